@@ -1,0 +1,93 @@
+using EngineMessages;
+using Google.FlatBuffers;
+using PMLevel;
+
+namespace PM.Schema.Tests;
+
+/// <summary>Slots and defaults are the file format, so these tables are written by slot number and read by name.</summary>
+public class FlatTableTests
+{
+    [Fact]
+    public void AnEmptyLevelIsAStandardPitch()
+    {
+        var level = LevelData.GetRootAsLevelData(Table(98, _ => { }));
+
+        Assert.Equal((55f, 36f, 20.15f, 16.5f), (level.PitchHalfW, level.PitchHalfH, level.PenaltyAreaHalfW, level.PenaltyAreaH));
+        Assert.Equal((2.3f, 2.44f, 3.66f, -9.81f), (level.GoalDepth, level.GoalHeight, level.GoalHalfWidth, level.Gravity));
+        Assert.Equal((40f, 25f, 3f, -1f), (level.CameraFOV, level.CameraTan, level.CameraY, level.CameraStartAngle));
+        Assert.Equal((104, true, -1, -1), (level.AiVersion, level.AiOffside, level.Star0Type, level.Star1Type));
+        Assert.Null(level.BallPosition);
+        Assert.False(level.MutateTeam2DatabaseId(3));
+    }
+
+    [Fact]
+    public void LevelFieldsKeepTheirSlotsAndCanBeOverwritten()
+    {
+        var level = LevelData.GetRootAsLevelData(Table(98, builder =>
+        {
+            builder.AddSbyte(0, 3, 0);
+            builder.AddInt(19, 5, 0);
+            builder.AddInt(73, 2, 0);
+            builder.AddFloat(97, 30, 0);
+        }));
+
+        Assert.Equal((3, 5, 2, 30f), ((int)level.MatchState, level.Team2DatabaseId, level.HeroId, level.ShootAngleLimit));
+        Assert.True(level.MutateTeam2DatabaseId(1));
+        Assert.Equal(1, level.Team2DatabaseId);
+    }
+
+    [Fact]
+    public void PlayersAndPropsHaveTheirDefaults()
+    {
+        var prop = PMLevel.TrainingTool.GetRootAsTrainingTool(Table(20, builder => builder.AddSbyte(19, 4, 0)));
+        var area = Area.GetRootAsArea(Table(4, _ => { }));
+
+        Assert.Equal((0.5f, true, true), (prop.Friction, prop.Touchable, prop.Collision));
+        Assert.Equal(PMLevel.ToolType.ToolBilliardsBall, prop.ToolType);
+        Assert.Equal((-55f, 55f, -36f, 36f), (area.Xmin, area.Xmax, area.Ymin, area.Ymax));
+        Assert.Equal(-1, LevelPlayerData.GetRootAsLevelPlayerData(Table(16, _ => { })).Role);
+    }
+
+    [Fact]
+    public void AFrameIsReadInPlaceAndRenumbered()
+    {
+        var builder = new FlatBufferBuilder(64);
+        var ball = FrameDetail.CreateBallPosRotationVector(builder, [1, 2, 3]);
+        builder.StartTable(15);
+        builder.AddOffset(0, ball.Value, 0);
+        builder.AddInt(10, 41, 0);
+        builder.AddBool(11, true, false);
+        builder.Finish(builder.EndTable());
+
+        var frame = FrameDetail.GetRootAsFrameDetail(new ByteBuffer(builder.SizedByteArray()));
+
+        Assert.Equal([1f, 2f, 3f], frame.GetBallPosRotationArray());
+        Assert.True(frame.BallTouchNet);
+        Assert.Null(frame.GetPlayerPosArray());
+        Assert.True(frame.MutateFrameCount(frame.FrameCount + 1));
+        Assert.Equal(42, frame.FrameCount);
+    }
+
+    [Fact]
+    public void ThePoolGrowsAReleasedBufferAndRewindsIt()
+    {
+        var first = FlatBuffers.ByteBufferPool.Create(10);
+        Assert.Equal(10, first.Length);
+        first.Position = 4;
+
+        FlatBuffers.ByteBufferPool.Release(first);
+        var second = FlatBuffers.ByteBufferPool.Create(20);
+
+        Assert.Same(first, second);
+        Assert.Equal((20, 0), (second.Length, second.Position));
+    }
+
+    private static ByteBuffer Table(int slots, Action<FlatBufferBuilder> fill)
+    {
+        var builder = new FlatBufferBuilder(64);
+        builder.StartTable(slots);
+        fill(builder);
+        builder.Finish(builder.EndTable());
+        return new ByteBuffer(builder.SizedByteArray());
+    }
+}

@@ -1,0 +1,38 @@
+using System.Runtime.InteropServices;
+
+namespace PM.Stage;
+
+/// <summary>Facts about the machine.</summary>
+public static class Device
+{
+    private const string IdKey = "device_id";
+
+    /// <summary>Made up on first use and kept with the preferences; it says nothing about the hardware.</summary>
+    public static string UniqueId
+    {
+        get
+        {
+            if (!Prefs.Has(IdKey))
+            {
+                Prefs.SetString(IdKey, Guid.NewGuid().ToString("N"));
+            }
+
+            return Prefs.GetString(IdKey);
+        }
+    }
+
+    public static string Name => Environment.MachineName;
+
+    public static string Model => $"{Platform} {RuntimeInformation.OSArchitecture}";
+
+    public static string Platform => OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "macOS" : "Linux";
+
+    public static string SystemDescription => RuntimeInformation.OSDescription;
+
+    public static int ProcessorCount => Environment.ProcessorCount;
+
+    public static int MemoryMegabytes => (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20);
+
+    /// <summary>Set by a host that draws.</summary>
+    public static string GraphicsName { get; set; } = "none";
+}

@@ -1,0 +1,18 @@
+using System.Numerics;
+
+namespace PM.Stage;
+
+/// <summary>The one logical screen that the game sees, whatever the window's size. Its origin is at the bottom left.</summary>
+public static class Screen
+{
+    public const int Width = 1080;
+    public const int Height = 1920;
+    public const float Aspect = (float)Width / Height;
+
+    public static Vector2 Size => new(Width, Height);
+
+    public static Vector2 Center => Size / 2;
+
+    /// <summary>Real pixels for each logical one; the host keeps it up to date.</summary>
+    public static float PixelScale { get; set; } = 1;
+}

@@ -1,0 +1,105 @@
+using System.Reflection;
+
+namespace PM.Stage;
+
+/// <summary>Keeps the woken components in the order they woke and hands them their callbacks.</summary>
+internal static class Lifecycle
+{
+    private static readonly List<Component> Woken = [];
+    private static readonly List<Component> Updating = [];
+    private static readonly List<Component> LateUpdating = [];
+    private static readonly Queue<Component> Unstarted = [];
+    private static readonly List<(StageObject Target, float Due)> Doomed = [];
+    private static readonly Dictionary<Type, (bool Update, bool LateUpdate)> Overrides = [];
+    private static bool holdsRetired;
+
+    public static void Enrol(Component component)
+    {
+        Type type = component.GetType();
+        if (!Overrides.TryGetValue(type, out var overrides))
+        {
+            Overrides[type] = overrides = (IsOverridden(type, "OnUpdate"), IsOverridden(type, "OnLateUpdate"));
+        }
+
+        Woken.Add(component);
+        if (overrides.Update)
+        {
+            Updating.Add(component);
+        }
+
+        if (overrides.LateUpdate)
+        {
+            LateUpdating.Add(component);
+        }
+    }
+
+    public static void ScheduleStart(Component component) => Unstarted.Enqueue(component);
+
+    public static void ScheduleDestruction(StageObject target, float delay) => Doomed.Add((target, Time.Now + delay));
+
+    public static void NoteRetirement() => holdsRetired = true;
+
+    public static void StartNewcomers()
+    {
+        while (Unstarted.TryDequeue(out Component? component))
+        {
+            component.StartIfDue();
+        }
+    }
+
+    public static void Update() => RaiseOnRunning(Updating, Callback.Update);
+
+    public static void LateUpdate() => RaiseOnRunning(LateUpdating, Callback.LateUpdate);
+
+    /// <summary>Tells every component on an active node, enabled or not.</summary>
+    public static void Broadcast(Callback callback)
+    {
+        foreach (Component component in Woken.ToArray())
+        {
+            if (component.IsAlive() && component.Node.ActiveInHierarchy)
+            {
+                component.Raise(callback);
+            }
+        }
+    }
+
+    public static void DestroyDoomed()
+    {
+        // A destruction may doom further objects, which join the end of the list and go in this same pass.
+        int kept = 0;
+        for (int i = 0; i < Doomed.Count; i++)
+        {
+            if (Doomed[i].Due <= Time.Now)
+            {
+                Doomed[i].Target.DestroyNow();
+            }
+            else
+            {
+                Doomed[kept++] = Doomed[i];
+            }
+        }
+
+        Doomed.RemoveRange(kept, Doomed.Count - kept);
+        if (holdsRetired)
+        {
+            holdsRetired = false;
+            Woken.RemoveAll(static component => component.IsDestroyed);
+            Updating.RemoveAll(static component => component.IsDestroyed);
+            LateUpdating.RemoveAll(static component => component.IsDestroyed);
+        }
+    }
+
+    private static void RaiseOnRunning(List<Component> components, Callback callback)
+    {
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is { IsActiveAndEnabled: true, HasStarted: true } component)
+            {
+                component.Raise(callback);
+            }
+        }
+    }
+
+    private static bool IsOverridden(Type type, string method) =>
+        type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)!.DeclaringType != typeof(Component);
+}

@@ -1,0 +1,114 @@
+namespace PM.Stage;
+
+/// <summary>The loaded scenes.</summary>
+public static class Scenes
+{
+    private static readonly List<Scene> LoadedScenes = [new Scene("")];
+    private static readonly Queue<SceneOperation> Pending = [];
+
+    public static event Action<Scene>? SceneLoaded;
+
+    public static event Action<Scene>? SceneUnloaded;
+
+    /// <summary>Gives the template whose children are the roots of the scene at a path, or null when there is no such scene.</summary>
+    public static Func<string, Node?> Source { get; set; } = _ => null;
+
+    /// <summary>Holds what survives scene loads; it is not among the <see cref="Loaded"/>.</summary>
+    public static Scene Persistent { get; } = new("(persistent)");
+
+    /// <summary>In the order they were loaded.</summary>
+    public static IReadOnlyList<Scene> Loaded => LoadedScenes;
+
+    /// <summary>Where new root nodes go.</summary>
+    public static Scene Active
+    {
+        get => field is { IsLoaded: true } ? field : LoadedScenes.FirstOrDefault(Persistent);
+        set;
+    }
+
+    /// <summary>The roots of all loaded scenes, then the persistent ones.</summary>
+    public static IEnumerable<Node> Roots => LoadedScenes.Append(Persistent).SelectMany(scene => scene.Roots);
+
+    /// <summary>The loaded scene with this path or name.</summary>
+    public static Scene? Get(string pathOrName) => LoadedScenes.Find(scene => scene.Path == pathOrName || scene.Name == pathOrName);
+
+    /// <summary>Loads a scene beside the others or, unless <paramref name="additive"/>, in their place.</summary>
+    public static SceneOperation Load(string path, bool additive = false) => Enqueue(() => LoadNow(path, additive));
+
+    public static SceneOperation Unload(Scene scene) => Enqueue(() => UnloadNow(scene));
+
+    /// <summary>The first active node anywhere with this name, or at this "a/b/c" path from any node. Walks every tree.</summary>
+    public static Node? FindNode(string path)
+    {
+        string[] parts = path.Split('/', 2);
+        return ActiveNodes()
+            .Where(node => node.Name == parts[0])
+            .Select(node => parts.Length == 1 ? node : node.Find(parts[1]))
+            .FirstOrDefault(node => node is { ActiveInHierarchy: true });
+    }
+
+    /// <summary>The active nodes with a tag. Walks every tree.</summary>
+    public static IEnumerable<Node> FindTagged(string tag) => ActiveNodes().Where(node => node.Tag == tag);
+
+    /// <summary>The first such component on an active node. Walks every tree.</summary>
+    public static T? Find<T>() where T : class => FindAll<T>().FirstOrDefault();
+
+    /// <summary>Every such component on an active node. Walks every tree.</summary>
+    public static List<T> FindAll<T>() where T : class =>
+        [.. Roots.Where(root => root.Active).SelectMany(root => root.GetAllInChildren<T>())];
+
+    internal static void RunPending()
+    {
+        for (int waiting = Pending.Count; waiting > 0; waiting--)
+        {
+            Pending.Dequeue().Run();
+        }
+    }
+
+    private static IEnumerable<Node> ActiveNodes() =>
+        Roots.SelectMany(root => root.SelfAndDescendants()).Where(node => node.ActiveInHierarchy);
+
+    private static SceneOperation Enqueue(Func<bool> work)
+    {
+        var operation = new SceneOperation(work);
+        Pending.Enqueue(operation);
+        return operation;
+    }
+
+    private static bool LoadNow(string path, bool additive)
+    {
+        if (Source(path) is not { } template)
+        {
+            Log.Error($"There is no scene \"{path}\".");
+            return false;
+        }
+
+        foreach (Scene old in additive ? [] : LoadedScenes.ToArray())
+        {
+            UnloadNow(old);
+        }
+
+        var scene = new Scene(path);
+        LoadedScenes.Add(scene);
+        template.CloneDormant().ReleaseChildrenInto(scene);
+        Log.Guard(() => SceneLoaded?.Invoke(scene));
+        return true;
+    }
+
+    private static bool UnloadNow(Scene scene)
+    {
+        if (!LoadedScenes.Remove(scene))
+        {
+            return false;
+        }
+
+        scene.IsLoaded = false;
+        foreach (Node root in scene.Roots.ToArray())
+        {
+            root.DestroyNow();
+        }
+
+        Log.Guard(() => SceneUnloaded?.Invoke(scene));
+        return true;
+    }
+}

@@ -1,1 +1,3 @@
-return 0;
+using PM.TestSupport;
+
+return Isolated.Serve(args.Single());

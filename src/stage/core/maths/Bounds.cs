@@ -33,6 +33,29 @@ public readonly record struct Bounds(Vector3 Center, Vector3 Size)
 
     public bool Contains(Vector3 point) => Vector3.Clamp(point, Min, Max) == point;
 
+    /// <summary>Whether a half-line meets the box. <paramref name="entry"/> counts directions, and is negative from inside.</summary>
+    public bool IsCrossedBy(Vector3 origin, Vector3 direction, out float entry)
+    {
+        entry = float.NegativeInfinity;
+        float exit = float.PositiveInfinity;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float low = Min[axis] - origin[axis];
+            float high = Max[axis] - origin[axis];
+            if (direction[axis] != 0)
+            {
+                entry = MathF.Max(entry, MathF.Min(low / direction[axis], high / direction[axis]));
+                exit = MathF.Min(exit, MathF.Max(low / direction[axis], high / direction[axis]));
+            }
+            else if (low > 0 || high < 0)
+            {
+                return false;
+            }
+        }
+
+        return entry <= exit && exit >= 0;
+    }
+
     /// <summary>The smallest box along the new axes that holds this one.</summary>
     public Bounds Transformed(in Matrix4x4 m) => new(
         Vector3.Transform(Center, m),

@@ -1,0 +1,69 @@
+namespace Common;
+
+/// <summary>The one first-in, first-out pool of a type. Safe from any thread.</summary>
+public sealed class ObjectPool<T> where T : IRecycleable, new()
+{
+    private readonly Queue<T> pool = [];
+
+    private ObjectPool()
+    {
+    }
+
+    public static ObjectPool<T> Instance { get; } = new();
+
+    /// <summary>The number of idle objects. Setting it drops the oldest or creates new ones.</summary>
+    public int Capacity
+    {
+        get
+        {
+            lock (pool)
+            {
+                return pool.Count;
+            }
+        }
+        set
+        {
+            lock (pool)
+            {
+                while (pool.Count > Math.Max(value, 0))
+                {
+                    pool.Dequeue();
+                }
+
+                while (pool.Count < value)
+                {
+                    pool.Enqueue(Create());
+                }
+            }
+        }
+    }
+
+    public T GetFromPool()
+    {
+        lock (pool)
+        {
+            if (pool.TryDequeue(out T? idle))
+            {
+                return idle;
+            }
+        }
+
+        return Create();
+    }
+
+    public void Release(T obj)
+    {
+        obj.OnReleaseToPool();
+        lock (pool)
+        {
+            pool.Enqueue(obj);
+        }
+    }
+
+    private static T Create()
+    {
+        var created = new T();
+        created.OnCreateFromPool();
+        return created;
+    }
+}

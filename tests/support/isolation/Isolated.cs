@@ -1,0 +1,96 @@
+using System.Diagnostics;
+using System.Reflection;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace PM.TestSupport;
+
+/// <summary>
+/// Runs part of a test in a process of its own. A process has one world and the game keeps its state in statics,
+/// so this is how a test gets a fresh game, and how it restarts one.
+/// </summary>
+public static class Isolated
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(5);
+
+    /// <summary>
+    /// Runs <paramref name="body"/> in a new process and fails with whatever it throws. Captured variables and the test's own fields
+    /// travel there as JSON, and the captured variables travel back, so keep them to plain data.
+    /// </summary>
+    public static void Run(Action body)
+    {
+        var call = new Call(
+            body.Method.Module.Assembly.Location,
+            body.Method.MetadataToken,
+            body.Target is null ? null : Captures.Save(body.Target));
+        string exchange = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllText(exchange, JsonSerializer.Serialize(call));
+            RunProcess(call.Assembly, exchange);
+            if (body.Target is not null)
+            {
+                Captures.Restore(body.Target, JsonNode.Parse(File.ReadAllText(exchange))!.AsObject(), variablesOnly: true);
+            }
+        }
+        finally
+        {
+            File.Delete(exchange);
+        }
+    }
+
+    /// <summary>The other process's side of <see cref="Run"/>.</summary>
+    internal static int Serve(string exchange)
+    {
+        Call call = JsonSerializer.Deserialize<Call>(File.ReadAllText(exchange))!;
+        MethodBase method = Assembly.Load(AssemblyName.GetAssemblyName(call.Assembly)).ManifestModule.ResolveMethod(call.Method)!;
+        object? target = call.Captures is null ? null : Captures.Rebuild(method.DeclaringType!, call.Captures);
+        int exitCode = 0;
+        try
+        {
+            method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, null, null);
+            File.WriteAllText(exchange, target is null ? "{}" : Captures.Save(target).ToJsonString());
+        }
+        catch (Exception exception)
+        {
+            Console.Error.WriteLine(exception);
+            exitCode = 1;
+        }
+
+        // Threads that the body left running must not keep the process alive.
+        Environment.Exit(exitCode);
+        return exitCode;
+    }
+
+    private static void RunProcess(string testAssembly, string exchange)
+    {
+        string[] arguments =
+        [
+            "exec",
+            "--depsfile", Path.ChangeExtension(testAssembly, ".deps.json"),
+            "--runtimeconfig", Path.ChangeExtension(testAssembly, ".runtimeconfig.json"),
+            typeof(Isolated).Assembly.Location,
+            exchange,
+        ];
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet", arguments)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        using Process process = Process.Start(start)!;
+        Task<string> output = process.StandardOutput.ReadToEndAsync();
+        Task<string> errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Patience))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The isolated test did not end.\n{errors.Result}\n{output.Result}");
+        }
+
+        if (process.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"{errors.Result}\n{output.Result}".Trim());
+        }
+    }
+
+    private sealed record Call(string Assembly, int Method, JsonObject? Captures);
+}

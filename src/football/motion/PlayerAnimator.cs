@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 
 namespace PM.Football;
 
@@ -7,16 +6,45 @@ namespace PM.Football;
 /// Animates one player. The simulation owns where he is and which way he faces; this turns that into a pose.
 /// A plain value: copying it copies all of its state. Headings are radians, atan2(y, x) of the facing in engine axes.
 /// </summary>
-public struct PlayerAnimator
+public partial struct PlayerAnimator
 {
-    private Vector2 _position;
-    private float _heading;
+    private const float FrameSeconds = 0.01f;
+    private const int StanceChangeFrames = 28;
+    private const float RunOnSpeed = 1.8f;
+
+    private readonly float _ballRadius;
+    private readonly float _tempo;
+    private readonly bool _leftFooted;
+
+    private Placement _body;
+    private Vector2 _velocity;
+    private Stance _stance;
+    private float _idleTime;
+    private float _holding;
+    private Gait _gait;
+    private Gaze _gaze;
+    private Transition _transition;
+
+    /// <summary>How far a move has left him from where the simulation has him; he walks it off.</summary>
+    private Vector2 _stray;
+
+    private Performance _performance;
+    private Vector3 _contact;
+    private int _windUp;
+    private bool _withLeft;
 
     /// <summary>A player standing still. <paramref name="seed"/> keeps neighbours from idling in unison.</summary>
     public PlayerAnimator(Vector2 position, float heading, Stance stance, int seed, float ballRadius)
     {
-        _position = position;
-        _heading = heading;
+        uint scrambled = unchecked((uint)seed * 2654435761u) >> 16;
+        _ballRadius = ballRadius;
+        _tempo = 0.9f + (scrambled % 21 * 0.01f);
+        _idleTime = scrambled % 900 * 0.01f;
+        _leftFooted = scrambled % 4 == 3;
+        _body = new Placement(position, heading);
+        _stance = stance;
+        _holding = stance == Stance.Holding ? 1 : 0;
+        _gait.Adopt(_body, stance.Loop().Home);
     }
 
     /// <summary>The move being played, or <see cref="Move.None"/>.</summary>
@@ -25,35 +53,149 @@ public struct PlayerAnimator
     /// <summary>Steps left until the move's contact: zero on that frame, negative afterwards.</summary>
     public int FramesToContact { get; private set; }
 
-    /// <summary>Where to show the centre of a ball that he holds. For the picture only.</summary>
-    public readonly Vector3 HeldBall => new(_position + (0.35f * new Vector2(MathF.Cos(_heading), MathF.Sin(_heading))), 1.15f);
+    /// <summary>The move's progress: -1 at its start, 0 at the contact and 1 at its end.</summary>
+    private readonly float MoveTime =>
+        -FramesToContact / (float)(FramesToContact > 0 ? _windUp : Math.Max(Move.Info().Recovery, 1));
 
-    /// <summary>Starts a move whose contact with a ball centred on <paramref name="contact"/> is that many steps away.</summary>
+    /// <summary>
+    /// Starts a move whose contact with a ball centred on <paramref name="contact"/> is that many steps away.
+    /// Starting the same move again before its contact only aims it anew; <see cref="Move.None"/> breaks a move off.
+    /// </summary>
     public void Start(Move move, Vector3 contact, int framesToContact)
     {
-        Move = move;
-        FramesToContact = framesToContact;
+        framesToContact = Math.Max(framesToContact, 0);
+        if (move == Move.None)
+        {
+            ResumeGait();
+            (Move, FramesToContact) = (Move.None, 0);
+        }
+        else if (move == Move && FramesToContact > 0)
+        {
+            _windUp = Math.Max(_windUp * framesToContact / FramesToContact, framesToContact);
+            (_contact, FramesToContact) = (contact, framesToContact);
+            Aim();
+        }
+        else
+        {
+            Begin(move, contact, framesToContact);
+        }
     }
 
     /// <summary>Advances by one frame.</summary>
     public void Step(Vector2 position, Vector2 velocity, float heading, Stance stance, Vector3 lookAt)
     {
-        _position = position;
-        _heading = heading;
-        if (Move != Move.None && --FramesToContact <= -Move.Info().Recovery)
+        _velocity = velocity;
+        Vector2 walkedOff = WalkOffStray();
+        _body = new Placement(position + _stray, heading);
+        _idleTime += FrameSeconds * _tempo;
+        _holding = Curves.Limit(_holding + (stance == Stance.Holding ? 0.04f : -0.08f), 0, 1);
+        _transition.Step();
+        _gaze.Step(_body, lookAt);
+        _gait.Step(_body, velocity - (walkedOff / FrameSeconds), _stance.Loop().Home, FrameSeconds);
+        if (Move != Move.None)
         {
-            Move = Move.None;
+            AdvanceMove();
+        }
+
+        if (stance != _stance)
+        {
+            ChangeStance(stance);
         }
     }
 
-    /// <summary>Writes the root's position (3 floats) and the bones' rotations (64 floats) as a frame carries them.</summary>
-    public readonly void WritePose(Span<float> root, Span<float> rotations)
+    private void Begin(Move move, Vector3 contact, int framesToContact)
     {
-        new Vector3(_position, 0).CopyTo(root);
-        Span<Quaternion> bones = MemoryMarshal.Cast<float, Quaternion>(rotations)[..Skeleton.DrivenBones];
-        bones.Fill(Quaternion.Identity);
-        bones[(int)Bone.Pelvis] = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, _heading + (MathF.PI / 2));
-        bones[(int)Bone.LeftUpperArm] = Quaternion.CreateFromAxisAngle(new Vector3(0, 1, 0), 1.3f);
-        bones[(int)Bone.RightUpperArm] = Quaternion.CreateFromAxisAngle(new Vector3(0, 1, 0), -1.3f);
+        if (move == Move.Dribble)
+        {
+            ResumeGait();
+        }
+
+        Posture before = Compose();
+        (Move, FramesToContact, _windUp, _contact) = (move, framesToContact, framesToContact, contact);
+        Vector2 ball = _body.ToOwn(contact.AsVector2() - ExpectedSpot());
+        _withLeft = PrefersLeft(ball.X);
+        MoveClip? clip = MoveClips.Choose(move, new Vector3(ball, contact.Z));
+        _performance = clip is null ? default : new Performance(clip, _withLeft, _ballRadius);
+        Aim();
+        _transition.Begin(before, ComposeTarget(), Math.Clamp(framesToContact * 2 / 5, 4, 16));
+    }
+
+    private readonly bool PrefersLeft(float ballToLeft) => Move switch
+    {
+        Move.Dribble => _gait.LeftLeadsIn(FramesToContact * FrameSeconds),
+        Move.DiveLow or Move.DiveHigh => _body.ToOwn(_contact.AsVector2() - _body.Position).X > 0,
+        Move.Block => ballToLeft > 0,
+        _ => MathF.Abs(ballToLeft) > 0.2f ? ballToLeft > 0 : _leftFooted,
+    };
+
+    private void AdvanceMove()
+    {
+        if (--FramesToContact >= 0)
+        {
+            Aim();
+            return;
+        }
+
+        float time = MoveTime;
+        if (_performance.Clip is { } clip && (time >= clip.Track.End || (time >= clip.RunOn && _gait.Speed > RunOnSpeed)))
+        {
+            ResumeGait();
+        }
+
+        if (time >= 1)
+        {
+            Start(Move.None, default, 0);
+        }
+    }
+
+    private void Aim() => _performance.Aim(_body, ExpectedSpot(), _contact, FramesToContact);
+
+    private readonly Vector2 ExpectedSpot() => _body.Position + (_velocity * (FramesToContact * FrameSeconds));
+
+    /// <summary>Hands the body back to the gait where the move has left it, so that no foot has to slide.</summary>
+    private void ResumeGait()
+    {
+        if (_performance.Clip is null)
+        {
+            return;
+        }
+
+        Posture last = Compose();
+        Vector2 strayed =
+            new Placement(default, _body.Heading + float.DegreesToRadians(last.Turn)).ToPitch(last.Hips.AsVector2());
+        Vector2 own = _body.ToOwn(strayed);
+        last = last.Shifted(-own.X, -own.Y);
+        _stray += strayed;
+        _body = new Placement(_body.Position + strayed, _body.Heading);
+        _performance = default;
+        _gait.Adopt(_body, last);
+        _transition.Begin(last, ComposeTarget(), _gait.Speed > RunOnSpeed ? 14 : StanceChangeFrames);
+    }
+
+    private Vector2 WalkOffStray()
+    {
+        if (_stray == Vector2.Zero || _performance.Clip is not null)
+        {
+            return Vector2.Zero;
+        }
+
+        float distance = _stray.Length();
+        float pace = MathF.Min(0.25f + (1.5f * distance), 0.9f) + (0.2f * _velocity.Length());
+        Vector2 step = _stray * MathF.Min(pace * FrameSeconds / distance, 1);
+        _stray -= step;
+        return step;
+    }
+
+    private void ChangeStance(Stance stance)
+    {
+        if (_performance.Clip is not null)
+        {
+            _stance = stance;
+            return;
+        }
+
+        Posture before = Compose();
+        _stance = stance;
+        _transition.Begin(before, ComposeTarget(), StanceChangeFrames);
     }
 }

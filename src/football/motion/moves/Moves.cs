@@ -24,7 +24,7 @@ public static class Moves
         new("180_bicycle", 40, 130, 0.35f, 0.90f, 1.3f, 2.2f, 25),
         new("throw_in", 34, 44, 0.20f, 0.40f, 1.9f, 2.1f, 20),
         new("wall_jump", 34, 44, 0, 0.40f, 0, 2.3f, 0),
-        new("slide", 28, 95, 1.10f, 1.40f, 0, 0.6f, 30),
+        new("slide", 28, 95, 1.10f, 1.40f, 0, 0.45f, 30),
         new("block", 16, 38, 0.70f, 1.10f, 0, 1.5f, 20),
         new("fall", 10, 160, 0, 0, 0, 0, 45),
         new("keeper_catch", 18, 50, 0.45f, 0.90f, 0, 2.6f, 15),

@@ -49,7 +49,8 @@ internal struct Stepper
         if (due || IsSwinging)
         {
             _progress = Curves.Ramp(_takeOffProgress, 1, progress);
-            Vector2 landing = body.ToPitch(home) + (velocity * stride.GroundTime * 0.38f);
+            float sinceLanding = MathF.Max(phase - stride.Swing, 0) / stride.Cadence;
+            Vector2 landing = body.ToPitch(home) + (velocity * ((stride.GroundTime * 0.38f) - sinceLanding));
             SwingTowards(body, landing, velocity * MathF.Min(stride.Swing / stride.Cadence, 1.9f * stride.GroundTime));
         }
 

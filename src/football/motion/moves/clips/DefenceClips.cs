@@ -16,14 +16,15 @@ internal static class DefenceClips
 
     private static readonly Posture Sliding = new()
     {
-        Hips = new(0, 0.02f, 0.19f),
+        Hips = new(0, 0.02f, 0.2f),
+        Air = 1,
         Body = new(-52, 16, 8),
         Chest = new(18, -6, -8),
         Head = new(24, -8, 0),
         LeftHand = new(0.3f, -0.24f, -0.22f),
         RightHand = new(0.3f, 0.16f, 0.26f, 50),
-        LeftFoot = new(0.1f, 0.34f, 0.03f, 20, 50),
-        RightFoot = new(0.08f, 0.8f, 0.06f, -35, 10),
+        LeftFoot = new(0.02f, 0.24f, 0.46f, 30, 50),
+        RightFoot = new(0.2f, 0.46f, 0.15f, 30, 10),
     };
 
     public static MoveClip WallJump { get; } = new(
@@ -41,7 +42,8 @@ internal static class DefenceClips
         [
             new(-0.65f, Sliding with
             {
-                Hips = new(0, 0, 0.66f), Body = new(-12, 6, 4),
+                Hips = new(0, 0, 0.66f),
+                Air = 0, Body = new(-12, 6, 4),
                 LeftFoot = new(0.14f, -0.05f, 0, 20), RightFoot = new(0.1f, 0.5f, 0.2f, -10),
             }),
             new(-0.15f, Sliding),

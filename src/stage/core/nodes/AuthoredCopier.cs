@@ -17,7 +17,7 @@ internal sealed class AuthoredCopier(Dictionary<StageObject, StageObject> counte
 
     private object? Copy(object? value) => value switch
     {
-        null or string => value,
+        null or string or Asset => value,
         StageObject reference => counterparts.GetValueOrDefault(reference, reference),
         Array array => CopyArray(array),
         IList list => CopyList(list),

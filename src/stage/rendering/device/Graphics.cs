@@ -1,0 +1,26 @@
+namespace PM.Stage.Rendering;
+
+/// <summary>Drawing that happens at once. Without a window nothing is drawn and pictures read as transparent.</summary>
+public static class Graphics
+{
+    /// <summary>Set by a host that draws.</summary>
+    public static IGraphicsDevice? Device { get; set; }
+
+    public static bool SupportsInstancing { get; set; } = true;
+
+    /// <summary>Whether work can be run for each pixel of a texture. The desktop does that with ordinary passes.</summary>
+    public static bool SupportsCompute { get; set; } = true;
+
+    /// <summary>Covers the destination with the source, given to the material as "_MainTex"; the shader sees the pass as PASS.</summary>
+    public static void Blit(Texture? source, RenderTexture destination, Material? material = null, int pass = 0) =>
+        Device?.Blit(source, destination, material, pass);
+
+    public static void Clear(RenderTexture target, Color color) => Device?.Clear(target, color);
+
+    /// <summary>Draws a list whose coordinates are the target's pixels.</summary>
+    public static void Draw(DrawList list, RenderTexture target) => Device?.Draw(list, target);
+
+    /// <summary>A copy of a render texture's picture, or with null of the screen as the world stands now.</summary>
+    public static Texture Read(RenderTexture? source) =>
+        Device?.Read(source) ?? new Texture(source?.Width ?? Screen.Width, source?.Height ?? Screen.Height);
+}

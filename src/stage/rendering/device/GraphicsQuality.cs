@@ -1,0 +1,19 @@
+namespace PM.Stage.Rendering;
+
+/// <summary>What the game may trade for speed. Changes show in the next picture.</summary>
+public static class GraphicsQuality
+{
+    /// <summary>Samples for each pixel; 0 or 1 leaves edges as they fall.</summary>
+    public static int AntiAliasing { get; set; } = 2;
+
+    public static bool Fog { get; set; } = true;
+
+    /// <summary>How many of the largest levels of a mipmapped texture go unused.</summary>
+    public static int MipmapLimit { get; set; }
+
+    /// <summary>The share of the window's pixels, along each side, that cameras draw. The overlay always gets them all.</summary>
+    public static float ResolutionScale { get; set; } = 1;
+
+    /// <summary>Whether a picture waits for the display.</summary>
+    public static bool VerticalSync { get; set; } = true;
+}

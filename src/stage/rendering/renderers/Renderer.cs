@@ -1,0 +1,68 @@
+namespace PM.Stage.Rendering;
+
+/// <summary>Something that cameras draw. Material i draws sub-mesh i; materials beyond the sub-meshes draw the whole mesh again.</summary>
+public abstract class Renderer : Component
+{
+    private static readonly List<Renderer> Running = [];
+    private static readonly Material PlainTransparent = new(Shader.Transparent) { Name = "transparent" };
+    private Material?[]? owned;
+
+    public static IReadOnlyList<Renderer> All => Running;
+
+    /// <summary>The first material. It is shared with all who use it; see <see cref="OwnMaterial"/>.</summary>
+    [Authored]
+    public Material? Material
+    {
+        get => Materials.Length > 0 ? Materials[0] : null;
+        set => Materials = [value, .. Materials.Skip(1)];
+    }
+
+    [Authored]
+    public Material?[] Materials { get; set; } = [];
+
+    /// <summary>Within one transparent queue, higher orders are drawn later whatever their distance.</summary>
+    [Authored]
+    public int SortingOrder { get; set; }
+
+    /// <summary>Laid over the values of every material, for this renderer alone.</summary>
+    public ShaderValues? Overrides { get; set; }
+
+    /// <summary>Set for a renderer that takes its turn in the <see cref="Overlay"/>; cameras then pass it by.</summary>
+    public bool InOverlay { get; set; }
+
+    /// <summary>The first of <see cref="OwnMaterials"/>.</summary>
+    public Material OwnMaterial =>
+        OwnMaterials is [{ } first, ..] ? first : throw new InvalidOperationException($"\"{Node.Path}\" has no material.");
+
+    /// <summary>The materials, first replaced by copies that only this renderer uses.</summary>
+    public Material?[] OwnMaterials
+    {
+        get
+        {
+            if (owned != Materials)
+            {
+                owned = Materials = [.. Materials.Select(Own)];
+            }
+
+            return Materials;
+        }
+    }
+
+    /// <summary>In the world.</summary>
+    public abstract Bounds Bounds { get; }
+
+    /// <summary>Whether some camera has it in view now.</summary>
+    public bool IsVisible => IsActiveAndEnabled && Camera.AnySees(this);
+
+    /// <summary>The material of sprites, ribbons and particles that are given none.</summary>
+    protected static Material?[] Unshaded => [PlainTransparent];
+
+    /// <summary>Null when there is nothing to draw. What is returned holds until the next call.</summary>
+    public abstract Geometry? GeometryFor(in View view);
+
+    protected override void OnEnable() => Running.Add(this);
+
+    protected override void OnDisable() => Running.Remove(this);
+
+    private Material? Own(Material? material) => owned is not null && owned.Contains(material) ? material : material?.Copy();
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+
+namespace PM.Stage.Rendering;
+
+/// <summary>Draws a mesh whose vertices follow bones. Where its own node stands makes no difference to the picture.</summary>
+public sealed class SkinnedMeshRenderer : Renderer
+{
+    public const int MaxBones = 32;
+
+    /// <summary>How far the skin may reach beyond its bones, as a share of the mesh's size.</summary>
+    private const float Flesh = 0.25f;
+
+    private Matrix4x4[] pose = [];
+
+    [Authored]
+    public Mesh? Mesh { get; set; }
+
+    /// <summary>In the order of <see cref="Mesh.BindPoses"/>.</summary>
+    [Authored]
+    public Node?[] Bones { get; set; } = [];
+
+    /// <summary>Stands in for any bone that is missing; the renderer's own node when null.</summary>
+    [Authored]
+    public Node? RootBone { get; set; }
+
+    public override Bounds Bounds
+    {
+        get
+        {
+            var bounds = new Bounds(BoneAt(0).Position, Vector3.Zero);
+            for (int i = 1; i < Bones.Length; i++)
+            {
+                bounds = bounds.Including(BoneAt(i).Position);
+            }
+
+            float reach = (Mesh?.Bounds ?? default).Transformed(BoneAt(0).LocalToWorld).Size.Length() * Flesh;
+            return bounds with { Size = bounds.Size + new Vector3(2 * reach) };
+        }
+    }
+
+    public override Geometry? GeometryFor(in View view) => Mesh switch
+    {
+        null => null,
+        { BindPoses: [] } => new Geometry(Mesh, Node.LocalToWorld),
+        _ => new Geometry(Mesh, Matrix4x4.Identity) { Bones = Pose(Mesh, Matrix4x4.Identity) },
+    };
+
+    /// <summary>Fills <paramref name="target"/> with the mesh as it is posed now, in the space of the renderer's node.</summary>
+    public void BakeMesh(Mesh target)
+    {
+        if (Mesh is null)
+        {
+            target.Clear();
+            return;
+        }
+
+        target.CopyFrom(Mesh);
+        if (Mesh.BindPoses.Length > 0)
+        {
+            target.Freeze(Pose(Mesh, Node.WorldToLocal));
+        }
+    }
+
+    private Node BoneAt(int index) => (index < Bones.Length ? Bones[index] : null) ?? RootBone ?? Node;
+
+    private Matrix4x4[] Pose(Mesh mesh, in Matrix4x4 fromWorld)
+    {
+        Array.Resize(ref pose, mesh.BindPoses.Length);
+        for (int i = 0; i < pose.Length; i++)
+        {
+            pose[i] = mesh.BindPoses[i] * BoneAt(i).LocalToWorld * fromWorld;
+        }
+
+        return pose;
+    }
+}

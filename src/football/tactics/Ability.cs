@@ -1,0 +1,30 @@
+namespace PM.Football;
+
+/// <summary>What a player can do at the match's present difficulty. All tuning of the opposition's strength is here.</summary>
+internal readonly struct Ability(PlayerSetup player, float difficulty, float sprintSpeed)
+{
+    /// <summary>His top speed. Difficulty does not slow or hurry the player's own team.</summary>
+    public float Speed => sprintSpeed
+        * (player.Team == 0 ? float.Lerp(0.88f, 1.08f, player.Pace) : float.Lerp(0.6f, 0.92f, Skill(player.Pace)));
+
+    /// <summary>The speed at which an opponent marks and closes down.</summary>
+    public float CoveringSpeed => Speed * float.Lerp(0.45f, 0.7f, Skill(player.Pace));
+
+    /// <summary>The frames that pass before he responds to a kick.</summary>
+    public int Reaction => Frames.In(
+        player.IsKeeper ? float.Lerp(0.35f, 0.15f, Skill(player.Reactions)) : float.Lerp(0.5f, 0.24f, Skill(player.Reactions)));
+
+    /// <summary>The share of a move's full reach that an opponent achieves.</summary>
+    public float Stretch => float.Lerp(0.75f, 1, Skill(player.Agility));
+
+    /// <summary>The speed at which a keeper throws himself sideways.</summary>
+    public float DiveSpeed => float.Lerp(2.2f, 3.4f, Skill(player.Agility));
+
+    /// <summary>The speed at which a keeper moves along his line.</summary>
+    public float ShuffleSpeed => float.Lerp(2.6f, 3.8f, Skill(player.Pace));
+
+    /// <summary>The fastest ball that a keeper holds on to at arm's length.</summary>
+    public float CatchableSpeed => float.Lerp(17, 22, Skill(player.Reactions));
+
+    private float Skill(float attribute) => Math.Clamp(difficulty + ((attribute - 0.6f) / 2), 0, 1);
+}

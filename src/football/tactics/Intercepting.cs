@@ -1,0 +1,111 @@
+using System.Numerics;
+
+namespace PM.Football;
+
+/// <summary>Decides which opponent goes for a travelling ball, where he meets it and with what.</summary>
+internal static class Intercepting
+{
+    private const int ShortestNotice = 10;
+    private const int ShortestSlide = 18;
+    private const float ControllableSpeed = 16;
+    private const float KeeperRange = 7.5f;
+
+    /// <summary>A shot is over too soon for anyone to do more than take a step.</summary>
+    private const float SpeedAgainstShots = 0.25f;
+
+    /// <summary>How much further away than he can reach a ball still tempts a defender into a slide.</summary>
+    private const float Temptation = 0.9f;
+
+    private enum Effort
+    {
+        Standing,
+        Sliding,
+        InVain,
+    }
+
+    /// <summary>The earliest meeting before a deadline. Defenders stay on their feet if that is enough.</summary>
+    public static (Player Player, Meeting Meeting)? Choose(Match match, int deadline) =>
+        Earliest(match, deadline, Effort.Standing) ?? Earliest(match, deadline, Effort.Sliding);
+
+    /// <summary>A slide that will just miss, by a defender who cannot quite get there.</summary>
+    public static (Player Player, Meeting Meeting)? ChooseInVain(Match match, int deadline) =>
+        Earliest(match, deadline, Effort.InVain);
+
+    private static (Player, Meeting)? Earliest(Match match, int deadline, Effort effort)
+    {
+        bool shot = match.Flight.Kind == FlightKind.Shot;
+        if (effort != Effort.Standing && (shot || !match.Settings.AllowsSlides))
+        {
+            return null;
+        }
+
+        (Player, Meeting)? best = null;
+        int last = Math.Min(match.Forecast.Last, deadline - 1);
+        int first = match.Frame + (effort == Effort.Standing ? ShortestNotice : ShortestSlide);
+        float furthest = Move.Slide.Info().Reach + Temptation + match.Settings.BallExcess;
+        foreach (Player opponent in match.Opponents)
+        {
+            bool keeper = opponent == match.Keeper;
+            if (match.Frame < opponent.ReactsAt || opponent.IsBusy(match.Frame)
+                || (keeper && (effort != Effort.Standing || Goalkeeping.MustSave(match))))
+            {
+                continue;
+            }
+
+            Ability ability = match.AbilityOf(opponent);
+            float speed = ability.Speed * (shot ? SpeedAgainstShots : 1);
+            for (int frame = first; frame <= last; frame++)
+            {
+                float shortfall = opponent.Shortfall(match.Forecast.At(frame).Flat(), frame - match.Frame, speed);
+                if (shortfall <= furthest && Meet(match, opponent, frame, effort, shortfall, ability.Stretch) is { } meeting)
+                {
+                    best = (opponent, meeting);
+                    last = frame - 1;
+                }
+            }
+        }
+
+        return best;
+    }
+
+    private static Meeting? Meet(Match match, Player opponent, int frame, Effort effort, float shortfall, float stretch)
+    {
+        Vector3 point = match.Forecast.At(frame);
+        float height = point.Z - match.Settings.BallExcess;
+        (Move move, Intent intent) = effort != Effort.Standing ? (Move.Slide, Intent.Clear)
+            : opponent == match.Keeper ? (Move.Catch, Intent.Catch)
+            : Challenge(height, match.Forecast.VelocityAt(frame).Length());
+        MoveInfo info = move.Info();
+        float reach = (info.Reach * stretch) + match.Settings.BallExcess + (effort == Effort.InVain ? Temptation : 0);
+        bool allowed = move == Move.Catch
+            ? Vector2.Distance(point.Flat(), match.Settings.Pitch.Goal) <= KeeperRange
+            : !match.Settings.BigBall || match.Flight.Kind != FlightKind.Shot;
+        if (!allowed || shortfall > reach || height > info.MaxHeight * MathF.Sqrt(stretch)
+            || !match.Settings.Pitch.Contains(point.Flat(), 0))
+        {
+            return null;
+        }
+
+        Vector2 toBall = (point.Flat() - opponent.Position).Unit();
+        Meeting meeting = match.MeetingFor(move, intent, frame, toBall);
+        if (effort == Effort.InVain)
+        {
+            Vector2 miss = toBall * Temptation;
+            return meeting with { Intent = Intent.None, Point = point - new Vector3(miss, 0), Spot = meeting.Spot - miss };
+        }
+
+        // Legs and gloves go out to the side while he keeps his eyes on the ball.
+        return move is Move.Block or Move.Catch ? meeting with { Facing = -match.Forecast.VelocityAt(frame).Flat() } : meeting;
+    }
+
+    private static (Move, Intent) Challenge(float height, float ballSpeed)
+    {
+        bool fast = ballSpeed > ControllableSpeed;
+        if (height > Move.Block.Info().MaxHeight)
+        {
+            return (Move.Header, fast ? Intent.Block : Intent.Clear);
+        }
+
+        return fast ? (Move.Block, Intent.Block) : (height > Move.Receive.Info().MaxHeight ? Move.ChestTrap : Move.Receive, Intent.Win);
+    }
+}

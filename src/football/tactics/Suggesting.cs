@@ -1,0 +1,78 @@
+using System.Numerics;
+
+namespace PM.Football;
+
+/// <summary>Chooses what a kick request proposes, and so which way the player may swipe.</summary>
+internal static class Suggesting
+{
+    private const float FreeKickRange = 36;
+    private const float NearestMate = 4;
+    private const float FurthestMate = 45;
+    private const float LeanToGoal = 18 * Planar.Degrees;
+    private const float PenaltySpot = 11;
+
+    public static KickRequest For(Match match, Player kicker, bool firstTime)
+    {
+        Vector2 ball = match.Ball.Position.Flat();
+        Vector3 target = match.TargetFrom(ball);
+        Vector2 toTarget = (target.Flat() - ball).Unit();
+        if (firstTime || IsShootingChance(match, kicker, Vector2.Distance(ball, target.Flat()))
+            || BestMate(match, kicker, target.Flat()) is not { } mate)
+        {
+            return new KickRequest(kicker.Index, -1, true, toTarget, target);
+        }
+
+        Vector2 lead = Scripting.Lead(mate, 1.2f);
+        Vector2 toMate = (lead - ball).Unit();
+        float limit = match.Restart == Restart.Corner ? 0 : LeanToGoal;
+        float lean = Math.Clamp(Planar.Turn(toMate.Heading(), toTarget.Heading()), -limit, limit);
+        return new KickRequest(kicker.Index, mate.Index, false, toMate.Turned(lean), new Vector3(lead, 0));
+    }
+
+    private static bool IsShootingChance(Match match, Player kicker, float distance) =>
+        kicker.Setup.MustShootFrom(match.Ball.Position.Flat()) || match.Restart switch
+        {
+            Restart.Penalty => true,
+            Restart.FreeKick or Restart.WallFreeKick => distance <= FreeKickRange,
+            Restart.ThrowIn or Restart.Corner => false,
+            _ => distance <= match.Settings.IdealShotDistance,
+        };
+
+    private static Player? BestMate(Match match, Player kicker, Vector2 target)
+    {
+        Player? best = null;
+        float highest = float.MinValue;
+        foreach (Player mate in match.Attackers)
+        {
+            bool leftBehind = mate.HadBall && mate.RunSpeed == 0
+                && Vector2.Distance(mate.Position, target) > Vector2.Distance(kicker.Position, target);
+            float worth = Worth(match, mate, target);
+            if (mate != kicker && !leftBehind && worth > highest)
+            {
+                (best, highest) = (mate, worth);
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>The value of a pass to a team-mate, in metres of progress.</summary>
+    private static float Worth(Match match, Player mate, Vector2 target)
+    {
+        const float OutOfRange = 100;
+        const float Bonus = 6;
+        if (match.Restart == Restart.Corner)
+        {
+            return -Vector2.Distance(Scripting.Lead(mate, 2), target - new Vector2(PenaltySpot, 0));
+        }
+
+        Vector2 ball = match.Ball.Position.Flat();
+        float length = Vector2.Distance(ball, Scripting.Lead(mate, 1.2f));
+        return Vector2.Distance(ball, target) - Vector2.Distance(mate.Position, target)
+            - (1.4f * MathF.Max(0, length - 18))
+            + MathF.Min(match.Clearance(mate.Position, mate.Position), Bonus)
+            + (2 * MathF.Min(match.Clearance(ball, mate.Position), 2))
+            + (mate.RunSpeed > 0 ? Bonus : mate.HadBall ? -Bonus : 0)
+            - (length is < NearestMate or > FurthestMate || mate.Setup.IsKeeper ? OutOfRange : 0);
+    }
+}

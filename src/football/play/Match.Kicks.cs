@@ -5,7 +5,7 @@ namespace PM.Football;
 public sealed partial class Match
 {
     /// <summary>What a full curve adds to the time the keeper needs to read a shot.</summary>
-    private const int CurveReadingFrames = 8;
+    private const int CurveReadingFrames = 4;
 
     private KickInput? _input;
 

@@ -18,10 +18,10 @@ internal readonly struct Ability(PlayerSetup player, float difficulty, float spr
     public float Stretch => float.Lerp(0.75f, 1, Skill(player.Agility));
 
     /// <summary>The speed at which a keeper throws himself sideways.</summary>
-    public float DiveSpeed => float.Lerp(2.2f, 3.4f, Skill(player.Agility));
+    public float DiveSpeed => float.Lerp(2.3f, 4.1f, Skill(player.Agility));
 
     /// <summary>The speed at which a keeper moves along his line.</summary>
-    public float ShuffleSpeed => float.Lerp(2.6f, 3.8f, Skill(player.Pace));
+    public float ShuffleSpeed => float.Lerp(2.4f, 3.4f, Skill(player.Pace));
 
     /// <summary>The fastest ball that a keeper holds on to at arm's length.</summary>
     public float CatchableSpeed => float.Lerp(17, 22, Skill(player.Reactions));

@@ -26,7 +26,7 @@ internal static class Goalkeeping
     {
         Vector2 goal = match.Settings.Pitch.Goal;
         Vector2 toBall = match.Ball.Position.Flat() - goal;
-        Vector2 offset = toBall.Unit() * Math.Clamp(toBall.Length() * 0.1f, 1.2f, 2.5f);
+        Vector2 offset = toBall.Unit() * Math.Clamp(toBall.Length() * 0.06f, 1, 1.6f);
         float limit = MathF.Max(0, match.Settings.Goal.HalfWidth - 1);
         return goal + new Vector2(MathF.Min(offset.X, -0.7f), Math.Clamp(offset.Y, -limit, limit));
     }
@@ -44,7 +44,7 @@ internal static class Goalkeeping
         int frame = NearestPass(match, keeper);
         int left = frame - match.Frame;
         Vector3 point = match.Forecast.At(frame);
-        bool toHisBody = Vector2.Distance(point.Flat(), keeper.Position) <= ArmReach;
+        bool toHisBody = Stretch(keeper, point) <= ArmReach;
         bool overHim = point.Z > HighestSave + match.Settings.BallExcess;
         if (left > (toHisBody || overHim ? StandingSave : LongestDive))
         {

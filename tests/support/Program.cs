@@ -1,3 +1,4 @@
 using PM.TestSupport;
 
-return Isolated.Serve(args.Single());
+// An explicit exit, because threads that a test left running must not keep the process alive.
+Environment.Exit(Isolated.Serve(args.Single()));

@@ -2,10 +2,10 @@ using PM.Stage;
 
 namespace PM.TestSupport;
 
-/// <summary>An empty world without a window, for use inside <see cref="Isolated.Run"/>.</summary>
+/// <summary>An empty world without a window.</summary>
 public static class TestStage
 {
-    /// <summary>Starts the world on <paramref name="dataFolder"/>, or on a folder that goes away with the process.</summary>
+    /// <summary>Inside an isolated body: starts the world on <paramref name="dataFolder"/>, or on a folder that goes away with the process.</summary>
     public static Scenario Start(string? dataFolder = null)
     {
         var host = new HeadlessHost(dataFolder ?? FolderForThisProcess());
@@ -13,6 +13,9 @@ public static class TestStage
         host.Start();
         return scenario;
     }
+
+    /// <summary>Runs <paramref name="body"/> in a process of its own, on a fresh world.</summary>
+    public static void Run(Action<Scenario> body) => Isolated.Run(() => Start(), body);
 
     public static string FolderForThisProcess()
     {

@@ -17,49 +17,54 @@ public static class Isolated
     /// Runs <paramref name="body"/> in a new process and fails with whatever it throws. Captured variables and the test's own fields
     /// travel there as JSON, and the captured variables travel back, so keep them to plain data.
     /// </summary>
-    public static void Run(Action body)
+    public static void Run(Action body) => RunChain(body);
+
+    /// <summary>As <see cref="Run(Action)"/>, handing <paramref name="body"/> what <paramref name="prepare"/> makes in that process.</summary>
+    public static void Run<T>(Func<T> prepare, Action<T> body) => RunChain(prepare, body);
+
+    /// <summary>The other process's side of a run.</summary>
+    internal static int Serve(string exchange)
     {
-        var call = new Call(
-            body.Method.Module.Assembly.Location,
-            body.Method.MetadataToken,
-            body.Target is null ? null : Captures.Save(body.Target));
+        try
+        {
+            object?[]? arguments = null;
+            Call[] calls = JsonSerializer.Deserialize<Call[]>(File.ReadAllText(exchange))!;
+            foreach (Call call in calls)
+            {
+                MethodBase method = Assembly.Load(call.Assembly).ManifestModule.ResolveMethod(call.Method)!;
+                object? target = call.Captures is null ? null : Captures.Rebuild(method.DeclaringType!, call.Captures);
+                arguments = [method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, arguments, null)];
+                File.WriteAllText(exchange, target is null ? "{}" : Captures.Save(target).ToJsonString());
+            }
+
+            return 0;
+        }
+        catch (Exception exception)
+        {
+            Console.Error.WriteLine(exception);
+            return 1;
+        }
+    }
+
+    private static void RunChain(params Delegate[] chain)
+    {
         string exchange = Path.GetTempFileName();
         try
         {
-            File.WriteAllText(exchange, JsonSerializer.Serialize(call));
-            RunProcess(call.Assembly, exchange);
-            if (body.Target is not null)
+            File.WriteAllText(exchange, JsonSerializer.Serialize(chain.Select(link => new Call(
+                link.Method.Module.Assembly.FullName!,
+                link.Method.MetadataToken,
+                link.Target is null ? null : Captures.Save(link.Target)))));
+            RunProcess(chain[^1].Method.Module.Assembly.Location, exchange);
+            if (chain[^1].Target is { } captured)
             {
-                Captures.Restore(body.Target, JsonNode.Parse(File.ReadAllText(exchange))!.AsObject(), variablesOnly: true);
+                Captures.Restore(captured, JsonNode.Parse(File.ReadAllText(exchange))!.AsObject(), variablesOnly: true);
             }
         }
         finally
         {
             File.Delete(exchange);
         }
-    }
-
-    /// <summary>The other process's side of <see cref="Run"/>.</summary>
-    internal static int Serve(string exchange)
-    {
-        Call call = JsonSerializer.Deserialize<Call>(File.ReadAllText(exchange))!;
-        MethodBase method = Assembly.Load(AssemblyName.GetAssemblyName(call.Assembly)).ManifestModule.ResolveMethod(call.Method)!;
-        object? target = call.Captures is null ? null : Captures.Rebuild(method.DeclaringType!, call.Captures);
-        int exitCode = 0;
-        try
-        {
-            method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, null, null);
-            File.WriteAllText(exchange, target is null ? "{}" : Captures.Save(target).ToJsonString());
-        }
-        catch (Exception exception)
-        {
-            Console.Error.WriteLine(exception);
-            exitCode = 1;
-        }
-
-        // Threads that the body left running must not keep the process alive.
-        Environment.Exit(exitCode);
-        return exitCode;
     }
 
     private static void RunProcess(string testAssembly, string exchange)

@@ -1,0 +1,25 @@
+#!/usr/bin/env bash
+# Checks the format, builds (which bakes and checks the content), runs the tests, and drives the real window.
+set -euo pipefail
+cd "$(dirname "$0")"
+source tools/prerequisites.sh
+
+playtest=(dotnet artifacts/bin/PM.Playtest/release/PM.Playtest.dll)
+display=()
+if [[ $OSTYPE == linux* && -z ${DISPLAY:-} ]]; then
+  display=(xvfb-run --auto-servernum --server-args='-screen 0 1280x2048x24')
+  require_packages "${GAME_PACKAGES[@]}" xvfb xauth
+else
+  require_packages "${GAME_PACKAGES[@]}"
+fi
+
+step() {
+  echo "== $1"
+  "${@:2}"
+}
+
+step "Build and content" dotnet build --configuration Release --verbosity quiet --nologo
+step "Format" dotnet format --no-restore --verify-no-changes
+step "Tests" dotnet test --configuration Release --no-build --nologo
+step "Tour" ${display[@]+"${display[@]}"} "${playtest[@]}" tour --out artifacts/tour
+echo "All checks passed."

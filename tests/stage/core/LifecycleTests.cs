@@ -1,0 +1,145 @@
+using System.Numerics;
+using PM.Stage.Tweening;
+using PM.TestSupport;
+
+namespace PM.Stage.Tests;
+
+public sealed class LifecycleTests
+{
+    [Fact]
+    public void CallbacksComeInOrderOldestFirst() => TestStage.Run(stage =>
+    {
+        Node a = new Node("a").Add<Probe>().Node;
+        new Node("b").Add<Probe>();
+        Assert.Equal("a.wake a.enable b.wake b.enable", Probe.Drain());
+
+        a.Destroy();
+        stage.Step();
+        Assert.Equal("a.start b.start a.update b.update a.late b.late a.disable a.destroy", Probe.Drain());
+
+        World.SetPaused(true);
+        World.SetPaused(false);
+        World.Stop();
+        Assert.Equal("b.pause b.resume b.quit", Probe.Drain());
+    });
+
+    [Fact]
+    public void AHiddenNodeWakesWhenShownAndDisablingInWakeSuppressesEnable() => TestStage.Run(stage =>
+    {
+        Probe.Reaction = (probe, callback) => probe.Enabled &= callback != "wake";
+        var parent = new Node("parent") { Active = false };
+        Probe child = new Node("child", parent).Add<Probe>();
+        stage.Step();
+        Assert.Equal("", Probe.Drain());
+
+        parent.Active = true;
+        stage.Step();
+        Assert.Equal("child.wake", Probe.Drain());
+
+        child.Enabled = true;
+        stage.Step();
+        parent.Active = false;
+        Assert.Equal("child.enable child.start child.update child.late child.disable", Probe.Drain());
+    });
+
+    [Fact]
+    public void AThrowingCallbackStopsNothingElse() => TestStage.Run(stage =>
+    {
+        new Node("a").Add<Probe>();
+        new Node("b").Add<Probe>();
+        stage.Step();
+        Probe.Drain();
+        Probe.Reaction = (probe, callback) => Assert.False(probe.Node.Name == "a" && callback == "update");
+
+        stage.Step();
+        Assert.Equal("a.update b.update a.late b.late", Probe.Drain());
+        Assert.Contains("Probe.Update on \"a\"", Assert.Single(stage.Errors));
+    });
+
+    [Fact]
+    public void ACloneWakesWithItsOwnChildrenWiredIn() => TestStage.Run(_ =>
+    {
+        var outsider = new Node("outsider");
+        Node template = Node.CreateTemplate("card");
+        Probe inner = new Node("face", new Node("frame", template)).Add(new Probe { Friend = outsider });
+        template.Add(new Probe { Friend = inner.Node, Others = [inner] });
+        Assert.Equal("", Probe.Drain());
+
+        string? friendAtWake = null;
+        Probe.Reaction = (probe, _) => friendAtWake ??= probe.Friend!.Path;
+        Node clone = template.Instantiate(outsider);
+
+        Assert.Equal("outsider/card(Clone)/frame/face", friendAtWake);
+        Probe face = clone.Child("frame/face").Require<Probe>();
+        Assert.Equal([face], clone.Require<Probe>().Others);
+        Assert.Same(outsider, face.Friend);
+    });
+
+    [Fact]
+    public void CallsOnADestroyedNodeAreHarmless() => TestStage.Run(stage =>
+    {
+        var window = new Node("window");
+        Probe label = new Node("label", window).Add<Probe>();
+        window.DestroyNow();
+        Probe.Drain();
+
+        window.Active = true;
+        window.Position = Vector3.One;
+        window.SetParent(new Node("other"));
+        window.Destroy();
+        label.Enabled = true;
+        Probe late = window.Child("label").Add<Probe>();
+        Node orphan = Node.CreateTemplate("row").Add<Probe>().Node.Instantiate(window);
+        stage.Step();
+
+        Assert.DoesNotContain(new StageObject[] { window, label, late, orphan }, each => each.IsAlive());
+        Assert.Equal("", Probe.Drain());
+        Assert.Empty(stage.Errors);
+    });
+
+    [Fact]
+    public void ASingleLoadReplacesAllButWhatIsKept() => TestStage.Run(stage =>
+    {
+        Scenes.Source = path => path == "missing" ? null : new Node(path, Node.CreateTemplate(path)).Add<Probe>().Node.Root;
+        var (doomed, kept) = (new Node("doomed"), new Node("kept"));
+        kept.KeepAcrossScenes();
+        Scenes.Load("first").Completed += () => Probe.Journal.Add("loaded");
+        Scenes.Load("second", additive: true);
+        SceneOperation failed = Scenes.Load("missing");
+
+        stage.Step();
+        Assert.StartsWith("first.wake first.enable loaded second.wake second.enable first.start", Probe.Drain());
+        Assert.Equal((false, true), (doomed.IsAlive(), kept.IsAlive()));
+        Assert.Equal((true, false), (failed.IsDone, failed.Succeeded));
+
+        Scenes.Unload(Scenes.Get("first")!);
+        stage.Step();
+        Assert.Equal("second", new Node("new").Scene!.Name);
+    });
+
+    [Fact]
+    public void AnIdleStepAllocatesNothing() => TestStage.Run(stage =>
+    {
+        Idler idler = new Node("idler").Add<Idler>();
+        idler.StartRoutine(Forever());
+        new Sequence().Append(idler.Node.TweenScale(2, 0.2f)).AppendInterval(0.1f).Looped();
+        stage.Step(60);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        stage.Step(600);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+
+        static IEnumerator<Wait> Forever()
+        {
+            while (true)
+            {
+                yield return Wait.Seconds(0.1f);
+            }
+        }
+    });
+
+    private sealed class Idler : Component
+    {
+        protected override void OnUpdate() => Node.Rotate(Vector3.Up);
+    }
+}

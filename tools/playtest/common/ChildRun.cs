@@ -1,0 +1,34 @@
+using System.Diagnostics;
+
+namespace PM.Playtest;
+
+/// <summary>A finished run of this tool in another process, which is what it takes to get a fresh world.</summary>
+internal sealed record ChildRun(bool Passed, string[] Lines, string Errors)
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(30);
+
+    public static ChildRun Of(params string[] arguments)
+    {
+        using Process process = Start(arguments);
+        Task<string> output = process.StandardOutput.ReadToEndAsync();
+        Task<string> errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Patience))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+        }
+
+        return new ChildRun(
+            process.ExitCode == 0,
+            output.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries),
+            $"{string.Join(' ', arguments)}: {errors.Result.Trim()}");
+    }
+
+    /// <summary>Starts the tool again, with both of its output streams redirected.</summary>
+    public static Process Start(params string[] arguments) =>
+        Process.Start(new ProcessStartInfo("dotnet", [typeof(ChildRun).Assembly.Location, .. arguments])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+}

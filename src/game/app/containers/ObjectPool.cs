@@ -1,11 +1,11 @@
 namespace Common;
 
 /// <summary>The one first-in, first-out pool of a type. Safe from any thread.</summary>
-public sealed class ObjectPool<T> where T : IRecycleable, new()
+public class ObjectPool<T> where T : IRecycleable, new()
 {
     private readonly Queue<T> pool = [];
 
-    private ObjectPool()
+    protected ObjectPool()
     {
     }
 

@@ -1,3 +1,4 @@
+using System.Net.NetworkInformation;
 using System.Runtime.InteropServices;
 
 namespace PM.Stage;
@@ -6,6 +7,8 @@ namespace PM.Stage;
 public static class Device
 {
     private const string IdKey = "device_id";
+
+    private static bool? online;
 
     /// <summary>Made up on first use and kept with the preferences; it says nothing about the hardware.</summary>
     public static string UniqueId
@@ -31,7 +34,14 @@ public static class Device
 
     public static int ProcessorCount => Environment.ProcessorCount;
 
-    public static int MemoryMegabytes => (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20);
+    public static int MemoryMegabytes { get; set; } = (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20);
+
+    /// <summary>Whether a network is up. Asking is slow; a host or a test may assign a fixed answer.</summary>
+    public static bool IsOnline
+    {
+        get => online ?? NetworkInterface.GetIsNetworkAvailable();
+        set => online = value;
+    }
 
     /// <summary>Set by a host that draws.</summary>
     public static string GraphicsName { get; set; } = "none";

@@ -1,0 +1,40 @@
+using PM.Save;
+using PM.Stage;
+
+namespace PM;
+
+// The balance is never stored as one number: it is the sum of the scenes' coin records less everything ever spent.
+public static partial class Utils
+{
+    private const string CoinRecord = "LevelStar";
+    private const string ConsumedCoin = "ConsumedCoin";
+
+    private static int? coinCount;
+
+    public static int getCoinCount() => (coinCount ??= GetAllLevelRecordCount(CoinRecord)) - getConsumedCoin();
+
+    public static int getConsumedCoin() => Prefs.GetInt(ConsumedCoin);
+
+    public static void setConsumedCoin(int count) => Prefs.SetInt(ConsumedCoin, count);
+
+    /// <summary>Sums one kind of per-scene record over the playable season scenes.</summary>
+    public static int GetAllLevelRecordCount(string category)
+    {
+        int lastScene = ABTest.MaxSceneId;
+        return GameData.GetScenes().Where(scene => scene.Id <= lastScene).Sum(scene => Prefs.GetInt(category + scene.Id));
+    }
+
+    /// <summary>Sets a scene's coin record. It is lowered only by force, or once the player has reached the last scene.</summary>
+    public static void setLevelCoinCount(int sceneId, int star, bool force = false)
+    {
+        int stored = Prefs.GetInt(CoinRecord + sceneId);
+        if (star >= stored || force || GameProgress.Progress == ABTest.MaxSceneId)
+        {
+            Prefs.SetInt(CoinRecord + sceneId, star);
+            coinCount += star - stored;
+        }
+    }
+
+    /// <summary>Makes the next read sum the records again, after they were changed wholesale.</summary>
+    internal static void ForgetCoinCount() => coinCount = null;
+}

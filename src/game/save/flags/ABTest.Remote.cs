@@ -1,0 +1,118 @@
+using PM.App;
+using PM.Services;
+using PM.Stage;
+
+namespace PM.Save;
+
+public static partial class ABTest
+{
+    /// <summary>The flags that must not change under a running game: once it is ready, new values wait for the next start.</summary>
+    public static readonly CONFIG_NAME[] NeedStaticConfig =
+    [
+        CONFIG_NAME.PlotPlan,
+        CONFIG_NAME.SimpleNewRewindUI,
+        CONFIG_NAME.NewStarRule,
+        CONFIG_NAME.SimpleBonusItem,
+        CONFIG_NAME.MaxSceneId,
+        CONFIG_NAME.BallAvatar,
+        CONFIG_NAME.BallTrailAvatar,
+        CONFIG_NAME.BodyVFXAvatar,
+        CONFIG_NAME.FailureUploadThreshold,
+        CONFIG_NAME.Line3D,
+        CONFIG_NAME.MtgAds,
+    ];
+
+    private static readonly Dictionary<CONFIG_NAME, Action> OnRemoteChange = new()
+    {
+        [CONFIG_NAME.LevelsVariant] = GameData.MarkLevelsDirty,
+        [CONFIG_NAME.LuckyShotVariant] = GameData.MarkLevelsDirty,
+        [CONFIG_NAME.TurntableConfig] = GameData.MarkLevelsDirty,
+        [CONFIG_NAME.ExtraLog] = () => extraLog = null,
+        [CONFIG_NAME.QuestionnaireLevel] = () => _questionnaireLevels = null,
+        [CONFIG_NAME.notification_once] = RescheduleNotifications,
+        [CONFIG_NAME.notification_repeat] = RescheduleNotifications,
+        [CONFIG_NAME.NotificationDaily] = RescheduleNotifications,
+        [CONFIG_NAME.PromoteOnStartGame] = () => ParsePromoteFlag(old: true),
+        [CONFIG_NAME.PromoteOnStartGame1] = RenewPromotion,
+        [CONFIG_NAME.BattlePassDuration] = () => battles = null,
+        [CONFIG_NAME.BattlePassUIPlan] = () => ThemeManager.Instance.EffectiveTheme = BattlePassUIPlan,
+        [CONFIG_NAME.TournamentUIPlan] = () => TournamentThemeManager.Instance.EffectiveTheme = TournamentUIPlan,
+        [CONFIG_NAME.ChristmasSplash] = () => Prefs.SetInt("Christmas_splash", ChristmasSplash ? 1 : 0),
+
+        // TODO(#6): [CONFIG_NAME.sound_plan] = () => SoundEffect.Instance.Init(),
+        // TODO(#9): store_items_plan and AchievementPlan set AvatarManager.NeedReload; BattlePassBonusPlan calls InitBPBonus.
+    };
+
+    public static IABTestImpl? abTestImpl { get; private set; }
+
+    /// <summary>Starts fetching the remote values.</summary>
+    public static void Init()
+    {
+        abTestImpl = new FireBaseAbTest();
+        abTestImpl.Init();
+    }
+
+    /// <summary>Stores a fetched value and applies it. Unknown keys and unchanged values are ignored.</summary>
+    public static void SetRemoteValue(string key, string value)
+    {
+        int row = Array.FindIndex(abItems, item => item.keyname == key);
+        if (row < 0 || (ABTestSave.HasKey(key) && ABTestSave.GetString(key) == value))
+        {
+            return;
+        }
+
+        var name = (CONFIG_NAME)row;
+        if (IsReady && NeedStaticConfig.Contains(name))
+        {
+            ABTestSave.SetABForNextStart(key, value);
+        }
+        else
+        {
+            ABTestSave.SetString(key, value);
+        }
+
+        OnRemoteChange.GetValueOrDefault(name)?.Invoke();
+    }
+
+    /// <summary>For developers: copies the last fetch over the stored values, with no deferral and no side effects.</summary>
+    public static bool Refresh2RemoteConfig()
+    {
+        var remote = Outside.Services.RemoteConfig;
+        if (remote.LastFetch.Status != FetchStatus.Success)
+        {
+            return false;
+        }
+
+        foreach (var (key, value) in remote.Values)
+        {
+            Log.Info($"remote flag {key} = {value}");
+            ABTestSave.SetString(key, value);
+        }
+
+        ParseOnNewValue();
+        return true;
+    }
+
+    /// <summary>Rebuilds the compound values that are parsed once.</summary>
+    public static void ParseOnNewValue()
+    {
+        ParseEarnDailyTrigger();
+        ParseEarnTroas();
+        ParseThreeLevelIV();
+        ParseThreeLevelRV();
+        ParseNewUserLimitEventValue();
+        ParseUMPConfig();
+        ParseMatchRecord();
+        ForgetIVGroups();
+    }
+
+    private static void RescheduleNotifications() =>
+        Outside.Services.Notifications.Reschedule(NotificationOnceSchedule, NotificationRepeatSchedule, NotificationDaily);
+
+    private static void RenewPromotion()
+    {
+        ParsePromoteFlag(old: false);
+
+        // TODO(#5): close WindowID.Win_PromoteGame with its animation (ViewManager.CloseWindow).
+    }
+}

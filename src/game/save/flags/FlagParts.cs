@@ -1,0 +1,36 @@
+using PM.App;
+
+namespace PM.Save;
+
+/// <summary>A flag text cut into a fixed number of parts. With any other number of parts, every read gives its fallback.</summary>
+internal readonly struct FlagParts(string text, char separator, int count)
+{
+    private readonly string[]? parts = text.Split(separator) is var split && split.Length == count ? split : null;
+
+    public bool IsComplete => parts != null;
+
+    public static int IntOr(string text, int fallback) => IntUS.TryParse(text, out int value) ? value : fallback;
+
+    public static float FloatOr(string text, float fallback) => TryFloat(text, out float value) ? value : fallback;
+
+    public static bool TryFloat(string text, out float value) => FloatUS.TryParse(text, out value) && float.IsFinite(value);
+
+    /// <summary>Succeeds only when every part is an integer.</summary>
+    public static bool TryInts(string text, char separator, out int[] numbers)
+    {
+        numbers = ValidInts(text, separator);
+        return numbers.Length == text.Count(character => character == separator) + 1;
+    }
+
+    /// <summary>The parts that are integers; the others are skipped.</summary>
+    public static int[] ValidInts(string text, char separator) =>
+        [.. text.Split(separator).Select(part => IntUS.TryParse(part, out int value) ? value : (int?)null).OfType<int>()];
+
+    public string Text(int index) => parts?[index] ?? "";
+
+    public int Int(int index, int fallback = 0) => IntOr(Text(index), fallback);
+
+    public float Float(int index, float fallback = 0) => FloatOr(Text(index), fallback);
+
+    public FlagParts Split(int index, char innerSeparator, int innerCount) => new(Text(index), innerSeparator, innerCount);
+}

@@ -1,0 +1,45 @@
+namespace PM.Services;
+
+/// <summary>Every outside service of a run. Replace single ones with a <c>with</c> expression.</summary>
+public sealed record ServiceSet
+{
+    public required ServiceSettings Settings { get; init; }
+
+    public required IAnalytics Analytics { get; init; }
+
+    public required IRemoteConfig RemoteConfig { get; init; }
+
+    public required IAttribution Attribution { get; init; }
+
+    public required ISocial Social { get; init; }
+
+    public required INotifications Notifications { get; init; }
+
+    public required IReviews Reviews { get; init; }
+
+    public required IWeb Web { get; init; }
+
+    /// <summary>The forms that need nothing but the player's folder.</summary>
+    public static ServiceSet Local(string dataFolder, TimeProvider clock, Action<Uri> openPage, Action<string> reportError)
+    {
+        var settings = ServiceSettings.Load(dataFolder, reportError);
+        var journal = new EventJournal(Path.Combine(dataFolder, EventJournal.FileName), reportError);
+        string[] flagFiles =
+        [
+            Path.Combine(AppContext.BaseDirectory, LocalRemoteConfig.FileName),
+            Path.Combine(dataFolder, LocalRemoteConfig.FileName),
+        ];
+
+        return new ServiceSet
+        {
+            Settings = settings,
+            Analytics = new LocalAnalytics(journal, dataFolder),
+            RemoteConfig = new LocalRemoteConfig(flagFiles, clock, reportError),
+            Attribution = new LocalAttribution(journal),
+            Social = new LocalSocial(journal),
+            Notifications = new LocalNotifications(journal),
+            Reviews = new LocalReviews(openPage, settings.StoreUrl),
+            Web = new HttpWeb(),
+        };
+    }
+}

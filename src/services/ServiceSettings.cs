@@ -1,0 +1,50 @@
+using System.Text.Json;
+
+namespace PM.Services;
+
+/// <summary>The addresses and tokens of outside services, from settings.json. An unset address means no request.</summary>
+public sealed record ServiceSettings
+{
+    public const string FileName = "settings.json";
+
+    private static readonly JsonSerializerOptions Json = new(JsonSerializerDefaults.Web)
+    {
+        AllowTrailingCommas = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        RespectNullableAnnotations = true,
+    };
+
+    public string GameServerHost { get; init; } = "";
+
+    public int GameServerPort { get; init; } = 1235;
+
+    /// <summary>The 16-character key that scrambles flags fetched from the game server.</summary>
+    public string ConfigScrambleKey { get; init; } = "pelmora-flags-16";
+
+    /// <summary>The page that the new-version notice and the review prompt open.</summary>
+    public string StoreUrl { get; init; } = "";
+
+    /// <summary>The base addresses of the location look-ups, all asked at once.</summary>
+    public IReadOnlyList<string> GeoIpUrls { get; init; } = [];
+
+    public string IpInfoUrl { get; init; } = "";
+
+    public string NetworkTimeUrl { get; init; } = "";
+
+    public string Day2RetentionToken { get; init; } = "d2rt7k";
+
+    /// <summary>Reads the folder's settings. A missing file gives the defaults; so does a bad one, which is reported.</summary>
+    public static ServiceSettings Load(string folder, Action<string> reportError)
+    {
+        string path = Path.Combine(folder, FileName);
+        try
+        {
+            return File.Exists(path) ? JsonSerializer.Deserialize<ServiceSettings>(File.ReadAllText(path), Json) ?? new() : new();
+        }
+        catch (Exception error) when (error is JsonException or IOException or UnauthorizedAccessException)
+        {
+            reportError($"{path} is ignored: {error.Message}");
+            return new();
+        }
+    }
+}

@@ -6,6 +6,8 @@ public sealed partial class Node
 
     public IReadOnlyList<Component> Components => components;
 
+    internal IPlacement? Placement { get; private set; }
+
     /// <summary>Adds a component; on an active node it wakes inside this call.</summary>
     public T Add<T>() where T : Component, new() => Add(new T());
 
@@ -14,6 +16,12 @@ public sealed partial class Node
     {
         component.Node = this;
         components.Add(component);
+        if (component is IPlacement placement)
+        {
+            Placement = placement;
+            placement.FollowParent(keepPosition: false);
+        }
+
         if (dying)
         {
             component.Retire();

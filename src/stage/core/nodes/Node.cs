@@ -121,7 +121,7 @@ public sealed partial class Node : StageObject
 
         Scene? scene = parent is null ? Scene : null;
         Detach();
-        Attach(parent, scene);
+        Attach(parent, scene, keepWorldPose);
     }
 
     /// <summary>Lets the whole tree that this node is in survive scene loads.</summary>
@@ -159,11 +159,12 @@ public sealed partial class Node : StageObject
 
     public override string ToString() => Path;
 
-    private void Attach(Node? parent, Scene? scene)
+    private void Attach(Node? parent, Scene? scene, bool keepPosition = false)
     {
         Parent = parent;
         rootOf = scene;
         Siblings?.Add(this);
+        Placement?.FollowParent(keepPosition);
         InvalidateWorldPose();
         if (parent is { dying: true })
         {

@@ -1,0 +1,89 @@
+using System.Numerics;
+using PM.Stage.Rendering;
+
+namespace PM.Stage.Canvas;
+
+/// <summary>
+/// The root of a tree of rectangles. It fills its camera's view, or the screen when it has none, and shows its graphics
+/// in tree order: children over parents, later siblings over earlier ones.
+/// </summary>
+public sealed class UiCanvas : Component
+{
+    private static readonly List<UiCanvas> Running = [];
+    private static readonly CanvasPainter Painter = new();
+
+    static UiCanvas()
+    {
+        World.AddSystem(StepPhase.Pointer, Pointer.Route);
+        Overlay.Painting += PaintAll;
+    }
+
+    /// <summary>Orthographic. It only places the canvas in the world and need not be enabled.</summary>
+    [Authored]
+    public Camera? Camera { get; set; }
+
+    /// <summary>Higher orders lie on top.</summary>
+    [Authored]
+    public int SortingOrder { get; set; }
+
+    /// <summary>How far in front of the camera the canvas stands.</summary>
+    [Authored]
+    public float PlaneDistance { get; set; } = 100;
+
+    /// <summary>The size, in canvas units, that the content was laid out for.</summary>
+    [Authored]
+    public Vector2 ReferenceResolution { get; set; } = new(1242, 2208);
+
+    /// <summary>On a screen of another shape, 0 keeps the reference width and 1 the reference height.</summary>
+    [Authored]
+    public float MatchWidthOrHeight { get; set; }
+
+    [Authored]
+    public bool TakesPointer { get; set; } = true;
+
+    /// <summary>Logical screen pixels for each canvas unit.</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            Vector2 ratio = ViewSize / ReferenceResolution;
+            return ratio.X * MathF.Pow(ratio.Y / ratio.X, MatchWidthOrHeight);
+        }
+    }
+
+    /// <summary>The running canvases from back to front.</summary>
+    internal static IReadOnlyList<UiCanvas> InOrder => Running;
+
+    private Vector2 ViewSize => Camera?.PixelRect.Size ?? Screen.Size;
+
+    protected override void OnEnable()
+    {
+        Running.Insert(Running.FindLastIndex(canvas => canvas.SortingOrder <= SortingOrder) + 1, this);
+        FillView();
+    }
+
+    protected override void OnDisable() => Running.Remove(this);
+
+    protected override void OnLateUpdate() => FillView();
+
+    private static void PaintAll(DrawList list)
+    {
+        Painter.Begin(list);
+        foreach (UiCanvas canvas in Running)
+        {
+            Painter.Paint(canvas);
+        }
+    }
+
+    private void FillView()
+    {
+        Node.Rect.Size = ViewSize / ScaleFactor;
+        Vector3 position = Camera is null ? Screen.Center.WithZ() : Camera.Node.Position + (Camera.Node.Forward * PlaneDistance);
+        Quaternion rotation = Camera?.Node.Rotation ?? Quaternion.Identity;
+        var scale = new Vector3(Camera is null ? ScaleFactor : 2 * Camera.OrthographicSize / Node.Rect.Height);
+        if (Node.Position != position || Node.Rotation != rotation || Node.LocalScale != scale)
+        {
+            (Node.Position, Node.Rotation, Node.LocalScale) = (position, rotation, scale);
+        }
+    }
+}

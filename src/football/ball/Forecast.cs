@@ -2,7 +2,9 @@ using System.Numerics;
 
 namespace PM.Football;
 
-/// <summary>Where the ball will be if nothing touches it, until it leaves the pitch. Immutable, so copies of a match share it.</summary>
+/// <summary>
+/// Where the ball will be if nothing touches it, until it leaves the pitch. Immutable, so copies of a match share it.
+/// </summary>
 internal sealed class Forecast
 {
     public const int Horizon = 450;

@@ -8,11 +8,14 @@ internal sealed class CinematicPlayback : IPlayback
 {
     private const float ContactRange = 3.5f;
 
-    /// <summary>Recorded attempts keep swipe pixels in their sound list, so only cues that do nothing but sound are passed on.</summary>
+    /// <summary>
+    /// Recorded attempts keep swipe pixels in their sound list, so only cues that do nothing but sound are passed on.
+    /// </summary>
     private static readonly OpCode[] Sounds =
     [
         OpCode.ScSfxHeader, OpCode.ScSfxShortPass, OpCode.ScSfxHighPass, OpCode.ScSfxShoot, OpCode.ScSfxSliding,
-        OpCode.ScSfxDeflect, OpCode.ScSfxDribble, OpCode.ScSfxGoalnet, OpCode.ScSfxBallBounce, OpCode.ScSfxFoul, OpCode.ScSfxFoulCard,
+        OpCode.ScSfxDeflect, OpCode.ScSfxDribble, OpCode.ScSfxGoalnet, OpCode.ScSfxBallBounce,
+        OpCode.ScSfxFoul, OpCode.ScSfxFoulCard,
     ];
 
     private readonly Outbox _outbox;
@@ -38,12 +41,15 @@ internal sealed class CinematicPlayback : IPlayback
         _length = Math.Max(config.CineTotalTick, 1);
         _ball = Recording.DecodeTouch([.. config.BallPosition.Take(3)], 0, settings.BallRadius);
         _players = [.. Lineup.Read(config, settings.Pitch).Select(setup => new Player(setup))];
-        _actors = Array.ConvertAll(_players, player => new Actor(player, config.TeamData[player.Setup.Team].Players[player.Setup.Slot]));
+        _actors = Array.ConvertAll(
+            _players, player => new Actor(player, config.TeamData[player.Setup.Team].Players[player.Setup.Slot]));
         _picture = new Picture(_players, settings, hasGoals: true);
 
         Ball[] courses = config.CineBallTouchData.Records(
             Recording.FloatsPerTouch, (values, at) => Recording.DecodeTouch(values, at, settings.BallRadius));
-        _touches = new(config.CineBallTouchTick.Zip(courses, (frame, ball) => new BallTouch(frame, ball)).OrderBy(touch => touch.Frame));
+        _touches = new(config.CineBallTouchTick
+            .Zip(courses, (frame, ball) => new BallTouch(frame, ball))
+            .OrderBy(touch => touch.Frame));
         _sounds = config.CineSfx
             .Chunk(2)
             .Where(entry => entry.Length == 2 && Sounds.Contains((OpCode)entry[1]))
@@ -132,7 +138,8 @@ internal sealed class CinematicPlayback : IPlayback
         }
 
         Vector2 towards = player.Position + (ahead.Position.Flat() - player.Position).AtMost(info.Reach);
-        var act = Meeting.InPlace(player, move, _frame + info.WindUp, new Vector3(towards, MathF.Min(ahead.Position.Z, info.MaxHeight)));
+        var reached = new Vector3(towards, MathF.Min(ahead.Position.Z, info.MaxHeight));
+        Meeting act = Meeting.InPlace(player, move, _frame + info.WindUp, reached);
         foreach (BallTouch touch in _touches.TakeWhile(touch => touch.Frame <= _frame + info.WindUp + 5).Reverse())
         {
             bool near = Vector2.Distance(touch.Ball.Position.Flat(), player.Position) < ContactRange;

@@ -20,7 +20,8 @@ internal sealed record GoalSize(float HalfWidth, float Height, float Depth, floa
         float height = text.Number("goalHeight", 2.665f, 0.5f, 15);
         float halfWidth = text.Number("goalHalfWidth", UsualHalfWidth, 0.4f, 20);
         float postRadius = text.Number("postRadius", 0.225f, 0.01f, 1.5f);
-        return new(halfWidth, height > bottom ? height : bottom + height, text.Number("goalDepth", 2.05f, 0.2f, 12), bottom, postRadius);
+        float depth = text.Number("goalDepth", 2.05f, 0.2f, 12);
+        return new(halfWidth, height > bottom ? height : bottom + height, depth, bottom, postRadius);
     }
 
     public bool MouthContains(Vector3 point, float margin) =>

@@ -17,7 +17,8 @@ internal sealed class NetMesh
     {
         Front = settings.Pitch.HalfLength * (1 + SetBack);
         Vector3 size = settings.Goal.Net;
-        Vector3[] near = [.. Panels().Select(at => new Vector3(Front + (at.Z * size.X), (1 - (2 * at.X)) * size.Y, at.Y * size.Z))];
+        Vector3[] near =
+            [.. Panels().Select(at => new Vector3(Front + (at.Z * size.X), (1 - (2 * at.X)) * size.Y, at.Y * size.Z))];
         Rest = [.. near, .. near.Select(vertex => vertex * new Vector3(-1, -1, 1))];
     }
 

@@ -23,7 +23,8 @@ internal sealed class Picture
     {
         _nets = hasGoals && settings.Goal.Base <= 0 ? new NetMesh(settings) : null;
         _animators = Array.ConvertAll(
-            players, player => new PlayerAnimator(player.Position, player.Heading, player.Stance, player.Index, settings.BallRadius));
+            players,
+            player => new PlayerAnimator(player.Position, player.Heading, player.Stance, player.Index, settings.BallRadius));
         TeamSizes = [players.Count(player => !player.IsOpponent), players.Count(player => player.IsOpponent)];
     }
 

@@ -134,10 +134,10 @@ public sealed partial class Match
         {
             Lose(FailReason.FailToolUntouchable);
         }
-        else if (contact.HasFlag(PropContact.Goal))
+        else if (contact.HasFlag(PropContact.Goal) && !IsDecided)
         {
             // Prop goals have no net of their own to take the pace off the ball.
-            _ball.Velocity *= IsDecided ? 0.8f : 0.5f;
+            _ball.Velocity *= 0.4f;
             _ball.CurlFrames = 0;
             Win(crossesLine: false);
         }

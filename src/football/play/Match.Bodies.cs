@@ -34,7 +34,8 @@ public sealed partial class Match
     }
 
     private bool IsUpright(Player player) =>
-        !player.IsBusy(Frame) || player.Act.Move is not (Move.Slide or Move.Fall or Move.DiveLow or Move.DiveHigh or Move.KnockOut);
+        !player.IsBusy(Frame)
+        || player.Act.Move is not (Move.Slide or Move.Fall or Move.DiveLow or Move.DiveHigh or Move.KnockOut);
 
     /// <summary>Rebounds the ball from a standing or jumping body. Returns whether it struck it.</summary>
     private bool HitBody(Player player)
@@ -65,7 +66,9 @@ public sealed partial class Match
         return true;
     }
 
-    /// <summary>A powerful kick or the big ball is too much for anyone; so is, for the keeper, a volley straight at his body.</summary>
+    /// <summary>
+    /// A powerful kick or the big ball is too much for anyone; so is, for the keeper, a volley straight at his body.
+    /// </summary>
     private bool Overpowers(Player player)
     {
         const float BodyWidth = 0.65f;

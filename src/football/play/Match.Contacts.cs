@@ -70,7 +70,8 @@ public sealed partial class Match
     }
 
     /// <summary>Whether an opponent took the ball off the toes of the team-mate who was going for it.</summary>
-    private bool IsChallenge(Player opponent) => Receiver is { } mate && Vector2.Distance(mate.Position, opponent.Position) < 2.5f;
+    private bool IsChallenge(Player opponent) =>
+        Receiver is { } mate && Vector2.Distance(mate.Position, opponent.Position) < 2.5f;
 
     private void Clear(Player opponent)
     {

@@ -54,10 +54,11 @@ public sealed partial class Match
         Move move = Kicking.MoveFor(order.Style);
         int frame = Frame + move.Info().WindUp;
         Vector2 facing = (order.Aim - _ball.Position).Flat().Unit();
+        float standoff = move.Info().Standoff;
         _errand = default;
         _order = order;
         Commit(kicker, move == Move.ThrowIn
-            ? new Meeting(move, Intent.Kick, frame, _ball.Position, _ball.Position.Flat() - (facing * move.Info().Standoff), facing)
+            ? new Meeting(move, Intent.Kick, frame, _ball.Position, _ball.Position.Flat() - (facing * standoff), facing)
             : MeetingFor(move, Intent.Kick, frame, facing));
         foreach (Player player in Players)
         {

@@ -26,11 +26,11 @@ public sealed partial class Match
     private bool _awarded;
     private bool _handedOver;
 
-    /// <summary>The goal that decided the level, if one did.</summary>
-    internal Score? Score { get; private set; }
-
     /// <summary>Whether the outcome is certain and only the run-out is still being played.</summary>
     public bool IsDecided => _decidedAt != Frames.Never;
+
+    /// <summary>The goal that decided the level, if one did.</summary>
+    internal Score? Score { get; private set; }
 
     /// <summary>Wins the level at the next step, unless it is decided already.</summary>
     internal void Award()
@@ -39,6 +39,14 @@ public sealed partial class Match
         {
             _awarded = true;
             State = PlayState.Running;
+        }
+    }
+
+    private void GrantAward()
+    {
+        if (_awarded)
+        {
+            Win(crossesLine: false);
         }
     }
 
@@ -68,7 +76,7 @@ public sealed partial class Match
 
     private void JudgeBall()
     {
-        if (_awarded || Props.IsCleared)
+        if (Props.IsCleared)
         {
             Win(crossesLine: false);
         }
@@ -76,11 +84,15 @@ public sealed partial class Match
         {
             JudgeGoal();
         }
-        else if (_flight.Kind == FlightKind.None)
+        else if (_flight.Kind != FlightKind.None)
         {
-            return;
+            JudgeFlight();
         }
-        else if (IsOut())
+    }
+
+    private void JudgeFlight()
+    {
+        if (IsOut())
         {
             LoseBallOut();
         }
@@ -190,7 +202,9 @@ public sealed partial class Match
 
         Player kicker = Carrier ?? Players[_flight.Kicker];
         Player? ownGoalBy = crossesLine && !_flight.OnTarget ? PlayerAt(_flight.DeflectedBy) : null;
-        Score = new Score(0, (ownGoalBy ?? kicker).Index, ownGoalBy is null ? _lastPasser : null, ownGoalBy is not null, crossesLine);
+        Score = ownGoalBy is null
+            ? new Score(0, kicker.Index, _lastPasser, OwnGoal: false, crossesLine)
+            : new Score(0, ownGoalBy.Index, null, OwnGoal: true, crossesLine);
         bool fromAfar = _flight.Kind != FlightKind.None && Vector2.Distance(_flight.Origin, _ball.Position.Flat()) >= LongShot;
         Happenings.Cue(OpCode.MatchScoreChanged);
         Happenings.Cue(OpCode.ScSfxGoalScored, 0);
@@ -241,7 +255,8 @@ public sealed partial class Match
         }
 
         // Once clear of the nets, a lost ball is the client's to bounce off the stadium.
-        if (!won && !_handedOver && _ball.InGoal == 0 && MathF.Abs(_ball.Position.X) > Settings.Pitch.HalfLength + Settings.Goal.Net.X + 1)
+        bool behindGoal = MathF.Abs(_ball.Position.X) > Settings.Pitch.HalfLength + Settings.Goal.Net.X + 1;
+        if (!won && !_handedOver && _ball.InGoal == 0 && behindGoal && !_lodged)
         {
             _handedOver = true;
             Happenings.Cue(OpCode.ScSfxGoalMissed);

@@ -25,7 +25,8 @@ public sealed partial class Match
     internal Meeting MeetingFor(Move move, Intent intent, int frame, Vector2 facing)
     {
         Vector3 point = Forecast.At(frame);
-        return new Meeting(move, intent, frame, point, point.Flat() - (facing * (move.Info().Standoff + Settings.BallExcess)), facing);
+        Vector2 spot = point.Flat() - (facing * (move.Info().Standoff + Settings.BallExcess));
+        return new Meeting(move, intent, frame, point, spot, facing);
     }
 
     /// <summary>Starts a move. From here on the player cannot change his mind, whatever the ball does.</summary>
@@ -176,7 +177,8 @@ public sealed partial class Match
         foreach (Player player in Players)
         {
             player.Plan = null;
-            _nextPlanning = player.IsOpponent && player.ReactsAt > Frame ? Math.Min(_nextPlanning, player.ReactsAt) : _nextPlanning;
+            bool aboutToReact = player.IsOpponent && player.ReactsAt > Frame;
+            _nextPlanning = aboutToReact ? Math.Min(_nextPlanning, player.ReactsAt) : _nextPlanning;
             first = IsAboutToTouch(player) ? Math.Min(first, player.Act.Frame) : first;
         }
 

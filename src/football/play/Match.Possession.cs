@@ -33,7 +33,8 @@ public sealed partial class Match
     {
         float distance = Vector2.Distance(player.Position, _ball.Position.Flat());
         TakePossession(player);
-        _errand = NextErrand(player) with { Due = Frame + Math.Min(SettlingFrames + Frames.In(distance / ApproachSpeed), LongestApproach) };
+        int frames = Math.Min(SettlingFrames + Frames.In(distance / ApproachSpeed), LongestApproach);
+        _errand = NextErrand(player) with { Due = Frame + frames };
     }
 
     private void TakePossession(Player player)
@@ -102,7 +103,9 @@ public sealed partial class Match
         return new Errand(ErrandKind.Ask, Suggesting.For(this, carrier, firstTime: false).Direction);
     }
 
-    /// <summary>Where the carrier lines up for his errand: for a kick, a step back and to the left, clear of the camera.</summary>
+    /// <summary>
+    /// Where the carrier lines up for his errand: for a kick, a step back and to the left, clear of the camera.
+    /// </summary>
     private Vector2 ReadySpot(Vector2 ball)
     {
         const float RunUp = 1.4f;

@@ -126,6 +126,7 @@ public sealed partial class Match
         Happenings.Clear();
         ObeyInput();
         Frame++;
+        GrantAward();
         Props.Step();
         MovePlayers();
         MoveBall();

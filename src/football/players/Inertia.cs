@@ -17,5 +17,6 @@ internal static class Inertia
     /// <summary>For how many seconds the velocity he drives for counts over that many frames.</summary>
     public static float Drive(int frames) => (frames * Frames.Seconds) - Coast(frames);
 
-    private static float CoastTime(int frames) => Frames.Seconds * (1 - Response) * (1 - MathF.Pow(1 - Response, frames)) / Response;
+    private static float CoastTime(int frames) =>
+        Frames.Seconds * (1 - Response) * (1 - MathF.Pow(1 - Response, frames)) / Response;
 }

@@ -16,7 +16,8 @@ internal static class Steering
         const float Eagerness = 4;
         const float CloseEnough = 0.3f;
         Vector2 remaining = point - player.Position - (player.Velocity * Inertia.Coast(Forecast.Horizon));
-        player.Drive(remaining.LengthSquared() < CloseEnough * CloseEnough ? Vector2.Zero : (remaining * Eagerness).AtMost(speed));
+        bool there = remaining.LengthSquared() < CloseEnough * CloseEnough;
+        player.Drive(there ? Vector2.Zero : (remaining * Eagerness).AtMost(speed));
     }
 
     /// <summary>Runs just fast enough to be at a point after that many frames, or as near to it as he can get.</summary>

@@ -25,7 +25,12 @@ internal sealed class LooseBodies : IDisposable
 
     public LooseBodies(Prop[] props, float gravity)
     {
-        _world = new World { Gravity = new JVector(0, 0, gravity), SolveMode = SolveMode.Deterministic, AllowDeactivation = false };
+        _world = new World
+        {
+            Gravity = new JVector(0, 0, gravity),
+            SolveMode = SolveMode.Deterministic,
+            AllowDeactivation = false,
+        };
         RigidBody ground = _world.CreateRigidBody();
         ground.AddShape(new BoxShape(300, 300, 10));
         ground.Position = new JVector(0, 0, -5);
@@ -109,7 +114,9 @@ internal sealed class LooseBodies : IDisposable
         return new TransformedShape(convex, shape.Centre - massCentre, JMatrix.CreateFromQuaternion(rotation));
     }
 
-    /// <summary>Billiard balls slide without friction, which keeps their angles true; the cloth and the roll are added here.</summary>
+    /// <summary>
+    /// Billiard balls slide without friction, which keeps their angles true; the cloth and the roll are added here.
+    /// </summary>
     private static void RollOnCloth(RigidBody body, float radius)
     {
         Vector2 course = ((Vector3)body.Velocity).Flat() * BallPhysics.Drag;

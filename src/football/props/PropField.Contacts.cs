@@ -33,7 +33,8 @@ internal sealed partial class PropField
         foreach (ref readonly Prop prop in All)
         {
             if (prop.IsWithin(aim, Skin)
-                && (prop.Overlap(prop.Setup.Solids, aim, Skin, out _) > 0 || prop.Overlap(prop.Setup.Goals, aim, Skin, out _) > 0))
+                && (prop.Overlap(prop.Setup.Solids, aim, Skin, out _) > 0
+                    || prop.Overlap(prop.Setup.Goals, aim, Skin, out _) > 0))
             {
                 return true;
             }
@@ -98,7 +99,8 @@ internal sealed partial class PropField
             return stuck ? PropContact.Stuck | PropContact.Hit | forbidden | Reach(ref prop) : PropContact.None;
         }
 
-        PropContact contact = prop.Receives(ball.Position, radius) ? Reach(ref prop) : PropContact.None;
+        bool reached = prop.Receives(ball.Position, IsPocket(setup) ? PocketLip : radius);
+        PropContact contact = reached ? Reach(ref prop) : PropContact.None;
         float overlap = prop.Overlap(setup.Solids, ball.Position, radius, out Vector3 normal);
         if (overlap <= 0 || !setup.Collides)
         {

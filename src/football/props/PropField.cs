@@ -8,6 +8,9 @@ internal sealed partial class PropField
     private const float ToppledCosine = 0.75f;
     private const float ToppledDistance = 0.6f;
 
+    /// <summary>A ball drops into a pocket when its centre is this close to the edge.</summary>
+    private const float PocketLip = 0.08f;
+
     private readonly float _gravity;
     private Prop[] _props;
     private LooseBodies? _bodies;
@@ -140,7 +143,7 @@ internal sealed partial class PropField
     {
         foreach (ref readonly Prop pocket in All)
         {
-            if (IsPocket(pocket.Setup) && pocket.Receives(ball.Pose.Position, ball.Setup.Extent))
+            if (IsPocket(pocket.Setup) && pocket.Receives(ball.Pose.Position, PocketLip))
             {
                 ball.Gone = true;
                 ball.Taken = true;

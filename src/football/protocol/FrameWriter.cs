@@ -24,6 +24,7 @@ internal sealed class FrameWriter
         _builder.Clear();
         int players = picture.TeamSizes[0] + picture.TeamSizes[1];
         picture.WritePoses(_positions, _rotations);
+        bool hasNets = picture.TryWriteNets(MemoryMarshal.Cast<float, Vector3>(_nets.AsSpan()));
         Ball ball = picture.Ball;
         WritePose(new Pose(ball.Position, ball.Orientation), _ball);
         ball.Velocity.CopyTo(_ball, 7);
@@ -34,7 +35,7 @@ internal sealed class FrameWriter
             FrameDetail.CreatePlayercountVector(_builder, picture.TeamSizes),
             Floats(_positions, players * 3),
             Floats(_rotations, players * 64),
-            goal_net_verticesOffset: picture.TryWriteNets(MemoryMarshal.Cast<float, Vector3>(_nets.AsSpan())) ? Floats(_nets, _nets.Length) : default,
+            goal_net_verticesOffset: hasNets ? Floats(_nets, _nets.Length) : default,
             frame_count: picture.Frame,
             ball_touch_net: picture.BallTouchesNet,
             physics_objsOffset: WriteProps(props));
@@ -64,7 +65,8 @@ internal sealed class FrameWriter
             if (props[id].Setup.CanChange)
             {
                 WritePose(props[id].Pose, _pose);
-                _props.Add(PhysicsObject.CreatePhysicsObject(_builder, id, Floats(_pose, props[id].IsBroken ? 0 : _pose.Length)).Value);
+                VectorOffset pose = Floats(_pose, props[id].IsBroken ? 0 : _pose.Length);
+                _props.Add(PhysicsObject.CreatePhysicsObject(_builder, id, pose).Value);
             }
         }
 

@@ -145,7 +145,8 @@ internal sealed class LevelPlayback : IPlayback, IDisposable
 
         KickRequest request = _match.Request;
         float corner = request.IsShot && _match.HasGoals ? _match.Settings.Goal.HalfWidth * 0.78f : 0;
-        _match.Kick(new KickInput(request.IsShot, request.TargetPoint - new Vector3(0, MathF.CopySign(corner, _match.BallPosition.Y), 0), 0));
+        Vector3 aim = request.TargetPoint - new Vector3(0, MathF.CopySign(corner, _match.BallPosition.Y), 0);
+        _match.Kick(new KickInput(request.IsShot, aim, 0));
     }
 
     /// <summary>While the player aims, the frame's number stands still and only props with tracks move.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using EngineMessages;
 using Google.Protobuf;
 using PM.Schema;
@@ -103,8 +102,8 @@ public sealed class MatchEngine : IMatchEngine
             case OpCode.CsPmInput:
                 Kick(PmInput.Parser.ParseFrom(payload));
                 break;
-            case OpCode.CsSetupDifficulty when FloatValues.Parser.ParseFrom(payload).Values is [float value, ..] && float.IsFinite(value):
-                Level?.SetDifficulty(value);
+            case OpCode.CsSetupDifficulty when FloatValues.Parser.ParseFrom(payload).Values is [float value, ..]:
+                Level?.SetDifficulty(Wire.Sane(value));
                 break;
             case OpCode.CsPmRetry:
                 _paused = false;
@@ -163,8 +162,8 @@ public sealed class MatchEngine : IMatchEngine
             return;
         }
 
-        Vector3 aim = input.Vec.Vector(0);
-        var kick = new KickInput(input.Func == InputFunction.Shot, aim, Wire.Sane(input.Angle), input.Vec.Vector(3), input.Powerful);
+        bool isShot = input.Func == InputFunction.Shot;
+        var kick = new KickInput(isShot, input.Vec.Vector(0), Wire.Sane(input.Angle), input.Vec.Vector(3), input.Powerful);
         if (Level?.TryKick(kick) != true)
         {
             Refuse(OpCode.CsPmInput, "no kick was asked for");

@@ -57,7 +57,8 @@ internal static class PropReader
         var tracks = new PropTracks(
             tool.Movement.Records(4, (list, at) => new PropTracks.Slide(list.SceneVector(at), Period(list, at + 3))),
             tool.Rotations.Records(4, (list, at) => new PropTracks.Turn(Axis(list, at), list.Number(at + 3))),
-            tool.Swings.Records(5, (list, at) => new PropTracks.Swing(Axis(list, at), list.Number(at + 3), Period(list, at + 4))));
+            tool.Swings.Records(
+                5, (list, at) => new PropTracks.Swing(Axis(list, at), list.Number(at + 3), Period(list, at + 4))));
         return tracks is { Slides: [], Turns: [], Swings: [] } ? null : tracks;
     }
 

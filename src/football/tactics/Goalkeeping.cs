@@ -61,7 +61,9 @@ internal static class Goalkeeping
         }
     }
 
-    /// <summary>The ball's velocity off his gloves: over the bar if he has room to tip it, else wide of the nearer post.</summary>
+    /// <summary>
+    /// The ball's velocity off his gloves: over the bar if he has room to tip it, else wide of the nearer post.
+    /// </summary>
     public static Vector3 Parry(Match match, Player keeper)
     {
         Vector3 ball = match.Ball.Position;
@@ -88,7 +90,9 @@ internal static class Goalkeeping
         return nearest;
     }
 
-    /// <summary>How far he has to get a glove from his chest. Dropping to a low ball is easier than rising to a high one.</summary>
+    /// <summary>
+    /// How far he has to get a glove from his chest. Dropping to a low ball is easier than rising to a high one.
+    /// </summary>
     private static float Stretch(Player keeper, Vector3 point)
     {
         float rise = point.Z - ChestHeight;

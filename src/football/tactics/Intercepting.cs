@@ -80,8 +80,8 @@ internal static class Intercepting
         bool allowed = move == Move.Catch
             ? Vector2.Distance(point.Flat(), match.Settings.Pitch.Goal) <= KeeperRange
             : !match.Settings.BigBall || match.Flight.Kind != FlightKind.Shot;
-        if (!allowed || shortfall > reach || height > info.MaxHeight * MathF.Sqrt(stretch)
-            || !match.Settings.Pitch.Contains(point.Flat(), 0))
+        float highest = info.MaxHeight * (move == Move.Header ? MathF.Sqrt(stretch) : 1);
+        if (!allowed || shortfall > reach || height > highest || !match.Settings.Pitch.Contains(point.Flat(), 0))
         {
             return null;
         }
@@ -106,6 +106,6 @@ internal static class Intercepting
             return (Move.Header, fast ? Intent.Block : Intent.Clear);
         }
 
-        return fast ? (Move.Block, Intent.Block) : (height > Move.Receive.Info().MaxHeight ? Move.ChestTrap : Move.Receive, Intent.Win);
+        return fast ? (Move.Block, Intent.Block) : (Receiving.Trap(height), Intent.Win);
     }
 }

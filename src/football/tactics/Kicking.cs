@@ -30,7 +30,8 @@ internal static class Kicking
         span = style == KickStyle.Throw ? span.AtMost(LongestThrow) : span;
         span = span.Length() < 1 ? span.UnitOr(Planar.Along(kicker.Heading)) : span;
         float curve = style == KickStyle.Throw ? 0 : Math.Clamp(input.Curve, -MaxCurve, MaxCurve);
-        return new KickOrder(style, new Vector3(from + span, Math.Clamp(aim.Z, settings.BallRadius, AimLimit)), curve, input.Powerful);
+        float height = Math.Clamp(aim.Z, settings.BallRadius, AimLimit);
+        return new KickOrder(style, new Vector3(from + span, height), curve, input.Powerful);
     }
 
     /// <summary>A scripted pass leads a running team-mate, and is lifted over anyone in its way.</summary>
@@ -82,7 +83,8 @@ internal static class Kicking
     }
 
     private static KickStyle PassStyle(MatchSettings settings, float distance, float height) =>
-        height - settings.BallExcess < HighestGroundAim && distance <= (settings.LoftsPasses ? LongestPassOnSand : LongestGroundPass)
+        height - settings.BallExcess < HighestGroundAim
+        && distance <= (settings.LoftsPasses ? LongestPassOnSand : LongestGroundPass)
             ? KickStyle.Pass
             : KickStyle.Lob;
 

@@ -58,6 +58,9 @@ internal static class Receiving
         !Scripting.HasPassFrom(player, point)
         && (player.Setup.MustShootFrom(point) || Vector2.Distance(point, match.TargetFrom(point).Flat()) <= FinishingRange);
 
+    /// <summary>The move that brings down a ball at this height.</summary>
+    public static Move Trap(float height) => height > Move.Receive.Info().MaxHeight ? Move.ChestTrap : Move.Receive;
+
     private static Meeting? Meet(Match match, Player mate, int frame)
     {
         Vector3 point = match.Forecast.At(frame);
@@ -82,7 +85,7 @@ internal static class Receiving
         // He takes a ball that he is running onto in his stride, and turns to one that comes to him.
         Vector2 approach = point.Flat() - mate.AtKick;
         Vector2 facing = approach.Length() > 2 ? approach.Unit() : -course.UnitOr(-approach.Unit());
-        return match.MeetingFor(height > Move.Receive.Info().MaxHeight ? Move.ChestTrap : Move.Receive, Intent.Control, frame, facing);
+        return match.MeetingFor(Trap(height), Intent.Control, frame, facing);
     }
 
     /// <summary>A cross that drops a little behind the player, as seen from the goal, is met with a bicycle kick.</summary>

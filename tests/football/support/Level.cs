@@ -61,7 +61,8 @@ internal sealed class Level
     /// <summary>A prop without shapes, unless <paramref name="edit"/> gives it some.</summary>
     public Level Prop(float x, float y, float z, Action<TrainingTool> edit)
     {
-        var tool = new TrainingTool { Trans = { x, z, y, 0, 0, 0, 1, 1, 1, 1 }, Friction = 0.5f, Touchable = true, Collision = true };
+        var tool = new TrainingTool { Friction = 0.5f, Touchable = true, Collision = true };
+        tool.Trans.Add([x, z, y, 0, 0, 0, 1, 1, 1, 1]);
         edit(tool);
         Config.Tools.Add(tool);
         return this;

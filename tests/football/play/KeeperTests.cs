@@ -1,0 +1,54 @@
+using static PM.Football.Tests.Level;
+
+namespace PM.Football.Tests;
+
+public class KeeperTests
+{
+    [Theory]
+    [InlineData(0, 0, 1, 0, false)]
+    [InlineData(0, 0, 2.1f, 0, false)]
+    [InlineData(0, 2.4f, 1, 0, true)]
+    [InlineData(1, 2.4f, 1, 0, false)]
+    [InlineData(1, 2.4f, 1, 1, true)]
+    [InlineData(1, 2.4f, 1, -1, false)]
+    [InlineData(1, 3.2f, 2.1f, 0, true)]
+    public void HeSavesWhatHeCanReach(float difficulty, float across, float height, float curve, bool scores)
+    {
+        Match match = new Level(37, 0).Keeper().Set("match_difficulty", difficulty).Play(Shot(across, height, curve));
+        Assert.Equal(scores ? PlayState.Won : PlayState.Lost, match.State);
+    }
+
+    [Theory]
+    [InlineData(44, 0.3f)]
+    [InlineData(37, 1.2f)]
+    [InlineData(25, 2.1f)]
+    public void WhatHeCoversIsOneUnbrokenSpanThatGrowsWithDifficulty(float from, float height)
+    {
+        int Covered(float difficulty)
+        {
+            Level level = new Level(from, 0).Keeper().Set("match_difficulty", difficulty);
+            bool[] saved =
+                [.. Enumerable.Range(0, 34).Select(step => level.Play(Shot(step / 10f, height)).State != PlayState.Won)];
+            Assert.Equal(saved.OrderDescending(), saved);
+            return saved.Count(save => save);
+        }
+
+        Assert.True(Covered(0) < Covered(0.5f) && Covered(0.5f) < Covered(1));
+    }
+
+    [Fact]
+    public void HeMovesAcrossWithThePlay()
+    {
+        Match match = new Level(30, 0).Mate(45, 14).Keeper(51, -2).Play(Pass(45, 14));
+        Assert.InRange(match.PlayerPosition(2).Y, 0.2f, 2);
+        Assert.InRange(match.PlayerPosition(2).X, 53, 54.8f);
+    }
+
+    [Fact]
+    public void TheBigBallIsTooMuchForHim()
+    {
+        Match match = Penalty().Set("ballRadius", 1).Set("pm_bigball_mode", "true").Play(Shot(0, 0.5f));
+        Assert.Equal(PlayState.Won, match.State);
+        Assert.True(match.PlayerPosition(1).X >= 1.5f * 55);
+    }
+}

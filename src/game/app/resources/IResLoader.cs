@@ -1,0 +1,22 @@
+using PM.Stage;
+
+namespace PM.App;
+
+/// <summary>Supplies assets by their "Assets/..." paths.</summary>
+public interface IResLoader
+{
+    /// <summary>Prepares the loader, then says whether it can load anything.</summary>
+    void Initialize(Action<bool>? callBack);
+
+    T? Load<T>(string path) where T : class;
+
+    Node? LoadPrefab(string path);
+
+    bool IsFileExist(string filepath);
+
+    /// <summary>Every asset path that contains the text.</summary>
+    List<string> GetAllFilesInPath(string bundleName);
+
+    /// <summary>Opens the asset's bundle; false when that cannot be done.</summary>
+    bool CheckAssetIsReady(string assetName);
+}

@@ -1,0 +1,30 @@
+namespace PM.Stage.Assets;
+
+/// <summary>The stage's own way to the baked assets, by which it loads scenes and whatever templates refer to.</summary>
+public static class AssetStore
+{
+    /// <summary>The host's bundle folder, unless a tool has set another.</summary>
+    public static BundleFolder Folder
+    {
+        get => field ??= new BundleFolder(Path.Combine(World.Host.AssetsFolder, BundleFolder.Name));
+        set;
+    }
+
+    public static bool Exists(string path) => Folder.Manifest?.BundleOf(path) is not null;
+
+    /// <summary>The same object on every call; null when there is no such asset.</summary>
+    public static T? Load<T>(string path) where T : class => (T?)Load(path, typeof(T));
+
+    /// <summary>The template of a scene such as "Scenes/UI/Start".</summary>
+    public static Node? LoadScene(string path) => Load<Node>(AssetPaths.Template(path));
+
+    /// <summary>
+    /// An asset that needs no loader, by its path below "resources": content/templates/resources holds such templates, named
+    /// without their extension, and content/files/resources other files.
+    /// </summary>
+    public static T? LoadBuiltIn<T>(string path) where T : class =>
+        Load<T>(AssetPaths.Of("", $"resources/{path}", typeof(T) == typeof(Node) ? AssetPaths.TemplateExtension : ""));
+
+    internal static object? Load(string path, Type type) =>
+        Folder.Manifest?.BundleOf(path) is { } bundle ? Folder.Open(bundle)?.Load(path, type) : null;
+}

@@ -1,0 +1,125 @@
+using System.Reflection;
+
+namespace PM.Stage.Assets;
+
+internal sealed partial class Binder
+{
+    /// <summary>Sets members; then wires the required ones that are still unset by their names, or reports them.</summary>
+    public void Fill(object target, IEnumerable<(Slot Slot, Datum Value)> values, Datum at)
+    {
+        foreach ((Slot slot, Datum value) in values.Where(pair => !pair.Value.IsNothing))
+        {
+            slot.Set(target, Convert(value, slot.Type), value);
+            observer?.Invoke(slot, value);
+        }
+
+        foreach (Slot slot in Slot.Of(target.GetType()).Where(slot => !slot.Type.IsValueType && slot.Get(target) is null))
+        {
+            if (slot.IsRequired)
+            {
+                object? namesake = origin is not null && IsReference(slot.Type) ? NodeSearch.Namesake(origin, slot, at) : null;
+                slot.Set(target, namesake ?? throw at.Error($"{target.GetType().Name}.{slot.Info.Name} is not set."), at);
+            }
+        }
+    }
+
+    private static object? StaticValue(Type type, string name) =>
+        type.GetProperty(name, BindingFlags.Public | BindingFlags.Static | BindingFlags.IgnoreCase) is { } property
+        && type.IsAssignableFrom(property.PropertyType)
+            ? property.GetValue(null)
+            : null;
+
+    private static object Invoke(MethodBase method, object?[] arguments, Datum at)
+    {
+        try
+        {
+            return method is ConstructorInfo constructor ? constructor.Invoke(arguments) : method.Invoke(null, arguments)!;
+        }
+        catch (TargetInvocationException refusal)
+        {
+            throw refusal.InnerException as ContentException ?? at.Error(refusal.InnerException!.Message);
+        }
+    }
+
+    private object ToObject(Datum value, Type type)
+    {
+        if (value.IsScalar && (StaticValue(type, value.Text) ?? AssetFormat.For(type)?.Resolve(value)) is { } named)
+        {
+            return named;
+        }
+
+        if (type.GetMethod("FromContent", [typeof(Datum)]) is { IsStatic: true } ownReader)
+        {
+            return Invoke(ownReader, [value], value);
+        }
+
+        if (value.IsScalar && type.GetMethod("Parse", [typeof(string)]) is { IsStatic: true } parser)
+        {
+            return Invoke(parser, [value.Text], value);
+        }
+
+        return value.IsMap ? FromMap(value, type) : FromArguments(value, type);
+    }
+
+    private object FromArguments(Datum value, Type type)
+    {
+        IReadOnlyList<Datum> items = value.OneOrMany;
+        ContentException? mismatch = null;
+        foreach (ConstructorInfo constructor in type.GetConstructors())
+        {
+            ParameterInfo[] parameters = constructor.GetParameters();
+            if (items.Count > parameters.Length || parameters.Skip(items.Count).Any(parameter => !parameter.HasDefaultValue)
+                || parameters.Any(parameter => parameter.ParameterType.IsByRefLike || parameter.ParameterType == type))
+            {
+                continue;
+            }
+
+            try
+            {
+                return Construct(constructor, parameter => items.ElementAtOrDefault(parameter.Position), value);
+            }
+            catch (ContentException error)
+            {
+                mismatch ??= error;
+            }
+        }
+
+        throw mismatch ?? value.Error($"\"{value}\" is no {type.Name}.");
+    }
+
+    private object FromMap(Datum map, Type type)
+    {
+        if (map.Find("type") is { } subclass && !Slot.Of(type).Any(slot => Slot.KeyOf(slot.Info.Name) == "type"))
+        {
+            type = TypeIndex.Find(subclass.Text, type, subclass);
+            map = map.Without("type");
+        }
+
+        Datum? Given(ParameterInfo parameter) =>
+            map.Entries.FirstOrDefault(entry => Slot.KeyOf(entry.Key) == Slot.KeyOf(parameter.Name!)).Value;
+
+        ConstructorInfo[] constructors = type.IsAbstract ? [] : type.GetConstructors();
+        ConstructorInfo? constructor = constructors
+            .Where(candidate => candidate.GetParameters().All(parameter => parameter.HasDefaultValue || Given(parameter) is not null))
+            .MaxBy(candidate => candidate.GetParameters().Length);
+        if (constructor is null && (!type.IsValueType || Slot.Of(type).Length == 0))
+        {
+            string? lacking = constructors.FirstOrDefault()?.GetParameters().First(parameter => Given(parameter) is null).Name;
+            throw map.Error(lacking is null ? $"{type.Name} cannot be written as a map." : $"{type.Name} needs \"{lacking}\".");
+        }
+
+        object target = constructor is null ? Activator.CreateInstance(type)! : Construct(constructor, Given, map);
+        Datum?[] taken = [.. constructor?.GetParameters().Select(Given) ?? []];
+        var rest = map.Entries.Where(entry => !taken.Contains(entry.Value));
+        Fill(target, [.. rest.Select(entry => (Slot.Find(type, entry.Key, entry.Value), entry.Value))], map);
+        return target;
+    }
+
+    private object Construct(ConstructorInfo constructor, Func<ParameterInfo, Datum?> given, Datum at)
+    {
+        object? Argument(ParameterInfo parameter) =>
+            given(parameter) is { } value ? Convert(value, parameter.ParameterType) : parameter.DefaultValue;
+
+        return Invoke(constructor, [.. constructor.GetParameters().Select(Argument)], at);
+    }
+}

@@ -1,0 +1,89 @@
+using System.IO.Compression;
+
+namespace PM.Stage.Assets;
+
+/// <summary>An open zip file of baked assets. It reads each asset once and keeps it.</summary>
+public sealed class AssetBundle
+{
+    private readonly ZipArchive archive;
+    private readonly Dictionary<string, ZipArchiveEntry> entries;
+    private readonly Dictionary<(ZipArchiveEntry, Type), object?> loaded = [];
+    private readonly HashSet<(ZipArchiveEntry, Type)> loading = [];
+
+    private AssetBundle(ZipArchive archive)
+    {
+        this.archive = archive;
+        entries = archive.Entries.ToDictionary(entry => entry.FullName, AssetPaths.Comparer);
+    }
+
+    public bool IsOpen { get; private set; } = true;
+
+    public IEnumerable<string> Paths => entries.Keys;
+
+    /// <summary>Null when the file is missing or no bundle.</summary>
+    public static AssetBundle? Open(string file)
+    {
+        FileStream? stream = null;
+        try
+        {
+            stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
+            return new AssetBundle(new ZipArchive(stream));
+        }
+        catch (Exception failure) when (failure is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            stream?.Dispose();
+            return null;
+        }
+    }
+
+    /// <summary>Null when the bundle has no such asset of this type.</summary>
+    public T? Load<T>(string path) where T : class => (T?)Load(path, typeof(T));
+
+    /// <param name="destroyAssets">Also destroys the templates that were loaded from the bundle.</param>
+    public void Close(bool destroyAssets = false)
+    {
+        if (destroyAssets)
+        {
+            loaded.Values.OfType<Node>().ToList().ForEach(template => template.DestroyNow());
+        }
+
+        IsOpen = false;
+        loaded.Clear();
+        entries.Clear();
+        archive.Dispose();
+    }
+
+    internal object? Load(string path, Type type)
+    {
+        if (!entries.TryGetValue(path, out ZipArchiveEntry? entry))
+        {
+            return null;
+        }
+
+        return loaded.TryGetValue((entry, type), out object? asset) ? asset : loaded[(entry, type)] = Read(entry, type);
+    }
+
+    private object? Read(ZipArchiveEntry entry, Type type)
+    {
+        AssetFormat format = AssetFormat.For(type) ?? throw new NotSupportedException($"There is no asset format for {type.Name}.");
+        if (!loading.Add((entry, type)))
+        {
+            throw new InvalidDataException($"\"{entry.FullName}\" refers to itself.");
+        }
+
+        try
+        {
+            byte[] bytes = new byte[entry.Length];
+            using (Stream stream = entry.Open())
+            {
+                stream.ReadExactly(bytes);
+            }
+
+            return format.TryRead(new AssetFile(entry.FullName, bytes));
+        }
+        finally
+        {
+            loading.Remove((entry, type));
+        }
+    }
+}

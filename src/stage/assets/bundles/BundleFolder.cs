@@ -1,0 +1,37 @@
+namespace PM.Stage.Assets;
+
+/// <summary>A folder of bundles. It opens each file once, so that everybody who loads an asset gets the same object.</summary>
+public sealed class BundleFolder(string path)
+{
+    /// <summary>The name of the folder, and of the bundle in it that holds the <see cref="Manifest"/>.</summary>
+    public const string Name = "bundles";
+
+    /// <summary>Ends the name of every other bundle.</summary>
+    public const string Extension = ".bundle";
+
+    private readonly Dictionary<string, AssetBundle?> opened = [];
+
+    public string Path => path;
+
+    /// <summary>Null when it is missing or unreadable.</summary>
+    public AssetBundleManifest? Manifest => field ??= ReadManifest();
+
+    /// <summary>Null when the file is missing or no bundle.</summary>
+    public AssetBundle? Open(string fileName) => opened.GetValueOrDefault(fileName) is { IsOpen: true } bundle
+        ? bundle
+        : opened[fileName] = AssetBundle.Open(System.IO.Path.Combine(path, fileName));
+
+    public void CloseAll() => opened.Values.ToList().ForEach(bundle => bundle?.Close());
+
+    private AssetBundleManifest? ReadManifest()
+    {
+        try
+        {
+            return Open(Name)?.Load<AssetBundleManifest>(AssetBundleManifest.Path);
+        }
+        catch (Exception damage) when (damage is IOException or InvalidDataException or ContentException)
+        {
+            return null;
+        }
+    }
+}

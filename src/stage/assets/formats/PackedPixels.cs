@@ -1,0 +1,37 @@
+using System.IO.Compression;
+
+namespace PM.Stage.Assets;
+
+/// <summary>A baked picture. It stays compressed until it is drawn, so a run without a window never pays for it.</summary>
+public sealed record PackedPixels(int Width, int Height, byte[] Compressed)
+{
+    public const int BytesPerPixel = 4;
+
+    public static PackedPixels Pack(int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        using var packed = new MemoryStream();
+        using (var deflater = new DeflateStream(packed, CompressionLevel.Optimal))
+        {
+            deflater.Write(rgba);
+        }
+
+        return new PackedPixels(width, height, packed.ToArray());
+    }
+
+    public static PackedPixels Read(BinaryReader reader) => new(reader.ReadInt32(), reader.ReadInt32(), reader.ReadArray<byte>());
+
+    public void Write(BinaryWriter writer)
+    {
+        writer.Write(Width);
+        writer.Write(Height);
+        writer.WriteArray<byte>(Compressed);
+    }
+
+    public byte[] Unpack()
+    {
+        byte[] rgba = new byte[Width * Height * BytesPerPixel];
+        using var inflater = new DeflateStream(new MemoryStream(Compressed), CompressionMode.Decompress);
+        inflater.ReadExactly(rgba);
+        return rgba;
+    }
+}

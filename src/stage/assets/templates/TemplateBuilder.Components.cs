@@ -1,0 +1,48 @@
+namespace PM.Stage.Assets;
+
+public sealed partial class TemplateBuilder
+{
+    private readonly Dictionary<Component, (Datum At, Dictionary<Slot, Datum> Values)> pending = [];
+
+    private void AddComponents(Node node, string typeName, Datum value)
+    {
+        Type type = TypeIndex.Find(typeName, typeof(Component), value);
+        IReadOnlyList<Datum> descriptions = value.IsList && value.Items.All(item => item.IsMap) ? value.Items : [value];
+        List<Component> existing = [.. node.Components.Where(component => component.GetType() == type)];
+        for (int i = 0; i < descriptions.Count; i++)
+        {
+            Describe(existing.ElementAtOrDefault(i) ?? node.Add(type), descriptions[i]);
+        }
+    }
+
+    private void Describe(Component component, Datum description)
+    {
+        Dictionary<Slot, Datum> values = pending.GetValueOrDefault(component).Values ?? [];
+        pending[component] = (description, values);
+        if (description.IsScalar || description.IsList)
+        {
+            values[Slot.First(component.GetType(), description)] = description;
+            return;
+        }
+
+        foreach ((string name, Datum value) in description.Entries)
+        {
+            Slot slot = Slot.Find(component.GetType(), name, value);
+            if (!value.IsNothing)
+            {
+                values[slot] = value;
+            }
+        }
+    }
+
+    private void SetMembers(Node root, Action<Slot, Datum>? observer)
+    {
+        foreach (Component component in root.GetAllInChildren<Component>(includeInactive: true))
+        {
+            if (pending.TryGetValue(component, out var described))
+            {
+                new Binder(component.Node, observer).Fill(component, described.Values.Select(pair => (pair.Key, pair.Value)), described.At);
+            }
+        }
+    }
+}

@@ -1,0 +1,59 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+using PM.Stage.Assets;
+using PM.Stage.Rendering;
+
+namespace PM.Bake.Pictures;
+
+/// <summary>One atlas for each folder in content/sprites.</summary>
+public sealed class AtlasSteps : BakeStepFamily
+{
+    public override IEnumerable<BakeStep> Steps(Sources sources) => sources.Subfolders("content/sprites").Select(f => new AtlasStep(f));
+}
+
+/// <summary>Packs the pictures in and below a folder; each sprite is named after its file.</summary>
+public sealed class AtlasStep(string folder) : BakeStep
+{
+    public override string Name => $"atlas_{Path.GetFileName(folder).ToLowerInvariant()}";
+
+    public override string[] Inputs => [folder, .. TexturesStep.Code];
+
+    public static SpriteTile TileOf(string name, Picture picture)
+    {
+        Datum settings = picture.Settings.AllowOnly("border", "pivot", "pixels-per-unit");
+        Vector4 border = settings.Get("border", Vector4.Zero);
+        if (border.X + border.Z > picture.Pixels.Width || border.Y + border.W > picture.Pixels.Height)
+        {
+            throw settings.Error("The border is larger than the picture.");
+        }
+
+        Pixels padded = picture.Pixels.WithMargin(SpriteTile.Margin);
+        return new SpriteTile(
+            name,
+            PackedPixels.Pack(padded.Width, padded.Height, padded.Bytes),
+            new SpriteBorder(border.X, border.Y, border.Z, border.W),
+            settings.Get("pivot", new Vector2(0.5f)),
+            settings.Get("pixels-per-unit", 100f));
+    }
+
+    public override void Run(BakeContext bake)
+    {
+        var tiles = new ConcurrentDictionary<string, SpriteTile>();
+        Parallel.ForEach(Picture.FilesIn(bake, folder), file => bake.Attempt(file, () =>
+        {
+            SpriteTile tile = CachedTile(bake, file);
+            if (!tiles.TryAdd(tile.Name, tile))
+            {
+                bake.Report(file, 1, $"The atlas has two sprites called \"{tile.Name}\".");
+            }
+        }));
+        bake.Add(AssetPaths.Atlas(Path.GetFileName(folder)), writer => AtlasFormat.Write(writer, ShelfPacker.Pack(tiles.Values)));
+    }
+
+    private static SpriteTile CachedTile(BakeContext bake, string file)
+    {
+        byte[] Draw() => BakeContext.Encode(TileOf(Path.GetFileNameWithoutExtension(file), Picture.Read(bake, file)).Write);
+
+        return SpriteTile.Read(new AssetFile(file, bake.Cached([file, .. TexturesStep.Code], Draw)).Reader);
+    }
+}

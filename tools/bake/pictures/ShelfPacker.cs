@@ -1,0 +1,34 @@
+using PM.Stage.Assets;
+
+namespace PM.Bake.Pictures;
+
+/// <summary>Lays tiles out in rows, tallest first, on as many pages as they need.</summary>
+public static class ShelfPacker
+{
+    private const int PageSize = 2048;
+
+    public static List<List<AtlasFormat.Placement>> Pack(IEnumerable<SpriteTile> tiles)
+    {
+        List<List<AtlasFormat.Placement>> pages = [];
+        (int x, int top, int bottom) = (0, 0, 0);
+        foreach (SpriteTile tile in tiles.OrderByDescending(tile => tile.Pixels.Height).ThenBy(tile => tile.Name, StringComparer.Ordinal))
+        {
+            if (x + tile.Pixels.Width > PageSize)
+            {
+                (x, top) = (0, bottom);
+            }
+
+            if (pages.Count == 0 || (top > 0 && top + tile.Pixels.Height > PageSize))
+            {
+                pages.Add([]);
+                (x, top, bottom) = (0, 0, 0);
+            }
+
+            pages[^1].Add(new AtlasFormat.Placement(tile, x, top));
+            x += tile.Pixels.Width;
+            bottom = Math.Max(bottom, top + tile.Pixels.Height);
+        }
+
+        return pages;
+    }
+}

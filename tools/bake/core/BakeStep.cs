@@ -19,6 +19,9 @@ public abstract class BakeStep
     /// <summary>The bundles that the assets of this one draw on.</summary>
     public virtual string[] Dependencies => [];
 
+    /// <summary>Inputs that a base class adds to those of its subclasses.</summary>
+    protected internal virtual string[] SharedInputs => [];
+
     public abstract void Run(BakeContext bake);
 }
 

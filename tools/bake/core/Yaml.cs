@@ -51,7 +51,7 @@ public sealed class Yaml
     private Datum Read(int? keyLine = null)
     {
         int line = keyLine ?? (int)parser.Current!.Start.Line;
-        if (parser.TryConsume(out AnchorAlias? alias))
+        if (parser.TryConsume<AnchorAlias>(out AnchorAlias? alias))
         {
             return anchors.GetValueOrDefault(alias.Value) ?? throw new ContentException(file, line, $"Unknown anchor \"{alias.Value}\".");
         }

@@ -29,7 +29,7 @@ public sealed class Bakery(string root, string output)
 
     private Bundle Update(BakeStep step)
     {
-        string fingerprint = Fingerprint.Of(sources, [.. Framework, .. step.Inputs]);
+        string fingerprint = Fingerprint.Of(sources, [.. Framework, .. step.SharedInputs, .. step.Inputs]);
         string file = Path.Combine(BundleFolderPath, Bundle.FileNameOf(step.Name));
         if (OutputFile.Inspect(file) is { } last && last.Fingerprint == fingerprint)
         {

@@ -3,7 +3,7 @@ using PM.Stage;
 namespace Common;
 
 /// <summary>A dictionary that is stored as two parallel lists. Between the two hooks the dictionary is the truth.</summary>
-public class SerializableDictionary<K, V> : Dictionary<K, V> where K : notnull
+public class SerializableDictionary<K, V>(IEqualityComparer<K>? comparer = null) : Dictionary<K, V>(comparer) where K : notnull
 {
     public List<K> keys = [];
     public List<V> vals = [];
@@ -33,7 +33,7 @@ public class SerializableDictionary<K, V> : Dictionary<K, V> where K : notnull
 }
 
 /// <summary>From text to integer.</summary>
-public sealed class Dictionary_StrInt : SerializableDictionary<string, int>;
+public sealed class Dictionary_StrInt(StringComparer? comparer = null) : SerializableDictionary<string, int>(comparer);
 
 /// <summary>From integer to integer.</summary>
 public sealed class Dictionary_IntInt : SerializableDictionary<int, int>;

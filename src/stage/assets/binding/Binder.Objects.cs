@@ -41,9 +41,13 @@ internal sealed partial class Binder
         }
     }
 
+    /// <summary>True when all parameters are of one type and none is optional, so that one value can stand for them all.</summary>
+    private static bool IsUniform(ConstructorInfo constructor) => constructor.GetParameters() is var parameters
+        && parameters.All(parameter => parameter.ParameterType == parameters[0].ParameterType && !parameter.HasDefaultValue);
+
     private object ToObject(Datum value, Type type)
     {
-        if (value.IsScalar && (StaticValue(type, value.Text) ?? AssetFormat.For(type)?.Resolve(value)) is { } named)
+        if (value.IsScalar && StaticValue(type, value.Text) is { } named)
         {
             return named;
         }
@@ -58,12 +62,19 @@ internal sealed partial class Binder
             return Invoke(parser, [value.Text], value);
         }
 
+        if (value.IsScalar && AssetFormat.For(type) is { } format)
+        {
+            return format.Resolve(value);
+        }
+
         return value.IsMap ? FromMap(value, type) : FromArguments(value, type);
     }
 
     private object FromArguments(Datum value, Type type)
     {
-        IReadOnlyList<Datum> items = value.OneOrMany;
+        IReadOnlyList<Datum> items = value.IsScalar && type.IsValueType && type.GetConstructors() is [var only] && IsUniform(only)
+            ? [.. only.GetParameters().Select(_ => value)]
+            : value.OneOrMany;
         ContentException? mismatch = null;
         foreach (ConstructorInfo constructor in type.GetConstructors())
         {
@@ -84,7 +95,7 @@ internal sealed partial class Binder
             }
         }
 
-        throw mismatch ?? value.Error($"\"{value}\" is no {type.Name}.");
+        throw (value.IsScalar ? null : mismatch) ?? value.Error($"\"{value}\" is no {type.Name}.");
     }
 
     private object FromMap(Datum map, Type type)

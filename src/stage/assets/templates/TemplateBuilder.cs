@@ -78,7 +78,7 @@ public sealed partial class TemplateBuilder
         }
 
         int slash = path.LastIndexOf('/');
-        Node parent = slash < 0 ? node : node.Find(path[..slash]) ?? throw at.Error($"\"{node.Name}\" has no child \"{path[..slash]}\".");
+        Node parent = slash < 0 ? node : node.Find(path.AsSpan(0, slash)) ?? throw at.Error($"\"{node.Name}\" has no child \"{path[..slash]}\".");
         var child = new Node(path[(slash + 1)..], parent) { Layer = parent.Layer };
         made.Add(child);
         return child;

@@ -11,7 +11,7 @@ public static class Scenes
     public static event Action<Scene>? SceneUnloaded;
 
     /// <summary>Gives the template whose children are the roots of the scene at a path, or null when there is no such scene.</summary>
-    public static Func<string, Node?> Source { get; set; } = _ => null;
+    public static Func<string, Node?> Source { get; set; } = Assets.AssetStore.LoadScene;
 
     /// <summary>Holds what survives scene loads; it is not among the <see cref="Loaded"/>.</summary>
     public static Scene Persistent { get; } = new("(persistent)");

@@ -6,6 +6,9 @@ namespace PM.Football;
 /// <summary>Takes one player through his recorded waypoints and moves.</summary>
 internal sealed class Actor(Player player, PlayerData data)
 {
+    /// <summary>Marks too far apart to run between, as when a keeper is sent flying, are a cut.</summary>
+    private const float FastestRun = 20;
+
     private readonly Mark[] _marks =
     [
         new(Move.None, 0, player.Position, player.Heading),
@@ -28,8 +31,10 @@ internal sealed class Actor(Player player, PlayerData data)
         Mark to = _marks[Math.Min(_reached + 1, _marks.Length - 1)];
         float span = Math.Max(to.Frame - from.Frame, 1);
         float share = Math.Clamp((frame - from.Frame) / span, 0, 1);
-        player.Position = Vector2.Lerp(from.Position, to.Position, share);
-        player.Velocity = ((to.Position - from.Position) * (Frames.PerSecond / span)).AtMost(12);
+        Vector2 velocity = (to.Position - from.Position) * (Frames.PerSecond / span);
+        bool cut = velocity.Length() > FastestRun;
+        player.Position = cut ? from.Position : Vector2.Lerp(from.Position, to.Position, share);
+        player.Velocity = cut ? Vector2.Zero : velocity;
         player.Heading = from.Heading + (Planar.Turn(from.Heading, to.Heading) * share);
         return started;
     }

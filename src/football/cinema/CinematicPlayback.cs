@@ -43,6 +43,7 @@ internal sealed class CinematicPlayback : IPlayback
         _players = [.. Lineup.Read(config, settings.Pitch).Select(setup => new Player(setup))];
         _actors = Array.ConvertAll(
             _players, player => new Actor(player, config.TeamData[player.Setup.Team].Players[player.Setup.Slot]));
+        Array.Find(_players, player => player.IsOpponent)?.Stance = Stance.Keeper;
         _picture = new Picture(_players, settings, hasGoals: true);
 
         Ball[] courses = config.CineBallTouchData.Records(

@@ -60,10 +60,6 @@ public sealed partial class Match
         Commit(kicker, move == Move.ThrowIn
             ? new Meeting(move, Intent.Kick, frame, _ball.Position, _ball.Position.Flat() - (facing * standoff), facing)
             : MeetingFor(move, Intent.Kick, frame, facing));
-        foreach (Player player in Players)
-        {
-            player.Stance = player.Index == Request.Target && !order.Scripted ? Stance.Calling : player.Stance;
-        }
     }
 
     private void Strike(Player kicker, KickOrder order)

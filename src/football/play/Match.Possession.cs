@@ -100,7 +100,13 @@ public sealed partial class Match
         }
 
         carrier.DribbleTarget = null;
-        return new Errand(ErrandKind.Ask, Suggesting.For(this, carrier, firstTime: false).Direction);
+        KickRequest coming = Suggesting.For(this, carrier, firstTime: false);
+        if (coming.Target >= 0)
+        {
+            Players[coming.Target].Stance = Stance.Calling;
+        }
+
+        return new Errand(ErrandKind.Ask, coming.Direction);
     }
 
     /// <summary>

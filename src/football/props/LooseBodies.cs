@@ -91,9 +91,7 @@ internal sealed class LooseBodies : IDisposable
         RigidBodyShape convex;
         if (shape.Hull is { } hull)
         {
-            // A small solid core keeps a flat mesh from having no mass.
-            JVector[] core = [new(0.02f, 0, 0), new(0, 0.02f, 0), new(0, 0, 0.02f), new(-0.02f, -0.02f, -0.02f)];
-            convex = new PointCloudShape((ReadOnlySpan<JVector>)[.. hull.Points, .. core]);
+            convex = Convert(hull, shape.HalfSize);
         }
         else if (shape.Radius == 0)
         {
@@ -112,6 +110,19 @@ internal sealed class LooseBodies : IDisposable
         }
 
         return new TransformedShape(convex, shape.Centre - massCentre, JMatrix.CreateFromQuaternion(rotation));
+    }
+
+    /// <summary>The library refuses a mesh without volume; its bounding box then stands in for it.</summary>
+    private static RigidBodyShape Convert(Hull hull, Vector3 halfSize)
+    {
+        try
+        {
+            return new PointCloudShape(hull.Points.AsSpan());
+        }
+        catch (InvalidOperationException)
+        {
+            return new BoxShape(halfSize * 2);
+        }
     }
 
     /// <summary>

@@ -74,7 +74,7 @@ internal static class Intercepting
         float height = point.Z - match.Settings.BallExcess;
         (Move move, Intent intent) = effort != Effort.Standing ? (Move.Slide, Intent.Clear)
             : opponent == match.Keeper ? (Move.Catch, Intent.Catch)
-            : Challenge(height, match.Forecast.VelocityAt(frame).Length());
+            : Challenge(height, match.Forecast.VelocityAt(frame).Length(), match.Flight.Kind == FlightKind.Shot);
         MoveInfo info = move.Info();
         float reach = (info.Reach * stretch) + match.Settings.BallExcess + (effort == Effort.InVain ? Temptation : 0);
         bool allowed = move == Move.Catch
@@ -98,14 +98,13 @@ internal static class Intercepting
         return move is Move.Block or Move.Catch ? meeting with { Facing = -match.Forecast.VelocityAt(frame).Flat() } : meeting;
     }
 
-    private static (Move, Intent) Challenge(float height, float ballSpeed)
+    private static (Move, Intent) Challenge(float height, float ballSpeed, bool shot)
     {
-        bool fast = ballSpeed > ControllableSpeed;
         if (height > Move.Block.Info().MaxHeight)
         {
-            return (Move.Header, fast ? Intent.Block : Intent.Clear);
+            return (Move.Header, shot ? Intent.Block : Intent.Clear);
         }
 
-        return fast ? (Move.Block, Intent.Block) : (Receiving.Trap(height), Intent.Win);
+        return ballSpeed > ControllableSpeed ? (Move.Block, Intent.Block) : (Receiving.Trap(height), Intent.Win);
     }
 }

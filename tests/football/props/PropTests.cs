@@ -33,6 +33,20 @@ public class PropTests
         Assert.Equal(FailReason.FailNone, Loss(1.4f));
     }
 
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void EveryShapeCanBeALooseBody(CollisionShapeType type, float[] sizes)
+    {
+        Match match = new Level(30, 0).Prop(40, 0, 1, tool =>
+        {
+            tool.ShapeType = type;
+            tool.ShapeParameters.Add(sizes);
+            tool.Mass = 2;
+        }).Play(Pass(40, 0, 1));
+
+        Assert.True(match.Props.All[0].Pose.Position is { X: > 42, Z: > -0.05f and < 1.2f });
+    }
+
     [Fact]
     public void AThinWallStopsTheFastestBallUnlessItBreaksOrDoesNotCollide()
     {

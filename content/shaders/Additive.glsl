@@ -1,0 +1,4 @@
+// Glows and sparks.
+#pragma blend additive
+#pragma cull off
+#include "include/Flat.glsl"

@@ -1,0 +1,4 @@
+// Sprites, lines, trails and particles.
+#pragma blend alpha
+#pragma cull off
+#include "include/Flat.glsl"

@@ -1,0 +1,2 @@
+// Solid things that give their own light.
+#include "include/Flat.glsl"

@@ -1,0 +1,129 @@
+using PM.Stage;
+using PM.Stage.Rendering;
+
+namespace PM.Desktop;
+
+internal sealed unsafe partial class GraphicsDevice
+{
+    private const int FramesBetweenSweeps = 300;
+    private const ulong WaitSliceNanoseconds = 2_000_000;
+
+    private readonly RenderTexture frame = new(1, 1);
+    private readonly RenderTexture smoothScene = new(1, 1) { Samples = 4 };
+    private readonly RenderTexture scaledScene = new(1, 1);
+    private readonly DrawList overlay = new();
+    private readonly List<Camera> cameras = [];
+    private int framesComposed;
+
+    /// <summary>The real pixels that the logical screen takes up.</summary>
+    public void SetFrameSize(int width, int height) => frame.Resize(width, height);
+
+    /// <summary>Draws the world as it stands: cameras with targets, the screen's cameras, the overlay and any cameras above it.</summary>
+    public RenderTexture Compose()
+    {
+        painter.Counts = default;
+        SortCameras();
+        foreach (Camera camera in cameras)
+        {
+            if (camera.Target is { } target)
+            {
+                Render(camera, target);
+            }
+        }
+
+        DrawScene();
+        Overlay.Paint(overlay);
+        overlayPass.Draw(overlay, frame, Screen.Size);
+        foreach (Camera camera in cameras)
+        {
+            if (camera is { Target: null, Depth: >= Overlay.Depth })
+            {
+                Render(camera, frame);
+            }
+        }
+
+        if (++framesComposed % FramesBetweenSweeps == 0)
+        {
+            painter.FreeOrphans();
+        }
+
+        return frame;
+    }
+
+    /// <summary>Copies the composed frame, turned upright, into the window between black bars.</summary>
+    public void CopyToWindow(Letterbox box)
+    {
+        painter.SetTarget(frame);
+        painter.ReadFrom(frame);
+        Gl.BindFramebuffer(Gl.DrawFramebuffer, 0);
+        if (box.HasBars)
+        {
+            painter.Clear(Gl.ColorBit, Color.Black);
+        }
+
+        Gl.BlitFramebuffer(0, 0, frame.Width, frame.Height, box.X, box.Y + box.Height, box.X + box.Width, box.Y, Gl.ColorBit, Gl.Nearest);
+    }
+
+    /// <summary>Waits for the device to finish, calling <paramref name="meanwhile"/> every few milliseconds.</summary>
+    public void Finish(Action meanwhile)
+    {
+        nint fence = Gl.FenceSync(Gl.CommandsComplete, 0);
+        while (Gl.ClientWaitSync(fence, Gl.FlushCommands, WaitSliceNanoseconds) == Gl.TimeoutExpired)
+        {
+            meanwhile();
+        }
+
+        Gl.DeleteSync(fence);
+    }
+
+    private static bool DrawsScene(Camera camera) => camera is { Target: null, Depth: < Overlay.Depth };
+
+    /// <summary>An insertion sort, so that cameras of equal depth keep the order in which they were enabled.</summary>
+    private void SortCameras()
+    {
+        cameras.Clear();
+        for (int i = 0; i < Camera.All.Count; i++)
+        {
+            int place = cameras.Count;
+            while (place > 0 && cameras[place - 1].Depth > Camera.All[i].Depth)
+            {
+                place--;
+            }
+
+            cameras.Insert(place, Camera.All[i]);
+        }
+    }
+
+    private void DrawScene()
+    {
+        Camera? first = cameras.Find(static camera => DrawsScene(camera));
+        RenderTexture scene = first is null ? frame : ChooseSceneTarget();
+        if (first is not { Clear: CameraClear.Sky or CameraClear.Color, Viewport: { Width: >= 1, Height: >= 1 } })
+        {
+            Clear(scene, Color.Black);
+        }
+
+        foreach (Camera camera in cameras)
+        {
+            if (DrawsScene(camera))
+            {
+                Render(camera, scene);
+            }
+        }
+
+        if (scene != frame)
+        {
+            Blit(scene, frame, null, 0);
+        }
+    }
+
+    private RenderTexture ChooseSceneTarget()
+    {
+        float scale = Math.Clamp(GraphicsQuality.ResolutionScale, 0.25f, 1);
+        bool smooth = GraphicsQuality.AntiAliasing > 1
+            && cameras.TrueForAll(static camera => camera.AllowsMultisampling || !DrawsScene(camera));
+        RenderTexture scene = smooth ? smoothScene : scale < 1 ? scaledScene : frame;
+        scene.Resize(Maths.RoundToInt(frame.Width * scale), Maths.RoundToInt(frame.Height * scale));
+        return scene;
+    }
+}

@@ -1,0 +1,111 @@
+using PM.Stage;
+using PM.Stage.Rendering;
+
+namespace PM.Desktop;
+
+/// <summary>The stage's drawing, done with OpenGL. Everything is drawn into render textures; the last step copies one to the window.</summary>
+internal sealed unsafe partial class GraphicsDevice : IGraphicsDevice
+{
+    private static readonly Material Copy = new("Pm/Copy");
+
+    private readonly Painter painter;
+    private readonly CameraPass cameraPass;
+    private readonly OverlayPass overlayPass;
+    private readonly RenderTexture[] effectSteps = [new(1, 1) { HasDepth = false }, new(1, 1) { HasDepth = false }];
+
+    public GraphicsDevice()
+    {
+        Gl.Load();
+        Gl.DepthFunc(Gl.LessOrEqual);
+        Name = new string(Gl.GetString(Gl.RendererName));
+        painter = new Painter();
+        cameraPass = new CameraPass(painter);
+        overlayPass = new OverlayPass(painter);
+    }
+
+    public string Name { get; }
+
+    /// <summary>Of the latest picture.</summary>
+    public DrawCounts Counts => painter.Counts;
+
+    public void Render(Camera camera) => Render(camera, camera.Target ?? frame);
+
+    public void Blit(Texture? source, RenderTexture destination, Material? material, int pass)
+    {
+        material ??= Copy;
+        painter.SetTarget(destination);
+        painter.SetState(PassState.Flat(material.Blend ?? painter.Shaders.FileOf(material.Shader).Blend));
+        painter.Cover(material, source, pass);
+    }
+
+    public void Clear(RenderTexture target, Color color)
+    {
+        painter.SetTarget(target);
+        painter.Clear(Gl.ColorBit | Gl.DepthBit | Gl.StencilBit, color);
+    }
+
+    public void Draw(DrawList list, RenderTexture target) => overlayPass.Draw(list, target, target.Size);
+
+    public Texture Read(RenderTexture? source)
+    {
+        RenderTexture picture = source ?? Compose();
+        byte[] pixels = new byte[picture.Width * picture.Height * 4];
+        painter.ReadFrom(picture);
+        fixed (byte* start = pixels)
+        {
+            Gl.ReadPixels(0, 0, picture.Width, picture.Height, Gl.Rgba, Gl.UnsignedByte, start);
+        }
+
+        for (int alpha = 3; source is null && alpha < pixels.Length; alpha += 4)
+        {
+            pixels[alpha] = byte.MaxValue;
+        }
+
+        return new Texture(picture.Width, picture.Height, pixels);
+    }
+
+    public void Release(RenderTexture texture) => painter.Release(texture);
+
+    /// <summary>Compiles every shader with none and with all of its features; faults go to the log.</summary>
+    public void CompileAllShaders()
+    {
+        foreach (ShaderFile file in ShaderFile.AllPaths.Select(path => painter.Shaders.FileOf(Shader.Find(path))))
+        {
+            painter.Shaders.ProgramOf(new ShaderVariant(file, Skinned: false, Instanced: true, Features: 0, Lod: 0, Pass: 0));
+            painter.Shaders.ProgramOf(new ShaderVariant(file, Skinned: true, Instanced: false, Features: -1, Lod: -1, Pass: 1));
+        }
+    }
+
+    private void Render(Camera camera, RenderTexture target)
+    {
+        try
+        {
+            cameraPass.Draw(camera, target);
+            ApplyEffects(camera, target);
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception, $"Drawing the camera \"{camera.Node.Name}\"");
+        }
+    }
+
+    private void ApplyEffects(Camera camera, RenderTexture target)
+    {
+        RenderTexture source = target;
+        for (int i = 0; i < camera.Node.Components.Count; i++)
+        {
+            if (camera.Node.Components[i] is ImageEffect { IsActiveAndEnabled: true } effect)
+            {
+                RenderTexture destination = effectSteps[source == effectSteps[0] ? 1 : 0];
+                destination.Resize(target.Width, target.Height);
+                effect.Apply(source, destination);
+                source = destination;
+            }
+        }
+
+        if (source != target)
+        {
+            Blit(source, target, null, 0);
+        }
+    }
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using PM.Stage;
+using PM.Stage.Rendering;
+
+namespace PM.Desktop;
+
+/// <summary>Draws a <see cref="DrawList"/>. The stencil buffer counts, for each pixel, the open masks that cover it.</summary>
+internal sealed unsafe class OverlayPass
+{
+    /// <summary>How many pixels a model may reach in front of the list's plane or behind it.</summary>
+    private const float DepthReach = 5000;
+
+    private static readonly Material Plain = new("Pm/Overlay");
+    private static readonly Material MaskShape = new("Pm/Overlay") { Floats = { ["_AlphaCutoff"] = 0.5f } };
+    private static readonly Lighting ShopWindow = new() { TowardsSun = new Vector3(-0.45f, 0.6f, -0.66f) };
+
+    private readonly Painter painter;
+    private readonly uint layout = Gl.Create(Gl.GenVertexArrays);
+    private readonly uint vertexBuffer = Gl.Create(Gl.GenBuffers);
+    private readonly uint indexBuffer = Gl.Create(Gl.GenBuffers);
+
+    public OverlayPass(Painter painter)
+    {
+        this.painter = painter;
+        Gl.BindVertexArray(layout);
+        Gl.BindBuffer(Gl.ArrayBuffer, vertexBuffer);
+        Gl.Attribute(DeviceMesh.PositionSlot, 2, Gl.Float, sizeof(OverlayVertex), 0);
+        Gl.Attribute(DeviceMesh.UvSlot, 2, Gl.Float, sizeof(OverlayVertex), 8);
+        Gl.Attribute(DeviceMesh.ColorSlot, 4, Gl.UnsignedByte, sizeof(OverlayVertex), 16, normalized: true);
+    }
+
+    /// <summary><paramref name="extent"/> is the size of the target in the list's own pixels.</summary>
+    public void Draw(DrawList list, RenderTexture target, Vector2 extent)
+    {
+        if (list.Batches.IsEmpty)
+        {
+            return;
+        }
+
+        var view = new View((extent / 2).WithZ(), Quaternion.Identity, View.Orthographic(extent / 2, -DepthReach, DepthReach));
+        painter.SetTarget(target);
+        painter.SetView(view, ShopWindow);
+        Gl.BindVertexArray(layout);
+        Gl.Upload(Gl.ArrayBuffer, vertexBuffer, list.Vertices, Gl.StreamDraw);
+        Gl.Upload(Gl.IndexBuffer, indexBuffer, list.Indices, Gl.StreamDraw);
+        painter.Clear(Gl.DepthBit | Gl.StencilBit);
+        bool depthIsUsed = false;
+        foreach (ref readonly DrawBatch batch in list.Batches)
+        {
+            if (depthIsUsed && batch.Renderer is null)
+            {
+                painter.Clip(null);
+                painter.Clear(Gl.DepthBit);
+                depthIsUsed = false;
+            }
+
+            painter.Clip(batch.State.Clip is { } clip ? Rect.FromCorners(clip.Min / extent, clip.Max / extent) : null);
+            ApplyMasks(batch.State);
+            if (batch.Renderer is { } renderer)
+            {
+                depthIsUsed |= DrawRenderer(renderer, batch, view);
+            }
+            else
+            {
+                DrawTriangles(batch);
+            }
+        }
+
+        ApplyMasks(default);
+    }
+
+    private static void ApplyMasks(DrawState state)
+    {
+        byte shows = state.MaskAction is MaskAction.Open or MaskAction.Close ? (byte)0 : (byte)1;
+        Gl.ColorMask(shows, shows, shows, shows);
+        Gl.Switch(Gl.StencilTest, state.MaskDepth > 0 || state.MaskAction != MaskAction.None);
+        Gl.StencilFunc(Gl.Equal, state.MaskAction == MaskAction.Outside ? state.MaskDepth - 1 : state.MaskDepth, 0xFF);
+        Gl.StencilOp(Gl.Keep, Gl.Keep, state.MaskAction switch
+        {
+            MaskAction.Open => Gl.Increment,
+            MaskAction.Close => Gl.Decrement,
+            _ => Gl.Keep,
+        });
+    }
+
+    private void DrawTriangles(in DrawBatch batch)
+    {
+        Material material = batch.State.MaskAction == MaskAction.Open ? MaskShape : batch.State.Material ?? Plain;
+        painter.SetState(PassState.Flat(material.Blend ?? painter.Shaders.FileOf(material.Shader).Blend));
+        ShaderProgram program = painter.Use(material, null, batch.State.Texture);
+        program.SetPlace(Matrix4x4.Identity);
+        program.SetOpacity(1);
+        Gl.BindVertexArray(layout);
+        Gl.DrawElements(Gl.Triangles, batch.IndexCount, Gl.UnsignedInt, batch.FirstIndex * sizeof(int));
+        painter.Counts = painter.Counts.With(batch.IndexCount / 3);
+    }
+
+    /// <summary>Returns whether it wrote depth.</summary>
+    private bool DrawRenderer(Renderer renderer, in DrawBatch batch, in View view)
+    {
+        if (renderer.GeometryFor(view) is not { Mesh.VertexCount: > 0 } geometry)
+        {
+            return false;
+        }
+
+        bool wroteDepth = false;
+        geometry = geometry with { ToWorld = geometry.ToWorld * batch.WorldToPixels };
+        for (int slot = 0; slot < renderer.Materials.Length; slot++)
+        {
+            if (renderer.Materials[slot] is { } material && painter.Shaders.FileOf(material.Shader) is { OncePerPixel: false } file)
+            {
+                var state = PassState.Of(material, file);
+                painter.SetState(batch.Alpha < 1 && state.Blend == BlendMode.Opaque ? state with { Blend = BlendMode.Alpha } : state);
+                painter.Draw(geometry, material, slot, renderer.Overrides, batch.Alpha);
+                wroteDepth |= state.DepthWrite;
+            }
+        }
+
+        return wroteDepth;
+    }
+}

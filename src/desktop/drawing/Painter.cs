@@ -1,0 +1,130 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using PM.Stage;
+using PM.Stage.Rendering;
+
+namespace PM.Desktop;
+
+/// <summary>Turns the stage's meshes, textures and materials into draw calls on the current target.</summary>
+internal sealed unsafe partial class Painter
+{
+    private const string CameraDepthName = "_CameraDepth";
+
+    private readonly DeviceCache<Mesh, DeviceMesh> meshes = new(_ => new DeviceMesh());
+    private readonly DeviceCache<Texture, DeviceTexture> textures = new(
+        texture => texture is RenderTexture target ? new Surface(target) : new DeviceTexture(texture, Gl.Rgba8, texture.Pixels));
+
+    private readonly uint viewBuffer = Gl.Create(Gl.GenBuffers);
+    private readonly uint emptyLayout = Gl.Create(Gl.GenVertexArrays);
+    private PassState? state;
+
+    public ShaderLibrary Shaders { get; } = new();
+
+    /// <summary>Whose depth shaders read as "_CameraDepth".</summary>
+    public RenderTexture? DepthSource { get; set; }
+
+    public DrawCounts Counts { get; set; }
+
+    public void SetView(in View view, Lighting light)
+    {
+        Gl.Upload(Gl.UniformBuffer, viewBuffer, [ViewBlock.For(view, light, Target)], Gl.StreamDraw);
+        Gl.BindBufferBase(Gl.UniformBuffer, ViewBlock.Binding, viewBuffer);
+    }
+
+    public void SetState(PassState wanted)
+    {
+        if (state != wanted)
+        {
+            state = wanted;
+            wanted.Apply();
+        }
+    }
+
+    /// <summary>Draws what one of a renderer's materials covers, in the state that has been set.</summary>
+    public void Draw(in Geometry geometry, Material material, int subMesh, ShaderValues? overrides, float opacity = 1)
+    {
+        ReadOnlySpan<Matrix4x4> instances = CollectionsMarshal.AsSpan(geometry.Instances);
+        bool together = !instances.IsEmpty && material.Instancing;
+        bool skinned = geometry.Bones is not null && geometry.Mesh.Weights.Length >= geometry.Mesh.VertexCount;
+        ShaderProgram program = Use(material, overrides, geometry.Texture, skinned, together);
+        program.SetOpacity(opacity);
+        program.SetBones(skinned ? geometry.Bones : []);
+        Gl.FrontFace(geometry.ToWorld.GetDeterminant() < 0 ? Gl.Clockwise : Gl.CounterClockwise);
+        DeviceMesh mesh = meshes[geometry.Mesh];
+        mesh.Bind(geometry.Mesh);
+        if (together || instances.IsEmpty)
+        {
+            program.SetPlace(geometry.ToWorld);
+            Counts = Counts.With(mesh.Draw(subMesh, instances));
+            return;
+        }
+
+        foreach (Matrix4x4 instance in instances)
+        {
+            program.SetPlace(instance * geometry.ToWorld);
+            Counts = Counts.With(mesh.Draw(subMesh, []));
+        }
+    }
+
+    /// <summary>Runs the material for every pixel of the viewport.</summary>
+    public void Cover(Material material, Texture? source, int pass = 0)
+    {
+        Use(material, null, source, pass: pass);
+        Gl.BindVertexArray(emptyLayout);
+        Gl.DrawArrays(Gl.Triangles, 0, 3);
+        Counts = Counts.With(1);
+    }
+
+    public ShaderProgram Use(
+        Material material, ShaderValues? overrides, Texture? mainTexture, bool skinned = false, bool instanced = false, int pass = 0)
+    {
+        ShaderFile file = Shaders.FileOf(material.Shader);
+        int features = 0;
+        for (int i = 0; i < file.Features.Count; i++)
+        {
+            string name = file.Features[i];
+            bool present = TextureFor(name) is not null || HasNumber(material, name) || HasNumber(overrides, name);
+            features |= present ? 1 << i : 0;
+        }
+
+        ShaderProgram program = Shaders.ProgramOf(new ShaderVariant(file, skinned, instanced, features, material.Shader.MaximumLod, pass));
+        Gl.UseProgram(program.Name);
+        foreach (ShaderInput input in program.Inputs)
+        {
+            input.Fill(material, overrides);
+        }
+
+        for (int unit = 0; unit < program.Samplers.Count; unit++)
+        {
+            Gl.ActiveTexture(Gl.Texture0 + (uint)unit);
+            BindSampler(program.Samplers[unit], TextureFor(program.Samplers[unit]) ?? Texture.White);
+        }
+
+        return program;
+
+        Texture? TextureFor(string name) =>
+            (name == ShaderValues.MainTextureName ? mainTexture : null) ?? overrides?.GetTexture(name) ?? material.GetTexture(name);
+    }
+
+    public void Release(RenderTexture texture) => textures.Release(texture);
+
+    public void FreeOrphans()
+    {
+        meshes.FreeOrphans();
+        textures.FreeOrphans();
+    }
+
+    private static bool HasNumber(ShaderValues? values, string name) => values?.Has(name) == true && !values.Textures.ContainsKey(name);
+
+    private void BindSampler(string name, Texture texture)
+    {
+        if (name == CameraDepthName && DepthSource is not null)
+        {
+            Resolved(DepthSource, Gl.DepthBit).BindDepth();
+        }
+        else
+        {
+            (texture is RenderTexture drawn ? Resolved(drawn, Gl.ColorBit) : textures[texture]).Bind(texture);
+        }
+    }
+}

@@ -1,0 +1,74 @@
+using PM.Stage.Rendering;
+
+namespace PM.Desktop;
+
+/// <summary>A texture's pixels on the graphics device.</summary>
+internal unsafe class DeviceTexture : IDisposable
+{
+    private const int SmallestLimitedSize = 64;
+
+    private (TextureFilter Filter, bool Repeats, int Limit)? sampling;
+
+    public DeviceTexture(Texture texture, uint format, ReadOnlySpan<byte> pixels)
+    {
+        Gl.BindTexture(Gl.Texture2D, Name);
+        fixed (byte* start = pixels)
+        {
+            Gl.TexImage2D(Gl.Texture2D, 0, format, texture.Width, texture.Height, 0, Gl.Rgba, Gl.UnsignedByte, start);
+        }
+
+        texture.TakeChangedRows();
+    }
+
+    protected uint Name { get; } = Gl.Create(Gl.GenTextures);
+
+    protected bool MipmapsAreStale { get; set; } = true;
+
+    /// <summary>Puts the texture, with its latest pixels, on the active unit.</summary>
+    public virtual void Bind(Texture texture)
+    {
+        Gl.BindTexture(Gl.Texture2D, Name);
+        UploadChanges(texture);
+        bool mipmapped = texture.Filter == TextureFilter.Mipmapped;
+        if (mipmapped && MipmapsAreStale)
+        {
+            Gl.TexParameteri(Gl.Texture2D, Gl.BaseLevel, 0);
+            Gl.GenerateMipmap(Gl.Texture2D);
+            (MipmapsAreStale, sampling) = (false, null);
+        }
+
+        bool limited = mipmapped && texture is not RenderTexture && texture.Width >= SmallestLimitedSize;
+        var wanted = (texture.Filter, texture.Repeats, limited ? GraphicsQuality.MipmapLimit : 0);
+        if (sampling != wanted)
+        {
+            sampling = wanted;
+            SetSampling(wanted.Filter, wanted.Repeats, wanted.Item3);
+        }
+    }
+
+    public virtual void Dispose() => Gl.Delete(Gl.DeleteTextures, Name);
+
+    protected static void SetSampling(TextureFilter filter, bool repeats, int baseLevel)
+    {
+        int near = filter == TextureFilter.Point ? Gl.Nearest : Gl.Linear;
+        Gl.TexParameteri(Gl.Texture2D, Gl.MagFilter, near);
+        Gl.TexParameteri(Gl.Texture2D, Gl.MinFilter, filter == TextureFilter.Mipmapped ? Gl.LinearMipmapNearest : near);
+        Gl.TexParameteri(Gl.Texture2D, Gl.WrapS, repeats ? Gl.Repeat : Gl.ClampToEdge);
+        Gl.TexParameteri(Gl.Texture2D, Gl.WrapT, repeats ? Gl.Repeat : Gl.ClampToEdge);
+        Gl.TexParameteri(Gl.Texture2D, Gl.BaseLevel, baseLevel);
+    }
+
+    private void UploadChanges(Texture texture)
+    {
+        var (first, end) = texture.TakeChangedRows();
+        if (end > first)
+        {
+            fixed (byte* start = texture.Pixels[(first * texture.Width * 4)..])
+            {
+                Gl.TexSubImage2D(Gl.Texture2D, 0, 0, first, texture.Width, end - first, Gl.Rgba, Gl.UnsignedByte, start);
+            }
+
+            MipmapsAreStale = true;
+        }
+    }
+}

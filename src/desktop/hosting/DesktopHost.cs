@@ -1,0 +1,166 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using System.Globalization;
+using PM.Stage;
+using PM.Stage.Rendering;
+
+namespace PM.Desktop;
+
+/// <summary>
+/// Hosts the stage in a window. <see cref="Run"/> plays in real time; a script calls <see cref="Step"/> and
+/// <see cref="DrawFrame"/> itself, usually on a <see cref="VirtualClock"/>.
+/// </summary>
+public sealed class DesktopHost : IHost, IDisposable
+{
+    private const int PausedSleepMilliseconds = 50;
+
+    private readonly GameWindow window;
+    private readonly GraphicsDevice device;
+    private readonly InputReader input;
+
+    /// <summary>Opens the window and starts the world.</summary>
+    /// <exception cref="StartException">The player's folder or the graphics driver will not do.</exception>
+    public DesktopHost(LaunchOptions options, TimeProvider? clock = null)
+    {
+        DataFolder = CreateFolder(options.DataFolder);
+        Clock = clock ?? TimeProvider.System;
+        window = new GameWindow(options.Size);
+        input = new InputReader(window);
+        Graphics.Device = device = new GraphicsDevice();
+        Device.GraphicsName = device.Name;
+        FollowWindowSize();
+        World.Start(this);
+    }
+
+    public string DataFolder { get; }
+
+    public string AssetsFolder => AppContext.BaseDirectory;
+
+    public TimeProvider Clock { get; }
+
+    public string Locale { get; init; } = CultureInfo.CurrentUICulture.Name;
+
+    public string Clipboard
+    {
+        get => window.Clipboard;
+        set => window.Clipboard = value;
+    }
+
+    /// <summary>Of the latest picture.</summary>
+    public DrawCounts DrawCounts => device.Counts;
+
+    /// <summary>Anything but a web address is refused, since the system would run it.</summary>
+    public void OpenInBrowser(Uri address)
+    {
+        if (address is not { IsAbsoluteUri: true, Scheme: "http" or "https" })
+        {
+            Log.Warning($"Not opening \"{address}\", which is no web address.");
+            return;
+        }
+
+        try
+        {
+            Process.Start(new ProcessStartInfo(address.AbsoluteUri) { UseShellExecute = true })?.Dispose();
+        }
+        catch (Win32Exception fault)
+        {
+            Log.Warning($"No browser would open \"{address}\": {fault.Message}");
+        }
+    }
+
+    /// <summary>Plays until the window is closed or the game quits, and returns the exit code.</summary>
+    public int Run()
+    {
+        var pacer = new StepPacer(Clock);
+        Action poll = input.Poll;
+        while (World.ExitCode is null && !input.CloseWasAsked)
+        {
+            input.Poll();
+            World.SetPaused(window.IsMinimised);
+            if (World.IsPaused)
+            {
+                Thread.Sleep(PausedSleepMilliseconds);
+                pacer.Skip();
+            }
+            else if (pacer.TakeDueSteps(Time.UnscaledDelta) is > 0 and int steps)
+            {
+                Play(steps, poll);
+            }
+            else
+            {
+                Thread.Sleep(1);
+            }
+        }
+
+        return World.ExitCode ?? 0;
+    }
+
+    /// <summary>One step without a picture; a virtual clock moves on by its length.</summary>
+    public void Step()
+    {
+        (Clock as VirtualClock)?.Advance(TimeSpan.FromSeconds(Time.UnscaledDelta));
+        World.Step();
+    }
+
+    /// <summary>Shows the world as it stands, as soon as that is drawn. The real mouse and keyboard are not read.</summary>
+    public void DrawFrame()
+    {
+        window.WaitsForDisplay = false;
+        Draw(meanwhile: static () => { });
+    }
+
+    /// <summary>Draws the world as it stands and writes the picture, without the bars, as a PNG file.</summary>
+    public void SavePicture(string file) => Png.Write(Graphics.Read(null), file);
+
+    /// <summary>Logs an error for every shader that the driver rejects.</summary>
+    public void CheckShaders() => device.CompileAllShaders();
+
+    public void Dispose()
+    {
+        World.Stop();
+        Graphics.Device = null;
+        window.Dispose();
+    }
+
+    private static string CreateFolder(string folder)
+    {
+        try
+        {
+            return Directory.CreateDirectory(folder).FullName;
+        }
+        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
+        {
+            throw new StartException($"Cannot use \"{folder}\" as the player's folder: {fault.Message}");
+        }
+    }
+
+    private void Play(int steps, Action poll)
+    {
+        for (int i = 0; i < steps && World.ExitCode is null; i++)
+        {
+            World.Step();
+        }
+
+        window.WaitsForDisplay = GraphicsQuality.VerticalSync;
+        Draw(poll);
+    }
+
+    private void Draw(Action meanwhile)
+    {
+        Letterbox box = FollowWindowSize();
+        device.Compose();
+        meanwhile();
+        device.CopyToWindow(box);
+        device.Finish(meanwhile);
+        window.Show();
+        Time.CountDrawnFrame();
+    }
+
+    private Letterbox FollowWindowSize()
+    {
+        Letterbox box = window.Letterbox;
+        device.SetFrameSize(box.Width, box.Height);
+        Screen.PixelScale = (float)box.Height / Screen.Height;
+        return box;
+    }
+}

@@ -1,0 +1,110 @@
+using System.Diagnostics;
+using System.Numerics;
+using PM.Stage;
+using Raylib_cs;
+
+namespace PM.Desktop;
+
+/// <summary>Hands the window's mouse and keyboard to the stage. It may be polled many times for each picture.</summary>
+internal sealed class InputReader(GameWindow window)
+{
+    private static readonly Dictionary<KeyboardKey, Key> Keys = MapKeys();
+
+    private readonly List<KeyboardKey> held = [];
+    private bool touching;
+    private long lastSample;
+
+    public bool CloseWasAsked { get; private set; }
+
+    public void Poll()
+    {
+        Gesture before = Raylib.GetGestureDetected();
+        Raylib.PollInputEvents();
+        CloseWasAsked |= Raylib.WindowShouldClose();
+        ReadPointer(before);
+        ReadButton(MouseButton.Right, Key.MouseRight);
+        ReadButton(MouseButton.Middle, Key.MouseMiddle);
+        ReadKeys();
+        Input.Feed.Scrolled(Raylib.GetMouseWheelMove());
+        while (Raylib.GetCharPressed() is > 0 and int letter)
+        {
+            Input.Feed.Typed(char.ConvertFromUtf32(letter));
+        }
+    }
+
+    private static Dictionary<KeyboardKey, Key> MapKeys()
+    {
+        var keys = new Dictionary<KeyboardKey, Key>
+        {
+            [KeyboardKey.KpEnter] = Key.Enter,
+            [KeyboardKey.LeftShift] = Key.Shift,
+            [KeyboardKey.RightShift] = Key.Shift,
+            [KeyboardKey.LeftControl] = Key.Control,
+            [KeyboardKey.RightControl] = Key.Control,
+            [KeyboardKey.LeftAlt] = Key.Alt,
+            [KeyboardKey.RightAlt] = Key.Alt,
+        };
+        foreach (Key key in Enum.GetValues<Key>())
+        {
+            if (key is >= Key.D0 and <= Key.D9)
+            {
+                keys[KeyboardKey.Zero + (key - Key.D0)] = key;
+            }
+            else if (Enum.TryParse(key.ToString(), out KeyboardKey namesake))
+            {
+                keys[namesake] = key;
+            }
+        }
+
+        return keys;
+    }
+
+    private static void ReadButton(MouseButton button, Key key)
+    {
+        if (Raylib.IsMouseButtonPressed(button) || Raylib.IsMouseButtonReleased(button))
+        {
+            Input.Feed.KeyChanged(key, Raylib.IsMouseButtonDown(button));
+        }
+    }
+
+    /// <summary>Presses and releases go through at once; movement is sampled once for each step's worth of real time.</summary>
+    private void ReadPointer(Gesture before)
+    {
+        Vector2 position = window.Pointer;
+        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+
+        // A click that begins and ends between two polls leaves the button's state alone and shows only as a gesture.
+        bool clicked = !touching && !down && Raylib.GetGestureDetected() is (Gesture.Tap or Gesture.DoubleTap) and var now && now != before;
+        if (clicked || (touching && !down))
+        {
+            Input.Feed.PointerAt(position, down: true);
+        }
+
+        if (clicked || down != touching || Stopwatch.GetElapsedTime(lastSample).TotalSeconds >= Time.UnscaledDelta * 0.9f)
+        {
+            Input.Feed.PointerAt(position, touching = down);
+            lastSample = Stopwatch.GetTimestamp();
+        }
+    }
+
+    private void ReadKeys()
+    {
+        while (Raylib.GetKeyPressed() is > 0 and int code)
+        {
+            if (Keys.TryGetValue((KeyboardKey)code, out Key key))
+            {
+                held.Add((KeyboardKey)code);
+                Input.Feed.KeyChanged(key, down: true);
+            }
+        }
+
+        for (int i = held.Count - 1; i >= 0; i--)
+        {
+            if (!Raylib.IsKeyDown(held[i]))
+            {
+                Input.Feed.KeyChanged(Keys[held[i]], down: false);
+                held.RemoveAt(i);
+            }
+        }
+    }
+}

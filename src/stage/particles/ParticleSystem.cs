@@ -1,0 +1,154 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using PM.Stage.Rendering;
+
+namespace PM.Stage.Particles;
+
+/// <summary>Emits, moves and draws many small pictures. It is simulated in the stage's steps, from the cosmetic random stream.</summary>
+public sealed partial class ParticleSystem : Renderer
+{
+    private const float PrewarmStep = 0.05f;
+
+    private readonly List<Particle> particles = [];
+    private bool emitting;
+    private bool burstIsDue;
+    private float owed;
+    private Vector3? lastPosition;
+
+    public ParticleSystem() => Materials = Unshaded;
+
+    /// <summary>Seconds into the round of emission, the delay included.</summary>
+    public float Time { get; set; }
+
+    /// <summary>True while it emits or its last particles live, unless paused.</summary>
+    public bool IsPlaying => !IsPaused && (emitting || particles.Count > 0);
+
+    public bool IsPaused { get; private set; }
+
+    public int ParticleCount => particles.Count;
+
+    private float Scale => MathF.Abs((InheritsScale ? Node.WorldScale : Node.LocalScale).X);
+
+    /// <summary>Resumes a paused system; otherwise starts a round, unless one is under way that has not been wound back to 0.</summary>
+    public void Play(bool withChildren = true) => Tell(withChildren, static system => system.Begin());
+
+    /// <summary>Ends emission; the particles live on unless cleared.</summary>
+    public void Stop(bool withChildren = true, bool clear = false)
+    {
+        Tell(withChildren, static system => (system.emitting, system.IsPaused) = (false, false));
+        if (clear)
+        {
+            Clear(withChildren);
+        }
+    }
+
+    public void Pause(bool withChildren = true) => Tell(withChildren, static system => system.IsPaused = true);
+
+    public void Clear(bool withChildren = true) =>
+        Tell(withChildren, static system =>
+        {
+            system.particles.Clear();
+            system.lastPosition = null;
+        });
+
+    /// <summary>Gives birth to particles now, whether or not it is playing.</summary>
+    public void Emit(int count) => Emit(count, Node.Position);
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (PlayOnWake)
+        {
+            Begin();
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Stop(withChildren: false, clear: true);
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (IsPlaying)
+        {
+            Simulate(UsesUnscaledTime ? Stage.Time.UnscaledDelta : Stage.Time.Delta);
+        }
+    }
+
+    private static void TellBelow(Node node, Action<ParticleSystem> order)
+    {
+        for (int i = 0; i < node.Children.Count; i++)
+        {
+            if (node.Children[i].Get<ParticleSystem>() is { } system)
+            {
+                order(system);
+            }
+
+            TellBelow(node.Children[i], order);
+        }
+    }
+
+    private void Tell(bool withChildren, Action<ParticleSystem> order)
+    {
+        order(this);
+        if (withChildren)
+        {
+            TellBelow(Node, order);
+        }
+    }
+
+    private void Begin()
+    {
+        bool goesOn = IsPaused ? emitting || particles.Count > 0 : emitting && Time > 0;
+        IsPaused = false;
+        if (goesOn || !IsActiveAndEnabled)
+        {
+            return;
+        }
+
+        (emitting, burstIsDue, Time, owed, lastPosition) = (true, true, 0, 0, null);
+        for (float warmed = 0; Prewarm && warmed < Lifetime.Y; warmed += PrewarmStep)
+        {
+            Simulate(PrewarmStep);
+        }
+    }
+
+    private void Simulate(float delta)
+    {
+        Move(delta);
+        if (emitting)
+        {
+            RunEmitter(delta);
+        }
+    }
+
+    private void Move(float delta)
+    {
+        Quaternion fromWorld = InWorldSpace ? Quaternion.Identity : Quaternion.Conjugate(Node.Rotation);
+        float scale = InWorldSpace ? Scale : 1;
+        Vector3 fall = fromWorld * (Vector3.Down * Gravity * scale * delta);
+        Vector3 wind = fromWorld * (Wind * scale);
+        float kept = MathF.Exp(-Drag * delta);
+        Span<Particle> all = CollectionsMarshal.AsSpan(particles);
+        int living = 0;
+        foreach (ref Particle particle in all)
+        {
+            particle.Age += delta;
+            particle.Velocity = (particle.Velocity + fall) * kept;
+            particle.Position += (particle.Velocity + wind + (SwayOf(particle) * scale)) * delta;
+            particle.Angle += particle.Spin * delta;
+            if (particle.Age < particle.Lifetime)
+            {
+                all[living++] = particle;
+            }
+        }
+
+        CollectionsMarshal.SetCount(particles, living);
+    }
+
+    private Vector3 SwayOf(in Particle particle) => Sway == 0
+        ? Vector3.Zero
+        : new Vector3(MathF.Sin((particle.Age * 3.1f) + particle.Phase), 0, MathF.Cos((particle.Age * 2.3f) + (2 * particle.Phase))) * Sway;
+}

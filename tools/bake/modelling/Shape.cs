@@ -62,7 +62,7 @@ public sealed partial class Shape(Vertex[] vertices, int[] indices)
     /// <summary>Keeps the faces that pass the test, such as all but those that nobody will see.</summary>
     public Shape Where(Func<Face, bool> keep) => FromFaces(Faces.Where(keep));
 
-    /// <summary>Sets the texture coordinates from the positions.</summary>
+    /// <summary>Sets the texture coordinates from the positions; (0, 0) is the bottom left of the picture.</summary>
     public Shape Mapped(Func<Vector3, Vector2> uv) => With(vertex => vertex with { Uv = uv(vertex.Position) });
 
     /// <summary>Follows one bone rigidly.</summary>

@@ -116,9 +116,12 @@ public sealed partial class Match
         {
             Happenings.Cue(OpCode.ScSfxBallBounce);
             Happenings.Cue(OpCode.ScSfxCollision);
+            _flight.LastEvent = Math.Max(_flight.LastEvent, Frame);
+
+            // The cue ball soon stops once it has done its work, so the next stroke is not long in coming.
+            _ball.Tamed |= Props.IsBilliards;
 
             // A ball that collects or breaks a prop flies on as it was.
-            _flight.LastEvent = Math.Max(_flight.LastEvent, Frame);
             if (_ball.CurlFrames == 0)
             {
                 Loosen();

@@ -73,7 +73,7 @@ public sealed partial class Match
     {
         const float BodyWidth = 0.65f;
         float speed = _ball.Velocity.Length();
-        if (_flight.Order.Powerful || (Settings.BigBall && speed > CrushingSpeed))
+        if ((_flight.Order.Powerful || Settings.BigBall) && speed > CrushingSpeed)
         {
             return true;
         }

@@ -1,3 +1,5 @@
+using PM.Stage.Assets;
+
 namespace PM.Stage.Animation;
 
 /// <summary>Plays clips on its node and the nodes below. While it is disabled its clips stand still and touch nothing.</summary>
@@ -10,6 +12,8 @@ public sealed class ClipPlayer : Component
 
     /// <summary>Oldest first; each is laid over those before it by its weight.</summary>
     private readonly List<ClipState> playing = [];
+
+    private float speed = 1;
 
     static ClipPlayer() => World.AddSystem(StepPhase.Clips, StepAll);
 
@@ -24,8 +28,8 @@ public sealed class ClipPlayer : Component
 
     [Authored] public bool UnscaledTime { get; set; }
 
-    /// <summary>Asked for a clip that is not among <see cref="Clips"/>, so that a large repertoire is loaded only as it is needed.</summary>
-    public Func<string, Clip?>? Library { get; set; }
+    /// <summary>Finds any baked clip by its name when it is first asked for, so that a large repertoire needs no list.</summary>
+    [Authored] public bool UsesLibrary { get; set; }
 
     public bool IsPlaying => playing.Count > 0;
 
@@ -33,16 +37,27 @@ public sealed class ClipPlayer : Component
     public ClipState? Current => playing.Count > 0 ? playing[^1] : null;
 
     /// <summary>The state of a clip that the player is known to have.</summary>
-    public ClipState this[string name] => Find(name) ?? throw new KeyNotFoundException($"\"{Node.Path}\" has no clip \"{name}\".");
+    public ClipState this[string name] =>
+        Find(name) ?? throw new KeyNotFoundException($"\"{Node.Path}\" has no clip \"{name}\".");
 
     public ClipState? Find(string name)
     {
-        if (!states.TryGetValue(name, out ClipState? state) && (Clips.Find(clip => clip.Name == name) ?? Library?.Invoke(name)) is { } clip)
+        if (!states.TryGetValue(name, out ClipState? state) && Load(name) is { } clip)
         {
-            states[name] = state = new ClipState(clip);
+            states[name] = state = new ClipState(clip) { Speed = speed };
         }
 
         return state;
+    }
+
+    /// <summary>Sets the speed of every clip, also of those not yet loaded.</summary>
+    public void SetSpeed(float value)
+    {
+        speed = value;
+        foreach (ClipState state in states.Values)
+        {
+            state.Speed = value;
+        }
     }
 
     public bool IsPlayingClip(string name) => Find(name) is { } state && playing.Contains(state);
@@ -111,6 +126,9 @@ public sealed class ClipPlayer : Component
             }
         }
     }
+
+    private Clip? Load(string name) =>
+        Clips.Find(clip => clip.Name == name) ?? (UsesLibrary ? AssetStore.Load<Clip>(ClipFormat.PathOf(name)) : null);
 
     private void Step()
     {

@@ -4,7 +4,9 @@ using PM.Stage.Assets;
 
 namespace PM.Bake.Clips;
 
-/// <summary>The named poses. Each sets some parts of a posture and leaves the rest, so that several can be laid together.</summary>
+/// <summary>
+/// The named poses. Each sets some parts of a posture and leaves the rest, so that several can be laid together.
+/// </summary>
 internal sealed class PoseBook
 {
     private readonly Dictionary<string, Func<Posture, Posture>[]> poses = [];

@@ -142,6 +142,96 @@ public struct DebugInfo : IFlatbufferObject
     int o = builder.EndTable();
     return new Offset<EngineMessages.DebugInfo>(o);
   }
+  public DebugInfoT UnPack() {
+    var _o = new DebugInfoT();
+    this.UnPackTo(_o);
+    return _o;
+  }
+  public void UnPackTo(DebugInfoT _o) {
+    _o.Anims = new List<string>();
+    for (var _j = 0; _j < this.AnimsLength; ++_j) {_o.Anims.Add(this.Anims(_j));}
+    _o.MovementSituations = new List<float>();
+    for (var _j = 0; _j < this.MovementSituationsLength; ++_j) {_o.MovementSituations.Add(this.MovementSituations(_j));}
+    _o.TacticalSituations = new List<float>();
+    for (var _j = 0; _j < this.TacticalSituationsLength; ++_j) {_o.TacticalSituations.Add(this.TacticalSituations(_j));}
+    _o.BallFuturePoints = new List<float>();
+    for (var _j = 0; _j < this.BallFuturePointsLength; ++_j) {_o.BallFuturePoints.Add(this.BallFuturePoints(_j));}
+    _o.SavePoints = new List<float>();
+    for (var _j = 0; _j < this.SavePointsLength; ++_j) {_o.SavePoints.Add(this.SavePoints(_j));}
+    _o.HumanoidInfos = new List<float>();
+    for (var _j = 0; _j < this.HumanoidInfosLength; ++_j) {_o.HumanoidInfos.Add(this.HumanoidInfos(_j));}
+    _o.AnimInfos = new List<float>();
+    for (var _j = 0; _j < this.AnimInfosLength; ++_j) {_o.AnimInfos.Add(this.AnimInfos(_j));}
+  }
+  public static Offset<EngineMessages.DebugInfo> Pack(FlatBufferBuilder builder, DebugInfoT _o) {
+    if (_o == null) return default(Offset<EngineMessages.DebugInfo>);
+    var _anims = default(VectorOffset);
+    if (_o.Anims != null) {
+      var __anims = new StringOffset[_o.Anims.Count];
+      for (var _j = 0; _j < __anims.Length; ++_j) { __anims[_j] = builder.CreateString(_o.Anims[_j]); }
+      _anims = CreateAnimsVector(builder, __anims);
+    }
+    var _movement_situations = default(VectorOffset);
+    if (_o.MovementSituations != null) {
+      var __movement_situations = _o.MovementSituations.ToArray();
+      _movement_situations = CreateMovementSituationsVector(builder, __movement_situations);
+    }
+    var _tactical_situations = default(VectorOffset);
+    if (_o.TacticalSituations != null) {
+      var __tactical_situations = _o.TacticalSituations.ToArray();
+      _tactical_situations = CreateTacticalSituationsVector(builder, __tactical_situations);
+    }
+    var _ball_future_points = default(VectorOffset);
+    if (_o.BallFuturePoints != null) {
+      var __ball_future_points = _o.BallFuturePoints.ToArray();
+      _ball_future_points = CreateBallFuturePointsVector(builder, __ball_future_points);
+    }
+    var _save_points = default(VectorOffset);
+    if (_o.SavePoints != null) {
+      var __save_points = _o.SavePoints.ToArray();
+      _save_points = CreateSavePointsVector(builder, __save_points);
+    }
+    var _humanoid_infos = default(VectorOffset);
+    if (_o.HumanoidInfos != null) {
+      var __humanoid_infos = _o.HumanoidInfos.ToArray();
+      _humanoid_infos = CreateHumanoidInfosVector(builder, __humanoid_infos);
+    }
+    var _anim_infos = default(VectorOffset);
+    if (_o.AnimInfos != null) {
+      var __anim_infos = _o.AnimInfos.ToArray();
+      _anim_infos = CreateAnimInfosVector(builder, __anim_infos);
+    }
+    return CreateDebugInfo(
+      builder,
+      _anims,
+      _movement_situations,
+      _tactical_situations,
+      _ball_future_points,
+      _save_points,
+      _humanoid_infos,
+      _anim_infos);
+  }
+}
+
+public class DebugInfoT
+{
+  public List<string> Anims { get; set; }
+  public List<float> MovementSituations { get; set; }
+  public List<float> TacticalSituations { get; set; }
+  public List<float> BallFuturePoints { get; set; }
+  public List<float> SavePoints { get; set; }
+  public List<float> HumanoidInfos { get; set; }
+  public List<float> AnimInfos { get; set; }
+
+  public DebugInfoT() {
+    this.Anims = null;
+    this.MovementSituations = null;
+    this.TacticalSituations = null;
+    this.BallFuturePoints = null;
+    this.SavePoints = null;
+    this.HumanoidInfos = null;
+    this.AnimInfos = null;
+  }
 }
 
 
@@ -201,6 +291,35 @@ public struct KeyValuePair : IFlatbufferObject
     int o = builder.EndTable();
     return new Offset<EngineMessages.KeyValuePair>(o);
   }
+  public KeyValuePairT UnPack() {
+    var _o = new KeyValuePairT();
+    this.UnPackTo(_o);
+    return _o;
+  }
+  public void UnPackTo(KeyValuePairT _o) {
+    _o.Key = this.Key;
+    _o.Val = this.Val;
+  }
+  public static Offset<EngineMessages.KeyValuePair> Pack(FlatBufferBuilder builder, KeyValuePairT _o) {
+    if (_o == null) return default(Offset<EngineMessages.KeyValuePair>);
+    var _key = _o.Key == null ? default(StringOffset) : builder.CreateString(_o.Key);
+    var _val = _o.Val == null ? default(StringOffset) : builder.CreateString(_o.Val);
+    return CreateKeyValuePair(
+      builder,
+      _key,
+      _val);
+  }
+}
+
+public class KeyValuePairT
+{
+  public string Key { get; set; }
+  public string Val { get; set; }
+
+  public KeyValuePairT() {
+    this.Key = null;
+    this.Val = null;
+  }
 }
 
 
@@ -256,6 +375,39 @@ public struct PhysicsObject : IFlatbufferObject
   public static Offset<EngineMessages.PhysicsObject> EndPhysicsObject(FlatBufferBuilder builder) {
     int o = builder.EndTable();
     return new Offset<EngineMessages.PhysicsObject>(o);
+  }
+  public PhysicsObjectT UnPack() {
+    var _o = new PhysicsObjectT();
+    this.UnPackTo(_o);
+    return _o;
+  }
+  public void UnPackTo(PhysicsObjectT _o) {
+    _o.Id = this.Id;
+    _o.Trans = new List<float>();
+    for (var _j = 0; _j < this.TransLength; ++_j) {_o.Trans.Add(this.Trans(_j));}
+  }
+  public static Offset<EngineMessages.PhysicsObject> Pack(FlatBufferBuilder builder, PhysicsObjectT _o) {
+    if (_o == null) return default(Offset<EngineMessages.PhysicsObject>);
+    var _trans = default(VectorOffset);
+    if (_o.Trans != null) {
+      var __trans = _o.Trans.ToArray();
+      _trans = CreateTransVector(builder, __trans);
+    }
+    return CreatePhysicsObject(
+      builder,
+      _o.Id,
+      _trans);
+  }
+}
+
+public class PhysicsObjectT
+{
+  public int Id { get; set; }
+  public List<float> Trans { get; set; }
+
+  public PhysicsObjectT() {
+    this.Id = 0;
+    this.Trans = null;
   }
 }
 
@@ -486,6 +638,162 @@ public struct FrameDetail : IFlatbufferObject
   }
   public static void FinishFrameDetailBuffer(FlatBufferBuilder builder, Offset<EngineMessages.FrameDetail> offset) { builder.Finish(offset.Value); }
   public static void FinishSizePrefixedFrameDetailBuffer(FlatBufferBuilder builder, Offset<EngineMessages.FrameDetail> offset) { builder.FinishSizePrefixed(offset.Value); }
+  public FrameDetailT UnPack() {
+    var _o = new FrameDetailT();
+    this.UnPackTo(_o);
+    return _o;
+  }
+  public void UnPackTo(FrameDetailT _o) {
+    _o.BallPosRotation = new List<float>();
+    for (var _j = 0; _j < this.BallPosRotationLength; ++_j) {_o.BallPosRotation.Add(this.BallPosRotation(_j));}
+    _o.Playercount = new List<int>();
+    for (var _j = 0; _j < this.PlayercountLength; ++_j) {_o.Playercount.Add(this.Playercount(_j));}
+    _o.PlayerPos = new List<float>();
+    for (var _j = 0; _j < this.PlayerPosLength; ++_j) {_o.PlayerPos.Add(this.PlayerPos(_j));}
+    _o.PlayerRotation = new List<float>();
+    for (var _j = 0; _j < this.PlayerRotationLength; ++_j) {_o.PlayerRotation.Add(this.PlayerRotation(_j));}
+    _o.PlayerAnimFrame = new List<int>();
+    for (var _j = 0; _j < this.PlayerAnimFrameLength; ++_j) {_o.PlayerAnimFrame.Add(this.PlayerAnimFrame(_j));}
+    _o.OfficialPos = new List<float>();
+    for (var _j = 0; _j < this.OfficialPosLength; ++_j) {_o.OfficialPos.Add(this.OfficialPos(_j));}
+    _o.OfficialRotation = new List<float>();
+    for (var _j = 0; _j < this.OfficialRotationLength; ++_j) {_o.OfficialRotation.Add(this.OfficialRotation(_j));}
+    _o.SelectedPlayerIds = new List<int>();
+    for (var _j = 0; _j < this.SelectedPlayerIdsLength; ++_j) {_o.SelectedPlayerIds.Add(this.SelectedPlayerIds(_j));}
+    _o.MatchTime = this.MatchTime;
+    _o.GoalNetVertices = new List<float>();
+    for (var _j = 0; _j < this.GoalNetVerticesLength; ++_j) {_o.GoalNetVertices.Add(this.GoalNetVertices(_j));}
+    _o.FrameCount = this.FrameCount;
+    _o.BallTouchNet = this.BallTouchNet;
+    _o.DebugInfo = this.DebugInfo.HasValue ? this.DebugInfo.Value.UnPack() : null;
+    _o.Debugs = new List<EngineMessages.KeyValuePairT>();
+    for (var _j = 0; _j < this.DebugsLength; ++_j) {_o.Debugs.Add(this.Debugs(_j).HasValue ? this.Debugs(_j).Value.UnPack() : null);}
+    _o.PhysicsObjs = new List<EngineMessages.PhysicsObjectT>();
+    for (var _j = 0; _j < this.PhysicsObjsLength; ++_j) {_o.PhysicsObjs.Add(this.PhysicsObjs(_j).HasValue ? this.PhysicsObjs(_j).Value.UnPack() : null);}
+  }
+  public static Offset<EngineMessages.FrameDetail> Pack(FlatBufferBuilder builder, FrameDetailT _o) {
+    if (_o == null) return default(Offset<EngineMessages.FrameDetail>);
+    var _ball_pos_rotation = default(VectorOffset);
+    if (_o.BallPosRotation != null) {
+      var __ball_pos_rotation = _o.BallPosRotation.ToArray();
+      _ball_pos_rotation = CreateBallPosRotationVector(builder, __ball_pos_rotation);
+    }
+    var _playercount = default(VectorOffset);
+    if (_o.Playercount != null) {
+      var __playercount = _o.Playercount.ToArray();
+      _playercount = CreatePlayercountVector(builder, __playercount);
+    }
+    var _player_pos = default(VectorOffset);
+    if (_o.PlayerPos != null) {
+      var __player_pos = _o.PlayerPos.ToArray();
+      _player_pos = CreatePlayerPosVector(builder, __player_pos);
+    }
+    var _player_rotation = default(VectorOffset);
+    if (_o.PlayerRotation != null) {
+      var __player_rotation = _o.PlayerRotation.ToArray();
+      _player_rotation = CreatePlayerRotationVector(builder, __player_rotation);
+    }
+    var _player_anim_frame = default(VectorOffset);
+    if (_o.PlayerAnimFrame != null) {
+      var __player_anim_frame = _o.PlayerAnimFrame.ToArray();
+      _player_anim_frame = CreatePlayerAnimFrameVector(builder, __player_anim_frame);
+    }
+    var _official_pos = default(VectorOffset);
+    if (_o.OfficialPos != null) {
+      var __official_pos = _o.OfficialPos.ToArray();
+      _official_pos = CreateOfficialPosVector(builder, __official_pos);
+    }
+    var _official_rotation = default(VectorOffset);
+    if (_o.OfficialRotation != null) {
+      var __official_rotation = _o.OfficialRotation.ToArray();
+      _official_rotation = CreateOfficialRotationVector(builder, __official_rotation);
+    }
+    var _selected_player_ids = default(VectorOffset);
+    if (_o.SelectedPlayerIds != null) {
+      var __selected_player_ids = _o.SelectedPlayerIds.ToArray();
+      _selected_player_ids = CreateSelectedPlayerIdsVector(builder, __selected_player_ids);
+    }
+    var _goal_net_vertices = default(VectorOffset);
+    if (_o.GoalNetVertices != null) {
+      var __goal_net_vertices = _o.GoalNetVertices.ToArray();
+      _goal_net_vertices = CreateGoalNetVerticesVector(builder, __goal_net_vertices);
+    }
+    var _debug_info = _o.DebugInfo == null ? default(Offset<EngineMessages.DebugInfo>) : EngineMessages.DebugInfo.Pack(builder, _o.DebugInfo);
+    var _debugs = default(VectorOffset);
+    if (_o.Debugs != null) {
+      var __debugs = new Offset<EngineMessages.KeyValuePair>[_o.Debugs.Count];
+      for (var _j = 0; _j < __debugs.Length; ++_j) { __debugs[_j] = EngineMessages.KeyValuePair.Pack(builder, _o.Debugs[_j]); }
+      _debugs = CreateDebugsVector(builder, __debugs);
+    }
+    var _physics_objs = default(VectorOffset);
+    if (_o.PhysicsObjs != null) {
+      var __physics_objs = new Offset<EngineMessages.PhysicsObject>[_o.PhysicsObjs.Count];
+      for (var _j = 0; _j < __physics_objs.Length; ++_j) { __physics_objs[_j] = EngineMessages.PhysicsObject.Pack(builder, _o.PhysicsObjs[_j]); }
+      _physics_objs = CreatePhysicsObjsVector(builder, __physics_objs);
+    }
+    return CreateFrameDetail(
+      builder,
+      _ball_pos_rotation,
+      _playercount,
+      _player_pos,
+      _player_rotation,
+      _player_anim_frame,
+      _official_pos,
+      _official_rotation,
+      _selected_player_ids,
+      _o.MatchTime,
+      _goal_net_vertices,
+      _o.FrameCount,
+      _o.BallTouchNet,
+      _debug_info,
+      _debugs,
+      _physics_objs);
+  }
+}
+
+public class FrameDetailT
+{
+  public List<float> BallPosRotation { get; set; }
+  public List<int> Playercount { get; set; }
+  public List<float> PlayerPos { get; set; }
+  public List<float> PlayerRotation { get; set; }
+  public List<int> PlayerAnimFrame { get; set; }
+  public List<float> OfficialPos { get; set; }
+  public List<float> OfficialRotation { get; set; }
+  public List<int> SelectedPlayerIds { get; set; }
+  public ulong MatchTime { get; set; }
+  public List<float> GoalNetVertices { get; set; }
+  public int FrameCount { get; set; }
+  public bool BallTouchNet { get; set; }
+  public EngineMessages.DebugInfoT DebugInfo { get; set; }
+  public List<EngineMessages.KeyValuePairT> Debugs { get; set; }
+  public List<EngineMessages.PhysicsObjectT> PhysicsObjs { get; set; }
+
+  public FrameDetailT() {
+    this.BallPosRotation = null;
+    this.Playercount = null;
+    this.PlayerPos = null;
+    this.PlayerRotation = null;
+    this.PlayerAnimFrame = null;
+    this.OfficialPos = null;
+    this.OfficialRotation = null;
+    this.SelectedPlayerIds = null;
+    this.MatchTime = 0;
+    this.GoalNetVertices = null;
+    this.FrameCount = 0;
+    this.BallTouchNet = false;
+    this.DebugInfo = null;
+    this.Debugs = null;
+    this.PhysicsObjs = null;
+  }
+  public static FrameDetailT DeserializeFromBinary(byte[] fbBuffer) {
+    return FrameDetail.GetRootAsFrameDetail(new ByteBuffer(fbBuffer)).UnPack();
+  }
+  public byte[] SerializeToBinary() {
+    var fbb = new FlatBufferBuilder(0x10000);
+    FrameDetail.FinishFrameDetailBuffer(fbb, FrameDetail.Pack(fbb, this));
+    return fbb.DataBuffer.ToSizedArray();
+  }
 }
 
 

@@ -122,6 +122,37 @@ public struct Vector3 : IFlatbufferObject
     builder.PutFloat(X);
     return new Offset<PMLevel.Vector3>(builder.Offset);
   }
+  public Vector3T UnPack() {
+    var _o = new Vector3T();
+    this.UnPackTo(_o);
+    return _o;
+  }
+  public void UnPackTo(Vector3T _o) {
+    _o.X = this.X;
+    _o.Y = this.Y;
+    _o.Z = this.Z;
+  }
+  public static Offset<PMLevel.Vector3> Pack(FlatBufferBuilder builder, Vector3T _o) {
+    if (_o == null) return default(Offset<PMLevel.Vector3>);
+    return CreateVector3(
+      builder,
+      _o.X,
+      _o.Y,
+      _o.Z);
+  }
+}
+
+public class Vector3T
+{
+  public float X { get; set; }
+  public float Y { get; set; }
+  public float Z { get; set; }
+
+  public Vector3T() {
+    this.X = 0.0f;
+    this.Y = 0.0f;
+    this.Z = 0.0f;
+  }
 }
 
 public struct Vector2 : IFlatbufferObject
@@ -141,6 +172,33 @@ public struct Vector2 : IFlatbufferObject
     builder.PutFloat(Y);
     builder.PutFloat(X);
     return new Offset<PMLevel.Vector2>(builder.Offset);
+  }
+  public Vector2T UnPack() {
+    var _o = new Vector2T();
+    this.UnPackTo(_o);
+    return _o;
+  }
+  public void UnPackTo(Vector2T _o) {
+    _o.X = this.X;
+    _o.Y = this.Y;
+  }
+  public static Offset<PMLevel.Vector2> Pack(FlatBufferBuilder builder, Vector2T _o) {
+    if (_o == null) return default(Offset<PMLevel.Vector2>);
+    return CreateVector2(
+      builder,
+      _o.X,
+      _o.Y);
+  }
+}
+
+public class Vector2T
+{
+  public float X { get; set; }
+  public float Y { get; set; }
+
+  public Vector2T() {
+    this.X = 0.0f;
+    this.Y = 0.0f;
   }
 }
 
@@ -163,6 +221,36 @@ public struct FormationEntry : IFlatbufferObject
     builder.Pad(3);
     builder.PutSbyte((sbyte)Role);
     return new Offset<PMLevel.FormationEntry>(builder.Offset);
+  }
+  public FormationEntryT UnPack() {
+    var _o = new FormationEntryT();
+    this.UnPackTo(_o);
+    return _o;
+  }
+  public void UnPackTo(FormationEntryT _o) {
+    _o.Role = this.Role;
+    _o.Position = this.Position.UnPack();
+  }
+  public static Offset<PMLevel.FormationEntry> Pack(FlatBufferBuilder builder, FormationEntryT _o) {
+    if (_o == null) return default(Offset<PMLevel.FormationEntry>);
+    var _Position_x = _o.Position.X;
+    var _Position_y = _o.Position.Y;
+    return CreateFormationEntry(
+      builder,
+      _o.Role,
+      _Position_x,
+      _Position_y);
+  }
+}
+
+public class FormationEntryT
+{
+  public PMLevel.PlayerRole Role { get; set; }
+  public PMLevel.Vector2T Position { get; set; }
+
+  public FormationEntryT() {
+    this.Role = PMLevel.PlayerRole.GK;
+    this.Position = new PMLevel.Vector2T();
   }
 }
 
@@ -368,6 +456,207 @@ public struct LevelData : IFlatbufferObject
   public float ShootAngleLimit { get { int o = __p.__offset(198); return o != 0 ? __p.bb.GetFloat(o + __p.bb_pos) : (float)0.0f; } }
   public bool MutateShootAngleLimit(float shoot_angle_limit) { int o = __p.__offset(198); if (o != 0) { __p.bb.PutFloat(o + __p.bb_pos, shoot_angle_limit); return true; } else { return false; } }
 
+  public static Offset<PMLevel.LevelData> CreateLevelData(FlatBufferBuilder builder,
+      PMLevel.MatchStateEnum MatchState = PMLevel.MatchStateEnum.Playing,
+      int MatchStartDelay = 0,
+      bool Novice = false,
+      float pitchHalfW = 55.0f,
+      float pitchHalfH = 36.0f,
+      float goalBase = 0.0f,
+      float goalDepth = 2.3f,
+      float goalHeight = 2.44f,
+      float goalHalfWidth = 3.66f,
+      float penaltyAreaHalfW = 20.15f,
+      float penaltyAreaH = 16.5f,
+      float gravity = -9.81f,
+      float ballRadius = 0.11f,
+      float groundFriction = 0.0f,
+      PMLevel.Vector3T BallPosition = null,
+      float BallMovYaw = 0.0f,
+      float BallMovPitch = 0.0f,
+      float BallMovSpeed = 0.0f,
+      int Team1DatabaseId = 0,
+      int Team2DatabaseId = 0,
+      float Difficulty = 0.0f,
+      float CameraStartAngle = -1.0f,
+      float CameraStartHeight = -1.0f,
+      float CameraStartTan = -1.0f,
+      float CameraFOV = 40.0f,
+      float CameraTan = 25.0f,
+      float CameraY = 3.0f,
+      bool CameraConstant = false,
+      float formationOffMinX = 0.0f,
+      float formationOffMinY = 0.0f,
+      float formationOffMaxX = 0.0f,
+      float formationOffMaxY = 0.0f,
+      float formationDefMinX = 0.0f,
+      float formationDefMinY = 0.0f,
+      float formationDefMaxX = 0.0f,
+      float formationDefMaxY = 0.0f,
+      float formationOffXLength = 35.0f,
+      float formationOffYLength = 55.0f,
+      float formationOffDCToBall = 7.0f,
+      float formationOffDCLineMin = -40.0f,
+      float formationOffDCLineMax = 0.0f,
+      float formationOffFCLineMin = 0.0f,
+      float formationOffFCLineMax = 47.5f,
+      float formationOffYFactor = 1.0f,
+      float formationDefXLength = 27.0f,
+      float formationDefYLength = 55.0f,
+      float formationDefYLengthMin = 55.0f,
+      float formationDefDCToBall = 25.0f,
+      float formationDefDCLineMin = -42.0f,
+      float formationDefDCLineMax = -7.0f,
+      float formationDefFCLineMin = 0.0f,
+      float formationDefFCLineMax = 17.0f,
+      float formationDefYFactor = 1.0f,
+      int oppoManmarkingPlayerNum = 3,
+      int oppoHuntingPlayerNum = 1,
+      float idealShotDistance = 18.0f,
+      bool ai_attacking_run = false,
+      bool ai_forward_support = false,
+      bool ai_support = false,
+      bool ai_offside = true,
+      bool ai_offside_trap = false,
+      bool ai_invalidate_passto = false,
+      bool ai_passto_hero = false,
+      bool ai_dynamic_formation = false,
+      bool ai_new_mark_support = false,
+      float ai_pass_minimum = 0.0f,
+      float ai_pass_weight = 0.0f,
+      int ai_allowed_to_chase_ball = -1,
+      float max_defend_distance = 0.0f,
+      float min_defend_distance = 0.0f,
+      int ai_version = 104,
+      VectorOffset Team1PlayersOffset = default(VectorOffset),
+      VectorOffset Team2PlayersOffset = default(VectorOffset),
+      int HeroId = 0,
+      int Star0Type = -1,
+      int Star0Id = 0,
+      PMLevel.Vector3T Star0Position = null,
+      int Star1Type = -1,
+      int Star1Player = 0,
+      PMLevel.Vector3T Star1Position = null,
+      PMLevel.Vector2T ShootPos = null,
+      float ShootCurve = 0.0f,
+      float ShootSnapRadius = 0.0f,
+      float pm_min_shot_momentum = 18.0f,
+      float pm_max_shot_momentum = 24.0f,
+      PMLevel.Vector3T CineCameraPos = null,
+      float CineCameraFOV = 30.0f,
+      VectorOffset TrainingToolsOffset = default(VectorOffset),
+      int OriScore = 0,
+      int TarScore = 0,
+      VectorOffset OperatorToolsOffset = default(VectorOffset),
+      VectorOffset BuffToolsOffset = default(VectorOffset),
+      Offset<PMLevel.BallService> BallServiceOffset = default(Offset<PMLevel.BallService>),
+      int ai_get_to_ball_time_limit = 0,
+      bool woodwork = false,
+      float deflect_cheatoffset_scalar = 1.0f,
+      int ai_extra_reaction_time_ms = 0,
+      float shoot_angle_limit = 0.0f) {
+    builder.StartTable(98);
+    LevelData.AddShootAngleLimit(builder, shoot_angle_limit);
+    LevelData.AddAiExtraReactionTimeMs(builder, ai_extra_reaction_time_ms);
+    LevelData.AddDeflectCheatoffsetScalar(builder, deflect_cheatoffset_scalar);
+    LevelData.AddAiGetToBallTimeLimit(builder, ai_get_to_ball_time_limit);
+    LevelData.AddBallService(builder, BallServiceOffset);
+    LevelData.AddBuffTools(builder, BuffToolsOffset);
+    LevelData.AddOperatorTools(builder, OperatorToolsOffset);
+    LevelData.AddTarScore(builder, TarScore);
+    LevelData.AddOriScore(builder, OriScore);
+    LevelData.AddTrainingTools(builder, TrainingToolsOffset);
+    LevelData.AddCineCameraFOV(builder, CineCameraFOV);
+    LevelData.AddCineCameraPos(builder, PMLevel.Vector3.Pack(builder, CineCameraPos));
+    LevelData.AddPmMaxShotMomentum(builder, pm_max_shot_momentum);
+    LevelData.AddPmMinShotMomentum(builder, pm_min_shot_momentum);
+    LevelData.AddShootSnapRadius(builder, ShootSnapRadius);
+    LevelData.AddShootCurve(builder, ShootCurve);
+    LevelData.AddShootPos(builder, PMLevel.Vector2.Pack(builder, ShootPos));
+    LevelData.AddStar1Position(builder, PMLevel.Vector3.Pack(builder, Star1Position));
+    LevelData.AddStar1Player(builder, Star1Player);
+    LevelData.AddStar1Type(builder, Star1Type);
+    LevelData.AddStar0Position(builder, PMLevel.Vector3.Pack(builder, Star0Position));
+    LevelData.AddStar0Id(builder, Star0Id);
+    LevelData.AddStar0Type(builder, Star0Type);
+    LevelData.AddHeroId(builder, HeroId);
+    LevelData.AddTeam2Players(builder, Team2PlayersOffset);
+    LevelData.AddTeam1Players(builder, Team1PlayersOffset);
+    LevelData.AddAiVersion(builder, ai_version);
+    LevelData.AddMinDefendDistance(builder, min_defend_distance);
+    LevelData.AddMaxDefendDistance(builder, max_defend_distance);
+    LevelData.AddAiAllowedToChaseBall(builder, ai_allowed_to_chase_ball);
+    LevelData.AddAiPassWeight(builder, ai_pass_weight);
+    LevelData.AddAiPassMinimum(builder, ai_pass_minimum);
+    LevelData.AddIdealShotDistance(builder, idealShotDistance);
+    LevelData.AddOppoHuntingPlayerNum(builder, oppoHuntingPlayerNum);
+    LevelData.AddOppoManmarkingPlayerNum(builder, oppoManmarkingPlayerNum);
+    LevelData.AddFormationDefYFactor(builder, formationDefYFactor);
+    LevelData.AddFormationDefFCLineMax(builder, formationDefFCLineMax);
+    LevelData.AddFormationDefFCLineMin(builder, formationDefFCLineMin);
+    LevelData.AddFormationDefDCLineMax(builder, formationDefDCLineMax);
+    LevelData.AddFormationDefDCLineMin(builder, formationDefDCLineMin);
+    LevelData.AddFormationDefDCToBall(builder, formationDefDCToBall);
+    LevelData.AddFormationDefYLengthMin(builder, formationDefYLengthMin);
+    LevelData.AddFormationDefYLength(builder, formationDefYLength);
+    LevelData.AddFormationDefXLength(builder, formationDefXLength);
+    LevelData.AddFormationOffYFactor(builder, formationOffYFactor);
+    LevelData.AddFormationOffFCLineMax(builder, formationOffFCLineMax);
+    LevelData.AddFormationOffFCLineMin(builder, formationOffFCLineMin);
+    LevelData.AddFormationOffDCLineMax(builder, formationOffDCLineMax);
+    LevelData.AddFormationOffDCLineMin(builder, formationOffDCLineMin);
+    LevelData.AddFormationOffDCToBall(builder, formationOffDCToBall);
+    LevelData.AddFormationOffYLength(builder, formationOffYLength);
+    LevelData.AddFormationOffXLength(builder, formationOffXLength);
+    LevelData.AddFormationDefMaxY(builder, formationDefMaxY);
+    LevelData.AddFormationDefMaxX(builder, formationDefMaxX);
+    LevelData.AddFormationDefMinY(builder, formationDefMinY);
+    LevelData.AddFormationDefMinX(builder, formationDefMinX);
+    LevelData.AddFormationOffMaxY(builder, formationOffMaxY);
+    LevelData.AddFormationOffMaxX(builder, formationOffMaxX);
+    LevelData.AddFormationOffMinY(builder, formationOffMinY);
+    LevelData.AddFormationOffMinX(builder, formationOffMinX);
+    LevelData.AddCameraY(builder, CameraY);
+    LevelData.AddCameraTan(builder, CameraTan);
+    LevelData.AddCameraFOV(builder, CameraFOV);
+    LevelData.AddCameraStartTan(builder, CameraStartTan);
+    LevelData.AddCameraStartHeight(builder, CameraStartHeight);
+    LevelData.AddCameraStartAngle(builder, CameraStartAngle);
+    LevelData.AddDifficulty(builder, Difficulty);
+    LevelData.AddTeam2DatabaseId(builder, Team2DatabaseId);
+    LevelData.AddTeam1DatabaseId(builder, Team1DatabaseId);
+    LevelData.AddBallMovSpeed(builder, BallMovSpeed);
+    LevelData.AddBallMovPitch(builder, BallMovPitch);
+    LevelData.AddBallMovYaw(builder, BallMovYaw);
+    LevelData.AddBallPosition(builder, PMLevel.Vector3.Pack(builder, BallPosition));
+    LevelData.AddGroundFriction(builder, groundFriction);
+    LevelData.AddBallRadius(builder, ballRadius);
+    LevelData.AddGravity(builder, gravity);
+    LevelData.AddPenaltyAreaH(builder, penaltyAreaH);
+    LevelData.AddPenaltyAreaHalfW(builder, penaltyAreaHalfW);
+    LevelData.AddGoalHalfWidth(builder, goalHalfWidth);
+    LevelData.AddGoalHeight(builder, goalHeight);
+    LevelData.AddGoalDepth(builder, goalDepth);
+    LevelData.AddGoalBase(builder, goalBase);
+    LevelData.AddPitchHalfH(builder, pitchHalfH);
+    LevelData.AddPitchHalfW(builder, pitchHalfW);
+    LevelData.AddMatchStartDelay(builder, MatchStartDelay);
+    LevelData.AddWoodwork(builder, woodwork);
+    LevelData.AddAiNewMarkSupport(builder, ai_new_mark_support);
+    LevelData.AddAiDynamicFormation(builder, ai_dynamic_formation);
+    LevelData.AddAiPasstoHero(builder, ai_passto_hero);
+    LevelData.AddAiInvalidatePassto(builder, ai_invalidate_passto);
+    LevelData.AddAiOffsideTrap(builder, ai_offside_trap);
+    LevelData.AddAiOffside(builder, ai_offside);
+    LevelData.AddAiSupport(builder, ai_support);
+    LevelData.AddAiForwardSupport(builder, ai_forward_support);
+    LevelData.AddAiAttackingRun(builder, ai_attacking_run);
+    LevelData.AddCameraConstant(builder, CameraConstant);
+    LevelData.AddNovice(builder, Novice);
+    LevelData.AddMatchState(builder, MatchState);
+    return LevelData.EndLevelData(builder);
+  }
+
   public static void StartLevelData(FlatBufferBuilder builder) { builder.StartTable(98); }
   public static void AddMatchState(FlatBufferBuilder builder, PMLevel.MatchStateEnum matchState) { builder.AddSbyte(0, (sbyte)matchState, 0); }
   public static void AddMatchStartDelay(FlatBufferBuilder builder, int matchStartDelay) { builder.AddInt(1, matchStartDelay, 0); }
@@ -498,6 +787,461 @@ public struct LevelData : IFlatbufferObject
   }
   public static void FinishLevelDataBuffer(FlatBufferBuilder builder, Offset<PMLevel.LevelData> offset) { builder.Finish(offset.Value); }
   public static void FinishSizePrefixedLevelDataBuffer(FlatBufferBuilder builder, Offset<PMLevel.LevelData> offset) { builder.FinishSizePrefixed(offset.Value); }
+  public LevelDataT UnPack() {
+    var _o = new LevelDataT();
+    this.UnPackTo(_o);
+    return _o;
+  }
+  public void UnPackTo(LevelDataT _o) {
+    _o.MatchState = this.MatchState;
+    _o.MatchStartDelay = this.MatchStartDelay;
+    _o.Novice = this.Novice;
+    _o.PitchHalfW = this.PitchHalfW;
+    _o.PitchHalfH = this.PitchHalfH;
+    _o.GoalBase = this.GoalBase;
+    _o.GoalDepth = this.GoalDepth;
+    _o.GoalHeight = this.GoalHeight;
+    _o.GoalHalfWidth = this.GoalHalfWidth;
+    _o.PenaltyAreaHalfW = this.PenaltyAreaHalfW;
+    _o.PenaltyAreaH = this.PenaltyAreaH;
+    _o.Gravity = this.Gravity;
+    _o.BallRadius = this.BallRadius;
+    _o.GroundFriction = this.GroundFriction;
+    _o.BallPosition = this.BallPosition.HasValue ? this.BallPosition.Value.UnPack() : null;
+    _o.BallMovYaw = this.BallMovYaw;
+    _o.BallMovPitch = this.BallMovPitch;
+    _o.BallMovSpeed = this.BallMovSpeed;
+    _o.Team1DatabaseId = this.Team1DatabaseId;
+    _o.Team2DatabaseId = this.Team2DatabaseId;
+    _o.Difficulty = this.Difficulty;
+    _o.CameraStartAngle = this.CameraStartAngle;
+    _o.CameraStartHeight = this.CameraStartHeight;
+    _o.CameraStartTan = this.CameraStartTan;
+    _o.CameraFOV = this.CameraFOV;
+    _o.CameraTan = this.CameraTan;
+    _o.CameraY = this.CameraY;
+    _o.CameraConstant = this.CameraConstant;
+    _o.FormationOffMinX = this.FormationOffMinX;
+    _o.FormationOffMinY = this.FormationOffMinY;
+    _o.FormationOffMaxX = this.FormationOffMaxX;
+    _o.FormationOffMaxY = this.FormationOffMaxY;
+    _o.FormationDefMinX = this.FormationDefMinX;
+    _o.FormationDefMinY = this.FormationDefMinY;
+    _o.FormationDefMaxX = this.FormationDefMaxX;
+    _o.FormationDefMaxY = this.FormationDefMaxY;
+    _o.FormationOffXLength = this.FormationOffXLength;
+    _o.FormationOffYLength = this.FormationOffYLength;
+    _o.FormationOffDCToBall = this.FormationOffDCToBall;
+    _o.FormationOffDCLineMin = this.FormationOffDCLineMin;
+    _o.FormationOffDCLineMax = this.FormationOffDCLineMax;
+    _o.FormationOffFCLineMin = this.FormationOffFCLineMin;
+    _o.FormationOffFCLineMax = this.FormationOffFCLineMax;
+    _o.FormationOffYFactor = this.FormationOffYFactor;
+    _o.FormationDefXLength = this.FormationDefXLength;
+    _o.FormationDefYLength = this.FormationDefYLength;
+    _o.FormationDefYLengthMin = this.FormationDefYLengthMin;
+    _o.FormationDefDCToBall = this.FormationDefDCToBall;
+    _o.FormationDefDCLineMin = this.FormationDefDCLineMin;
+    _o.FormationDefDCLineMax = this.FormationDefDCLineMax;
+    _o.FormationDefFCLineMin = this.FormationDefFCLineMin;
+    _o.FormationDefFCLineMax = this.FormationDefFCLineMax;
+    _o.FormationDefYFactor = this.FormationDefYFactor;
+    _o.OppoManmarkingPlayerNum = this.OppoManmarkingPlayerNum;
+    _o.OppoHuntingPlayerNum = this.OppoHuntingPlayerNum;
+    _o.IdealShotDistance = this.IdealShotDistance;
+    _o.AiAttackingRun = this.AiAttackingRun;
+    _o.AiForwardSupport = this.AiForwardSupport;
+    _o.AiSupport = this.AiSupport;
+    _o.AiOffside = this.AiOffside;
+    _o.AiOffsideTrap = this.AiOffsideTrap;
+    _o.AiInvalidatePassto = this.AiInvalidatePassto;
+    _o.AiPasstoHero = this.AiPasstoHero;
+    _o.AiDynamicFormation = this.AiDynamicFormation;
+    _o.AiNewMarkSupport = this.AiNewMarkSupport;
+    _o.AiPassMinimum = this.AiPassMinimum;
+    _o.AiPassWeight = this.AiPassWeight;
+    _o.AiAllowedToChaseBall = this.AiAllowedToChaseBall;
+    _o.MaxDefendDistance = this.MaxDefendDistance;
+    _o.MinDefendDistance = this.MinDefendDistance;
+    _o.AiVersion = this.AiVersion;
+    _o.Team1Players = new List<PMLevel.LevelPlayerDataT>();
+    for (var _j = 0; _j < this.Team1PlayersLength; ++_j) {_o.Team1Players.Add(this.Team1Players(_j).HasValue ? this.Team1Players(_j).Value.UnPack() : null);}
+    _o.Team2Players = new List<PMLevel.LevelPlayerDataT>();
+    for (var _j = 0; _j < this.Team2PlayersLength; ++_j) {_o.Team2Players.Add(this.Team2Players(_j).HasValue ? this.Team2Players(_j).Value.UnPack() : null);}
+    _o.HeroId = this.HeroId;
+    _o.Star0Type = this.Star0Type;
+    _o.Star0Id = this.Star0Id;
+    _o.Star0Position = this.Star0Position.HasValue ? this.Star0Position.Value.UnPack() : null;
+    _o.Star1Type = this.Star1Type;
+    _o.Star1Player = this.Star1Player;
+    _o.Star1Position = this.Star1Position.HasValue ? this.Star1Position.Value.UnPack() : null;
+    _o.ShootPos = this.ShootPos.HasValue ? this.ShootPos.Value.UnPack() : null;
+    _o.ShootCurve = this.ShootCurve;
+    _o.ShootSnapRadius = this.ShootSnapRadius;
+    _o.PmMinShotMomentum = this.PmMinShotMomentum;
+    _o.PmMaxShotMomentum = this.PmMaxShotMomentum;
+    _o.CineCameraPos = this.CineCameraPos.HasValue ? this.CineCameraPos.Value.UnPack() : null;
+    _o.CineCameraFOV = this.CineCameraFOV;
+    _o.TrainingTools = new List<PMLevel.TrainingToolT>();
+    for (var _j = 0; _j < this.TrainingToolsLength; ++_j) {_o.TrainingTools.Add(this.TrainingTools(_j).HasValue ? this.TrainingTools(_j).Value.UnPack() : null);}
+    _o.OriScore = this.OriScore;
+    _o.TarScore = this.TarScore;
+    _o.OperatorTools = new List<PMLevel.OperatorToolT>();
+    for (var _j = 0; _j < this.OperatorToolsLength; ++_j) {_o.OperatorTools.Add(this.OperatorTools(_j).HasValue ? this.OperatorTools(_j).Value.UnPack() : null);}
+    _o.BuffTools = new List<PMLevel.BuffToolT>();
+    for (var _j = 0; _j < this.BuffToolsLength; ++_j) {_o.BuffTools.Add(this.BuffTools(_j).HasValue ? this.BuffTools(_j).Value.UnPack() : null);}
+    _o.BallService = this.BallService.HasValue ? this.BallService.Value.UnPack() : null;
+    _o.AiGetToBallTimeLimit = this.AiGetToBallTimeLimit;
+    _o.Woodwork = this.Woodwork;
+    _o.DeflectCheatoffsetScalar = this.DeflectCheatoffsetScalar;
+    _o.AiExtraReactionTimeMs = this.AiExtraReactionTimeMs;
+    _o.ShootAngleLimit = this.ShootAngleLimit;
+  }
+  public static Offset<PMLevel.LevelData> Pack(FlatBufferBuilder builder, LevelDataT _o) {
+    if (_o == null) return default(Offset<PMLevel.LevelData>);
+    var _Team1Players = default(VectorOffset);
+    if (_o.Team1Players != null) {
+      var __Team1Players = new Offset<PMLevel.LevelPlayerData>[_o.Team1Players.Count];
+      for (var _j = 0; _j < __Team1Players.Length; ++_j) { __Team1Players[_j] = PMLevel.LevelPlayerData.Pack(builder, _o.Team1Players[_j]); }
+      _Team1Players = CreateTeam1PlayersVector(builder, __Team1Players);
+    }
+    var _Team2Players = default(VectorOffset);
+    if (_o.Team2Players != null) {
+      var __Team2Players = new Offset<PMLevel.LevelPlayerData>[_o.Team2Players.Count];
+      for (var _j = 0; _j < __Team2Players.Length; ++_j) { __Team2Players[_j] = PMLevel.LevelPlayerData.Pack(builder, _o.Team2Players[_j]); }
+      _Team2Players = CreateTeam2PlayersVector(builder, __Team2Players);
+    }
+    var _TrainingTools = default(VectorOffset);
+    if (_o.TrainingTools != null) {
+      var __TrainingTools = new Offset<PMLevel.TrainingTool>[_o.TrainingTools.Count];
+      for (var _j = 0; _j < __TrainingTools.Length; ++_j) { __TrainingTools[_j] = PMLevel.TrainingTool.Pack(builder, _o.TrainingTools[_j]); }
+      _TrainingTools = CreateTrainingToolsVector(builder, __TrainingTools);
+    }
+    var _OperatorTools = default(VectorOffset);
+    if (_o.OperatorTools != null) {
+      var __OperatorTools = new Offset<PMLevel.OperatorTool>[_o.OperatorTools.Count];
+      for (var _j = 0; _j < __OperatorTools.Length; ++_j) { __OperatorTools[_j] = PMLevel.OperatorTool.Pack(builder, _o.OperatorTools[_j]); }
+      _OperatorTools = CreateOperatorToolsVector(builder, __OperatorTools);
+    }
+    var _BuffTools = default(VectorOffset);
+    if (_o.BuffTools != null) {
+      var __BuffTools = new Offset<PMLevel.BuffTool>[_o.BuffTools.Count];
+      for (var _j = 0; _j < __BuffTools.Length; ++_j) { __BuffTools[_j] = PMLevel.BuffTool.Pack(builder, _o.BuffTools[_j]); }
+      _BuffTools = CreateBuffToolsVector(builder, __BuffTools);
+    }
+    var _BallService = _o.BallService == null ? default(Offset<PMLevel.BallService>) : PMLevel.BallService.Pack(builder, _o.BallService);
+    return CreateLevelData(
+      builder,
+      _o.MatchState,
+      _o.MatchStartDelay,
+      _o.Novice,
+      _o.PitchHalfW,
+      _o.PitchHalfH,
+      _o.GoalBase,
+      _o.GoalDepth,
+      _o.GoalHeight,
+      _o.GoalHalfWidth,
+      _o.PenaltyAreaHalfW,
+      _o.PenaltyAreaH,
+      _o.Gravity,
+      _o.BallRadius,
+      _o.GroundFriction,
+      _o.BallPosition,
+      _o.BallMovYaw,
+      _o.BallMovPitch,
+      _o.BallMovSpeed,
+      _o.Team1DatabaseId,
+      _o.Team2DatabaseId,
+      _o.Difficulty,
+      _o.CameraStartAngle,
+      _o.CameraStartHeight,
+      _o.CameraStartTan,
+      _o.CameraFOV,
+      _o.CameraTan,
+      _o.CameraY,
+      _o.CameraConstant,
+      _o.FormationOffMinX,
+      _o.FormationOffMinY,
+      _o.FormationOffMaxX,
+      _o.FormationOffMaxY,
+      _o.FormationDefMinX,
+      _o.FormationDefMinY,
+      _o.FormationDefMaxX,
+      _o.FormationDefMaxY,
+      _o.FormationOffXLength,
+      _o.FormationOffYLength,
+      _o.FormationOffDCToBall,
+      _o.FormationOffDCLineMin,
+      _o.FormationOffDCLineMax,
+      _o.FormationOffFCLineMin,
+      _o.FormationOffFCLineMax,
+      _o.FormationOffYFactor,
+      _o.FormationDefXLength,
+      _o.FormationDefYLength,
+      _o.FormationDefYLengthMin,
+      _o.FormationDefDCToBall,
+      _o.FormationDefDCLineMin,
+      _o.FormationDefDCLineMax,
+      _o.FormationDefFCLineMin,
+      _o.FormationDefFCLineMax,
+      _o.FormationDefYFactor,
+      _o.OppoManmarkingPlayerNum,
+      _o.OppoHuntingPlayerNum,
+      _o.IdealShotDistance,
+      _o.AiAttackingRun,
+      _o.AiForwardSupport,
+      _o.AiSupport,
+      _o.AiOffside,
+      _o.AiOffsideTrap,
+      _o.AiInvalidatePassto,
+      _o.AiPasstoHero,
+      _o.AiDynamicFormation,
+      _o.AiNewMarkSupport,
+      _o.AiPassMinimum,
+      _o.AiPassWeight,
+      _o.AiAllowedToChaseBall,
+      _o.MaxDefendDistance,
+      _o.MinDefendDistance,
+      _o.AiVersion,
+      _Team1Players,
+      _Team2Players,
+      _o.HeroId,
+      _o.Star0Type,
+      _o.Star0Id,
+      _o.Star0Position,
+      _o.Star1Type,
+      _o.Star1Player,
+      _o.Star1Position,
+      _o.ShootPos,
+      _o.ShootCurve,
+      _o.ShootSnapRadius,
+      _o.PmMinShotMomentum,
+      _o.PmMaxShotMomentum,
+      _o.CineCameraPos,
+      _o.CineCameraFOV,
+      _TrainingTools,
+      _o.OriScore,
+      _o.TarScore,
+      _OperatorTools,
+      _BuffTools,
+      _BallService,
+      _o.AiGetToBallTimeLimit,
+      _o.Woodwork,
+      _o.DeflectCheatoffsetScalar,
+      _o.AiExtraReactionTimeMs,
+      _o.ShootAngleLimit);
+  }
+}
+
+public class LevelDataT
+{
+  public PMLevel.MatchStateEnum MatchState { get; set; }
+  public int MatchStartDelay { get; set; }
+  public bool Novice { get; set; }
+  public float PitchHalfW { get; set; }
+  public float PitchHalfH { get; set; }
+  public float GoalBase { get; set; }
+  public float GoalDepth { get; set; }
+  public float GoalHeight { get; set; }
+  public float GoalHalfWidth { get; set; }
+  public float PenaltyAreaHalfW { get; set; }
+  public float PenaltyAreaH { get; set; }
+  public float Gravity { get; set; }
+  public float BallRadius { get; set; }
+  public float GroundFriction { get; set; }
+  public PMLevel.Vector3T BallPosition { get; set; }
+  public float BallMovYaw { get; set; }
+  public float BallMovPitch { get; set; }
+  public float BallMovSpeed { get; set; }
+  public int Team1DatabaseId { get; set; }
+  public int Team2DatabaseId { get; set; }
+  public float Difficulty { get; set; }
+  public float CameraStartAngle { get; set; }
+  public float CameraStartHeight { get; set; }
+  public float CameraStartTan { get; set; }
+  public float CameraFOV { get; set; }
+  public float CameraTan { get; set; }
+  public float CameraY { get; set; }
+  public bool CameraConstant { get; set; }
+  public float FormationOffMinX { get; set; }
+  public float FormationOffMinY { get; set; }
+  public float FormationOffMaxX { get; set; }
+  public float FormationOffMaxY { get; set; }
+  public float FormationDefMinX { get; set; }
+  public float FormationDefMinY { get; set; }
+  public float FormationDefMaxX { get; set; }
+  public float FormationDefMaxY { get; set; }
+  public float FormationOffXLength { get; set; }
+  public float FormationOffYLength { get; set; }
+  public float FormationOffDCToBall { get; set; }
+  public float FormationOffDCLineMin { get; set; }
+  public float FormationOffDCLineMax { get; set; }
+  public float FormationOffFCLineMin { get; set; }
+  public float FormationOffFCLineMax { get; set; }
+  public float FormationOffYFactor { get; set; }
+  public float FormationDefXLength { get; set; }
+  public float FormationDefYLength { get; set; }
+  public float FormationDefYLengthMin { get; set; }
+  public float FormationDefDCToBall { get; set; }
+  public float FormationDefDCLineMin { get; set; }
+  public float FormationDefDCLineMax { get; set; }
+  public float FormationDefFCLineMin { get; set; }
+  public float FormationDefFCLineMax { get; set; }
+  public float FormationDefYFactor { get; set; }
+  public int OppoManmarkingPlayerNum { get; set; }
+  public int OppoHuntingPlayerNum { get; set; }
+  public float IdealShotDistance { get; set; }
+  public bool AiAttackingRun { get; set; }
+  public bool AiForwardSupport { get; set; }
+  public bool AiSupport { get; set; }
+  public bool AiOffside { get; set; }
+  public bool AiOffsideTrap { get; set; }
+  public bool AiInvalidatePassto { get; set; }
+  public bool AiPasstoHero { get; set; }
+  public bool AiDynamicFormation { get; set; }
+  public bool AiNewMarkSupport { get; set; }
+  public float AiPassMinimum { get; set; }
+  public float AiPassWeight { get; set; }
+  public int AiAllowedToChaseBall { get; set; }
+  public float MaxDefendDistance { get; set; }
+  public float MinDefendDistance { get; set; }
+  public int AiVersion { get; set; }
+  public List<PMLevel.LevelPlayerDataT> Team1Players { get; set; }
+  public List<PMLevel.LevelPlayerDataT> Team2Players { get; set; }
+  public int HeroId { get; set; }
+  public int Star0Type { get; set; }
+  public int Star0Id { get; set; }
+  public PMLevel.Vector3T Star0Position { get; set; }
+  public int Star1Type { get; set; }
+  public int Star1Player { get; set; }
+  public PMLevel.Vector3T Star1Position { get; set; }
+  public PMLevel.Vector2T ShootPos { get; set; }
+  public float ShootCurve { get; set; }
+  public float ShootSnapRadius { get; set; }
+  public float PmMinShotMomentum { get; set; }
+  public float PmMaxShotMomentum { get; set; }
+  public PMLevel.Vector3T CineCameraPos { get; set; }
+  public float CineCameraFOV { get; set; }
+  public List<PMLevel.TrainingToolT> TrainingTools { get; set; }
+  public int OriScore { get; set; }
+  public int TarScore { get; set; }
+  public List<PMLevel.OperatorToolT> OperatorTools { get; set; }
+  public List<PMLevel.BuffToolT> BuffTools { get; set; }
+  public PMLevel.BallServiceT BallService { get; set; }
+  public int AiGetToBallTimeLimit { get; set; }
+  public bool Woodwork { get; set; }
+  public float DeflectCheatoffsetScalar { get; set; }
+  public int AiExtraReactionTimeMs { get; set; }
+  public float ShootAngleLimit { get; set; }
+
+  public LevelDataT() {
+    this.MatchState = PMLevel.MatchStateEnum.Playing;
+    this.MatchStartDelay = 0;
+    this.Novice = false;
+    this.PitchHalfW = 55.0f;
+    this.PitchHalfH = 36.0f;
+    this.GoalBase = 0.0f;
+    this.GoalDepth = 2.3f;
+    this.GoalHeight = 2.44f;
+    this.GoalHalfWidth = 3.66f;
+    this.PenaltyAreaHalfW = 20.15f;
+    this.PenaltyAreaH = 16.5f;
+    this.Gravity = -9.81f;
+    this.BallRadius = 0.11f;
+    this.GroundFriction = 0.0f;
+    this.BallPosition = new PMLevel.Vector3T();
+    this.BallMovYaw = 0.0f;
+    this.BallMovPitch = 0.0f;
+    this.BallMovSpeed = 0.0f;
+    this.Team1DatabaseId = 0;
+    this.Team2DatabaseId = 0;
+    this.Difficulty = 0.0f;
+    this.CameraStartAngle = -1.0f;
+    this.CameraStartHeight = -1.0f;
+    this.CameraStartTan = -1.0f;
+    this.CameraFOV = 40.0f;
+    this.CameraTan = 25.0f;
+    this.CameraY = 3.0f;
+    this.CameraConstant = false;
+    this.FormationOffMinX = 0.0f;
+    this.FormationOffMinY = 0.0f;
+    this.FormationOffMaxX = 0.0f;
+    this.FormationOffMaxY = 0.0f;
+    this.FormationDefMinX = 0.0f;
+    this.FormationDefMinY = 0.0f;
+    this.FormationDefMaxX = 0.0f;
+    this.FormationDefMaxY = 0.0f;
+    this.FormationOffXLength = 35.0f;
+    this.FormationOffYLength = 55.0f;
+    this.FormationOffDCToBall = 7.0f;
+    this.FormationOffDCLineMin = -40.0f;
+    this.FormationOffDCLineMax = 0.0f;
+    this.FormationOffFCLineMin = 0.0f;
+    this.FormationOffFCLineMax = 47.5f;
+    this.FormationOffYFactor = 1.0f;
+    this.FormationDefXLength = 27.0f;
+    this.FormationDefYLength = 55.0f;
+    this.FormationDefYLengthMin = 55.0f;
+    this.FormationDefDCToBall = 25.0f;
+    this.FormationDefDCLineMin = -42.0f;
+    this.FormationDefDCLineMax = -7.0f;
+    this.FormationDefFCLineMin = 0.0f;
+    this.FormationDefFCLineMax = 17.0f;
+    this.FormationDefYFactor = 1.0f;
+    this.OppoManmarkingPlayerNum = 3;
+    this.OppoHuntingPlayerNum = 1;
+    this.IdealShotDistance = 18.0f;
+    this.AiAttackingRun = false;
+    this.AiForwardSupport = false;
+    this.AiSupport = false;
+    this.AiOffside = true;
+    this.AiOffsideTrap = false;
+    this.AiInvalidatePassto = false;
+    this.AiPasstoHero = false;
+    this.AiDynamicFormation = false;
+    this.AiNewMarkSupport = false;
+    this.AiPassMinimum = 0.0f;
+    this.AiPassWeight = 0.0f;
+    this.AiAllowedToChaseBall = -1;
+    this.MaxDefendDistance = 0.0f;
+    this.MinDefendDistance = 0.0f;
+    this.AiVersion = 104;
+    this.Team1Players = null;
+    this.Team2Players = null;
+    this.HeroId = 0;
+    this.Star0Type = -1;
+    this.Star0Id = 0;
+    this.Star0Position = new PMLevel.Vector3T();
+    this.Star1Type = -1;
+    this.Star1Player = 0;
+    this.Star1Position = new PMLevel.Vector3T();
+    this.ShootPos = new PMLevel.Vector2T();
+    this.ShootCurve = 0.0f;
+    this.ShootSnapRadius = 0.0f;
+    this.PmMinShotMomentum = 18.0f;
+    this.PmMaxShotMomentum = 24.0f;
+    this.CineCameraPos = new PMLevel.Vector3T();
+    this.CineCameraFOV = 30.0f;
+    this.TrainingTools = null;
+    this.OriScore = 0;
+    this.TarScore = 0;
+    this.OperatorTools = null;
+    this.BuffTools = null;
+    this.BallService = null;
+    this.AiGetToBallTimeLimit = 0;
+    this.Woodwork = false;
+    this.DeflectCheatoffsetScalar = 1.0f;
+    this.AiExtraReactionTimeMs = 0;
+    this.ShootAngleLimit = 0.0f;
+  }
+  public static LevelDataT DeserializeFromBinary(byte[] fbBuffer) {
+    return LevelData.GetRootAsLevelData(new ByteBuffer(fbBuffer)).UnPack();
+  }
+  public byte[] SerializeToBinary() {
+    var fbb = new FlatBufferBuilder(0x10000);
+    LevelData.FinishLevelDataBuffer(fbb, LevelData.Pack(fbb, this));
+    return fbb.DataBuffer.ToSizedArray();
+  }
 }
 
 
@@ -655,6 +1399,43 @@ public struct LevelPlayerData : IFlatbufferObject
   public PMLevel.SnapToEntry? SnapToList(int j) { int o = __p.__offset(34); return o != 0 ? (PMLevel.SnapToEntry?)(new PMLevel.SnapToEntry()).__assign(__p.__indirect(__p.__vector(o) + j * 4), __p.bb) : null; }
   public int SnapToListLength { get { int o = __p.__offset(34); return o != 0 ? __p.__vector_len(o) : 0; } }
 
+  public static Offset<PMLevel.LevelPlayerData> CreateLevelPlayerData(FlatBufferBuilder builder,
+      bool HasStartPos = false,
+      bool IsLegend = false,
+      PMLevel.Vector3T StartPosition = null,
+      float Angle = 0.0f,
+      int Role = -1,
+      PMLevel.Vector3T FormationPosition = null,
+      VectorOffset PropertiesOffset = default(VectorOffset),
+      VectorOffset RunToListOffset = default(VectorOffset),
+      VectorOffset NewRunToListOffset = default(VectorOffset),
+      VectorOffset ForceShootListOffset = default(VectorOffset),
+      VectorOffset PassToListOffset = default(VectorOffset),
+      VectorOffset DribbleToListOffset = default(VectorOffset),
+      VectorOffset StartAnimListOffset = default(VectorOffset),
+      VectorOffset StartAnimEnumListOffset = default(VectorOffset),
+      int StartAnimFrame = 0,
+      VectorOffset SnapToListOffset = default(VectorOffset)) {
+    builder.StartTable(16);
+    LevelPlayerData.AddSnapToList(builder, SnapToListOffset);
+    LevelPlayerData.AddStartAnimFrame(builder, StartAnimFrame);
+    LevelPlayerData.AddStartAnimEnumList(builder, StartAnimEnumListOffset);
+    LevelPlayerData.AddStartAnimList(builder, StartAnimListOffset);
+    LevelPlayerData.AddDribbleToList(builder, DribbleToListOffset);
+    LevelPlayerData.AddPassToList(builder, PassToListOffset);
+    LevelPlayerData.AddForceShootList(builder, ForceShootListOffset);
+    LevelPlayerData.AddNewRunToList(builder, NewRunToListOffset);
+    LevelPlayerData.AddRunToList(builder, RunToListOffset);
+    LevelPlayerData.AddProperties(builder, PropertiesOffset);
+    LevelPlayerData.AddFormationPosition(builder, PMLevel.Vector3.Pack(builder, FormationPosition));
+    LevelPlayerData.AddRole(builder, Role);
+    LevelPlayerData.AddAngle(builder, Angle);
+    LevelPlayerData.AddStartPosition(builder, PMLevel.Vector3.Pack(builder, StartPosition));
+    LevelPlayerData.AddIsLegend(builder, IsLegend);
+    LevelPlayerData.AddHasStartPos(builder, HasStartPos);
+    return LevelPlayerData.EndLevelPlayerData(builder);
+  }
+
   public static void StartLevelPlayerData(FlatBufferBuilder builder) { builder.StartTable(16); }
   public static void AddHasStartPos(FlatBufferBuilder builder, bool hasStartPos) { builder.AddBool(0, hasStartPos, false); }
   public static void AddIsLegend(FlatBufferBuilder builder, bool isLegend) { builder.AddBool(1, isLegend, false); }
@@ -721,6 +1502,151 @@ public struct LevelPlayerData : IFlatbufferObject
     int o = builder.EndTable();
     return new Offset<PMLevel.LevelPlayerData>(o);
   }
+  public LevelPlayerDataT UnPack() {
+    var _o = new LevelPlayerDataT();
+    this.UnPackTo(_o);
+    return _o;
+  }
+  public void UnPackTo(LevelPlayerDataT _o) {
+    _o.HasStartPos = this.HasStartPos;
+    _o.IsLegend = this.IsLegend;
+    _o.StartPosition = this.StartPosition.HasValue ? this.StartPosition.Value.UnPack() : null;
+    _o.Angle = this.Angle;
+    _o.Role = this.Role;
+    _o.FormationPosition = this.FormationPosition.HasValue ? this.FormationPosition.Value.UnPack() : null;
+    _o.Properties = new List<PMLevel.PropertyStructT>();
+    for (var _j = 0; _j < this.PropertiesLength; ++_j) {_o.Properties.Add(this.Properties(_j).HasValue ? this.Properties(_j).Value.UnPack() : null);}
+    _o.RunToList = new List<PMLevel.RunToEntryT>();
+    for (var _j = 0; _j < this.RunToListLength; ++_j) {_o.RunToList.Add(this.RunToList(_j).HasValue ? this.RunToList(_j).Value.UnPack() : null);}
+    _o.NewRunToList = new List<PMLevel.NewRunToEntryT>();
+    for (var _j = 0; _j < this.NewRunToListLength; ++_j) {_o.NewRunToList.Add(this.NewRunToList(_j).HasValue ? this.NewRunToList(_j).Value.UnPack() : null);}
+    _o.ForceShootList = new List<PMLevel.AreaT>();
+    for (var _j = 0; _j < this.ForceShootListLength; ++_j) {_o.ForceShootList.Add(this.ForceShootList(_j).HasValue ? this.ForceShootList(_j).Value.UnPack() : null);}
+    _o.PassToList = new List<PMLevel.PassToEntryT>();
+    for (var _j = 0; _j < this.PassToListLength; ++_j) {_o.PassToList.Add(this.PassToList(_j).HasValue ? this.PassToList(_j).Value.UnPack() : null);}
+    _o.DribbleToList = new List<PMLevel.DribbleToEntryT>();
+    for (var _j = 0; _j < this.DribbleToListLength; ++_j) {_o.DribbleToList.Add(this.DribbleToList(_j).HasValue ? this.DribbleToList(_j).Value.UnPack() : null);}
+    _o.StartAnimList = new List<string>();
+    for (var _j = 0; _j < this.StartAnimListLength; ++_j) {_o.StartAnimList.Add(this.StartAnimList(_j));}
+    _o.StartAnimEnumList = new List<int>();
+    for (var _j = 0; _j < this.StartAnimEnumListLength; ++_j) {_o.StartAnimEnumList.Add(this.StartAnimEnumList(_j));}
+    _o.StartAnimFrame = this.StartAnimFrame;
+    _o.SnapToList = new List<PMLevel.SnapToEntryT>();
+    for (var _j = 0; _j < this.SnapToListLength; ++_j) {_o.SnapToList.Add(this.SnapToList(_j).HasValue ? this.SnapToList(_j).Value.UnPack() : null);}
+  }
+  public static Offset<PMLevel.LevelPlayerData> Pack(FlatBufferBuilder builder, LevelPlayerDataT _o) {
+    if (_o == null) return default(Offset<PMLevel.LevelPlayerData>);
+    var _Properties = default(VectorOffset);
+    if (_o.Properties != null) {
+      var __Properties = new Offset<PMLevel.PropertyStruct>[_o.Properties.Count];
+      for (var _j = 0; _j < __Properties.Length; ++_j) { __Properties[_j] = PMLevel.PropertyStruct.Pack(builder, _o.Properties[_j]); }
+      _Properties = CreatePropertiesVector(builder, __Properties);
+    }
+    var _RunToList = default(VectorOffset);
+    if (_o.RunToList != null) {
+      var __RunToList = new Offset<PMLevel.RunToEntry>[_o.RunToList.Count];
+      for (var _j = 0; _j < __RunToList.Length; ++_j) { __RunToList[_j] = PMLevel.RunToEntry.Pack(builder, _o.RunToList[_j]); }
+      _RunToList = CreateRunToListVector(builder, __RunToList);
+    }
+    var _NewRunToList = default(VectorOffset);
+    if (_o.NewRunToList != null) {
+      var __NewRunToList = new Offset<PMLevel.NewRunToEntry>[_o.NewRunToList.Count];
+      for (var _j = 0; _j < __NewRunToList.Length; ++_j) { __NewRunToList[_j] = PMLevel.NewRunToEntry.Pack(builder, _o.NewRunToList[_j]); }
+      _NewRunToList = CreateNewRunToListVector(builder, __NewRunToList);
+    }
+    var _ForceShootList = default(VectorOffset);
+    if (_o.ForceShootList != null) {
+      var __ForceShootList = new Offset<PMLevel.Area>[_o.ForceShootList.Count];
+      for (var _j = 0; _j < __ForceShootList.Length; ++_j) { __ForceShootList[_j] = PMLevel.Area.Pack(builder, _o.ForceShootList[_j]); }
+      _ForceShootList = CreateForceShootListVector(builder, __ForceShootList);
+    }
+    var _PassToList = default(VectorOffset);
+    if (_o.PassToList != null) {
+      var __PassToList = new Offset<PMLevel.PassToEntry>[_o.PassToList.Count];
+      for (var _j = 0; _j < __PassToList.Length; ++_j) { __PassToList[_j] = PMLevel.PassToEntry.Pack(builder, _o.PassToList[_j]); }
+      _PassToList = CreatePassToListVector(builder, __PassToList);
+    }
+    var _DribbleToList = default(VectorOffset);
+    if (_o.DribbleToList != null) {
+      var __DribbleToList = new Offset<PMLevel.DribbleToEntry>[_o.DribbleToList.Count];
+      for (var _j = 0; _j < __DribbleToList.Length; ++_j) { __DribbleToList[_j] = PMLevel.DribbleToEntry.Pack(builder, _o.DribbleToList[_j]); }
+      _DribbleToList = CreateDribbleToListVector(builder, __DribbleToList);
+    }
+    var _StartAnimList = default(VectorOffset);
+    if (_o.StartAnimList != null) {
+      var __StartAnimList = new StringOffset[_o.StartAnimList.Count];
+      for (var _j = 0; _j < __StartAnimList.Length; ++_j) { __StartAnimList[_j] = builder.CreateString(_o.StartAnimList[_j]); }
+      _StartAnimList = CreateStartAnimListVector(builder, __StartAnimList);
+    }
+    var _StartAnimEnumList = default(VectorOffset);
+    if (_o.StartAnimEnumList != null) {
+      var __StartAnimEnumList = _o.StartAnimEnumList.ToArray();
+      _StartAnimEnumList = CreateStartAnimEnumListVector(builder, __StartAnimEnumList);
+    }
+    var _SnapToList = default(VectorOffset);
+    if (_o.SnapToList != null) {
+      var __SnapToList = new Offset<PMLevel.SnapToEntry>[_o.SnapToList.Count];
+      for (var _j = 0; _j < __SnapToList.Length; ++_j) { __SnapToList[_j] = PMLevel.SnapToEntry.Pack(builder, _o.SnapToList[_j]); }
+      _SnapToList = CreateSnapToListVector(builder, __SnapToList);
+    }
+    return CreateLevelPlayerData(
+      builder,
+      _o.HasStartPos,
+      _o.IsLegend,
+      _o.StartPosition,
+      _o.Angle,
+      _o.Role,
+      _o.FormationPosition,
+      _Properties,
+      _RunToList,
+      _NewRunToList,
+      _ForceShootList,
+      _PassToList,
+      _DribbleToList,
+      _StartAnimList,
+      _StartAnimEnumList,
+      _o.StartAnimFrame,
+      _SnapToList);
+  }
+}
+
+public class LevelPlayerDataT
+{
+  public bool HasStartPos { get; set; }
+  public bool IsLegend { get; set; }
+  public PMLevel.Vector3T StartPosition { get; set; }
+  public float Angle { get; set; }
+  public int Role { get; set; }
+  public PMLevel.Vector3T FormationPosition { get; set; }
+  public List<PMLevel.PropertyStructT> Properties { get; set; }
+  public List<PMLevel.RunToEntryT> RunToList { get; set; }
+  public List<PMLevel.NewRunToEntryT> NewRunToList { get; set; }
+  public List<PMLevel.AreaT> ForceShootList { get; set; }
+  public List<PMLevel.PassToEntryT> PassToList { get; set; }
+  public List<PMLevel.DribbleToEntryT> DribbleToList { get; set; }
+  public List<string> StartAnimList { get; set; }
+  public List<int> StartAnimEnumList { get; set; }
+  public int StartAnimFrame { get; set; }
+  public List<PMLevel.SnapToEntryT> SnapToList { get; set; }
+
+  public LevelPlayerDataT() {
+    this.HasStartPos = false;
+    this.IsLegend = false;
+    this.StartPosition = new PMLevel.Vector3T();
+    this.Angle = 0.0f;
+    this.Role = -1;
+    this.FormationPosition = new PMLevel.Vector3T();
+    this.Properties = null;
+    this.RunToList = null;
+    this.NewRunToList = null;
+    this.ForceShootList = null;
+    this.PassToList = null;
+    this.DribbleToList = null;
+    this.StartAnimList = null;
+    this.StartAnimEnumList = null;
+    this.StartAnimFrame = 0;
+    this.SnapToList = null;
+  }
 }
 
 
@@ -779,6 +1705,33 @@ public struct PropertyStruct : IFlatbufferObject
     int o = builder.EndTable();
     return new Offset<PMLevel.PropertyStruct>(o);
   }
+  public PropertyStructT UnPack() {
+    var _o = new PropertyStructT();
+    this.UnPackTo(_o);
+    return _o;
+  }
+  public void UnPackTo(PropertyStructT _o) {
+    _o.Key = this.Key;
+    _o.Value = this.Value;
+  }
+  public static Offset<PMLevel.PropertyStruct> Pack(FlatBufferBuilder builder, PropertyStructT _o) {
+    if (_o == null) return default(Offset<PMLevel.PropertyStruct>);
+    return CreatePropertyStruct(
+      builder,
+      _o.Key,
+      _o.Value);
+  }
+}
+
+public class PropertyStructT
+{
+  public PMLevel.PlayerProperty Key { get; set; }
+  public float Value { get; set; }
+
+  public PropertyStructT() {
+    this.Key = PMLevel.PlayerProperty.physical_balance;
+    this.Value = 0.0f;
+  }
 }
 
 
@@ -822,6 +1775,34 @@ public struct RunToEntry : IFlatbufferObject
     int o = builder.EndTable();
     return new Offset<PMLevel.RunToEntry>(o);
   }
+  public RunToEntryT UnPack() {
+    var _o = new RunToEntryT();
+    this.UnPackTo(_o);
+    return _o;
+  }
+  public void UnPackTo(RunToEntryT _o) {
+    _o.Velocity = this.Velocity;
+    _o.TriggerArea = this.TriggerArea.HasValue ? this.TriggerArea.Value.UnPack() : null;
+  }
+  public static Offset<PMLevel.RunToEntry> Pack(FlatBufferBuilder builder, RunToEntryT _o) {
+    if (_o == null) return default(Offset<PMLevel.RunToEntry>);
+    var _TriggerArea = _o.TriggerArea == null ? default(Offset<PMLevel.Area>) : PMLevel.Area.Pack(builder, _o.TriggerArea);
+    return CreateRunToEntry(
+      builder,
+      _o.Velocity,
+      _TriggerArea);
+  }
+}
+
+public class RunToEntryT
+{
+  public float Velocity { get; set; }
+  public PMLevel.AreaT TriggerArea { get; set; }
+
+  public RunToEntryT() {
+    this.Velocity = -1.0f;
+    this.TriggerArea = null;
+  }
 }
 
 
@@ -858,6 +1839,25 @@ public struct NewRunToEntry : IFlatbufferObject
   public int Velocity { get { int o = __p.__offset(16); return o != 0 ? __p.bb.GetInt(o + __p.bb_pos) : (int)0; } }
   public bool MutateVelocity(int Velocity) { int o = __p.__offset(16); if (o != 0) { __p.bb.PutInt(o + __p.bb_pos, Velocity); return true; } else { return false; } }
 
+  public static Offset<PMLevel.NewRunToEntry> CreateNewRunToEntry(FlatBufferBuilder builder,
+      Offset<PMLevel.Area> TriggerAreaOffset = default(Offset<PMLevel.Area>),
+      int TriggerFrom = -1,
+      int TriggerTo = -1,
+      PMLevel.Vector2T TargetPosition = null,
+      int TargetDirection = -1,
+      int TargetId = -1,
+      int Velocity = 0) {
+    builder.StartTable(7);
+    NewRunToEntry.AddVelocity(builder, Velocity);
+    NewRunToEntry.AddTargetId(builder, TargetId);
+    NewRunToEntry.AddTargetDirection(builder, TargetDirection);
+    NewRunToEntry.AddTargetPosition(builder, PMLevel.Vector2.Pack(builder, TargetPosition));
+    NewRunToEntry.AddTriggerTo(builder, TriggerTo);
+    NewRunToEntry.AddTriggerFrom(builder, TriggerFrom);
+    NewRunToEntry.AddTriggerArea(builder, TriggerAreaOffset);
+    return NewRunToEntry.EndNewRunToEntry(builder);
+  }
+
   public static void StartNewRunToEntry(FlatBufferBuilder builder) { builder.StartTable(7); }
   public static void AddTriggerArea(FlatBufferBuilder builder, Offset<PMLevel.Area> triggerAreaOffset) { builder.AddOffset(0, triggerAreaOffset.Value, 0); }
   public static void AddTriggerFrom(FlatBufferBuilder builder, int triggerFrom) { builder.AddInt(1, triggerFrom, -1); }
@@ -869,6 +1869,54 @@ public struct NewRunToEntry : IFlatbufferObject
   public static Offset<PMLevel.NewRunToEntry> EndNewRunToEntry(FlatBufferBuilder builder) {
     int o = builder.EndTable();
     return new Offset<PMLevel.NewRunToEntry>(o);
+  }
+  public NewRunToEntryT UnPack() {
+    var _o = new NewRunToEntryT();
+    this.UnPackTo(_o);
+    return _o;
+  }
+  public void UnPackTo(NewRunToEntryT _o) {
+    _o.TriggerArea = this.TriggerArea.HasValue ? this.TriggerArea.Value.UnPack() : null;
+    _o.TriggerFrom = this.TriggerFrom;
+    _o.TriggerTo = this.TriggerTo;
+    _o.TargetPosition = this.TargetPosition.HasValue ? this.TargetPosition.Value.UnPack() : null;
+    _o.TargetDirection = this.TargetDirection;
+    _o.TargetId = this.TargetId;
+    _o.Velocity = this.Velocity;
+  }
+  public static Offset<PMLevel.NewRunToEntry> Pack(FlatBufferBuilder builder, NewRunToEntryT _o) {
+    if (_o == null) return default(Offset<PMLevel.NewRunToEntry>);
+    var _TriggerArea = _o.TriggerArea == null ? default(Offset<PMLevel.Area>) : PMLevel.Area.Pack(builder, _o.TriggerArea);
+    return CreateNewRunToEntry(
+      builder,
+      _TriggerArea,
+      _o.TriggerFrom,
+      _o.TriggerTo,
+      _o.TargetPosition,
+      _o.TargetDirection,
+      _o.TargetId,
+      _o.Velocity);
+  }
+}
+
+public class NewRunToEntryT
+{
+  public PMLevel.AreaT TriggerArea { get; set; }
+  public int TriggerFrom { get; set; }
+  public int TriggerTo { get; set; }
+  public PMLevel.Vector2T TargetPosition { get; set; }
+  public int TargetDirection { get; set; }
+  public int TargetId { get; set; }
+  public int Velocity { get; set; }
+
+  public NewRunToEntryT() {
+    this.TriggerArea = null;
+    this.TriggerFrom = -1;
+    this.TriggerTo = -1;
+    this.TargetPosition = new PMLevel.Vector2T();
+    this.TargetDirection = -1;
+    this.TargetId = -1;
+    this.Velocity = 0;
   }
 }
 
@@ -929,6 +1977,41 @@ public struct Area : IFlatbufferObject
     int o = builder.EndTable();
     return new Offset<PMLevel.Area>(o);
   }
+  public AreaT UnPack() {
+    var _o = new AreaT();
+    this.UnPackTo(_o);
+    return _o;
+  }
+  public void UnPackTo(AreaT _o) {
+    _o.Xmin = this.Xmin;
+    _o.Xmax = this.Xmax;
+    _o.Ymin = this.Ymin;
+    _o.Ymax = this.Ymax;
+  }
+  public static Offset<PMLevel.Area> Pack(FlatBufferBuilder builder, AreaT _o) {
+    if (_o == null) return default(Offset<PMLevel.Area>);
+    return CreateArea(
+      builder,
+      _o.Xmin,
+      _o.Xmax,
+      _o.Ymin,
+      _o.Ymax);
+  }
+}
+
+public class AreaT
+{
+  public float Xmin { get; set; }
+  public float Xmax { get; set; }
+  public float Ymin { get; set; }
+  public float Ymax { get; set; }
+
+  public AreaT() {
+    this.Xmin = -55.0f;
+    this.Xmax = 55.0f;
+    this.Ymin = -36.0f;
+    this.Ymax = 36.0f;
+  }
 }
 
 
@@ -959,6 +2042,17 @@ public struct PassToEntry : IFlatbufferObject
   public PMLevel.Area? TriggerArea { get { int o = __p.__offset(6); return o != 0 ? (PMLevel.Area?)(new PMLevel.Area()).__assign(__p.__indirect(o + __p.bb_pos), __p.bb) : null; } }
   public PMLevel.Vector3? Position { get { int o = __p.__offset(8); return o != 0 ? (PMLevel.Vector3?)(new PMLevel.Vector3()).__assign(o + __p.bb_pos, __p.bb) : null; } }
 
+  public static Offset<PMLevel.PassToEntry> CreatePassToEntry(FlatBufferBuilder builder,
+      int Id = -1,
+      Offset<PMLevel.Area> TriggerAreaOffset = default(Offset<PMLevel.Area>),
+      PMLevel.Vector3T Position = null) {
+    builder.StartTable(3);
+    PassToEntry.AddPosition(builder, PMLevel.Vector3.Pack(builder, Position));
+    PassToEntry.AddTriggerArea(builder, TriggerAreaOffset);
+    PassToEntry.AddId(builder, Id);
+    return PassToEntry.EndPassToEntry(builder);
+  }
+
   public static void StartPassToEntry(FlatBufferBuilder builder) { builder.StartTable(3); }
   public static void AddId(FlatBufferBuilder builder, int id) { builder.AddInt(0, id, -1); }
   public static void AddTriggerArea(FlatBufferBuilder builder, Offset<PMLevel.Area> triggerAreaOffset) { builder.AddOffset(1, triggerAreaOffset.Value, 0); }
@@ -966,6 +2060,38 @@ public struct PassToEntry : IFlatbufferObject
   public static Offset<PMLevel.PassToEntry> EndPassToEntry(FlatBufferBuilder builder) {
     int o = builder.EndTable();
     return new Offset<PMLevel.PassToEntry>(o);
+  }
+  public PassToEntryT UnPack() {
+    var _o = new PassToEntryT();
+    this.UnPackTo(_o);
+    return _o;
+  }
+  public void UnPackTo(PassToEntryT _o) {
+    _o.Id = this.Id;
+    _o.TriggerArea = this.TriggerArea.HasValue ? this.TriggerArea.Value.UnPack() : null;
+    _o.Position = this.Position.HasValue ? this.Position.Value.UnPack() : null;
+  }
+  public static Offset<PMLevel.PassToEntry> Pack(FlatBufferBuilder builder, PassToEntryT _o) {
+    if (_o == null) return default(Offset<PMLevel.PassToEntry>);
+    var _TriggerArea = _o.TriggerArea == null ? default(Offset<PMLevel.Area>) : PMLevel.Area.Pack(builder, _o.TriggerArea);
+    return CreatePassToEntry(
+      builder,
+      _o.Id,
+      _TriggerArea,
+      _o.Position);
+  }
+}
+
+public class PassToEntryT
+{
+  public int Id { get; set; }
+  public PMLevel.AreaT TriggerArea { get; set; }
+  public PMLevel.Vector3T Position { get; set; }
+
+  public PassToEntryT() {
+    this.Id = -1;
+    this.TriggerArea = null;
+    this.Position = new PMLevel.Vector3T();
   }
 }
 
@@ -994,12 +2120,49 @@ public struct DribbleToEntry : IFlatbufferObject
   public PMLevel.Vector3? Position { get { int o = __p.__offset(4); return o != 0 ? (PMLevel.Vector3?)(new PMLevel.Vector3()).__assign(o + __p.bb_pos, __p.bb) : null; } }
   public PMLevel.Area? TriggerArea { get { int o = __p.__offset(6); return o != 0 ? (PMLevel.Area?)(new PMLevel.Area()).__assign(__p.__indirect(o + __p.bb_pos), __p.bb) : null; } }
 
+  public static Offset<PMLevel.DribbleToEntry> CreateDribbleToEntry(FlatBufferBuilder builder,
+      PMLevel.Vector3T Position = null,
+      Offset<PMLevel.Area> TriggerAreaOffset = default(Offset<PMLevel.Area>)) {
+    builder.StartTable(2);
+    DribbleToEntry.AddTriggerArea(builder, TriggerAreaOffset);
+    DribbleToEntry.AddPosition(builder, PMLevel.Vector3.Pack(builder, Position));
+    return DribbleToEntry.EndDribbleToEntry(builder);
+  }
+
   public static void StartDribbleToEntry(FlatBufferBuilder builder) { builder.StartTable(2); }
   public static void AddPosition(FlatBufferBuilder builder, Offset<PMLevel.Vector3> positionOffset) { builder.AddStruct(0, positionOffset.Value, 0); }
   public static void AddTriggerArea(FlatBufferBuilder builder, Offset<PMLevel.Area> triggerAreaOffset) { builder.AddOffset(1, triggerAreaOffset.Value, 0); }
   public static Offset<PMLevel.DribbleToEntry> EndDribbleToEntry(FlatBufferBuilder builder) {
     int o = builder.EndTable();
     return new Offset<PMLevel.DribbleToEntry>(o);
+  }
+  public DribbleToEntryT UnPack() {
+    var _o = new DribbleToEntryT();
+    this.UnPackTo(_o);
+    return _o;
+  }
+  public void UnPackTo(DribbleToEntryT _o) {
+    _o.Position = this.Position.HasValue ? this.Position.Value.UnPack() : null;
+    _o.TriggerArea = this.TriggerArea.HasValue ? this.TriggerArea.Value.UnPack() : null;
+  }
+  public static Offset<PMLevel.DribbleToEntry> Pack(FlatBufferBuilder builder, DribbleToEntryT _o) {
+    if (_o == null) return default(Offset<PMLevel.DribbleToEntry>);
+    var _TriggerArea = _o.TriggerArea == null ? default(Offset<PMLevel.Area>) : PMLevel.Area.Pack(builder, _o.TriggerArea);
+    return CreateDribbleToEntry(
+      builder,
+      _o.Position,
+      _TriggerArea);
+  }
+}
+
+public class DribbleToEntryT
+{
+  public PMLevel.Vector3T Position { get; set; }
+  public PMLevel.AreaT TriggerArea { get; set; }
+
+  public DribbleToEntryT() {
+    this.Position = new PMLevel.Vector3T();
+    this.TriggerArea = null;
   }
 }
 
@@ -1027,12 +2190,49 @@ public struct SnapToEntry : IFlatbufferObject
   public PMLevel.Vector3? Position { get { int o = __p.__offset(4); return o != 0 ? (PMLevel.Vector3?)(new PMLevel.Vector3()).__assign(o + __p.bb_pos, __p.bb) : null; } }
   public PMLevel.Area? TriggerArea { get { int o = __p.__offset(6); return o != 0 ? (PMLevel.Area?)(new PMLevel.Area()).__assign(__p.__indirect(o + __p.bb_pos), __p.bb) : null; } }
 
+  public static Offset<PMLevel.SnapToEntry> CreateSnapToEntry(FlatBufferBuilder builder,
+      PMLevel.Vector3T Position = null,
+      Offset<PMLevel.Area> TriggerAreaOffset = default(Offset<PMLevel.Area>)) {
+    builder.StartTable(2);
+    SnapToEntry.AddTriggerArea(builder, TriggerAreaOffset);
+    SnapToEntry.AddPosition(builder, PMLevel.Vector3.Pack(builder, Position));
+    return SnapToEntry.EndSnapToEntry(builder);
+  }
+
   public static void StartSnapToEntry(FlatBufferBuilder builder) { builder.StartTable(2); }
   public static void AddPosition(FlatBufferBuilder builder, Offset<PMLevel.Vector3> positionOffset) { builder.AddStruct(0, positionOffset.Value, 0); }
   public static void AddTriggerArea(FlatBufferBuilder builder, Offset<PMLevel.Area> triggerAreaOffset) { builder.AddOffset(1, triggerAreaOffset.Value, 0); }
   public static Offset<PMLevel.SnapToEntry> EndSnapToEntry(FlatBufferBuilder builder) {
     int o = builder.EndTable();
     return new Offset<PMLevel.SnapToEntry>(o);
+  }
+  public SnapToEntryT UnPack() {
+    var _o = new SnapToEntryT();
+    this.UnPackTo(_o);
+    return _o;
+  }
+  public void UnPackTo(SnapToEntryT _o) {
+    _o.Position = this.Position.HasValue ? this.Position.Value.UnPack() : null;
+    _o.TriggerArea = this.TriggerArea.HasValue ? this.TriggerArea.Value.UnPack() : null;
+  }
+  public static Offset<PMLevel.SnapToEntry> Pack(FlatBufferBuilder builder, SnapToEntryT _o) {
+    if (_o == null) return default(Offset<PMLevel.SnapToEntry>);
+    var _TriggerArea = _o.TriggerArea == null ? default(Offset<PMLevel.Area>) : PMLevel.Area.Pack(builder, _o.TriggerArea);
+    return CreateSnapToEntry(
+      builder,
+      _o.Position,
+      _TriggerArea);
+  }
+}
+
+public class SnapToEntryT
+{
+  public PMLevel.Vector3T Position { get; set; }
+  public PMLevel.AreaT TriggerArea { get; set; }
+
+  public SnapToEntryT() {
+    this.Position = new PMLevel.Vector3T();
+    this.TriggerArea = null;
   }
 }
 
@@ -1130,6 +2330,51 @@ public struct TrainingTool : IFlatbufferObject
   public PMLevel.ToolType ToolType { get { int o = __p.__offset(42); return o != 0 ? (PMLevel.ToolType)__p.bb.GetSbyte(o + __p.bb_pos) : PMLevel.ToolType.ToolNormal; } }
   public bool MutateToolType(PMLevel.ToolType toolType) { int o = __p.__offset(42); if (o != 0) { __p.bb.PutSbyte(o + __p.bb_pos, (sbyte)toolType); return true; } else { return false; } }
 
+  public static Offset<PMLevel.TrainingTool> CreateTrainingTool(FlatBufferBuilder builder,
+      int type = 0,
+      PMLevel.CollisionShapeType shapeType = PMLevel.CollisionShapeType.Box,
+      VectorOffset shapeParametersOffset = default(VectorOffset),
+      VectorOffset shapesOffset = default(VectorOffset),
+      PMLevel.Vector3T position = null,
+      PMLevel.Vector3T rotation = null,
+      PMLevel.Vector3T scale = null,
+      float mass = 0.0f,
+      float friction = 0.5f,
+      float restitution = 0.0f,
+      bool touchable = true,
+      bool goalable = false,
+      bool brokenable = false,
+      bool collision = true,
+      VectorOffset markOffset = default(VectorOffset),
+      VectorOffset movementOffset = default(VectorOffset),
+      VectorOffset rotationsOffset = default(VectorOffset),
+      VectorOffset swingsOffset = default(VectorOffset),
+      PMLevel.GoalType goalType = PMLevel.GoalType.GoalNormal,
+      PMLevel.ToolType toolType = PMLevel.ToolType.ToolNormal) {
+    builder.StartTable(20);
+    TrainingTool.AddSwings(builder, swingsOffset);
+    TrainingTool.AddRotations(builder, rotationsOffset);
+    TrainingTool.AddMovement(builder, movementOffset);
+    TrainingTool.AddMark(builder, markOffset);
+    TrainingTool.AddRestitution(builder, restitution);
+    TrainingTool.AddFriction(builder, friction);
+    TrainingTool.AddMass(builder, mass);
+    TrainingTool.AddScale(builder, PMLevel.Vector3.Pack(builder, scale));
+    TrainingTool.AddRotation(builder, PMLevel.Vector3.Pack(builder, rotation));
+    TrainingTool.AddPosition(builder, PMLevel.Vector3.Pack(builder, position));
+    TrainingTool.AddShapes(builder, shapesOffset);
+    TrainingTool.AddShapeParameters(builder, shapeParametersOffset);
+    TrainingTool.AddType(builder, type);
+    TrainingTool.AddToolType(builder, toolType);
+    TrainingTool.AddGoalType(builder, goalType);
+    TrainingTool.AddCollision(builder, collision);
+    TrainingTool.AddBrokenable(builder, brokenable);
+    TrainingTool.AddGoalable(builder, goalable);
+    TrainingTool.AddTouchable(builder, touchable);
+    TrainingTool.AddShapeType(builder, shapeType);
+    return TrainingTool.EndTrainingTool(builder);
+  }
+
   public static void StartTrainingTool(FlatBufferBuilder builder) { builder.StartTable(20); }
   public static void AddType(FlatBufferBuilder builder, int type) { builder.AddInt(0, type, 0); }
   public static void AddShapeType(FlatBufferBuilder builder, PMLevel.CollisionShapeType shapeType) { builder.AddSbyte(1, (sbyte)shapeType, 0); }
@@ -1184,6 +2429,142 @@ public struct TrainingTool : IFlatbufferObject
   public static Offset<PMLevel.TrainingTool> EndTrainingTool(FlatBufferBuilder builder) {
     int o = builder.EndTable();
     return new Offset<PMLevel.TrainingTool>(o);
+  }
+  public TrainingToolT UnPack() {
+    var _o = new TrainingToolT();
+    this.UnPackTo(_o);
+    return _o;
+  }
+  public void UnPackTo(TrainingToolT _o) {
+    _o.Type = this.Type;
+    _o.ShapeType = this.ShapeType;
+    _o.ShapeParameters = new List<float>();
+    for (var _j = 0; _j < this.ShapeParametersLength; ++_j) {_o.ShapeParameters.Add(this.ShapeParameters(_j));}
+    _o.Shapes = new List<PMLevel.CollisoinShapeT>();
+    for (var _j = 0; _j < this.ShapesLength; ++_j) {_o.Shapes.Add(this.Shapes(_j).HasValue ? this.Shapes(_j).Value.UnPack() : null);}
+    _o.Position = this.Position.HasValue ? this.Position.Value.UnPack() : null;
+    _o.Rotation = this.Rotation.HasValue ? this.Rotation.Value.UnPack() : null;
+    _o.Scale = this.Scale.HasValue ? this.Scale.Value.UnPack() : null;
+    _o.Mass = this.Mass;
+    _o.Friction = this.Friction;
+    _o.Restitution = this.Restitution;
+    _o.Touchable = this.Touchable;
+    _o.Goalable = this.Goalable;
+    _o.Brokenable = this.Brokenable;
+    _o.Collision = this.Collision;
+    _o.Mark = new List<float>();
+    for (var _j = 0; _j < this.MarkLength; ++_j) {_o.Mark.Add(this.Mark(_j));}
+    _o.Movement = new List<float>();
+    for (var _j = 0; _j < this.MovementLength; ++_j) {_o.Movement.Add(this.Movement(_j));}
+    _o.Rotations = new List<float>();
+    for (var _j = 0; _j < this.RotationsLength; ++_j) {_o.Rotations.Add(this.Rotations(_j));}
+    _o.Swings = new List<float>();
+    for (var _j = 0; _j < this.SwingsLength; ++_j) {_o.Swings.Add(this.Swings(_j));}
+    _o.GoalType = this.GoalType;
+    _o.ToolType = this.ToolType;
+  }
+  public static Offset<PMLevel.TrainingTool> Pack(FlatBufferBuilder builder, TrainingToolT _o) {
+    if (_o == null) return default(Offset<PMLevel.TrainingTool>);
+    var _shapeParameters = default(VectorOffset);
+    if (_o.ShapeParameters != null) {
+      var __shapeParameters = _o.ShapeParameters.ToArray();
+      _shapeParameters = CreateShapeParametersVector(builder, __shapeParameters);
+    }
+    var _shapes = default(VectorOffset);
+    if (_o.Shapes != null) {
+      var __shapes = new Offset<PMLevel.CollisoinShape>[_o.Shapes.Count];
+      for (var _j = 0; _j < __shapes.Length; ++_j) { __shapes[_j] = PMLevel.CollisoinShape.Pack(builder, _o.Shapes[_j]); }
+      _shapes = CreateShapesVector(builder, __shapes);
+    }
+    var _mark = default(VectorOffset);
+    if (_o.Mark != null) {
+      var __mark = _o.Mark.ToArray();
+      _mark = CreateMarkVector(builder, __mark);
+    }
+    var _movement = default(VectorOffset);
+    if (_o.Movement != null) {
+      var __movement = _o.Movement.ToArray();
+      _movement = CreateMovementVector(builder, __movement);
+    }
+    var _rotations = default(VectorOffset);
+    if (_o.Rotations != null) {
+      var __rotations = _o.Rotations.ToArray();
+      _rotations = CreateRotationsVector(builder, __rotations);
+    }
+    var _swings = default(VectorOffset);
+    if (_o.Swings != null) {
+      var __swings = _o.Swings.ToArray();
+      _swings = CreateSwingsVector(builder, __swings);
+    }
+    return CreateTrainingTool(
+      builder,
+      _o.Type,
+      _o.ShapeType,
+      _shapeParameters,
+      _shapes,
+      _o.Position,
+      _o.Rotation,
+      _o.Scale,
+      _o.Mass,
+      _o.Friction,
+      _o.Restitution,
+      _o.Touchable,
+      _o.Goalable,
+      _o.Brokenable,
+      _o.Collision,
+      _mark,
+      _movement,
+      _rotations,
+      _swings,
+      _o.GoalType,
+      _o.ToolType);
+  }
+}
+
+public class TrainingToolT
+{
+  public int Type { get; set; }
+  public PMLevel.CollisionShapeType ShapeType { get; set; }
+  public List<float> ShapeParameters { get; set; }
+  public List<PMLevel.CollisoinShapeT> Shapes { get; set; }
+  public PMLevel.Vector3T Position { get; set; }
+  public PMLevel.Vector3T Rotation { get; set; }
+  public PMLevel.Vector3T Scale { get; set; }
+  public float Mass { get; set; }
+  public float Friction { get; set; }
+  public float Restitution { get; set; }
+  public bool Touchable { get; set; }
+  public bool Goalable { get; set; }
+  public bool Brokenable { get; set; }
+  public bool Collision { get; set; }
+  public List<float> Mark { get; set; }
+  public List<float> Movement { get; set; }
+  public List<float> Rotations { get; set; }
+  public List<float> Swings { get; set; }
+  public PMLevel.GoalType GoalType { get; set; }
+  public PMLevel.ToolType ToolType { get; set; }
+
+  public TrainingToolT() {
+    this.Type = 0;
+    this.ShapeType = PMLevel.CollisionShapeType.Box;
+    this.ShapeParameters = null;
+    this.Shapes = null;
+    this.Position = new PMLevel.Vector3T();
+    this.Rotation = new PMLevel.Vector3T();
+    this.Scale = new PMLevel.Vector3T();
+    this.Mass = 0.0f;
+    this.Friction = 0.5f;
+    this.Restitution = 0.0f;
+    this.Touchable = true;
+    this.Goalable = false;
+    this.Brokenable = false;
+    this.Collision = true;
+    this.Mark = null;
+    this.Movement = null;
+    this.Rotations = null;
+    this.Swings = null;
+    this.GoalType = PMLevel.GoalType.GoalNormal;
+    this.ToolType = PMLevel.ToolType.ToolNormal;
   }
 }
 
@@ -1276,6 +2657,49 @@ public struct CollisoinShape : IFlatbufferObject
     int o = builder.EndTable();
     return new Offset<PMLevel.CollisoinShape>(o);
   }
+  public CollisoinShapeT UnPack() {
+    var _o = new CollisoinShapeT();
+    this.UnPackTo(_o);
+    return _o;
+  }
+  public void UnPackTo(CollisoinShapeT _o) {
+    _o.Type = this.Type;
+    _o.Parameters = new List<float>();
+    for (var _j = 0; _j < this.ParametersLength; ++_j) {_o.Parameters.Add(this.Parameters(_j));}
+    _o.Trans = new List<float>();
+    for (var _j = 0; _j < this.TransLength; ++_j) {_o.Trans.Add(this.Trans(_j));}
+  }
+  public static Offset<PMLevel.CollisoinShape> Pack(FlatBufferBuilder builder, CollisoinShapeT _o) {
+    if (_o == null) return default(Offset<PMLevel.CollisoinShape>);
+    var _parameters = default(VectorOffset);
+    if (_o.Parameters != null) {
+      var __parameters = _o.Parameters.ToArray();
+      _parameters = CreateParametersVector(builder, __parameters);
+    }
+    var _trans = default(VectorOffset);
+    if (_o.Trans != null) {
+      var __trans = _o.Trans.ToArray();
+      _trans = CreateTransVector(builder, __trans);
+    }
+    return CreateCollisoinShape(
+      builder,
+      _o.Type,
+      _parameters,
+      _trans);
+  }
+}
+
+public class CollisoinShapeT
+{
+  public PMLevel.CollisionShapeType Type { get; set; }
+  public List<float> Parameters { get; set; }
+  public List<float> Trans { get; set; }
+
+  public CollisoinShapeT() {
+    this.Type = PMLevel.CollisionShapeType.Box;
+    this.Parameters = null;
+    this.Trans = null;
+  }
 }
 
 
@@ -1311,6 +2735,23 @@ public struct OperatorTool : IFlatbufferObject
   public int OperatorValue { get { int o = __p.__offset(14); return o != 0 ? __p.bb.GetInt(o + __p.bb_pos) : (int)0; } }
   public bool MutateOperatorValue(int operatorValue) { int o = __p.__offset(14); if (o != 0) { __p.bb.PutInt(o + __p.bb_pos, operatorValue); return true; } else { return false; } }
 
+  public static Offset<PMLevel.OperatorTool> CreateOperatorTool(FlatBufferBuilder builder,
+      int id = -1,
+      PMLevel.Vector3T position = null,
+      PMLevel.Vector3T rotation = null,
+      float param = 0.5f,
+      PMLevel.OperatorType operatorType = PMLevel.OperatorType.Addition,
+      int operatorValue = 0) {
+    builder.StartTable(6);
+    OperatorTool.AddOperatorValue(builder, operatorValue);
+    OperatorTool.AddParam(builder, param);
+    OperatorTool.AddRotation(builder, PMLevel.Vector3.Pack(builder, rotation));
+    OperatorTool.AddPosition(builder, PMLevel.Vector3.Pack(builder, position));
+    OperatorTool.AddId(builder, id);
+    OperatorTool.AddOperatorType(builder, operatorType);
+    return OperatorTool.EndOperatorTool(builder);
+  }
+
   public static void StartOperatorTool(FlatBufferBuilder builder) { builder.StartTable(6); }
   public static void AddId(FlatBufferBuilder builder, int id) { builder.AddInt(0, id, -1); }
   public static void AddPosition(FlatBufferBuilder builder, Offset<PMLevel.Vector3> positionOffset) { builder.AddStruct(1, positionOffset.Value, 0); }
@@ -1321,6 +2762,49 @@ public struct OperatorTool : IFlatbufferObject
   public static Offset<PMLevel.OperatorTool> EndOperatorTool(FlatBufferBuilder builder) {
     int o = builder.EndTable();
     return new Offset<PMLevel.OperatorTool>(o);
+  }
+  public OperatorToolT UnPack() {
+    var _o = new OperatorToolT();
+    this.UnPackTo(_o);
+    return _o;
+  }
+  public void UnPackTo(OperatorToolT _o) {
+    _o.Id = this.Id;
+    _o.Position = this.Position.HasValue ? this.Position.Value.UnPack() : null;
+    _o.Rotation = this.Rotation.HasValue ? this.Rotation.Value.UnPack() : null;
+    _o.Param = this.Param;
+    _o.OperatorType = this.OperatorType;
+    _o.OperatorValue = this.OperatorValue;
+  }
+  public static Offset<PMLevel.OperatorTool> Pack(FlatBufferBuilder builder, OperatorToolT _o) {
+    if (_o == null) return default(Offset<PMLevel.OperatorTool>);
+    return CreateOperatorTool(
+      builder,
+      _o.Id,
+      _o.Position,
+      _o.Rotation,
+      _o.Param,
+      _o.OperatorType,
+      _o.OperatorValue);
+  }
+}
+
+public class OperatorToolT
+{
+  public int Id { get; set; }
+  public PMLevel.Vector3T Position { get; set; }
+  public PMLevel.Vector3T Rotation { get; set; }
+  public float Param { get; set; }
+  public PMLevel.OperatorType OperatorType { get; set; }
+  public int OperatorValue { get; set; }
+
+  public OperatorToolT() {
+    this.Id = -1;
+    this.Position = new PMLevel.Vector3T();
+    this.Rotation = new PMLevel.Vector3T();
+    this.Param = 0.5f;
+    this.OperatorType = PMLevel.OperatorType.Addition;
+    this.OperatorValue = 0;
   }
 }
 
@@ -1353,12 +2837,48 @@ public struct BuffTool : IFlatbufferObject
   public PMLevel.BuffType BuffType { get { int o = __p.__offset(6); return o != 0 ? (PMLevel.BuffType)__p.bb.GetSbyte(o + __p.bb_pos) : PMLevel.BuffType.Power; } }
   public bool MutateBuffType(PMLevel.BuffType buffType) { int o = __p.__offset(6); if (o != 0) { __p.bb.PutSbyte(o + __p.bb_pos, (sbyte)buffType); return true; } else { return false; } }
 
+  public static Offset<PMLevel.BuffTool> CreateBuffTool(FlatBufferBuilder builder,
+      PMLevel.Vector3T position = null,
+      PMLevel.BuffType buffType = PMLevel.BuffType.Power) {
+    builder.StartTable(2);
+    BuffTool.AddPosition(builder, PMLevel.Vector3.Pack(builder, position));
+    BuffTool.AddBuffType(builder, buffType);
+    return BuffTool.EndBuffTool(builder);
+  }
+
   public static void StartBuffTool(FlatBufferBuilder builder) { builder.StartTable(2); }
   public static void AddPosition(FlatBufferBuilder builder, Offset<PMLevel.Vector3> positionOffset) { builder.AddStruct(0, positionOffset.Value, 0); }
   public static void AddBuffType(FlatBufferBuilder builder, PMLevel.BuffType buffType) { builder.AddSbyte(1, (sbyte)buffType, 0); }
   public static Offset<PMLevel.BuffTool> EndBuffTool(FlatBufferBuilder builder) {
     int o = builder.EndTable();
     return new Offset<PMLevel.BuffTool>(o);
+  }
+  public BuffToolT UnPack() {
+    var _o = new BuffToolT();
+    this.UnPackTo(_o);
+    return _o;
+  }
+  public void UnPackTo(BuffToolT _o) {
+    _o.Position = this.Position.HasValue ? this.Position.Value.UnPack() : null;
+    _o.BuffType = this.BuffType;
+  }
+  public static Offset<PMLevel.BuffTool> Pack(FlatBufferBuilder builder, BuffToolT _o) {
+    if (_o == null) return default(Offset<PMLevel.BuffTool>);
+    return CreateBuffTool(
+      builder,
+      _o.Position,
+      _o.BuffType);
+  }
+}
+
+public class BuffToolT
+{
+  public PMLevel.Vector3T Position { get; set; }
+  public PMLevel.BuffType BuffType { get; set; }
+
+  public BuffToolT() {
+    this.Position = new PMLevel.Vector3T();
+    this.BuffType = PMLevel.BuffType.Power;
   }
 }
 
@@ -1484,6 +3004,79 @@ public struct BallService : IFlatbufferObject
     int o = builder.EndTable();
     return new Offset<PMLevel.BallService>(o);
   }
+  public BallServiceT UnPack() {
+    var _o = new BallServiceT();
+    this.UnPackTo(_o);
+    return _o;
+  }
+  public void UnPackTo(BallServiceT _o) {
+    _o.Positions = new List<float>();
+    for (var _j = 0; _j < this.PositionsLength; ++_j) {_o.Positions.Add(this.Positions(_j));}
+    _o.Destinations = new List<float>();
+    for (var _j = 0; _j < this.DestinationsLength; ++_j) {_o.Destinations.Add(this.Destinations(_j));}
+    _o.Powers = new List<float>();
+    for (var _j = 0; _j < this.PowersLength; ++_j) {_o.Powers.Add(this.Powers(_j));}
+    _o.Delays = new List<int>();
+    for (var _j = 0; _j < this.DelaysLength; ++_j) {_o.Delays.Add(this.Delays(_j));}
+    _o.Indices = new List<int>();
+    for (var _j = 0; _j < this.IndicesLength; ++_j) {_o.Indices.Add(this.Indices(_j));}
+    _o.Duration = this.Duration;
+  }
+  public static Offset<PMLevel.BallService> Pack(FlatBufferBuilder builder, BallServiceT _o) {
+    if (_o == null) return default(Offset<PMLevel.BallService>);
+    var _Positions = default(VectorOffset);
+    if (_o.Positions != null) {
+      var __Positions = _o.Positions.ToArray();
+      _Positions = CreatePositionsVector(builder, __Positions);
+    }
+    var _Destinations = default(VectorOffset);
+    if (_o.Destinations != null) {
+      var __Destinations = _o.Destinations.ToArray();
+      _Destinations = CreateDestinationsVector(builder, __Destinations);
+    }
+    var _Powers = default(VectorOffset);
+    if (_o.Powers != null) {
+      var __Powers = _o.Powers.ToArray();
+      _Powers = CreatePowersVector(builder, __Powers);
+    }
+    var _Delays = default(VectorOffset);
+    if (_o.Delays != null) {
+      var __Delays = _o.Delays.ToArray();
+      _Delays = CreateDelaysVector(builder, __Delays);
+    }
+    var _Indices = default(VectorOffset);
+    if (_o.Indices != null) {
+      var __Indices = _o.Indices.ToArray();
+      _Indices = CreateIndicesVector(builder, __Indices);
+    }
+    return CreateBallService(
+      builder,
+      _Positions,
+      _Destinations,
+      _Powers,
+      _Delays,
+      _Indices,
+      _o.Duration);
+  }
+}
+
+public class BallServiceT
+{
+  public List<float> Positions { get; set; }
+  public List<float> Destinations { get; set; }
+  public List<float> Powers { get; set; }
+  public List<int> Delays { get; set; }
+  public List<int> Indices { get; set; }
+  public int Duration { get; set; }
+
+  public BallServiceT() {
+    this.Positions = null;
+    this.Destinations = null;
+    this.Powers = null;
+    this.Delays = null;
+    this.Indices = null;
+    this.Duration = 0;
+  }
 }
 
 
@@ -1536,6 +3129,37 @@ public struct CineData : IFlatbufferObject
   public float CineCameraFOV { get { int o = __p.__offset(28); return o != 0 ? __p.bb.GetFloat(o + __p.bb_pos) : (float)30.0f; } }
   public bool MutateCineCameraFOV(float CineCameraFOV) { int o = __p.__offset(28); if (o != 0) { __p.bb.PutFloat(o + __p.bb_pos, CineCameraFOV); return true; } else { return false; } }
 
+  public static Offset<PMLevel.CineData> CreateCineData(FlatBufferBuilder builder,
+      int TotalTick = 0,
+      bool Offside = false,
+      PMLevel.Vector3T BallPosition = null,
+      VectorOffset BallTouchesOffset = default(VectorOffset),
+      int Team1DatabaseId = 0,
+      int Team2DatabaseId = 0,
+      VectorOffset Team1PlayersOffset = default(VectorOffset),
+      VectorOffset Team2PlayersOffset = default(VectorOffset),
+      VectorOffset OfficialsOffset = default(VectorOffset),
+      VectorOffset SfxOffset = default(VectorOffset),
+      int HeroId = 0,
+      PMLevel.Vector3T CineCameraPos = null,
+      float CineCameraFOV = 30.0f) {
+    builder.StartTable(13);
+    CineData.AddCineCameraFOV(builder, CineCameraFOV);
+    CineData.AddCineCameraPos(builder, PMLevel.Vector3.Pack(builder, CineCameraPos));
+    CineData.AddHeroId(builder, HeroId);
+    CineData.AddSfx(builder, SfxOffset);
+    CineData.AddOfficials(builder, OfficialsOffset);
+    CineData.AddTeam2Players(builder, Team2PlayersOffset);
+    CineData.AddTeam1Players(builder, Team1PlayersOffset);
+    CineData.AddTeam2DatabaseId(builder, Team2DatabaseId);
+    CineData.AddTeam1DatabaseId(builder, Team1DatabaseId);
+    CineData.AddBallTouches(builder, BallTouchesOffset);
+    CineData.AddBallPosition(builder, PMLevel.Vector3.Pack(builder, BallPosition));
+    CineData.AddTotalTick(builder, TotalTick);
+    CineData.AddOffside(builder, Offside);
+    return CineData.EndCineData(builder);
+  }
+
   public static void StartCineData(FlatBufferBuilder builder) { builder.StartTable(13); }
   public static void AddTotalTick(FlatBufferBuilder builder, int totalTick) { builder.AddInt(0, totalTick, 0); }
   public static void AddOffside(FlatBufferBuilder builder, bool offside) { builder.AddBool(1, offside, false); }
@@ -1579,6 +3203,112 @@ public struct CineData : IFlatbufferObject
     int o = builder.EndTable();
     return new Offset<PMLevel.CineData>(o);
   }
+  public CineDataT UnPack() {
+    var _o = new CineDataT();
+    this.UnPackTo(_o);
+    return _o;
+  }
+  public void UnPackTo(CineDataT _o) {
+    _o.TotalTick = this.TotalTick;
+    _o.Offside = this.Offside;
+    _o.BallPosition = this.BallPosition.HasValue ? this.BallPosition.Value.UnPack() : null;
+    _o.BallTouches = new List<PMLevel.CineBallTouchDataT>();
+    for (var _j = 0; _j < this.BallTouchesLength; ++_j) {_o.BallTouches.Add(this.BallTouches(_j).HasValue ? this.BallTouches(_j).Value.UnPack() : null);}
+    _o.Team1DatabaseId = this.Team1DatabaseId;
+    _o.Team2DatabaseId = this.Team2DatabaseId;
+    _o.Team1Players = new List<PMLevel.CinePlayerDataT>();
+    for (var _j = 0; _j < this.Team1PlayersLength; ++_j) {_o.Team1Players.Add(this.Team1Players(_j).HasValue ? this.Team1Players(_j).Value.UnPack() : null);}
+    _o.Team2Players = new List<PMLevel.CinePlayerDataT>();
+    for (var _j = 0; _j < this.Team2PlayersLength; ++_j) {_o.Team2Players.Add(this.Team2Players(_j).HasValue ? this.Team2Players(_j).Value.UnPack() : null);}
+    _o.Officials = new List<PMLevel.CinePlayerDataT>();
+    for (var _j = 0; _j < this.OfficialsLength; ++_j) {_o.Officials.Add(this.Officials(_j).HasValue ? this.Officials(_j).Value.UnPack() : null);}
+    _o.Sfx = new List<PMLevel.CineSfxDataT>();
+    for (var _j = 0; _j < this.SfxLength; ++_j) {_o.Sfx.Add(this.Sfx(_j).HasValue ? this.Sfx(_j).Value.UnPack() : null);}
+    _o.HeroId = this.HeroId;
+    _o.CineCameraPos = this.CineCameraPos.HasValue ? this.CineCameraPos.Value.UnPack() : null;
+    _o.CineCameraFOV = this.CineCameraFOV;
+  }
+  public static Offset<PMLevel.CineData> Pack(FlatBufferBuilder builder, CineDataT _o) {
+    if (_o == null) return default(Offset<PMLevel.CineData>);
+    var _BallTouches = default(VectorOffset);
+    if (_o.BallTouches != null) {
+      var __BallTouches = new Offset<PMLevel.CineBallTouchData>[_o.BallTouches.Count];
+      for (var _j = 0; _j < __BallTouches.Length; ++_j) { __BallTouches[_j] = PMLevel.CineBallTouchData.Pack(builder, _o.BallTouches[_j]); }
+      _BallTouches = CreateBallTouchesVector(builder, __BallTouches);
+    }
+    var _Team1Players = default(VectorOffset);
+    if (_o.Team1Players != null) {
+      var __Team1Players = new Offset<PMLevel.CinePlayerData>[_o.Team1Players.Count];
+      for (var _j = 0; _j < __Team1Players.Length; ++_j) { __Team1Players[_j] = PMLevel.CinePlayerData.Pack(builder, _o.Team1Players[_j]); }
+      _Team1Players = CreateTeam1PlayersVector(builder, __Team1Players);
+    }
+    var _Team2Players = default(VectorOffset);
+    if (_o.Team2Players != null) {
+      var __Team2Players = new Offset<PMLevel.CinePlayerData>[_o.Team2Players.Count];
+      for (var _j = 0; _j < __Team2Players.Length; ++_j) { __Team2Players[_j] = PMLevel.CinePlayerData.Pack(builder, _o.Team2Players[_j]); }
+      _Team2Players = CreateTeam2PlayersVector(builder, __Team2Players);
+    }
+    var _Officials = default(VectorOffset);
+    if (_o.Officials != null) {
+      var __Officials = new Offset<PMLevel.CinePlayerData>[_o.Officials.Count];
+      for (var _j = 0; _j < __Officials.Length; ++_j) { __Officials[_j] = PMLevel.CinePlayerData.Pack(builder, _o.Officials[_j]); }
+      _Officials = CreateOfficialsVector(builder, __Officials);
+    }
+    var _Sfx = default(VectorOffset);
+    if (_o.Sfx != null) {
+      var __Sfx = new Offset<PMLevel.CineSfxData>[_o.Sfx.Count];
+      for (var _j = 0; _j < __Sfx.Length; ++_j) { __Sfx[_j] = PMLevel.CineSfxData.Pack(builder, _o.Sfx[_j]); }
+      _Sfx = CreateSfxVector(builder, __Sfx);
+    }
+    return CreateCineData(
+      builder,
+      _o.TotalTick,
+      _o.Offside,
+      _o.BallPosition,
+      _BallTouches,
+      _o.Team1DatabaseId,
+      _o.Team2DatabaseId,
+      _Team1Players,
+      _Team2Players,
+      _Officials,
+      _Sfx,
+      _o.HeroId,
+      _o.CineCameraPos,
+      _o.CineCameraFOV);
+  }
+}
+
+public class CineDataT
+{
+  public int TotalTick { get; set; }
+  public bool Offside { get; set; }
+  public PMLevel.Vector3T BallPosition { get; set; }
+  public List<PMLevel.CineBallTouchDataT> BallTouches { get; set; }
+  public int Team1DatabaseId { get; set; }
+  public int Team2DatabaseId { get; set; }
+  public List<PMLevel.CinePlayerDataT> Team1Players { get; set; }
+  public List<PMLevel.CinePlayerDataT> Team2Players { get; set; }
+  public List<PMLevel.CinePlayerDataT> Officials { get; set; }
+  public List<PMLevel.CineSfxDataT> Sfx { get; set; }
+  public int HeroId { get; set; }
+  public PMLevel.Vector3T CineCameraPos { get; set; }
+  public float CineCameraFOV { get; set; }
+
+  public CineDataT() {
+    this.TotalTick = 0;
+    this.Offside = false;
+    this.BallPosition = new PMLevel.Vector3T();
+    this.BallTouches = null;
+    this.Team1DatabaseId = 0;
+    this.Team2DatabaseId = 0;
+    this.Team1Players = null;
+    this.Team2Players = null;
+    this.Officials = null;
+    this.Sfx = null;
+    this.HeroId = 0;
+    this.CineCameraPos = new PMLevel.Vector3T();
+    this.CineCameraFOV = 30.0f;
+  }
 }
 
 
@@ -1621,6 +3351,21 @@ public struct CineBallTouchData : IFlatbufferObject
   public float Bias { get { int o = __p.__offset(12); return o != 0 ? __p.bb.GetFloat(o + __p.bb_pos) : (float)0.0f; } }
   public bool MutateBias(float Bias) { int o = __p.__offset(12); if (o != 0) { __p.bb.PutFloat(o + __p.bb_pos, Bias); return true; } else { return false; } }
 
+  public static Offset<PMLevel.CineBallTouchData> CreateCineBallTouchData(FlatBufferBuilder builder,
+      int Tick = 0,
+      PMLevel.Vector3T Position = null,
+      PMLevel.Vector3T Momentum = null,
+      PMLevel.Vector3T Rotation = null,
+      float Bias = 0.0f) {
+    builder.StartTable(5);
+    CineBallTouchData.AddBias(builder, Bias);
+    CineBallTouchData.AddRotation(builder, PMLevel.Vector3.Pack(builder, Rotation));
+    CineBallTouchData.AddMomentum(builder, PMLevel.Vector3.Pack(builder, Momentum));
+    CineBallTouchData.AddPosition(builder, PMLevel.Vector3.Pack(builder, Position));
+    CineBallTouchData.AddTick(builder, Tick);
+    return CineBallTouchData.EndCineBallTouchData(builder);
+  }
+
   public static void StartCineBallTouchData(FlatBufferBuilder builder) { builder.StartTable(5); }
   public static void AddTick(FlatBufferBuilder builder, int tick) { builder.AddInt(0, tick, 0); }
   public static void AddPosition(FlatBufferBuilder builder, Offset<PMLevel.Vector3> positionOffset) { builder.AddStruct(1, positionOffset.Value, 0); }
@@ -1630,6 +3375,45 @@ public struct CineBallTouchData : IFlatbufferObject
   public static Offset<PMLevel.CineBallTouchData> EndCineBallTouchData(FlatBufferBuilder builder) {
     int o = builder.EndTable();
     return new Offset<PMLevel.CineBallTouchData>(o);
+  }
+  public CineBallTouchDataT UnPack() {
+    var _o = new CineBallTouchDataT();
+    this.UnPackTo(_o);
+    return _o;
+  }
+  public void UnPackTo(CineBallTouchDataT _o) {
+    _o.Tick = this.Tick;
+    _o.Position = this.Position.HasValue ? this.Position.Value.UnPack() : null;
+    _o.Momentum = this.Momentum.HasValue ? this.Momentum.Value.UnPack() : null;
+    _o.Rotation = this.Rotation.HasValue ? this.Rotation.Value.UnPack() : null;
+    _o.Bias = this.Bias;
+  }
+  public static Offset<PMLevel.CineBallTouchData> Pack(FlatBufferBuilder builder, CineBallTouchDataT _o) {
+    if (_o == null) return default(Offset<PMLevel.CineBallTouchData>);
+    return CreateCineBallTouchData(
+      builder,
+      _o.Tick,
+      _o.Position,
+      _o.Momentum,
+      _o.Rotation,
+      _o.Bias);
+  }
+}
+
+public class CineBallTouchDataT
+{
+  public int Tick { get; set; }
+  public PMLevel.Vector3T Position { get; set; }
+  public PMLevel.Vector3T Momentum { get; set; }
+  public PMLevel.Vector3T Rotation { get; set; }
+  public float Bias { get; set; }
+
+  public CineBallTouchDataT() {
+    this.Tick = 0;
+    this.Position = new PMLevel.Vector3T();
+    this.Momentum = new PMLevel.Vector3T();
+    this.Rotation = new PMLevel.Vector3T();
+    this.Bias = 0.0f;
   }
 }
 
@@ -1669,6 +3453,23 @@ public struct CinePlayerData : IFlatbufferObject
   public int StartAnimFrame { get { int o = __p.__offset(14); return o != 0 ? __p.bb.GetInt(o + __p.bb_pos) : (int)0; } }
   public bool MutateStartAnimFrame(int StartAnimFrame) { int o = __p.__offset(14); if (o != 0) { __p.bb.PutInt(o + __p.bb_pos, StartAnimFrame); return true; } else { return false; } }
 
+  public static Offset<PMLevel.CinePlayerData> CreateCinePlayerData(FlatBufferBuilder builder,
+      int Id = 0,
+      bool IsLegend = false,
+      PMLevel.Vector3T Position = null,
+      float Angle = 0.0f,
+      VectorOffset AnimListOffset = default(VectorOffset),
+      int StartAnimFrame = 0) {
+    builder.StartTable(6);
+    CinePlayerData.AddStartAnimFrame(builder, StartAnimFrame);
+    CinePlayerData.AddAnimList(builder, AnimListOffset);
+    CinePlayerData.AddAngle(builder, Angle);
+    CinePlayerData.AddPosition(builder, PMLevel.Vector3.Pack(builder, Position));
+    CinePlayerData.AddId(builder, Id);
+    CinePlayerData.AddIsLegend(builder, IsLegend);
+    return CinePlayerData.EndCinePlayerData(builder);
+  }
+
   public static void StartCinePlayerData(FlatBufferBuilder builder) { builder.StartTable(6); }
   public static void AddId(FlatBufferBuilder builder, int id) { builder.AddInt(0, id, 0); }
   public static void AddIsLegend(FlatBufferBuilder builder, bool isLegend) { builder.AddBool(1, isLegend, false); }
@@ -1684,6 +3485,56 @@ public struct CinePlayerData : IFlatbufferObject
   public static Offset<PMLevel.CinePlayerData> EndCinePlayerData(FlatBufferBuilder builder) {
     int o = builder.EndTable();
     return new Offset<PMLevel.CinePlayerData>(o);
+  }
+  public CinePlayerDataT UnPack() {
+    var _o = new CinePlayerDataT();
+    this.UnPackTo(_o);
+    return _o;
+  }
+  public void UnPackTo(CinePlayerDataT _o) {
+    _o.Id = this.Id;
+    _o.IsLegend = this.IsLegend;
+    _o.Position = this.Position.HasValue ? this.Position.Value.UnPack() : null;
+    _o.Angle = this.Angle;
+    _o.AnimList = new List<PMLevel.CineAnimDataT>();
+    for (var _j = 0; _j < this.AnimListLength; ++_j) {_o.AnimList.Add(this.AnimList(_j).HasValue ? this.AnimList(_j).Value.UnPack() : null);}
+    _o.StartAnimFrame = this.StartAnimFrame;
+  }
+  public static Offset<PMLevel.CinePlayerData> Pack(FlatBufferBuilder builder, CinePlayerDataT _o) {
+    if (_o == null) return default(Offset<PMLevel.CinePlayerData>);
+    var _AnimList = default(VectorOffset);
+    if (_o.AnimList != null) {
+      var __AnimList = new Offset<PMLevel.CineAnimData>[_o.AnimList.Count];
+      for (var _j = 0; _j < __AnimList.Length; ++_j) { __AnimList[_j] = PMLevel.CineAnimData.Pack(builder, _o.AnimList[_j]); }
+      _AnimList = CreateAnimListVector(builder, __AnimList);
+    }
+    return CreateCinePlayerData(
+      builder,
+      _o.Id,
+      _o.IsLegend,
+      _o.Position,
+      _o.Angle,
+      _AnimList,
+      _o.StartAnimFrame);
+  }
+}
+
+public class CinePlayerDataT
+{
+  public int Id { get; set; }
+  public bool IsLegend { get; set; }
+  public PMLevel.Vector3T Position { get; set; }
+  public float Angle { get; set; }
+  public List<PMLevel.CineAnimDataT> AnimList { get; set; }
+  public int StartAnimFrame { get; set; }
+
+  public CinePlayerDataT() {
+    this.Id = 0;
+    this.IsLegend = false;
+    this.Position = new PMLevel.Vector3T();
+    this.Angle = 0.0f;
+    this.AnimList = null;
+    this.StartAnimFrame = 0;
   }
 }
 
@@ -1727,6 +3578,21 @@ public struct CineAnimData : IFlatbufferObject
   public float Angle { get { int o = __p.__offset(12); return o != 0 ? __p.bb.GetFloat(o + __p.bb_pos) : (float)0.0f; } }
   public bool MutateAngle(float Angle) { int o = __p.__offset(12); if (o != 0) { __p.bb.PutFloat(o + __p.bb_pos, Angle); return true; } else { return false; } }
 
+  public static Offset<PMLevel.CineAnimData> CreateCineAnimData(FlatBufferBuilder builder,
+      StringOffset NameOffset = default(StringOffset),
+      int Id = 0,
+      int Tick = 0,
+      PMLevel.Vector3T Position = null,
+      float Angle = 0.0f) {
+    builder.StartTable(5);
+    CineAnimData.AddAngle(builder, Angle);
+    CineAnimData.AddPosition(builder, PMLevel.Vector3.Pack(builder, Position));
+    CineAnimData.AddTick(builder, Tick);
+    CineAnimData.AddId(builder, Id);
+    CineAnimData.AddName(builder, NameOffset);
+    return CineAnimData.EndCineAnimData(builder);
+  }
+
   public static void StartCineAnimData(FlatBufferBuilder builder) { builder.StartTable(5); }
   public static void AddName(FlatBufferBuilder builder, StringOffset nameOffset) { builder.AddOffset(0, nameOffset.Value, 0); }
   public static void AddId(FlatBufferBuilder builder, int id) { builder.AddInt(1, id, 0); }
@@ -1736,6 +3602,46 @@ public struct CineAnimData : IFlatbufferObject
   public static Offset<PMLevel.CineAnimData> EndCineAnimData(FlatBufferBuilder builder) {
     int o = builder.EndTable();
     return new Offset<PMLevel.CineAnimData>(o);
+  }
+  public CineAnimDataT UnPack() {
+    var _o = new CineAnimDataT();
+    this.UnPackTo(_o);
+    return _o;
+  }
+  public void UnPackTo(CineAnimDataT _o) {
+    _o.Name = this.Name;
+    _o.Id = this.Id;
+    _o.Tick = this.Tick;
+    _o.Position = this.Position.HasValue ? this.Position.Value.UnPack() : null;
+    _o.Angle = this.Angle;
+  }
+  public static Offset<PMLevel.CineAnimData> Pack(FlatBufferBuilder builder, CineAnimDataT _o) {
+    if (_o == null) return default(Offset<PMLevel.CineAnimData>);
+    var _Name = _o.Name == null ? default(StringOffset) : builder.CreateString(_o.Name);
+    return CreateCineAnimData(
+      builder,
+      _Name,
+      _o.Id,
+      _o.Tick,
+      _o.Position,
+      _o.Angle);
+  }
+}
+
+public class CineAnimDataT
+{
+  public string Name { get; set; }
+  public int Id { get; set; }
+  public int Tick { get; set; }
+  public PMLevel.Vector3T Position { get; set; }
+  public float Angle { get; set; }
+
+  public CineAnimDataT() {
+    this.Name = null;
+    this.Id = 0;
+    this.Tick = 0;
+    this.Position = new PMLevel.Vector3T();
+    this.Angle = 0.0f;
   }
 }
 
@@ -1784,6 +3690,33 @@ public struct CineSfxData : IFlatbufferObject
     int o = builder.EndTable();
     return new Offset<PMLevel.CineSfxData>(o);
   }
+  public CineSfxDataT UnPack() {
+    var _o = new CineSfxDataT();
+    this.UnPackTo(_o);
+    return _o;
+  }
+  public void UnPackTo(CineSfxDataT _o) {
+    _o.Tick = this.Tick;
+    _o.OpCode = this.OpCode;
+  }
+  public static Offset<PMLevel.CineSfxData> Pack(FlatBufferBuilder builder, CineSfxDataT _o) {
+    if (_o == null) return default(Offset<PMLevel.CineSfxData>);
+    return CreateCineSfxData(
+      builder,
+      _o.Tick,
+      _o.OpCode);
+  }
+}
+
+public class CineSfxDataT
+{
+  public int Tick { get; set; }
+  public int OpCode { get; set; }
+
+  public CineSfxDataT() {
+    this.Tick = 0;
+    this.OpCode = 0;
+  }
 }
 
 
@@ -1828,6 +3761,36 @@ public struct LevelTutorial : IFlatbufferObject
     int o = builder.EndTable();
     return new Offset<PMLevel.LevelTutorial>(o);
   }
+  public LevelTutorialT UnPack() {
+    var _o = new LevelTutorialT();
+    this.UnPackTo(_o);
+    return _o;
+  }
+  public void UnPackTo(LevelTutorialT _o) {
+    _o.Data = new List<PMLevel.LevelTargetT>();
+    for (var _j = 0; _j < this.DataLength; ++_j) {_o.Data.Add(this.Data(_j).HasValue ? this.Data(_j).Value.UnPack() : null);}
+  }
+  public static Offset<PMLevel.LevelTutorial> Pack(FlatBufferBuilder builder, LevelTutorialT _o) {
+    if (_o == null) return default(Offset<PMLevel.LevelTutorial>);
+    var _data = default(VectorOffset);
+    if (_o.Data != null) {
+      var __data = new Offset<PMLevel.LevelTarget>[_o.Data.Count];
+      for (var _j = 0; _j < __data.Length; ++_j) { __data[_j] = PMLevel.LevelTarget.Pack(builder, _o.Data[_j]); }
+      _data = CreateDataVector(builder, __data);
+    }
+    return CreateLevelTutorial(
+      builder,
+      _data);
+  }
+}
+
+public class LevelTutorialT
+{
+  public List<PMLevel.LevelTargetT> Data { get; set; }
+
+  public LevelTutorialT() {
+    this.Data = null;
+  }
 }
 
 
@@ -1860,6 +3823,21 @@ public struct LevelTarget : IFlatbufferObject
   public float Delay { get { int o = __p.__offset(12); return o != 0 ? __p.bb.GetFloat(o + __p.bb_pos) : (float)0.0f; } }
   public bool MutateDelay(float Delay) { int o = __p.__offset(12); if (o != 0) { __p.bb.PutFloat(o + __p.bb_pos, Delay); return true; } else { return false; } }
 
+  public static Offset<PMLevel.LevelTarget> CreateLevelTarget(FlatBufferBuilder builder,
+      int LevelId = 0,
+      PMLevel.Vector3T Target = null,
+      int Type = 0,
+      float Curve = 0.0f,
+      float Delay = 0.0f) {
+    builder.StartTable(5);
+    LevelTarget.AddDelay(builder, Delay);
+    LevelTarget.AddCurve(builder, Curve);
+    LevelTarget.AddType(builder, Type);
+    LevelTarget.AddTarget(builder, PMLevel.Vector3.Pack(builder, Target));
+    LevelTarget.AddLevelId(builder, LevelId);
+    return LevelTarget.EndLevelTarget(builder);
+  }
+
   public static void StartLevelTarget(FlatBufferBuilder builder) { builder.StartTable(5); }
   public static void AddLevelId(FlatBufferBuilder builder, int levelId) { builder.AddInt(0, levelId, 0); }
   public static void AddTarget(FlatBufferBuilder builder, Offset<PMLevel.Vector3> targetOffset) { builder.AddStruct(1, targetOffset.Value, 0); }
@@ -1869,6 +3847,45 @@ public struct LevelTarget : IFlatbufferObject
   public static Offset<PMLevel.LevelTarget> EndLevelTarget(FlatBufferBuilder builder) {
     int o = builder.EndTable();
     return new Offset<PMLevel.LevelTarget>(o);
+  }
+  public LevelTargetT UnPack() {
+    var _o = new LevelTargetT();
+    this.UnPackTo(_o);
+    return _o;
+  }
+  public void UnPackTo(LevelTargetT _o) {
+    _o.LevelId = this.LevelId;
+    _o.Target = this.Target.HasValue ? this.Target.Value.UnPack() : null;
+    _o.Type = this.Type;
+    _o.Curve = this.Curve;
+    _o.Delay = this.Delay;
+  }
+  public static Offset<PMLevel.LevelTarget> Pack(FlatBufferBuilder builder, LevelTargetT _o) {
+    if (_o == null) return default(Offset<PMLevel.LevelTarget>);
+    return CreateLevelTarget(
+      builder,
+      _o.LevelId,
+      _o.Target,
+      _o.Type,
+      _o.Curve,
+      _o.Delay);
+  }
+}
+
+public class LevelTargetT
+{
+  public int LevelId { get; set; }
+  public PMLevel.Vector3T Target { get; set; }
+  public int Type { get; set; }
+  public float Curve { get; set; }
+  public float Delay { get; set; }
+
+  public LevelTargetT() {
+    this.LevelId = 0;
+    this.Target = new PMLevel.Vector3T();
+    this.Type = 0;
+    this.Curve = 0.0f;
+    this.Delay = 0.0f;
   }
 }
 
@@ -1916,6 +3933,36 @@ public struct StadiumData : IFlatbufferObject
   public static Offset<PMLevel.StadiumData> EndStadiumData(FlatBufferBuilder builder) {
     int o = builder.EndTable();
     return new Offset<PMLevel.StadiumData>(o);
+  }
+  public StadiumDataT UnPack() {
+    var _o = new StadiumDataT();
+    this.UnPackTo(_o);
+    return _o;
+  }
+  public void UnPackTo(StadiumDataT _o) {
+    _o.Stadiums = new List<PMLevel.StadiumT>();
+    for (var _j = 0; _j < this.StadiumsLength; ++_j) {_o.Stadiums.Add(this.Stadiums(_j).HasValue ? this.Stadiums(_j).Value.UnPack() : null);}
+  }
+  public static Offset<PMLevel.StadiumData> Pack(FlatBufferBuilder builder, StadiumDataT _o) {
+    if (_o == null) return default(Offset<PMLevel.StadiumData>);
+    var _stadiums = default(VectorOffset);
+    if (_o.Stadiums != null) {
+      var __stadiums = new Offset<PMLevel.Stadium>[_o.Stadiums.Count];
+      for (var _j = 0; _j < __stadiums.Length; ++_j) { __stadiums[_j] = PMLevel.Stadium.Pack(builder, _o.Stadiums[_j]); }
+      _stadiums = CreateStadiumsVector(builder, __stadiums);
+    }
+    return CreateStadiumData(
+      builder,
+      _stadiums);
+  }
+}
+
+public class StadiumDataT
+{
+  public List<PMLevel.StadiumT> Stadiums { get; set; }
+
+  public StadiumDataT() {
+    this.Stadiums = null;
   }
 }
 
@@ -2010,6 +4057,85 @@ public struct Stadium : IFlatbufferObject
     int o = builder.EndTable();
     return new Offset<PMLevel.Stadium>(o);
   }
+  public StadiumT UnPack() {
+    var _o = new StadiumT();
+    this.UnPackTo(_o);
+    return _o;
+  }
+  public void UnPackTo(StadiumT _o) {
+    _o.Name = this.Name;
+    _o.Crowds = new List<PMLevel.CrowdT>();
+    for (var _j = 0; _j < this.CrowdsLength; ++_j) {_o.Crowds.Add(this.Crowds(_j).HasValue ? this.Crowds(_j).Value.UnPack() : null);}
+    _o.Smokes = new List<PMLevel.SmokeT>();
+    for (var _j = 0; _j < this.SmokesLength; ++_j) {_o.Smokes.Add(this.Smokes(_j).HasValue ? this.Smokes(_j).Value.UnPack() : null);}
+    _o.Flags = new List<PMLevel.FlagT>();
+    for (var _j = 0; _j < this.FlagsLength; ++_j) {_o.Flags.Add(this.Flags(_j).HasValue ? this.Flags(_j).Value.UnPack() : null);}
+    _o.Banners = new List<PMLevel.BannerT>();
+    for (var _j = 0; _j < this.BannersLength; ++_j) {_o.Banners.Add(this.Banners(_j).HasValue ? this.Banners(_j).Value.UnPack() : null);}
+    _o.Tifos = new List<PMLevel.TifoT>();
+    for (var _j = 0; _j < this.TifosLength; ++_j) {_o.Tifos.Add(this.Tifos(_j).HasValue ? this.Tifos(_j).Value.UnPack() : null);}
+  }
+  public static Offset<PMLevel.Stadium> Pack(FlatBufferBuilder builder, StadiumT _o) {
+    if (_o == null) return default(Offset<PMLevel.Stadium>);
+    var _name = _o.Name == null ? default(StringOffset) : builder.CreateString(_o.Name);
+    var _crowds = default(VectorOffset);
+    if (_o.Crowds != null) {
+      var __crowds = new Offset<PMLevel.Crowd>[_o.Crowds.Count];
+      for (var _j = 0; _j < __crowds.Length; ++_j) { __crowds[_j] = PMLevel.Crowd.Pack(builder, _o.Crowds[_j]); }
+      _crowds = CreateCrowdsVector(builder, __crowds);
+    }
+    var _smokes = default(VectorOffset);
+    if (_o.Smokes != null) {
+      var __smokes = new Offset<PMLevel.Smoke>[_o.Smokes.Count];
+      for (var _j = 0; _j < __smokes.Length; ++_j) { __smokes[_j] = PMLevel.Smoke.Pack(builder, _o.Smokes[_j]); }
+      _smokes = CreateSmokesVector(builder, __smokes);
+    }
+    var _flags = default(VectorOffset);
+    if (_o.Flags != null) {
+      var __flags = new Offset<PMLevel.Flag>[_o.Flags.Count];
+      for (var _j = 0; _j < __flags.Length; ++_j) { __flags[_j] = PMLevel.Flag.Pack(builder, _o.Flags[_j]); }
+      _flags = CreateFlagsVector(builder, __flags);
+    }
+    var _banners = default(VectorOffset);
+    if (_o.Banners != null) {
+      var __banners = new Offset<PMLevel.Banner>[_o.Banners.Count];
+      for (var _j = 0; _j < __banners.Length; ++_j) { __banners[_j] = PMLevel.Banner.Pack(builder, _o.Banners[_j]); }
+      _banners = CreateBannersVector(builder, __banners);
+    }
+    var _tifos = default(VectorOffset);
+    if (_o.Tifos != null) {
+      var __tifos = new Offset<PMLevel.Tifo>[_o.Tifos.Count];
+      for (var _j = 0; _j < __tifos.Length; ++_j) { __tifos[_j] = PMLevel.Tifo.Pack(builder, _o.Tifos[_j]); }
+      _tifos = CreateTifosVector(builder, __tifos);
+    }
+    return CreateStadium(
+      builder,
+      _name,
+      _crowds,
+      _smokes,
+      _flags,
+      _banners,
+      _tifos);
+  }
+}
+
+public class StadiumT
+{
+  public string Name { get; set; }
+  public List<PMLevel.CrowdT> Crowds { get; set; }
+  public List<PMLevel.SmokeT> Smokes { get; set; }
+  public List<PMLevel.FlagT> Flags { get; set; }
+  public List<PMLevel.BannerT> Banners { get; set; }
+  public List<PMLevel.TifoT> Tifos { get; set; }
+
+  public StadiumT() {
+    this.Name = null;
+    this.Crowds = null;
+    this.Smokes = null;
+    this.Flags = null;
+    this.Banners = null;
+    this.Tifos = null;
+  }
 }
 
 
@@ -2067,6 +4193,38 @@ public struct Crowd : IFlatbufferObject
   public static Offset<PMLevel.Crowd> EndCrowd(FlatBufferBuilder builder) {
     int o = builder.EndTable();
     return new Offset<PMLevel.Crowd>(o);
+  }
+  public CrowdT UnPack() {
+    var _o = new CrowdT();
+    this.UnPackTo(_o);
+    return _o;
+  }
+  public void UnPackTo(CrowdT _o) {
+    _o.Name = this.Name;
+    _o.Density = this.Density;
+    _o.Side = this.Side;
+  }
+  public static Offset<PMLevel.Crowd> Pack(FlatBufferBuilder builder, CrowdT _o) {
+    if (_o == null) return default(Offset<PMLevel.Crowd>);
+    var _name = _o.Name == null ? default(StringOffset) : builder.CreateString(_o.Name);
+    return CreateCrowd(
+      builder,
+      _name,
+      _o.Density,
+      _o.Side);
+  }
+}
+
+public class CrowdT
+{
+  public string Name { get; set; }
+  public float Density { get; set; }
+  public int Side { get; set; }
+
+  public CrowdT() {
+    this.Name = null;
+    this.Density = 0.0f;
+    this.Side = 0;
   }
 }
 
@@ -2135,6 +4293,44 @@ public struct Smoke : IFlatbufferObject
     int o = builder.EndTable();
     return new Offset<PMLevel.Smoke>(o);
   }
+  public SmokeT UnPack() {
+    var _o = new SmokeT();
+    this.UnPackTo(_o);
+    return _o;
+  }
+  public void UnPackTo(SmokeT _o) {
+    _o.Name = this.Name;
+    _o.Active = this.Active;
+    _o.Color = new List<float>();
+    for (var _j = 0; _j < this.ColorLength; ++_j) {_o.Color.Add(this.Color(_j));}
+  }
+  public static Offset<PMLevel.Smoke> Pack(FlatBufferBuilder builder, SmokeT _o) {
+    if (_o == null) return default(Offset<PMLevel.Smoke>);
+    var _name = _o.Name == null ? default(StringOffset) : builder.CreateString(_o.Name);
+    var _color = default(VectorOffset);
+    if (_o.Color != null) {
+      var __color = _o.Color.ToArray();
+      _color = CreateColorVector(builder, __color);
+    }
+    return CreateSmoke(
+      builder,
+      _name,
+      _o.Active,
+      _color);
+  }
+}
+
+public class SmokeT
+{
+  public string Name { get; set; }
+  public bool Active { get; set; }
+  public List<float> Color { get; set; }
+
+  public SmokeT() {
+    this.Name = null;
+    this.Active = false;
+    this.Color = null;
+  }
 }
 
 
@@ -2189,6 +4385,38 @@ public struct Flag : IFlatbufferObject
   public static Offset<PMLevel.Flag> EndFlag(FlatBufferBuilder builder) {
     int o = builder.EndTable();
     return new Offset<PMLevel.Flag>(o);
+  }
+  public FlagT UnPack() {
+    var _o = new FlagT();
+    this.UnPackTo(_o);
+    return _o;
+  }
+  public void UnPackTo(FlagT _o) {
+    _o.Name = this.Name;
+    _o.Active = this.Active;
+    _o.Side = this.Side;
+  }
+  public static Offset<PMLevel.Flag> Pack(FlatBufferBuilder builder, FlagT _o) {
+    if (_o == null) return default(Offset<PMLevel.Flag>);
+    var _name = _o.Name == null ? default(StringOffset) : builder.CreateString(_o.Name);
+    return CreateFlag(
+      builder,
+      _name,
+      _o.Active,
+      _o.Side);
+  }
+}
+
+public class FlagT
+{
+  public string Name { get; set; }
+  public bool Active { get; set; }
+  public int Side { get; set; }
+
+  public FlagT() {
+    this.Name = null;
+    this.Active = false;
+    this.Side = 0;
   }
 }
 
@@ -2245,6 +4473,38 @@ public struct Banner : IFlatbufferObject
     int o = builder.EndTable();
     return new Offset<PMLevel.Banner>(o);
   }
+  public BannerT UnPack() {
+    var _o = new BannerT();
+    this.UnPackTo(_o);
+    return _o;
+  }
+  public void UnPackTo(BannerT _o) {
+    _o.Name = this.Name;
+    _o.Active = this.Active;
+    _o.Side = this.Side;
+  }
+  public static Offset<PMLevel.Banner> Pack(FlatBufferBuilder builder, BannerT _o) {
+    if (_o == null) return default(Offset<PMLevel.Banner>);
+    var _name = _o.Name == null ? default(StringOffset) : builder.CreateString(_o.Name);
+    return CreateBanner(
+      builder,
+      _name,
+      _o.Active,
+      _o.Side);
+  }
+}
+
+public class BannerT
+{
+  public string Name { get; set; }
+  public bool Active { get; set; }
+  public int Side { get; set; }
+
+  public BannerT() {
+    this.Name = null;
+    this.Active = false;
+    this.Side = 0;
+  }
 }
 
 
@@ -2294,6 +4554,34 @@ public struct Tifo : IFlatbufferObject
   public static Offset<PMLevel.Tifo> EndTifo(FlatBufferBuilder builder) {
     int o = builder.EndTable();
     return new Offset<PMLevel.Tifo>(o);
+  }
+  public TifoT UnPack() {
+    var _o = new TifoT();
+    this.UnPackTo(_o);
+    return _o;
+  }
+  public void UnPackTo(TifoT _o) {
+    _o.Name = this.Name;
+    _o.Side = this.Side;
+  }
+  public static Offset<PMLevel.Tifo> Pack(FlatBufferBuilder builder, TifoT _o) {
+    if (_o == null) return default(Offset<PMLevel.Tifo>);
+    var _name = _o.Name == null ? default(StringOffset) : builder.CreateString(_o.Name);
+    return CreateTifo(
+      builder,
+      _name,
+      _o.Side);
+  }
+}
+
+public class TifoT
+{
+  public string Name { get; set; }
+  public int Side { get; set; }
+
+  public TifoT() {
+    this.Name = null;
+    this.Side = 0;
   }
 }
 
@@ -2354,6 +4642,37 @@ public struct TourPitchData : IFlatbufferObject
   public float UAVAngle { get { int o = __p.__offset(28); return o != 0 ? __p.bb.GetFloat(o + __p.bb_pos) : (float)0.0f; } }
   public bool MutateUAVAngle(float UAVAngle) { int o = __p.__offset(28); if (o != 0) { __p.bb.PutFloat(o + __p.bb_pos, UAVAngle); return true; } else { return false; } }
 
+  public static Offset<PMLevel.TourPitchData> CreateTourPitchData(FlatBufferBuilder builder,
+      StringOffset nameOffset = default(StringOffset),
+      StringOffset lawnOffset = default(StringOffset),
+      int button = 0,
+      int route = 0,
+      VectorOffset tourPointsOffset = default(VectorOffset),
+      VectorOffset sundriesOffset = default(VectorOffset),
+      bool hasUAV = false,
+      PMLevel.Vector3T UAVPos = null,
+      float UAVGo0 = 2.0f,
+      float UAVGo1 = 5.0f,
+      float UAVReturn0 = 5.0f,
+      float UAVReturn1 = 8.0f,
+      float UAVAngle = 0.0f) {
+    builder.StartTable(13);
+    TourPitchData.AddUAVAngle(builder, UAVAngle);
+    TourPitchData.AddUAVReturn1(builder, UAVReturn1);
+    TourPitchData.AddUAVReturn0(builder, UAVReturn0);
+    TourPitchData.AddUAVGo1(builder, UAVGo1);
+    TourPitchData.AddUAVGo0(builder, UAVGo0);
+    TourPitchData.AddUAVPos(builder, PMLevel.Vector3.Pack(builder, UAVPos));
+    TourPitchData.AddSundries(builder, sundriesOffset);
+    TourPitchData.AddTourPoints(builder, tourPointsOffset);
+    TourPitchData.AddRoute(builder, route);
+    TourPitchData.AddButton(builder, button);
+    TourPitchData.AddLawn(builder, lawnOffset);
+    TourPitchData.AddName(builder, nameOffset);
+    TourPitchData.AddHasUAV(builder, hasUAV);
+    return TourPitchData.EndTourPitchData(builder);
+  }
+
   public static void StartTourPitchData(FlatBufferBuilder builder) { builder.StartTable(13); }
   public static void AddName(FlatBufferBuilder builder, StringOffset nameOffset) { builder.AddOffset(0, nameOffset.Value, 0); }
   public static void AddLawn(FlatBufferBuilder builder, StringOffset lawnOffset) { builder.AddOffset(1, lawnOffset.Value, 0); }
@@ -2381,6 +4700,93 @@ public struct TourPitchData : IFlatbufferObject
   public static Offset<PMLevel.TourPitchData> EndTourPitchData(FlatBufferBuilder builder) {
     int o = builder.EndTable();
     return new Offset<PMLevel.TourPitchData>(o);
+  }
+  public TourPitchDataT UnPack() {
+    var _o = new TourPitchDataT();
+    this.UnPackTo(_o);
+    return _o;
+  }
+  public void UnPackTo(TourPitchDataT _o) {
+    _o.Name = this.Name;
+    _o.Lawn = this.Lawn;
+    _o.Button = this.Button;
+    _o.Route = this.Route;
+    _o.TourPoints = new List<PMLevel.TourPointT>();
+    for (var _j = 0; _j < this.TourPointsLength; ++_j) {_o.TourPoints.Add(this.TourPoints(_j).HasValue ? this.TourPoints(_j).Value.UnPack() : null);}
+    _o.Sundries = new List<PMLevel.SundriesT>();
+    for (var _j = 0; _j < this.SundriesLength; ++_j) {_o.Sundries.Add(this.Sundries(_j).HasValue ? this.Sundries(_j).Value.UnPack() : null);}
+    _o.HasUAV = this.HasUAV;
+    _o.UAVPos = this.UAVPos.HasValue ? this.UAVPos.Value.UnPack() : null;
+    _o.UAVGo0 = this.UAVGo0;
+    _o.UAVGo1 = this.UAVGo1;
+    _o.UAVReturn0 = this.UAVReturn0;
+    _o.UAVReturn1 = this.UAVReturn1;
+    _o.UAVAngle = this.UAVAngle;
+  }
+  public static Offset<PMLevel.TourPitchData> Pack(FlatBufferBuilder builder, TourPitchDataT _o) {
+    if (_o == null) return default(Offset<PMLevel.TourPitchData>);
+    var _name = _o.Name == null ? default(StringOffset) : builder.CreateString(_o.Name);
+    var _lawn = _o.Lawn == null ? default(StringOffset) : builder.CreateString(_o.Lawn);
+    var _tourPoints = default(VectorOffset);
+    if (_o.TourPoints != null) {
+      var __tourPoints = new Offset<PMLevel.TourPoint>[_o.TourPoints.Count];
+      for (var _j = 0; _j < __tourPoints.Length; ++_j) { __tourPoints[_j] = PMLevel.TourPoint.Pack(builder, _o.TourPoints[_j]); }
+      _tourPoints = CreateTourPointsVector(builder, __tourPoints);
+    }
+    var _sundries = default(VectorOffset);
+    if (_o.Sundries != null) {
+      var __sundries = new Offset<PMLevel.Sundries>[_o.Sundries.Count];
+      for (var _j = 0; _j < __sundries.Length; ++_j) { __sundries[_j] = PMLevel.Sundries.Pack(builder, _o.Sundries[_j]); }
+      _sundries = CreateSundriesVector(builder, __sundries);
+    }
+    return CreateTourPitchData(
+      builder,
+      _name,
+      _lawn,
+      _o.Button,
+      _o.Route,
+      _tourPoints,
+      _sundries,
+      _o.HasUAV,
+      _o.UAVPos,
+      _o.UAVGo0,
+      _o.UAVGo1,
+      _o.UAVReturn0,
+      _o.UAVReturn1,
+      _o.UAVAngle);
+  }
+}
+
+public class TourPitchDataT
+{
+  public string Name { get; set; }
+  public string Lawn { get; set; }
+  public int Button { get; set; }
+  public int Route { get; set; }
+  public List<PMLevel.TourPointT> TourPoints { get; set; }
+  public List<PMLevel.SundriesT> Sundries { get; set; }
+  public bool HasUAV { get; set; }
+  public PMLevel.Vector3T UAVPos { get; set; }
+  public float UAVGo0 { get; set; }
+  public float UAVGo1 { get; set; }
+  public float UAVReturn0 { get; set; }
+  public float UAVReturn1 { get; set; }
+  public float UAVAngle { get; set; }
+
+  public TourPitchDataT() {
+    this.Name = null;
+    this.Lawn = null;
+    this.Button = 0;
+    this.Route = 0;
+    this.TourPoints = null;
+    this.Sundries = null;
+    this.HasUAV = false;
+    this.UAVPos = new PMLevel.Vector3T();
+    this.UAVGo0 = 2.0f;
+    this.UAVGo1 = 5.0f;
+    this.UAVReturn0 = 5.0f;
+    this.UAVReturn1 = 8.0f;
+    this.UAVAngle = 0.0f;
   }
 }
 
@@ -2424,6 +4830,29 @@ public struct TourPoint : IFlatbufferObject
     int o = builder.EndTable();
     return new Offset<PMLevel.TourPoint>(o);
   }
+  public TourPointT UnPack() {
+    var _o = new TourPointT();
+    this.UnPackTo(_o);
+    return _o;
+  }
+  public void UnPackTo(TourPointT _o) {
+    _o.Position = this.Position.HasValue ? this.Position.Value.UnPack() : null;
+  }
+  public static Offset<PMLevel.TourPoint> Pack(FlatBufferBuilder builder, TourPointT _o) {
+    if (_o == null) return default(Offset<PMLevel.TourPoint>);
+    StartTourPoint(builder);
+    AddPosition(builder, PMLevel.Vector3.Pack(builder, _o.Position));
+    return EndTourPoint(builder);
+  }
+}
+
+public class TourPointT
+{
+  public PMLevel.Vector3T Position { get; set; }
+
+  public TourPointT() {
+    this.Position = new PMLevel.Vector3T();
+  }
 }
 
 
@@ -2459,6 +4888,19 @@ public struct Sundries : IFlatbufferObject
   public float Angle { get { int o = __p.__offset(10); return o != 0 ? __p.bb.GetFloat(o + __p.bb_pos) : (float)0.0f; } }
   public bool MutateAngle(float angle) { int o = __p.__offset(10); if (o != 0) { __p.bb.PutFloat(o + __p.bb_pos, angle); return true; } else { return false; } }
 
+  public static Offset<PMLevel.Sundries> CreateSundries(FlatBufferBuilder builder,
+      StringOffset nameOffset = default(StringOffset),
+      PMLevel.Vector3T position = null,
+      float scale = 1.0f,
+      float angle = 0.0f) {
+    builder.StartTable(4);
+    Sundries.AddAngle(builder, angle);
+    Sundries.AddScale(builder, scale);
+    Sundries.AddPosition(builder, PMLevel.Vector3.Pack(builder, position));
+    Sundries.AddName(builder, nameOffset);
+    return Sundries.EndSundries(builder);
+  }
+
   public static void StartSundries(FlatBufferBuilder builder) { builder.StartTable(4); }
   public static void AddName(FlatBufferBuilder builder, StringOffset nameOffset) { builder.AddOffset(0, nameOffset.Value, 0); }
   public static void AddPosition(FlatBufferBuilder builder, Offset<PMLevel.Vector3> positionOffset) { builder.AddStruct(1, positionOffset.Value, 0); }
@@ -2467,6 +4909,42 @@ public struct Sundries : IFlatbufferObject
   public static Offset<PMLevel.Sundries> EndSundries(FlatBufferBuilder builder) {
     int o = builder.EndTable();
     return new Offset<PMLevel.Sundries>(o);
+  }
+  public SundriesT UnPack() {
+    var _o = new SundriesT();
+    this.UnPackTo(_o);
+    return _o;
+  }
+  public void UnPackTo(SundriesT _o) {
+    _o.Name = this.Name;
+    _o.Position = this.Position.HasValue ? this.Position.Value.UnPack() : null;
+    _o.Scale = this.Scale;
+    _o.Angle = this.Angle;
+  }
+  public static Offset<PMLevel.Sundries> Pack(FlatBufferBuilder builder, SundriesT _o) {
+    if (_o == null) return default(Offset<PMLevel.Sundries>);
+    var _name = _o.Name == null ? default(StringOffset) : builder.CreateString(_o.Name);
+    return CreateSundries(
+      builder,
+      _name,
+      _o.Position,
+      _o.Scale,
+      _o.Angle);
+  }
+}
+
+public class SundriesT
+{
+  public string Name { get; set; }
+  public PMLevel.Vector3T Position { get; set; }
+  public float Scale { get; set; }
+  public float Angle { get; set; }
+
+  public SundriesT() {
+    this.Name = null;
+    this.Position = new PMLevel.Vector3T();
+    this.Scale = 1.0f;
+    this.Angle = 0.0f;
   }
 }
 

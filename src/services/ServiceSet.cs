@@ -15,6 +15,8 @@ public sealed record ServiceSet
 
     public required INotifications Notifications { get; init; }
 
+    public required IHaptics Haptics { get; init; }
+
     public required IReviews Reviews { get; init; }
 
     public required IWeb Web { get; init; }
@@ -38,6 +40,7 @@ public sealed record ServiceSet
             Attribution = new LocalAttribution(journal),
             Social = new LocalSocial(journal),
             Notifications = new LocalNotifications(journal),
+            Haptics = new LocalHaptics(),
             Reviews = new LocalReviews(openPage, settings.StoreUrl),
             Web = new HttpWeb(),
         };

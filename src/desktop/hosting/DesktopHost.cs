@@ -71,6 +71,7 @@ public sealed class DesktopHost : IHost, IDisposable
     /// <summary>Plays until the window is closed or the game quits, and returns the exit code.</summary>
     public int Run()
     {
+        using Speakers? speakers = Speakers.TryOpen();
         var pacer = new StepPacer(Clock);
         Action poll = input.Poll;
         while (World.ExitCode is null && !input.CloseWasAsked)

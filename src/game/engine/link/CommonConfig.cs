@@ -1,4 +1,5 @@
 using EngineMessages;
+using PM.Stage.Assets;
 
 namespace PM.Engine;
 
@@ -7,7 +8,7 @@ public static class CommonConfig
 {
     public const string VersionNormal = "Normal";
     public const string VersionSimple = "Simple";
-    public const string ExtName = ".zip";
+    public const string ExtName = BundleFolder.Extension;
     public const string BundleDir = "bundles";
 
     /// <summary>True runs the engine in this process; false talks to a development engine over TCP.</summary>

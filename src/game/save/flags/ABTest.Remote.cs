@@ -39,7 +39,7 @@ public static partial class ABTest
         [CONFIG_NAME.TournamentUIPlan] = () => TournamentThemeManager.Instance.EffectiveTheme = TournamentUIPlan,
         [CONFIG_NAME.ChristmasSplash] = () => Prefs.SetInt("Christmas_splash", ChristmasSplash ? 1 : 0),
 
-        // TODO(#6): [CONFIG_NAME.sound_plan] = () => SoundEffect.Instance.Init(),
+        [CONFIG_NAME.sound_plan] = () => SoundEffect.Instance.Init(),
         // TODO(#9): store_items_plan and AchievementPlan set AvatarManager.NeedReload; BattlePassBonusPlan calls InitBPBonus.
     };
 

@@ -10,6 +10,7 @@ public partial struct PlayerAnimator
 {
     private const float FrameSeconds = 0.01f;
     private const int StanceChangeFrames = 28;
+    private const int QuickestChangeFrames = 8;
     private const float RunOnSpeed = 1.8f;
 
     private readonly float _ballRadius;
@@ -71,9 +72,7 @@ public partial struct PlayerAnimator
         }
         else if (move == Move && FramesToContact > 0)
         {
-            _windUp = Math.Max(_windUp * framesToContact / FramesToContact, framesToContact);
-            (_contact, FramesToContact) = (contact, framesToContact);
-            Aim();
+            Retime(contact, framesToContact);
         }
         else
         {
@@ -111,13 +110,24 @@ public partial struct PlayerAnimator
         }
 
         Posture before = Compose();
-        (Move, FramesToContact, _windUp, _contact) = (move, framesToContact, framesToContact, contact);
+        (Move, FramesToContact, _contact) = (move, framesToContact, contact);
+
+        // A move with little time skips the start of its wind-up instead of rushing through all of it.
+        _windUp = Math.Max(framesToContact, move.Info().WindUp * 2 / 3);
         Vector2 ball = _body.ToOwn(contact.AsVector2() - ExpectedSpot());
         _withLeft = PrefersLeft(ball.X);
         MoveClip? clip = MoveClips.Choose(move, new Vector3(ball, contact.Z));
         _performance = clip is null ? default : new Performance(clip, _withLeft, _ballRadius);
         Aim();
-        _transition.Begin(before, ComposeTarget(), Math.Clamp(framesToContact * 2 / 5, 4, 16));
+        _transition.Begin(before, ComposeTarget(), Math.Clamp(framesToContact * 3 / 4, QuickestChangeFrames, 16));
+    }
+
+    /// <summary>The wind-up goes on from where it is, at whatever pace brings it to the new contact.</summary>
+    private void Retime(Vector3 contact, int framesToContact)
+    {
+        _windUp = Math.Max(_windUp * framesToContact / FramesToContact, framesToContact);
+        (_contact, FramesToContact) = (contact, framesToContact);
+        Aim();
     }
 
     private readonly bool PrefersLeft(float ballToLeft) => Move switch

@@ -64,7 +64,7 @@ internal sealed class ClipsStep : BakeStep
             for (int i = 1; i < steps; i++)
             {
                 float share = (float)i / steps;
-                keys.Add((float.Lerp(last.Time, time, share), Vector4.Lerp(last.Value, value, Easing.Apply(ease ?? Ease.Linear, share))));
+                keys.Add((float.Lerp(last.Time, time, share), Vector4.Lerp(last.Value, value, ease?.Apply(share) ?? share)));
             }
         }
 

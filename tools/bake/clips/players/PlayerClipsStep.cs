@@ -30,7 +30,8 @@ internal sealed class PlayerClipsStep : BakeStep
     private static IEnumerable<Track> Tracks(List<ClipFrame> frames)
     {
         Quaternion intoRoot = Quaternion.Conjugate(RestPose.Rotation(Bone.Root));
-        yield return Record(Bone.Root, Track.Position, frame => (RestPose.Position(Bone.Root) + frame.Travel.ToSceneVector()).AsVector4());
+        Vector3 rest = RestPose.Position(Bone.Root);
+        yield return Record(Bone.Root, Track.Position, frame => (rest + frame.Travel.ToSceneVector()).AsVector4());
         yield return Record(Bone.Pelvis, Track.Position, frame => (intoRoot * frame.Hips.ToSceneVector()).AsVector4());
         foreach (Bone bone in Enum.GetValues<Bone>().Take(Skeleton.DrivenBones))
         {

@@ -54,7 +54,22 @@ public sealed class UiCanvas : Component
     /// <summary>The running canvases from back to front.</summary>
     internal static IReadOnlyList<UiCanvas> InOrder => Running;
 
+    internal bool IsOnScreen => Camera?.Target is null;
+
     private Vector2 ViewSize => Camera?.PixelRect.Size ?? Screen.Size;
+
+    /// <summary>Draws the canvas now into its camera's target, over the camera's background. Such a canvas never shows on screen.</summary>
+    public void RenderToTarget()
+    {
+        RenderTexture target = Camera?.Target ?? throw new InvalidOperationException($"The camera of \"{Node.Path}\" has no target.");
+        var list = new DrawList();
+        var painter = new CanvasPainter();
+        FillView();
+        painter.Begin(list);
+        painter.Paint(this);
+        Graphics.Clear(target, Camera.Background);
+        Graphics.Draw(list, target);
+    }
 
     protected override void OnEnable()
     {
@@ -71,7 +86,10 @@ public sealed class UiCanvas : Component
         Painter.Begin(list);
         foreach (UiCanvas canvas in Running)
         {
-            Painter.Paint(canvas);
+            if (canvas.IsOnScreen)
+            {
+                Painter.Paint(canvas);
+            }
         }
     }
 

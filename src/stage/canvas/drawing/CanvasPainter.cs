@@ -24,7 +24,7 @@ internal sealed class CanvasPainter
     public void Paint(UiCanvas canvas)
     {
         worldToScreen = ScreenProjection.Of(canvas.Camera);
-        GlyphAtlas.Prepare(canvas.ScaleFactor * Screen.PixelScale);
+        GlyphAtlas.Prepare(canvas.ScaleFactor * (canvas.IsOnScreen ? Screen.PixelScale : 1));
         Paint(canvas.Node, canvas.Node, 1);
     }
 

@@ -27,7 +27,7 @@ public static class Pointer
         IReadOnlyList<UiCanvas> canvases = UiCanvas.InOrder;
         for (int i = canvases.Count - 1; i >= 0; i--)
         {
-            if (canvases[i].TakesPointer && HitTest.Topmost(canvases[i], screenPoint) is { } hit)
+            if (canvases[i] is { TakesPointer: true, IsOnScreen: true } && HitTest.Topmost(canvases[i], screenPoint) is { } hit)
             {
                 return hit;
             }

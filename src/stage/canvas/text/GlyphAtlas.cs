@@ -21,22 +21,22 @@ internal static class GlyphAtlas
     private static readonly Dictionary<(Typeface Typeface, ushort Glyph, int Em, float Growth), GlyphPicture?> Pictures = [];
     private static readonly List<Texture> Pages = [];
     private static float density = 1;
+    private static int generation;
     private static int pagesInUse;
     private static (int X, int Y, int Height) shelf;
 
-    /// <summary>Changes when all pictures handed out before have become void.</summary>
-    public static int Generation { get; private set; }
+    /// <summary>Changes when the pictures handed out before are void or of another fineness than is now wanted.</summary>
+    public static (int Generation, float Density) Edition => (generation, density);
 
-    /// <summary>Starts afresh when the window's size has changed noticeably or the pages have filled up.</summary>
+    /// <summary>To be called before a canvas is drawn. Starts afresh when the pages have filled up.</summary>
     public static void Prepare(float pixelsPerUnit)
     {
-        float wanted = MathF.Ceiling(pixelsPerUnit * Oversampling * 8) / 8;
-        if (wanted != density || pagesInUse > MaxPages)
+        density = MathF.Ceiling(pixelsPerUnit * Oversampling * 8) / 8;
+        if (pagesInUse > MaxPages)
         {
-            density = wanted;
             Pictures.Clear();
             pagesInUse = 0;
-            Generation++;
+            generation++;
         }
     }
 

@@ -12,13 +12,13 @@ public sealed partial class Label
     private static readonly List<Cluster> VisualOrder = [];
     private static readonly List<(Typeface Typeface, ushort Id, Vector2 Origin, float Size, Color Color)> Placed = [];
 
-    private int builtWithAtlas;
+    private (int Generation, float Density) builtWithAtlas;
 
-    protected override bool IsStale => builtWithAtlas != GlyphAtlas.Generation;
+    protected override bool IsStale => builtWithAtlas != GlyphAtlas.Edition;
 
     protected override void Build(CanvasMesh mesh)
     {
-        builtWithAtlas = GlyphAtlas.Generation;
+        builtWithAtlas = GlyphAtlas.Edition;
         PlaceGlyphs();
         float growth = Bold ? BoldGrowth : 0;
         Color rim = Look.OutlineColor.WithAlpha(Look.OutlineColor.A * Alpha);

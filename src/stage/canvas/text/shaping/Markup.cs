@@ -56,6 +56,6 @@ internal static partial class Markup
         }
     }
 
-    [GeneratedRegex("<color=#(?<color>[0-9a-fA-F]{6}([0-9a-fA-F]{2})?)>|<size=(?<size>[0-9]{1,3})%>|</color>|</size>")]
+    [GeneratedRegex("<color=#(?<color>[0-9a-f]{6}([0-9a-f]{2})?)>|<size=(?<size>[0-9]{1,3})%>|</color>|</size>", RegexOptions.IgnoreCase)]
     private static partial Regex Tag();
 }

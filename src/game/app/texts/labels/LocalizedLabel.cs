@@ -1,0 +1,45 @@
+using PM.Stage;
+using PM.Stage.Canvas;
+
+namespace PM.App;
+
+/// <summary>Writes a text of the table into the label on its node. Without an id it takes the label's own text for one.</summary>
+public abstract class LocalizedLabel : Component
+{
+    /// <summary>The values for "{0}" and so on; null leaves the text as it stands.</summary>
+    public object?[]? args { get; set; }
+
+    protected abstract string Id { get; set; }
+
+    protected Label Label => Require<Label>();
+
+    public void SetString(string id, params object?[]? arguments)
+    {
+        Id = id;
+        args = arguments is [] ? null : arguments;
+        Refresh();
+    }
+
+    public void SetParam(params object?[]? arguments) => SetString(Id == "" ? Label.Text : Id, arguments);
+
+    public void Refresh()
+    {
+        if (Id != "")
+        {
+            Label.Text = Styled(StringLoader.Instance.GetString(Id, args));
+        }
+
+        Enabled = false;
+    }
+
+    protected virtual string Styled(string text) => text;
+
+    /// <summary>A label that has both an id and a text was written while hidden, or cloned, and keeps its text.</summary>
+    protected override void OnWake()
+    {
+        if (Id == "" || Label.Text == "")
+        {
+            SetParam(args);
+        }
+    }
+}

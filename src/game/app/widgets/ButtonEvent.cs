@@ -1,0 +1,20 @@
+using PM.Ads;
+using PM.Save;
+using PM.Stage;
+using PM.Stage.Canvas;
+
+namespace PM.App;
+
+/// <summary>Reports the clicks on its button while the extra log is on.</summary>
+public sealed class ButtonEvent : Component
+{
+    protected override void OnStart() => Require<Button>().Clicked += Report;
+
+    private void Report()
+    {
+        if (ABTest.ExtraLog)
+        {
+            EventLog.LogEvent("button_click", "path", $"{Node.Scene?.Name}.{Node.Parent?.Name}.{Node.Name}");
+        }
+    }
+}

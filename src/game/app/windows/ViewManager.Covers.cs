@@ -1,0 +1,37 @@
+namespace PM.App;
+
+public partial class ViewManager
+{
+    private readonly List<WindowBase> covers = [];
+
+    /// <summary>Opens a cover, or returns the open one of that id unchanged.</summary>
+    public WindowBase? OpenCover(string id, object? parameter = null, bool alwaysMatchWidth = false)
+    {
+        if (FindOpen(covers, id) is { } open)
+        {
+            return open;
+        }
+
+        if (!Initialized || Create(id, alwaysMatchWidth ? MatchWCoverRoot : CoverRoot) is not { } cover)
+        {
+            return null;
+        }
+
+        covers.Add(cover);
+        cover.OnOpen(parameter);
+        return cover;
+    }
+
+    /// <summary>Closes a cover without motion; false when none of that id is open.</summary>
+    public bool CloseCover(string id)
+    {
+        if (FindOpen(covers, id) is not { } cover)
+        {
+            return false;
+        }
+
+        covers.Remove(cover);
+        Dismiss(cover);
+        return true;
+    }
+}

@@ -1,0 +1,157 @@
+using System.Numerics;
+using Common;
+using PM.Ads;
+using PM.Save;
+using PM.Stage;
+using PM.Stage.Canvas;
+using PM.Stage.Rendering;
+
+namespace PM.App;
+
+/// <summary>
+/// Owns the UI roots and what lies under them: the one view, the stack of windows, of which the last opened is current,
+/// and the covers, which take no part in that stack.
+/// </summary>
+public partial class ViewManager : Singleton<ViewManager>
+{
+    private const string baseDir = "Assets/GameData/";
+    private const float TabletMatch = 0.6f;
+
+    private readonly Dictionary<string, Node?> winOriginCache = [];
+
+    public Node MatchWidthRoot { get; private set; } = null!;
+
+    public Node MatchWCoverRoot { get; private set; } = null!;
+
+    public Node ViewRoot { get; private set; } = null!;
+
+    public Node WinRoot { get; private set; } = null!;
+
+    public Node TopRoot { get; private set; } = null!;
+
+    public Node CoverRoot { get; private set; } = null!;
+
+    public Camera UICamera { get; private set; } = null!;
+
+    /// <summary>The roots and the camera exist only from then on.</summary>
+    public bool Initialized { get; private set; }
+
+    public bool AllowOpenWindow { get; private set; }
+
+    public void Init()
+    {
+        Node template = ResourcesManager.LoadPrefab(baseDir + "UI/UIRoot") ?? throw new InvalidOperationException("There is no UI root.");
+        Node root = template.Instantiate();
+        root.KeepAcrossScenes();
+        Node matchWidthCanvas = root.Child("MatchWidthCanvas");
+        Node canvas = root.Child("UICanvas");
+        UICamera = root.GetInChildren<Camera>()!;
+        if (PlayerSetting.isiPad)
+        {
+            canvas.Require<UiCanvas>().MatchWidthOrHeight = TabletMatch;
+        }
+
+        MatchWidthRoot = AddRoot("MatchWidthRoot", matchWidthCanvas, -1000);
+        MatchWCoverRoot = AddRoot("MatchWCoverRoot", matchWidthCanvas, -1000);
+        ViewRoot = AddRoot("viewRoot", canvas, 0);
+        WinRoot = AddRoot("WinRoot", canvas, 0);
+        TopRoot = AddRoot("TopRoot", canvas, -10000);
+        CoverRoot = AddRoot("CoverRoot", canvas, -10000);
+        Initialized = true;
+        AllowOpenWindow = true;
+    }
+
+    public void SetAllWindowAlpha(float alpha) => WinRoot.GetOrAdd<CanvasGroup>().Alpha = alpha;
+
+    public virtual void ReceiveMessage(GameMessage message)
+    {
+        currentView?.ReceiveMessage(message);
+        for (int i = 0; i < windows.Count; i++)
+        {
+            windows[i].ReceiveMessage(message);
+        }
+    }
+
+    public virtual void OnUpdate(float deltaTime)
+    {
+        currentView?.OnUpdate(deltaTime);
+        for (int i = 0; i < windows.Count; i++)
+        {
+            windows[i].OnUpdate(deltaTime);
+        }
+    }
+
+    public void OnCurrentWindowUpdate(float deltaTime) => currentWindow?.OnCurrentWindowUpdate(deltaTime);
+
+    private static Node AddRoot(string name, Node canvas, float depth)
+    {
+        Node root = Fill(Node.CreateTemplate(name), canvas);
+        root.LocalPosition = root.LocalPosition with { Z = depth };
+        return root;
+    }
+
+    /// <summary>Stretches a dormant tree over its new parent, so that it wakes in its final place.</summary>
+    private static Node Fill(Node node, Node parent)
+    {
+        node.Layer = Layers.Ui;
+        node.LocalScale = Vector3.One;
+        node.LocalPosition = Vector3.Zero;
+        node.Rect.Pivot = Vector2.Zero;
+        node.Rect.FillParent();
+        node.SetParent(parent, keepWorldPose: false);
+        return node;
+    }
+
+    private static void Discard(Node node)
+    {
+        node.Active = false;
+        node.Destroy();
+    }
+
+    private static void LogDialog(string eventName, string path)
+    {
+        if (ABTest.ExtraLog)
+        {
+            EventLog.LogEvent(eventName, "path", path);
+        }
+    }
+
+    /// <summary>Ends a window or cover together with the whole instance of its template.</summary>
+    private static void Dismiss(WindowBase window)
+    {
+        Log.Guard(window.OnClose);
+        Node instance = window.Node;
+        while (instance.Parent is { } parent && parent != window.WinParent)
+        {
+            instance = parent;
+        }
+
+        Discard(instance.Parent is null ? window.Node : instance);
+    }
+
+    /// <summary>Places an instance of a window's template under a root; null, with an error, when that gives no window.</summary>
+    private WindowBase? Create(string id, Node root)
+    {
+        if (!winOriginCache.TryGetValue(id, out Node? template))
+        {
+            winOriginCache[id] = template = ResourcesManager.LoadPrefab(baseDir + id);
+        }
+
+        if (template is null)
+        {
+            Log.Error($"cant find window prefab: {id}");
+            return null;
+        }
+
+        LogDialog("dialog_open", template.Name);
+        if (Fill(template.CloneDormant(), root).GetInChildren<WindowBase>() is not { } window)
+        {
+            Log.Error($"you shoud have a script inherit from winbase,winid: {id}");
+            return null;
+        }
+
+        window.WinParent = root;
+        window.WindowId = id;
+        return window;
+    }
+}

@@ -1,0 +1,54 @@
+using PM.Stage;
+using PM.Stage.Canvas;
+
+namespace PM.App;
+
+/// <summary>A window or a cover. Overrides of <see cref="OnOpen"/> and <see cref="OnClose"/> call the base.</summary>
+public class WindowBase : Component
+{
+    public event Action? OnWindowClose;
+
+    /// <summary>The closing motion, which registers itself.</summary>
+    public Tween_Close? TweenClose { get; set; }
+
+    public string WindowId { get; set; } = "";
+
+    /// <summary>The UI root that the window was placed under.</summary>
+    public Node? WinParent { get; set; }
+
+    /// <summary>Whether this is the window opened last; only that one may act on Escape.</summary>
+    public bool IsCurrent => ViewManager.Instance.GetCurrentWindow() == this;
+
+    public virtual void OnOpen(object? parameter)
+    {
+        // TODO(#12): AnzuSdkEnableSwitch.SetMenuMode(true), when the switch exists.
+    }
+
+    /// <summary>A message from the match engine, valid only during the call.</summary>
+    public virtual void ReceiveMessage(GameMessage message) { }
+
+    /// <summary>Every step while the window is open.</summary>
+    public virtual void OnUpdate(float deltaTime) { }
+
+    /// <summary>Every step while it is the current window.</summary>
+    public virtual void OnCurrentWindowUpdate(float deltaTime) { }
+
+    /// <summary>After the closing motion, just before the window is destroyed.</summary>
+    public virtual void OnClose()
+    {
+        OnWindowClose?.Invoke();
+
+        // TODO(#12): AnzuSdkEnableSwitch.SetMenuMode(false), when the switch exists.
+    }
+
+    public void Close() => ViewManager.Instance.CloseWindow(WindowId);
+
+    /// <summary>Clicks a button in the next step.</summary>
+    public void DelayClick(Button button) => StartRoutine(ClickNextStep(button));
+
+    private static IEnumerator<Wait> ClickNextStep(Button button)
+    {
+        yield return Wait.Frame;
+        button.Click();
+    }
+}

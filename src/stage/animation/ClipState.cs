@@ -9,6 +9,9 @@ public sealed class ClipState(Clip clip)
 
     public float Length => clip.Length;
 
+    /// <summary>The clip's own, unless replaced for this player.</summary>
+    public IReadOnlyList<ClipEvent> Events { get; set; } = clip.Events;
+
     public WrapMode Wrap { get; set; } = clip.Wrap;
 
     public float Speed { get; set; } = 1;
@@ -42,9 +45,9 @@ public sealed class ClipState(Clip clip)
         Time += seconds * Speed;
         Weight = FadeSeconds > 0 ? MathF.Min(Weight + (seconds / FadeSeconds), 1) : 1;
         float period = Wrap == WrapMode.PingPong ? 2 * Length : Wrap == WrapMode.Loop ? Length : 0;
-        for (int i = 0; i < clip.Events.Count; i++)
+        for (int i = 0; i < Events.Count; i++)
         {
-            float due = clip.Events[i].Time;
+            float due = Events[i].Time;
             if (period > 0 && before > due)
             {
                 due += MathF.Ceiling((before - due) / period) * period;
@@ -53,7 +56,7 @@ public sealed class ClipState(Clip clip)
             // An event on the very end must not be lost to a clip that stops exactly there.
             if (before <= due && (due < Time || (HasRunOut && Speed > 0)))
             {
-                passed.Add(clip.Events[i].Name);
+                passed.Add(Events[i].Name);
             }
         }
     }

@@ -105,7 +105,7 @@ public sealed class TemplateExpander(IReadOnlyDictionary<string, Datum> template
             {
                 arguments[key] = scope.Expand(value);
             }
-            else
+            else if (!(value.IsScalar && scope.Expand(value).IsNothing))
             {
                 entries.Add((scope.Expand(key, value), scope.Expand(value)));
             }

@@ -31,7 +31,7 @@ public static partial class LanguageSetting
 
     public static Font? GetFontByLanguage(eLanguage of)
     {
-        container ??= ResourcesManager.Load<FontContainer>("Assets/GameData/Font/FontConfig.asset");
+        container ??= ResourcesManager.Instance.Load<FontContainer>("Assets/GameData/Font/FontConfig.asset");
         if (!languageToFont.TryGetValue(of, out Font? font) && (font = container?.Find(FontType[(int)of])) is not null)
         {
             languageToFont[of] = font;
@@ -43,7 +43,7 @@ public static partial class LanguageSetting
     /// <summary>Both members are null when the language has no such font.</summary>
     public static FontTMPContainer.FontTMPEntry GetFontTMPByLanguage(eLanguage of)
     {
-        TMPContainer ??= ResourcesManager.Load<FontTMPContainer>("Assets/GameData/Font/FontTMPConfig.asset");
+        TMPContainer ??= ResourcesManager.Instance.Load<FontTMPContainer>("Assets/GameData/Font/FontTMPConfig.asset");
         if (!languageToFontTMP.TryGetValue(of, out var entry) && TMPContainer?.Find(FontTMPType[(int)of]) is { font: not null } found)
         {
             languageToFontTMP[of] = entry = found;

@@ -43,7 +43,7 @@ public sealed class ClickExtension : Component, IPressHandler, IClickHandler
         soundId = SoundID.ButtonClick;
         if (hasSFX)
         {
-            SoundEffect.Play(soundId);
+            SoundEffect.Instance.Play(soundId);
         }
 
         // A click that itself locks the control is not a click on a locked control.

@@ -18,7 +18,7 @@ public sealed class LoadClickhint : Component
 
     private IEnumerator<Wait> ShowHint(Button button)
     {
-        if (ResourcesManager.LoadPrefab("Assets/GameData/ClickHint/ClickHint")?.Instantiate(button.Node) is not { } hint)
+        if (ResourcesManager.Instance.LoadPrefab("Assets/GameData/ClickHint/ClickHint")?.Instantiate(button.Node) is not { } hint)
         {
             yield break;
         }

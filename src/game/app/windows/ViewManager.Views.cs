@@ -19,7 +19,7 @@ public partial class ViewManager
             viewPath.Clear();
         }
 
-        if (ResourcesManager.LoadPrefab(baseDir + viewId) is not { } template)
+        if (ResourcesManager.Instance.LoadPrefab(baseDir + viewId) is not { } template)
         {
             Log.Error($"cant find  view  prefab:{viewId} ");
             return;

@@ -40,7 +40,7 @@ public partial class ViewManager : Singleton<ViewManager>
 
     public void Init()
     {
-        Node template = ResourcesManager.LoadPrefab(baseDir + "UI/UIRoot") ?? throw new InvalidOperationException("There is no UI root.");
+        Node template = ResourcesManager.Instance.LoadPrefab(baseDir + "UI/UIRoot") ?? throw new InvalidOperationException("There is no UI root.");
         Node root = template.Instantiate();
         root.KeepAcrossScenes();
         Node matchWidthCanvas = root.Child("MatchWidthCanvas");
@@ -134,7 +134,7 @@ public partial class ViewManager : Singleton<ViewManager>
     {
         if (!winOriginCache.TryGetValue(id, out Node? template))
         {
-            winOriginCache[id] = template = ResourcesManager.LoadPrefab(baseDir + id);
+            winOriginCache[id] = template = ResourcesManager.Instance.LoadPrefab(baseDir + id);
         }
 
         if (template is null)

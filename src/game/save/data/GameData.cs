@@ -1,3 +1,4 @@
+using PM.App;
 using PM.Stage;
 
 namespace PM.Save;
@@ -83,7 +84,7 @@ public static partial class GameData
 
         if (Current.Strings.Find(text => text.Id == id) is { } found)
         {
-            return found.Contents[0]; // TODO(#5): index by the current language of LanguageSetting.
+            return found.Contents.ElementAtOrDefault((int)LanguageSetting.Language) is { Length: > 0 } own ? own : found.Contents[0];
         }
 
         Log.Warning($"Missing string {id}");

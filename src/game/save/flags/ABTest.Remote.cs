@@ -112,7 +112,6 @@ public static partial class ABTest
     private static void RenewPromotion()
     {
         ParsePromoteFlag(old: false);
-
-        // TODO(#5): close WindowID.Win_PromoteGame with its animation (ViewManager.CloseWindow).
+        ViewManager.Instance.CloseWindow(WindowID.Win_PromoteGame);
     }
 }

@@ -69,7 +69,8 @@ public sealed partial class PlayerSetting
 
     private static IEnumerator<Wait> AnnounceVersion(string version)
     {
-        // TODO(#5): wait for ViewManager.Initialized, then open Win_AlertBox.
-        yield break;
+        yield return Wait.Until(() => ViewManager.Instance.Initialized);
+
+        // TODO(#13): open Win_AlertBox with the new-version texts.
     }
 }

@@ -1,10 +1,12 @@
+using PM.Stage.Assets;
+
 namespace PM.Stage.Canvas;
 
 /// <summary>A typeface as labels use it. Characters that it lacks come from <see cref="SystemTypefaces"/>.</summary>
 public sealed class Font(Typeface? typeface) : Asset
 {
-    /// <summary>The font of labels that are given none. Until the game sets it, every character comes from the system.</summary>
-    public static Font Default { get; set; } = new(null) { Name = "system" };
+    /// <summary>The font of labels that are given none. Without bundles, every character comes from the system.</summary>
+    public static Font Default => field ??= AssetStore.Load<Font>(AssetPaths.Root + "fonts/Roboto-Black.ttf") ?? new Font(null);
 
     public Typeface? Typeface => typeface;
 

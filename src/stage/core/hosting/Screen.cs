@@ -13,6 +13,9 @@ public static class Screen
 
     public static Vector2 Center => Size / 2;
 
+    /// <summary>How far a camera cut-out reaches into the top of the picture. A desktop window has none.</summary>
+    public static int NotchHeight { get; set; }
+
     /// <summary>Real pixels for each logical one; the host keeps it up to date.</summary>
     public static float PixelScale { get; set; } = 1;
 }

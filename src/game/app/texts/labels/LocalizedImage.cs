@@ -11,7 +11,7 @@ public sealed class LocalizedImage : Component
 
     protected override void OnStart()
     {
-        if (ResourcesManager.GetSpriteAtlas(Const.SpriteAtlas2DTexture, localize: true)?.GetSprite(imageId) is not { } sprite)
+        if (ResourcesManager.Instance.GetSpriteAtlas(Const.SpriteAtlas2DTexture, localize: true)?.GetSprite(imageId) is not { } sprite)
         {
             Log.Warning($"localized image {imageId} not found!");
             return;

@@ -1,4 +1,6 @@
+using PM.App;
 using PM.Desktop;
+using PM.Football;
 
 try
 {
@@ -10,7 +12,7 @@ try
     }
 
     using var host = new DesktopHost(options);
-    // TODO(#6): call GameBoot.Start(...)
+    GameBoot.Start(new MatchEngine(), options.Scene);
     return host.Run();
 }
 catch (StartException fault)

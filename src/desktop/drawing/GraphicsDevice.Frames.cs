@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using PM.Stage;
 using PM.Stage.Rendering;
 
@@ -107,7 +108,9 @@ internal sealed unsafe partial class GraphicsDevice
         {
             if (DrawsScene(camera))
             {
+                long began = Stopwatch.GetTimestamp();
                 Render(camera, scene);
+                camera.ReportDrawn(Stopwatch.GetElapsedTime(began).TotalSeconds);
             }
         }
 

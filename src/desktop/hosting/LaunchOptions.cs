@@ -5,7 +5,7 @@ namespace PM.Desktop;
 /// <summary>What the command line asks for.</summary>
 public sealed record LaunchOptions
 {
-    public const string Usage = "Usage: Pelmora [--data-dir DIR] [--size WxH]";
+    public const string Usage = "Usage: Pelmora [--data-dir DIR] [--size WxH] [--scene NAME]";
 
     private const int SmallestSide = 64;
     private const int LargestSide = 8192;
@@ -17,6 +17,9 @@ public sealed record LaunchOptions
     /// <summary>Null fits the window to the desktop.</summary>
     public (int Width, int Height)? Size { get; init; }
 
+    /// <summary>A developer's scene to open in place of the match.</summary>
+    public string? Scene { get; init; }
+
     public bool WantsHelp { get; init; }
 
     /// <exception cref="StartException">An argument is unknown or malformed.</exception>
@@ -26,7 +29,8 @@ public sealed record LaunchOptions
         ["--help" or "-h", ..] => new LaunchOptions { WantsHelp = true },
         ["--data-dir", { Length: > 0 } folder, .. var rest] => Parse(rest) with { DataFolder = Path.GetFullPath(folder) },
         ["--size", var size, .. var rest] => Parse(rest) with { Size = ParseSize(size) },
-        [("--data-dir" or "--size") and var option, ..] => throw new StartException($"{option} needs a value. {Usage}"),
+        ["--scene", { Length: > 0 } scene, .. var rest] => Parse(rest) with { Scene = scene },
+        [("--data-dir" or "--size" or "--scene") and var option, ..] => throw new StartException($"{option} needs a value. {Usage}"),
         [var unknown, ..] => throw new StartException($"Unknown argument \"{unknown}\". {Usage}"),
     };
 

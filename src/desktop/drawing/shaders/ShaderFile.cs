@@ -20,7 +20,7 @@ internal sealed class ShaderFile
         Path = path;
         section = shared;
         Include("include/Common.glsl");
-        Include($"{(path.StartsWith(PathPrefix, StringComparison.Ordinal) ? path[PathPrefix.Length..] : path)}.glsl");
+        Include($"{path[(path.IndexOf('/') + 1)..]}.glsl");
     }
 
     /// <summary>The path of every shader that the game has.</summary>

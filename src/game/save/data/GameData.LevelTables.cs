@@ -101,7 +101,7 @@ public static partial class GameData
         private IEnumerable<TableRow> Rows(string table, int? variant = null)
         {
             string variantFile = FormattableString.Invariant($"gamedata/{planName}/{table}{variant}.csv");
-            return TableRow.Read(variant == null /* TODO(#2): Util.IsCsvExist(variantFile) */ ? variantFile : $"gamedata/{planName}/{table}.csv");
+            return TableRow.Read(Util.IsCsvExist(variantFile) ? variantFile : $"gamedata/{planName}/{table}.csv");
         }
     }
 }

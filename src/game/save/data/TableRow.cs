@@ -10,7 +10,7 @@ internal readonly struct TableRow(string file, int number, IReadOnlyList<string>
         column < cells.Count ? cells[column] : throw Error($"has {cells.Count} cells, but needs {column + 1}");
 
     public static IEnumerable<TableRow> Read(string file, bool hasHeader = true) =>
-        new List<List<string>>() /* TODO(#2): Util.ReadCsv(file, hasHeader) */.Select((cells, index) => new TableRow(file, index + (hasHeader ? 2 : 1), cells));
+        Util.ReadCsv(file, hasHeader).Select((cells, index) => new TableRow(file, index + (hasHeader ? 2 : 1), cells));
 
     /// <summary>An empty or malformed cell reads as the fallback.</summary>
     public int Int(int column, int fallback = 0) => IntUS.TryParse(this[column], out int value) ? value : fallback;

@@ -131,7 +131,7 @@ public sealed partial class PlayerSetting
         if (opensConnection)
         {
             Log.Info("====================Connected then login." + Time.FrameCount);
-            // TODO(#2): wait until ResourcesManager.Instance.Initialized.
+            yield return Wait.Until(() => ResourcesManager.Instance.Initialized);
             LogIn();
         }
 

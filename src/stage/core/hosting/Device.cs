@@ -34,6 +34,8 @@ public static class Device
 
     public static int ProcessorCount => Environment.ProcessorCount;
 
+    public static int ProcessorMegahertz => field > 0 ? field : field = ProcessorClock.ReadMegahertz();
+
     public static int MemoryMegabytes { get; set; } = (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20);
 
     /// <summary>Whether a network is up. Asking is slow; a host or a test may assign a fixed answer.</summary>

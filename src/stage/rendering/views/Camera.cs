@@ -9,6 +9,9 @@ public sealed class Camera : Component
 
     private static readonly List<Camera> Running = [];
 
+    /// <summary>Raised after each picture with the seconds that drawing it took.</summary>
+    public event Action<double>? Drawn;
+
     /// <summary>The running cameras, in the order they were enabled.</summary>
     public static IReadOnlyList<Camera> All => Running;
 
@@ -120,6 +123,9 @@ public sealed class Camera : Component
 
     /// <summary>Draws into <see cref="Target"/> now, even while disabled.</summary>
     public void Render() => Graphics.Device?.Render(this);
+
+    /// <summary>For the graphics device: raises <see cref="Drawn"/>.</summary>
+    public void ReportDrawn(double seconds) => Drawn?.Invoke(seconds);
 
     internal static bool AnySees(Renderer renderer)
     {

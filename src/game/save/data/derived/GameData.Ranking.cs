@@ -16,7 +16,7 @@ public static partial class GameData
     /// <summary>Names the opponents from the saved seed, so that they stay the same all week.</summary>
     public static void InitRankingPlayers()
     {
-        var nations = new List<string>(); // TODO(#2): the sprite names of the atlas Const.NationBadge.
+        var nations = ResourcesManager.Instance.GetSpriteAtlas(Const.NationBadge)?.Sprites.Select(sprite => sprite.Name).ToList();
         var names = TableRow.Read("names_EN.csv", hasHeader: false).Select(row => row[0]).ToList();
         if (nations is not { Count: > 0 } || names.Count == 0)
         {

@@ -1,0 +1,110 @@
+using PM.Save;
+using PM.Stage;
+using PM.Stage.Canvas;
+using PM.Stage.Rendering;
+
+namespace PM.App;
+
+/// <summary>Keeps the quality level, 0 to 5, in step with what the machine manages. It belongs on the match camera.</summary>
+public sealed partial class AutoGraphicQuality : Component
+{
+    public const int _maxQualityLevel = 5;
+
+    private const int NoLodLimit = -1;
+
+    /// <summary>A monitor's pixels are coarse, so edges are smoothed on all but the weakest machines.</summary>
+    private static readonly (int EdgeSamples, int WaveLod)[] Levels =
+        [(0, 100), (0, NoLodLimit), (2, NoLodLimit), (2, NoLodLimit), (2, NoLodLimit), (4, NoLodLimit)];
+
+    private readonly QualityTrend trend = new();
+    private MeasureFrameTime? _frameTimer;
+
+    public static int curQualityIndex { get; private set; }
+
+    public static int CurQualityIndex => curQualityIndex;
+
+    public static AutoGraphicQualityHelper Helper { get; set; } = new EmptyAutoGraphicQualityHelper();
+
+    [Authored]
+    public bool AutomaticQuality { get; set; } = true;
+
+    /// <summary>A developer's panel with the children "FogUI" and "GrahpicLevel", shown in manual mode.</summary>
+    [Authored]
+    public Node? levelUI { get; set; }
+
+    /// <summary>Applies a level's settings without making it the current level.</summary>
+    public static void SetQualityLevel(int level)
+    {
+        bool known = level is >= 0 and <= _maxQualityLevel;
+        if (known)
+        {
+            GraphicsQuality.AntiAliasing = Levels[level].EdgeSamples;
+        }
+
+        SetStadiumShaderLOD(known ? Levels[level].WaveLod : NoLodLimit);
+    }
+
+    public static void SetStadiumShaderLOD(int lod) => Shader.Find("Pm/Wave").MaximumLod = lod;
+
+    /// <param name="level">The new current level.</param>
+    /// <param name="applyExpensiveChanges">Whether fog and texture size follow too, which the player would see happen.</param>
+    public static void OnGraphicLevelChanged(int level, bool applyExpensiveChanges)
+    {
+        Log.Info($"change quality {level}");
+        if (level != curQualityIndex)
+        {
+            SetQualityLevel(level);
+        }
+
+        curQualityIndex = level;
+        if (applyExpensiveChanges)
+        {
+            GraphicsQuality.Fog &= level > 2;
+            if (ABTest.MasterTextureLimit == 0)
+            {
+                GraphicsQuality.MipmapLimit = level == 0 || Helper.IsLowMemoryDevice() ? 1 : 0;
+            }
+        }
+
+        FastDepthOfFieldManager.Instance.Refresh();
+    }
+
+    /// <summary>One step of the automatic tuning.</summary>
+    public void ConfigGraphic()
+    {
+        if (!AutomaticQuality || _frameTimer is not { IsActiveAndEnabled: true } meter)
+        {
+            return;
+        }
+
+        int level = Math.Clamp(curQualityIndex + trend.Step(meter.FPS, meter.GetRecentFrameTime()), 0, _maxQualityLevel);
+        if (level != curQualityIndex)
+        {
+            OnGraphicLevelChanged(level, applyExpensiveChanges: false);
+        }
+    }
+
+    protected override void OnStart()
+    {
+        levelUI?.Find("FogUI")?.Get<Toggle>()?.Changed += on => GraphicsQuality.Fog = on;
+        if (AutomaticQuality)
+        {
+            OnGraphicLevelChanged(EstimateQualityLevel(), applyExpensiveChanges: true);
+            levelUI?.Active = false;
+            if (!LowGraphicDevice())
+            {
+                Every(delay: 3, interval: 2, ConfigGraphic);
+            }
+        }
+        else if (levelUI?.Find("GrahpicLevel")?.Get<DropDown>() is { } graphicLevel)
+        {
+            levelUI.Active = true;
+            graphicLevel.Changed += level => OnGraphicLevelChanged(level, applyExpensiveChanges: true);
+            graphicLevel.Value = curQualityIndex;
+        }
+
+        _frameTimer = Node.GetOrAdd<MeasureFrameTime>();
+    }
+
+    protected override void OnDestroy() => SetStadiumShaderLOD(NoLodLimit);
+}

@@ -1,0 +1,118 @@
+using Common;
+using PM.App;
+using PM.Engine;
+using PM.Save;
+using PM.Stage;
+
+namespace PM;
+
+/// <summary>The application root: it starts the data managers, drives windows and sound, and accounts for time away.</summary>
+public sealed class Pelmora : MonoSingleton<Pelmora>
+{
+    private const int LongAbsenceSeconds = 10;
+
+    private int _leaveTime;
+    private float _invertFrameRate = 1f / 60;
+
+    public bool ShowDebugInfo { get; set; }
+
+    /// <summary>True from the moment the loader begins its switch to the game's scenes.</summary>
+    public bool GameReady { get; set; }
+
+    public bool ShowingAd { get; set; }
+
+    /// <summary>Set by the ad layer; each return from a long absence lowers it by one.</summary>
+    public int JustWatchedVideo { get; set; }
+
+    /// <summary>The seconds spent paused since the game was ready.</summary>
+    public int _backStageTime { get; private set; }
+
+    /// <summary>The part of <see cref="_backStageTime"/> that was spent on ads.</summary>
+    public int _adTime { get; private set; }
+
+    public bool DebugLevels => false;
+
+    public bool EnableHeroStar => true;
+
+    public static bool IsHighEndDevice() => Device.MemoryMegabytes > 2500;
+
+    public void Init()
+    {
+        MatchData.Load();
+        LoadLevelData.InitFlatBuffCache();
+        GameData.Init();
+
+        // TODO(#10): HeroStarManager.Instance.Init()
+        // TODO(#9): AvatarManager.Instance.Init()
+        ThemeManager.Instance.Init();
+        TournamentThemeManager.Instance.Init();
+    }
+
+    public void SetTargetFrameRate(int frame)
+    {
+        Time.TargetFrameRate = frame;
+        _invertFrameRate = 1f / frame;
+    }
+
+    public float GetInvertFrameRate() => _invertFrameRate;
+
+    protected override void OnWake()
+    {
+        ShowDebugInfo = PlayerSetting.IsLoaded && LocalDataBase.Data.Cheated;
+        Node.KeepAcrossScenes();
+        World.LowMemory += OnLowMemory;
+    }
+
+    protected override void OnUpdate()
+    {
+        // TODO(#5): ViewManager.Instance.OnUpdate(Time.Delta), then OnCurrentWindowUpdate(Time.Delta)
+        SoundEffect.Instance.OnUpdate();
+    }
+
+    protected override void OnPause(bool paused)
+    {
+        Log.Info($"paused: {paused}");
+        if (paused)
+        {
+            _leaveTime = Utils.GetUtcTime();
+        }
+        else if (GameReady)
+        {
+            StartRoutine(DelayAppResume());
+            int away = Utils.GetUtcTime() - _leaveTime;
+            _backStageTime += away;
+            _adTime += ShowingAd ? away : 0;
+        }
+    }
+
+    protected override void OnQuit()
+    {
+        if (CommonConfig.LocalMode)
+        {
+            SoccerMatchAI.ShutDownEngine();
+        }
+        else
+        {
+            SoccerMatchAI.StopMatch();
+        }
+    }
+
+    private static void OnLowMemory()
+    {
+        Log.Error("Memory is low; releasing the assets that nothing refers to.");
+        GC.Collect();
+    }
+
+    private IEnumerator<Wait> DelayAppResume()
+    {
+        yield return Wait.EndOfFrame;
+        if (Utils.GetUtcTime() - _leaveTime > LongAbsenceSeconds)
+        {
+            Log.Info($"JustWatchedVideo {JustWatchedVideo}");
+            if (JustWatchedVideo > 0)
+            {
+                JustWatchedVideo--;
+            }
+        }
+    }
+}

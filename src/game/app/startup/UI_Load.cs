@@ -1,0 +1,149 @@
+using System.Numerics;
+using PM.Engine;
+using PM.Save;
+using PM.Stage;
+using PM.Stage.Canvas;
+
+namespace PM.App;
+
+/// <summary>The loading screen. It runs the whole start-up, and ends the run with the cause when a part of that fails.</summary>
+public sealed class UI_Load : Component
+{
+    private const float BarInterval = 0.02f;
+
+    [Authored]
+    private Node[] _logo = [];
+
+    [Authored]
+    private Slider _loading = null!;
+
+    private bool resMangerInit;
+    private bool loadingOver;
+
+    /// <summary>How far loading screens lift their pictures on a screen at least twice as tall as it is wide.</summary>
+    public static float adaptedHeight { get; private set; }
+
+    internal static float LiftFor(Vector2 screen) => screen.X / screen.Y <= 0.5f ? ((1242 / screen.X * screen.Y) - 2208) * 0.35f : 0;
+
+    internal static float DropFor(Vector2 screen) => screen.X / screen.Y >= 0.7f ? 200 : 0;
+
+    protected override void OnWake() => OrFail(() =>
+    {
+        ShowLogo(false);
+        StartRoutine(fakeLoadingBar());
+        AutoGraphicQuality.SetQualityLevel(AutoGraphicQuality.EstimateQualityLevel());
+        ResourcesManager.Instance.OnInitialized += _ => SceneHelper.Init();
+        Log.Threshold = LogLevel.Error;
+        SoccerMatchAI.StartEngine();
+        GameStatus.CurrentState = GameStatus.Status.Others;
+        Raise(_logo.Append(_loading.Node), -DropFor(Screen.Size));
+    });
+
+    protected override void OnStart() => OrFail(() =>
+    {
+        ResourcesManager.Instance.OnInitialized += OnResourcesInitialized;
+        ResourcesManager.Instance.Initialize();
+
+        // TODO(#5): StringLoader.GetLocalizedLanguage()
+        ShowLogo(true);
+        adaptedHeight = LiftFor(Screen.Size);
+        Raise(_logo.Select(logo => logo.Parent!), adaptedHeight);
+        Pelmora.Instance.SetTargetFrameRate(60);
+    });
+
+    protected override void OnUpdate()
+    {
+        if (resMangerInit)
+        {
+            Enabled = false;
+            OrFail(EnterGame);
+        }
+    }
+
+    private static void OrFail(Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception error)
+        {
+            World.Fail($"The game could not start: {error.Message}");
+            Log.Exception(error);
+        }
+    }
+
+    private static void Raise(IEnumerable<Node> nodes, float distance)
+    {
+        foreach (var node in nodes)
+        {
+            node.LocalPosition += Vector3.UnitY * distance;
+        }
+    }
+
+    private void OnResourcesInitialized(bool succeeded)
+    {
+        if (succeeded)
+        {
+            Log.Info("resources are ready");
+            OrFail(StartInit);
+        }
+        else
+        {
+            World.Fail("resource manager init error");
+        }
+    }
+
+    private void StartInit()
+    {
+        SoundEffect.Instance.Init();
+
+        // TODO(#5): ViewManager.Instance.Init(); Connection.Instance.AddListener(ViewManager.Instance.ReceiveMessage)
+        Pelmora.Instance.Init();
+
+        // TODO(#5): StringLoader.Instance.Init()
+        resMangerInit = true;
+    }
+
+    private void EnterGame()
+    {
+        if (!ABTest.IsReady)
+        {
+            ABTest.UsingDefaults();
+            ABTest.IsReady = true;
+        }
+
+        Node.Add<CanvasGroup>().Interactable = false;
+        GameDataEffective.SetupForProgress();
+        if (GameBoot.ChosenScene is { } scene)
+        {
+            GameBoot.LoadOrFail(scene);
+        }
+        else
+        {
+            StartRoutine(SceneHelper.SwitchToGame(() => loadingOver = true));
+        }
+
+        _loading.Value = 1;
+        Pelmora.Instance.GameReady = true;
+    }
+
+    private void ShowLogo(bool shown)
+    {
+        foreach (var logo in _logo)
+        {
+            logo.Active = shown;
+        }
+    }
+
+    private IEnumerator<Wait> fakeLoadingBar()
+    {
+        _loading.Value = 0.05f;
+        while (!loadingOver)
+        {
+            yield return Wait.Seconds(BarInterval);
+            float next = _loading.Value + 0.21f;
+            _loading.Value = next is > 0.95f and < 1 ? 0.95f : next;
+        }
+    }
+}

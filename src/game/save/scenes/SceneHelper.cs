@@ -1,0 +1,133 @@
+using PM.Stage;
+using PM.Stage.Assets;
+
+namespace PM.Save;
+
+/// <summary>Switches between sets of scenes: it loads those wanted, hides those to be kept for later, and unloads the rest.</summary>
+public static class SceneHelper
+{
+    /// <summary>Whether each root was active when the switcher first met it, which is how showing its scene leaves it.</summary>
+    private static readonly Dictionary<Scene, Dictionary<Node, bool>> sceneRootObjectsActivable = [];
+
+    public static void Init() => Scenes.SceneUnloaded += scene => sceneRootObjectsActivable.Remove(scene);
+
+    /// <summary>Turns the asset path of a scene's template into the path that loads it.</summary>
+    public static string FullScenePathToLoadPath(string fullPath) =>
+        fullPath.Replace(AssetPaths.Root, "").Replace(AssetPaths.TemplateExtension, "");
+
+    /// <summary>Loads the stadium of what is being played and the match, in place of the start-up scenes.</summary>
+    /// <param name="complete">Rely on this, not on the routine's end: its host is usually unloaded by the switch.</param>
+    public static IEnumerator<Wait> SwitchToGame(Action? complete)
+    {
+        // TODO(#8): SceneSetting.GetStadiumbyLevel(GameDataEffective.MatchSceneId), also assigned to CastPlaneShadow.StadiumName
+        string stadium = ScenePath.s2;
+        bool done = false;
+        LoadScenes([stadium, ScenePath.InGame], [ScenePath.TimelineMainMenuB], () =>
+        {
+            done = true;
+            complete?.Invoke();
+        });
+
+        yield return Wait.Until(() => done);
+    }
+
+    /// <summary>Loads what is missing, then changes to it. The first of <paramref name="loads"/> becomes the active scene.</summary>
+    public static LoadingSceneProgress LoadScenes(IReadOnlyList<string> loads, IReadOnlyList<string> hides, Action? completed = null) =>
+        LoadScenesAsync(loads, () =>
+        {
+            ChangeScenes(loads, hides);
+            completed?.Invoke();
+        });
+
+    /// <summary>Loads scenes beside the others. When all are there already, <paramref name="completed"/> runs in this call.</summary>
+    public static LoadingSceneProgress LoadScenesAsync(IReadOnlyList<string> loads, Action? completed, bool loadBackground = false)
+    {
+        var progress = new LoadingSceneProgress();
+        var paths = loads.Where(path => path != "").Distinct().ToList();
+        int awaited = paths.Count;
+        foreach (string path in paths)
+        {
+            if (At(path).Any())
+            {
+                Arrive(path);
+            }
+            else
+            {
+                var load = Scenes.Load(path, additive: true);
+                load.Completed += () => Arrive(path);
+                progress.AddOperation(load, path);
+            }
+        }
+
+        if (paths.Count == 0)
+        {
+            completed?.Invoke();
+        }
+
+        return progress;
+
+        void Arrive(string path)
+        {
+            if (loadBackground)
+            {
+                SetSceneRootActive(path, false);
+            }
+
+            if (--awaited == 0)
+            {
+                completed?.Invoke();
+            }
+        }
+    }
+
+    /// <summary>Shows the scenes of <paramref name="loads"/>, hides those whose path holds an entry of <paramref name="hides"/>, and unloads the rest.</summary>
+    public static void ChangeScenes(IReadOnlyList<string> loads, IReadOnlyList<string> hides)
+    {
+        foreach (var scene in Scenes.Loaded.ToList())
+        {
+            bool wanted = loads.Any(path => path != "" && scene.Path.EndsWith(path, StringComparison.Ordinal));
+            SetSceneRootActive(scene, wanted);
+            if (!wanted && !hides.Any(scene.Path.Contains))
+            {
+                Scenes.Unload(scene);
+            }
+        }
+
+        if (loads.Count > 0 && Scenes.Get(Path.GetFileName(loads[0])) is { } first)
+        {
+            Scenes.Active = first;
+        }
+    }
+
+    public static void SetSceneRootActive(string path, bool active) => At(path).ForEach(scene => SetSceneRootActive(scene, active));
+
+    public static void SetSceneRootActive(Scene scene, bool active)
+    {
+        if (!scene.IsLoaded)
+        {
+            Log.Warning("scene is not valid");
+            return;
+        }
+
+        sceneRootObjectsActivable.TryAdd(scene, []);
+        var firstMet = sceneRootObjectsActivable[scene];
+        foreach (var root in scene.Roots.ToList())
+        {
+            firstMet.TryAdd(root, root.Active);
+            root.Active = active && firstMet[root];
+        }
+    }
+
+    public static void UnLoadScene(string path) => At(path).ForEach(scene => Scenes.Unload(scene));
+
+    /// <summary>Unloads every scene but those at the given places in the order of loading.</summary>
+    public static void UnloadScnesExcept(IReadOnlyList<int> excepts)
+    {
+        foreach (var scene in Scenes.Loaded.Where((_, index) => !excepts.Contains(index)))
+        {
+            Scenes.Unload(scene);
+        }
+    }
+
+    private static List<Scene> At(string path) => [.. Scenes.Loaded.Where(scene => scene.Path == path)];
+}

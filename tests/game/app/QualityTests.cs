@@ -1,0 +1,64 @@
+using PM.App;
+using PM.Stage;
+using PM.Stage.Rendering;
+
+namespace PM.Game.Tests;
+
+public sealed class QualityTests
+{
+    [Theory]
+    [InlineData(2048, 4, 1000, 1080, 0)]
+    [InlineData(8192, 4, 3000, 1080, 2)]
+    [InlineData(65536, 16, 5000, 1080, 4)]
+    [InlineData(65536, 16, 5000, 540, 5)]
+    public void MachinesAreRatedAgainstTheirScreen(int megabytes, int cores, int megahertz, int width, int level) =>
+        Assert.Equal(level, AutoGraphicQuality.Rate(megabytes, cores, megahertz, width, width * 16 / 9));
+
+    [Theory]
+    [InlineData("sss sss", "..- ..-")]
+    [InlineData("ss= sss", "... ..-")]
+    [InlineData("ff fff ffff", ".+ ..+ ...+")]
+    [InlineData("f=f sf", "... ..")]
+    public void SlowChecksLowerTheLevelAndFastOnesRaiseItEverLater(string checks, string moves)
+    {
+        var trend = new QualityTrend();
+
+        string Move(char check) => check == ' ' ? " " : "-.+"[1 + trend.Step(check == 's' ? 40 : 60, check == 'f' ? 0.001 : 0.01)].ToString();
+
+        Assert.Equal(moves, string.Concat(checks.Select(Move)));
+    }
+
+    [Fact]
+    public void TheMeanForgetsItsOldestBucket()
+    {
+        var ring = new MeasureFrameTime.FrameTimeCalculator(bucketCount: 2, bucketCapacity: 2);
+        foreach (var (frame, seconds) in new[] { 9.0, 9, 1, 2, 3 }.Index())
+        {
+            ring.AddFrame(seconds, frame);
+        }
+
+        Assert.Equal(2, ring.GetAvgTime());
+    }
+
+    [Fact]
+    public void ASlowDisplayLowersTheLevelAndSwitchesDepthOfFieldOff() => TestGame.Run(game =>
+    {
+        var camera = new Node("Camera").Add<Camera>().Node;
+        Scenes.FindAll<AutoGraphicQuality>().ForEach(other => other.AutomaticQuality = false);
+        camera.Add<AutoGraphicQuality>();
+        game.Stage.Step();
+        AutoGraphicQuality.OnGraphicLevelChanged(2, applyExpensiveChanges: false);
+        var blur = camera.Add<FastDepthOfField>();
+
+        game.Stage.WaitSeconds(10);
+        Assert.Equal((2, true), (AutoGraphicQuality.curQualityIndex, blur.Enabled));
+
+        var halfRate = new Scenario(() =>
+        {
+            World.Step();
+            game.Host.Step();
+        });
+        halfRate.WaitUntil("the level drops", () => AutoGraphicQuality.curQualityIndex == 1, seconds: 10);
+        Assert.False(blur.Enabled);
+    });
+}

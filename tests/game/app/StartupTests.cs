@@ -1,0 +1,92 @@
+using PM.App;
+using PM.Save;
+using PM.Services;
+using PM.Stage;
+using PM.Stage.Assets;
+using PM.TestSupport;
+
+namespace PM.Game.Tests;
+
+public sealed class StartupTests
+{
+    [Fact]
+    public void AFirstLaunchReachesSceneOneWithItsFlagsSettledAndNoError() => TestGame.Run(game =>
+    {
+        Assert.True(Pelmora.Instance.GameReady && ABTest.IsReady);
+        Assert.Equal((1, false), (GameDataEffective.MatchSceneId, GameDataEffective.IsLegendaryMatch));
+        Assert.Equal("0", Assert.Single(game.Journal, entry => entry.Event == "remote_config_state")["state"]);
+        Assert.True(File.Exists(PlayerSetting.path));
+        Assert.DoesNotContain(game.Stage.Errors, error => !error.StartsWith("There is no scene"));
+    });
+
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    public void ProgressPastTheLastSceneStartsTheLegendarySeasons(int progress, bool legendary) => Isolated.Run(() =>
+    {
+        TestGame.Start(new() { Progress = progress, Flags = { ["max_scene_id"] = "2" } });
+
+        Assert.Equal(legendary, GameDataEffective.IsLegendaryMatch);
+        Assert.NotEmpty(GameDataEffective.Scene!.Levels);
+    });
+
+    [Theory]
+    [InlineData("no bundles")]
+    [InlineData("no such scene")]
+    [InlineData("a broken service")]
+    public void AStartThatCannotFinishEndsTheRunWithItsCause(string fault) => Isolated.Run(() =>
+    {
+        var game = TestGame.Launch(new()
+        {
+            Scene = fault == "no such scene" ? "Nowhere" : null,
+            Services = local => fault == "a broken service" ? local with { Analytics = new ScriptedAnalytics { Broken = true } } : local,
+        });
+        if (fault == "no bundles")
+        {
+            AssetStore.Folder = new BundleFolder(game.Host.DataFolder);
+        }
+
+        game.Stage.WaitUntil("the run ends", () => World.ExitCode != null, seconds: 1);
+
+        Assert.Equal(1, World.ExitCode);
+        Assert.NotEmpty(game.Stage.Errors);
+    });
+
+    [Fact]
+    public void TimeAwayIsAddedUpAndAdsAreToldApart() => TestGame.Run(game =>
+    {
+        var root = Pelmora.Instance;
+        root.JustWatchedVideo = 1;
+
+        StayAway(game, 10);
+        Assert.Equal((10, 0, 1), (root._backStageTime, root._adTime, root.JustWatchedVideo));
+
+        root.ShowingAd = true;
+        StayAway(game, 11);
+        Assert.Equal((21, 11, 0), (root._backStageTime, root._adTime, root.JustWatchedVideo));
+    });
+
+    [Fact]
+    public void TheSecondDayIsReportedOnce()
+    {
+        using var folder = new TempFolder();
+        foreach (var (hours, reports) in new[] { (0, 0), (23, 0), (25, 1), (50, 1) })
+        {
+            Isolated.Run(() =>
+            {
+                var game = TestGame.Start(new() { Folder = folder.Path, Now = HeadlessHost.DefaultStart.AddHours(hours) });
+                game.Quit();
+            });
+
+            Assert.Equal(reports, JournalEntry.ReadAll(folder.Path).Count(entry => entry["token"] == new ServiceSettings().Day2RetentionToken));
+        }
+    }
+
+    private static void StayAway(TestGame game, int seconds)
+    {
+        World.SetPaused(true);
+        game.Skip(TimeSpan.FromSeconds(seconds));
+        World.SetPaused(false);
+        game.Stage.Step();
+    }
+}

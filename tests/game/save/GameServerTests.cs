@@ -1,0 +1,178 @@
+using PM.App;
+using PM.Save;
+using PM.Stage;
+using PM.TestSupport;
+using Srv;
+using EventLog = PM.Ads.EventLog;
+using ServerCode = Srv.OpCode;
+
+namespace PM.Game.Tests;
+
+public sealed class GameServerTests
+{
+    [Theory]
+    [InlineData(1, 5)]
+    [InlineData(0, 250)]
+    public void ANewInstallLogsInOnceAndAdoptsABackupThatIsNotOlder(int version, int medals) => Isolated.Run(() =>
+    {
+        using var server = new LoopbackServer { Backup = new SyncData { Verion = version, Medal = 5, InstallVersion = AppInfo.Version } };
+        var game = TestGame.Launch(new() { ServerPort = server.Port });
+        (bool Sync, bool Local)? flagsOnReply = null;
+        game.Stage.Step();
+        GameConnection.AddListener(message => flagsOnReply = message.OpCode == 2000 ? PlayerSetting.DirtyFlags : flagsOnReply);
+        PlayerSetting.SendMessage(ServerCode.HeartBeat);
+
+        game.Stage.WaitUntilInRealTime("the backup has come", () => flagsOnReply != null);
+
+        Assert.Equal(ServerCode.Login, server.Codes[0]);
+        Assert.StartsWith("Tolvar", Assert.Single(server.Received(ServerCode.Login, LoginInfo.Parser)).Channel);
+        Assert.Equal((medals, LoopbackServer.PlayerId), (GameProgress.Medal, AccountInfoSave.GetAccountInfo()?.PlayerId));
+        Assert.True(version == 0 || flagsOnReply!.Value.Sync);
+    });
+
+    [Fact]
+    public void TheSaveIsUploadedAtTheStartAndThenOnceAMinuteAtMost() => Online(session =>
+    {
+        var (game, server) = session;
+        GameProgress.Medal = 1;
+        PlayerSetting.Save();
+        game.Skip(TimeSpan.FromSeconds(61));
+        GameProgress.Medal = 2;
+        PlayerSetting.Save();
+        GameProgress.Medal = 3;
+        PlayerSetting.Save();
+        Drain(game, server);
+
+        Assert.Equal([0, 2], server.Received(ServerCode.BackupUpload, SyncData.Parser).Select(backup => backup.Medal));
+    });
+
+    [Fact]
+    public void EventsGoOutInBatchesAfterThirtySecondsAndOnPause() => Online(session =>
+    {
+        var (game, server) = session;
+        EventLog.LogEvent("test_a", "level", -7);
+        EventLog.LogEvent("test_unsent", [new EventLog.Param("level", 1)]);
+        game.Skip(TimeSpan.FromSeconds(31));
+        EventLog.LogEvent("test_b");
+        EventLog.LogEvent("test_c");
+        World.SetPaused(true);
+        Drain(game, server);
+
+        var batches = server.Received(ServerCode.EventLog, EventPackage.Parser).Select(batch =>
+            string.Join(' ', batch.Log.Where(entry => entry.Eventname.StartsWith("test_")).Select(entry => entry.Eventname + entry.ParamValue)));
+        Assert.Equal(["test_a-7 test_b", "test_c"], batches);
+    });
+
+    [Fact]
+    public void FlagsCanComeScrambledFromTheServer() => Online(session =>
+    {
+        var (game, server) = session;
+        server.Answers[ServerCode.RemoteConfigLoad] = _ => new LoadConfig { RemoteConfig = { ServerAbtest.getClientValue("merge_free", "9") } };
+
+        new ServerAbtest().Init();
+        game.Stage.WaitUntilInRealTime("the flag has changed", () => ABTest.MergeFree == 9);
+
+        var request = Assert.Single(server.Received(ServerCode.RemoteConfigLoad, LoadConfig.Parser));
+        Assert.Equal(ServerAbtest.getClientValue("level", "2"), request.ClientValues[4]);
+        Assert.NotEqual("level", request.ClientValues[4].Key);
+    });
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AfterGarbageOrACutTheNextWriteLogsInAgain(bool garbage) => Online(session =>
+    {
+        var (game, server) = session;
+        if (garbage)
+        {
+            server.SendRaw(3, 0, 0xEE, 3, 0xFF, 0, 0);
+        }
+        else
+        {
+            server.DropClient();
+        }
+
+        game.Stage.WaitUntilInRealTime("the link is down", () => !PlayerSetting.Connected);
+        Drain(game, server);
+
+        Assert.Equal([ServerCode.Login, ServerCode.HeartBeat], server.Codes.TakeLast(2));
+        Assert.Equal(2, server.Connections);
+    });
+
+    [Fact]
+    public void AServerThatNeitherAnswersNorReadsStallsNoFrame() => Online(session =>
+    {
+        var (game, server) = session;
+        server.Answers[ServerCode.HeartBeat] = _ =>
+        {
+            Thread.Sleep(Timeout.Infinite);
+            return null;
+        };
+        PlayerSetting.SendMessage(ServerCode.HeartBeat);
+        var bulk = new FailureCine { CineBytes = Google.Protobuf.ByteString.CopyFrom(new byte[60000]) };
+
+        // Far more than the sockets' buffers hold, so a blocking write would never return.
+        for (int i = 0; i < 500; i++)
+        {
+            GameConnection.IgnoreFail.Send(ServerCode.FailureUpload, bulk);
+            game.Stage.Step();
+        }
+
+        Assert.True(PlayerSetting.Connected);
+        Assert.DoesNotContain(ServerCode.FailureUpload, server.Codes);
+    });
+
+    [Fact]
+    public void ASendGivesUpWhenTheLoginStaysUnanswered() => Isolated.Run(() =>
+    {
+        using var server = new LoopbackServer();
+        server.Answers.Clear();
+        var game = TestGame.Start(new() { ServerPort = server.Port });
+        game.Stage.WaitUntilInRealTime("the login has arrived", () => server.Codes.Count == 1);
+        int failures = 0;
+
+        GameConnection.SendWithErrorHandler(ServerCode.LevelMark, () => failures++);
+        game.Stage.WaitSeconds(2.9f);
+        Assert.Equal(0, failures);
+        game.Stage.WaitSeconds(0.2f);
+
+        Assert.Equal(1, failures);
+        Assert.Equal([ServerCode.Login], server.Codes);
+    });
+
+    [Fact]
+    public void WithoutAHostNothingWaitsOrWarns() => TestGame.Run(game =>
+    {
+        var lines = new List<string>();
+        Log.Threshold = LogLevel.Warning;
+        Log.Written += (_, line) => lines.Add(line);
+        int failures = 0;
+
+        GameConnection.SendWithErrorHandler(ServerCode.LevelMark, () => failures++);
+        Assert.Equal(1, failures);
+        PlayerSetting.SaveToServer();
+        game.Stage.Step(5);
+
+        Assert.DoesNotContain(lines, line => line.Contains("server"));
+    });
+
+    /// <summary>Runs a body on a returning player's game that has logged in and uploaded its save.</summary>
+    private static void Online(Action<Session> body) => Isolated.Run(
+        () =>
+        {
+            var server = new LoopbackServer();
+            var game = TestGame.Start(new() { ServerPort = server.Port, Progress = 2 });
+            game.Stage.WaitUntilInRealTime("the save is uploaded", () => server.Codes.Contains(ServerCode.BackupUpload));
+            return new Session(game, server);
+        },
+        body);
+
+    /// <summary>Waits until the server has all that was sent so far.</summary>
+    private static void Drain(TestGame game, LoopbackServer server)
+    {
+        PlayerSetting.SendMessage(ServerCode.HeartBeat);
+        game.Stage.WaitUntilInRealTime("the server has caught up", () => server.Codes.Contains(ServerCode.HeartBeat));
+    }
+
+    private sealed record Session(TestGame Game, LoopbackServer Server);
+}

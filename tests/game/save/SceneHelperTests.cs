@@ -1,0 +1,34 @@
+using PM.Save;
+using PM.Stage;
+using PM.TestSupport;
+
+namespace PM.Game.Tests;
+
+public sealed class SceneHelperTests
+{
+    [Fact]
+    public void ASwitchShowsHidesAndUnloadsAndRemembersEachRoot() => TestStage.Run(stage =>
+    {
+        var template = Node.CreateTemplate("scene");
+        _ = new Node("On", template);
+        new Node("Off", template).Active = false;
+        Scenes.Source = _ => template;
+        SceneHelper.Init();
+        int completions = 0;
+
+        var progress = SceneHelper.LoadScenes(["a/tour", "a/old"], [], () => completions++);
+        Assert.Equal(0, progress.GetProgress());
+        stage.Step(2);
+        SceneHelper.LoadScenes(["a/pitch", ""], ["tou"], () => completions++);
+        stage.Step(2);
+
+        Assert.Equal(["a/tour", "a/pitch"], Scenes.Loaded.Select(scene => scene.Path));
+        Assert.Equal("pitch", Scenes.Active.Name);
+        Assert.Equal([false, false], Scenes.Get("tour")!.Roots.Select(root => root.Active));
+
+        progress = SceneHelper.LoadScenes(["a/tour"], [], () => completions++);
+
+        Assert.Equal((3, 1f), (completions, progress.GetProgress()));
+        Assert.Equal([true, false], Scenes.Get("tour")!.Roots.Select(root => root.Active));
+    });
+}

@@ -1,0 +1,93 @@
+namespace PM.Services.Tests;
+
+public sealed class LocalServicesTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("pelmora-").FullName;
+    private readonly List<string> errors = [];
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public async Task ThePlayersFlagsLieOverTheShippedOnes()
+    {
+        string[] files = [Write("shipped", """{"a": "1", "b": "2"}"""), Write("own", """{"b": "3"}"""), Path.Combine(folder, "none")];
+        var remote = new LocalRemoteConfig(files, TimeProvider.System, errors.Add);
+
+        await remote.FetchAndActivateAsync();
+
+        Assert.Equal(FetchStatus.Success, remote.LastFetch.Status);
+        Assert.Equal(new Dictionary<string, string> { ["a"] = "1", ["b"] = "3" }, remote.Values);
+    }
+
+    [Theory]
+    [InlineData("{")]
+    [InlineData("null")]
+    [InlineData("""{"b": 3}""")]
+    [InlineData("""{"b": null}""")]
+    public async Task AMalformedFlagFileFailsTheWholeFetch(string text)
+    {
+        var remote = new LocalRemoteConfig([Write("shipped", """{"a": "1"}"""), Write("own", text)], TimeProvider.System, errors.Add);
+
+        await remote.FetchAndActivateAsync();
+
+        Assert.Equal(FetchStatus.Failure, remote.LastFetch.Status);
+        Assert.Empty(remote.Values);
+        Assert.Contains("own", Assert.Single(errors));
+    }
+
+    [Theory]
+    [InlineData("""{"gameServerHost": "example.org", "somethingElse": 1}""", "example.org", 0)]
+    [InlineData("""{"gameServerHost": null}""", "", 1)]
+    [InlineData("""{"gameServerHost": "example.org", "gameServerPort": "high"}""", "", 1)]
+    public void BadSettingsAreReportedAndMeanOffline(string text, string host, int reports)
+    {
+        Write(ServiceSettings.FileName, text);
+
+        var settings = ServiceSettings.Load(folder, errors.Add);
+
+        Assert.Equal((host, 1235, reports), (settings.GameServerHost, settings.GameServerPort, errors.Count));
+    }
+
+    [Fact]
+    public void TheJournalStaysWithinItsCapAndKeepsTheNewestLine()
+    {
+        string path = Path.Combine(folder, "journal");
+        var journal = new EventJournal(path, errors.Add, maxBytes: 200);
+
+        for (long i = 0; i < 100; i++)
+        {
+            journal.Append("goal", new EventParameter("number", i));
+        }
+
+        Assert.Equal("""{"event":"goal","params":{"number":99}}""", File.ReadLines(path).Last());
+        Assert.InRange(Directory.GetFiles(folder).Sum(file => new FileInfo(file).Length), 200, 500);
+    }
+
+    [Fact]
+    public void AJournalThatCannotBeWrittenComplainsOnce()
+    {
+        var journal = new EventJournal(Path.Combine(folder, "missing", "journal"), errors.Add);
+
+        journal.Append("one");
+        journal.Append("two");
+
+        Assert.Single(errors);
+    }
+
+    [Theory]
+    [InlineData("https://example.org/a?b=c", true)]
+    [InlineData("HTTP://example.org", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("/usr/bin/xterm", false)]
+    [InlineData("market://details?id=x", false)]
+    [InlineData("--help", false)]
+    [InlineData("", false)]
+    public void OnlyHttpAndHttpsAreWebAddresses(string text, bool accepted) => Assert.Equal(accepted, WebAddress.TryParse(text, out _));
+
+    private string Write(string name, string text)
+    {
+        string path = Path.Combine(folder, name);
+        File.WriteAllText(path, text);
+        return path;
+    }
+}

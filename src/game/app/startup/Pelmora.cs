@@ -65,7 +65,8 @@ public sealed class Pelmora : MonoSingleton<Pelmora>
 
     protected override void OnUpdate()
     {
-        // TODO(#5): ViewManager.Instance.OnUpdate(Time.Delta), then OnCurrentWindowUpdate(Time.Delta)
+        ViewManager.Instance.OnUpdate(Time.Delta);
+        ViewManager.Instance.OnCurrentWindowUpdate(Time.Delta);
         SoundEffect.Instance.OnUpdate();
     }
 

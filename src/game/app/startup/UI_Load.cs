@@ -43,8 +43,7 @@ public sealed class UI_Load : Component
     {
         ResourcesManager.Instance.OnInitialized += OnResourcesInitialized;
         ResourcesManager.Instance.Initialize();
-
-        // TODO(#5): StringLoader.GetLocalizedLanguage()
+        StringLoader.GetLocalizedLanguage();
         ShowLogo(true);
         adaptedHeight = LiftFor(Screen.Size);
         Raise(_logo.Select(logo => logo.Parent!), adaptedHeight);
@@ -97,11 +96,10 @@ public sealed class UI_Load : Component
     private void StartInit()
     {
         SoundEffect.Instance.Init();
-
-        // TODO(#5): ViewManager.Instance.Init(); Connection.Instance.AddListener(ViewManager.Instance.ReceiveMessage)
+        ViewManager.Instance.Init();
+        Connection.Instance.AddListener(ViewManager.Instance.ReceiveMessage);
         Pelmora.Instance.Init();
-
-        // TODO(#5): StringLoader.Instance.Init()
+        StringLoader.Instance.Init();
         resMangerInit = true;
     }
 

@@ -22,7 +22,7 @@ public class TemplateTests
         ("Gadget:\n  speed: 1\n  sped: 2", 3, "no member \"sped\""),
         ("Gadget:\n  speed: fast", 2, "Expected a number"),
         ("Gadget:\n  day: Someday", 2, "is no DayOfWeek"),
-        ("Gadget:\n  tint: golden", 2, "is no Color"),
+        ("Gadget:\n  tint: golden", 2, "is no colour"),
         ("\nposition: [1, 2]", 2, "Expected 3 numbers"),
         ("Gadget:\n  target: Nobody", 2, "no node \"Nobody\""),
         ("Gadget:\n  others: [A]\n/A:", 2, "no node \"A\" with a Gadget"),

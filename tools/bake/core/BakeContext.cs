@@ -8,6 +8,7 @@ namespace PM.Bake;
 public sealed class BakeContext(string root, string? cacheFolder = null) : Sources(root)
 {
     private readonly ConcurrentDictionary<string, byte[]> assets = new(AssetPaths.Comparer);
+    private readonly ConcurrentBag<string> cacheFilesUsed = [];
 
     public IReadOnlyDictionary<string, byte[]> Assets => assets;
 
@@ -40,6 +41,7 @@ public sealed class BakeContext(string root, string? cacheFolder = null) : Sourc
         }
 
         string file = Path.Combine(cacheFolder, Fingerprint.Of(this, inputs));
+        cacheFilesUsed.Add(file);
         if (File.Exists(file))
         {
             return File.ReadAllBytes(file);
@@ -48,5 +50,14 @@ public sealed class BakeContext(string root, string? cacheFolder = null) : Sourc
         byte[] result = work();
         OutputFile.Write(file, stream => stream.Write(result));
         return result;
+    }
+
+    /// <summary>Deletes what earlier runs remembered and this one did not ask for.</summary>
+    internal void TrimCache()
+    {
+        foreach (string file in Directory.Exists(cacheFolder) ? Directory.GetFiles(cacheFolder).Except(cacheFilesUsed) : [])
+        {
+            File.Delete(file);
+        }
     }
 }

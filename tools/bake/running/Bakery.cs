@@ -42,6 +42,7 @@ public sealed class Bakery(string root, string output)
         if (bake.Errors.Count == 0)
         {
             OutputFile.WriteBundle(file, bake.Assets, fingerprint);
+            bake.TrimCache();
         }
 
         report.Take(bake);

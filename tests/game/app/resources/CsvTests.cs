@@ -1,6 +1,6 @@
 using Common;
 
-namespace PM.Tests.App;
+namespace PM.Game.Tests;
 
 public class CsvTests
 {

@@ -4,7 +4,7 @@ using PM.Stage;
 using PM.Stage.Assets;
 using PM.TestSupport;
 
-namespace PM.Tests.App;
+namespace PM.Game.Tests;
 
 public class ResourcesTests
 {

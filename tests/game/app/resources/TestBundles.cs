@@ -5,7 +5,7 @@ using PM.Stage.Assets;
 using PM.Stage.Rendering;
 using PM.TestSupport;
 
-namespace PM.Tests.App;
+namespace PM.Game.Tests;
 
 /// <summary>A small bundle folder made by hand: "ui" and "tables" depend on each other.</summary>
 internal static class TestBundles

@@ -5,7 +5,7 @@ using PM.Stage;
 using PM.Stage.Audio;
 using PM.TestSupport;
 
-namespace PM.Tests.App;
+namespace PM.Game.Tests;
 
 public class SoundEffectTests
 {
@@ -35,7 +35,7 @@ public class SoundEffectTests
     [InlineData(4, "GoalCheer", "GameWin_new")]
     public void ACueStartsAgainUnlessItMayOverlap(int plan, string cheer, string win) => Isolated.Run(Start, _ =>
     {
-        SetFlag(ABTest.CONFIG_NAME.sound_plan, $"{plan}");
+        ABTest.SetRemoteValue("sound_plan", $"{plan}");
 
         Sound.Play(SoundID.GoalCheer);
         Sound.Play(SoundID.GoalCheer);
@@ -98,13 +98,11 @@ public class SoundEffectTests
         Sound.VibrateOn = false;
         Sound.Vibrate();
         Sound.VibrateOn = true;
-        SetFlag(ABTest.CONFIG_NAME.Vibration, "false");
+        ABTest.SetRemoteValue("vibration", "false");
         Sound.Vibrate();
 
         Assert.Equal(15 + 15 + 150, ((LocalHaptics)Outside.Services.Haptics).TotalMilliseconds);
     });
-
-    private static void SetFlag(ABTest.CONFIG_NAME flag, string value) => SETFLAG;
 
     private static Scenario Start()
     {

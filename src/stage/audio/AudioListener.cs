@@ -1,6 +1,8 @@
 namespace PM.Stage.Audio;
 
-/// <summary>The player's ears: nothing is heard unless one is active. Sound has no direction, so its place does not matter.</summary>
+/// <summary>
+/// The player's ears: nothing is heard unless one is active. Sound has no direction, so its place does not matter.
+/// </summary>
 public sealed class AudioListener : Component
 {
     private static volatile int listening;

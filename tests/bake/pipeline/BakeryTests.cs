@@ -9,7 +9,8 @@ public class BakeryTests
     [Fact]
     public void OnlyStepsWhoseInputsChangedRunAgain() => TestProject.Run(project =>
     {
-        project.With("tables/a.csv", "1").With("templates/a.yaml", "tag: a").With("sprites/kit/a.svg", TestProject.Svg(4, 4, "red"));
+        project.With("tables/a.csv", "1").With("templates/a.yaml", "tag: a")
+            .With("sprites/kit/a.svg", TestProject.Svg(4, 4, "red"));
         project.Bake();
 
         Assert.Empty(project.With("tables/a.csv", "1").Bake());

@@ -34,7 +34,8 @@ public class PictureTests
     [Fact]
     public void ATextureTakesItsSettingsFromItsFile() => TestProject.Run(project =>
     {
-        project.With("textures/net.svg", TestProject.Svg(8, 4, "#ff0000", "data-repeat='true' data-path='Assets/Other/web.png'")).Bake();
+        project.With("textures/net.svg", TestProject.Svg(8, 4, "#ff0000", "data-repeat='true' data-path='Assets/Other/web.png'"))
+            .Bake();
 
         Texture texture = AssetStore.Load<Texture>("Assets/Other/web.png")!;
         Assert.Equal((8, 4, true, Color.Red), (texture.Width, texture.Height, texture.Repeats, texture.GetPixel(0, 3)));

@@ -13,7 +13,8 @@ public sealed class TemplateCheck : ContentCheck
         foreach (string path in check.Assets(AssetPaths.TemplateExtension))
         {
             Datum description = AssetStore.Load<Datum>(path)!;
-            check.Attempt(description.File, () => TemplateBuilder.Build(Path.GetFileNameWithoutExtension(path), description, CheckTexts));
+            check.Attempt(
+                description.File, () => TemplateBuilder.Build(Path.GetFileNameWithoutExtension(path), description, CheckTexts));
         }
 
         void CheckTexts(Slot slot, Datum value)

@@ -32,7 +32,9 @@ public sealed class BakeContext(string root, string? cacheFolder = null) : Sourc
 
     public void Add(string path, Action<BinaryWriter> write) => Add(path, Encode(write));
 
-    /// <summary>Remembers a slow piece of work from one run to the next, for as long as its <paramref name="inputs"/> stay the same.</summary>
+    /// <summary>
+    /// Remembers a slow piece of work from one run to the next, for as long as its <paramref name="inputs"/> stay the same.
+    /// </summary>
     public byte[] Cached(string[] inputs, Func<byte[]> work)
     {
         if (cacheFolder is null)

@@ -7,8 +7,7 @@ namespace PM.Bake;
 public abstract class BakeStep
 {
     /// <summary>The bundle's name; by default that of the class, in lower case and without "Step".</summary>
-    public virtual string Name => (GetType().Name is var name && name.EndsWith("Step", StringComparison.Ordinal) ? name[..^4] : name)
-        .ToLowerInvariant();
+    public virtual string Name => GetType().Name.Replace("Step", "").ToLowerInvariant();
 
     /// <summary>
     /// The files and folders, relative to the project, on which the result depends: content, and the source code that shapes it.

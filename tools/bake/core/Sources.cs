@@ -3,7 +3,9 @@ using PM.Stage.Assets;
 
 namespace PM.Bake;
 
-/// <summary>The project's files, by paths relative to its folder with "/" between the names, and the mistakes found in them.</summary>
+/// <summary>
+/// The project's files, by paths relative to its folder with "/" between the names, and the mistakes found in them.
+/// </summary>
 public class Sources(string root)
 {
     private readonly ConcurrentQueue<ContentException> errors = [];
@@ -40,7 +42,9 @@ public class Sources(string root)
     /// <inheritdoc cref="Report(ContentException)"/>
     public void Report(string file, int line, string problem) => Report(new ContentException(file, line, problem));
 
-    /// <summary>Does some work and reports what it throws, as a fault of <paramref name="file"/> unless it names its own place.</summary>
+    /// <summary>
+    /// Does some work and reports what it throws, as a fault of <paramref name="file"/> unless it names its own place.
+    /// </summary>
     public void Attempt(string file, Action work)
     {
         try

@@ -30,7 +30,8 @@ public sealed class Yaml
         }
         catch (InvalidOperationException)
         {
-            throw new ContentException(file, (int)(yaml.parser.Current?.End.Line ?? 1), "A bracket or quotation mark is not closed.");
+            throw new ContentException(
+                file, (int)(yaml.parser.Current?.End.Line ?? 1), "A bracket or quotation mark is not closed.");
         }
     }
 
@@ -53,7 +54,8 @@ public sealed class Yaml
         int line = keyLine ?? (int)parser.Current!.Start.Line;
         if (parser.TryConsume<AnchorAlias>(out AnchorAlias? alias))
         {
-            return anchors.GetValueOrDefault(alias.Value) ?? throw new ContentException(file, line, $"Unknown anchor \"{alias.Value}\".");
+            return anchors.GetValueOrDefault(alias.Value)
+                ?? throw new ContentException(file, line, $"Unknown anchor \"{alias.Value}\".");
         }
 
         NodeEvent start = parser.Consume<NodeEvent>();

@@ -54,7 +54,8 @@ internal static class GltfMeshes
         int first = 0;
         foreach (Gltf.MeshPrimitive primitive in source.Primitives)
         {
-            int[] corners = [.. primitive.GetTriangleIndices().SelectMany(face => (int[])[first + face.A, first + face.C, first + face.B])];
+            int[] corners =
+                [.. primitive.GetTriangleIndices().SelectMany(face => (int[])[first + face.A, first + face.C, first + face.B])];
             mesh.SetTriangles(primitive.LogicalIndex, corners);
             first += VertexCount(primitive);
         }
@@ -64,7 +65,9 @@ internal static class GltfMeshes
     {
         Vector4[] joints = Channel(source, "JOINTS_0", data => data.AsVector4Array(), Vector4.Zero);
         Vector4[] weights = Channel(source, "WEIGHTS_0", data => data.AsVector4Array(), Vector4.UnitX);
-        mesh.Weights = [.. joints.Zip(weights, (j, shares) => new BoneWeights((byte)j.X, (byte)j.Y, (byte)j.Z, (byte)j.W, shares))];
-        mesh.BindPoses = [.. Enumerable.Range(0, skin.JointsCount).Select(i => Mirroring * skin.GetJoint(i).InverseBindMatrix * Mirroring)];
+        mesh.Weights =
+            [.. joints.Zip(weights, (j, shares) => new BoneWeights((byte)j.X, (byte)j.Y, (byte)j.Z, (byte)j.W, shares))];
+        mesh.BindPoses =
+            [.. Enumerable.Range(0, skin.JointsCount).Select(i => Mirroring * skin.GetJoint(i).InverseBindMatrix * Mirroring)];
     }
 }

@@ -16,7 +16,8 @@ internal sealed class GltfReader(BakeContext bake, string file, string name)
         try
         {
             ModelRoot model = ModelRoot.Load(bake.FullPath(file));
-            return new ModelNode(name) { Children = [.. (model.DefaultScene ?? model.LogicalScenes[0]).VisualChildren.Select(Convert)] };
+            Scene scene = model.DefaultScene ?? model.LogicalScenes[0];
+            return new ModelNode(name) { Children = [.. scene.VisualChildren.Select(Convert)] };
         }
         catch (SharpGLTF.Validation.ModelException error)
         {
@@ -24,7 +25,8 @@ internal sealed class GltfReader(BakeContext bake, string file, string name)
         }
     }
 
-    private static string NameOf(Node node) => string.IsNullOrEmpty(node.Name) ? $"Node{node.LogicalIndex}" : node.Name.Replace('/', '_');
+    private static string NameOf(Node node) =>
+        string.IsNullOrEmpty(node.Name) ? $"Node{node.LogicalIndex}" : node.Name.Replace('/', '_');
 
     private ModelNode Convert(Node node)
     {

@@ -17,7 +17,8 @@ public sealed class GltfStep : BakeStep
     {
         foreach (string file in Files(bake))
         {
-            bake.Attempt(file, () => ModelWriter.Write(bake, new GltfReader(bake, file, Sources.NameOf(file, Folder)).Read(), file));
+            bake.Attempt(
+                file, () => ModelWriter.Write(bake, new GltfReader(bake, file, Sources.NameOf(file, Folder)).Read(), file));
         }
     }
 

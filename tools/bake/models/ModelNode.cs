@@ -19,7 +19,9 @@ public sealed class ModelNode(string name)
 
     public Mesh? Mesh { get; set; }
 
-    /// <summary>One for each sub-mesh: a name from content/materials, or a map of members. Without any, the mesh is plainly lit.</summary>
+    /// <summary>
+    /// One for each sub-mesh: a name from content/materials, or a map of members. Without any, the mesh is plainly lit.
+    /// </summary>
     public List<Datum> Materials { get; set; } = [];
 
     /// <summary>

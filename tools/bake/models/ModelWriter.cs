@@ -15,7 +15,8 @@ public sealed class ModelWriter
     private readonly ModelNode root;
     private readonly string source;
 
-    private ModelWriter(BakeContext bake, ModelNode root, string source) => (this.bake, this.root, this.source) = (bake, root, source);
+    private ModelWriter(BakeContext bake, ModelNode root, string source) =>
+        (this.bake, this.root, this.source) = (bake, root, source);
 
     /// <param name="source">The file or folder that mistakes in the model are blamed on.</param>
     public static void Write(BakeContext bake, ModelNode model, string source)

@@ -8,7 +8,8 @@ namespace PM.Bake.Pictures;
 /// <summary>One atlas for each folder in content/sprites.</summary>
 public sealed class AtlasSteps : BakeStepFamily
 {
-    public override IEnumerable<BakeStep> Steps(Sources sources) => sources.Subfolders("content/sprites").Select(f => new AtlasStep(f));
+    public override IEnumerable<BakeStep> Steps(Sources sources) =>
+        sources.Subfolders("content/sprites").Select(f => new AtlasStep(f));
 }
 
 /// <summary>Packs the pictures in and below a folder; each sprite is named after its file.</summary>

@@ -32,7 +32,9 @@ public sealed class Pixels(int width, int height, uint[] values)
         var padded = new uint[wider * (height + (2 * margin))];
         for (int i = 0; i < padded.Length; i++)
         {
-            padded[i] = values[(Math.Clamp((i / wider) - margin, 0, height - 1) * width) + Math.Clamp((i % wider) - margin, 0, width - 1)];
+            int x = Math.Clamp((i % wider) - margin, 0, width - 1);
+            int y = Math.Clamp((i / wider) - margin, 0, height - 1);
+            padded[i] = values[(y * width) + x];
         }
 
         return new Pixels(wider, height + (2 * margin), padded);
@@ -41,7 +43,9 @@ public sealed class Pixels(int width, int height, uint[] values)
     public Texture ToTexture(TextureFilter filter, bool repeats) =>
         new(width, height, Bytes.ToArray()) { Filter = filter, Repeats = repeats };
 
-    /// <summary>Gives each invisible pixel the colour of the nearest visible one, so that filtering leaves no dark fringe.</summary>
+    /// <summary>
+    /// Gives each invisible pixel the colour of the nearest visible one, so that filtering leaves no dark fringe.
+    /// </summary>
     private void SpreadColors()
     {
         bool[] colored = Array.ConvertAll(values, value => (value & AlphaMask) != 0);

@@ -11,7 +11,8 @@ public static class ShelfPacker
     {
         List<List<AtlasFormat.Placement>> pages = [];
         (int x, int top, int bottom) = (0, 0, 0);
-        foreach (SpriteTile tile in tiles.OrderByDescending(tile => tile.Pixels.Height).ThenBy(tile => tile.Name, StringComparer.Ordinal))
+        var tallestFirst = tiles.OrderByDescending(tile => tile.Pixels.Height).ThenBy(tile => tile.Name, StringComparer.Ordinal);
+        foreach (SpriteTile tile in tallestFirst)
         {
             if (x + tile.Pixels.Width > PageSize)
             {

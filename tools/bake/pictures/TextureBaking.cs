@@ -5,7 +5,9 @@ using SkiaSharp;
 
 namespace PM.Bake;
 
-/// <summary>Lets any step add the pictures that it paints. A path is a whole one, or a short name as templates write it.</summary>
+/// <summary>
+/// Lets any step add the pictures that it paints. A path is a whole one, or a short name as templates write it.
+/// </summary>
 public static class TextureBaking
 {
     public static void AddTexture(this BakeContext bake, string path, Texture texture) =>

@@ -24,6 +24,7 @@ public sealed class TexturesStep : BakeStep
         (Pixels pixels, Datum settings) = Picture.Read(sources, file);
         settings.AllowOnly("path", "filter", "repeat");
         writer.Write(AssetPaths.Texture(settings.Get("path", Sources.NameOf(file, Folder))));
-        TextureFormat.Write(writer, pixels.ToTexture(settings.Get("filter", TextureFilter.Mipmapped), settings.Get("repeat", false)));
+        TextureFormat.Write(
+            writer, pixels.ToTexture(settings.Get("filter", TextureFilter.Mipmapped), settings.Get("repeat", false)));
     }
 }

@@ -4,7 +4,9 @@ using PM.Stage.Assets;
 
 namespace PM.Bake;
 
-/// <summary>Brings the folder "bundles" in <paramref name="output"/> up to date with the project in <paramref name="root"/>.</summary>
+/// <summary>
+/// Brings the folder "bundles" in <paramref name="output"/> up to date with the project in <paramref name="root"/>.
+/// </summary>
 public sealed class Bakery(string root, string output)
 {
     /// <summary>An input of every step.</summary>
@@ -50,7 +52,9 @@ public sealed class Bakery(string root, string output)
         return new Bundle(step, fingerprint, [.. bake.Assets.Keys.Order(StringComparer.Ordinal)]);
     }
 
-    /// <summary>Writes the manifests and checks the result, unless both were done for these bundles and this very program.</summary>
+    /// <summary>
+    /// Writes the manifests and checks the result, unless both were done for these bundles and this very program.
+    /// </summary>
     private void Finish(List<Bundle> bundles, IReadOnlyList<ContentCheck> checks)
     {
         string code = Fingerprint.Of(sources, Directory.GetFiles(AppContext.BaseDirectory, "PM.*.dll").Order());
@@ -78,7 +82,8 @@ public sealed class Bakery(string root, string output)
     private void ReportClashes(List<Bundle> bundles)
     {
         var claims = bundles.SelectMany(bundle => bundle.Assets.Append(bundle.FileName).Select(name => (name, bundle.Step)));
-        foreach (var clash in claims.GroupBy(claim => claim.name, claim => claim.Step, AssetPaths.Comparer).Where(g => g.Count() > 1))
+        var makersByName = claims.GroupBy(claim => claim.name, claim => claim.Step, AssetPaths.Comparer);
+        foreach (var clash in makersByName.Where(makers => makers.Count() > 1))
         {
             string makers = string.Join(" and ", clash.Select(step => step.GetType().Name));
             report.Errors.Enqueue(new ContentException(clash.First().Inputs[0], 1, $"\"{clash.Key}\" is made by both {makers}."));

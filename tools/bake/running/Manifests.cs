@@ -17,7 +17,8 @@ internal static class Manifests
         List<Bundle> bundles = all.FindAll(bundle => bundle.Assets.Length > 0);
         var manifest = new AssetBundleManifest(
         [
-            .. bundles.Select(bundle => new AssetBundleManifest.Entry(bundle.FileName, Dependencies(bundle, bundles), bundle.Assets)),
+            .. bundles.Select(
+                bundle => new AssetBundleManifest.Entry(bundle.FileName, Dependencies(bundle, bundles), bundle.Assets)),
             new(InfoFile, [], [AssetBundleLoader.ManifestPath]),
         ]);
         WriteSingle(Path.Combine(folder, BundleFolder.Name), AssetBundleManifest.Path, manifest.Write);

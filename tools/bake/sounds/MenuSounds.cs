@@ -9,8 +9,10 @@ internal static class MenuSounds
     public static readonly Recipe[] All =
     [
         new(SoundID.ButtonClick, -11, foley => Pop(foley).InSpace(0.12f, 0.1f)),
-        new(SoundID.select, -11, foley => Run(0.06f, [16, 24], note => foley.Mallet(note)).Add(Pop(foley), 0.35f).InSpace(0.25f, 0.2f)),
-        new(SoundID.cancel, -11, foley => Run(0.08f, [7, 0], note => foley.Mallet(note)).Add(Foley.Thump(200, 110, 0.03f), 0.5f, 0.08f)),
+        new(SoundID.select, -11, foley =>
+            Run(0.06f, [16, 24], note => foley.Mallet(note)).Add(Pop(foley), 0.35f).InSpace(0.25f, 0.2f)),
+        new(SoundID.cancel, -11, foley =>
+            Run(0.08f, [7, 0], note => foley.Mallet(note)).Add(Foley.Thump(200, 110, 0.03f), 0.5f, 0.08f)),
         new(SoundID.EatCoin, -12, EatCoin),
         new(SoundID.CoinDrop, -10, foley => Coins(foley, 0.85f, 24).InSpace(0.3f, 0.25f)),
         new(SoundID.buy_medal, -8, Purchase),
@@ -32,8 +34,17 @@ internal static class MenuSounds
         .Add(foley.Coin(), 0.3f)
         .InSpace(0.25f, 0.2f);
 
-    private static Signal Coins(Foley foley, float seconds, int count) => Enumerable.Range(0, count).Aggregate(new Signal(), (coins, i) =>
-        coins.Add(foley.Coin(), foley.Between(0.5f, 1) * (1 - (0.6f * i / count)), seconds * (i + foley.Between(0, 0.9f)) / count));
+    private static Signal Coins(Foley foley, float seconds, int count)
+    {
+        var coins = new Signal();
+        for (int i = 0; i < count; i++)
+        {
+            float progress = (i + foley.Between(0, 0.9f)) / count;
+            coins.Add(foley.Coin(), foley.Between(0.5f, 1) * (1 - (0.6f * progress)), seconds * progress);
+        }
+
+        return coins;
+    }
 
     /// <summary>A till: the drawer, the coins and the bell.</summary>
     private static Signal Purchase(Foley foley) => foley.Slap(900, 0.015f)
@@ -47,7 +58,8 @@ internal static class MenuSounds
     {
         const float Length = 1;
         Shape speed = Glide(0.4f, 2.2f, 0.6f);
-        return Signal.Saw(Length, time => 420 * speed(time) * (1 + (0.3f * float.SinPi(17 * time * speed(time)) * float.SinPi(7 * time))))
+        Shape chatter = time => 1 + (0.3f * float.SinPi(17 * time * speed(time)) * float.SinPi(7 * time));
+        return Signal.Saw(Length, time => 420 * speed(time) * chatter(time))
             .BandPass(time => 1300 * speed(time), 1.5f)
             .Normalized(0.55f)
             .Add(foley.Whoosh(500, 4200, 0.75f, 0.25f), 0.55f)
@@ -84,5 +96,6 @@ internal static class MenuSounds
 
     private static Signal Drum(Foley foley) => Foley.Thump(130, 65, 0.11f).Add(foley.Slap(1900, 0.035f), 0.45f);
 
-    private static Signal Cymbal(Foley foley) => foley.Noise(1.6f).HighPass(5200).LowPass(12000).Shaped(Strike(0.28f)).Normalized();
+    private static Signal Cymbal(Foley foley) =>
+        foley.Noise(1.6f).HighPass(5200).LowPass(12000).Shaped(Strike(0.28f)).Normalized();
 }

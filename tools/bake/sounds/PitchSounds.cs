@@ -11,21 +11,27 @@ internal static class PitchSounds
         new(SoundID.sfx_ball_receive_1, -11, foley => foley.Kick(0.1f, 0.85f).LowPass(1800).Add(Grass(foley, 0.09f), 0.14f)),
         new(SoundID.sfx_shortpass_1, -6, foley => Pass(foley, 1)),
         new(SoundID.sfx_shortpass_2, -6, foley => Pass(foley, 1.12f)),
-        new(SoundID.sfx_highpass, -4, foley => foley.Kick(0.65f, 0.92f).Add(foley.Whoosh(500, 1700, 0.12f, 0.3f), 0.16f).InSpace(0.4f, 0.2f)),
-        new(SoundID.sfx_shoot, -2, foley => foley.Kick(1).Add(foley.Whoosh(3200, 600, 0.04f, 0.34f), 0.26f, 0.01f).InSpace(0.6f, 0.3f)),
+        new(SoundID.sfx_highpass, -4, foley =>
+            foley.Kick(0.65f, 0.92f).Add(foley.Whoosh(500, 1700, 0.12f, 0.3f), 0.16f).InSpace(0.4f, 0.2f)),
+        new(SoundID.sfx_shoot, -2, foley =>
+            foley.Kick(1).Add(foley.Whoosh(3200, 600, 0.04f, 0.34f), 0.26f, 0.01f).InSpace(0.6f, 0.3f)),
         new(SoundID.sfx_head, -6, Header),
         new(SoundID.sfx_catch_slow, -5, Catch),
         new(SoundID.sfx_tackle, -6, Tackle),
         new(SoundID.sfx_hit_goalpost, -3, Post),
         new(SoundID.sfx_net, -5, Net),
         new(SoundID.PlayWhistle, -13, foley => foley.Whistle(0.42f, 2850).InSpace(0.6f, 0.3f)),
-        new(SoundID.sfx_whistle_fault, -12, foley => foley.Whistle(0.13f, 2950).Add(foley.Whistle(0.45f, 3000), at: 0.17f).InSpace(0.6f, 0.3f)),
-        .. Enumerable.Range(0, 6).Select(i => new Recipe(SoundID.sfx_move_1 + i, -15, foley => Dribble(foley, 0.9f + (0.06f * i)))),
+        new(SoundID.sfx_whistle_fault, -12, foley =>
+            foley.Whistle(0.13f, 2950).Add(foley.Whistle(0.45f, 3000), at: 0.17f).InSpace(0.6f, 0.3f)),
+        .. Enumerable.Range(0, 6)
+            .Select(i => new Recipe(SoundID.sfx_move_1 + i, -15, foley => Dribble(foley, 0.9f + (0.06f * i)))),
     ];
 
-    private static Signal Grass(Foley foley, float seconds) => foley.Rustle(seconds, 4200, 700, Swell(seconds * 0.15f, 0, seconds * 0.85f));
+    private static Signal Grass(Foley foley, float seconds) =>
+        foley.Rustle(seconds, 4200, 700, Swell(seconds * 0.15f, 0, seconds * 0.85f));
 
-    private static Signal Pass(Foley foley, float tuning) => foley.Kick(0.4f, tuning).Add(Grass(foley, 0.2f), 0.11f, 0.02f).InSpace(0.3f, 0.15f);
+    private static Signal Pass(Foley foley, float tuning) =>
+        foley.Kick(0.4f, tuning).Add(Grass(foley, 0.2f), 0.11f, 0.02f).InSpace(0.3f, 0.15f);
 
     /// <summary>A step on the turf, then a light touch.</summary>
     private static Signal Dribble(Foley foley, float tuning) => foley.Kick(0.12f, tuning)

@@ -11,5 +11,6 @@ public sealed class SoundsStep : BakeStep
 
     public static string PathOf(string clipName) => $"{Const.SoundRootSimple}{clipName}.wav";
 
-    public override void Run(BakeContext bake) => Parallel.ForEach(Recipes, recipe => bake.Add(PathOf(recipe.Name), recipe.Render().ToWave()));
+    public override void Run(BakeContext bake) =>
+        Parallel.ForEach(Recipes, recipe => bake.Add(PathOf(recipe.Name), recipe.Render().ToWave()));
 }

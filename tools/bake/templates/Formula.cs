@@ -57,12 +57,14 @@ internal sealed partial class Formula(Queue<string> tokens, Func<string, Datum> 
         return product;
     }
 
-    private double Factor() => (tokens.TryDequeue(out string? token) ? token : throw at.Error("The formula ends too early.")) switch
+    private string Next() => tokens.TryDequeue(out string? token) ? token : throw at.Error("The formula ends too early.");
+
+    private double Factor() => Next() switch
     {
         "-" => -Factor(),
         "(" => Bracketed(),
-        _ when Functions.TryGetValue(token, out var function) => function(Factor()),
-        _ => (IsName(token) ? lookup(token) : Datum.Scalar(token, at.File, at.Line)) is { IsNothing: false } number
+        var token when Functions.TryGetValue(token, out var function) => function(Factor()),
+        var token => (IsName(token) ? lookup(token) : Datum.Scalar(token, at.File, at.Line)) is { IsNothing: false } number
             ? number.As<double>()
             : throw at.Error($"\"{token}\" has no value."),
     };
@@ -73,5 +75,6 @@ internal sealed partial class Formula(Queue<string> tokens, Func<string, Datum> 
         return Take(")") is null ? throw at.Error("A bracket in the formula is not closed.") : value;
     }
 
-    private string? Take(params string[] wanted) => tokens.TryPeek(out string? next) && wanted.Contains(next) ? tokens.Dequeue() : null;
+    private string? Take(params string[] wanted) =>
+        tokens.TryPeek(out string? next) && wanted.Contains(next) ? tokens.Dequeue() : null;
 }

@@ -17,7 +17,8 @@ public sealed partial class Scope
     public static Scope OfStyles(Sources sources)
     {
         var scope = new Scope(null);
-        foreach ((string name, Datum value) in sources.Files(StylesFolder, "*.yaml").SelectMany(file => sources.ReadYaml(file).Entries))
+        var named = sources.Files(StylesFolder, "*.yaml").SelectMany(file => sources.ReadYaml(file).Entries);
+        foreach ((string name, Datum value) in named)
         {
             if (!scope.values.TryAdd(name, scope.Expand(value)))
             {
@@ -67,7 +68,8 @@ public sealed partial class Scope
         Datum names = Expand(map.Find("style") ?? Datum.Nothing());
         return names.IsScalar && Shared(names.Text) is not { IsMap: true }
             ? []
-            : names.OneOrMany.Select(name => name.IsMap ? name : Shared(name.Text) ?? throw name.Error($"Unknown style \"{name}\"."));
+            : names.OneOrMany.Select(
+                name => name.IsMap ? name : Shared(name.Text) ?? throw name.Error($"Unknown style \"{name}\"."));
     }
 
     private Datum? Shared(string name) => outer is null ? values.GetValueOrDefault(name) : outer.Shared(name);
@@ -80,7 +82,9 @@ public sealed partial class Scope
         string[] keys = path.Split('.');
         Datum value = Find(keys[0]) ?? throw at.Error($"Unknown name \"${keys[0]}\".");
         return keys.Skip(1).Aggregate(value, (outerValue, key) =>
-            (outerValue.IsList && int.TryParse(key, out int index) ? outerValue.Items.ElementAtOrDefault(index) : outerValue.Find(key))
+            (outerValue.IsList && int.TryParse(key, out int index)
+                ? outerValue.Items.ElementAtOrDefault(index)
+                : outerValue.Find(key))
             ?? Datum.Nothing(at.File, at.Line));
     }
 

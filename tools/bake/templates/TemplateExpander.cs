@@ -3,7 +3,9 @@ using PM.Stage.Assets;
 
 namespace PM.Bake.Templates;
 
-/// <summary>Works out uses, parameters, repetition and styles, leaving the plain tree that <see cref="TemplateBuilder"/> reads.</summary>
+/// <summary>
+/// Works out uses, parameters, repetition and styles, leaving the plain tree that <see cref="TemplateBuilder"/> reads.
+/// </summary>
 /// <param name="templates">The sources by name, such as "ui/kit/button".</param>
 public sealed class TemplateExpander(IReadOnlyDictionary<string, Datum> templates, Scope styles)
 {
@@ -36,7 +38,9 @@ public sealed class TemplateExpander(IReadOnlyDictionary<string, Datum> template
         Datum Number(int number) => Datum.Scalar(number.ToString(CultureInfo.InvariantCulture), written.File, written.Line);
 
         Datum repeat = scope.Expand(written);
-        IEnumerable<Datum> items = repeat.IsScalar ? Enumerable.Range(0, Math.Max(repeat.As<int>(), 0)).Select(Number) : repeat.Items;
+        IEnumerable<Datum> items = repeat.IsScalar
+            ? Enumerable.Range(0, Math.Max(repeat.As<int>(), 0)).Select(Number)
+            : repeat.Items;
         return items.Select((item, i) => scope.With("item", item).With("i", Number(i)).With("n", Number(i + 1)));
     }
 
@@ -119,7 +123,8 @@ public sealed class TemplateExpander(IReadOnlyDictionary<string, Datum> template
         }
         else if (arguments.FirstOrDefault() is { Value: not null } stray)
         {
-            throw stray.Value.Error($"\"{stray.Key}\" is no node property. Known: {string.Join(", ", [.. Properties, .. Directives])}.");
+            throw stray.Value.Error(
+                $"\"{stray.Key}\" is no node property. Known: {string.Join(", ", [.. Properties, .. Directives])}.");
         }
 
         return Datum.Map(entries, node.File, node.Line);

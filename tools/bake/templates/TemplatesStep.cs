@@ -2,7 +2,9 @@ using PM.Stage.Assets;
 
 namespace PM.Bake.Templates;
 
-/// <summary>Bakes the templates. They meet the game's components only in the check, so a change of code does not bake them again.</summary>
+/// <summary>
+/// Bakes the templates. They meet the game's components only in the check, so a change of code does not bake them again.
+/// </summary>
 public sealed class TemplatesStep : BakeStep
 {
     private const string Folder = "content/templates";

@@ -50,7 +50,8 @@ public sealed partial class AssetBundleLoader : IResLoader
     public bool CheckAssetIsReady(string assetName) => BundleOf(assetName) is not null;
 
     public List<string> GetAllFilesInPath(string bundleName) =>
-        [.. assetManifest.rest2Bundle.Keys.Where(path => path.Contains(bundleName) && !path.EndsWith(".meta", StringComparison.Ordinal))];
+        [.. assetManifest.rest2Bundle.Keys.Where(
+            path => path.Contains(bundleName) && !path.EndsWith(".meta", StringComparison.Ordinal))];
 
     /// <summary>Null for an unknown asset, and for one whose bundle should come from elsewhere and is not there.</summary>
     public string? GetAssetBundleName(string path)
@@ -69,7 +70,8 @@ public sealed partial class AssetBundleLoader : IResLoader
     private static string WithExtension(string name, string extension) =>
         name.EndsWith(extension, StringComparison.Ordinal) ? name : name + extension;
 
-    private AssetBundle? BundleOf(string path) => GetAssetBundleName(path) is { } name ? LoadAssetBundle(name.ToLowerInvariant()) : null;
+    private AssetBundle? BundleOf(string path) =>
+        GetAssetBundleName(path) is { } name ? LoadAssetBundle(name.ToLowerInvariant()) : null;
 
     private AssetsManifest? ReadAssetsManifest()
     {

@@ -3,7 +3,9 @@ using PM.Stage.Assets;
 
 namespace PM.App;
 
-/// <summary>Says which bundle holds each asset, and which bundles may come from elsewhere. Bundles are counted by their index.</summary>
+/// <summary>
+/// Says which bundle holds each asset, and which bundles may come from elsewhere. Bundles are counted by their index.
+/// </summary>
 public sealed class AssetsManifest
 {
     /// <summary>Without their extension.</summary>
@@ -38,7 +40,9 @@ public sealed class AssetsManifest
     }
 
     private int IndexOf(string bundleName) => bundles.IndexOf(
-        bundleName.EndsWith(BundleFolder.Extension, StringComparison.Ordinal) ? bundleName[..^BundleFolder.Extension.Length] : bundleName);
+        bundleName.EndsWith(BundleFolder.Extension, StringComparison.Ordinal)
+            ? bundleName[..^BundleFolder.Extension.Length]
+            : bundleName);
 
     private List<string>[] TextLists() => [bundles, rest2Bundle.keys];
 

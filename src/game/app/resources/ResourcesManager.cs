@@ -58,9 +58,11 @@ public sealed partial class ResourcesManager : Singleton<ResourcesManager>
 
     public List<string> SearchAllFilesInPath(string bundleName) => loader?.GetAllFilesInPath(bundleName) ?? [];
 
-    public void SetExternalAssetBundleLoader(ExternalAssetBundleLoader? l) => (loader as AssetBundleLoader)?.SetExternalAssetBundleLoader(l);
+    public void SetExternalAssetBundleLoader(ExternalAssetBundleLoader? l) =>
+        (loader as AssetBundleLoader)?.SetExternalAssetBundleLoader(l);
 
-    public void SetRemoteAssetBundleLoader(RemoteAssetBundleLoader? l) => (loader as AssetBundleLoader)?.SetRemoteAssetBundleLoader(l);
+    public void SetRemoteAssetBundleLoader(RemoteAssetBundleLoader? l) =>
+        (loader as AssetBundleLoader)?.SetRemoteAssetBundleLoader(l);
 
     private static T? Live<T>(T? asset) where T : class => asset is StageObject part && !part.IsAlive() ? null : asset;
 

@@ -5,7 +5,8 @@ public static partial class Util
     private const int AsciiCount = 128;
 
     /// <summary>
-    /// Cuts a text into rows of cells. Blank lines are skipped and nothing is trimmed. Quotation marks may open and close anywhere;
+    /// Cuts a text into rows of cells. Blank lines are skipped and nothing is trimmed. Quotation marks may open
+    /// and close anywhere;
     /// they protect commas and line breaks, and never reach a cell.
     /// </summary>
     public static List<List<string>> ConvertStringToLLS(string data, bool skipHeadline)
@@ -40,7 +41,9 @@ public static partial class Util
         return table.Rows;
     }
 
-    /// <summary>A cell's text. Those of one ASCII character, which most tables are full of, are shared through the pool.</summary>
+    /// <summary>
+    /// A cell's text. Those of one ASCII character, which most tables are full of, are shared through the pool.
+    /// </summary>
     public static string GetOrCreateString(char[] buffer, int length, string?[] asciiPool) => length switch
     {
         0 => "",

@@ -37,5 +37,6 @@ public static partial class Util
         Path.Combine(folder, fileName).Replace(Path.DirectorySeparatorChar, '/');
 
     private static TextAsset LoadTextAsset(string path) =>
-        ResourcesManager.Instance.Load<TextAsset>(path) ?? throw new FileNotFoundException($"There is no asset \"{path}\".", path);
+        ResourcesManager.Instance.Load<TextAsset>(path)
+            ?? throw new FileNotFoundException($"There is no asset \"{path}\".", path);
 }

@@ -1,6 +1,9 @@
 namespace PM.App;
 
-/// <remarks>What the rest of the game announces to the sound. By design none of it has an effect: all cues are short and end by themselves.</remarks>
+/// <remarks>
+/// What the rest of the game announces to the sound. By design none of it has an effect: all cues are short and end by
+/// themselves.
+/// </remarks>
 public sealed partial class SoundEffect
 {
     /// <summary>A frame has passed.</summary>

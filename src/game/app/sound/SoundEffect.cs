@@ -34,8 +34,11 @@ public sealed partial class SoundEffect : Singleton<SoundEffect>
     /// <param name="loop">A looping effect follows the music switch.</param>
     /// <param name="isBg">Plays the cue as the music.</param>
     /// <param name="multiple">Lets the cue overlap itself instead of starting again.</param>
-    /// <param name="onComplete">Runs after the clip's length or when the cue is stopped; never for music or a silenced cue.</param>
-    public void Play(SoundID soundId, bool loop = false, bool isBg = false, bool multiple = false, float pitch = 1, Action? onComplete = null)
+    /// <param name="onComplete">
+    /// Runs after the clip's length or when the cue is stopped; never for music or a silenced cue.
+    /// </param>
+    public void Play(
+        SoundID soundId, bool loop = false, bool isBg = false, bool multiple = false, float pitch = 1, Action? onComplete = null)
     {
         if (ClipOf(soundId) is not { } clip)
         {
@@ -111,7 +114,8 @@ public sealed partial class SoundEffect : Singleton<SoundEffect>
         if (!allAudioClips.TryGetValue(id, out AudioClip? clip))
         {
             string stem = Const.SoundRoot + SoundNameAdapter(id);
-            clip = ResourcesManager.Instance.Load<AudioClip>(stem + (ResourcesManager.Instance.IsFileExist(stem + ".wav") ? ".wav" : ".mp3"));
+            string extension = ResourcesManager.Instance.IsFileExist(stem + ".wav") ? ".wav" : ".mp3";
+            clip = ResourcesManager.Instance.Load<AudioClip>(stem + extension);
             if (clip is not null)
             {
                 allAudioClips[id] = clip;

@@ -41,7 +41,9 @@ internal sealed partial class Binder
         }
     }
 
-    /// <summary>True when all parameters are of one type and none is optional, so that one value can stand for them all.</summary>
+    /// <summary>
+    /// True when all parameters are of one type and none is optional, so that one value can stand for them all.
+    /// </summary>
     private static bool IsUniform(ConstructorInfo constructor) => constructor.GetParameters() is var parameters
         && parameters.All(parameter => parameter.ParameterType == parameters[0].ParameterType && !parameter.HasDefaultValue);
 
@@ -111,7 +113,8 @@ internal sealed partial class Binder
 
         ConstructorInfo[] constructors = type.IsAbstract ? [] : type.GetConstructors();
         ConstructorInfo? constructor = constructors
-            .Where(candidate => candidate.GetParameters().All(parameter => parameter.HasDefaultValue || Given(parameter) is not null))
+            .Where(candidate =>
+                candidate.GetParameters().All(parameter => parameter.HasDefaultValue || Given(parameter) is not null))
             .MaxBy(candidate => candidate.GetParameters().Length);
         if (constructor is null && (!type.IsValueType || Slot.Of(type).Length == 0))
         {

@@ -30,7 +30,9 @@ internal sealed partial class Binder(Node? origin = null, Action<Slot, Datum>? o
             return ToDictionary(value, key, entry);
         }
 
-        return IsReference(type) && value.IsScalar ? ToReference(value, type) : Literals.TryRead(value, type) ?? ToObject(value, type);
+        return IsReference(type) && value.IsScalar
+            ? ToReference(value, type)
+            : Literals.TryRead(value, type) ?? ToObject(value, type);
     }
 
     private static bool IsDictionary(Type type, Type key, Type entry) =>

@@ -36,7 +36,9 @@ internal static class Literals
         }
         catch (Exception refusal) when (refusal is FormatException or OverflowException)
         {
-            string expected = type == typeof(bool) ? "true or false" : type == typeof(int) ? "a whole number" : $"a number ({type.Name})";
+            string expected = type == typeof(bool)
+                ? "true or false"
+                : type == typeof(int) ? "a whole number" : $"a number ({type.Name})";
             throw value.Error($"Expected {expected}, not \"{value}\".");
         }
     }
@@ -44,7 +46,9 @@ internal static class Literals
     private static long ToEnumBits(Datum value, Type type)
     {
         string[] names = Enum.GetNames(type);
-        string? name = names.Contains(value.Text) ? value.Text : Array.Find(names, name => Slot.KeyOf(name) == Slot.KeyOf(value.Text));
+        string? name = names.Contains(value.Text)
+            ? value.Text
+            : Array.Find(names, name => Slot.KeyOf(name) == Slot.KeyOf(value.Text));
         return Enum.TryParse(type, name ?? value.Text, out object? member) && Enum.IsDefined(type, member)
             ? Convert.ToInt64(member, CultureInfo.InvariantCulture)
             : throw value.Error($"\"{value}\" is no {type.Name}. Known: {string.Join(", ", names)}.");

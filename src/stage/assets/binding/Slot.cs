@@ -26,7 +26,9 @@ public sealed class Slot
     internal bool IsRequired => isRequired ??= !Type.IsValueType && Nullability.ReadState == NullabilityState.NotNull;
 
     private NullabilityInfo Nullability =>
-        Info is FieldInfo member ? new NullabilityInfoContext().Create(member) : new NullabilityInfoContext().Create((PropertyInfo)Info);
+        Info is FieldInfo member
+            ? new NullabilityInfoContext().Create(member)
+            : new NullabilityInfoContext().Create((PropertyInfo)Info);
 
     internal static Slot[] Of(Type type) => ByType.GetOrAdd(type, Discover);
 
@@ -36,7 +38,8 @@ public sealed class Slot
         string wanted = KeyOf(name);
         return Array.FindLast(slots, slot => slot.Info.Name == name)
             ?? Array.FindLast(slots, slot => slot.key == wanted)
-            ?? throw at.Error($"{type.Name} has no member \"{name}\". It has: {string.Join(", ", slots.Select(slot => slot.Info.Name))}.");
+            ?? throw at.Error(
+                $"{type.Name} has no member \"{name}\". It has: {string.Join(", ", slots.Select(slot => slot.Info.Name))}.");
     }
 
     /// <summary>The member that a lone value stands for: the first of the most derived class that has any.</summary>
@@ -75,7 +78,8 @@ public sealed class Slot
         IEnumerable<MemberInfo> members = authored.Length > 0 || type.IsSubclassOf(typeof(Component))
             ? authored.Select(member => member.Info)
             : type.GetMembers(BindingFlags.Instance | BindingFlags.Public)
-                .Where(member => member is FieldInfo { IsInitOnly: false } or PropertyInfo { SetMethod.IsPublic: true, Name: not "Item" });
+                .Where(member =>
+                    member is FieldInfo { IsInitOnly: false } or PropertyInfo { SetMethod.IsPublic: true, Name: not "Item" });
         return [.. members.Select(member => new Slot(member))];
     }
 }

@@ -35,7 +35,8 @@ public static class TypeIndex
             {
                 [var only] => only,
                 [] => throw at.Error($"Unknown {(baseType == typeof(Component) ? "component" : "type")} \"{name}\"."),
-                _ => throw at.Error($"\"{name}\" is ambiguous: write {string.Join(" or ", matches.Select(type => type.FullName))}."),
+                _ => throw at.Error(
+                    $"\"{name}\" is ambiguous: write {string.Join(" or ", matches.Select(type => type.FullName))}."),
             };
         }
     }
@@ -48,7 +49,8 @@ public static class TypeIndex
     {
         foreach (Assembly assembly in AppDomain.CurrentDomain.GetAssemblies().Where(Scanned.Add).Where(BuildsOnStage))
         {
-            foreach (Type type in assembly.GetTypes().Where(type => type is { IsClass: true, IsAbstract: false, IsGenericType: false }))
+            foreach (Type type in assembly.GetTypes()
+                .Where(type => type is { IsClass: true, IsAbstract: false, IsGenericType: false }))
             {
                 ByName.TryAdd(type.Name, []);
                 ByName[type.Name].Add(type);

@@ -65,7 +65,8 @@ public sealed class AssetBundle
 
     private object? Read(ZipArchiveEntry entry, Type type)
     {
-        AssetFormat format = AssetFormat.For(type) ?? throw new NotSupportedException($"There is no asset format for {type.Name}.");
+        AssetFormat format = AssetFormat.For(type)
+            ?? throw new NotSupportedException($"There is no asset format for {type.Name}.");
         if (!loading.Add((entry, type)))
         {
             throw new InvalidDataException($"\"{entry.FullName}\" refers to itself.");

@@ -17,9 +17,11 @@ public sealed class AssetBundleManifest(IReadOnlyList<AssetBundleManifest.Entry>
     public string? BundleOf(string assetPath) => bundleByAsset.GetValueOrDefault(assetPath);
 
     /// <summary>Direct and indirect ones.</summary>
-    public string[] DependenciesOf(string fileName) => bundles.FirstOrDefault(bundle => bundle.FileName == fileName)?.Dependencies ?? [];
+    public string[] DependenciesOf(string fileName) =>
+        bundles.FirstOrDefault(bundle => bundle.FileName == fileName)?.Dependencies ?? [];
 
-    public void Write(BinaryWriter writer) => Datum.Map(bundles.Select(bundle => (bundle.FileName, Describe(bundle)))).Write(writer);
+    public void Write(BinaryWriter writer) =>
+        Datum.Map(bundles.Select(bundle => (bundle.FileName, Describe(bundle)))).Write(writer);
 
     private static Datum Describe(Entry bundle) => Datum.List([Names(bundle.Dependencies), Names(bundle.Assets)]);
 

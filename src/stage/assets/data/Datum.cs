@@ -60,7 +60,8 @@ public sealed partial class Datum
         new(DatumKind.Map, entries.ToArray(), file, line);
 
     /// <summary>The value under a key; null when the key is absent or its value is empty.</summary>
-    public Datum? Find(string key) => Entries.FirstOrDefault(entry => entry.Key == key).Value is { IsNothing: false } value ? value : null;
+    public Datum? Find(string key) =>
+        Entries.FirstOrDefault(entry => entry.Key == key).Value is { IsNothing: false } value ? value : null;
 
     /// <summary>Converts to any type that a template could set, references to nodes excepted.</summary>
     public T As<T>() => (T)new Binder().Convert(this, typeof(T))!;

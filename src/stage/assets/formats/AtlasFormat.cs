@@ -34,7 +34,8 @@ public sealed class AtlasFormat() : AssetFormat<SpriteAtlas>("SpriteAtlas", ".sp
 
         int width = tiles.Max(placed => placed.X + placed.Tile.Pixels.Width);
         int height = tiles.Max(placed => placed.Y + placed.Tile.Pixels.Height);
-        var page = new Texture(width, height, () => Paste(tiles, width, height)) { Name = file.Name, Filter = TextureFilter.Mipmapped };
+        var page =
+            new Texture(width, height, () => Paste(tiles, width, height)) { Name = file.Name, Filter = TextureFilter.Mipmapped };
         return tiles.Select(placed => placed.Tile.ToSprite(page, placed.X, placed.Y));
     }
 

@@ -3,7 +3,9 @@ using PM.Stage.Rendering;
 
 namespace PM.Stage.Assets;
 
-/// <summary>A mesh's channels as they lie in memory. Content names one as "model/Node", or "model" for that of the root.</summary>
+/// <summary>
+/// A mesh's channels as they lie in memory. Content names one as "model/Node", or "model" for that of the root.
+/// </summary>
 public sealed class MeshFormat() : AssetFormat<Mesh>("models", ".mesh")
 {
     public static void Write(BinaryWriter writer, Mesh mesh)

@@ -9,6 +9,9 @@ internal sealed class SpriteFormat() : AssetFormat<Sprite>("textures", ".png")
 
     public override object Resolve(Datum name) => name.Text.EndsWith(".png", StringComparison.Ordinal)
         ? base.Resolve(name)
-        : (name.Text.Split('/') is [var atlas, var sprite] ? AssetStore.Load<SpriteAtlas>(AssetPaths.Atlas(atlas))?.GetSprite(sprite) : null)
-            ?? throw name.Error($"There is no sprite \"{name}\" (written atlas/name).");
+        : InAtlas(name.Text) ?? throw name.Error($"There is no sprite \"{name}\" (written atlas/name).");
+
+    private static Sprite? InAtlas(string name) => name.Split('/') is [var atlas, var sprite]
+        ? AssetStore.Load<SpriteAtlas>(AssetPaths.Atlas(atlas))?.GetSprite(sprite)
+        : null;
 }

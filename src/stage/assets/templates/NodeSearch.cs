@@ -1,13 +1,16 @@
 namespace PM.Stage.Assets;
 
-/// <summary>Finds what a reference in a template means: the nearest fit, first below its own node, then below each ancestor.</summary>
+/// <summary>
+/// Finds what a reference in a template means: the nearest fit, first below its own node, then below each ancestor.
+/// </summary>
 internal static class NodeSearch
 {
     /// <summary>The node itself or its first component of a type.</summary>
     public static object? Part(Node? node, Type type) =>
         type == typeof(Node) ? node : node?.Components.FirstOrDefault(type.IsInstanceOfType);
 
-    public static object? Nearest(Node origin, Datum reference, Type type) => Single(origin, reference, Follower(reference.Text, type));
+    public static object? Nearest(Node origin, Datum reference, Type type) =>
+        Single(origin, reference, Follower(reference.Text, type));
 
     /// <summary>What fits a member on the node that bears the member's name.</summary>
     public static object? Namesake(Node origin, Slot slot, Datum at)

@@ -41,7 +41,8 @@ public sealed partial class TemplateBuilder
         {
             if (pending.TryGetValue(component, out var described))
             {
-                new Binder(component.Node, observer).Fill(component, described.Values.Select(pair => (pair.Key, pair.Value)), described.At);
+                new Binder(component.Node, observer)
+                    .Fill(component, described.Values.Select(pair => (pair.Key, pair.Value)), described.At);
             }
         }
     }

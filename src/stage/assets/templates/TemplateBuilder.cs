@@ -65,7 +65,8 @@ public sealed partial class TemplateBuilder
 
     private static void Drop(Node node, Datum what)
     {
-        StageObject? part = node.Find(what.Text) ?? (StageObject?)node.Components.FirstOrDefault(c => c.GetType().Name == what.Text);
+        StageObject? part = node.Find(what.Text)
+            ?? (StageObject?)node.Components.FirstOrDefault(c => c.GetType().Name == what.Text);
         (part ?? throw what.Error($"\"{node.Name}\" has no child or component \"{what}\" to drop.")).DestroyNow();
     }
 
@@ -78,7 +79,9 @@ public sealed partial class TemplateBuilder
         }
 
         int slash = path.LastIndexOf('/');
-        Node parent = slash < 0 ? node : node.Find(path.AsSpan(0, slash)) ?? throw at.Error($"\"{node.Name}\" has no child \"{path[..slash]}\".");
+        Node parent = slash < 0
+            ? node
+            : node.Find(path.AsSpan(0, slash)) ?? throw at.Error($"\"{node.Name}\" has no child \"{path[..slash]}\".");
         var child = new Node(path[(slash + 1)..], parent) { Layer = parent.Layer };
         made.Add(child);
         return child;

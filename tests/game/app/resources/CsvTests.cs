@@ -15,7 +15,8 @@ public class CsvTests
     [InlineData("\"\"\n,\n a , é", false, "[|][ a | é]")]
     [InlineData("a,\"b\nc,d\n", false, "[a|b\nc,d\n]")]
     public void TextsAreCutIntoRowsAndCells(string text, bool skipHeadline, string expected) =>
-        Assert.Equal(expected, string.Concat(Util.ConvertStringToLLS(text, skipHeadline).Select(row => $"[{string.Join('|', row)}]")));
+        Assert.Equal(
+            expected, string.Concat(Util.ConvertStringToLLS(text, skipHeadline).Select(row => $"[{string.Join('|', row)}]")));
 
     [Fact]
     public void LongCellsStayWholeAndSingleCharactersAreShared()

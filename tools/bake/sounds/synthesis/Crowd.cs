@@ -22,7 +22,8 @@ public static class Crowd
             Signal throats = foley.Noise(seconds).LowPass(2600).Normalized(3.5f);
             for (int i = 0; i < VoicesPerSection; i++)
             {
-                throats.Add(Voice(foley, seconds - 0.25f, foley.Between(135, 260) * size * size, melody), at: foley.Between(0, 0.22f));
+                throats.Add(
+                    Voice(foley, seconds - 0.25f, foley.Between(135, 260) * size * size, melody), at: foley.Between(0, 0.22f));
             }
 
             for (int i = 0; i < vowel.Length; i++)
@@ -34,7 +35,8 @@ public static class Crowd
         return crowd.Normalized().Add(foley.Noise(seconds).LowPass(260).Normalized(), 0.22f).LowPass(5000);
     }
 
-    public static Signal Applause(Foley foley, float seconds, Shape loudness) => foley.Rustle(seconds, 1700, 170, loudness, grain: 0.007f);
+    public static Signal Applause(Foley foley, float seconds, Shape loudness) =>
+        foley.Rustle(seconds, 1700, 170, loudness, grain: 0.007f);
 
     /// <summary>Somebody with two fingers in the mouth.</summary>
     public static Signal FingerWhistle(float frequency) =>

@@ -29,7 +29,8 @@ public sealed class Foley(int seed)
     public Signal Noise(float seconds) => Signal.Noise(seconds, random);
 
     /// <summary>The contact of two surfaces: a burst of noise around a frequency.</summary>
-    public Signal Slap(float frequency, float decay) => Noise(decay * Tail).BandPass(frequency, 0.8f).Shaped(Strike(decay)).Normalized();
+    public Signal Slap(float frequency, float decay) =>
+        Noise(decay * Tail).BandPass(frequency, 0.8f).Shaped(Strike(decay)).Normalized();
 
     /// <summary>Air rushing past.</summary>
     public Signal Whoosh(float from, float to, float rise, float fall) =>
@@ -49,10 +50,11 @@ public sealed class Foley(int seed)
     }
 
     /// <summary>Leather meeting leather. <paramref name="force"/> runs from a touch at 0 to a shot at 1.</summary>
-    public Signal Kick(float force, float tuning = 1) => Thump(tuning * (190 + (70 * force)), tuning * (95 - (35 * force)), 0.022f + (0.03f * force))
-        .Add(Ring(tuning * 330, 0.018f + (0.02f * force), 1, 1.6f, 2.2f, 2.85f), 0.4f)
-        .Add(Slap(tuning * (900 + (900 * force)), 0.006f + (0.008f * force)), 0.45f + (0.5f * force))
-        .Driven(1.3f + force);
+    public Signal Kick(float force, float tuning = 1) =>
+        Thump(tuning * (190 + (70 * force)), tuning * (95 - (35 * force)), 0.022f + (0.03f * force))
+            .Add(Ring(tuning * 330, 0.018f + (0.02f * force), 1, 1.6f, 2.2f, 2.85f), 0.4f)
+            .Add(Slap(tuning * (900 + (900 * force)), 0.006f + (0.008f * force)), 0.45f + (0.5f * force))
+            .Driven(1.3f + force);
 
     /// <summary>A pea whistle: two close tones, shaken by the pea, over breath.</summary>
     public Signal Whistle(float seconds, float frequency)
@@ -71,7 +73,8 @@ public sealed class Foley(int seed)
     }
 
     /// <summary>A wooden bar under a soft mallet.</summary>
-    public Signal Mallet(float note, float decay = 0.06f) => Ring(Note(note), decay, 1, 3.93f, 9.2f).Add(Slap(2200, 0.002f), 0.25f);
+    public Signal Mallet(float note, float decay = 0.06f) =>
+        Ring(Note(note), decay, 1, 3.93f, 9.2f).Add(Slap(2200, 0.002f), 0.25f);
 
     /// <summary>A small bell, doubled slightly out of tune so that it shimmers.</summary>
     public Signal Chime(float note, float decay) => Ring(Note(note), decay, 1, 2, 2.76f, 5.4f)
@@ -89,7 +92,8 @@ public sealed class Foley(int seed)
         foreach (float note in notes.SelectMany(note => (float[])[note - 0.07f, note, note + 0.08f]))
         {
             (float frequency, float vibrato) = (Note(note), Between(10, 12));
-            Shape pitch = time => frequency * Glide(0.96f, 1, 0.02f)(time) * (1 + (0.006f * MathF.Min(time * 2, 1) * float.SinPi(vibrato * time)));
+            Shape pitch = time =>
+                frequency * Glide(0.96f, 1, 0.02f)(time) * (1 + (0.006f * MathF.Min(time * 2, 1) * float.SinPi(vibrato * time)));
             section.Add(Signal.Saw(seconds + Release, pitch), at: Between(0, 0.008f));
         }
 

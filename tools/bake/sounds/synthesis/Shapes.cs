@@ -10,7 +10,8 @@ public static class Shapes
     public const float Tail = 7;
 
     /// <summary>Up to 1 within <paramref name="attack"/>, then down to a third every <paramref name="decay"/> seconds.</summary>
-    public static Shape Strike(float decay, float attack = 0.001f) => time => MathF.Min(time / attack, 1) * MathF.Exp(-time / decay);
+    public static Shape Strike(float decay, float attack = 0.001f) =>
+        time => MathF.Min(time / attack, 1) * MathF.Exp(-time / decay);
 
     /// <summary>Smoothly up, held, and smoothly down to nothing.</summary>
     public static Shape Swell(float rise, float hold, float fall) =>

@@ -2,7 +2,9 @@ using NWaves.Filters.BiQuad;
 
 namespace PM.Bake.Sounds;
 
-/// <summary>Samples of one channel. The methods change the signal and return it, so that a recipe reads from top to bottom.</summary>
+/// <summary>
+/// Samples of one channel. The methods change the signal and return it, so that a recipe reads from top to bottom.
+/// </summary>
 public sealed partial class Signal(float seconds = 0)
 {
     public const int Rate = Stage.Audio.Mixer.SampleRate;
@@ -19,7 +21,8 @@ public sealed partial class Signal(float seconds = 0)
 
     public static Signal Noise(float seconds, Random random) => new Signal(seconds).Map((_, _) => (2 * random.NextSingle()) - 1);
 
-    public static Signal Sine(float seconds, Shape frequency) => Oscillate(seconds, frequency, (phase, _) => float.SinPi(2 * phase));
+    public static Signal Sine(float seconds, Shape frequency) =>
+        Oscillate(seconds, frequency, (phase, _) => float.SinPi(2 * phase));
 
     /// <summary>A sawtooth whose jump is rounded off, so that it does not alias.</summary>
     public static Signal Saw(float seconds, Shape frequency) => Oscillate(seconds, frequency, (phase, step) =>

@@ -30,7 +30,7 @@ public sealed partial class AssetBundleLoader : IResLoader
         AssetsManifest? manifest = m_AssetBundleManifest is null ? null : ReadAssetsManifest();
         if (manifest is null)
         {
-            World.Fail($"The game's content in {bundleDir} is missing or damaged. Build or install the game again.");
+            FailForLackOfContent();
         }
 
         assetManifest = manifest ?? new AssetsManifest();
@@ -66,6 +66,9 @@ public sealed partial class AssetBundleLoader : IResLoader
             || (assetManifest.remote.ContainsKey(index) && remoteAssetBundleLoader?.isExist(name) == false);
         return absent ? null : name;
     }
+
+    internal static void FailForLackOfContent() =>
+        World.Fail($"The game's content in {AssetStore.Folder.Path} is missing or damaged. Build or install the game again.");
 
     private static string WithExtension(string name, string extension) =>
         name.EndsWith(extension, StringComparison.Ordinal) ? name : name + extension;

@@ -3,6 +3,7 @@ using PM.Engine;
 using PM.Schema;
 using PM.Services;
 using PM.Stage;
+using PM.Stage.Assets;
 
 namespace PM.App;
 
@@ -20,6 +21,12 @@ public static class GameBoot
     /// <param name="adjustServices">Replaces some of the local services or their settings.</param>
     public static void Start(IMatchEngine engine, string? scene = null, Func<ServiceSet, ServiceSet>? adjustServices = null)
     {
+        if (AssetStore.Folder.Manifest is null)
+        {
+            AssetBundleLoader.FailForLackOfContent();
+            return;
+        }
+
         // Numbers end up in save keys, asset names and messages, which must not depend on the player's region.
         CultureInfo.CurrentCulture = CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 

@@ -2,6 +2,7 @@ using PM.App;
 using PM.Save;
 using PM.Services;
 using PM.Stage;
+using PM.Stage.Assets;
 using PM.Stage.Audio;
 using PM.TestSupport;
 
@@ -104,13 +105,11 @@ public class SoundEffectTests
         Assert.Equal(15 + 15 + 150, ((LocalHaptics)Outside.Services.Haptics).TotalMilliseconds);
     });
 
+    /// <summary>Without the match, which makes sounds of its own.</summary>
     private static Scenario Start()
     {
-        Scenario play = TestStage.Start();
-        Outside.Services = ServiceSet.Local(World.Host.DataFolder, World.Host.Clock, World.Host.OpenInBrowser, Log.Error);
-        ResourcesManager.Instance.Initialize();
-        play.Step();
-        Sound.Init();
-        return play;
+        const string Silence = "Scenes/Silence";
+        Scenes.Source = path => path == Silence ? Node.CreateTemplate(path) : AssetStore.LoadScene(path);
+        return TestGame.Start(new GameSetup { Scene = Silence }).Stage;
     }
 }

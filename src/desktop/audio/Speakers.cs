@@ -26,6 +26,7 @@ internal sealed unsafe class Speakers : IDisposable
     /// <summary>Null when there is no device; the game then runs silently.</summary>
     public static Speakers? TryOpen()
     {
+        AlsaNotices.Silence();
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady())
         {

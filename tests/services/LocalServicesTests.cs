@@ -10,7 +10,8 @@ public sealed class LocalServicesTests : IDisposable
     [Fact]
     public async Task ThePlayersFlagsLieOverTheShippedOnes()
     {
-        string[] files = [Write("shipped", """{"a": "1", "b": "2"}"""), Write("own", """{"b": "3"}"""), Path.Combine(folder, "none")];
+        string[] files =
+            [Write("shipped", """{"a": "1", "b": "2"}"""), Write("own", """{"b": "3"}"""), Path.Combine(folder, "none")];
         var remote = new LocalRemoteConfig(files, TimeProvider.System, errors.Add);
 
         await remote.FetchAndActivateAsync();
@@ -26,7 +27,8 @@ public sealed class LocalServicesTests : IDisposable
     [InlineData("""{"b": null}""")]
     public async Task AMalformedFlagFileFailsTheWholeFetch(string text)
     {
-        var remote = new LocalRemoteConfig([Write("shipped", """{"a": "1"}"""), Write("own", text)], TimeProvider.System, errors.Add);
+        var remote =
+            new LocalRemoteConfig([Write("shipped", """{"a": "1"}"""), Write("own", text)], TimeProvider.System, errors.Add);
 
         await remote.FetchAndActivateAsync();
 
@@ -82,7 +84,8 @@ public sealed class LocalServicesTests : IDisposable
     [InlineData("market://details?id=x", false)]
     [InlineData("--help", false)]
     [InlineData("", false)]
-    public void OnlyHttpAndHttpsAreWebAddresses(string text, bool accepted) => Assert.Equal(accepted, WebAddress.TryParse(text, out _));
+    public void OnlyHttpAndHttpsAreWebAddresses(string text, bool accepted) =>
+        Assert.Equal(accepted, WebAddress.TryParse(text, out _));
 
     private string Write(string name, string text)
     {

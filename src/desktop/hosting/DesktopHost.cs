@@ -140,6 +140,12 @@ public sealed class DesktopHost : IHost, IDisposable
         for (int i = 0; i < steps && World.ExitCode is null; i++)
         {
             World.Step();
+
+            // Catching up across a change of scenes would skip the loading screen, which lasts only a few steps.
+            if (Scenes.IsChanging)
+            {
+                break;
+            }
         }
 
         window.WaitsForDisplay = GraphicsQuality.VerticalSync;

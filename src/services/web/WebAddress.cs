@@ -2,7 +2,9 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace PM.Services;
 
-/// <summary>An http or https address. Remote text becomes one before it is opened, so it cannot name a file or a program.</summary>
+/// <summary>
+/// An http or https address. Remote text becomes one before it is opened, so it cannot name a file or a program.
+/// </summary>
 public sealed record WebAddress
 {
     private WebAddress(Uri uri) => Uri = uri;

@@ -22,7 +22,8 @@ public sealed class EventLogTests
         EventLog.LogEventOnce("test_b", "level", 7);
         EventLog.LogEventOnce("test_b", "level", 8);
 
-        Assert.Equal(["test_p:=2", "test_a count=1 won=True", "test_b level=7"], service.Received.Where(line => line.StartsWith("test_")));
+        Assert.Equal(["test_p:=2", "test_a count=1 won=True", "test_b level=7"],
+            service.Received.Where(line => line.StartsWith("test_")));
         Assert.Equal(("2", "0"), (EventLog.GetPlayerInfo("test_p"), EventLog.GetPlayerInfo("never")));
     });
 }

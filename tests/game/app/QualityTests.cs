@@ -23,7 +23,8 @@ public sealed class QualityTests
     {
         var trend = new QualityTrend();
 
-        string Move(char check) => check == ' ' ? " " : "-.+"[1 + trend.Step(check == 's' ? 40 : 60, check == 'f' ? 0.001 : 0.01)].ToString();
+        string Move(char check) =>
+            check == ' ' ? " " : "-.+"[1 + trend.Step(check == 's' ? 40 : 60, check == 'f' ? 0.001 : 0.01)].ToString();
 
         Assert.Equal(moves, string.Concat(checks.Select(Move)));
     }

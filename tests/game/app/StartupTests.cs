@@ -39,7 +39,8 @@ public sealed class StartupTests
         var game = TestGame.Launch(new()
         {
             Scene = fault == "no such scene" ? "Nowhere" : null,
-            Services = local => fault == "a broken service" ? local with { Analytics = new ScriptedAnalytics { Broken = true } } : local,
+            Services = local =>
+                fault == "a broken service" ? local with { Analytics = new ScriptedAnalytics { Broken = true } } : local,
         });
         if (fault == "no bundles")
         {
@@ -78,7 +79,8 @@ public sealed class StartupTests
                 game.Quit();
             });
 
-            Assert.Equal(reports, JournalEntry.ReadAll(folder.Path).Count(entry => entry["token"] == new ServiceSettings().Day2RetentionToken));
+            Assert.Equal(reports,
+                JournalEntry.ReadAll(folder.Path).Count(entry => entry["token"] == new ServiceSettings().Day2RetentionToken));
         }
     }
 

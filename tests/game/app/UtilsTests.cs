@@ -97,7 +97,8 @@ public sealed class UtilsTests
     });
 
     [Fact]
-    public void EncryptedBytesComeBack() => TestStage.Run(_ => Assert.Equal([1, 2, 3], Util.SimpleDecrypt(Util.SimpleEncrypt([1, 2, 3]))));
+    public void EncryptedBytesComeBack() =>
+        TestStage.Run(_ => Assert.Equal([1, 2, 3], Util.SimpleDecrypt(Util.SimpleEncrypt([1, 2, 3]))));
 
     private sealed class CannedWeb : IWeb
     {
@@ -106,7 +107,9 @@ public sealed class UtilsTests
         public Task<WebReply?> GetAsync(WebAddress address, bool followRedirects, string? userAgent)
         {
             Requests.Add(address.ToString());
-            string text = address.Uri.Host == "good.test" ? """{"country":"Peru","city":"Lima","latitude":-12,"longitude":-77}""" : "country";
+            string text = address.Uri.Host == "good.test"
+                ? """{"country":"Peru","city":"Lima","latitude":-12,"longitude":-77}"""
+                : "country";
             return Task.FromResult<WebReply?>(new WebReply(200, text));
         }
     }

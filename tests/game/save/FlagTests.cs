@@ -26,17 +26,22 @@ public sealed class FlagTests
         ("notification_once", "60,abc", () => Json(ABTest.NotificationOnceSchedule), "[60,10000]"),
         ("lucky_shot_target", "0,2,9,3;1,2;4,4,4,4", () => Json(ABTest.LuckyShotTarget), "[[1,2,4,3],[1,2,3,4],[4,4,4,4]]"),
         ("ranking_list_success1", "5|2.5|0", () => ABTest.RankingListSuccessValue, 2),
-        ("multi_level_iv", "3,1.5|x,2|5,0.5", () => Json(ABTest.ThreeLevelIVPlans) + Json(ABTest.ThreeLevelIVFreqs), "[3,5][1.5,0.5]"),
+        ("multi_level_iv", "3,1.5|x,2|5,0.5", () => Json(ABTest.ThreeLevelIVPlans) + Json(ABTest.ThreeLevelIVFreqs),
+            "[3,5][1.5,0.5]"),
         ("multi_level_iv", "x", () => Json(ABTest.ThreeLevelIVPlans), "[3,5]"),
         ("admob_ump_config", "20;5;8,2;4", () => ABTest.AdmobUMPLevel, 20),
         ("iv_group_config", """{"0-100":"1,0.5","100-500":"2,1.2"}""", () => ABTest.GetCurrentIVGroup(), (1, 0.5f)),
-        ("iv_group_config_by_admob", """{"5-9":"low","-1":"new"}""", () => ABTest.GetCurrentIVGroupByAdmob()?["userGroup"], "new"),
+        ("iv_group_config_by_admob", """{"5-9":"low","-1":"new"}""",
+            () => ABTest.GetCurrentIVGroupByAdmob()?["userGroup"], "new"),
         ("admob_abtest_banner", "a:1|b:2|a:3", () => Json(ABTest.AdmobBannerTag), """{"a":"1","b":"2"}"""),
-        ("earn_daily_trigger", "0.1|0.25; dau", () => Json(ABTest.EarnDailyTrigger) + ABTest.EarnDailyEventName, "[100000,250000]dau"),
+        ("earn_daily_trigger", "0.1|0.25; dau", () => Json(ABTest.EarnDailyTrigger) + ABTest.EarnDailyEventName,
+            "[100000,250000]dau"),
         ("earn_daily_trigger", "0.1|x;dau", () => Json(ABTest.EarnDailyTrigger) + ABTest.EarnDailyEventName, "[]"),
-        ("match_record", "10;50;0.05", () => (ABTest.UploadMinSceneId, ABTest.UploadMaxSceneId, ABTest.UploadReplayFrameRate), (10, 50, 1f)),
+        ("match_record", "10;50;0.05", () => (ABTest.UploadMinSceneId, ABTest.UploadMaxSceneId, ABTest.UploadReplayFrameRate),
+            (10, 50, 1f)),
         ("User_arrive_progress_value", """{"rv_count":{"5":"tok"}}""", () => EasySave.GetInt("rv_count_5_new"), 1),
-        ("user_first_complete_Event", """{"t":{"a":2,"b":0}}""", () => Json(ABTest.FirstCompleteEventInputDict), """{"a":{"2":["t"]}}"""),
+        ("user_first_complete_Event", """{"t":{"a":2,"b":0}}""", () => Json(ABTest.FirstCompleteEventInputDict),
+            """{"a":{"2":["t"]}}"""),
     ];
 
     [Fact]
@@ -53,7 +58,8 @@ public sealed class FlagTests
     [Fact]
     public void NoTextMakesAnyFlagThrow() => TestGame.Run(_ =>
     {
-        string[] hostile = ["", "x", "-1", "null", "[]", """{"hoops":null}""", "99999999999", ";;;", "1:2027-13-40,0-0-0", "1e99|1e99|NaN", ",|:-"];
+        string[] hostile = ["", "x", "-1", "null", "[]", """{"hoops":null}""", "99999999999",
+            ";;;", "1:2027-13-40,0-0-0", "1e99|1e99|NaN", ",|:-"];
         foreach (string text in hostile)
         {
             foreach (var item in ABTest.abItems)
@@ -79,7 +85,8 @@ public sealed class FlagTests
             var game = TestGame.Start(new() { Folder = folder.Path, Flags = { ["new_star_rule"] = "true", ["unknown"] = "1" } });
             ABTest.SetRemoteValue("line_3d", "false");
             ABTest.SetRemoteValue("merge_free", "9");
-            Assert.Equal((true, true, 9, false), (ABTest.NewStarRule, ABTest.Line3D, ABTest.MergeFree, ABTestSave.HasKey("unknown")));
+            Assert.Equal((true, true, 9, false),
+                (ABTest.NewStarRule, ABTest.Line3D, ABTest.MergeFree, ABTestSave.HasKey("unknown")));
             ABTestSave.SetString("retired", "1");
             game.Quit();
         });
@@ -88,7 +95,8 @@ public sealed class FlagTests
         Isolated.Run(() =>
         {
             var game = TestGame.Start(new() { Folder = folder.Path });
-            Assert.Equal((true, false, 9, false), (ABTest.NewStarRule, ABTest.Line3D, ABTest.MergeFree, ABTestSave.HasKey("retired")));
+            Assert.Equal((true, false, 9, false),
+                (ABTest.NewStarRule, ABTest.Line3D, ABTest.MergeFree, ABTestSave.HasKey("retired")));
             Assert.Equal("1", game.Journal.Last(entry => entry.Event == "remote_config_state")["state"]);
             Assert.Contains(game.Stage.Errors, error => error.Contains("remote-config.json"));
         });
@@ -117,7 +125,11 @@ public sealed class FlagTests
     [Fact]
     public void ATournamentThatEndsReportsTheStageReachedOnce() => Isolated.Run(() =>
     {
-        var game = TestGame.Start(new() { Progress = 2, Flags = { ["tournament_duration"] = "1:2027-3-1,2027-3-11", ["tournament_level"] = "1" } });
+        var game = TestGame.Start(new()
+        {
+            Progress = 2,
+            Flags = { ["tournament_duration"] = "1:2027-3-1,2027-3-11", ["tournament_level"] = "1" }
+        });
         Assert.True(ABTest.Tournament);
         EasySave.SetInt("tournament_start", 1);
         EasySave.SetInt("tournament_progress", 3);

@@ -37,7 +37,8 @@ public sealed class GameDataTests
 
         var seasons = schedule.GroupBy(scene => scene.SeasonId, scene => scene.Id / 1000).ToList();
         Assert.Equal(Enumerable.Range(1, 20), seasons.Select(season => season.Key));
-        Assert.All(seasons, season => Assert.Matches(season.Key % 2 == 1 ? "^(22){3,5}53$" : "^(30){3,5}50$", string.Concat(season)));
+        Assert.All(seasons,
+            season => Assert.Matches(season.Key % 2 == 1 ? "^(22){3,5}53$" : "^(30){3,5}50$", string.Concat(season)));
         Assert.Equal(repeats, schedule.DistinctBy(scene => scene.Id).Count() < schedule.Count);
         Assert.DoesNotContain(schedule, scene => scene.Id == 53000);
     }
@@ -60,7 +61,8 @@ public sealed class GameDataTests
 
             GameDataEffective.SetupForLegendaryMatch();
 
-            Assert.Equal((next, 0, deal), (GameDataEffective.Scene!.SeasonId, LocalDataBase.LegendaryMatchSceneId, LocalDataBase.LegendaryMatchIndex));
+            Assert.Equal((next, 0, deal),
+                (GameDataEffective.Scene!.SeasonId, LocalDataBase.LegendaryMatchSceneId, LocalDataBase.LegendaryMatchIndex));
         }
     });
 
@@ -123,7 +125,9 @@ public sealed class GameDataTests
     public void TheInterstitialFactorIsCappedByThePlainFrequency() => TestGame.Run(_ =>
     {
         ABTest.SetRemoteValue("interstitial_frequency_win", "0.5");
-        foreach (var (config, scene, expected) in new[] { ("0|0|1|0|0", 3, 0.5), ("1|0|1|0|0", 3, 4), ("1|0|0.2|0|0", 5, 0.5), ("1|0|1|0|0", 5, 1), ("1|0|20|0|0", 5, 0.05) })
+        (string, int, double)[] cases =
+            [("0|0|1|0|0", 3, 0.5), ("1|0|1|0|0", 3, 4), ("1|0|0.2|0|0", 5, 0.5), ("1|0|1|0|0", 5, 1), ("1|0|20|0|0", 5, 0.05)];
+        foreach (var (config, scene, expected) in cases)
         {
             ABTest.SetRemoteValue("iv_frequency_factor_config", config);
             GameDataEffective.MatchSceneId = scene;

@@ -1,7 +1,9 @@
 using PM.App;
 using PM.Save;
 using PM.Stage;
+using PM.Stage.Canvas;
 using PM.TestSupport;
+using PM.Ui;
 using Srv;
 using EventLog = PM.Ads.EventLog;
 using ServerCode = Srv.OpCode;
@@ -15,7 +17,8 @@ public sealed class GameServerTests
     [InlineData(0, 250)]
     public void ANewInstallLogsInOnceAndAdoptsABackupThatIsNotOlder(int version, int medals) => Isolated.Run(() =>
     {
-        using var server = new LoopbackServer { Backup = new SyncData { Verion = version, Medal = 5, InstallVersion = AppInfo.Version } };
+        using var server =
+            new LoopbackServer { Backup = new SyncData { Verion = version, Medal = 5, InstallVersion = AppInfo.Version } };
         var game = TestGame.Launch(new() { ServerPort = server.Port });
         (bool Sync, bool Local)? flagsOnReply = null;
         game.Stage.Step();
@@ -59,7 +62,8 @@ public sealed class GameServerTests
         Drain(game, server);
 
         var batches = server.Received(ServerCode.EventLog, EventPackage.Parser).Select(batch =>
-            string.Join(' ', batch.Log.Where(entry => entry.Eventname.StartsWith("test_")).Select(entry => entry.Eventname + entry.ParamValue)));
+            string.Join(' ', batch.Log.Where(entry => entry.Eventname.StartsWith("test_"))
+                .Select(entry => entry.Eventname + entry.ParamValue)));
         Assert.Equal(["test_a-7 test_b", "test_c"], batches);
     });
 
@@ -67,7 +71,8 @@ public sealed class GameServerTests
     public void FlagsCanComeScrambledFromTheServer() => Online(session =>
     {
         var (game, server) = session;
-        server.Answers[ServerCode.RemoteConfigLoad] = _ => new LoadConfig { RemoteConfig = { ServerAbtest.getClientValue("merge_free", "9") } };
+        server.Answers[ServerCode.RemoteConfigLoad] = _ =>
+            new LoadConfig { RemoteConfig = { ServerAbtest.getClientValue("merge_free", "9") } };
 
         new ServerAbtest().Init();
         game.Stage.WaitUntilInRealTime("the flag has changed", () => ABTest.MergeFree == 9);

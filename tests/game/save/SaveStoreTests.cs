@@ -39,7 +39,8 @@ public sealed class SaveStoreTests
         Isolated.Run(() =>
         {
             TestGame.Start(new() { Folder = folder.Path });
-            Assert.Equal((7, "NorthMacedonia", true), (GameProgress.Medal, PlayerSetting.Nationality, AvatarSave.IsGivenUp(21001)));
+            Assert.Equal((7, "NorthMacedonia", true),
+                (GameProgress.Medal, PlayerSetting.Nationality, AvatarSave.IsGivenUp(21001)));
         });
     }
 
@@ -166,7 +167,8 @@ public sealed class SaveStoreTests
         foreach (string file in Directory.GetFiles(from))
         {
             // A file still being written is locked; the crash leaves a torn one in its place.
-            File.WriteAllBytes(Path.Combine(to, Path.GetFileName(file)), file.EndsWith(".tmp") ? [1, 2, 3] : File.ReadAllBytes(file));
+            File.WriteAllBytes(Path.Combine(to, Path.GetFileName(file)),
+                file.EndsWith(".tmp") ? [1, 2, 3] : File.ReadAllBytes(file));
         }
     }
 

@@ -56,7 +56,8 @@ public sealed record GameSetup
     {
         if (ServerPort is { } port)
         {
-            services = services with { Settings = services.Settings with { GameServerHost = "127.0.0.1", GameServerPort = port } };
+            services =
+                services with { Settings = services.Settings with { GameServerHost = "127.0.0.1", GameServerPort = port } };
         }
 
         return Services?.Invoke(services) ?? services;

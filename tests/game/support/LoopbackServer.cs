@@ -45,7 +45,8 @@ public sealed class LoopbackServer : IDisposable
     /// <summary>The codes received so far, in order.</summary>
     public List<ServerCode> Codes => [.. frames.Select(frame => frame.Code)];
 
-    public List<byte[]> Payloads(ServerCode code) => [.. frames.Where(frame => frame.Code == code).Select(frame => frame.Payload)];
+    public List<byte[]> Payloads(ServerCode code) =>
+        [.. frames.Where(frame => frame.Code == code).Select(frame => frame.Payload)];
 
     public List<T> Received<T>(ServerCode code, MessageParser<T> parser)
         where T : IMessage<T> => Payloads(code).ConvertAll(payload => parser.ParseFrom(payload));

@@ -23,7 +23,9 @@ public sealed class TestGame
     /// <summary>What the local analytics, attribution and social services have received.</summary>
     public List<JournalEntry> Journal => JournalEntry.ReadAll(Host.DataFolder);
 
-    /// <summary>Runs <paramref name="body"/> in a process of its own, on a new player's game that has finished starting.</summary>
+    /// <summary>
+    /// Runs <paramref name="body"/> in a process of its own, on a new player's game that has finished starting.
+    /// </summary>
     public static void Run(Action<TestGame> body) => Isolated.Run(() => Start(), body);
 
     /// <summary>Starts the game and steps it until the loading screen has gone.</summary>

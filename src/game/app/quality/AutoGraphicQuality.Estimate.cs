@@ -25,11 +25,14 @@ public sealed partial class AutoGraphicQuality
 
     /// <summary>Rates memory, cores and clock against the pixels to be drawn.</summary>
     public static int EstimateQualityLevel() =>
-        LowGraphicDevice() ? 0 : Rate(Device.MemoryMegabytes, Device.ProcessorCount, GetProcessorFrequency(), WindowWidth, WindowHeight);
+        LowGraphicDevice()
+            ? 0
+            : Rate(Device.MemoryMegabytes, Device.ProcessorCount, GetProcessorFrequency(), WindowWidth, WindowHeight);
 
     internal static int Rate(int megabytes, int cores, int megahertz, int width, int height)
     {
-        float capacity = Math.Min(megabytes, 10240) / 10240f * (cores < 6 ? 3000 : 6000) * Math.Clamp(megahertz, 1400, 3500) / 1024;
+        float capacity =
+            Math.Min(megabytes, 10240) / 10240f * (cores < 6 ? 3000 : 6000) * Math.Clamp(megahertz, 1400, 3500) / 1024;
         float demand = ((width * height) + 120000) * 0.00006f;
         int level = Headroom.TakeWhile(times => capacity > demand * times).Count();
         Log.Warning($"resolution {width}x{height} need {demand} has {capacity} = {level} level");

@@ -4,7 +4,9 @@ using PM.Stage.Rendering;
 
 namespace PM.App;
 
-/// <summary>Blurs what lies outside the focus by reading smaller mip levels of the picture. It runs from quality level 2 up.</summary>
+/// <summary>
+/// Blurs what lies outside the focus by reading smaller mip levels of the picture. It runs from quality level 2 up.
+/// </summary>
 public sealed class FastDepthOfField : ImageEffect
 {
     private readonly Material dofMaterial = new("Hidden/FastDepthOfField");
@@ -52,7 +54,8 @@ public sealed class FastDepthOfField : ImageEffect
         dofMaterial.Set("_FocusDistance", focusDistance);
         dofMaterial.Set("_FocusRange", focusRange);
         dofMaterial.Set("_MaxTexLOD", maxTexLOD);
-        Graphics.Blit(working, destination, dofMaterial, (int)(debug ? DOFShaderPass.DepthOfField_Debug : DOFShaderPass.DepthOfField));
+        Graphics.Blit(working, destination, dofMaterial,
+            (int)(debug ? DOFShaderPass.DepthOfField_Debug : DOFShaderPass.DepthOfField));
     }
 
     protected override void OnStart() => Require<Camera>().KeepsDepth = true;

@@ -2,7 +2,9 @@ using Common;
 
 namespace PM.App;
 
-/// <summary>Switches off the depth-of-field effects that the quality level does not allow. They stay off until enabled again.</summary>
+/// <summary>
+/// Switches off the depth-of-field effects that the quality level does not allow. They stay off until enabled again.
+/// </summary>
 public sealed class FastDepthOfFieldManager : Singleton<FastDepthOfFieldManager>
 {
     public HashSet<FastDepthOfField> DepthOfFieldList { get; } = [];

@@ -23,7 +23,8 @@ public sealed class UI_Load : Component
     /// <summary>How far loading screens lift their pictures on a screen at least twice as tall as it is wide.</summary>
     public static float adaptedHeight { get; private set; }
 
-    internal static float LiftFor(Vector2 screen) => screen.X / screen.Y <= 0.5f ? ((1242 / screen.X * screen.Y) - 2208) * 0.35f : 0;
+    internal static float LiftFor(Vector2 screen) =>
+        screen.X / screen.Y <= 0.5f ? ((1242 / screen.X * screen.Y) - 2208) * 0.35f : 0;
 
     internal static float DropFor(Vector2 screen) => screen.X / screen.Y >= 0.7f ? 200 : 0;
 

@@ -44,7 +44,9 @@ public sealed class MessagePool
         }
     }
 
-    /// <summary>Drops everything undelivered, the rest of a running dispatch included. Any thread or handler may call it.</summary>
+    /// <summary>
+    /// Drops everything undelivered, the rest of a running dispatch included. Any thread or handler may call it.
+    /// </summary>
     public void Clear()
     {
         lock (_messages)

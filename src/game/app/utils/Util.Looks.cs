@@ -49,5 +49,6 @@ public static partial class Util
 
     private static Vector3 Rgb(Color color) => new(color.R, color.G, color.B);
 
-    private static Vector3 Direction(Color color) => Rgb(color).Length() > 0.00001f ? Vector3.Normalize(Rgb(color)) : Vector3.Zero;
+    private static Vector3 Direction(Color color) =>
+        Rgb(color).Length() > 0.00001f ? Vector3.Normalize(Rgb(color)) : Vector3.Zero;
 }

@@ -26,7 +26,8 @@ public static partial class Util
 
     /// <summary>Whether something other than the target stands between two points.</summary>
     public static bool HasOcclusion(Vector3 startPos, Vector3 endPos, Node target) =>
-        Rays.Cast(new Ray(startPos, endPos - startPos), out var hit, Vector3.Distance(startPos, endPos)) && hit.Collider.Node != target;
+        Rays.Cast(new Ray(startPos, endPos - startPos), out var hit, Vector3.Distance(startPos, endPos))
+            && hit.Collider.Node != target;
 
     /// <summary>Shrinks a text until it is narrow enough, or as small as it may be.</summary>
     public static void LimitTextMesh(Label textMesh, float maxWidth, int minFontSize)

@@ -6,7 +6,9 @@ namespace Common;
 
 public static partial class Util
 {
-    /// <summary>Reads a picture file and calls back with whether it decoded, its bytes and its texture. A missing file calls nothing.</summary>
+    /// <summary>
+    /// Reads a picture file and calls back with whether it decoded, its bytes and its texture. A missing file calls nothing.
+    /// </summary>
     public static void LoadImageFromPersistentDataPath(string path, Action<bool, byte[], Texture?> OnCompleted)
     {
         if (File.Exists(path))
@@ -45,7 +47,8 @@ public static partial class Util
             return null;
         }
 
-        using var bitmap = SKBitmap.Decode(bytes, new SKImageInfo(bounds.Width, bounds.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        using var bitmap =
+            SKBitmap.Decode(bytes, new SKImageInfo(bounds.Width, bounds.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
         return bitmap == null ? null : new Texture(bitmap.Width, bitmap.Height, bitmap.Bytes);
     }
 }

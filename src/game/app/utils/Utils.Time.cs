@@ -3,7 +3,9 @@ using PM.Stage;
 
 namespace PM;
 
-/// <summary>Time stamps, remaining-time texts, the coin balance and text limits. Stamps are whole seconds since 1970 UTC.</summary>
+/// <summary>
+/// Time stamps, remaining-time texts, the coin balance and text limits. Stamps are whole seconds since 1970 UTC.
+/// </summary>
 public static partial class Utils
 {
     public static readonly DateTime epochTime = DateTime.UnixEpoch;

@@ -35,7 +35,8 @@ public static partial class GameData
     public static List<Competition> ParseCompetitions(Rows rows) =>
         [.. rows.Select(row => new Competition(row[0], row[1], row[2], row[3], [.. row.Skip(4).Where(club => club != "")]))];
 
-    public static List<CompetitionColor> ParseCompetitionsColor(Rows rows) => [.. rows.Select(row => new CompetitionColor(row[0], []))];
+    public static List<CompetitionColor> ParseCompetitionsColor(Rows rows) =>
+        [.. rows.Select(row => new CompetitionColor(row[0], []))];
 
     public static List<LegendaryCompetition> ParseLegendCompetitions(Rows rows) => [.. rows.Select(ParseCupRun)];
 
@@ -45,7 +46,8 @@ public static partial class GameData
 
     private static LegendaryCompetition ParseCupRun(IReadOnlyList<string> row)
     {
-        var rounds = Enumerable.Range(0, CupRounds).Select(round => (Club: row[3 + (2 * round)], Match: row[4 + (2 * round)])).ToList();
+        var rounds =
+            Enumerable.Range(0, CupRounds).Select(round => (Club: row[3 + (2 * round)], Match: row[4 + (2 * round)])).ToList();
         var schedule = rounds.Where(round => round.Club != "").Select(round => ParseCupMatch(round.Club, round.Match));
         return new LegendaryCompetition(row[0], row[1], row[2], [.. schedule], ToTheFinal: rounds[BronzeFinalRound].Club == "");
     }

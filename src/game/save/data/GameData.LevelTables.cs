@@ -54,7 +54,8 @@ public static partial class GameData
 
         private void ReadDailyChallenge()
         {
-            DailyScenes.AddRange(Rows("scenes0").Select(row => new Scene { Id = row.Int(0), Coin = row.Int(1), Nation = row[2] }));
+            DailyScenes.AddRange(Rows("scenes0")
+                .Select(row => new Scene { Id = row.Int(0), Coin = row.Int(1), Nation = row[2] }));
             AddLevels(Rows("levels0"), DailyScenes, Level.Plain);
         }
 
@@ -80,7 +81,9 @@ public static partial class GameData
             AddLevels(Rows("levels_tournament", ABTest.TournamentBonusPlan), TournamentScenes, Level.OfTournament);
         }
 
-        /// <summary>Adds levels to the scenes their rows name by position; a row without a scene continues the one above.</summary>
+        /// <summary>
+        /// Adds levels to the scenes their rows name by position; a row without a scene continues the one above.
+        /// </summary>
         /// <returns>The last scene named.</returns>
         private int AddLevels(IEnumerable<TableRow> rows, List<Scene> scenes, Func<TableRow, int, Level> create)
         {

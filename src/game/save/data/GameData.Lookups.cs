@@ -54,7 +54,8 @@ public static partial class GameData
 
     public static List<Scene> GetTurntableScenesById(int id) => Tables.TurntableScenes.FindAll(scene => scene.Id == id);
 
-    public static Scene? GetRandomTurntableScene(int type) => Tables.TurntableScenes.FindAll(scene => scene.Type == type).RandomGet();
+    public static Scene? GetRandomTurntableScene(int type) =>
+        Tables.TurntableScenes.FindAll(scene => scene.Type == type).RandomGet();
 
     public static Scene? GetTournamentSceneById(int id) => WithId(Tables.TournamentScenes, id);
 

@@ -61,8 +61,10 @@ public static partial class GameData
         scene.MatchType >= (includeQualifier ? world_cup_qualifier : world_cup_group) && scene.MatchType <= world_cup_final;
 
     public static bool IsSameWorldMatch(MatchType type1, MatchType type2) =>
-        type1 == type2 || (type1 is world_cup_group or world_cup_group_promoted && type2 is world_cup_group or world_cup_group_promoted);
+        type1 == type2 || (IsWorldCupGroup(type1) && IsWorldCupGroup(type2));
 
-    public static bool IsCupFinal(Scene scene) =>
-        scene.MatchType is league_cup_final or club_champion_cup_knockout_final or continental_cup_knockout_final or world_cup_final;
+    public static bool IsCupFinal(Scene scene) => scene.MatchType
+        is league_cup_final or club_champion_cup_knockout_final or continental_cup_knockout_final or world_cup_final;
+
+    private static bool IsWorldCupGroup(MatchType type) => type is world_cup_group or world_cup_group_promoted;
 }

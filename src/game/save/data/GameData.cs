@@ -33,7 +33,9 @@ public static partial class GameData
         InitRankingPlayers();
     }
 
-    /// <summary>Reads the plan in use unless it was read before; with <paramref name="init"/>, every plan's seasons too.</summary>
+    /// <summary>
+    /// Reads the plan in use unless it was read before; with <paramref name="init"/>, every plan's seasons too.
+    /// </summary>
     public static void Load(bool init)
     {
         if (!init && !_dataInitialed)
@@ -84,7 +86,9 @@ public static partial class GameData
 
         if (Current.Strings.Find(text => text.Id == id) is { } found)
         {
-            return found.Contents.ElementAtOrDefault((int)LanguageSetting.Language) is { Length: > 0 } own ? own : found.Contents[0];
+            return found.Contents.ElementAtOrDefault((int)LanguageSetting.Language) is { Length: > 0 } own
+                ? own
+                : found.Contents[0];
         }
 
         Log.Warning($"Missing string {id}");

@@ -1,6 +1,8 @@
 namespace PM.Save;
 
-/// <summary>The saved integers and texts that features keep under keys of their own. A deletion waits for the next save.</summary>
+/// <summary>
+/// The saved integers and texts that features keep under keys of their own. A deletion waits for the next save.
+/// </summary>
 public abstract class EasySave : LocalDataBase
 {
     public static int GetInt(string key, int defaultvalue = 0) =>

@@ -6,7 +6,9 @@ namespace PM.Save;
 
 public static partial class ABTest
 {
-    /// <summary>The flags that must not change under a running game: once it is ready, new values wait for the next start.</summary>
+    /// <summary>
+    /// The flags that must not change under a running game: once it is ready, new values wait for the next start.
+    /// </summary>
     public static readonly CONFIG_NAME[] NeedStaticConfig =
     [
         CONFIG_NAME.PlotPlan,

@@ -66,7 +66,8 @@ public static partial class ABTest
         }
     }
 
-    public static void ClearNotSupportABConfig() => ABTestSave.ClearNotSupportKey(abItems.Select(item => item.keyname).ToHashSet());
+    public static void ClearNotSupportABConfig() =>
+        ABTestSave.ClearNotSupportKey(abItems.Select(item => item.keyname).ToHashSet());
 
     /// <summary>Turns "a.b.c" into a * 1000000 + b * 1000 + c, and anything else into 0.</summary>
     public static int ParseVersion(string text) =>

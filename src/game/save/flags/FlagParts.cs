@@ -2,7 +2,9 @@ using PM.App;
 
 namespace PM.Save;
 
-/// <summary>A flag text cut into a fixed number of parts. With any other number of parts, every read gives its fallback.</summary>
+/// <summary>
+/// A flag text cut into a fixed number of parts. With any other number of parts, every read gives its fallback.
+/// </summary>
 internal readonly struct FlagParts(string text, char separator, int count)
 {
     private readonly string[]? parts = text.Split(separator) is var split && split.Length == count ? split : null;

@@ -3,7 +3,9 @@ using PM.Stage.Assets;
 
 namespace PM.Save;
 
-/// <summary>Switches between sets of scenes: it loads those wanted, hides those to be kept for later, and unloads the rest.</summary>
+/// <summary>
+/// Switches between sets of scenes: it loads those wanted, hides those to be kept for later, and unloads the rest.
+/// </summary>
 public static class SceneHelper
 {
     /// <summary>Whether each root was active when the switcher first met it, which is how showing its scene leaves it.</summary>
@@ -31,16 +33,22 @@ public static class SceneHelper
         yield return Wait.Until(() => done);
     }
 
-    /// <summary>Loads what is missing, then changes to it. The first of <paramref name="loads"/> becomes the active scene.</summary>
-    public static LoadingSceneProgress LoadScenes(IReadOnlyList<string> loads, IReadOnlyList<string> hides, Action? completed = null) =>
+    /// <summary>
+    /// Loads what is missing, then changes to it. The first of <paramref name="loads"/> becomes the active scene.
+    /// </summary>
+    public static LoadingSceneProgress LoadScenes(
+        IReadOnlyList<string> loads, IReadOnlyList<string> hides, Action? completed = null) =>
         LoadScenesAsync(loads, () =>
         {
             ChangeScenes(loads, hides);
             completed?.Invoke();
         });
 
-    /// <summary>Loads scenes beside the others. When all are there already, <paramref name="completed"/> runs in this call.</summary>
-    public static LoadingSceneProgress LoadScenesAsync(IReadOnlyList<string> loads, Action? completed, bool loadBackground = false)
+    /// <summary>
+    /// Loads scenes beside the others. When all are there already, <paramref name="completed"/> runs in this call.
+    /// </summary>
+    public static LoadingSceneProgress LoadScenesAsync(
+        IReadOnlyList<string> loads, Action? completed, bool loadBackground = false)
     {
         var progress = new LoadingSceneProgress();
         var paths = loads.Where(path => path != "").Distinct().ToList();
@@ -80,7 +88,10 @@ public static class SceneHelper
         }
     }
 
-    /// <summary>Shows the scenes of <paramref name="loads"/>, hides those whose path holds an entry of <paramref name="hides"/>, and unloads the rest.</summary>
+    /// <summary>
+    /// Shows the scenes of <paramref name="loads"/>, hides those whose path holds an entry of <paramref name="hides"/>, and
+    /// unloads the rest.
+    /// </summary>
     public static void ChangeScenes(IReadOnlyList<string> loads, IReadOnlyList<string> hides)
     {
         foreach (var scene in Scenes.Loaded.ToList())
@@ -99,7 +110,8 @@ public static class SceneHelper
         }
     }
 
-    public static void SetSceneRootActive(string path, bool active) => At(path).ForEach(scene => SetSceneRootActive(scene, active));
+    public static void SetSceneRootActive(string path, bool active) =>
+        At(path).ForEach(scene => SetSceneRootActive(scene, active));
 
     public static void SetSceneRootActive(Scene scene, bool active)
     {

@@ -11,8 +11,8 @@ public static partial class GameDataEffective
             return false;
         }
 
-        return Turntable
-            || (GameData.GetSceneById(OrCurrent(sceneId) + offset) is { } scene && ClosesSeason(scene) && scene.SeasonId % cycle == 0);
+        int id = OrCurrent(sceneId) + offset;
+        return Turntable || (GameData.GetSceneById(id) is { } scene && ClosesSeason(scene) && scene.SeasonId % cycle == 0);
     }
 
     /// <summary>Whether the current scene holds a chest key. A key due in a bonus scene moves to the scene after it.</summary>
@@ -24,7 +24,8 @@ public static partial class GameDataEffective
         }
 
         int every = ABTest.KeysFrequency;
-        bool due = (MatchSceneId % every == 0 && !IsBonusLevel()) || ((MatchSceneId - 1) % every == 0 && IsBonusLevel(offset: -1));
+        bool due = (MatchSceneId % every == 0 && !IsBonusLevel())
+            || ((MatchSceneId - 1) % every == 0 && IsBonusLevel(offset: -1));
 
         // TODO(#9): also needs an item from AvatarManager.GetNextUnlockItemBySequence(needNew: true, 0, progress: false).
         return due
@@ -35,7 +36,8 @@ public static partial class GameDataEffective
     public static bool IsFirstLevel(int sceneId = -1) =>
         GameData.GetSceneById(OrCurrent(sceneId)) is { } scene && GameData.GetScenesBySeason(scene.SeasonId)[0].Id == scene.Id;
 
-    public static bool IsLastLevel(int sceneId = -1) => GameData.GetSceneById(OrCurrent(sceneId)) is { } scene && ClosesSeason(scene);
+    public static bool IsLastLevel(int sceneId = -1) =>
+        GameData.GetSceneById(OrCurrent(sceneId)) is { } scene && ClosesSeason(scene);
 
     public static bool IsNoviceScene() => Scene?.Id == 1;
 

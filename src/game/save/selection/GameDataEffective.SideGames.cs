@@ -71,7 +71,9 @@ public static partial class GameDataEffective
     public static void SetupForTurntable()
     {
         int type = EasySave.GetInt("turntable_result") / 2;
-        var saved = EasySave.HasInt(TurntableSceneKey) ? GameData.GetTurntableSceneById(EasySave.GetInt(TurntableSceneKey)) : null;
+        var saved = EasySave.HasInt(TurntableSceneKey)
+            ? GameData.GetTurntableSceneById(EasySave.GetInt(TurntableSceneKey))
+            : null;
         var scene = saved ?? GameData.GetRandomTurntableScene(type) ?? throw NoScene($"turntable type {type}");
         EasySave.SetInt(TurntableSceneKey, scene.Id);
 

@@ -29,7 +29,8 @@ public sealed class GameConnection(Action<ServerCode>? onSendFail, float maxSend
 
     public static GameConnection Create(Action<ServerCode>? onSendFail, float maxSendTime) => new(onSendFail, maxSendTime);
 
-    public static void SendWithErrorHandler(ServerCode code, IMessage? message, Action errorHandler, float maxSendTime = MAXSENDTIME) =>
+    public static void SendWithErrorHandler(
+        ServerCode code, IMessage? message, Action errorHandler, float maxSendTime = MAXSENDTIME) =>
         Create(_ => errorHandler(), maxSendTime).Send(code, message);
 
     public static void SendWithErrorHandler(ServerCode code, Action errorHandler, float maxSendTime = MAXSENDTIME) =>

@@ -3,7 +3,9 @@ using PM.Stage;
 
 namespace PM.Save;
 
-/// <summary>A component that wants the game server's messages; a <see cref="GameMsgListener"/> on its node delivers them.</summary>
+/// <summary>
+/// A component that wants the game server's messages; a <see cref="GameMsgListener"/> on its node delivers them.
+/// </summary>
 public interface IReceiveGameMessage
 {
     void ReceiveGameMessage(GameMessage msg);

@@ -1,6 +1,7 @@
 using Common;
 using PM.App;
 using PM.Stage;
+using PM.Ui;
 using Srv;
 using EventLog = PM.Ads.EventLog;
 using ServerCode = Srv.OpCode;
@@ -70,7 +71,12 @@ public sealed partial class PlayerSetting
     private static IEnumerator<Wait> AnnounceVersion(string version)
     {
         yield return Wait.Until(() => ViewManager.Instance.Initialized);
-
-        // TODO(#13): open Win_AlertBox with the new-version texts.
+        ViewManager.Instance.OpenWindow(WindowID.Win_AlertBox, closeOther: false, new Win_AlertBox.AlertBoxParameter
+        {
+            Title = "new_version",
+            Content = "update_info_v",
+            ContentParam = version,
+            Callback = () => Util.OpenURL(Outside.Services.Settings.StoreUrl),
+        });
     }
 }

@@ -38,7 +38,8 @@ public sealed partial class PlayerSetting
     public static void SendMessage(ServerCode code) => WriteAsync(() => client.WriteMessage((ushort)code));
 
     /// <summary>The message is encoded when it goes out, which is later when a connection has to be made first.</summary>
-    public static void SendMessage(ServerCode code, IMessage message) => WriteAsync(() => client.WriteMessage((ushort)code, message));
+    public static void SendMessage(ServerCode code, IMessage message) =>
+        WriteAsync(() => client.WriteMessage((ushort)code, message));
 
     public static void Request<T>(ServerCode opcode, Action<T> response)
         where T : IMessage

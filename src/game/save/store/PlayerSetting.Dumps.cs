@@ -34,7 +34,9 @@ public sealed partial class PlayerSetting
     public static List<KeyValuePair<string, string>> DumpABTest() =>
         [.. ABTestSave.abtest.OrderBy(flag => flag.Key, StringComparer.CurrentCulture)];
 
-    /// <summary>Jumps to the scene that the text names, if it lies before the last. No state is replaced, so this is false.</summary>
+    /// <summary>
+    /// Jumps to the scene that the text names, if it lies before the last. No state is replaced, so this is false.
+    /// </summary>
     public static bool LoadDump(string str, DumpType dumpType)
     {
         if (IntUS.TryParse(str, out int progress) && progress > 0 && progress < ABTest.MaxSceneId)
@@ -67,7 +69,9 @@ public sealed partial class PlayerSetting
         }
     });
 
-    /// <summary>Runs an edit, reloads what depends on it and saves. False, with the cause logged, when any of that fails.</summary>
+    /// <summary>
+    /// Runs an edit, reloads what depends on it and saves. False, with the cause logged, when any of that fails.
+    /// </summary>
     public static bool LoadDumpImplement(Action loadAction)
     {
         try

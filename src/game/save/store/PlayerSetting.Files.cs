@@ -113,7 +113,8 @@ public sealed partial class PlayerSetting
         return true;
     }
 
-    public static void SaveToFile() => copies.Write(setting, LocalDataBase.Data.Cheated ? [path, pathbackup, externalpath] : [path, pathbackup]);
+    public static void SaveToFile() =>
+        copies.Write(setting, LocalDataBase.Data.Cheated ? [path, pathbackup, externalpath] : [path, pathbackup]);
 
     /// <summary>Empties both files, so that the next start finds no save.</summary>
     public static void ClearLocalBackup()

@@ -22,7 +22,8 @@ public sealed partial class PlayerSetting
     /// <summary>Completes a loaded or empty state, and brings it up to this version of the app.</summary>
     public static void InitialSetting()
     {
-        setting.Syncdata ??= new SyncData { Verion = VERSION_NUMBER, Medal = StartingMedals, Progress = 1, Buff = new BuffData() };
+        setting.Syncdata ??=
+            new SyncData { Verion = VERSION_NUMBER, Medal = StartingMedals, Progress = 1, Buff = new BuffData() };
         setting.ServerConfig ??= new ServerConfig();
         setting.Localdata ??= new LocalSave();
 

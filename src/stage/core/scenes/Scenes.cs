@@ -5,6 +5,7 @@ public static class Scenes
 {
     private static readonly List<Scene> LoadedScenes = [new Scene("")];
     private static readonly Queue<SceneOperation> Pending = [];
+    private static bool changedThisStep;
 
     public static event Action<Scene>? SceneLoaded;
 
@@ -18,6 +19,9 @@ public static class Scenes
 
     /// <summary>In the order they were loaded.</summary>
     public static IReadOnlyList<Scene> Loaded => LoadedScenes;
+
+    /// <summary>True while a load or unload waits for the next step, and during the step that carried one out.</summary>
+    public static bool IsChanging => Pending.Count > 0 || changedThisStep;
 
     /// <summary>Where new root nodes go.</summary>
     public static Scene Active
@@ -59,6 +63,7 @@ public static class Scenes
 
     internal static void RunPending()
     {
+        changedThisStep = Pending.Count > 0;
         for (int waiting = Pending.Count; waiting > 0; waiting--)
         {
             Pending.Dequeue().Run();

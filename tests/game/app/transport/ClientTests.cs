@@ -64,7 +64,8 @@ public sealed class ClientTests : IDisposable
         PumpUntil(() => server.ClosedConnections == 1 && !client.IsTcpClientAlive());
 
         Assert.Equal([ServerCode.HeartBeat, ServerCode.UpdateInfo], server.Codes);
-        using var unzipped = new GZipStream(new MemoryStream(server.Payloads(ServerCode.UpdateInfo)[0]), CompressionMode.Decompress);
+        using var unzipped =
+            new GZipStream(new MemoryStream(server.Payloads(ServerCode.UpdateInfo)[0]), CompressionMode.Decompress);
         Assert.Equal(259u, UpdateInfo.Parser.ParseFrom(unzipped).Version);
         Assert.Null(disconnect);
     }

@@ -49,6 +49,7 @@ public static partial class GameData
     {
         private const int Languages = 23;
 
-        internal static String From(TableRow row) => new(row[0], [.. Enumerable.Range(1, Languages).Select(column => row[column])]);
+        internal static String From(TableRow row) =>
+            new(row[0], [.. Enumerable.Range(1, Languages).Select(column => row[column])]);
     }
 }

@@ -2,7 +2,9 @@ namespace PM.Save;
 
 public static partial class ABTest
 {
-    /// <summary>Every flag, with the key it is stored and fetched under and its default. Templates name flags by these names.</summary>
+    /// <summary>
+    /// Every flag, with the key it is stored and fetched under and its default. Templates name flags by these names.
+    /// </summary>
     public enum CONFIG_NAME
     {
         // Progression and level content

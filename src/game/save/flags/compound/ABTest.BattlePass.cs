@@ -28,7 +28,9 @@ public static partial class ABTest
 
     private static List<BattlePassEvent>? battles;
 
-    /// <summary>Whether a season runs for this player. A read that finds none also resets the player's battle-pass state.</summary>
+    /// <summary>
+    /// Whether a season runs for this player. A read that finds none also resets the player's battle-pass state.
+    /// </summary>
     public static bool BattlePass
     {
         get

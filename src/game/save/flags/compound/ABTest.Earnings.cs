@@ -17,7 +17,8 @@ public static partial class ABTest
         SerializeStringValueFromPrefs<Dictionary<string, List<int>>>(CONFIG_NAME.EarnTSLimit);
 
     /// <summary>First-day revenue, in hundredths, to attribution token.</summary>
-    public static Dictionary<int, string> AdltvOneDay => SerializeStringValueFromPrefs<Dictionary<int, string>>(CONFIG_NAME.AdltvOneDay);
+    public static Dictionary<int, string> AdltvOneDay =>
+        SerializeStringValueFromPrefs<Dictionary<int, string>>(CONFIG_NAME.AdltvOneDay);
 
     /// <summary>Reads "amount|amount;event". It is all or nothing: any flaw leaves no trigger.</summary>
     private static void ParseEarnDailyTrigger()

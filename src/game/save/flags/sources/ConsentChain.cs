@@ -45,7 +45,8 @@ internal static class ConsentChain
         Report("adjust_adgroup", "adgroup", origin.AdGroup);
         Report("adjust_trackerName", "param", origin.TrackerName);
         Report("adjust_creative", "param", origin.Creative);
-        Attribution.GetDeviceIdAsync().ThenOnMainThread(id => Report("adjust_adid", "param", id.IsCompletedSuccessfully ? id.Result : null));
+        Attribution.GetDeviceIdAsync()
+            .ThenOnMainThread(id => Report("adjust_adid", "param", id.IsCompletedSuccessfully ? id.Result : null));
     });
 
     private static void Report(string eventName, string parameter, string? value)

@@ -7,7 +7,9 @@ using PM.Stage.Rendering;
 
 namespace PM.Save;
 
-/// <summary>Fetches the flags from the remote-configuration service and then, however that went, starts the consent chain.</summary>
+/// <summary>
+/// Fetches the flags from the remote-configuration service and then, however that went, starts the consent chain.
+/// </summary>
 public sealed class FireBaseAbTest : IABTestImpl
 {
     public void Init()

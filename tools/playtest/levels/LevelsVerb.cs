@@ -1,0 +1,89 @@
+using System.Collections.Concurrent;
+using PM.Football;
+
+namespace PM.Playtest;
+
+/// <summary>
+/// Proves every level winnable and measures the curve of difficulty. It searches only the cases whose kept kicks no longer
+/// do, unless told to start afresh, and keeps what it finds.
+/// </summary>
+internal sealed class LevelsVerb : Verb
+{
+    private const int TutorialScenes = 3;
+    private const int ForgivingSeasons = 2;
+
+    public override string Name => "levels";
+
+    public override string Usage => "[--only PREFIXES] [--fresh] [--list] [--threads N]";
+
+    public override void Run(Options options, Figures figures)
+    {
+        DirectoryInfo folder = Directory.CreateTempSubdirectory("pelmora-levels-");
+        try
+        {
+            LevelRig.Start(folder.FullName, new MatchEngine());
+            Check(LevelCases.All(), options, figures);
+        }
+        finally
+        {
+            Stage.World.Stop();
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private static void Check(List<LevelCase> cases, Options options, Figures figures)
+    {
+        ILookup<string, Kick[]> kept = KeptKicks.Read();
+        string[] prefixes = options.Text("--only").Split(',');
+        List<LevelCase> chosen = cases.FindAll(level => prefixes.Any(prefix => level.Name.StartsWith(prefix, StringComparison.Ordinal)));
+        List<Verdict> verdicts =
+        [
+            .. Partitioner.Create(chosen, loadBalance: true).AsParallel().AsOrdered()
+                .WithDegreeOfParallelism(options.Number("--threads", Environment.ProcessorCount))
+                .Select(level => Verdict.Reach(level, options.Has("--fresh") ? [] : kept[level.Name])),
+        ];
+        Keep(cases, kept, verdicts);
+        foreach (Verdict verdict in verdicts.Where(verdict => !verdict.IsSound || options.Has("--list")))
+        {
+            Console.WriteLine(verdict);
+        }
+
+        AddProof(verdicts, figures);
+        if (!options.Has("--only"))
+        {
+            AddCurve(verdicts.FindAll(verdict => verdict.Level.Mode == PlayMode.Season), figures);
+        }
+    }
+
+    private static void Keep(List<LevelCase> cases, ILookup<string, Kick[]> kept, List<Verdict> verdicts)
+    {
+        var found = verdicts.ToDictionary(verdict => verdict.Level.Name, verdict => verdict.Lines);
+        KeptKicks.Write(cases.SelectMany(
+            level => found.GetValueOrDefault(level.Name) ?? kept[level.Name], (level, line) => (level.Name, line)));
+    }
+
+    private static void AddProof(List<Verdict> verdicts, Figures figures)
+    {
+        static bool IsProven(Verdict verdict) =>
+            verdict.Lines.Count > 0 && verdict.Lines.All(line => BridgeReplay.Wins(verdict.Level, line));
+
+        List<Verdict> measured = verdicts.FindAll(verdict => Verdict.IsMeasured(verdict.Level));
+        figures.Add("levels", measured.Count, atLeast: 1);
+        figures.Add("searched", verdicts.Count(verdict => verdict.Searched));
+        figures.Add("unwinnable", verdicts.Count(verdict => !IsProven(verdict)), atMost: 0);
+        figures.Add("uncollectable", verdicts.Sum(verdict => verdict.CoinsMissed.Length), atMost: 0);
+        figures.Add("steady_min", measured.Select(verdict => verdict.Steady).DefaultIfEmpty().Min(), atLeast: Verdict.LeastSteady);
+    }
+
+    private static void AddCurve(List<Verdict> path, Figures figures)
+    {
+        List<double> seasons = [.. path.GroupBy(verdict => verdict.Level.Season).Select(Steady)];
+        Console.WriteLine($"steady by season: {string.Join(' ', seasons.Select(steady => steady.ToString("F0")))}");
+        figures.Add("steady_first", Steady(path.Where(verdict => verdict.Level.Scene <= TutorialScenes)), atLeast: 80);
+        figures.Add("steady_last", seasons[^1], atLeast: 25, atMost: 50);
+        var later = path.Where(verdict => verdict.Level.Season > ForgivingSeasons);
+        figures.Add("lazy_wins", later.Average(verdict => verdict.Lazy ? 100.0 : 0), atMost: 19.9);
+    }
+
+    private static double Steady(IEnumerable<Verdict> verdicts) => verdicts.Average(verdict => verdict.Steady);
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using PM.Football;
+
+namespace PM.Playtest;
+
+/// <summary>
+/// The view in which the player aims. A finger cannot name a point in space, only what lies under it, and only inside
+/// the sector; this turns a wish into the kick that a swipe towards it would give.
+/// </summary>
+internal readonly struct AimView(Vector3 ball, Vector2 direction)
+{
+    /// <summary>How far behind the goal line the plane stands that takes swipes at the goal, beyond the ball's radius.</summary>
+    public const float GoalPlaneSetBack = 0.1f;
+
+    private const float Sector = 35 * Planar.Degrees;
+
+    /// <summary>The real camera stands a little differently from kick to kick, so the sector's edge is left alone.</summary>
+    private const float SectorMargin = 2 * Planar.Degrees;
+    private const float CameraBehind = 25;
+    private const float CameraHeight = 15.9f;
+    private const float GoalPlaneHalfWidth = 7;
+    private const float GoalPlaneHeight = 5;
+    private const float BodyRadius = 0.35f;
+    private const float ShortestSwipe = 1.5f;
+    private const float ShortPass = 10;
+
+    public Vector3 Camera { get; } = new(ball.Flat() - (direction * CameraBehind), CameraHeight);
+
+    public static AimView Of(Match match) => new(match.BallPosition, match.Request.Direction);
+
+    public bool Allows(Vector3 aim, float margin = 0)
+    {
+        Vector2 offset = (aim - ball).Flat();
+        return offset.Length() >= ShortestSwipe && MathF.Abs(Planar.Turn(direction.Heading(), offset.Heading())) < Sector - margin;
+    }
+
+    /// <summary>The kick that a swipe ending over the wished aim gives, or null when the game would refuse it.</summary>
+    public Kick? Swipe(Match match, Kick wish)
+    {
+        Vector3 ground = Vector3.Lerp(Camera, wish.Aim, Camera.Z / (Camera.Z - wish.Aim.Z)) with { Z = 0 };
+        (bool isShot, Vector3 aim) = Pick(match, wish.Aim, ground);
+        Kick kick = new Kick(isShot, aim, Math.Clamp(wish.Curve, -1, 1), wish.Wait).Rounded;
+        return Allows(ground, SectorMargin) && Allows(kick.Aim, SectorMargin) ? kick : null;
+    }
+
+    // The game's order of preference: a goal, a team-mate, a prop, the ground. A kick at a prop is struck like a shot.
+    private (bool IsShot, Vector3 Aim) Pick(Match match, Vector3 wish, Vector3 ground)
+    {
+        if (match.Props.AimOnBoard(wish, Vector3.Normalize(Camera - wish), 0) is { } onBoard)
+        {
+            return (true, onBoard);
+        }
+
+        if ((OnProp(match, ground, goals: true) ?? OnGoalPlane(match, ground)) is { } onGoal)
+        {
+            return (true, onGoal);
+        }
+
+        if (OnMate(match, ground) is { } onMate)
+        {
+            return (false, Vector3.Distance(onMate, ball) < ShortPass ? onMate with { Z = 0 } : onMate);
+        }
+
+        return OnProp(match, ground, goals: false) is { } onProp ? (true, onProp) : (IsGoalMouth(ground), ground);
+    }
+
+    private static bool IsGoalMouth(Vector3 ground) => ground.X is >= 51.5f and <= 56 && MathF.Abs(ground.Y) < 4.8f;
+
+    private Vector3? OnGoalPlane(Match match, Vector3 ground)
+    {
+        float plane = match.Settings.Pitch.HalfLength + match.Settings.BallRadius + GoalPlaneSetBack;
+        if (match.Props.IsBilliards || ground.X < plane)
+        {
+            return null;
+        }
+
+        Vector3 point = Vector3.Lerp(Camera, ground, (plane - Camera.X) / (ground.X - Camera.X));
+        return MathF.Abs(point.Y) <= GoalPlaneHalfWidth && point.Z <= GoalPlaneHeight ? point : null;
+    }
+
+    private Vector3? OnMate(Match match, Vector3 ground)
+    {
+        Vector2 sight = (ground - Camera).Flat();
+        foreach (Player mate in match.Attackers)
+        {
+            float along = MathF.Min(1, Vector2.Dot(mate.Position - Camera.Flat(), sight) / sight.LengthSquared());
+            Vector3 point = Vector3.Lerp(Camera, ground, along);
+            bool covers = point.Z <= Player.Height && Vector2.Distance(point.Flat(), mate.Position) <= BodyRadius;
+            if (covers && mate.Index != match.Request.Kicker)
+            {
+                return point;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Walks down the line of sight, each step as long as the way is known to be clear.</summary>
+    private Vector3? OnProp(Match match, Vector3 ground, bool goals)
+    {
+        const float Touching = 0.02f;
+        Vector3 sight = Vector3.Normalize(ground - Camera);
+        for (Vector3 point = Camera; point.Z >= 0;)
+        {
+            float clear = float.MaxValue;
+            foreach (ref readonly Prop prop in match.Props.All)
+            {
+                PropShape[] shapes = prop.Gone ? [] : goals ? prop.Setup.Goals : prop.Setup.Solids;
+                clear = MathF.Min(clear, -prop.Overlap(shapes, point, 0, out _));
+            }
+
+            if (clear <= Touching)
+            {
+                return point;
+            }
+
+            point += sight * MathF.Min(clear, CameraHeight * 10);
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,142 @@
+using System.Numerics;
+using EngineMessages;
+using PM.Football;
+
+namespace PM.Playtest;
+
+/// <summary>Plays lines of kicks on the bare simulation of one level, without poses or messages.</summary>
+internal sealed class Rehearsal
+{
+    private const float AimNoise = 0.35f;
+    private const float CurveNoise = 0.08f;
+
+    /// <summary>The game looks at the ball about every second frame, so a coin that is only grazed may be missed.</summary>
+    private const float CoinMargin = 0.05f;
+
+    /// <summary>The celebration takes the ball away soon after this many frames in the net.</summary>
+    private const int FramesInNet = 50;
+
+    private readonly LevelCase _level;
+
+    public Rehearsal(LevelCase level)
+    {
+        _level = level;
+        Opening = Match.Start(level.Config);
+        Opening.Run();
+    }
+
+    /// <summary>The match at its first request. Only ever copied.</summary>
+    public Match Opening { get; }
+
+    public static bool IsWon(Match match) => match.IsDecided && match.Loss == FailReason.FailNone;
+
+    /// <summary>Aims, swipes towards a wish and plays on to the next request or the decision. Null if the swipe is refused.</summary>
+    public static Kick? Attempt(Match match, Kick wish)
+    {
+        match.Wait(wish.Wait);
+        Kick? kick = AimView.Of(match).Swipe(match, wish);
+        if (kick is { } given)
+        {
+            Strike(match, given, null);
+        }
+
+        return kick;
+    }
+
+    /// <summary>The kicks that swipes towards these wishes give, if they win.</summary>
+    public Kick[]? Realise(Kick[] wishes)
+    {
+        Match match = Opening.Clone();
+        List<Kick> line = [];
+        while (line.Count < wishes.Length && match.State == PlayState.Waiting && Attempt(match, wishes[line.Count]) is { } kick)
+        {
+            line.Add(kick);
+        }
+
+        return IsWon(match) ? [.. line] : null;
+    }
+
+    public bool Wins(Kick[] line) => Play(Opening.Clone(), line, null);
+
+    /// <summary>The share of tries that win when every kick is a little off, as a player's are.</summary>
+    public float Steadiness(Kick[] line, int tries, int seed)
+    {
+        var random = new Random(seed);
+        return Enumerable.Range(0, tries).Count(_ => Wins(Array.ConvertAll(line, kick => Fumble(kick, random)))) / (float)tries;
+    }
+
+    /// <summary>Whether shooting straight at the middle of the goal wins.</summary>
+    public bool WinsLazily()
+    {
+        var middle = new Vector3(Opening.Settings.Pitch.Goal + new Vector2(0.3f, 0), Opening.Settings.Goal.Height / 2);
+        return Wins([new Kick(IsShot: true, middle, 0, 0)]);
+    }
+
+    /// <summary>By how many metres a line misses each coin; zero or less for those that it takes.</summary>
+    public float[] CoinGaps(Kick[] line)
+    {
+        float[] gaps = [.. _level.Coins.Select(_ => float.MaxValue)];
+        Match match = Match.Start(_level.Config);
+        while (match.State == PlayState.Running)
+        {
+            match.Step();
+            Narrow(gaps, match);
+        }
+
+        Play(match, line, played => Narrow(gaps, played));
+        return gaps;
+    }
+
+    private static bool Play(Match match, Kick[] line, Action<Match>? watch)
+    {
+        foreach (Kick kick in line)
+        {
+            if (match.State != PlayState.Waiting || !AimView.Of(match).Allows(kick.Aim))
+            {
+                break;
+            }
+
+            match.Wait(kick.Wait);
+            Strike(match, kick, watch);
+        }
+
+        return IsWon(match);
+    }
+
+    private static void Strike(Match match, Kick kick, Action<Match>? watch)
+    {
+        match.Kick(kick.SeenFrom(AimView.Of(match).Camera));
+        int runOut = watch is null ? 0 : FramesInNet;
+        while (match.State == PlayState.Running && (!match.IsDecided || runOut-- > 0))
+        {
+            match.Step();
+            watch?.Invoke(match);
+        }
+
+        match.Props.Settle();
+    }
+
+    /// <summary>Normal noise in the plane that was aimed at: upright for a shot, the ground for a pass.</summary>
+    private static Kick Fumble(Kick kick, Random random)
+    {
+        float Normal() => MathF.Sqrt(-2 * MathF.Log(1 - random.NextSingle())) * MathF.Cos(MathF.Tau * random.NextSingle());
+
+        (float across, float other) = (Normal() * AimNoise, Normal() * AimNoise);
+        Vector3 error = kick.IsShot ? new(0, across, other) : new(other, across, 0);
+        return kick with { Aim = kick.Aim + error, Curve = Math.Clamp(kick.Curve + (Normal() * CurveNoise), -1, 1) };
+    }
+
+    private void Narrow(float[] gaps, Match match)
+    {
+        Vector3 collector = match.Props.IsBilliards
+            ? Array.Find(match.Props.All.ToArray(), prop => prop.Setup.Role == PropRole.BlackBall).Pose.Position
+            : match.BallPosition;
+        foreach ((int index, Coin coin) in _level.Coins.Index())
+        {
+            float gap = coin.Player is not { } player ? Vector3.Distance(collector, coin.Place) - _level.CoinRadius + CoinMargin
+                : match.Happenings.Cues.Contains(new Cue(OpCode.ScLastTouchPlayer, player)) ? 0
+                : 1 + Vector2.Distance(collector.Flat(), match.PlayerPosition(player));
+            gaps[index] = MathF.Min(gaps[index], gap);
+        }
+    }
+}

@@ -72,9 +72,10 @@ public sealed class DesktopHost : IHost, IDisposable
     public int Run()
     {
         using Speakers? speakers = Speakers.TryOpen();
+        using var signals = new QuitSignals();
         var pacer = new StepPacer(Clock);
         Action poll = input.Poll;
-        while (World.ExitCode is null && !input.CloseWasAsked)
+        while (World.ExitCode is null && !input.CloseWasAsked && !signals.Received)
         {
             input.Poll();
             World.SetPaused(window.IsMinimised);

@@ -16,6 +16,8 @@ public sealed class StartupTests
         Assert.Equal((1, false), (GameDataEffective.MatchSceneId, GameDataEffective.IsLegendaryMatch));
         Assert.Equal("0", Assert.Single(game.Journal, entry => entry.Event == "remote_config_state")["state"]);
         Assert.True(File.Exists(PlayerSetting.path));
+
+        // TODO(#10): Assert.Empty(game.Stage.Errors), once the stadium and "Scenes/UI/InGame" exist.
         Assert.DoesNotContain(game.Stage.Errors, error => !error.StartsWith("There is no scene"));
     });
 

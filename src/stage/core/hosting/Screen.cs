@@ -13,6 +13,8 @@ public static class Screen
 
     public static Vector2 Center => Size / 2;
 
+    public static Rect Area => new(0, 0, Width, Height);
+
     /// <summary>How far a camera cut-out reaches into the top of the picture. A desktop window has none.</summary>
     public static int NotchHeight { get; set; }
 

@@ -82,6 +82,28 @@ public sealed class GameServerTests
         Assert.NotEqual("level", request.ClientValues[4].Key);
     });
 
+    [Fact]
+    public void ANewVersionIsAnnouncedWithAWayToTheStore() => Isolated.Run(() =>
+    {
+        using var server = new LoopbackServer();
+        var game = TestGame.Start(new()
+        {
+            ServerPort = server.Port,
+            Services = local => local with { Settings = local.Settings with { StoreUrl = "https://example.org/store" } },
+        });
+        game.Stage.WaitUntilInRealTime("the game is logged in", () => PlayerSetting.LoginIn);
+
+        server.Send(ServerCode.UpdateInfo, new UpdateInfo { Version = 10203 });
+        game.Stage.WaitUntilInRealTime("the notice is up", () => ViewManager.Instance.IsWindowOpen(WindowID.Win_AlertBox));
+        game.Stage.WaitSeconds(1);
+        var notice = ViewManager.Instance.GetWindow<Win_AlertBox>(WindowID.Win_AlertBox)!;
+        game.Stage.Tap(notice.confirmBtn.Node.Rect.ScreenCenter);
+        game.Stage.WaitSeconds(1);
+
+        Assert.Contains("1.2.3", notice.content.Require<Label>().Text);
+        Assert.Equal([new Uri("https://example.org/store")], game.Host.OpenedPages);
+    });
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -1,3 +1,4 @@
+using PM.Presentation;
 using PM.Stage;
 using PM.Stage.Assets;
 
@@ -21,8 +22,9 @@ public static class SceneHelper
     /// <param name="complete">Rely on this, not on the routine's end: its host is usually unloaded by the switch.</param>
     public static IEnumerator<Wait> SwitchToGame(Action? complete)
     {
-        // TODO(#8): SceneSetting.GetStadiumbyLevel(GameDataEffective.MatchSceneId), also assigned to CastPlaneShadow.StadiumName
-        string stadium = ScenePath.s2;
+        string stadium = SceneSetting.GetStadiumbyLevel(GameDataEffective.MatchSceneId);
+
+        // TODO(#8): CastPlaneShadow.StadiumName = stadium;
         bool done = false;
         LoadScenes([stadium, ScenePath.InGame], [ScenePath.TimelineMainMenuB], () =>
         {

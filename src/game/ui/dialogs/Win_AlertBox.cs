@@ -16,6 +16,9 @@ public sealed class Win_AlertBox : WindowBase
     [Authored]
     public Button confirmBtn { get; set; } = null!;
 
+    [Authored]
+    public Button closeBtn { get; set; } = null!;
+
     public override void OnOpen(object? parameter)
     {
         if (parameter is not AlertBoxParameter alert)
@@ -29,6 +32,8 @@ public sealed class Win_AlertBox : WindowBase
         content.SetString(alert.Content, [alert.ContentParam]);
         confirmBtn.Clicked += alert.Callback ?? Close;
     }
+
+    protected override void OnStart() => closeBtn.Clicked += Close;
 
     protected override void OnUpdate() => Node.MoveToLastSibling();
 

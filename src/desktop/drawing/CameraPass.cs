@@ -31,7 +31,7 @@ internal sealed unsafe class CameraPass(Painter painter)
         }
 
         rest = DrawThrough(RenderQueue.LastOpaque, rest);
-        painter.DepthSource = target;
+        painter.DepthSource = camera.KeepsDepth ? target : null;
         foreach (Action<RenderTexture> pass in camera.AfterOpaque)
         {
             pass(target);
@@ -58,17 +58,22 @@ internal sealed unsafe class CameraPass(Painter painter)
             Renderer renderer = Renderer.All[i];
             if (camera.Draws(renderer))
             {
-                Collect(renderer, view, frustum);
+                Collect(renderer, camera, view, frustum);
             }
         }
 
         items.Sort();
     }
 
-    private void Collect(Renderer renderer, in View view, in Frustum frustum)
+    private void Collect(Renderer renderer, Camera camera, in View view, in Frustum frustum)
     {
         Bounds bounds = renderer.Bounds;
         bool inView = frustum.Touches(bounds);
+        if (inView)
+        {
+            renderer.PrepareFor(camera);
+        }
+
         Geometry? geometry = null;
         for (int slot = 0; slot < renderer.Materials.Length; slot++)
         {

@@ -12,7 +12,7 @@ internal sealed unsafe class OverlayPass
 
     private static readonly Material Plain = new("Pm/Overlay");
     private static readonly Material MaskShape = new("Pm/Overlay") { Floats = { ["_AlphaCutoff"] = 0.5f } };
-    private static readonly Lighting ShopWindow = new() { TowardsSun = new Vector3(-0.45f, 0.6f, -0.66f) };
+    private static readonly Lighting ShopWindow = new() { LightsWorld = false, TowardsSun = new Vector3(-0.45f, 0.6f, -0.66f) };
 
     private readonly Painter painter;
     private readonly uint layout = Gl.Create(Gl.GenVertexArrays);

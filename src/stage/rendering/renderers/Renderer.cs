@@ -1,11 +1,14 @@
 namespace PM.Stage.Rendering;
 
 /// <summary>Something that cameras draw. Material i draws sub-mesh i; materials beyond the sub-meshes draw the whole mesh again.</summary>
-public abstract class Renderer : Component
+public abstract partial class Renderer : Component
 {
     private static readonly List<Renderer> Running = [];
     private static readonly Material PlainTransparent = new(Shader.Transparent) { Name = "transparent" };
     private Material?[]? owned;
+
+    /// <summary>Raised for each camera that has it in view, before that camera draws anything.</summary>
+    public event Action<Camera>? AboutToBeDrawn;
 
     public static IReadOnlyList<Renderer> All => Running;
 
@@ -59,6 +62,13 @@ public abstract class Renderer : Component
 
     /// <summary>Null when there is nothing to draw. What is returned holds until the next call.</summary>
     public abstract Geometry? GeometryFor(in View view);
+
+    /// <summary>For the graphics device, once it has found the renderer to be in view.</summary>
+    public void PrepareFor(Camera camera)
+    {
+        BindLightmap();
+        AboutToBeDrawn?.Invoke(camera);
+    }
 
     protected override void OnEnable() => Running.Add(this);
 

@@ -1,0 +1,56 @@
+using System.Numerics;
+
+namespace PM.Stage.Rendering;
+
+/// <summary>Merges things that never move against each other into one mesh for each material.</summary>
+public static class StaticBatch
+{
+    /// <summary>
+    /// The batches become children of <paramref name="root"/> and the merged renderers are disabled.
+    /// Renderers that are hidden now, or have several materials, go on drawing themselves.
+    /// </summary>
+    public static void Combine(IEnumerable<Node> nodes, Node root)
+    {
+        var groups = nodes.Select(node => node.Get<MeshRenderer>()).OfType<MeshRenderer>()
+            .Where(renderer => renderer is { IsActiveAndEnabled: true, Mesh.SubMeshCount: 1, Materials: [not null] } && root.ActiveInHierarchy)
+            .GroupBy(renderer => renderer.Material);
+        foreach (var group in groups)
+        {
+            new Node("static batch", root) { Layer = root.Layer }.Add(new MeshRenderer { Mesh = Merge(group, root), Material = group.Key });
+            foreach (MeshRenderer renderer in group)
+            {
+                (renderer.IsPartOfStaticBatch, renderer.Enabled) = (true, false);
+            }
+        }
+    }
+
+    private static Mesh Merge(IEnumerable<MeshRenderer> renderers, Node root)
+    {
+        List<(Vector3 Position, Vector3 Normal, Vector2 Uv, Color Color)> corners = [];
+        List<int> triangles = [];
+        foreach (MeshRenderer renderer in renderers)
+        {
+            Mesh mesh = renderer.Mesh!;
+            Matrix4x4 toRoot = renderer.Node.LocalToWorld * root.WorldToLocal;
+            IEnumerable<int> indices = mesh.Triangles.ToArray().Select(index => index + corners.Count);
+            triangles.AddRange(toRoot.GetDeterminant() < 0 ? indices.Reverse() : indices);
+            for (int i = 0; i < mesh.VertexCount; i++)
+            {
+                corners.Add((
+                    Vector3.Transform(mesh.Vertices[i], toRoot),
+                    Vector3.TransformNormal(i < mesh.Normals.Length ? mesh.Normals[i] : Vector3.Up, toRoot).Normalized,
+                    i < mesh.Uvs.Length ? mesh.Uvs[i] : default,
+                    i < mesh.Colors.Length ? mesh.Colors[i] : Color.White));
+            }
+        }
+
+        return new Mesh
+        {
+            Vertices = [.. corners.Select(corner => corner.Position)],
+            Normals = [.. corners.Select(corner => corner.Normal)],
+            Uvs = [.. corners.Select(corner => corner.Uv)],
+            Colors = [.. corners.Select(corner => corner.Color)],
+            Triangles = [.. triangles],
+        };
+    }
+}

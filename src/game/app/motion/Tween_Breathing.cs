@@ -18,6 +18,7 @@ public sealed class Tween_Breathing : Component
 
     private Vector3 scale = Vector3.One;
     private Routine? waiting;
+    private Tween? settling;
 
     /// <summary>Raised with its duration when the growing begins.</summary>
     public event Action<float>? ToBigAction;
@@ -27,7 +28,7 @@ public sealed class Tween_Breathing : Component
 
     protected override void OnEnable()
     {
-        Node.KillTweens();
+        settling?.Kill();
         Node.LocalScale = new Vector3(min);
         Wait();
     }
@@ -42,7 +43,7 @@ public sealed class Tween_Breathing : Component
     protected override void OnDisable()
     {
         Node.KillTweens();
-        Node.TweenScale(max, SettleSeconds);
+        settling = Node.TweenScale(max, SettleSeconds);
         waiting?.Stop();
     }
 

@@ -21,6 +21,86 @@ public class ScrollRectStripped : ScrollView
         remove => Scrolled -= value;
     }
 
+    /// <summary>What the content does at its ends.</summary>
+    public enum MovementType
+    {
+        Unrestricted = ScrollEdges.Unrestricted,
+        Elastic = ScrollEdges.Elastic,
+        Clamped = ScrollEdges.Clamped,
+    }
+
+    public MovementType movementType
+    {
+        get => (MovementType)Edges;
+        set => Edges = (ScrollEdges)value;
+    }
+
+    public UiRect? content
+    {
+        get => Content;
+        set => Content = value;
+    }
+
+    public UiRect? viewport
+    {
+        get => Viewport;
+        set => Viewport = value;
+    }
+
+    public bool horizontal
+    {
+        get => Horizontal;
+        set => Horizontal = value;
+    }
+
+    public bool vertical
+    {
+        get => Vertical;
+        set => Vertical = value;
+    }
+
+    public float elasticity
+    {
+        get => Elasticity;
+        set => Elasticity = value;
+    }
+
+    public bool inertia
+    {
+        get => Inertia;
+        set => Inertia = value;
+    }
+
+    public float scrollSensitivity
+    {
+        get => ScrollSensitivity;
+        set => ScrollSensitivity = value;
+    }
+
+    public Vector2 velocity
+    {
+        get => Velocity;
+        set => Velocity = value;
+    }
+
+    public Vector2 normalizedPosition
+    {
+        get => NormalizedPosition;
+        set => NormalizedPosition = value;
+    }
+
+    public float horizontalNormalizedPosition
+    {
+        get => NormalizedX;
+        set => NormalizedX = value;
+    }
+
+    public float verticalNormalizedPosition
+    {
+        get => NormalizedY;
+        set => NormalizedY = value;
+    }
+
     public float decelerationRate => 0.5f;
 
     protected override float SpeedKept => decelerationRate;

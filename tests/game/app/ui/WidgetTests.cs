@@ -1,0 +1,111 @@
+using System.Numerics;
+using PM.App;
+using PM.Stage;
+using PM.Stage.Animation;
+using PM.Stage.Canvas;
+using PM.Stage.Rendering;
+using PM.TestSupport;
+
+namespace PM.Game.Tests;
+
+public sealed class WidgetTests
+{
+    [Fact]
+    public void Breathing_pulses_around_its_first_scale_and_settles_when_disabled() => TestStage.Run(stage =>
+    {
+        Tween_Breathing pulse = new Node("Button").Add<Tween_Breathing>();
+        List<float> phases = [];
+        pulse.ToBigAction += phases.Add;
+        pulse.ToLittleAction += phases.Add;
+        stage.WaitUntil("it grows again", () => phases.Count == 3);
+        Assert.Equal([1.4f, 2, 1.4f], phases);
+        Assert.Equal(0.9025, pulse.Node.LocalScale.X, 0.002);
+
+        pulse.Enabled = false;
+        stage.WaitSeconds(5);
+        Assert.Equal((0.95f, 3), (pulse.Node.LocalScale.X, phases.Count));
+    });
+
+    [Fact]
+    public void A_chest_reports_its_opening_only_when_asked_and_turns_faster_from_the_second_time() => TestStage.Run(stage =>
+    {
+        var chest = new Node("Chest");
+        chest.Add(new ClipPlayer { Clips = [new Clip("chest_rotate", 0.6f, WrapMode.Once, [], [])] });
+        ChestAniamtion animation = chest.Add<ChestAniamtion>();
+        List<string> events = [];
+        animation.PlayAnimation("chest_rotate", () => events.Add("first"), () => events.Add("open"));
+        stage.WaitSeconds(0.5f);
+        Assert.Equal(["open"], events);
+
+        stage.WaitSeconds(0.2f);
+        animation.PlayAnimation("chest_rotate", () => events.Add("second"));
+        stage.WaitSeconds(0.45f);
+        Assert.Equal(["open", "first", "second"], events);
+    });
+
+    [Fact]
+    public void The_click_hint_comes_after_two_seconds_and_goes_with_a_click() => Gallery.Run(stage =>
+    {
+        Button button = stage.Open(Gallery.Dialog).Node.Child("Panel/Watch").Require<Button>();
+        button.Node.Add<LoadClickhint>().SetupTarget(button);
+        Node hint = button.Node.Children[^1];
+        stage.WaitSeconds(1.9f);
+        Assert.False(hint.Active);
+        stage.WaitSeconds(0.2f);
+        Assert.True(hint.Active);
+        stage.Tap(button);
+        Assert.False(hint.IsAlive());
+    });
+
+    [Fact]
+    public void A_search_narrows_the_options_whatever_the_case() => TestStage.Run(_ =>
+    {
+        var node = new Node("Search");
+        SearchDropDown search = node.Add(new SearchDropDown { serachInput = node.Add<TextInput>(), dropDown = node.Add<DropDown>() });
+        List<string> chosen = [];
+        search.OnSelectVal += chosen.Add;
+        search.SetupAllItems(["Rovers", "United", "Wanderers"]);
+        search.serachInput.Text = "ERS";
+        search.dropDown.Value = 1;
+        search.serachInput.Text = "none";
+        Assert.Equal(["Wanderers"], chosen);
+        Assert.Empty(search.dropDown.Options);
+    });
+
+    [Fact]
+    public void The_custom_graphics_cut_tiles_scale_corners_and_normalise_coordinates() => TestStage.Run(_ =>
+    {
+        LightImage light = Sized(300, 100).Add(new LightImage { sprite = new Sprite(new Texture(128, 128)) });
+        Assert.Equal(18, light.Mesh.Vertices.Length);
+        Assert.Equal(48u, light.Mesh.Vertices[0].Color >> 24);
+        Assert.Equal(new Vector2(0.34375f, 1 - 0.78125f), light.Mesh.Vertices[^1].Uv);
+
+        var sprite = new Sprite(new Texture(400, 400), new Rect(200, 100, 100, 100)) { Border = new(50, 50, 50, 50) };
+        SliceScaleCornerImage pill = Sized(300, 40).Add(new SliceScaleCornerImage { Sprite = sprite });
+        pill.Node.Add<UIAddNormalizeUv1>();
+        Assert.Equal(new Vector2(-130, 0), pill.Mesh.Vertices[2].Position);
+        Assert.Equal(new Vector2(0.5f), pill.Mesh.Vertices[2].Uv1);
+
+        static Node Sized(float width, float height) => new Node("Graphic").Add(new UiRect { SizeDelta = new(width, height) }).Node;
+    });
+
+    [Fact]
+    public void A_lent_texture_returns_when_its_owner_dies_and_the_pool_keeps_only_so_many() => TestStage.Run(stage =>
+    {
+        var pool = new AutoRecycleRenderTexturePool(maxPoolSizePerDescriptor: 1, autoCleanup: true, cleanupInterval: 1);
+        var owner = new Node("Owner");
+        RenderTexture first = pool.GetRenderTexture(64, 32, owner);
+        pool.GetRenderTexture(64, 32, owner);
+        owner.DestroyNow();
+        pool.Update();
+        Assert.Equal(2, pool.BinderCount);
+
+        stage.WaitSeconds(1.1f);
+        pool.Update();
+        pool.Release(first);
+        Assert.Equal((0, 1), (pool.BinderCount, pool.TotalRenderTextureCount));
+        Assert.EndsWith("\n\n[64x32, Rgba, 0bit]: 1个\n", pool.GetPoolStatusInfo());
+        Assert.Same(first, pool.GetRenderTextureManual(new RenderTextureDescriptor(64, 32)));
+        Assert.Throws<ArgumentNullException>(() => pool.GetRenderTexture(8, 8, null!));
+    });
+}

@@ -1,6 +1,3 @@
-using PM.App;
-using PM.Football;
-using PM.Save;
 using PM.Stage;
 using PM.TestSupport;
 
@@ -32,9 +29,7 @@ public sealed class TestGame
     public static TestGame Start(GameSetup? setup = null)
     {
         var game = Launch(setup);
-        game.Stage.WaitUntil("the loading screen is up", () => Scenes.Get(ScenePath.Start) != null);
-        game.Stage.WaitUntil("the loading screen has gone", () => Scenes.Get(ScenePath.Start) == null || World.ExitCode != null);
-        Assert.True(World.ExitCode == null, string.Join('\n', game.Stage.Errors));
+        GameSetup.WaitForStartUp(game.Stage);
         return game;
     }
 
@@ -42,10 +37,11 @@ public sealed class TestGame
     public static TestGame Launch(GameSetup? setup = null)
     {
         setup ??= new GameSetup();
-        var game = new TestGame(setup.CreateHost());
-        Device.IsOnline = true;
+        string folder = setup.Folder ?? TestStage.FolderForThisProcess();
+        setup.Furnish(folder);
+        var game = new TestGame(new HeadlessHost(folder) { Clock = new VirtualClock(setup.Now), Locale = setup.Locale });
         game.Host.Start();
-        GameBoot.Start(setup.Engine ?? new MatchEngine(), setup.Scene, setup.Adjust);
+        setup.Boot();
         return game;
     }
 

@@ -1,14 +1,15 @@
 using System.Text.Json;
+using PM.App;
+using PM.Football;
 using PM.Save;
 using PM.Schema;
 using PM.Services;
 using PM.Stage;
-using PM.TestSupport;
 using Srv;
 
-namespace PM.Game.Tests;
+namespace PM;
 
-/// <summary>How a <see cref="TestGame"/> differs from a new player's first launch.</summary>
+/// <summary>How a scripted run, in a test or on the tour, differs from a new player's first launch.</summary>
 public sealed record GameSetup
 {
     /// <summary>The player's folder; a fresh one when null.</summary>
@@ -35,9 +36,20 @@ public sealed record GameSetup
     /// <summary>Replaces services or their settings.</summary>
     public Func<ServiceSet, ServiceSet>? Services { get; init; }
 
-    internal HeadlessHost CreateHost()
+    /// <summary>Steps a booted game until its loading screen has gone.</summary>
+    internal static void WaitForStartUp(Scenario stage)
     {
-        string folder = Folder ?? TestStage.FolderForThisProcess();
+        stage.WaitUntil("the loading screen is up", () => Scenes.Get(ScenePath.Start) != null);
+        stage.WaitUntil("the loading screen has gone", () => Scenes.Get(ScenePath.Start) == null || World.ExitCode != null);
+        if (World.ExitCode != null)
+        {
+            throw new InvalidOperationException(string.Join('\n', stage.Errors.Prepend("The game quit while starting.")));
+        }
+    }
+
+    /// <summary>Writes the files that the game is to find in the player's folder.</summary>
+    internal void Furnish(string folder)
+    {
         if (Flags.Count > 0)
         {
             File.WriteAllText(Path.Combine(folder, LocalRemoteConfig.FileName), JsonSerializer.Serialize(Flags));
@@ -48,11 +60,16 @@ public sealed record GameSetup
             var save = new AllSettings { Syncdata = new SyncData { Verion = 1, Progress = progress } };
             File.WriteAllBytes(Path.Combine(folder, "player2.dat"), SaveFile.Encode(save));
         }
-
-        return new HeadlessHost(folder) { Clock = new VirtualClock(Now), Locale = Locale };
     }
 
-    internal ServiceSet Adjust(ServiceSet services)
+    /// <summary>Joins the game to the started world without taking a step.</summary>
+    internal void Boot()
+    {
+        Device.IsOnline = true;
+        GameBoot.Start(Engine ?? new MatchEngine(), Scene, Adjust);
+    }
+
+    private ServiceSet Adjust(ServiceSet services)
     {
         if (ServerPort is { } port)
         {

@@ -25,7 +25,7 @@ public static class Noise
     }
 
     /// <summary>The grid is set off from round numbers, so that rounding errors do not part points that were meant to meet.</summary>
-    internal static (int X, int Y, int Z) Cell(Vector3 at)
+    public static (int X, int Y, int Z) Cell(Vector3 at)
     {
         static int Snap(float value) => (int)MathF.Floor((value * 4001) + 0.377f);
         return (Snap(at.X), Snap(at.Y), Snap(at.Z));

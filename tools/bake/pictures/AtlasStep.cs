@@ -5,19 +5,27 @@ using PM.Stage.Rendering;
 
 namespace PM.Bake.Pictures;
 
-/// <summary>One atlas for each folder in content/sprites.</summary>
+/// <summary>One atlas for each folder in content/sprites, and for each that only a <see cref="SpriteGenerator"/> fills.</summary>
 public sealed class AtlasSteps : BakeStepFamily
 {
     public override IEnumerable<BakeStep> Steps(Sources sources) =>
-        sources.Subfolders("content/sprites").Select(f => new AtlasStep(f));
+        sources.Subfolders("content/sprites")
+            .Union(Plugins.All<SpriteGenerator>().SelectMany(each => each.Atlases).Select(atlas => $"content/sprites/{atlas}"))
+            .Select(folder => new AtlasStep(folder));
 }
 
 /// <summary>Packs the pictures in and below a folder; each sprite is named after its file.</summary>
 public sealed class AtlasStep(string folder) : BakeStep
 {
+    /// <summary>Atlases that share a generator take turns, so that all but the first find its sprites in the cache.</summary>
+    private static readonly Lock Generating = new();
+
+    private readonly List<SpriteGenerator> generators =
+        Plugins.All<SpriteGenerator>().FindAll(generator => generator.Atlases.Contains(Path.GetFileName(folder)));
+
     public override string Name => $"atlas_{Path.GetFileName(folder).ToLowerInvariant()}";
 
-    public override string[] Inputs => [folder, .. TexturesStep.Code];
+    public override string[] Inputs => [folder, .. TexturesStep.Code, .. generators.SelectMany(generator => generator.Inputs)];
 
     public static SpriteTile TileOf(string name, Picture picture)
     {
@@ -39,7 +47,8 @@ public sealed class AtlasStep(string folder) : BakeStep
 
     public override void Run(BakeContext bake)
     {
-        var tiles = new ConcurrentDictionary<string, SpriteTile>();
+        var tiles = new ConcurrentDictionary<string, SpriteTile>(
+            generators.SelectMany(generator => GeneratedTiles(bake, generator)).ToDictionary(tile => tile.Name));
         Parallel.ForEach(Picture.FilesIn(bake, folder), file => bake.Attempt(file, () =>
         {
             SpriteTile tile = CachedTile(bake, file);
@@ -49,6 +58,33 @@ public sealed class AtlasStep(string folder) : BakeStep
             }
         }));
         bake.Add(AssetPaths.Atlas(Path.GetFileName(folder)), writer => AtlasFormat.Write(writer, ShelfPacker.Pack(tiles.Values)));
+    }
+
+    private static List<SpriteTile> GeneratedTiles(BakeContext bake, SpriteGenerator generator)
+    {
+        void Draw(BinaryWriter writer)
+        {
+            foreach (var (name, bitmap) in generator.Draw(bake))
+            {
+                using (bitmap)
+                {
+                    TileOf(name, new Picture(Pixels.Of(bitmap), Datum.Nothing())).Write(writer);
+                }
+            }
+        }
+
+        lock (Generating)
+        {
+            byte[] drawn = bake.Cached([.. generator.Inputs, .. TexturesStep.Code], () => BakeContext.Encode(Draw));
+            using var reader = new BinaryReader(new MemoryStream(drawn));
+            List<SpriteTile> tiles = [];
+            while (reader.BaseStream.Position < drawn.Length)
+            {
+                tiles.Add(SpriteTile.Read(reader));
+            }
+
+            return tiles;
+        }
     }
 
     private static SpriteTile CachedTile(BakeContext bake, string file)

@@ -82,6 +82,8 @@ internal sealed unsafe class Surface : DeviceTexture
     {
         PixelFormat.TwoHalves => Gl.Rg16F,
         PixelFormat.OneFloat => Gl.R32F,
+        PixelFormat.Rgb565 => Gl.Rgb5,
+        PixelFormat.Rgba4444 => Gl.Rgba4,
         _ => Gl.Rgba8,
     };
 

@@ -1,6 +1,7 @@
 using Common;
 using PM.App;
 using PM.Engine;
+using PM.Items;
 using PM.Save;
 using PM.Stage;
 
@@ -43,7 +44,7 @@ public sealed class Pelmora : MonoSingleton<Pelmora>
         GameData.Init();
 
         // TODO(#10): HeroStarManager.Instance.Init()
-        // TODO(#9): AvatarManager.Instance.Init()
+        AvatarManager.Instance.Init();
         ThemeManager.Instance.Init();
         TournamentThemeManager.Instance.Init();
     }

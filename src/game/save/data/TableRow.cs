@@ -6,6 +6,8 @@ namespace PM.Save;
 /// <summary>One row of a game-data table. Its errors name the file and the row.</summary>
 internal readonly struct TableRow(string file, int number, IReadOnlyList<string> cells)
 {
+    public int Count => cells.Count;
+
     public string this[int column] =>
         column < cells.Count ? cells[column] : throw Error($"has {cells.Count} cells, but needs {column + 1}");
 

@@ -1,4 +1,5 @@
 using PM.App;
+using PM.Items;
 using PM.Services;
 using PM.Stage;
 
@@ -42,7 +43,9 @@ public static partial class ABTest
         [CONFIG_NAME.ChristmasSplash] = () => Prefs.SetInt("Christmas_splash", ChristmasSplash ? 1 : 0),
 
         [CONFIG_NAME.sound_plan] = () => SoundEffect.Instance.Init(),
-        // TODO(#9): store_items_plan and AchievementPlan set AvatarManager.NeedReload; BattlePassBonusPlan calls InitBPBonus.
+        [CONFIG_NAME.store_items_plan] = () => AvatarManager.Instance.NeedReload = true,
+        [CONFIG_NAME.AchievementPlan] = () => AvatarManager.Instance.NeedReload = true,
+        [CONFIG_NAME.BattlePassBonusPlan] = () => AvatarManager.Instance.InitBPBonus(),
     };
 
     public static IABTestImpl? abTestImpl { get; private set; }

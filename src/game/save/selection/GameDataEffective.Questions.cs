@@ -1,3 +1,5 @@
+using PM.Items;
+
 namespace PM.Save;
 
 // Where an id is optional, -1 stands for what is being played.
@@ -27,8 +29,8 @@ public static partial class GameDataEffective
         bool due = (MatchSceneId % every == 0 && !IsBonusLevel())
             || ((MatchSceneId - 1) % every == 0 && IsBonusLevel(offset: -1));
 
-        // TODO(#9): also needs an item from AvatarManager.GetNextUnlockItemBySequence(needNew: true, 0, progress: false).
         return due
+            && AvatarManager.Instance.GetNextUnlockItemBySequence(needNew: true, 0, progress: false) is not null
             && GameProgress.Progress >= EasySave.GetInt("original_progress")
             && GameProgress.Progress > EasySave.GetInt("last_lost_key_level");
     }

@@ -56,6 +56,8 @@ public sealed class Mesh : Asset
     /// <summary>For each bone, from the mesh's space into the bone's as it stood when the mesh was modelled.</summary>
     public Matrix4x4[] BindPoses { get; set; } = [];
 
+    public BlendShape[] BlendShapes { get; set; } = [];
+
     /// <summary>The first sub-mesh. Setting it removes any others.</summary>
     public ReadOnlySpan<int> Triangles
     {
@@ -159,6 +161,17 @@ public sealed class Mesh : Asset
             sum = sum == Vector3.Zero ? Vector3.Up : Vector3.Normalize(sum);
         }
 
+        Version++;
+    }
+
+    internal void Morph(BlendShape shape, float weight)
+    {
+        for (int i = 0; i < shape.Offsets.Length && i < VertexCount; i++)
+        {
+            vertices[i] += shape.Offsets[i] * (weight / BlendShape.FullWeight);
+        }
+
+        bounds = null;
         Version++;
     }
 

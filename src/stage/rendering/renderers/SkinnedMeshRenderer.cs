@@ -11,6 +11,9 @@ public sealed class SkinnedMeshRenderer : Renderer
     private const float Flesh = 0.25f;
 
     private Matrix4x4[] pose = [];
+    private float[] shapeWeights = [];
+    private Mesh? morphed;
+    private (Mesh, int Version)? morphedFrom;
 
     [Authored]
     public Mesh? Mesh { get; set; }
@@ -41,9 +44,19 @@ public sealed class SkinnedMeshRenderer : Renderer
     public override Geometry? GeometryFor(in View view) => Mesh switch
     {
         null => null,
-        { BindPoses: [] } => new Geometry(Mesh, Node.LocalToWorld),
-        _ => new Geometry(Mesh, Matrix4x4.Identity) { Bones = Pose(Mesh, Matrix4x4.Identity) },
+        { BindPoses: [] } => new Geometry(Shaped(Mesh), Node.LocalToWorld),
+        _ => new Geometry(Shaped(Mesh), Matrix4x4.Identity) { Bones = Pose(Mesh, Matrix4x4.Identity) },
     };
+
+    public float GetBlendShapeWeight(int index) => shapeWeights.ElementAtOrDefault(index);
+
+    /// <summary>From 0 to 100. The weight of a shape that the mesh does not have changes nothing.</summary>
+    public void SetBlendShapeWeight(int index, float weight)
+    {
+        Array.Resize(ref shapeWeights, Math.Max(shapeWeights.Length, index + 1));
+        shapeWeights[index] = weight;
+        morphedFrom = null;
+    }
 
     /// <summary>Fills <paramref name="target"/> with the mesh as it is posed now, in the space of the renderer's node.</summary>
     public void BakeMesh(Mesh target)
@@ -54,11 +67,33 @@ public sealed class SkinnedMeshRenderer : Renderer
             return;
         }
 
-        target.CopyFrom(Mesh);
+        target.CopyFrom(Shaped(Mesh));
         if (Mesh.BindPoses.Length > 0)
         {
             target.Freeze(Pose(Mesh, Node.WorldToLocal));
         }
+    }
+
+    private Mesh Shaped(Mesh mesh)
+    {
+        int shapes = Math.Min(shapeWeights.Length, mesh.BlendShapes.Length);
+        if (shapes == 0)
+        {
+            return mesh;
+        }
+
+        morphed ??= new Mesh();
+        if (morphedFrom != (mesh, mesh.Version))
+        {
+            morphedFrom = (mesh, mesh.Version);
+            morphed.CopyFrom(mesh);
+            for (int i = 0; i < shapes; i++)
+            {
+                morphed.Morph(mesh.BlendShapes[i], shapeWeights[i]);
+            }
+        }
+
+        return morphed;
     }
 
     private Node BoneAt(int index) => (index < Bones.Length ? Bones[index] : null) ?? RootBone ?? Node;

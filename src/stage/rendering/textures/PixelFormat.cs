@@ -6,4 +6,10 @@ public enum PixelFormat
     Rgba,
     TwoHalves,
     OneFloat,
+
+    /// <summary>Half the memory, without alpha.</summary>
+    Rgb565,
+
+    /// <summary>Half the memory, in 16 shades a channel.</summary>
+    Rgba4444,
 }

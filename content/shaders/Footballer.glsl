@@ -1,0 +1,43 @@
+// Footballers: a print, shown in the side's "_Color" where its alpha is a half, under two tones of light and a rim.
+#pragma features _MainTex _VertexAlphaOffset
+
+uniform vec4 _Color = vec4(1.0);
+uniform float _RimColorIntensity = 1.0;
+uniform sampler2D _MainTex;
+
+// Dissolves from whole at 1 to gone at -1, the vertices with alpha 1 going last.
+uniform float _VertexAlphaOffset = 1.0;
+
+varying vec4 vColor;
+varying vec4 vUvAndLight; // z: facing the sun, w: facing the viewer.
+
+#pragma vertex
+void main()
+{
+    mat4 toWorld = placement();
+    vec3 viewer = towardsViewer(place(toWorld, aPosition));
+    vec3 normal = worldNormal(toWorld);
+
+    // The light leans towards the viewer, so that a face against the sun is still a face.
+    vUvAndLight = vec4(aUv, dot(normal, normalize(uTowardsSun.xyz + 0.45 * viewer)), dot(normal, viewer));
+    vColor = vec4(aColor.rgb, uOpacity);
+#ifdef HAS_VertexAlphaOffset
+    vColor.a *= aColor.a + _VertexAlphaOffset;
+#endif
+}
+
+#pragma fragment
+void main()
+{
+    vec3 paint = vColor.rgb;
+#ifdef HAS_MainTex
+    vec4 print = texture(_MainTex, vUvAndLight.xy);
+    paint *= print.rgb * mix(_Color.rgb, vec3(1.0), clamp(print.a * 2.0 - 1.0, 0.0, 1.0));
+#endif
+    float sunny = smoothstep(-0.02, 0.2, vUvAndLight.z) * 0.62 + (vUvAndLight.z * 0.5 + 0.5) * 0.42;
+    float rim = (1.0 - smoothstep(0.1, 0.42, vUvAndLight.w)) * _RimColorIntensity * 0.5;
+
+    // Shade deepens a colour rather than greying it.
+    vec3 shaded = paint * uShade.rgb * (0.84 + 0.26 * paint);
+    oColor = vec4(mix(shaded, paint * uSun.rgb, sunny) + uRim.rgb * rim * (0.45 + 0.55 * paint), clamp(vColor.a, 0.0, 1.0));
+}

@@ -1,0 +1,10 @@
+namespace PM.Items;
+
+/// <summary>A player's build.</summary>
+public enum BodyType
+{
+    Thin,
+    Strong,
+    Normal,
+    Count,
+}

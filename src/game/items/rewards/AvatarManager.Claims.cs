@@ -1,0 +1,112 @@
+using PM.Ads;
+using PM.App;
+using PM.Save;
+using PM.Stage;
+
+namespace PM.Items;
+
+public sealed partial class AvatarManager
+{
+    private const int FreeCoinSource = 10;
+    private const int PremiumCoinSource = 11;
+    private const int RewardScene = 1;
+
+    /// <summary>
+    /// Claims one row of one track, which the caller has found to be reached and unclaimed. In one-click mode, unless a video
+    /// paid for the claim, everything that is due is claimed instead.
+    /// </summary>
+    /// <param name="ad">The premium track rather than the free one.</param>
+    /// <param name="star">The counter that the coins fly into.</param>
+    // TODO(#13): star is a TolvarStar; call star?.CoinAnimation(total, Utils.getCoinCount() - total, null) after paying.
+    public void GainGamePassReward(int index, bool ad, Component? star, bool video)
+    {
+        var premium = new Track(true, GetGamePassBonusStatus(true));
+        var free = new Track(false, GetGamePassBonusStatus(false));
+        if (ABTest.BattlePassOneClick && !video)
+        {
+            ClaimAllDue(EasySave.GetInt($"battlepass_purchase{ABTest.BattlePassSection}") == 1 ? [premium, free] : [free]);
+        }
+        else
+        {
+            Claim(index, ad ? premium : free);
+        }
+
+        ReportCoins(PremiumCoinSource, premium.Coins);
+        ReportCoins(FreeCoinSource, free.Coins);
+        if (premium.Coins + free.Coins is > 0 and var total)
+        {
+            Utils.setLevelCoinCount(RewardScene, Prefs.GetInt($"LevelStar{RewardScene}") + total);
+        }
+
+        SetGamePassBonusStatus(true, premium.Claimed);
+        SetGamePassBonusStatus(false, free.Claimed);
+    }
+
+    private static void ReportCoins(int source, int coins)
+    {
+        if (coins > 0)
+        {
+            EventLog.LogEvent("coin_get", [new("source", source), new("get_count", coins)]);
+        }
+    }
+
+    private static void GivePiece(BaseInfo item)
+    {
+        StoreProgress(item, item.Progress + 1);
+        if (item.Progress >= item.ChunksNum || ABTest.BattlePassUnlockType == 1)
+        {
+            Give(item);
+        }
+    }
+
+    /// <summary>Unlocks and equips a special item, puts it into the level behind the window, and reveals it.</summary>
+    private static void Give(BaseInfo item)
+    {
+        UnlockSpecial(item);
+        if (item is BallInfo)
+        {
+            Category<SpecialBallInfo>().setUsedInfo(item.Id);
+
+            // TODO(#10): Match.match.ChangeBall();
+        }
+        else
+        {
+            Category<SpecialSuitInfo>().setUsedInfo(item.Id);
+
+            // TODO(#13): TolvarLocker.UpdateLockerPlayer(Match.match.heroBoneHolder.Node, null, false);
+        }
+
+        ViewManager.Instance.OpenWindow(WindowID.Win_RewardSuit, parmeter: item.Id, onTop: true);
+    }
+
+    private void ClaimAllDue(Track[] openTracks)
+    {
+        foreach (var (row, _) in BattlePassRewards.Index().Where(entry => entry.Item.Progress <= PassCoins))
+        {
+            foreach (Track track in openTracks.Where(track => track.Claimed[row] == 0))
+            {
+                Claim(row, track);
+            }
+        }
+    }
+
+    private void Claim(int row, Track track)
+    {
+        BattlePassReward reward = BattlePassRewards[row];
+        if (SpecialItem(track.IsPremium ? reward.Id : reward.IdFree) is { } item)
+        {
+            Action<BaseInfo> give = track.IsPremium ? GivePiece : Give;
+            give(item);
+        }
+
+        EventLog.LogEvent("get_bp_rewards", [new("id", reward.Level), new("type", track.IsPremium ? 1 : 0)]);
+        track.Claimed[row] = 1;
+        track.Coins += track.IsPremium ? reward.CoinCount : reward.CoinCountFree;
+    }
+
+    /// <summary>One track of the pass during a claim, with the coins that the claim has come to.</summary>
+    private sealed record Track(bool IsPremium, List<int> Claimed)
+    {
+        public int Coins { get; set; }
+    }
+}

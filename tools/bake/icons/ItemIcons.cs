@@ -1,0 +1,72 @@
+using System.Numerics;
+using Common;
+using PM.Bake.Balls;
+using PM.Bake.Modelling;
+using PM.Bake.Pictures;
+using PM.Bake.Wardrobe;
+using PM.Stage;
+using SkiaSharp;
+
+namespace PM.Bake.Icons;
+
+/// <summary>Renders the icon of every suit and ball from its model, and the silhouettes that stand for locked ones.</summary>
+public sealed class ItemIcons : SpriteGenerator
+{
+    private const int SuitSize = 224;
+    private const int BallSize = 160;
+
+    private static readonly Color Locked = Color.Rgb(0x5A6794);
+    private static readonly Color Home = Util.HexToColor(Util.homePlayerColors[0]);
+
+    public override string[] Atlases => ["2DTextureNormal", "2DTextureSimple"];
+
+    public override string[] Inputs => [.. OutfitReader.Inputs.Union(BallModels.Sources), "tools/bake/icons"];
+
+    public override IEnumerable<(string Name, SKBitmap Picture)> Draw(Sources sources)
+    {
+        List<Outfit> suits = new OutfitReader(sources).Suits;
+        List<(string Id, Shape Shape)> balls = BallModels.Read(sources);
+        Dictionary<Cut, Shape> bodies = Cut.All.ToDictionary(cut => cut, cut => new Body(cut, Detail.Finest).Whole());
+        Shape stranger = Sitter.Posed(bodies[Cut.Kit] + Outfitter.Extras(suits[0], Detail.Finest));
+        return
+        [
+            .. suits.AsParallel().Select(suit => (suit.Name.Replace("suit_", ""), Suit(suit, bodies[suit.Cut]))),
+            .. balls.AsParallel().Select(ball => (ball.Id, Ball(ball.Shape.Turned(-14, 12, 0)))),
+            ("suit_locked", Bust(stranger).With(stranger.Painted(Locked)).With(Padlock().Scaled(0.2f).Moved(0, 1.6f, -1)).Develop(fadesOut: true)),
+            ("ball_locked", Ball(balls[0].Shape.Painted(Locked) + Padlock().Scaled(0.13f).Moved(0, -0.02f, -1))),
+        ];
+    }
+
+    private static SKBitmap Suit(Outfit suit, Shape body)
+    {
+        using SKBitmap print = Printer.Print(suit);
+        SKColor[] texels = print.Pixels;
+        int size = print.Width;
+        Color Sample(Vector2 uv)
+        {
+            var texel = (SKColorF)texels[(Math.Clamp((int)((1 - uv.Y) * size), 0, size - 1) * size) + Math.Clamp((int)(uv.X * size), 0, size - 1)];
+            return new Color(texel.Red, texel.Green, texel.Blue) * Color.Lerp(Home, Color.White, (2 * texel.Alpha) - 1);
+        }
+
+        Shape figure = Sitter.Posed(body + Outfitter.Extras(suit, Detail.Finest));
+        return Bust(figure).With(figure, Sample).Develop(fadesOut: true);
+    }
+
+    /// <summary>From the shorts up; a tall hat makes the figure a little smaller.</summary>
+    private static Portrait Bust(Shape figure)
+    {
+        const float Bottom = 0.76f;
+        float height = MathF.Max(figure.Max.Y + 0.04f, 2.02f) - Bottom;
+        return new Portrait(SuitSize, new Rect(-height / 2, Bottom, height, height));
+    }
+
+    private static SKBitmap Ball(Shape ball)
+    {
+        float reach = 1.06f * MathF.Max(BallModels.Radius * 1.1f, ball.Vertices.Max(vertex => Vector2.Abs(vertex.Position.XY) is var at ? MathF.Max(at.X, at.Y) : 0));
+        return new Portrait(BallSize, new Rect(-reach, -reach, 2 * reach, 2 * reach)).With(ball).Develop();
+    }
+
+    private static Shape Padlock() =>
+        (Shapes.RoundedBox(0.95f, 0.72f, 0.3f, 0.14f, 2) + Shapes.Torus(0.28f, 0.085f, 20, 8).Turned(90, 0, 0).Moved(0, 0.42f, 0)).Painted(0xDCE3F7)
+        + (Shapes.Sphere(0.11f, 10) + Shapes.Box(0.09f, 0.22f, 0.1f).Moved(0, -0.12f, 0)).Moved(0, 0.05f, -0.2f).Painted(0x1F2448);
+}

@@ -1,0 +1,14 @@
+using SkiaSharp;
+
+namespace PM.Bake.Pictures;
+
+/// <summary>Adds sprites that are drawn by code to atlases. Found by reflection; it draws again only when its inputs change.</summary>
+public abstract class SpriteGenerator
+{
+    public abstract string[] Atlases { get; }
+
+    /// <inheritdoc cref="BakeStep.Inputs"/>
+    public abstract string[] Inputs { get; }
+
+    public abstract IEnumerable<(string Name, SKBitmap Picture)> Draw(Sources sources);
+}

@@ -1,6 +1,10 @@
 // Vertex colour x "_Color" x "_MainTex", without light.
 #pragma features _MainTex _AlphaCutoff _Grey
 
+#ifndef MIP_BIAS
+#define MIP_BIAS 0.0
+#endif
+
 uniform vec4 _Color = vec4(1.0);
 uniform vec4 _TintColor = vec4(1.0);
 uniform vec4 _Tiling = vec4(1.0, 1.0, 0.0, 0.0);
@@ -25,7 +29,7 @@ void main()
 {
     oColor = vColor;
 #ifdef HAS_MainTex
-    oColor *= texture(_MainTex, vUv);
+    oColor *= texture(_MainTex, vUv, MIP_BIAS);
 #endif
 #ifdef HAS_AlphaCutoff
     if (oColor.a < _AlphaCutoff)

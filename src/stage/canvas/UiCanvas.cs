@@ -58,10 +58,14 @@ public sealed class UiCanvas : Component
 
     private Vector2 ViewSize => Camera?.PixelRect.Size ?? Screen.Size;
 
-    /// <summary>Draws the canvas now into its camera's target, over the camera's background. Such a canvas never shows on screen.</summary>
+    /// <summary>
+    /// Draws the canvas now into its camera's target, over the camera's background. It works on a disabled canvas, which
+    /// is how one that is not meant for the screen should be kept.
+    /// </summary>
     public void RenderToTarget()
     {
-        RenderTexture target = Camera?.Target ?? throw new InvalidOperationException($"The camera of \"{Node.Path}\" has no target.");
+        RenderTexture target = Camera?.Target
+            ?? throw new InvalidOperationException($"The camera of \"{Node.Path}\" has no target.");
         var list = new DrawList();
         var painter = new CanvasPainter();
         FillView();

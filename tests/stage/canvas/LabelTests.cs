@@ -22,7 +22,8 @@ public sealed class LabelTests
     [Fact]
     public void Text_wraps_between_words_and_shrinks_rather_than_cut_one() => TestStage.Run(_ =>
     {
-        Label label = TestCanvas.Create().Box("2000 400").Add(new Label { Text = "<color=#ff0000>Great</color> goal", Size = 100 });
+        Label label =
+            TestCanvas.Create().Box("2000 400").Add(new Label { Text = "<color=#ff0000>Great</color> goal", Size = 100 });
         label.Rect.Width = label.PreferredWidth;
         Assert.Equal(["Great goal"], label.LineTexts());
 

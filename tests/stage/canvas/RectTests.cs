@@ -53,9 +53,11 @@ public sealed class RectTests
     [Fact]
     public void Nested_layouts_settle_in_one_step_and_then_leave_their_children_alone() => TestStage.Run(stage =>
     {
-        Node column = TestCanvas.Create().Box("300 10", new ColumnLayout { Spacing = 10, StretchAcross = true }, new SizeFitter { Vertical = true });
+        Node column = TestCanvas.Create().Box(
+            "300 10", new ColumnLayout { Spacing = 10, StretchAcross = true }, new SizeFitter { Vertical = true });
         Node header = column.Box("1 50");
-        Node grid = column.Box("1 1", new GridLayout { CellSize = new Vector2(100), Align = Align.TopLeft }, new SizeFitter { Vertical = true });
+        Node grid = column.Box(
+            "1 1", new GridLayout { CellSize = new Vector2(100), Align = Align.TopLeft }, new SizeFitter { Vertical = true });
         Node[] cells = [.. Enumerable.Range(0, 4).Select(_ => grid.Box("1 1"))];
         stage.Step();
         column.AssertOnScreen(390, 830, 300, 260);

@@ -24,6 +24,7 @@ internal static class TestCanvas
     public static void AssertOnScreen(this Node node, float x, float y, float width, float height)
     {
         Rect area = node.Rect.ScreenArea;
-        Assert.True(Vector2.Distance(area.Min, new(x, y)) + Vector2.Distance(area.Size, new(width, height)) < 0.1f, $"It is at {area}.");
+        Assert.True(
+            Vector2.Distance(area.Min, new(x, y)) + Vector2.Distance(area.Size, new(width, height)) < 0.1f, $"It is at {area}.");
     }
 }

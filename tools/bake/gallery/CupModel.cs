@@ -11,7 +11,8 @@ public sealed class CupModel : ModelGenerator
     protected override IEnumerable<ModelNode> Generate()
     {
         Shape bowl = Shapes.Lathe(
-            Outlines.Of(0.2f, 0.16f, 0.07f, 0.24f, 0.06f, 0.4f, 0.2f, 0.5f, 0.3f, 0.68f, 0.33f, 0.94f, 0.36f, 1, 0.3f, 1, 0, 0.7f), sides: 28);
+            Outlines.Of(0.2f, 0.16f, 0.07f, 0.24f, 0.06f, 0.4f, 0.2f, 0.5f, 0.3f, 0.68f, 0.33f, 0.94f, 0.36f, 1, 0.3f, 1, 0,
+                0.7f), sides: 28);
         Shape handles = Shapes.Torus(0.14f, 0.035f).Turned(90, 0, 0).Moved(0.39f, 0.76f, 0).PairedX();
         Shape plinth = Shapes.RoundedBox(0.5f, 0.18f, 0.5f, 0.04f).Moved(0, 0.09f, 0).Painted(0x2263DC);
         Shape cup = ((bowl + handles).Painted(0xFFC62E) + plinth).Moved(0, -0.5f, 0);

@@ -8,7 +8,9 @@ public sealed record TextEntry(string Id, string File, int Line)
     /// <summary>In the order of the table's columns, still with their "=" shorthands.</summary>
     public List<string> Cells { get; } = [];
 
-    /// <summary>Reads a file in which each id stands at the start of a line, over indented lines of cells parted by "|".</summary>
+    /// <summary>
+    /// Reads a file in which each id stands at the start of a line, over indented lines of cells parted by "|".
+    /// </summary>
     public static List<TextEntry> Parse(string source, string file)
     {
         List<TextEntry> entries = [];
@@ -25,7 +27,8 @@ public sealed record TextEntry(string Id, string File, int Line)
             }
             else
             {
-                TextEntry entry = entries.LastOrDefault() ?? throw new ContentException(file, index + 1, "Texts come before any id.");
+                TextEntry entry = entries.LastOrDefault()
+                    ?? throw new ContentException(file, index + 1, "Texts come before any id.");
                 entry.Cells.AddRange(line.Split('|', StringSplitOptions.TrimEntries));
             }
         }

@@ -20,7 +20,9 @@ public static partial class TextRules
         (new(@"\p{IsDevanagari}"), [eLanguage.HI]),
     ];
 
-    /// <summary>The cells with "=" replaced: by the Taiwanese text in the Hong Kong column, and by the English one elsewhere.</summary>
+    /// <summary>
+    /// The cells with "=" replaced: by the Taiwanese text in the Hong Kong column, and by the English one elsewhere.
+    /// </summary>
     public static List<string> Resolved(IReadOnlyList<string> cells)
     {
         List<string> texts = [];
@@ -37,7 +39,8 @@ public static partial class TextRules
     {
         const int Wanted = (int)eLanguage.TOTAL_COUNT;
         IEnumerable<string> inCells = texts.Take(Wanted)
-            .Select((text, column) => ProblemOf(text, (eLanguage)column, texts[0]) is { } problem ? $"in {(eLanguage)column} {problem}" : null)
+            .Select((text, column) =>
+                ProblemOf(text, (eLanguage)column, texts[0]) is { } problem ? $"in {(eLanguage)column} {problem}" : null)
             .OfType<string>();
         return texts.Count == Wanted ? inCells : inCells.Take(1).Prepend($"has {texts.Count} languages instead of {Wanted}");
     }

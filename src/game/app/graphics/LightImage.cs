@@ -5,7 +5,9 @@ using PM.Stage.Rendering;
 
 namespace PM.App;
 
-/// <summary>A sprite, tiled or stretched, that is brightest at the top left. The graphic's own colour goes to its material.</summary>
+/// <summary>
+/// A sprite, tiled or stretched, that is brightest at the top left. The graphic's own colour goes to its material.
+/// </summary>
 public sealed class LightImage : Graphic
 {
     private const int SmallestTileSpan = 128;

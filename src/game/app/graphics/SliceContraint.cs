@@ -3,7 +3,9 @@ using PM.Stage.Canvas;
 
 namespace PM.App;
 
-/// <summary>An authoring aid that keeps a <see cref="SliceScaleCornerImage"/> wide enough for its ends. It leaves a running game.</summary>
+/// <summary>
+/// An authoring aid that keeps a <see cref="SliceScaleCornerImage"/> wide enough for its ends. It leaves a running game.
+/// </summary>
 public sealed class SliceContraint : Component
 {
     private SliceScaleCornerImage? image;

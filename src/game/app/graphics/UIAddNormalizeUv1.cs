@@ -4,7 +4,9 @@ using PM.Stage.Canvas;
 
 namespace PM.App;
 
-/// <summary>Gives an image second texture coordinates that run from 0 to 1 across its sprite, wherever that lies in its atlas.</summary>
+/// <summary>
+/// Gives an image second texture coordinates that run from 0 to 1 across its sprite, wherever that lies in its atlas.
+/// </summary>
 public sealed class UIAddNormalizeUv1 : MeshEffect
 {
     private const float NearEdge = 0.1f;
@@ -12,7 +14,8 @@ public sealed class UIAddNormalizeUv1 : MeshEffect
     private Image? image => Get<Image>();
 
     /// <summary>For each axis, 0 near the rectangle's minimum and 1 beyond that.</summary>
-    public static Vector2 Cal(Vector2 uv0, Rect outer) => new(uv0.X - outer.X > NearEdge ? 1 : 0, uv0.Y - outer.Y > NearEdge ? 1 : 0);
+    public static Vector2 Cal(Vector2 uv0, Rect outer) =>
+        new(uv0.X - outer.X > NearEdge ? 1 : 0, uv0.Y - outer.Y > NearEdge ? 1 : 0);
 
     public override void Modify(CanvasMesh mesh)
     {

@@ -33,7 +33,8 @@ public sealed class TourPitchWire : Component
     {
         if (tourPitchHalfHeight > 0 && tourPitch.TryScreenToLocal(Screen.Center, uiCamera, out Vector2 center))
         {
-            rt.AnchoredPosition = originPos with { Y = originPos.Y - (range * (center.Y - tourPitchHalfHeight) / tourPitchHalfHeight) };
+            rt.AnchoredPosition =
+                originPos with { Y = originPos.Y - (range * (center.Y - tourPitchHalfHeight) / tourPitchHalfHeight) };
         }
     }
 }

@@ -45,5 +45,6 @@ public sealed class Tween_3DADMovement : Component
         .Join(Roll(ad, SwingAngle))
         .AppendCallback(Swing);
 
-    private Tween Roll(UiRect rect, float angle) => rect.Node.TweenAngles(new Vector3(0, 0, angle), shakeDuration).Eased(Ease.InOutCubic);
+    private Tween Roll(UiRect rect, float angle) =>
+        rect.Node.TweenAngles(new Vector3(0, 0, angle), shakeDuration).Eased(Ease.InOutCubic);
 }

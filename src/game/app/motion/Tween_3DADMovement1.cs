@@ -42,5 +42,6 @@ public sealed class Tween_3DADMovement1 : Component
 
     private void Sway() => se2 = new Sequence().Append(Yaw(-SwayAngle)).Append(Yaw(SwayAngle)).AppendCallback(Sway);
 
-    private Tween Yaw(float angle) => obj.TweenAngles(new Vector3(0, startAngle.Y + angle, 0), shakeDuration).Eased(Ease.InOutQuad);
+    private Tween Yaw(float angle) =>
+        obj.TweenAngles(new Vector3(0, startAngle.Y + angle, 0), shakeDuration).Eased(Ease.InOutQuad);
 }

@@ -39,7 +39,8 @@ public sealed class Tween_BubbleMovement : Component
     private void Drift()
     {
         var target = new Vector2(Rng.Range(minX, maxX), Rng.Range(minY, maxY));
-        float seconds = Math.Clamp(Vector2.Distance(bubble.AnchoredPosition, target) / moveSpeed, minMoveDuration, maxMoveDuration);
+        float seconds =
+            Math.Clamp(Vector2.Distance(bubble.AnchoredPosition, target) / moveSpeed, minMoveDuration, maxMoveDuration);
         bubble.TweenAnchoredPosition(target, seconds).Eased(Ease.InOutSine).OnComplete(Drift);
     }
 

@@ -12,7 +12,8 @@ public sealed class Tween_Wheeling : Component
 
     private Tween? tween;
 
-    protected override void OnEnable() => tween = Node.TweenLocalAnglesBy(new Vector3(0, 0, -360), speed).Eased(Ease.Linear).Looped();
+    protected override void OnEnable() =>
+        tween = Node.TweenLocalAnglesBy(new Vector3(0, 0, -360), speed).Eased(Ease.Linear).Looped();
 
     protected override void OnDisable() => tween?.Kill(complete: true);
 }

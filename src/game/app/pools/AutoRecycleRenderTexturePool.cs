@@ -7,7 +7,8 @@ namespace PM.App;
 public sealed class AutoRecycleRenderTexturePool
 {
     private readonly AssetLifetimeBinderPool assetLifetimeBinderPool;
-    private readonly Dictionary<RenderTextureDescriptor, Queue<RenderTexture>> pool = new(new RenderTextureDescriptorEqualityComparer());
+    private readonly Dictionary<RenderTextureDescriptor, Queue<RenderTexture>> pool =
+        new(new RenderTextureDescriptorEqualityComparer());
     private readonly HashSet<RenderTexture> recycledTextures = [];
     private readonly ConditionalWeakTable<RenderTexture, StrongBox<RenderTextureDescriptor>> madeFrom = [];
 
@@ -99,8 +100,8 @@ public sealed class AutoRecycleRenderTexturePool
         + $"绑定器数量: {BinderCount}\n"
         + $"描述符种类: {DescriptorTypeCount}\n"
         + $"每种类型最大池大小: {maxPoolSizePerDescriptor}\n\n"
-        + string.Concat(pool.Select(pair =>
-            $"[{pair.Key.Width}x{pair.Key.Height}, {pair.Key.ColorFormat}, {pair.Key.DepthBufferBits}bit]: {pair.Value.Count}个\n"));
+        + string.Concat(pool.Keys.Select(kind =>
+            $"[{kind.Width}x{kind.Height}, {kind.ColorFormat}, {kind.DepthBufferBits}bit]: {GetPoolSize(kind)}个\n"));
 
     private void PutBack(RenderTexture? texture)
     {

@@ -10,7 +10,8 @@ public sealed class RenderTextureDescriptorEqualityComparer : IEqualityComparer<
         ReadOnlySpan<int> fields =
         [
             d.Width, d.Height, (int)d.ColorFormat, d.DepthBufferBits, d.MsaaSamples, d.Dimension,
-            Bit(d.Srgb), Bit(d.UseMipMap), Bit(d.AutoGenerateMips), Bit(d.RandomWrite), d.ShadowSamplingMode, d.VrUsage, d.Memoryless,
+            Bit(d.Srgb), Bit(d.UseMipMap), Bit(d.AutoGenerateMips), Bit(d.RandomWrite), d.ShadowSamplingMode, d.VrUsage,
+                d.Memoryless,
         ];
 
         int hash = 17;

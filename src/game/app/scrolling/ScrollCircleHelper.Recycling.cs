@@ -5,7 +5,9 @@ namespace PM.App;
 
 public sealed partial class ScrollCircleHelper
 {
-    /// <summary>The data index that the first view of the leading line shows. View i always shows an index of i modulo their number.</summary>
+    /// <summary>
+    /// The data index that the first view of the leading line shows. View i always shows an index of i modulo their number.
+    /// </summary>
     private int _dataIdx;
 
     private void Recycle(Vector2 _)

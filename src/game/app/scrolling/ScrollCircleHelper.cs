@@ -126,7 +126,8 @@ public sealed partial class ScrollCircleHelper : IDisposable
 
     private static Direction DirectionOf(UiRect content)
     {
-        Direction? found = Array.Find(Directions, way => way.AnchorMin == content.AnchorMin && way.AnchorMax == content.AnchorMax);
+        Direction? found =
+            Array.Find(Directions, way => way.AnchorMin == content.AnchorMin && way.AnchorMax == content.AnchorMax);
         if (found is null)
         {
             Log.Error("Cotent需要设置正确的Stretch");

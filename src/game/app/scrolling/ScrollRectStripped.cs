@@ -4,7 +4,9 @@ using PM.Stage.Canvas;
 
 namespace PM.App;
 
-/// <summary>A scroll view that coasts far, losing only half its speed each second, and whose grip on the finger is a setting.</summary>
+/// <summary>
+/// A scroll view that coasts far, losing only half its speed each second, and whose grip on the finger is a setting.
+/// </summary>
 public class ScrollRectStripped : ScrollView
 {
     /// <summary>How fast, per second, the velocity follows the finger.</summary>

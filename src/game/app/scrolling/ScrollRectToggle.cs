@@ -5,7 +5,9 @@ using PM.Stage.Tweening;
 
 namespace PM.App;
 
-/// <summary>Turns the horizontal scroll view on its node into pages, with a dot for each and buttons to step through them.</summary>
+/// <summary>
+/// Turns the horizontal scroll view on its node into pages, with a dot for each and buttons to step through them.
+/// </summary>
 public sealed class ScrollRectToggle : Component, IDragHandler
 {
     private const float CurrentDotScale = 1.2f;

@@ -44,7 +44,8 @@ public static partial class LanguageSetting
     public static FontTMPContainer.FontTMPEntry GetFontTMPByLanguage(eLanguage of)
     {
         TMPContainer ??= ResourcesManager.Instance.Load<FontTMPContainer>("Assets/GameData/Font/FontTMPConfig.asset");
-        if (!languageToFontTMP.TryGetValue(of, out var entry) && TMPContainer?.Find(FontTMPType[(int)of]) is { font: not null } found)
+        if (!languageToFontTMP.TryGetValue(of, out var entry)
+            && TMPContainer?.Find(FontTMPType[(int)of]) is { font: not null } found)
         {
             languageToFontTMP[of] = entry = found;
         }

@@ -57,6 +57,7 @@ public sealed partial class StringLoader
             EventLog.LogEvent(known ? "detect_lang" : "no_detect_lang", "lang", $"{lang}|{tag}");
         }
 
-        return tag == "zh-cn" || tag.StartsWith("zh-hans", StringComparison.Ordinal) ? eLanguage.ZH_CN : known ? language : eLanguage.EN;
+        bool isSimplifiedChinese = tag == "zh-cn" || tag.StartsWith("zh-hans", StringComparison.Ordinal);
+        return isSimplifiedChinese ? eLanguage.ZH_CN : known ? language : eLanguage.EN;
     }
 }

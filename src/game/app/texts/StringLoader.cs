@@ -30,7 +30,9 @@ public sealed partial class StringLoader : Singleton<StringLoader>
         LanguageSetting.SetLanguage(GetLocalizedLanguage());
     }
 
-    /// <summary>English stands in for a missing translation, and the id for a missing text. Labels shape every script themselves.</summary>
+    /// <summary>
+    /// English stands in for a missing translation, and the id for a missing text. Labels shape every script themselves.
+    /// </summary>
     public string GetString(string id)
     {
         if (stringsdata.Count == 0)

@@ -17,7 +17,7 @@ public sealed class ReplaceNewSprite : Component
             return;
         }
 
-        if (ResourcesManager.Instance.GetSpriteAtlas(Const.SpriteAtlas2DTexture, localize: false)?.GetSprite(old.Name + "_new") is { } sprite)
+        if (ResourcesManager.Instance.GetSpriteAtlas(Const.SpriteAtlas2DTexture)?.GetSprite(old.Name + "_new") is { } sprite)
         {
             image.Sprite = sprite;
             foreach (Node child in Node.Children)

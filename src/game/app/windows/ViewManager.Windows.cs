@@ -20,7 +20,8 @@ public partial class ViewManager
 
     public T? GetWindow<T>(string winId) where T : WindowBase => FindOpen(windows, winId) as T;
 
-    public T? OpenWindow<T>(string winid, bool closeOther = false, object? parmeter = null, bool onTop = false, bool alwaysMatchWidth = false)
+    public T? OpenWindow<T>(
+        string winid, bool closeOther = false, object? parmeter = null, bool onTop = false, bool alwaysMatchWidth = false)
         where T : WindowBase => OpenWindow(winid, closeOther, parmeter, onTop, alwaysMatchWidth) as T;
 
     /// <summary>Opens a window and makes it current. An open window of the same id is closed.</summary>

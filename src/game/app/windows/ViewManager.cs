@@ -40,7 +40,8 @@ public partial class ViewManager : Singleton<ViewManager>
 
     public void Init()
     {
-        Node template = ResourcesManager.Instance.LoadPrefab(baseDir + "UI/UIRoot") ?? throw new InvalidOperationException("There is no UI root.");
+        Node template = ResourcesManager.Instance.LoadPrefab(baseDir + "UI/UIRoot")
+            ?? throw new InvalidOperationException("There is no UI root.");
         Node root = template.Instantiate();
         root.KeepAcrossScenes();
         Node matchWidthCanvas = root.Child("MatchWidthCanvas");

@@ -3,7 +3,9 @@ using PM.Stage.Canvas;
 
 namespace PM.App;
 
-/// <summary>Closes its window on a click on the backdrop, or on Escape while the window is current. The first child is the panel.</summary>
+/// <summary>
+/// Closes its window on a click on the backdrop, or on Escape while the window is current. The first child is the panel.
+/// </summary>
 public sealed class WindowCloseSelf : Component
 {
     /// <summary>Seconds during which the tap that opened the window cannot close it again.</summary>

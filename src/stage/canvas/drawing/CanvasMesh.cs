@@ -35,7 +35,9 @@ public sealed class CanvasMesh
         vertices.AddRange(corners);
     }
 
-    /// <summary>Adds the corners bottom left, top left, top right and bottom right. Each uv belongs to the position of its name.</summary>
+    /// <summary>
+    /// Adds the corners bottom left, top left, top right and bottom right. Each uv belongs to the position of its name.
+    /// </summary>
     public void AddQuad(Vector2 min, Vector2 max, uint color, Vector2 uvAtMin, Vector2 uvAtMax) => AddTriangles(
         [
             new(min, color, uvAtMin),

@@ -97,14 +97,17 @@ public class Image : Graphic
         }
     }
 
-    /// <summary>Adds the sprite with its border drawn as wide as <paramref name="border"/>; an empty one gives a single quad.</summary>
+    /// <summary>
+    /// Adds the sprite with its border drawn as wide as <paramref name="border"/>; an empty one gives a single quad.
+    /// </summary>
     protected void AddSlices(CanvasMesh mesh, Rect area, Edges border)
     {
         Rect innerUv = Uv;
         if (border != default && ActiveSprite is { Border: var b } sprite)
         {
             Vector2 size = sprite.Texture.Size;
-            innerUv = Stage.Rect.FromCorners(Uv.Min + (new Vector2(b.Left, b.Top) / size), Uv.Max - (new Vector2(b.Right, b.Bottom) / size));
+            innerUv = Stage.Rect.FromCorners(
+                Uv.Min + (new Vector2(b.Left, b.Top) / size), Uv.Max - (new Vector2(b.Right, b.Bottom) / size));
         }
 
         var slices = new NineSlices(area, border.Inside(area), Uv, innerUv);

@@ -29,6 +29,7 @@ internal static class ImageMeshes
             return new Vector2(sin, cos) / (2 * MathF.Max(MathF.Abs(sin), MathF.Abs(cos)));
         }
 
-        CanvasVertex At(Vector2 offset) => new(area.Center + (offset * area.Size), color, uv.Center + (offset with { Y = -offset.Y } * uv.Size));
+        CanvasVertex At(Vector2 offset) =>
+            new(area.Center + (offset * area.Size), color, uv.Center + (offset with { Y = -offset.Y } * uv.Size));
     }
 }

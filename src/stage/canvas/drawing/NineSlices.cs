@@ -20,7 +20,8 @@ internal readonly struct NineSlices(Rect outer, Rect inner, Rect outerUv, Rect i
                 {
                     Vector2 from = new(uvs[column].X, uvs[row].Y);
                     Vector2 perUnit = (new Vector2(uvs[column + 1].X, uvs[row + 1].Y) - from) / slice.Size;
-                    mesh.AddQuad(shown.Min, shown.Max, color, from + ((shown.Min - slice.Min) * perUnit), from + ((shown.Max - slice.Min) * perUnit));
+                    Vector2 uvAtMin = from + ((shown.Min - slice.Min) * perUnit);
+                    mesh.AddQuad(shown.Min, shown.Max, color, uvAtMin, uvAtMin + (shown.Size * perUnit));
                 }
             }
         }

@@ -26,7 +26,8 @@ public abstract class LayoutGroup : LayoutDriver, ILayoutItem
         for (int i = 0; i < Node.Children.Count; i++)
         {
             Node child = Node.Children[i];
-            if (child is { Active: true, Placement: UiRect rect } && child.Get<LayoutItem>() is not { Enabled: true, Ignore: true })
+            if (child is { Active: true, Placement: UiRect rect }
+                && child.Get<LayoutItem>() is not { Enabled: true, Ignore: true })
             {
                 items.Add(rect);
             }

@@ -62,7 +62,8 @@ public abstract class LineLayout(int along) : LayoutGroup
 
     private float OwnLength(UiRect item) => FitChildren ? Layout.PreferredLength(item.Node, along) : item.Size[along];
 
-    private Vector2 Oriented(float alongLine, float acrossLine) => along == 0 ? new(alongLine, acrossLine) : new(acrossLine, alongLine);
+    private Vector2 Oriented(float alongLine, float acrossLine) =>
+        along == 0 ? new(alongLine, acrossLine) : new(acrossLine, alongLine);
 }
 
 /// <summary>Lines children up from left to right.</summary>

@@ -5,7 +5,8 @@ namespace PM.Stage.Canvas;
 /// <summary>Searches a canvas, front to back, for the graphic under a screen point.</summary>
 internal readonly struct HitTest(Matrix4x4 worldToScreen, Vector2 point)
 {
-    public static Node? Topmost(UiCanvas canvas, Vector2 point) => new HitTest(ScreenProjection.Of(canvas.Camera), point).Search(canvas.Node);
+    public static Node? Topmost(UiCanvas canvas, Vector2 point) =>
+        new HitTest(ScreenProjection.Of(canvas.Camera), point).Search(canvas.Node);
 
     private Node? Search(Node node)
     {
@@ -31,5 +32,6 @@ internal readonly struct HitTest(Matrix4x4 worldToScreen, Vector2 point)
     }
 
     private bool Covers(Node node) =>
-        ScreenProjection.TryUnproject(node.LocalToWorld * worldToScreen, point, out Vector2 local) && node.Rect.Area.Contains(local);
+        ScreenProjection.TryUnproject(node.LocalToWorld * worldToScreen, point, out Vector2 local)
+            && node.Rect.Area.Contains(local);
 }

@@ -57,7 +57,8 @@ public static class Pointer
         if (Input.Scroll != 0)
         {
             Node? target = Handlers.Nearest<IScrollHandler>(HitAt(Input.PointerPosition));
-            Handlers.Send<IScrollHandler, Vector2>(target, new Vector2(0, Input.Scroll), static (to, delta) => to.OnScroll(delta));
+            Handlers.Send<IScrollHandler,
+                Vector2>(target, new Vector2(0, Input.Scroll), static (to, delta) => to.OnScroll(delta));
         }
     }
 

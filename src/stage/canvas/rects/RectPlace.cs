@@ -4,9 +4,10 @@ using System.Numerics;
 namespace PM.Stage.Canvas;
 
 /// <summary>
-/// Anchors, position and size in a few words: "W H" in the middle; "top X Y W H" at any <see cref="Align"/>; "fill", "fill MARGIN"
-/// or "fill LEFT TOP RIGHT BOTTOM"; "top-band Y H [MARGIN]" across the width, likewise "center-band" and "bottom-band";
-/// "left-band X W [MARGIN]" and "right-band" over the height. X and Y are the pivot's distance from the anchor.
+/// Anchors, position and size in a few words: "W H" in the middle; "top X Y W H" at any <see cref="Align"/>; "fill",
+/// "fill MARGIN" or "fill LEFT TOP RIGHT BOTTOM"; "top-band Y H [MARGIN]" across the width, likewise "center-band" and
+/// "bottom-band"; "left-band X W [MARGIN]" and "right-band" over the height.
+/// X and Y are the pivot's distance from the anchor.
 /// </summary>
 public sealed class RectPlace
 {
@@ -26,7 +27,8 @@ public sealed class RectPlace
         string kind = words is [[var initial, ..] first, ..] && char.IsLetter(initial) ? first : "";
         float[] numbers = [.. words.Skip(kind == "" ? 0 : 1).Select(word => float.Parse(word, CultureInfo.InvariantCulture))];
         bool isBand = kind.EndsWith(BandSuffix, StringComparison.Ordinal);
-        Align? align = Enum.TryParse(kind.Replace(BandSuffix, "").Replace("-", ""), ignoreCase: true, out Align named) ? named : null;
+        Align? align =
+            Enum.TryParse(kind.Replace(BandSuffix, "").Replace("-", ""), ignoreCase: true, out Align named) ? named : null;
         return (kind, align, numbers) switch
         {
             ("", _, [var width, var height]) => At(Align.Center, Vector2.Zero, new(width, height)),
@@ -48,7 +50,8 @@ public sealed class RectPlace
         rect.AnchoredPosition = position;
     }
 
-    private static RectPlace At(Align anchor, Vector2 position, Vector2 size) => new(anchor.Fraction(), anchor.Fraction(), position, size);
+    private static RectPlace At(Align anchor, Vector2 position, Vector2 size) =>
+        new(anchor.Fraction(), anchor.Fraction(), position, size);
 
     private static RectPlace Inset(Edges margin) => new(Vector2.Zero, Vector2.One, (margin.Min - margin.Max) / 2, -margin.Total);
 

@@ -3,7 +3,9 @@ using PM.Stage.Rendering;
 
 namespace PM.Stage.Canvas;
 
-/// <summary>Maps between a canvas and logical screen pixels. A canvas is seen without perspective, and depth never clips it.</summary>
+/// <summary>
+/// Maps between a canvas and logical screen pixels. A canvas is seen without perspective, and depth never clips it.
+/// </summary>
 internal static class ScreenProjection
 {
     /// <summary>From the world to pixels. Without a camera the two are the same.</summary>

@@ -18,8 +18,11 @@ public sealed partial class UiRect
     /// <summary>The smallest upright rectangle in another node's space that holds this one.</summary>
     public Rect AreaIn(Node space) => BoundsThrough(MatrixInto(space));
 
-    /// <summary>The point of the rectangle's plane under a screen point; false while the rectangle is scaled to nothing.</summary>
-    public bool TryScreenToLocal(Vector2 screenPoint, out Vector2 local) => TryScreenToLocal(screenPoint, CanvasCamera, out local);
+    /// <summary>
+    /// The point of the rectangle's plane under a screen point; false while the rectangle is scaled to nothing.
+    /// </summary>
+    public bool TryScreenToLocal(Vector2 screenPoint, out Vector2 local) =>
+        TryScreenToLocal(screenPoint, CanvasCamera, out local);
 
     /// <inheritdoc cref="TryScreenToLocal(Vector2, out Vector2)"/>
     public bool TryScreenToLocal(Vector2 screenPoint, Camera? camera, out Vector2 local) =>
@@ -36,7 +39,8 @@ public sealed partial class UiRect
         Vector2 b = ScreenProjection.Project(matrix, Area.Max);
         Vector2 c = ScreenProjection.Project(matrix, new Vector2(Area.Min.X, Area.Max.Y));
         Vector2 d = ScreenProjection.Project(matrix, new Vector2(Area.Max.X, Area.Min.Y));
-        return Rect.FromCorners(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
+        return Rect.FromCorners(
+            Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
     }
 
     /// <summary>Goes by local poses where it can, which stays exact while a window is still scaled to nothing.</summary>

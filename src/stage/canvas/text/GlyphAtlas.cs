@@ -47,7 +47,8 @@ internal static class GlyphAtlas
         if (!Pictures.TryGetValue((typeface, glyph, em, growth), out GlyphPicture? picture))
         {
             using SKPath? outline = typeface.OutlineOf(glyph);
-            Pictures[(typeface, glyph, em, growth)] = picture = outline is { IsEmpty: false } ? Draw(outline, em, growth * em) : null;
+            Pictures[(typeface, glyph, em, growth)] =
+                picture = outline is { IsEmpty: false } ? Draw(outline, em, growth * em) : null;
         }
 
         return picture;

@@ -77,7 +77,9 @@ public sealed partial class Label : Graphic
         set => ChangeLayout(ref field, value);
     } = 1;
 
-    /// <summary>Reads <c>&lt;color=#RRGGBB&gt;</c> and <c>&lt;size=80%&gt;</c> tags. Switch it off for what a player typed.</summary>
+    /// <summary>
+    /// Reads <c>&lt;color=#RRGGBB&gt;</c> and <c>&lt;size=80%&gt;</c> tags. Switch it off for what a player typed.
+    /// </summary>
     [Authored]
     public bool Markup
     {

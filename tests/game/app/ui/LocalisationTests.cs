@@ -9,7 +9,7 @@ namespace PM.Game.Tests;
 public sealed class LocalisationTests
 {
     [Fact]
-    public void The_locale_chooses_the_language_and_unusual_ones_are_reported() => Isolated.Run(() => Gallery.Start("de-AT"), game =>
+    public void The_locale_chooses_the_language_and_odd_ones_are_reported() => Isolated.Run(() => Gallery.Start("de-AT"), game =>
     {
         Assert.Equal("Stufe", StringLoader.Instance["Stufe"]);
         Assert.Equal("Abbrechen", StringLoader.Instance["common_cancel"]);
@@ -17,7 +17,8 @@ public sealed class LocalisationTests
             [eLanguage.ZH_CN, eLanguage.ZH_HK, eLanguage.ID, eLanguage.EN, eLanguage.EN],
             new[] { "zh-Hans-CN", "zh-TW", "in", "sv-SE", "el-GR" }.Select(StringLoader.LanguageOf));
 
-        game.Stage.WaitUntilInRealTime("the events are written", () => game.Journal.Exists(entry => entry.Event == "no_detect_lang"));
+        game.Stage.WaitUntilInRealTime(
+            "the events are written", () => game.Journal.Exists(entry => entry.Event == "no_detect_lang"));
         Assert.Equal(
             ["detect_lang zh|zh-hans-cn", "detect_lang zh|zh-tw", "no_detect_lang el|el-gr"],
             game.Journal.Where(entry => entry.Event.Contains("detect_lang")).Select(entry => $"{entry.Event} {entry["lang"]}"));

@@ -61,7 +61,8 @@ public sealed class WidgetTests
     public void A_search_narrows_the_options_whatever_the_case() => TestStage.Run(_ =>
     {
         var node = new Node("Search");
-        SearchDropDown search = node.Add(new SearchDropDown { serachInput = node.Add<TextInput>(), dropDown = node.Add<DropDown>() });
+        SearchDropDown search =
+            node.Add(new SearchDropDown { serachInput = node.Add<TextInput>(), dropDown = node.Add<DropDown>() });
         List<string> chosen = [];
         search.OnSelectVal += chosen.Add;
         search.SetupAllItems(["Rovers", "United", "Wanderers"]);
@@ -86,7 +87,8 @@ public sealed class WidgetTests
         Assert.Equal(new Vector2(-130, 0), pill.Mesh.Vertices[2].Position);
         Assert.Equal(new Vector2(0.5f), pill.Mesh.Vertices[2].Uv1);
 
-        static Node Sized(float width, float height) => new Node("Graphic").Add(new UiRect { SizeDelta = new(width, height) }).Node;
+        static Node Sized(float width, float height) =>
+            new Node("Graphic").Add(new UiRect { SizeDelta = new(width, height) }).Node;
     });
 
     [Fact]

@@ -11,7 +11,8 @@ public sealed class LocalizedImage : Component
 
     protected override void OnStart()
     {
-        if (ResourcesManager.Instance.GetSpriteAtlas(Const.SpriteAtlas2DTexture, localize: true)?.GetSprite(imageId) is not { } sprite)
+        var atlas = ResourcesManager.Instance.GetSpriteAtlas(Const.SpriteAtlas2DTexture, localize: true);
+        if (atlas?.GetSprite(imageId) is not { } sprite)
         {
             Log.Warning($"localized image {imageId} not found!");
             return;

@@ -52,7 +52,9 @@ internal static class Bidi
         _ => Kind.Left,
     };
 
-    /// <summary>Signs and separators stay with their number, and a number after left-to-right text is part of that text.</summary>
+    /// <summary>
+    /// Signs and separators stay with their number, and a number after left-to-right text is part of that text.
+    /// </summary>
     private static void JoinNumbers(string text, Kind[] kinds, Kind outer)
     {
         Kind lastLetter = outer;

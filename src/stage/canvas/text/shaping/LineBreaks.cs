@@ -30,5 +30,6 @@ internal static class LineBreaks
     /// <summary>Scripts whose marks reach well above and below the letters.</summary>
     public static bool IsTall(char character) => character is >= '\u0600' and <= '\u0EFF';
 
-    private static bool IsIdeographic(char character) => character is (>= '\u2E80' and <= '\u9FFF') or (>= '\uFF00' and <= '\uFF60');
+    private static bool IsIdeographic(char character) =>
+        character is (>= '\u2E80' and <= '\u9FFF') or (>= '\uFF00' and <= '\uFF60');
 }

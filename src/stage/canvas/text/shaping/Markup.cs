@@ -56,6 +56,7 @@ internal static partial class Markup
         }
     }
 
-    [GeneratedRegex("<color=#(?<color>[0-9a-f]{6}([0-9a-f]{2})?)>|<size=(?<size>[0-9]{1,3})%>|</color>|</size>", RegexOptions.IgnoreCase)]
+    [GeneratedRegex(
+        "<color=#(?<color>[0-9a-f]{6}([0-9a-f]{2})?)>|<size=(?<size>[0-9]{1,3})%>|</color>|</size>", RegexOptions.IgnoreCase)]
     private static partial Regex Tag();
 }

@@ -3,7 +3,9 @@ using System.Text;
 
 namespace PM.Stage.Canvas;
 
-/// <summary>A text turned into clusters of glyphs, in reading order and measured in ems, so that it serves for every size.</summary>
+/// <summary>
+/// A text turned into clusters of glyphs, in reading order and measured in ems, so that it serves for every size.
+/// </summary>
 internal sealed class ShapedText
 {
     private const int CacheLimit = 2048;
@@ -97,6 +99,7 @@ internal sealed class ShapedText
         return typeface.Shape(Text, start, end - start, rightToLeft: level % 2 == 1)
             .GroupBy(glyph => glyph.Character)
             .OrderBy(group => group.Key)
-            .Select(group => new Cluster(group.Key, level, typeface, [.. group], style, group.Sum(glyph => glyph.Advance) * style.Scale));
+            .Select(group =>
+                new Cluster(group.Key, level, typeface, [.. group], style, group.Sum(glyph => glyph.Advance) * style.Scale));
     }
 }

@@ -58,5 +58,6 @@ public partial class ScrollView
     }
 
     private void MoveWithinEdges(UiRect content, Vector2 position) =>
-        SetContentAnchoredPosition(Edges == ScrollEdges.Clamped ? position + GapAfter(position - content.AnchoredPosition) : position);
+        SetContentAnchoredPosition(
+            Edges == ScrollEdges.Clamped ? position + GapAfter(position - content.AnchoredPosition) : position);
 }

@@ -2,7 +2,9 @@ using System.Numerics;
 
 namespace PM.Stage.Canvas;
 
-/// <summary>Moves a content rectangle inside a view by dragging and by the wheel, with inertia and elastic or hard edges.</summary>
+/// <summary>
+/// Moves a content rectangle inside a view by dragging and by the wheel, with inertia and elastic or hard edges.
+/// </summary>
 public partial class ScrollView : Component
 {
     private const float EdgeTolerance = 0.001f;
@@ -82,7 +84,8 @@ public partial class ScrollView : Component
 
     /// <summary>Moves the content on the axes that may move.</summary>
     public void SetContentAnchoredPosition(Vector2 position) =>
-        Content?.AnchoredPosition = new Vector2(Horizontal ? position.X : Content.AnchoredX, Vertical ? position.Y : Content.AnchoredY);
+        Content?.AnchoredPosition =
+            new Vector2(Horizontal ? position.X : Content.AnchoredX, Vertical ? position.Y : Content.AnchoredY);
 
     /// <summary>Axis 0 is x and axis 1 is y.</summary>
     public void SetNormalizedPosition(float value, int axis)

@@ -19,7 +19,7 @@ void main()
     vec3 normal = worldNormal(toWorld);
 
     // The light leans towards the viewer, so that a face against the sun is still a face.
-    vUvAndLight = vec4(aUv, dot(normal, normalize(uTowardsSun.xyz + 0.45 * viewer)), dot(normal, viewer));
+    vUvAndLight = vec4(aUv, dot(normal, normalize(uTowardsSun.xyz + 0.3 * viewer)), dot(normal, viewer));
     vColor = vec4(aColor.rgb, uOpacity);
 #ifdef HAS_VertexAlphaOffset
     vColor.a *= aColor.a + _VertexAlphaOffset;
@@ -34,10 +34,10 @@ void main()
     vec4 print = texture(_MainTex, vUvAndLight.xy);
     paint *= print.rgb * mix(_Color.rgb, vec3(1.0), clamp(print.a * 2.0 - 1.0, 0.0, 1.0));
 #endif
-    float sunny = smoothstep(-0.02, 0.2, vUvAndLight.z) * 0.62 + (vUvAndLight.z * 0.5 + 0.5) * 0.42;
-    float rim = (1.0 - smoothstep(0.1, 0.42, vUvAndLight.w)) * _RimColorIntensity * 0.5;
+    float sunny = smoothstep(0.12, 0.32, vUvAndLight.z) * 0.5 + max(vUvAndLight.z, 0.0) * 0.46;
+    float rim = (1.0 - smoothstep(0.1, 0.42, vUvAndLight.w)) * _RimColorIntensity * 0.6;
 
     // Shade deepens a colour rather than greying it.
-    vec3 shaded = paint * uShade.rgb * (0.84 + 0.26 * paint);
+    vec3 shaded = paint * uShade.rgb * (0.88 + 0.24 * paint);
     oColor = vec4(mix(shaded, paint * uSun.rgb, sunny) + uRim.rgb * rim * (0.45 + 0.55 * paint), clamp(vColor.a, 0.0, 1.0));
 }

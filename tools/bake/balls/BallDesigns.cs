@@ -18,7 +18,7 @@ internal static partial class BallDesigns
     public static IReadOnlyDictionary<string, Func<Piece, Shape>> All { get; } = new Dictionary<string, Func<Piece, Shape>>
     {
         ["football"] = Football,
-        ["beach"] = ball => Wedges(6, i => i % 2 == 1 ? Color.White : ball.Colors[i / 2]).PaintedWhere(at => MathF.Abs(at.Y) - 0.95f, Color.White),
+        ["beach"] = Beach,
         ["basket"] = Basket,
         ["seamed"] = ball => Round.Painted(ball.Main) + Stitch(Saddle).Painted(ball.Second),
         ["volley"] = Volley,
@@ -46,6 +46,10 @@ internal static partial class BallDesigns
     /// <summary>The pentagons stand a little further out than the hexagons, which makes them the smaller panels.</summary>
     private static Shape Football(Piece ball) =>
         Panels([.. Twelve.Select(at => at * 0.974f), .. Twenty], i => i < Twelve.Length ? ball.Second : ball.Main, 0.014f, ball.Third);
+
+    private static Shape Beach(Piece ball) => Wedges(6, i => i % 2 == 1 ? Color.White : ball.Colors[i / 2])
+        .PaintedWhere(at => MathF.Abs(at.Y) - 0.97f, ball.Main)
+        .Turned(-50, 0, 0);
 
     private static Shape Basket(Piece ball)
     {

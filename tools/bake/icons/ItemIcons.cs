@@ -56,7 +56,7 @@ public sealed class ItemIcons : SpriteGenerator
     private static Portrait Bust(Shape figure)
     {
         const float Bottom = 0.76f;
-        float height = MathF.Max(figure.Max.Y + 0.04f, 2.02f) - Bottom;
+        float height = MathF.Max(figure.Max.Y + 0.04f, 2.06f) - Bottom;
         return new Portrait(SuitSize, new Rect(-height / 2, Bottom, height, height));
     }
 

@@ -9,6 +9,8 @@ public sealed class AvatarChanger(int type)
     private readonly List<BaseInfo> infos = [];
     private readonly List<BaseInfo> sequenceRecorder = [];
 
+    public IReadOnlyList<BaseInfo> Items => infos;
+
     public void addItem<T>(List<T> list) where T : BaseInfo => infos.AddRange(list);
 
     /// <summary>The part's full table, by whose order analytics numbers the items.</summary>

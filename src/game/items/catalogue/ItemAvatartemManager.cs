@@ -52,6 +52,9 @@ public sealed class ItemAvatartemManager<T> : Singleton<ItemAvatartemManager<T>>
     /// <summary>Looks in every category of the part.</summary>
     public BaseInfo? getItemInShared(int id) => changer.getItemById(id);
 
+    /// <summary>The items of every category of the part, each id once.</summary>
+    public IEnumerable<T> GetAllInShared() => changer.Items.OfType<T>().DistinctBy(item => item.Id);
+
     /// <summary>The equipped item of the part. The suit and ball part managers let a level's own choice go first.</summary>
     public BaseInfo? GetUsedInfo()
     {

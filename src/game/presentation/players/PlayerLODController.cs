@@ -12,7 +12,7 @@ public sealed class PlayerLODController : Component
     private const int Coarsest = 2;
     private const float Interval = 0.2f;
     private const float MaxOffset = 625;
-    private const float UsualFieldOfView = 60;
+    private const float UsualFieldOfView = 40;
 
     // The squared distances at which levels 0 and 1 end.
     private static readonly float[] _lodDistSQQuality0 = [64, 225];

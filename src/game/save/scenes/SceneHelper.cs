@@ -24,7 +24,7 @@ public static class SceneHelper
     {
         string stadium = SceneSetting.GetStadiumbyLevel(GameDataEffective.MatchSceneId);
 
-        // TODO(#8): CastPlaneShadow.StadiumName = stadium;
+        CastPlaneShadow.StadiumName = stadium;
         bool done = false;
         LoadScenes([stadium, ScenePath.InGame], [ScenePath.TimelineMainMenuB], () =>
         {

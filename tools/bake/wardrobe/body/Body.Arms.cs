@@ -15,20 +15,22 @@ public sealed partial class Body
 
     private static readonly Section[] ShoulderSections =
     [
-        Round(0.11f, 0.055f), Round(0.17f, 0.072f, 0), Round(Shoulder, 0.078f), Round(0.255f, 0.079f, 1), Round(0.3f, 0.077f, 2),
+        Round(0.11f, 0.055f), Round(0.16f, 0.072f, 0), Round(0.19f, 0.078f, 0), Round(Shoulder, 0.08f), Round(0.245f, 0.082f, 0),
+        Round(0.29f, 0.083f, 2),
     ];
 
     private static readonly Section[] ForearmSections =
     [
-        Round(Elbow - 0.045f, 0.054f, 1), Round(Elbow, 0.051f), Round(Elbow + 0.045f, 0.054f, 1), Round(0.59f, 0.055f, 0),
+        Round(Elbow - 0.05f, 0.061f, 1), Round(Elbow - 0.018f, 0.062f, 0), Round(Elbow, 0.064f), Round(Elbow + 0.018f, 0.063f, 0),
+        Round(Elbow + 0.055f, 0.062f, 2), Round(0.61f, 0.06f, 0),
     ];
 
     /// <summary>A keeper's gloves, large enough to hide the hands.</summary>
     public static Shape Gloves(Color leather, Color strap)
     {
-        Shape hand = Hand(new Detail(1), withFingers: true).Moved(0, -0.03f, 0).Scaled(1.6f, 1.3f, 1.4f).Moved(0, Wrist + 0.035f, 0);
-        Shape cuff = Shapes.Lathe(Outlines.Of(0.04f, -0.05f, 0.068f, -0.045f, 0.068f, 0.012f, 0.04f, 0.02f), 8, 80).Moved(0, Wrist, 0);
-        return Paired(Outstretched(hand.Painted(leather).PaintedWhere(at => at.X - 0.034f, strap) + cuff.Painted(strap)));
+        Shape hand = Hand(new Detail(1), withFingers: true).Moved(0, -0.03f, 0).Scaled(2, 1.45f, 1.62f).Moved(0, Wrist + 0.035f, 0);
+        Shape cuff = Shapes.Lathe(Outlines.Of(0.04f, -0.05f, 0.078f, -0.045f, 0.078f, 0.012f, 0.04f, 0.02f), 8, 80).Moved(0, Wrist, 0);
+        return Paired(Outstretched(hand.Painted(leather).PaintedWhere(at => at.X - 0.045f, strap) + cuff.Painted(strap)));
     }
 
     /// <summary>Lays a limb that was modelled upright, with its back towards +x, along the left arm.</summary>
@@ -67,24 +69,23 @@ public sealed partial class Body
 
     private Shape Arm()
     {
-        Shape hand = Panel.Hands.Cover(Hand(detail, withFingers: detail.Level == 0).Moved(0, Wrist, 0));
+        Shape hand = Panel.Hands.Cover(Hand(detail, withFingers: detail.Level == 0).Scaled(1.22f, 1.08f, 1.15f).Moved(0, Wrist, 0));
         return Outstretched(hand + (cut.LongSleeves ? LongSleeve() : ShortSleeve() + BareArm()));
     }
 
     private Shape ShortSleeve() => Panel.Sleeve.Wrap(
-        Column(detail, 12, [.. ShoulderSections, Round(ShortCuff - 0.008f, 0.074f, 0), Round(ShortCuff, 0.071f), Round(ShortCuff, 0.04f, 2)]),
+        Column(detail, 14, [.. ShoulderSections, Round(ShortCuff - 0.008f, 0.081f, 0), Round(ShortCuff, 0.078f), Round(ShortCuff, 0.04f, 2)]),
         ShortCuff,
         0.11f);
 
     private Shape BareArm() => Panel.Skin
-        .Cover(Column(detail, 12, [Round(ShortCuff - 0.02f, 0.057f), .. ForearmSections, Round(Wrist, 0.039f), Round(Wrist + 0.03f, 0.03f, 1)])
-            + Knuckle(Elbow, 0.05f))
+        .Cover(Column(detail, 14, [Round(ShortCuff - 0.02f, 0.063f), .. ForearmSections, Round(Wrist, 0.045f), Round(Wrist + 0.04f, 0.03f, 2)]))
         .Shaded(Shade(ShortCuff - 0.02f, Elbow - 0.04f));
 
     private Shape LongSleeve()
     {
         IEnumerable<Section> forearm = ForearmSections.Select(section => Round(section.At, section.Width + 0.011f, section.Until));
-        Shape sleeve = Column(detail, 12, [.. ShoulderSections, .. forearm, Round(LongCuff, 0.054f), Round(LongCuff + 0.02f, 0.02f, 2)]);
-        return Panel.Sleeve.Wrap(sleeve + Knuckle(Elbow, 0.06f), LongCuff, 0.11f);
+        Shape sleeve = Column(detail, 14, [.. ShoulderSections, .. forearm, Round(LongCuff, 0.061f), Round(LongCuff + 0.02f, 0.02f, 2)]);
+        return Panel.Sleeve.Wrap(sleeve, LongCuff, 0.11f);
     }
 }

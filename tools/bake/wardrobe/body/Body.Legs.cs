@@ -52,8 +52,8 @@ public sealed partial class Body
             detail,
             14,
             Round(ShortsHem + 0.005f, 0.06f, 2),
-            new(ShortsHem, 0.098f, 0.102f),
-            new(ShortsHem + 0.012f, 0.102f, 0.106f, 0),
+            new(ShortsHem, 0.1f, 0.108f),
+            new(ShortsHem + 0.012f, 0.104f, 0.112f, 0),
             new(0.77f, 0.104f, 0.114f),
             new(0.85f, 0.102f, 0.116f, 1),
             new(Hip, 0.088f, 0.095f));
@@ -62,22 +62,25 @@ public sealed partial class Body
 
     private Shape BareLeg(float top)
     {
-        Shape leg = Column(
-            detail, 12, Round(SockTop - 0.01f, 0.062f), Round(Knee, 0.066f), Round(Knee + 0.06f, 0.073f, 1), Round(top, 0.076f + (top / 80)));
-        return Panel.Skin.Cover(leg + Knuckle(Knee, 0.064f)).Shaded(Shade(top, top - 0.1f));
+        Section[] sections =
+        [
+            Round(SockTop - 0.01f, 0.07f), Round(Knee - 0.024f, 0.075f, 0), Round(Knee, 0.079f), Round(Knee + 0.024f, 0.079f, 0),
+            Round(Knee + 0.06f, 0.08f, 1), Round(top, 0.086f),
+        ];
+        return Panel.Skin.Cover(Column(detail, 14, sections)).Shaded(Shade(top, top - 0.1f));
     }
 
     private Shape Sock()
     {
         Shape sock = Column(
             detail,
-            12,
-            Round(0.08f, 0.05f),
-            Round(0.16f, 0.051f, 1),
-            new(0.23f, 0.062f, 0.064f, 0, 0.004f),
-            new(0.3f, 0.07f, 0.074f, 2, 0.008f),
-            new(SockTop - 0.012f, 0.071f, 0.073f, 0, 0.002f),
-            Round(SockTop, 0.069f),
+            14,
+            Round(0.08f, 0.057f),
+            Round(0.16f, 0.059f, 1),
+            new(0.23f, 0.07f, 0.072f, 0, 0.004f),
+            new(0.3f, 0.078f, 0.082f, 2, 0.008f),
+            new(SockTop - 0.012f, 0.079f, 0.081f, 0, 0.002f),
+            Round(SockTop, 0.077f),
             Round(SockTop + 0.002f, 0.05f, 1));
         return Panel.Sock.Wrap(sock, 0.08f, SockTop);
     }
@@ -87,19 +90,20 @@ public sealed partial class Body
         float padding = 1 + (0.3f * cut.Belly);
         Section[] sections =
         [
-            Round(0.1f, 0.03f, 2), Round(0.115f, 0.064f), Round(0.2f, 0.068f, 1), Round(0.3f, 0.076f, 0), Round(Knee - 0.06f, 0.076f, 2),
-            Round(Knee, 0.077f), Round(Knee + 0.06f, 0.082f, 2), Round(0.64f, 0.092f, 0), new(0.77f, 0.1f, 0.11f),
+            Round(0.1f, 0.03f, 2), Round(0.115f, 0.074f), Round(0.2f, 0.078f, 1), Round(0.3f, 0.084f, 0), Round(Knee - 0.06f, 0.084f, 2),
+            Round(Knee, 0.09f), Round(Knee + 0.06f, 0.089f, 2), Round(0.64f, 0.096f, 0), new(0.77f, 0.1f, 0.11f),
             new(0.85f, 0.102f, 0.116f, 1), new(Hip, 0.088f, 0.095f),
         ];
         Shape leg = Column(detail, 14, sections.Select(section => section with { Width = section.Width * padding, Depth = section.Depth * padding }));
-        return Panel.Shorts.Wrap(Tucked(leg) + Knuckle(Knee, 0.074f * padding), 0.115f, Hip).Shaded(Shade(Hip, 0.8f));
+        return Panel.Shorts.Wrap(Tucked(leg), 0.115f, Hip).Shaded(Shade(Hip, 0.8f));
     }
 
     private Shape Boot()
     {
         Shape boot = Column(detail, 14, BootSections)
             .Turned(-90, 0, 0)
+            .Scaled(1.2f, 1.15f, 1.1f)
             .With(vertex => vertex with { Position = vertex.Position with { Y = MathF.Max(0, vertex.Position.Y) } });
-        return Panel.Boot.Project(boot, at => new Vector2((0.08f - at.Z) / 0.295f, at.Y / 0.135f));
+        return Panel.Boot.Project(boot, at => new Vector2((0.088f - at.Z) / 0.325f, at.Y / 0.155f));
     }
 }

@@ -65,10 +65,10 @@ public sealed partial class Body(Cut cut, Detail detail)
 
     private Shape Neck()
     {
-        Shape neck = Panel.Skin.Cover(Column(detail, 12, Round(1.39f, 0.066f), Round(1.49f, 0.062f)))
+        Shape neck = Panel.Skin.Cover(Column(detail, 12, Round(1.39f, 0.072f), Round(1.49f, 0.068f)))
             .Shaded(_ => 0.84f)
             .Bound(at => Joint(Bone.Spine, Bone.Head, 1.39f, 1.49f, at.Y));
-        Shape collar = Shapes.Torus(0.078f, 0.017f, detail.Sides(16), detail.Sides(6)).Turned(-10, 0, 0).Moved(0, 1.412f, -0.004f);
+        Shape collar = Shapes.Torus(0.085f, 0.018f, detail.Sides(16), detail.Sides(6)).Turned(-10, 0, 0).Moved(0, 1.412f, -0.004f);
         return detail.Level < 2 ? neck + Panel.Trim.Cover(collar).Bound((int)Bone.Spine) : neck;
     }
 
@@ -94,8 +94,4 @@ public sealed partial class Body(Cut cut, Detail detail)
             (int)(at.X > 0 ? Bone.LeftThigh : Bone.RightThigh),
             0.8f * Maths.InverseLerp(0.92f, 0.7f, at.Y) * Maths.InverseLerp(0, 0.07f, MathF.Abs(at.X))));
     }
-
-    /// <summary>Fills a knee or an elbow, which would otherwise pinch when it bends far.</summary>
-    private Shape Knuckle(float at, float radius) =>
-        detail.Level < 2 ? Shapes.Sphere(radius, detail.Sides(12)).Moved(0, at, 0) : Shape.Empty;
 }

@@ -22,7 +22,7 @@ public sealed record Cut(string Name, bool LongSleeves, Legwear Legwear, float B
         Keeper,
         new("costume", true, Legwear.Trousers),
         new("skirt", false, Legwear.Skirt, -0.1f),
-        new("plush", true, Legwear.Trousers, 0.5f),
+        new("plush", true, Legwear.Trousers, 0.62f),
     ];
 
     /// <summary>The first segment of a suit's name.</summary>

@@ -3,7 +3,7 @@ namespace PM.Bake.Wardrobe;
 /// <summary>A level of detail, from 0 for a close-up to 3 for the shadow.</summary>
 public readonly record struct Detail(int Level)
 {
-    private static readonly float[] Shares = [1, 0.6f, 0.42f, 0.3f];
+    private static readonly float[] Shares = [1, 0.6f, 0.42f, 0.34f];
 
     public static Detail Finest => new(0);
 

@@ -12,12 +12,17 @@ internal readonly record struct Section(float At, float Width, float Depth, int 
 {
     public static Section Round(float at, float radius, int until = 3) => new(at, radius, radius, until);
 
-    /// <summary>Skins sections that are listed from the bottom up.</summary>
-    public static Shape Column(Detail detail, int sides, params IEnumerable<Section> sections) => Shapes.Loft(
-    [
-        .. sections.Where(section => section.Until >= detail.Level).Select(section => Paths
-            .Ring(section.Width, section.Depth, section.At, detail.Sides(sides))
-            .Select(point => point with { Z = point.Z + section.Shift })
-            .ToArray()),
-    ]);
+    /// <summary>Skins sections that are listed from the bottom up. However few its sides, the column keeps its bulk.</summary>
+    public static Shape Column(Detail detail, int finestSides, params IEnumerable<Section> sections)
+    {
+        int sides = detail.Sides(finestSides);
+        float bulk = MathF.Sqrt(MathF.Tau / sides / MathF.Sin(MathF.Tau / sides));
+        return Shapes.Loft(
+        [
+            .. sections.Where(section => section.Until >= detail.Level).Select(section => Paths
+                .Ring(section.Width * bulk, section.Depth * bulk, section.At, sides)
+                .Select(point => point with { Z = point.Z + section.Shift })
+                .ToArray()),
+        ]);
+    }
 }

@@ -11,8 +11,8 @@ internal static class BodyGear
     public static IReadOnlyDictionary<string, Func<Piece, Shape>> All { get; } = new Dictionary<string, Func<Piece, Shape>>
     {
         ["armband"] = Armband,
-        ["wristbands"] = gear => Body.Paired(Body.Outstretched(Cuff(0.056f, 0.06f).Moved(0, 0.665f, 0))).Painted(gear.Main),
-        ["pads"] = gear => Body.Paired(Body.Outstretched(Shapes.Ellipsoid(0.085f, 0.11f, 0.105f, 10).Moved(0.03f, 0.25f, 0))).Painted(gear.Main),
+        ["wristbands"] = gear => Body.Paired(Body.Outstretched(Cuff(0.064f, 0.06f).Moved(0, 0.665f, 0))).Painted(gear.Main),
+        ["pads"] = gear => Body.Paired(Body.Outstretched(Shapes.Ellipsoid(0.09f, 0.115f, 0.112f, 10).Moved(0.03f, 0.25f, 0))).Painted(gear.Main),
         ["cape"] = gear => OnTrunk(Cape(gear)),
         ["wings"] = gear => OnTrunk(Wings(gear, 4, 0.05f)),
         ["fairy-wings"] = gear => OnTrunk(Wings(gear, 2, 0.11f)),
@@ -23,7 +23,6 @@ internal static class BodyGear
         ["medal"] = gear => OnTrunk(Medal(gear)),
         ["backpack"] = gear => OnTrunk(Backpack(gear)),
         ["rockets"] = gear => OnTrunk(Rockets(gear)),
-        ["shell"] = gear => OnTrunk(Shell(gear)),
         ["float"] = gear => OnHips(Shapes.Torus(0.235f, 0.068f, 16, 8).Painted(gear.Main).PaintedWhere(at => at.X * at.Z, gear.Second).Moved(0, 0.95f, 0)),
         ["tutu"] = gear => OnHips(Tutu(gear)),
         ["tail"] = gear => OnHips(Tail(gear, t => 0.032f, 1.12f)),
@@ -40,7 +39,7 @@ internal static class BodyGear
         Shapes.Lathe(Outlines.Of(radius - 0.02f, 0, radius, 0.004f, radius, length - 0.004f, radius - 0.02f, length), 12);
 
     private static Shape Armband(Piece gear) => Body.Outstretched(
-        (Cuff(0.084f, 0.065f).Painted(gear.Main) + Cuff(0.086f, 0.02f).Moved(0, 0.0225f, 0).Painted(gear.Second)).Moved(0, 0.3f, 0));
+        (Cuff(0.092f, 0.065f).Painted(gear.Main) + Cuff(0.094f, 0.02f).Moved(0, 0.0225f, 0).Painted(gear.Second)).Moved(0, 0.3f, 0));
 
     private static Shape Cape(Piece gear)
     {
@@ -87,10 +86,6 @@ internal static class BodyGear
     private static Shape Rockets(Piece gear) =>
         (Shapes.Capsule(0.07f, 0.38f, 10).Painted(gear.Main).PaintedWhere(at => at.Y - 0.3f, gear.Second)
             + Shapes.Cone(0.06f, 0.09f, 10, 0.03f).Moved(0, -0.05f, 0).Painted(gear.Second)).Moved(0.078f, 1.02f, 0.2f).PairedX();
-
-    private static Shape Shell(Piece gear) =>
-        (Shapes.Geosphere(1).Clipped(at => at.Z + 0.01f).Flat().Painted(gear.Main).Mottled(0.16f)
-            + Shapes.Torus(0.98f, 0.1f, 16, 5).Turned(90, 0, 0).Painted(gear.Second)).Scaled(0.26f, 0.29f, 0.22f).Moved(0, 1.12f, 0.14f);
 
     private static Shape Tutu(Piece gear) => Shape.Many(14, i => Shapes.Ellipsoid(0.075f, 0.022f, 0.12f, 8)
         .Turned(i % 2 == 0 ? 8 : 22, 0, 0)

@@ -8,9 +8,9 @@ namespace PM.Bake.Wardrobe;
 internal sealed class Hair(Detail detail)
 {
     /// <summary>How high the hair begins, in degrees, at every 15 degrees from the nose to the nape.</summary>
-    private static readonly float[] ShortLine = [36, 36, 37, 35, 20, -6, 8, 0, -22, -32, -37, -39, -40];
-    private static readonly float[] FringeLine = [25, 25, 26, 24, 0, -38, -46, -48, -50, -50, -50, -50, -50];
-    private static readonly float[] PartedLine = [44, 36, 29, 21, 9, 2, 6, -4, -22, -32, -37, -39, -40];
+    private static readonly float[] ShortLine = [36, 36, 37, 35, 20, -6, 10, 2, -26, -40, -47, -50, -51];
+    private static readonly float[] FringeLine = [25, 25, 26, 24, 0, -38, -46, -48, -52, -54, -55, -55, -55];
+    private static readonly float[] PartedLine = [44, 36, 29, 21, 9, 2, 8, -2, -26, -40, -47, -50, -51];
 
     public static IReadOnlyDictionary<string, Func<Hair, Piece, Shape>> Styles { get; } = new Dictionary<string, Func<Hair, Piece, Shape>>
     {
@@ -52,7 +52,7 @@ internal sealed class Hair(Detail detail)
 
     /// <summary>Darker at the nape and lighter on top.</summary>
     private static Shape Dyed(Shape hair, Piece dye) => hair.Painted(at =>
-        Color.Lerp(dye.Main.Shaded(0.8f), Color.Lerp(dye.Main, Color.White, 0.1f), Maths.InverseLerp(-0.05f, 0.3f, at.Y)));
+        Color.Lerp(dye.Main.Shaded(0.76f), Color.Lerp(dye.Main.Shaded(1.12f), Color.White, 0.1f), Maths.InverseLerp(-0.05f, 0.3f, at.Y)));
 
     private Shape Tied(Piece dye, Shape gathered) => Dyed(Cap(PartedLine, 0.024f) + gathered, dye);
 
@@ -95,7 +95,7 @@ internal sealed class Hair(Detail detail)
     });
 
     private Shape FlatTop() =>
-        Shapes.Lathe(Outlines.Of(0.16f, 0.12f, 0.178f, 0.14f, 0.182f, 0.255f, 0.16f, 0.278f, 0, 0.285f), detail.Sides(18), 180);
+        Shapes.Lathe(Outlines.Of(0.16f, 0.11f, 0.174f, 0.135f, 0.178f, 0.225f, 0.166f, 0.252f, 0.13f, 0.266f, 0, 0.27f), detail.Sides(18), 180);
 
     private Shape Puffs(int count, float radius, float lift, float lowest)
     {
@@ -127,9 +127,9 @@ internal sealed class Hair(Detail detail)
 
     private Shape Tail(float around, float up)
     {
-        Vector3 peak = Head.At(around, up, 0.105f);
+        Vector3 peak = Head.At(around, up, 0.125f);
         Vector3 outward = Head.Towards(around, 0);
-        return Lock(0.066f, Head.At(around, up, 0), peak, peak + (outward * 0.045f) + (Vector3.Down * 0.13f), peak + (outward * 0.06f) + (Vector3.Down * 0.3f));
+        return Lock(0.066f, Head.At(around, up, 0), peak, peak + (outward * 0.07f) + (Vector3.Down * 0.13f), peak + (outward * 0.08f) + (Vector3.Down * 0.3f));
     }
 
     /// <summary>Spreads points evenly over the crown, down to a height in degrees.</summary>

@@ -8,6 +8,8 @@ namespace PM.Bake.Wardrobe;
 internal static class Hats
 {
     private const float Fit = 0.205f;
+    private const float BrimHeight = 0.082f;
+    private const float Tilt = 13;
     private const int Sides = 20;
 
     private static readonly Color Ivory = Color.Rgb(0xFFF6E0);
@@ -21,7 +23,6 @@ internal static class Hats
         ["beanie"] = hat => Crown(0.2f, hat.Main) + Rim(0.034f, hat.Second) + Ball(0.055f, hat.Second).Moved(0, 0.235f, 0),
         ["helmet"] = hat => (Crown(0.18f, hat.Main) + Rim(0.018f, hat.Second)).Scaled(1.12f, 1.05f, 1.12f).Moved(0, -0.015f, 0),
         ["hardhat"] = hat => Crown(0.19f, hat.Main) + Brim(0.25f, hat.Main) + Peak(hat.Main) + Ridge(hat.Second),
-        ["bucket"] = hat => Banded(Turned(0.2f, 0, 0.29f, -0.035f, 0.212f, 0.025f, 0.18f, 0.16f, 0, 0.175f), hat, 0.025f, 0.065f),
         ["beret"] = hat => Turned(0.19f, 0.02f, 0.255f, 0.085f, 0.2f, 0.15f, 0.015f, 0.175f, 0, 0.22f).Painted(hat.Main).Turned(0, 0, -9),
         ["tophat"] = hat => Banded(Turned(0.195f, 0, 0.185f, 0.14f, 0.205f, 0.31f, 0, 0.315f), hat, 0.02f, 0.085f) + Brim(0.29f, hat.Main),
         ["cowboy"] = Cowboy,
@@ -45,8 +46,14 @@ internal static class Hats
         ["toadstool"] = Toadstool,
     };
 
+    /// <summary>The hats that hair shows through.</summary>
+    public static string[] Open { get; } = ["visor", "headband", "party", "crown", "tiara", "laurel", "garland", "feathers"];
+
+    /// <summary>Positive where a closed hat leaves the head free.</summary>
+    public static float BelowBrim(Vector3 at) => BrimHeight + 0.012f - (Quaternion.Euler(-Tilt, 0, 0) * at).Y;
+
     /// <summary>Sets a hat on the head, pushed back a little so that the brows show.</summary>
-    public static Shape Placed(Shape hat) => hat.Moved(0, 0.082f, 0).Turned(13, 0, 0);
+    public static Shape Placed(Shape hat) => hat.Moved(0, BrimHeight, 0).Turned(Tilt, 0, 0);
 
     private static Shape Turned(params float[] profile) => Shapes.Lathe(Outlines.Of(profile), Sides, 65);
 
@@ -61,7 +68,8 @@ internal static class Hats
 
     private static Shape Peak(Color color) => Shapes.Ellipsoid(0.16f, 0.014f, 0.16f, 14)
         .Warped(at => at with { Y = at.Y - (1.1f * at.X * at.X) })
-        .Moved(0, 0.022f, -0.175f)
+        .Turned(-15, 0, 0)
+        .Moved(0, 0.022f, -0.185f)
         .Painted(color);
 
     private static Shape Ridge(Color color) =>

@@ -20,7 +20,6 @@ internal static class HeadGear
         ["frog-eyes"] = FrogEyes,
         ["horns"] = gear => Spike(0.042f, 0.1f, 0.16f, -0.06f, 0.17f, 0.24f, -0.07f, 0.15f, 0.33f, -0.07f).PairedX().Painted(gear.Main),
         ["unicorn"] = gear => Spike(0.045f, 0, 0.17f, -0.1f, 0, 0.29f, -0.16f, 0, 0.41f, -0.22f).Painted(gear.Main),
-        ["antlers"] = Antlers,
         ["antennae"] = Antennae,
         ["fin"] = gear => Fin().Scaled(1.7f).Moved(0, 0.19f, 0.03f).Painted(gear.Main),
         ["comb"] = gear => Shape.Many(5, i => Fin().Moved(0, 0.21f, 0).Turned((i * 30) - 25, 0, 0)).Painted(gear.Main),
@@ -70,11 +69,6 @@ internal static class HeadGear
         (Shapes.Sphere(0.075f, 10).Painted(gear.Main)
             + Shapes.Sphere(0.054f, 10).Moved(0, 0.004f, -0.034f)
             + Shapes.Sphere(0.028f, 8).Moved(0, 0.006f, -0.07f).Painted(0x2A1A1F)).Moved(0.11f, 0.23f, -0.06f).PairedX();
-
-    private static Shape Antlers(Piece gear) =>
-        (Spike(0.026f, 0.1f, 0.17f, 0, 0.19f, 0.3f, 0, 0.21f, 0.45f, 0)
-            + Spike(0.021f, 0.16f, 0.26f, 0, 0.26f, 0.29f, 0, 0.32f, 0.37f, 0)
-            + Spike(0.019f, 0.19f, 0.32f, 0, 0.13f, 0.36f, 0, 0.11f, 0.42f, 0)).PairedX().Painted(gear.Main);
 
     private static Shape Antennae(Piece gear) =>
         (Shapes.Tube(Paths.Spline(2, Paths.Of(0.07f, 0.17f, -0.03f, 0.1f, 0.29f, -0.04f, 0.16f, 0.36f, -0.06f)), 0.011f, 5).Painted(gear.Main)

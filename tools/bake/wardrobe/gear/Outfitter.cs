@@ -9,8 +9,9 @@ public static class Outfitter
 
     public static Shape Extras(Outfit outfit, Detail detail)
     {
-        Shape hair = Head.Worn(Hair.Styles[outfit.Hair.Name](new Hair(detail), outfit.Hair));
-        return Panel.Blank.Cover(hair + Shape.Join(outfit.Gear.Select(Gear)));
+        Shape hair = Hair.Styles[outfit.Hair.Name](new Hair(detail), outfit.Hair);
+        bool covered = outfit.Gear.Any(gear => Hats.All.ContainsKey(gear.Name) && !Hats.Open.Contains(gear.Name));
+        return Panel.Blank.Cover(Head.Worn(covered ? hair.Clipped(Hats.BelowBrim) : hair) + Shape.Join(outfit.Gear.Select(Gear)));
     }
 
     public static Shape Gear(Piece piece)

@@ -15,8 +15,6 @@ internal static class Emblems
         ["heart"] = (pen, ink) => pen.Fill(Heart, ink.Main),
         ["bolt"] = (pen, ink) => pen.Fill("M4,13 L-8,-2 H-1 L-4,-13 L8,3 H1 Z", ink.Main),
         ["gem"] = (pen, ink) => pen.Fill("M-6,8 H6 L11,2 L0,-11 L-11,2 Z", ink.Main, () => pen.Line("M-11,2 H11 M0,-11 L-4,2 L0,8 L4,2 Z", 1, ink.Second)),
-        ["moon"] = (pen, ink) => pen.Fill("M4,10 C-13,11 -13,-11 4,-10 C-5,-6 -5,6 4,10 Z", ink.Main),
-        ["anchor"] = (pen, ink) => pen.Line("M0,9 V-9 M-4,5 H4 M-8,-2 Q-7,-9 0,-9 Q7,-9 8,-2", 2.6f, ink.Main),
         ["snowflake"] = (pen, ink) => pen.Line("M0,10 V-10 M-8.7,5 L8.7,-5 M-8.7,-5 L8.7,5 M0,6 L5.2,3 V-3 L0,-6 L-5.2,-3 V3 Z", 1.6f, ink.Main),
         ["sun"] = (pen, ink) => pen.Fill(Outlines.Star(11, 7, 12), ink.Main),
         ["flower"] = (pen, ink) => Flower(pen, ink.Main, ink.Second),

@@ -9,7 +9,7 @@ internal static class Faces
     public const float EyeY = -0.6f;
 
     private static readonly Color Ink = Color.Rgb(0x2A1A1F);
-    private static readonly Color Throat = Color.Rgb(0x6B1F2A);
+    private static readonly Color Throat = Color.Rgb(0x4F1620);
     private static readonly Color Tongue = Color.Rgb(0xFF7A8A);
 
     /// <summary>Each draws the eye on the viewer's right about its centre; the flag is set for the other one.</summary>

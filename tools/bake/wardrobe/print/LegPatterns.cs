@@ -25,9 +25,8 @@ internal static class LegPatterns
 
     private static void Flash(Pen pen, Piece boots)
     {
-        pen.Fill("M-1,0.3 H0.2 L0.3,0.48 L-1,1.4 Z", boots.Second);
-        pen.Dot(0.42f, 0.42f, 0.06f, boots.Second);
+        pen.Fill("M0.1,0.62 L0.34,0.3 L0.36,0.42 L0.66,0.28 L0.3,0.62 L0.27,0.5 Z", boots.Second);
         pen.Line("M0.49,0.78 L0.52,1 M0.58,0.68 L0.62,1 M0.67,0.63 L0.72,1", 0.035f, boots.Second);
-        pen.Band(-1, 0.15f, Color.Lerp(boots.Second, Color.White, 0.5f));
+        pen.Band(-1, 0.15f, Color.Lerp(boots.Second, Color.Gray, 0.35f));
     }
 }

@@ -8,7 +8,7 @@ namespace PM.Bake.Wardrobe;
 /// <summary>Draws on one panel. Colours replace what is there, alpha too, since alpha marks the team's colour.</summary>
 internal sealed class Pen(SKCanvas canvas)
 {
-    private const float Endless = 9;
+    private const float Endless = 99;
 
     public void On(Panel panel, Color ground, Action? draw = null)
     {

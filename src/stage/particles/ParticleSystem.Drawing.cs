@@ -38,7 +38,8 @@ public sealed partial class ParticleSystem
         }
 
         Matrix4x4 toWorld = ToWorld;
-        Quaternion plane = StartRotation is { } radians ? Quaternion.Euler(radians * Maths.Rad2Deg)
+        Quaternion plane = Facing == ParticleFacing.Flight ? view.Rotation
+            : StartRotation is { } radians ? Quaternion.Euler(radians * Maths.Rad2Deg)
             : Facing == ParticleFacing.Ground ? Quaternion.Euler(90, 0, 0)
             : view.Rotation;
         float scale = Scale;

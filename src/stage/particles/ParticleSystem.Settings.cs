@@ -93,7 +93,7 @@ public sealed partial class ParticleSystem
     [Authored]
     public float Tumble { get; set; }
 
-    /// <summary>Euler angles, in radians, of a fixed plane for all particles; null leaves it to <see cref="Facing"/>.</summary>
+    /// <summary>Euler angles, in radians, of a fixed plane for particles that do not face their flight.</summary>
     [Authored]
     public Vector3? StartRotation { get; set; }
 

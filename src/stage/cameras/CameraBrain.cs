@@ -7,6 +7,7 @@ namespace PM.Stage.Cameras;
 public enum BlendStyle
 {
     Cut,
+    Linear,
     EaseIn,
     EaseInOut,
 }
@@ -49,7 +50,12 @@ public sealed class CameraBrain : Component
         if (changed)
         {
             blendFrom = new Viewpoint(Node.Position, Node.Rotation, camera.FieldOfView);
-            blendEase = BlendStyle == BlendStyle.EaseIn ? Ease.InSine : Ease.InOutSine;
+            blendEase = BlendStyle switch
+            {
+                BlendStyle.EaseIn => Ease.InSine,
+                BlendStyle.EaseInOut => Ease.InOutSine,
+                _ => Ease.Linear,
+            };
             blendLength = Live is null || BlendStyle == BlendStyle.Cut ? 0 : BlendSeconds;
             blendElapsed = 0;
             Live = foremost;

@@ -17,7 +17,7 @@ public sealed class StartupTests
         Assert.Equal("0", Assert.Single(game.Journal, entry => entry.Event == "remote_config_state")["state"]);
         Assert.True(File.Exists(PlayerSetting.path));
 
-        // TODO(#10): Assert.Empty(game.Stage.Errors), once the stadium and "Scenes/UI/InGame" exist.
+        Assert.Empty(game.Stage.Errors);
         Assert.DoesNotContain(game.Stage.Errors, error => !error.StartsWith("There is no scene"));
     });
 

@@ -2,6 +2,7 @@ using Common;
 using PM.App;
 using PM.Engine;
 using PM.Items;
+using PM.Play;
 using PM.Save;
 using PM.Stage;
 
@@ -43,7 +44,8 @@ public sealed class Pelmora : MonoSingleton<Pelmora>
         LoadLevelData.InitFlatBuffCache();
         GameData.Init();
 
-        // TODO(#10): HeroStarManager.Instance.Init()
+        HeroStarManager.Instance.Init();
+        RatingStarManager.Instance.Init();
         AvatarManager.Instance.Init();
         ThemeManager.Instance.Init();
         TournamentThemeManager.Instance.Init();

@@ -35,6 +35,11 @@ public static partial class Utils
         }
     }
 
+    public static int GetLevelCoinCount(int sceneId) => Prefs.GetInt(CoinRecord + sceneId);
+
+    /// <summary>Pays a reward. Rewards belong to no scene, so they are added to the first one's record.</summary>
+    public static void AddCoins(int coins) => setLevelCoinCount(1, GetLevelCoinCount(1) + coins);
+
     /// <summary>Makes the next read sum the records again, after they were changed wholesale.</summary>
     internal static void ForgetCoinCount() => coinCount = null;
 }

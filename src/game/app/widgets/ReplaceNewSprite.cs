@@ -1,4 +1,5 @@
 using System.Numerics;
+using PM.Play;
 using PM.Stage;
 using PM.Stage.Canvas;
 
@@ -11,7 +12,7 @@ public sealed class ReplaceNewSprite : Component
 
     protected override void OnStart()
     {
-        bool isNewMainView = false; // TODO(#10): Match.match.gameView.isNewMainView
+        bool isNewMainView = Match.match.IsAlive() && Match.match.gameView.isNewMainView;
         if (!isNewMainView || Require<Button>().TargetImage is not { Sprite: { } old } image)
         {
             return;

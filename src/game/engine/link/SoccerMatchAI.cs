@@ -2,6 +2,7 @@ using Common;
 using EngineMessages;
 using PM.Ads;
 using PM.App;
+using PM.Play;
 using PM.Save;
 using PM.Schema;
 using PM.Stage;
@@ -164,8 +165,10 @@ public static partial class SoccerMatchAI
         {
             MonoHelper.AddTaskToMainThread(StartNetWork);
         }
-
-        // TODO(#10): else, when Match.match.IsAlive(), call Connection.Instance.Connect().
+        else if (Match.match.IsAlive())
+        {
+            Connection.Instance.Connect();
+        }
     }
 
     private static void StartNetWork()

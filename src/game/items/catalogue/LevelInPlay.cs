@@ -1,3 +1,4 @@
+using PM.Play;
 using PM.Save;
 
 namespace PM.Items;
@@ -6,5 +7,5 @@ namespace PM.Items;
 internal static class LevelInPlay
 {
     /// <summary>Null outside a scene.</summary>
-    public static GameData.Level? Row => null; // TODO(#10): GameView.LevelIds.Count > 0 ? GameData.GetLevelById(GameView.CurrentLevelId) : null
+    public static GameData.Level? Row => GameView.LevelIds.Count > 0 ? GameData.GetLevelById(GameView.CurrentLevelId) : null;
 }

@@ -1,5 +1,6 @@
 using Common;
 using PM.App;
+using PM.Play;
 using PM.Presentation;
 using PM.Save;
 using PM.Stage;
@@ -44,7 +45,7 @@ public static partial class PlayerAppearanceTool
         bool withGlove)
     {
         string[] path = [.. (appearanceInfo.SkinPath ?? "").Split('|'), "", ""];
-        bool isKeeper = false; // TODO(#10): player.Get<PlayerInfo>()?.PlayerData is { Role: 0 }
+        bool isKeeper = player.Get<PlayerInfo>()?.PlayerData is { Role: 0 };
         var dress = new Dress(path[0], path[1], path[2], appearanceInfo.HairMeshName, KitColor(player), isKeeper);
         foreach (Renderer renderer in GetPlayerRenders(player).AllRenders)
         {

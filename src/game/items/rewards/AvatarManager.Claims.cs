@@ -1,5 +1,6 @@
 using PM.Ads;
 using PM.App;
+using PM.Play;
 using PM.Save;
 using PM.Stage;
 
@@ -9,7 +10,6 @@ public sealed partial class AvatarManager
 {
     private const int FreeCoinSource = 10;
     private const int PremiumCoinSource = 11;
-    private const int RewardScene = 1;
 
     /// <summary>
     /// Claims one row of one track, which the caller has found to be reached and unclaimed. In one-click mode, unless a video
@@ -35,7 +35,7 @@ public sealed partial class AvatarManager
         ReportCoins(FreeCoinSource, free.Coins);
         if (premium.Coins + free.Coins is > 0 and var total)
         {
-            Utils.setLevelCoinCount(RewardScene, Prefs.GetInt($"LevelStar{RewardScene}") + total);
+            Utils.AddCoins(total);
         }
 
         SetGamePassBonusStatus(true, premium.Claimed);
@@ -67,7 +67,7 @@ public sealed partial class AvatarManager
         {
             Category<SpecialBallInfo>().setUsedInfo(item.Id);
 
-            // TODO(#10): Match.match.ChangeBall();
+            Match.match?.ChangeBall();
         }
         else
         {

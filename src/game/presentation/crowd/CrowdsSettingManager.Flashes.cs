@@ -35,7 +35,7 @@ public sealed partial class CrowdsSettingManager
     /// <summary>The copy belongs to the stadium, so that it goes when the stadium does.</summary>
     private Node? CreateFlash(Vector3 pos, float scale)
     {
-        Node? pooled = null; // TODO(#10): Effects.Instance.Play(EffectID.VFX_flash, pos, scale, default, loop: false)
+        Node? pooled = Effects.Instance.Play(EffectID.VFX_flash, pos, scale);
         pooled?.Active = false;
         return pooled?.Instantiate(Node);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PM.Play;
 using PM.Stage;
 using PM.Stage.Rendering;
 
@@ -123,7 +124,10 @@ public sealed class PlayerLODController : Component
         float beyondFocus = MathF.Min(MathF.Pow(MathF.Max(outwards.X, outwards.Y), 2), 2) - 1;
         float offset = curOffset * (beyondFocus <= 0 ? beyondFocus : beyondFocus / 3);
 
-        // TODO(#10): if (isDebug) Node.GetOrAdd<PlayerDebugInfo2>().SetProperty(offset);
+        if (isDebug)
+        {
+            Node.GetOrAdd<PlayerDebugInfo2>().SetProperty(offset);
+        }
         return offset;
     }
 }

@@ -14,6 +14,9 @@ public abstract class EasySave : LocalDataBase
         Data.EasyInt[key] = value;
     }
 
+    /// <summary>Adds to a counter that starts at 0.</summary>
+    public static void Increase(string key, int by = 1) => SetInt(key, GetInt(key) + by);
+
     public static bool HasInt(string key) => Data.EasyInt.ContainsKey(key);
 
     public static void DeleteInt(string key) => Data.EasyInt.Remove(key);

@@ -39,7 +39,7 @@ public static partial class GameData
 
         public int[] StarScore { get; init; } = new int[3];
 
-        public CourtType CourtType { get; init; }
+        public CourtType CourtType { get; set; }
 
         public EndRewardType EndRewardType { get; init; }
 

@@ -1,0 +1,86 @@
+using Common;
+using PM.Ads;
+using PM.App;
+using PM.Items;
+using PM.Presentation;
+using PM.Save;
+using PM.Stage;
+using Srv;
+using EventLog = PM.Ads.EventLog;
+
+namespace PM.Play;
+
+public sealed partial class RemoteMatch
+{
+    private const int ScenesOnRecord = 10;
+
+    public static bool NeedShowMatchendInterstitial => GameProgress.Progress >= ABTest.InterstitialWinLevel;
+
+    /// <summary>Opens the level-complete window, which books the scene.</summary>
+    public void ShowDebriefing()
+    {
+        if (PlayerSetting.hideUI)
+        {
+            return;
+        }
+
+        if (AvatarManager.Instance.NeedReload)
+        {
+            AvatarManager.Instance.Init();
+        }
+
+        _match.gameView.HideStar();
+        // TODO(#13): open TolvarGameWinView (Win_TolvarGameWinView in the daily challenge, else _old) with the game view as parameter
+    }
+
+    public void LogFPS()
+    {
+        if (ABTest.ExtraLog)
+        {
+            EventLog.LogEvent(
+                "Performance4",
+                [
+                    new($"graphic_lv{AutoGraphicQuality.CurQualityIndex}", Camera.Get<MeasureFrameTime>()?.GetAvgFrameTime() ?? 0),
+                    new("gpu", Device.GraphicsName),
+                    new("ai_fps", _aiFPS),
+                ]);
+        }
+    }
+
+    private static void BookHeroRecord(int count, IntUsage total, string bestKey, IList<int> recent, string seasonKey)
+    {
+        SyncIntData.SetInt(total, SyncIntData.GetInt(total) + count);
+        bestKey += GameDataEffective.MatchSceneId;
+        Prefs.SetInt(bestKey, Math.Max(Prefs.GetInt(bestKey), count));
+        if (recent.Count >= ScenesOnRecord)
+        {
+            recent.RemoveAt(0);
+        }
+
+        recent.Add(count);
+        PlayerSetting.MarkLocalDirtyFlag();
+        if (!PlayMode.IsSideGame)
+        {
+            EasySave.Increase(seasonKey, count);
+        }
+    }
+
+    private void EndScene()
+    {
+        if (GameDataEffective.IsLegendaryMatch || !PlayerSetting.hideUI)
+        {
+            _match.OnMatchOver();
+        }
+
+        HeroStarManager.Instance.SaveCollection();
+        RatingStarManager.Instance.SaveCollection();
+        BookHeroRecord(GameView.HeroScores, IntUsage.GoalCount, "LevelGoal", LocalDataBase.HeroGoalRecords, "hero_goals");
+        BookHeroRecord(GameView.HeroAssists, IntUsage.AssistCount, "LevelAssist", LocalDataBase.HeroAssistRecords, "hero_assists");
+        LogFPS();
+
+        // TODO(#12): offer the interstitial that follows a won scene; when one is shown, its closing opens the window and the banner
+        ShowDebriefing();
+        // TODO(#13): Win_HighlightBanner.ShowBanner("level_end_" + MatchEventLog.SceneId)
+        OnEndLeagueTimelineOver();
+    }
+}

@@ -1,0 +1,42 @@
+using PM.Presentation;
+using PM.Stage;
+using PM.Stage.Animation;
+using PM.Stage.Canvas;
+
+namespace PM.Play;
+
+public sealed partial class GameView
+{
+    /// <summary>Despite its name it covers the screen first, and then clears it.</summary>
+    private const string TransitionClip = "image_fade_out";
+
+    [Authored] private OnFade _fade = null!;
+
+    public bool IsFading => _fade.Node.Active;
+
+    /// <summary>Keeps the screen black until the scene has a frame to show.</summary>
+    public IEnumerator<Wait> NoTimelineFading()
+    {
+        _fade.Node.Active = true;
+        _fade.Require<ClipPlayer>().Stop();
+        _fade.Require<Image>().Color = Color.Black;
+        yield return Wait.Until(() => match.remoteMatch?.PlayerReady ?? true);
+        ClipState fade = Transition(whileCovered: null);
+        fade.Time = fade.Clip.Events[0].Time;
+    }
+
+    /// <summary>A slower fade, for the middle of a level.</summary>
+    public void DoFadeInOut(Action action) => Transition(action, clip: "image_fade_in_out");
+
+    /// <summary>Covers the screen and clears it again. One that is under way starts over, and keeps the callbacks it has not yet run.</summary>
+    private ClipState Transition(Action? whileCovered, Action? afterwards = null, string clip = TransitionClip)
+    {
+        _fade.Node.Active = true;
+        _fade.FadeinCallback += whileCovered;
+        _fade.FadeoutCallback += () => _fade.Node.Active = false;
+        _fade.FadeoutCallback += afterwards;
+        ClipPlayer player = _fade.Require<ClipPlayer>();
+        player.Stop();
+        return player.Play(clip)!;
+    }
+}

@@ -1,0 +1,122 @@
+using PM.Ads;
+using PM.App;
+using PM.Engine;
+using PM.Presentation;
+using PM.Save;
+
+namespace PM.Play;
+
+public sealed partial class GameView
+{
+    public static string InGameSettingDlg => WindowID.Win_InGameSettingSimple;
+
+    /// <summary>Nothing else has the player's attention. The promotion and the wind gauge stay open over play, and do not count.</summary>
+    private bool CanQuit =>
+        // TODO(#13): and not Win_PromoteGame.Showing
+        ingameMenu.Active && !IsHomeShowing && (ViewManager.Instance.WindowCount == 0
+            || ViewManager.Instance.CurrentWindowId is WindowID.Win_PromoteGame or WindowID.Win_LuckyShotWind);
+
+    /// <summary>Reports a step of the funnel that follows new players.</summary>
+    public static void LogNewbieLevel1(string step)
+    {
+        if (GameProgress.Progress is < 5 or (> 6 and < 12))
+        {
+            EventLog.LogEvent("debuglogin", "step", step);
+        }
+    }
+
+    /// <summary>Asks whether to leave a side game; in the seasons, or back from a <paramref name="pause"/>, opens the settings instead.</summary>
+    public void QuitGame(bool pause)
+    {
+        if (!CanQuit)
+        {
+            return;
+        }
+
+        // TODO(#13): in a side game, unless pause: open Win_ExitGameSimple with LeaveSideGame and SetString("daily_return")
+        // TODO(#13): otherwise open InGameSettingDlg with GiveUp
+    }
+
+    public void TryIngameMenu() => QuitGame(pause: false);
+
+    /// <summary>Stops the level and closes every window.</summary>
+    public void Back2Levels(bool initiative)
+    {
+        match.OnMatchQuit();
+        LogNewbieLevel1("OnMatchQuit");
+        LogNewbieLevel1("StopTimeLine");
+        ViewManager.Instance.CloseAllWindow();
+        LogNewbieLevel1("end1");
+    }
+
+    /// <summary>Leaves a side game for the season, or for the legendary matches.</summary>
+    public void Back2Normal(bool resetTournament)
+    {
+        if (resetTournament)
+        {
+            SceneBooking.AbandonTournament();
+        }
+
+        GameDataEffective.SetupForProgress();
+        Back2Levels(initiative: false);
+        ReloadScene();
+        CloseMainView(withAnim: true);
+        ShowMainView();
+    }
+
+    /// <summary>Sends a player who has failed back by one scene, or to the start of the season.</summary>
+    public void Back2Season()
+    {
+        EasySave.SetInt("original_progress", Math.Max(EasySave.GetInt("original_progress"), GameProgress.Progress));
+        GameProgress.Progress = ABTest.FailureBackSeason == 1
+            ? GameProgress.Progress - 1
+            : GameData.GetScenes().First(scene => scene.SeasonId == PlayMode.Scene.SeasonId).Id;
+        GameDataEffective.SetupForSeason(GameProgress.Progress);
+        Back2Levels(initiative: false);
+        ReloadScene();
+    }
+
+    /// <summary>Books the scene as won without coins, and goes on to the next.</summary>
+    public void SkipGame()
+    {
+        Back2Levels(initiative: false);
+        OnGameWin(0);
+        ReloadScene();
+    }
+
+    /// <summary>
+    /// Starts the scene that is now chosen, and then calls <paramref name="started"/>: inside this call when its stadium is the one loaded.
+    /// </summary>
+    public void ReloadScene(Action? started = null)
+    {
+        string stadium = SceneSetting.GetStadiumbyLevel(GameDataEffective.MatchSceneId);
+        CastPlaneShadow.StadiumName = stadium;
+        // TODO(#13): open Win_Loading first, and give it the progress that LoadScenes returns
+        SceneHelper.LoadScenes([stadium, ScenePath.InGame], [], () =>
+        {
+            ActiveCamera(false);
+            NextMatch();
+            started?.Invoke();
+        });
+    }
+
+    /// <summary>Has the engine end the level as won.</summary>
+    public void OnQuickWin()
+    {
+        match.ballDestInput.FinishInput();
+        Connection.Instance.WriteMessage(OpCode.CsPmQuickWin);
+        HideButtons(debugButtonsOnly: true);
+    }
+
+    internal void LeaveSideGame()
+    {
+        Back2Normal(GameDataEffective.Tournament);
+        Effects.Instance.Stop(EffectID.SG_Wind);
+    }
+
+    internal void GiveUp()
+    {
+        _LoseSomethingAndRetry(restart: true);
+        ShowMainView();
+    }
+}

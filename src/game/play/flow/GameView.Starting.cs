@@ -1,0 +1,200 @@
+using Common;
+using PM.Ads;
+using PM.App;
+using PM.Presentation;
+using PM.Save;
+using PM.Stage;
+
+namespace PM.Play;
+
+public sealed partial class GameView
+{
+    private static int lastActiveOfUserTimes;
+
+    /// <summary>True when the scene was last started with a newly built level list.</summary>
+    private bool switchScene;
+
+    private bool firstInstance;
+
+    public void StartNewMatch()
+    {
+        rewindCount = 0;
+        match.StartRemote();
+        RestartGame(switchScene: true);
+    }
+
+    /// <summary>Leaves the running scene for the one that is now chosen, once its stadium is loaded.</summary>
+    public void NextMatch()
+    {
+        ViewManager.Instance.CloseWindow(WindowID.Win_Loading);
+        match.Stop();
+        // TODO(#12): AdsManager.Instance.Init() when GameProgress.Progress > 2
+        StartNewMatch();
+
+        // Its components begin afresh with the new stadium.
+        PelmoraCamera.Instance.Node.Active = false;
+        StartRoutine(ShowCameraAgain());
+        if (GameProgress.Progress == ABTest.MaxSceneId && GameDataEffective.IsBonusLevel())
+        {
+            Utils.setLevelCoinCount(GameProgress.Progress, 0);
+        }
+
+        static IEnumerator<Wait> ShowCameraAgain()
+        {
+            yield return Wait.EndOfFrame;
+            PelmoraCamera.Instance.Node.Active = true;
+        }
+    }
+
+    /// <summary>Starts the scene from its first level: at once with a new level list, or else with the same one behind a fade.</summary>
+    public void RestartGame(bool switchScene)
+    {
+        this.switchScene = switchScene;
+        starCount = keyCount = HeroScores = HeroAssists = 0;
+        extraGoal = false;
+        CalmDown();
+        GameDataEffective.LastPlayedScene = GameDataEffective.MatchSceneId;
+        match.ClearAllMark();
+        HideButtons();
+        Effects.Instance.ClearAllTackleMarks();
+        EventLog.LogEvent("level_start", "level", MatchEventLog.SceneId);
+        if (switchScene)
+        {
+            DelayRestartGame();
+        }
+        else
+        {
+            Transition(() =>
+            {
+                DelayRestartGame();
+                StartLevelStartTimeline();
+            });
+        }
+
+        match.TimeScale = 1;
+        FlyOverStadium();
+        BookTimeSpent();
+        GameDataEffective.DailyChallengeRewindCount = GameDataEffective.DailyChallengeRewindMaxCount;
+    }
+
+    public void DelayRestartGame()
+    {
+        if (switchScene)
+        {
+            BuildLevelList(PlayMode.Scene);
+            // TODO(#12): AdsManager.InterstitialInputAccumulator = 0
+        }
+
+        LevelIndex = switchScene && ABTest.RandomCinematics ? 0 : FirstPlayableLevelIndex;
+        _rewindCount = 0;
+        SwitchToPmCamera(hijack: true);
+        ReplayManager.Instance.Init();
+        HeroStarManager.Instance.ClearCollection();
+        RatingStarManager.Instance.ClearCollection();
+        match.Restart(switchScene, startOver: true);
+        match.OnMatchStart();
+        PrepareNewLevel();
+    }
+
+    /// <summary>Books the won level's collectibles. True when another level follows behind a fade, false when the scene is over.</summary>
+    public bool NextLevel()
+    {
+        if (!match.matchConfig.IsCinematic())
+        {
+            HeroStarManager.Instance.ApplyCollection();
+            RatingStarManager.Instance.ApplyCollection();
+        }
+
+        match.ClearAllMark();
+        HideButtons();
+        bool isOver = IsLastLevel
+            || (PlayMode.IsShootOut && GameDataEffective.TurntableShootCount < 1)
+            || (!ABTest.RandomCinematics && LevelIndex == LastPlayableLevelIndex);
+        if (!isOver)
+        {
+            Transition(DelayNextLevel);
+        }
+
+        return !isOver;
+    }
+
+    public void DelayNextLevel()
+    {
+        bool showsCinematics = switchScene && ABTest.RandomCinematics;
+        do
+        {
+            LevelIndex++;
+        }
+        while (!showsCinematics && CurrentLevelId < 0 && LevelIndex < LastPlayableLevelIndex);
+
+        match.Restart(switchScene: false, startOver: false);
+        ShowButtons();
+        PrepareNewLevel();
+        CalmDown();
+        StartLevelStartTimeline();
+    }
+
+    public void PrepareNewLevel()
+    {
+        levelLabel?.Text = $"{ABTest.ABPlan}: Lv {GameDataEffective.MatchSceneId}-{CurrentLevelId} | Diff {CurrentLevelData.Level?.Difficulty ?? 0}";
+        _difficultyOffset = 0;
+        CurrentLevel = GameData.GetLevelById(CurrentLevelId);
+    }
+
+    /// <summary>Stands the players up and lets the player play. The very first time, the home screen is laid over the level.</summary>
+    public void StartLevelStartTimeline()
+    {
+        match.ResetPlayersPose();
+        match.ballDestInput.Enabled = true;
+        if (!firstInstance)
+        {
+            firstInstance = true;
+            ShowMainView();
+        }
+    }
+
+    public void ShowRealGame() => StartLevelStartTimeline();
+
+    /// <summary>For a stadium's free-kick introduction to call when it is over.</summary>
+    public void OnFreeKickTimelineOver()
+    {
+        PelmoraCamera.Instance.EnableSelf(needCut: true);
+        match.Resume();
+        ShowGameUI();
+    }
+
+    /// <summary>For a stadium's penalty introduction to call when it is over.</summary>
+    public void OnTimelinePenaltyOver() => OnFreeKickTimelineOver();
+
+    public IEnumerator<Wait> DelayPlayPenaltyTimelineSound() => MonoHelper.delayAction(0.4f, OnOffside);
+
+    private static void BookTimeSpent()
+    {
+        int active = Pelmora.Instance._adTime + (int)Clock.SinceStart - Pelmora.Instance._backStageTime;
+        EasySave.Increase("time_spent", active - lastActiveOfUserTimes);
+        lastActiveOfUserTimes = active;
+        // TODO(#12): AdsManager RecordLimitAdsCountLog("time_spent") and RecordMixedLimitAdsCountLog("time_spent")
+    }
+
+    private void FlyOverStadium()
+    {
+        if (match.CutsceneCamera.PlayCutscene(SceneSetting.currentStadiumName, Land))
+        {
+            PelmoraCamera.Instance.Enabled = false;
+            HideButtons();
+            HomeScreen?.Active = false;
+        }
+
+        void Land()
+        {
+            Transition(
+                whileCovered: () =>
+                {
+                    match.CutsceneCamera.ResetVCam();
+                    SwitchToPmCamera(hijack: true);
+                },
+                afterwards: () => HomeScreen?.Active = !match.ballDestInput.MainMenuClosed);
+            ShowButtons();
+        }
+    }
+}

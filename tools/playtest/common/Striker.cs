@@ -1,0 +1,100 @@
+using System.Numerics;
+using PM.App;
+using PM.Play;
+using PM.Save;
+using PM.Stage;
+
+namespace PM.Playtest;
+
+/// <summary>Plays levels the way a player does, with the pointer alone, swiping the kicks that are known to win them.</summary>
+internal sealed class Striker(Scenario stage)
+{
+    private const int SwipeSteps = 4;
+
+    private static readonly ILookup<string, Kick[]> Lines = KeptKicks.Read();
+
+    private readonly Dictionary<int, int> attempts = [];
+
+    /// <summary>True while a swipe would be taken.</summary>
+    public static bool IsToKick => Shot.InputStep == BallDestInput.INPUT_STATE.WAITING_INPUT && !Match.match.gameView.IsFading;
+
+    /// <summary>The ways to win the current level: the steadiest first, then those that collect the coins that it misses.</summary>
+    public static List<Kick[]> WinningLines => GameDataEffective.IsLegendaryMatch && Lines[$"{GameView.CurrentLevelId} Legendary"].Any()
+        ? [.. Lines[$"{GameView.CurrentLevelId} Legendary"]]
+        : [.. Lines.First(kept => kept.Key.StartsWith($"{GameView.CurrentLevelId} ", StringComparison.Ordinal))];
+
+    public static Vector2 BallOnScreen => OnScreen(Match.match.GetBallPos());
+
+    private static BallDestInput Shot => Match.match.ballDestInput;
+
+    public static Vector2 OnScreen(Vector3 scenePoint) => PelmoraCamera.Instance.ControlCamera.WorldToScreenPoint(scenePoint).XY;
+
+    /// <summary>The points of the drag that makes a kick, the first being on the ball.</summary>
+    public static List<Vector2> PathOf(Kick kick, int steps = SwipeSteps)
+    {
+        Vector2 from = BallOnScreen;
+        Vector2 to = OnScreen(Match.match.Node.TransformPoint(kick.Aim.ToSceneVector()));
+        float apexAngle = kick.Curve == 0 ? 180 : 160 - (35 * MathF.Abs(kick.Curve));
+        Vector2 bow = new Vector2(from.Y - to.Y, to.X - from.X) * (MathF.Sign(kick.Curve) / (2 * MathF.Tan(apexAngle / 2 * Maths.Deg2Rad)));
+
+        // The touch that lands is not part of the measured curve, so it lands a pixel aside.
+        return
+        [
+            from - Vector2.UnitY,
+            .. Enumerable.Range(0, steps + 1).Select(i => (float)i / steps).Select(t => Vector2.Lerp(from, to, t) + (bow * (4 * t * (1 - t)))),
+        ];
+    }
+
+    /// <summary>Waits for the next request, and for the camera to settle on it.</summary>
+    public void WaitForTurn()
+    {
+        stage.WaitUntil("the player is to kick", () => IsToKick);
+        stage.WaitSeconds(0.6f);
+    }
+
+    public void Swipe(Kick kick) => stage.Drag(PathOf(kick));
+
+    /// <summary>
+    /// Makes the kick that the open request calls for. Each new go at a level waits a little longer, to meet moving props elsewhere.
+    /// </summary>
+    public void TakeTurn(int line = 0)
+    {
+        WaitForTurn();
+        int attempt = attempts[GameView.CurrentLevelId] = attempts.GetValueOrDefault(GameView.CurrentLevelId) + 1;
+        stage.Step(Match.match.HaveTools ? attempt * 17 % 150 : 0);
+        Kick[] kicks = WinningLines[line];
+        Swipe(kicks[Math.Min(Shot.InputSequenceId, kicks.Length - 1)]);
+        if (Shot.Waitinput)
+        {
+            // The move has gone another way than the kept one did, and its kick is not allowed: any kick will end it.
+            Miss();
+        }
+    }
+
+    /// <summary>Rolls the ball a little way ahead, to nobody.</summary>
+    public void Miss()
+    {
+        Vector3 ahead = Match.match.GetBallLocalPos().Flat + (Yaw.Turn(Shot.InputAngle - 10) * Vector3.Right * 5);
+        Swipe(new Kick(IsShot: false, ahead.ToEngineVector(), Curve: 0, Wait: 0));
+    }
+
+    /// <summary>Kicks until the current level has been decided, and tells whether it was won.</summary>
+    public bool PlayLevel(int line = 0)
+    {
+        bool lost = false;
+        Match.match.OnLevelFailedEvent += NoteLoss;
+        do
+        {
+            TakeTurn(line);
+            stage.WaitUntil("the kick has been played out", () => lost || HasWon || IsToKick);
+        }
+        while (!lost && !HasWon);
+
+        Match.match.OnLevelFailedEvent -= NoteLoss;
+        return !lost;
+
+        void NoteLoss(int level) => lost = true;
+    }
+
+    private static bool HasWon => Match.match.remoteMatch is { goalScored: true };
+}

@@ -12,6 +12,8 @@ public sealed partial class RemoteMatch
     /// <summary>A rewind of this many frames, or more, runs at the top speed.</summary>
     private const int LongRewind = 400;
 
+    private readonly RetryEffectManager _retryEffectManager = new(ABTest.ShowCloseupRetryEffect);
+
     /// <summary>Plays recorded frames, given newest first, and then has the engine take the kick back.</summary>
     public void DoRetryAnimation(IReadOnlyList<FrameDetail> messages)
     {
@@ -19,8 +21,9 @@ public sealed partial class RemoteMatch
         gameTime = 0;
         if (ABTest.ShowReplayPlayerEffect && messages.Count > 0)
         {
-            // TODO(#10): _retryEffectManager.Start(messages, _match)
             _match.UpdateFrame(messages[0]);
+            _retryEffectManager.Start(messages, _match);
+            pauseUpdate = ABTest.ShowCloseupRetryEffect;
         }
 
         foreach (FrameDetail frame in messages)
@@ -28,7 +31,12 @@ public sealed partial class RemoteMatch
             _frameBuffer.Enqueue(frame);
         }
 
-        // TODO(#10): unless PlayerSetting.noMetal, switch the camera's glitch on (jitter 0.4, shake 0.4, drift 0.357)
+        if (!PlayerSetting.noMetal && Camera.Get<Glitch>() is { } glitch)
+        {
+            (glitch.ScanLineJitter, glitch.HorizontalShake, glitch.ColorDrift) = (0.4f, 0.4f, 0.357f);
+            glitch.Enabled = true;
+        }
+
         GamePhase = GamePhase.Retry;
         _match.TimeScale = 1.2f + (2f * Math.Min(messages.Count, LongRewind) / LongRewind);
         Log.Info($"timeScale {_match.TimeScale} {messages.Count}");
@@ -58,9 +66,21 @@ public sealed partial class RemoteMatch
         _match.Resume();
     }
 
+    /// <summary>The close-up takes the place of the playback, which then has only its oldest frame left to show.</summary>
+    private void RunCloseUp()
+    {
+        _retryEffectManager.Update(Time.UnscaledDelta);
+        pauseUpdate = _retryEffectManager.IsRunning;
+        while (!pauseUpdate && _frameBuffer.Count > 1)
+        {
+            _frameBuffer.Dequeue();
+        }
+    }
+
     private void EndRewindEffects()
     {
-        // TODO(#10): give the players their renderers and level of detail back, clear the ghosts and switch the glitch off
+        _retryEffectManager.Clear();
+        Camera.Get<Glitch>()?.Enabled = false;
     }
 
     /// <summary>The engine is back at frame <paramref name="tick"/>.</summary>

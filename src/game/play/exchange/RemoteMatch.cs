@@ -71,8 +71,7 @@ public sealed partial class RemoteMatch(Match _match)
 
         if (pauseUpdate)
         {
-            // TODO(#10): run the close-up rewind here
-            Camera.UpdateFromFrame(dt);
+            RunCloseUp();
             return;
         }
 
@@ -173,7 +172,7 @@ public sealed partial class RemoteMatch(Match _match)
 
         if (GamePhase == GamePhase.Retry && ABTest.ShowReplayPlayerEffect)
         {
-            // TODO(#10): _retryEffectManager.Update(timeTaken)
+            _retryEffectManager.Update(timeTaken);
         }
 
         LerpCamera(frame);

@@ -63,7 +63,7 @@ public sealed partial class Effects
         foreach (ParticleSystem system in effect.GetAllInChildren<ParticleSystem>(includeInactive: true))
         {
             system.Node.LocalScale = new Vector3(scale);
-            system.StartRotation = angles == Vector3.Zero ? system.StartRotation : angles;
+            system.StartRotation = angles == Vector3.Zero ? system.StartRotation : angles * Maths.Deg2Rad;
             Rewind(system, loop);
             system.Play();
         }

@@ -1,0 +1,109 @@
+using EngineMessages;
+using PM.App;
+using PM.Play;
+using PM.Stage;
+using PM.Stage.Rendering;
+
+namespace PM.Presentation;
+
+/// <summary>While a rewind plays, puts a ghost in place of each player that streams back to where he stood before the kick.</summary>
+/// <param name="closeUp">The frames are not played; the camera flies back to the ball instead, and sets the effect's length.</param>
+public sealed class RetryEffectManager(bool closeUp)
+{
+    /// <summary>The close-up's length when the camera has next to no way to go.</summary>
+    private const float ShortestFlight = 0.25f;
+
+    private readonly List<ReplayPlayerEffect> _retryEffects = [];
+    private readonly List<Renderer> hiddenRenderers = [];
+    private readonly RetryCameraModule _retryCameraModule = new();
+    private float _retryNeedTime;
+
+    /// <summary>Negative while the first update is not to count.</summary>
+    private float _retryNowTime = -1;
+
+    private Node? _retryEffectRoot;
+
+    public bool IsRunning => _retryEffectRoot.IsAlive() && _retryNowTime < _retryNeedTime;
+
+    /// <summary>Begins with at least one frame, newest first. Any ghosts of an earlier start are replaced.</summary>
+    public void Start(IReadOnlyList<FrameDetail> messages, Match match)
+    {
+        Clear();
+        (ReplayPlayerEffect._maxWaitingDuration, ReplayPlayerEffect._maxMovingDuration) = closeUp ? (0.6f, 0.1f) : (0.1f, 1f);
+        _retryEffectRoot = new Node("RetryEffectRoot");
+        FrameDetail newest = messages[0];
+        for (int team = 0; team < newest.PlayercountLength; team++)
+        {
+            for (int index = 0; index < newest.Playercount(team); index++)
+            {
+                int carried = _retryEffects.Count;
+                ReplayPlayerEffect ghost = Replace(match.GetPlayer(team, index).Node, _retryEffectRoot);
+                ghost.SetupFrames([.. messages.Select(frame => match.Node.TransformPoint(frame.PlayerPosition(carried)))]);
+                _retryEffects.Add(ghost);
+            }
+        }
+
+        (_retryNeedTime, _retryNowTime) = closeUp ? (StartFlight(messages, match), -1) : (messages.Count * match.remoteMatch!.FrameDt, 0);
+        Log.Info($"message count:{messages.Count} retry need time:{_retryNeedTime}");
+    }
+
+    public void Update(float deltaTime)
+    {
+        _retryNowTime = _retryNowTime < 0 ? 0 : _retryNowTime + deltaTime;
+        float percent = Maths.Clamp01(_retryNowTime / _retryNeedTime);
+        if (closeUp)
+        {
+            _retryCameraModule.Update(deltaTime, percent);
+        }
+
+        foreach (ReplayPlayerEffect ghost in _retryEffects)
+        {
+            ghost.UpdateTransition(percent);
+        }
+
+        if (closeUp && !IsRunning)
+        {
+            Clear();
+        }
+    }
+
+    /// <summary>Removes the ghosts, shows the players again and gives back the camera.</summary>
+    public void Clear()
+    {
+        if (closeUp && _retryEffectRoot is not null)
+        {
+            _retryCameraModule.End();
+        }
+
+        _retryEffectRoot?.Destroy();
+        _retryEffectRoot = null;
+        _retryEffects.Clear();
+        hiddenRenderers.ForEach(renderer => renderer.Enabled = true);
+        hiddenRenderers.Clear();
+    }
+
+    private ReplayPlayerEffect Replace(Node player, Node root)
+    {
+        var node = new Node("Ghost", root) { Layer = Layers.Of(Layers.GamePlayer) };
+        node.Add<MeshRenderer>();
+        ReplayPlayerEffect ghost = node.Add<ReplayPlayerEffect>();
+        ghost.SetupFromMesh(player, skinMesh: true);
+
+        // Hidden parts too, since the level of detail may change on the way.
+        foreach (Renderer renderer in player.GetAllInChildren<Renderer>(includeInactive: true).Where(part => part.Enabled))
+        {
+            renderer.Enabled = false;
+            hiddenRenderers.Add(renderer);
+        }
+
+        return ghost;
+    }
+
+    /// <summary>Returns how long the flight takes.</summary>
+    private float StartFlight(IReadOnlyList<FrameDetail> messages, Match match)
+    {
+        _retryCameraModule.Start(messages, match.ballDestInput.CalculatedCameraAngle);
+        match.SetBallPos(messages[^1].BallPosition);
+        return MathF.Max(MathF.Log(_retryCameraModule.GetCameraTargetMoveDistance(), 3), ShortestFlight);
+    }
+}

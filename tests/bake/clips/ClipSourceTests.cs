@@ -48,7 +48,8 @@ public class ClipSourceTests
 
         Clip clip = new ClipFormat().Read(new AssetFile("open.clip", bytes));
 
-        Assert.Equal(("open", 1.5f, WrapMode.Loop, new ClipEvent(1.5f, "Opened")), (clip.Name, clip.Length, clip.Wrap, clip.Events[0]));
+        Assert.Equal(("open", 1.5f, WrapMode.Loop), (clip.Name, clip.Length, clip.Wrap));
+        Assert.Equal([new ClipEvent(1.5f, "Opened")], clip.Events);
         Assert.Equal(["Big Lid", ""], clip.Tracks.Select(track => track.Target));
         Assert.Equal(180, Quaternion.Angle(Quaternion.Identity, clip.Tracks[0].Sample(0.5f).AsQuaternion()), tolerance: 0.5);
         Assert.Equal(0.5f, clip.Tracks[1].Sample(0.5f).X, tolerance: 0.01);

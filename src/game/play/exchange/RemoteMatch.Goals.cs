@@ -129,7 +129,9 @@ public sealed partial class RemoteMatch
         _match.shootVCam.Priority = CameraPriority.Idle;
         _match.shootVCam.Node.KillTweens();
         _match.mainVCam.Node.SetParent(null);
-        // TODO(#11): celebrationCamera.Active(type, scorer's "Bip01", scorer's position, scorer's local z > 0 ? -1 : 1); the hero without a scorer
+        Node scorer = (_match.LastScorePlayerInfo ?? _match.heroInfo).Node;
+        _match.celebrationCamera.Active(
+            type, scorer.Child(BonePaths.Root), scorer.Position, scorer.LocalPosition.Z > 0 ? -1 : 1);
         PrepareCelebration();
     }
 
@@ -137,7 +139,7 @@ public sealed partial class RemoteMatch
     {
         if (!CelebrationReady)
         {
-            // TODO(#11): CelebrationManager.InitializeStrategy
+            CelebrationManager.Instance.InitializeStrategy();
             CelebrationReady = true;
         }
     }

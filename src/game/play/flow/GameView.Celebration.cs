@@ -1,3 +1,4 @@
+using Common;
 using PM.Presentation;
 using PM.Save;
 
@@ -8,23 +9,35 @@ public sealed partial class GameView
     /// <summary>Whether this level's celebration has been ended; only the first to end it counts.</summary>
     public static bool isCelebrateFinish { get; private set; }
 
+    private static List<CelebrationAnimationBase> Celebrations =>
+        [.. match.AllPlayers.Select(player => player.Get<CelebrationAnimationBase>()).OfType<CelebrationAnimationBase>()];
+
     /// <summary>Starts one player's celebration. False when he is knocked out and cannot join.</summary>
     public static bool SwitchToCelebrate(int team, int idx, bool isFirst, bool isReplay)
     {
-        if (match.GetPlayer(team, idx).Require<KickoutPlayer>().Enabled)
+        PlayerBoneHolder player = match.GetPlayer(team, idx);
+        if (player.Require<KickoutPlayer>().Enabled)
         {
             return false;
         }
 
         if (isFirst)
         {
-            // TODO(#11): CelebrationCamera.rotationSpeed = 10
+            CelebrationCamera.rotationSpeed = CelebrationCamera.UsualRotationSpeed;
             RemoteMatch.needReplay = GameDataEffective.IsBonusLevel() ? !ABTest.usePlayback : ABTest.ToolsCelebrationType < 1 || !match.HaveTools;
         }
 
-        // TODO(#11): return his PlayerAnimation(team is 0, isReplay ? null : EndCelebrate, isShooter, isHero)
-        return false;
+        PlayerInfo? info = player.Get<PlayerInfo>();
+        bool isHero = info is { IsHero: true };
+
+        // The hero stands in for an opponent who put the ball into his own net, and for a scorer who is not known.
+        bool isShooter = match.IsLastScorer(info) || (isHero && match.LastScorePlayerInfo is not { TeamId: 0 });
+        return player.Require<CelebrationAnimationBase>().PlayerAnimation(team == 0, isReplay ? null : EndCelebrate, isShooter, isHero);
     }
+
+    public static void StopAnimation() => Celebrations.ForEach(celebration => celebration.StopAnimation());
+
+    public static void ResetAnimation() => Celebrations.ForEach(celebration => celebration.Reset());
 
     public static void EndCelebrate()
     {
@@ -38,8 +51,12 @@ public sealed partial class GameView
         if (RemoteMatch.needReplay)
         {
             match.PauseMark = 0;
-            // TODO(#11): StopAnimation() on every player's celebration component; without a replay, CelebrationCamera.rotationSpeed = 10
+            StopAnimation();
             ReplayManager.Instance.SaveClip(match.matchConfig, CurrentLevelData.Level);
+        }
+        else
+        {
+            CelebrationCamera.rotationSpeed = CelebrationCamera.UsualRotationSpeed;
         }
 
         CrowdsSettingManager.NotifyCelebrate(false);
@@ -53,6 +70,6 @@ public sealed partial class GameView
     {
         isCelebrateFinish = false;
         CrowdsSettingManager.NotifyCelebrate(false);
-        // TODO(#11): ResetAnimation(): Reset on every player's celebration component
+        ResetAnimation();
     }
 }

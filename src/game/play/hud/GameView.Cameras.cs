@@ -63,7 +63,7 @@ public sealed partial class GameView
 
         match.mainVCam.Node.SetParent(MatchCamera.Node);
         match.mainVCam.Node.ResetLocalTransform();
-        // TODO(#11): match.celebrationCamera.Deactive()
+        match.celebrationCamera.Deactive();
         foreach (VirtualCamera camera in (ReadOnlySpan<VirtualCamera>)[match.shootVCam, match.failVCamCamera, match.targetVCam])
         {
             camera.Priority = CameraPriority.Idle;

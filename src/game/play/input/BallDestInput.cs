@@ -137,7 +137,7 @@ public sealed partial class BallDestInput : BaseMatchCompo
         slideAngle = DefaultSlideAngle;
         TintBorders(Color.White);
         PutItemsAway();
-        // TODO(#11): _match.celebrationCamera.initialPos = the match camera's position
+        _match.celebrationCamera.initialPos = PelmoraCamera.Instance.Node.Position;
         _match.PlayClimate(0, 0);
         Bicycle180 = InputSequenceId == Bicycle180SequenceId + 1;
     }

@@ -1,3 +1,6 @@
+using Common;
+using PM.Presentation;
+
 namespace PM.Play;
 
 public sealed partial class Match
@@ -26,9 +29,10 @@ public sealed partial class Match
     /// <summary>Gives the player with engine index <paramref name="idx"/> back to the frames.</summary>
     public void ResetPauseMark(int idx)
     {
-        // TODO(#11): also when his CelebrationAnimationBase IsPlaying; call its StopAnimation
-        if (GetPlayerById(idx, out int team, out int index) is not null && IsFrozen(team, index))
+        if (GetPlayerById(idx, out int team, out int index)?.Require<CelebrationAnimationBase>() is { } celebration
+            && (IsFrozen(team, index) || celebration.IsPlaying()))
         {
+            celebration.StopAnimation();
             PauseMark &= ~BitOf(team, index);
         }
     }
@@ -37,8 +41,15 @@ public sealed partial class Match
     public void MarkAllPause()
     {
         PauseMark = -1;
-        // TODO(#11): PlayerAnimation(team is 0, null, is LastScorePlayerInfo, IsHero) on every model's celebration component
+        foreach ((int slot, PlayerBoneHolder player) in AllPlayers.Index())
+        {
+            PlayerInfo? info = player.Get<PlayerInfo>();
+            player.Require<CelebrationAnimationBase>()
+                .PlayerAnimation(win: slot < teamPlayerCount, onCompleted: null, IsLastScorer(info), info is { IsHero: true });
+        }
     }
+
+    public bool IsLastScorer(PlayerInfo? info) => info is not null && info.PlayerId == LastScorePlayerInfo?.PlayerId;
 
     private static int BitOf(int team, int index) => 1 << ((team * BitsPerTeam) + index);
 

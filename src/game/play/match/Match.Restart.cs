@@ -46,9 +46,9 @@ public sealed partial class Match
 
     private void FollowAnimationMode()
     {
-        // TODO(#11): compare with CelebrationAnimationBase.IsTolvarAnim instead, and call SetRunAnimPose(ABTest.tolvarize_anim) first
-        if (ABTest.tolvarize_anim != tolvarize_anim)
+        if (ABTest.tolvarize_anim != CelebrationAnimationBase.IsTolvarAnim)
         {
+            CelebrationAnimationBase.SetRunAnimPose(ABTest.tolvarize_anim);
             var animations = new EngineMessages.String { String_ = "media/animations/template_tolvar.txt" };
             Connection.Instance.WriteMessage(OpCode.ReloadAnimations, animations);
             tolvarize_anim = ABTest.tolvarize_anim;

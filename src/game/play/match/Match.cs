@@ -37,7 +37,7 @@ public sealed partial class Match : Component
     [Authored] public CutsceneCamera CutsceneCamera = null!;
     [Authored] public ReplayCameraGroup replayCameraGroup = null!;
     [Authored] public CineCameraGroup cineCameraGroup = null!;
-    // TODO(#11): [Authored] public CelebrationCamera celebrationCamera, wired in the level scene
+    [Authored] public CelebrationCamera celebrationCamera = null!;
 
     [Authored] private Node _goalnet = null!;
     [Authored] private Node _playerinfo = null!;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PM;
 using PM.Stage;
 
 namespace Common;
@@ -68,10 +69,9 @@ public sealed partial class PlayerBoneHolder
 
     private void FaceCamera()
     {
-        // TODO(#11): use PelmoraCamera.Instance's camera in place of the main one.
-        if (heroName is not null && !heroName.Name.Contains("New") && PM.Stage.Rendering.Camera.Main is { } camera)
+        if (heroName is not null && !heroName.Name.Contains("New") && PelmoraCamera.Instance.IsAlive())
         {
-            heroName.Forward = camera.Node.Forward;
+            heroName.Forward = PelmoraCamera.Instance.Node.Forward;
         }
     }
 

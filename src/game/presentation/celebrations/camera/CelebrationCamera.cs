@@ -1,0 +1,98 @@
+using System.Numerics;
+using EngineMessages;
+using PM.Stage;
+using PM.Stage.Cameras;
+using PM.Stage.Tweening;
+
+namespace PM.Presentation;
+
+/// <summary>The virtual camera that films a celebration, moved by whichever action the celebration's set-up chose.</summary>
+public sealed class CelebrationCamera : Component
+{
+    public const float UsualRotationSpeed = 10;
+
+    /// <summary>How far the proxy may trail the scorer.</summary>
+    private const float Leash = 0.18f;
+
+    private static Node? _LookatTraget;
+    private static CelebrationCameraInfo cameraInfo;
+
+    /// <summary>The speed of an orbit, in degrees a second.</summary>
+    public static float rotationSpeed { get; set; } = UsualRotationSpeed;
+
+    public static Func<CelebrationCameraInfo, CelebrationCameraInfo>? CelebrationCameraAction { get; set; }
+
+    [Authored] public VirtualCamera vcam { get; set; } = null!;
+
+    [Authored] public Node _LookatAdaptor { get; set; } = null!;
+
+    public CelebrationType celebrationType { get; private set; }
+
+    /// <summary>Where the match camera was at the last kick.</summary>
+    public Vector3 initialPos { get; set; }
+
+    public int rotationDir { get; private set; } = 1;
+
+    /// <summary>Has the action place the camera anew.</summary>
+    public static void ResetFirstFrameSetting() => cameraInfo.isFirstFrame = true;
+
+    public void Active(CelebrationType type, Node lookAtTarget, Vector3 curlookAtPos, int rotationDir)
+    {
+        Log.Info("CelebrationCamera Active");
+        this.rotationDir = rotationDir;
+        Node.KillTweens();
+        vcam.Follow = null;
+        if (type == CelebrationType.Excited)
+        {
+            Watch(lookAtTarget, curlookAtPos);
+        }
+        else
+        {
+            Node.Position = new Vector3(18, 10, -4);
+            Node.EulerAngles = new Vector3(14.33f, 83.4f, 0);
+            vcam.FieldOfView = 62;
+            vcam.LookAt = null;
+        }
+
+        vcam.Priority = CameraPriority.Live;
+    }
+
+    public void Deactive()
+    {
+        Log.Info("CelebrationCamera Deactive");
+        vcam.Priority = CameraPriority.Idle;
+        celebrationType = CelebrationType.None;
+        CelebrationCameraAction = null;
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (vcam.Priority != CameraPriority.Live || CelebrationCameraAction is null || !cameraInfo.lookAtTarget.IsAlive())
+        {
+            cameraInfo.isFirstFrame = true;
+            return;
+        }
+
+        cameraInfo = CelebrationCameraAction(cameraInfo with { speed = rotationSpeed }) with { isFirstFrame = false };
+        if (_LookatTraget.IsAlive() && Vector3.Distance(_LookatAdaptor.Position, _LookatTraget.Position) > Leash)
+        {
+            _LookatAdaptor.Position = _LookatTraget.Position;
+        }
+    }
+
+    private void Watch(Node target, Vector3 firstLook)
+    {
+        Node.Position = new Vector3(target.Position.X - 30, 15, target.Position.Z);
+        _LookatTraget = target;
+        _LookatAdaptor.Require<CameraTargetAdaptor>().SetupTarget(vcam, target);
+        _LookatAdaptor.Position = firstLook;
+        _LookatAdaptor.Active = true;
+        cameraInfo = cameraInfo with
+        {
+            cameraTransform = Node,
+            lookAtTarget = target,
+            lookTargetAdaptor = _LookatAdaptor,
+            vcam = vcam,
+        };
+    }
+}

@@ -33,6 +33,7 @@ public sealed record Picture(Pixels Pixels, Datum Settings)
     {
         Datum settings = SettingsOf(text, file);
         using var svg = new SKSvg();
+        svg.Settings.TypefaceProviders = [new BundledTypefaces()];
         lock (Parsing)
         {
             svg.FromSvg(text);

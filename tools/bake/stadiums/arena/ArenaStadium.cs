@@ -1,0 +1,43 @@
+using PM.Bake.Modelling;
+using PM.Stage;
+using static PM.Bake.Stadiums.Blocks;
+
+namespace PM.Bake.Stadiums;
+
+/// <summary>The club's own ground on a sunny afternoon: a full bowl with floodlights, and the parts that the player can upgrade.</summary>
+internal sealed class ArenaStadium() : StadiumGenerator("arena")
+{
+    private Bowl? bowl;
+
+    protected override Livery Livery { get; } =
+        new(0x2B7DF0, 0xFF5A4F, 0x24407E, [Signs.Pelmora, Signs.Goal, Signs.Airways, Signs.Pizza, Signs.Boots, Signs.Juice]);
+
+    protected override (string Field, string Surface) NodeNames => ("stadium_field", "caoping");
+
+    protected override string GroundMaterial => "Assets/Models/stadium_lowpoly/Materials/field_grass.mat";
+
+    public override void Run(BakeContext bake)
+    {
+        base.Run(bake);
+        bowl?.Strips.Write(bake, "stadiums/arena_seats");
+    }
+
+    protected override Shape Ornament() => Flags.Feather(6, Livery.Main).At(1, 0) + Flags.Feather(6, Livery.Accent).At(-1.5f, 0);
+
+    protected override void Build()
+    {
+        Site.Lay(Patch(1200, 1200, 0).Painted(Color.Rgb(0x6DBB58).WithAlpha(0)));
+        Site.Lay(Patch(200, 160, 0).Painted(Color.Rgb(0x7C9CC9).WithAlpha(0)));
+        Turf.Lay(Site, 0x62C742);
+        Boards.Surround(Site, Livery);
+        bowl = new Bowl(Livery, concrete: 0xC5CEDD, roof: 0xF4F6FA, seatColors: [0x2B7DF0, 0x4FA8FF, 0x2B7DF0, 0xFF5A4F]);
+        bowl.Build(Site);
+        foreach (var (x, z, turn) in new[] { (76, 58, 52), (76, -58, 128), (-76, -58, 232), (-76, 58, 308) })
+        {
+            Site.Add(Stands.Floodlight(42, 0xE3E8F0).At(x, z, turn), castsShadow: false);
+        }
+
+        Nature.AddClouds(Site);
+        Site.Roots.Add(ClubParts.Build());
+    }
+}

@@ -21,8 +21,17 @@ public sealed record ServiceSet
 
     public required IWeb Web { get; init; }
 
-    /// <summary>The forms that need nothing but the player's folder.</summary>
-    public static ServiceSet Local(string dataFolder, TimeProvider clock, Action<Uri> openPage, Action<string> reportError)
+    public required IAdNetwork Ads { get; init; }
+
+    public required IMediation Mediation { get; init; }
+
+    public required IBridgeAds BridgeAds { get; init; }
+
+    public required IConsent Consent { get; init; }
+
+    /// <summary>The forms that need nothing but the player's folder and the game's own screen.</summary>
+    public static ServiceSet Local(
+        string dataFolder, TimeProvider clock, ILocalHost host, Action<Uri> openPage, Action<string> reportError)
     {
         var settings = ServiceSettings.Load(dataFolder, reportError);
         var journal = new EventJournal(Path.Combine(dataFolder, EventJournal.FileName), reportError);
@@ -43,6 +52,10 @@ public sealed record ServiceSet
             Haptics = new LocalHaptics(),
             Reviews = new LocalReviews(openPage, settings.StoreUrl),
             Web = new HttpWeb(),
+            Ads = new LocalAdNetwork(host),
+            Mediation = new LocalMediation(host),
+            BridgeAds = new LocalBridgeAds(host),
+            Consent = new LocalConsent(host),
         };
     }
 }

@@ -33,6 +33,17 @@ public sealed record ServiceSettings
 
     public string Day2RetentionToken { get; init; } = "d2rt7k";
 
+    /// <summary>Whether the local ad networks fill interstitials. Rewarded videos are always filled.</summary>
+    public bool InterstitialAds { get; init; }
+
+    /// <summary>Whether the local ad networks fill the banner.</summary>
+    public bool BannerAds { get; init; }
+
+    /// <summary>Whether the local consent service places the player in a region that requires consent.</summary>
+    public bool ConsentRequired { get; init; }
+
+    public string MediationSdkKey { get; init; } = "";
+
     /// <summary>Reads the folder's settings. A missing file gives the defaults; so does a bad one, which is reported.</summary>
     public static ServiceSettings Load(string folder, Action<string> reportError)
     {

@@ -157,9 +157,9 @@ public abstract class Tween
             IsActive = false;
         }
 
-        if (IsPlaying)
+        if (IsPlaying && !Interruption.Holds(Target))
         {
-            Seek(elapsed + (unscaled ? Time.UnscaledDelta : Time.Delta));
+            Seek(elapsed + (unscaled || Interruption.IsOn ? Time.UnscaledDelta : Time.Delta));
         }
     }
 

@@ -4,7 +4,6 @@ using PM.Stage;
 
 namespace PM.Ads;
 
-/// <summary>Accounts the revenue of one ad network.</summary>
 public partial class AdEarnedLog
 {
     private static (bool OneDay, bool SevenDays)? newUser;

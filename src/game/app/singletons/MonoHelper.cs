@@ -16,6 +16,9 @@ public sealed class MonoHelper : MonoSingleton<MonoHelper>
     /// <summary>A listener that throws is logged, and those after it miss that frame.</summary>
     public event MonoUpdaterEvent? UpdateEvent;
 
+    /// <summary>An ad reports through the task queue while it is on screen.</summary>
+    protected override bool UpdatesWhenInterrupted => true;
+
     public static void AddUpdateListener(MonoUpdaterEvent listener) => Instance.UpdateEvent += listener;
 
     public static void RemoveUpdateListener(MonoUpdaterEvent listener) => Instance.UpdateEvent -= listener;
@@ -77,7 +80,11 @@ public sealed class MonoHelper : MonoSingleton<MonoHelper>
 
     protected override void OnUpdate()
     {
-        CallListeners();
+        if (!Interruption.IsOn)
+        {
+            CallListeners();
+        }
+
         AdmitNewTasks();
         executeTasks.RemoveAll(RunTask);
     }

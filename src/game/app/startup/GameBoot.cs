@@ -1,4 +1,5 @@
 using System.Globalization;
+using PM.Ads;
 using PM.Engine;
 using PM.Schema;
 using PM.Services;
@@ -30,7 +31,7 @@ public static class GameBoot
         // Numbers end up in save keys, asset names and messages, which must not depend on the player's region.
         CultureInfo.CurrentCulture = CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 
-        var local = ServiceSet.Local(World.Host.DataFolder, Clock.Provider, World.Host.OpenInBrowser, Log.Error);
+        var local = ServiceSet.Local(World.Host.DataFolder, Clock.Provider, new LocalHost(), World.Host.OpenInBrowser, Log.Error);
         Outside.Services = adjustServices?.Invoke(local) ?? local;
         SoccerMatchAI.Engine = engine;
         ChosenScene = scene is null || scene.Contains('/') ? scene : "Scenes/" + scene;

@@ -39,6 +39,7 @@ public sealed class WindowCloseSelf : Component
     private static void OfferEscape()
     {
         if (ViewManager.Instance.GetCurrentWindow()?.Get<WindowCloseSelf>() is { IsActiveAndEnabled: true, backdrop: { } button }
+            && !Interruption.Holds(button)
             && Input.TakeEscape())
         {
             button.Click();

@@ -30,7 +30,8 @@ public static class World
 
     public static void Step()
     {
-        Time.Advance();
+        Interruption.DropEnded();
+        Time.Advance(standsStill: Interruption.IsOn);
         Input.Advance();
         Scenes.RunPending();
         Lifecycle.StartNewcomers();
@@ -40,11 +41,11 @@ public static class World
         Scheduler.Resume(atEndOfFrame: false);
         Run(StepPhase.Tweens);
         Lifecycle.StartNewcomers();
-        Run(StepPhase.Clips);
+        RunUnlessInterrupted(StepPhase.Clips);
         Lifecycle.LateUpdate();
         Lifecycle.StartNewcomers();
         Lifecycle.DestroyDoomed();
-        Run(StepPhase.Cameras);
+        RunUnlessInterrupted(StepPhase.Cameras);
         Run(StepPhase.Presentation);
         Scheduler.Resume(atEndOfFrame: true);
         Lifecycle.DestroyDoomed();
@@ -84,6 +85,14 @@ public static class World
         Lifecycle.Broadcast(Callback.Quit);
         Prefs.Flush();
         logFile?.Dispose();
+    }
+
+    private static void RunUnlessInterrupted(StepPhase phase)
+    {
+        if (!Interruption.IsOn)
+        {
+            Run(phase);
+        }
     }
 
     private static void Run(StepPhase phase)

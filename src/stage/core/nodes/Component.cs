@@ -25,6 +25,9 @@ public abstract partial class Component : StageObject
 
     internal bool HasStarted { get; private set; }
 
+    /// <summary>For the few services that must go on during an <see cref="Interruption"/>; their routines still wait.</summary>
+    protected internal virtual bool UpdatesWhenInterrupted => false;
+
     public T? Get<T>() where T : class => Node.Get<T>();
 
     public T Require<T>() where T : class => Node.Require<T>();

@@ -93,7 +93,8 @@ internal static class Lifecycle
     {
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is { IsActiveAndEnabled: true, HasStarted: true } component)
+            if (components[i] is { IsActiveAndEnabled: true, HasStarted: true } component
+                && (!Interruption.Holds(component) || component.UpdatesWhenInterrupted))
             {
                 component.Raise(callback);
             }

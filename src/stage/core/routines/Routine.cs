@@ -28,7 +28,8 @@ public sealed class Routine
 
     internal void ResumeIfDue(bool atEndOfFrame)
     {
-        if (wait.IsForEndOfFrame ? atEndOfFrame : !atEndOfFrame && waitingSince != Time.FrameCount)
+        bool isDue = wait.IsForEndOfFrame ? atEndOfFrame : !atEndOfFrame && waitingSince != Time.FrameCount;
+        if (isDue && !Interruption.Holds(Host))
         {
             Resume(whateverTheWait: false);
         }

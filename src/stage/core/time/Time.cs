@@ -34,11 +34,12 @@ public static class Time
     /// <summary>For the host to call after each picture.</summary>
     public static void CountDrawnFrame() => DrawnFrames++;
 
-    internal static void Advance()
+    internal static void Advance(bool standsStill)
     {
+        float scale = standsStill ? 0 : Scale;
         FrameCount++;
-        Delta = UnscaledDelta * Scale;
-        PreciseNow += (double)Scale / TargetFrameRate;
+        Delta = UnscaledDelta * scale;
+        PreciseNow += (double)scale / TargetFrameRate;
         PreciseUnscaledNow += 1.0 / TargetFrameRate;
     }
 }

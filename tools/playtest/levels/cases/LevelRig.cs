@@ -1,3 +1,4 @@
+using PM.Ads;
 using PM.App;
 using PM.Engine;
 using PM.Save;
@@ -15,7 +16,7 @@ internal static class LevelRig
         var host = new HeadlessHost(dataFolder);
         var stage = new Scenario(host.Step);
         host.Start();
-        Outside.Services = ServiceSet.Local(dataFolder, Clock.Provider, host.OpenInBrowser, Log.Error);
+        Outside.Services = ServiceSet.Local(dataFolder, Clock.Provider, new LocalHost(), host.OpenInBrowser, Log.Error);
         SoccerMatchAI.Engine = engine;
         SoccerMatchAI.StartEngine();
         new Node(nameof(PlayerSetting)).Add<PlayerSetting>();

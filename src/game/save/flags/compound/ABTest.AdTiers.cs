@@ -1,3 +1,4 @@
+using PM.Ads;
 using PM.App;
 using PM.Stage;
 
@@ -38,8 +39,7 @@ public static partial class ABTest
 
     public static float IVFrequencyFactorB => FrequencyFactor.Float(4, 0.5f);
 
-    // TODO(#12): read UmpManager.inst.Denied, which starts out as this saved answer.
-    private static bool ConsentDenied => EasySave.GetInt("ump_denied") == 1;
+    private static bool ConsentDenied => UmpManager.inst is { Denied: true };
 
     private static AdTiers CurrentTiers => ConsentDenied ? deniedTiers : normalTiers;
 

@@ -16,15 +16,32 @@ internal static class ConsentChain
 
     public static void Start()
     {
-        // TODO(#12): set UmpManager.inst.Denied from "ump_denied" and Clear() it when ABTest.AdmobUMPRepeatOnDeny; then
-        // Request(OnConsent) when ABTest.AdmobUMPLevel < ABTest.NeverLevel, else set UmpConfinished and call OnConsent as below.
-        OnConsent(allow_ump: true, allow_idfa: true);
+        if (UmpManager.inst is not { } consent)
+        {
+            Log.Error("The first scene has no consent manager.");
+            return;
+        }
+
+        consent.RecallRefusal();
+        if (consent.Denied && ABTest.AdmobUMPRepeatOnDeny)
+        {
+            consent.Clear();
+        }
+
+        if (ABTest.AdmobUMPLevel < ABTest.NeverLevel)
+        {
+            consent.Request(OnConsent);
+        }
+        else
+        {
+            consent.Skip(OnConsent);
+        }
     }
 
     private static void OnConsent(bool allow_ump, bool allow_idfa)
     {
-        bool allowed = EasySave.GetInt("ump_allowed") == 1;
-        bool inConsentRegion = false; // TODO(#12): UmpManager.inst.IsEEA()
+        bool allowed = UmpManager.LatestAnswerAllows;
+        bool inConsentRegion = UmpManager.inst?.IsEEA() == true;
         Attribution.SetDataSharing(inConsentRegion, allowed);
 
         // TODO(#15): RequestAdid.SendAdid() when allow_idfa and GameProgress.Progress < 50.
@@ -33,7 +50,12 @@ internal static class ConsentChain
             Attribution.Start(allowed || !inConsentRegion, OnAttribution, OnAttributionStarted);
         }
 
-        // TODO(#12): AdsManager.Instance.Init() when GameProgress.Progress > 1; AnzuSdkEnableSwitch.SetGDPRConsent(allow_ump).
+        if (GameProgress.Progress > 1)
+        {
+            AdsManager.Instance.Init();
+        }
+
+        // TODO(#12): AnzuSdkEnableSwitch.SetGDPRConsent(allow_ump).
         Outside.Services.Analytics.SetConsent(allow_ump ? AnalyticsConsent.All : AnalyticsConsent.None);
     }
 

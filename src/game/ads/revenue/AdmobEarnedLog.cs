@@ -1,0 +1,31 @@
+using Common;
+using PM.Services;
+
+namespace PM.Ads;
+
+/// <summary>Accounts the paid impressions of the default network.</summary>
+public sealed class AdmobEarnedLog
+{
+    public const string Source = "default_network";
+
+    private readonly AdEarnedLog log = new(Source);
+
+    /// <summary>Safe from any thread. An unexpected currency is reported, and then accounted like the expected one.</summary>
+    public void OnEarned(AdFormat formatname, AdValue? e, string tunnel)
+    {
+        if (e is null)
+        {
+            return;
+        }
+
+        MonoHelper.AddTaskToMainThread(() =>
+        {
+            if (e.Currency != AdEarnedLog._earnedCurrency)
+            {
+                EventLog.LogEvent("wrong_adrevenue", "currency", string.IsNullOrEmpty(e.Currency) ? "null" : e.Currency);
+            }
+
+            log.OnEarned(formatname, e.Micros, tunnel, e.Precision.ToString());
+        });
+    }
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Common;
+using PM.Ads;
+using PM.App;
+using PM.Save;
+using PM.Stage;
+using PM.Stage.Canvas;
+using PM.Stage.Tweening;
+
+namespace PM.Items;
+
+public sealed partial class RewardWithVideo
+{
+    private const float CloseButtonDelay = 1;
+    private const float SpinSeconds = 3;
+    private const int RewindWindowWithRaisedHint = 3;
+
+    private static readonly Color Greyed = new(0.78f, 0.78f, 0.78f, 0.78f);
+    private static readonly Color RaisedHintColor = new(104 / 255f, 161 / 255f, 211 / 255f, 1);
+    private static readonly Vector3 HintRaise = new(0, 50, 0);
+
+    private int ad_ui_style;
+    private bool firstTime = true;
+
+    /// <summary>Whether the last button was interactable after the latest refresh.</summary>
+    public bool _interactable { get; private set; }
+
+    public void RefreshAdLoaded() => RefreshAdLoaded(interactable: true);
+
+    /// <summary>Sets the buttons by whether an ad is ready; false keeps them disabled either way.</summary>
+    public void RefreshAdLoaded(bool interactable)
+    {
+        if (!Enabled)
+        {
+            return;
+        }
+
+        bool loaded = ChooseAd();
+        foreach (Button button in rewardVideoBtn)
+        {
+            if (!NeedStatic)
+            {
+                button.Interactable = interactable && loaded;
+            }
+
+            UpdateLook(button);
+            _interactable = button.Interactable;
+            UpdateIcon(button, isWaiting: interactable && !button.Interactable);
+        }
+
+        if (closeBtn.IsAlive())
+        {
+            StartRoutine(MonoHelper.delaySetActive(closeBtn.Node, CloseButtonDelay, true));
+        }
+
+        firstTime = false;
+    }
+
+    /// <summary>A button that shows an item keeps its colours.</summary>
+    private static void UpdateLook(Button button)
+    {
+        if (button.Node.Name.Contains("item", StringComparison.Ordinal) || button.Node.Name.Contains("Item", StringComparison.Ordinal))
+        {
+            return;
+        }
+
+        foreach (Graphic graphic in button.Node.GetAllInChildren<Graphic>(includeInactive: true))
+        {
+            if (graphic is Label or Image && graphic != button.TargetGraphic)
+            {
+                graphic.Color = button.Interactable ? Color.White : Greyed;
+            }
+        }
+    }
+
+    /// <summary>Whether there is an ad to show. A button that has fallen back on interstitials stays with them.</summary>
+    private bool ChooseAd()
+    {
+        AdsManager ads = AdsManager.Instance;
+        if (ABTest.VideoPlayIV && !ads.IsRewardAdLoaded() && ads.IsInterstitialLoaded())
+        {
+            videoType = VideoType.Interstitial;
+        }
+
+        return videoType == VideoType.Interstitial ? ads.IsInterstitialLoaded() : ads.IsRewardAdLoaded();
+    }
+
+    private void DisableButtons()
+    {
+        foreach (Button button in rewardVideoBtn)
+        {
+            button.Interactable = false;
+            UpdateLook(button);
+        }
+    }
+
+    private void UpdateIcon(Button button, bool isWaiting)
+    {
+        Node? play = (ad_ui_style == 0 ? null : button.Node.FindChildRecursive("play1")) ?? button.Node.FindChildRecursive("play");
+        if (play is null || button.Node.FindChildRecursive("loading") is not { } spinner)
+        {
+            return;
+        }
+
+        play.Active = !isWaiting;
+        spinner.Active = isWaiting;
+        if (firstTime)
+        {
+            spinner.TweenLocalAnglesBy(new Vector3(0, 0, -360), SpinSeconds).Eased(Ease.Linear).Looped();
+        }
+    }
+
+    private void StyleHint()
+    {
+        if (ABTest.RewindWindow == RewindWindowWithRaisedHint && _videohint.IsAlive())
+        {
+            _videohint.Node.LocalPosition += HintRaise;
+            _videohint.Color = RaisedHintColor;
+        }
+    }
+}

@@ -8,20 +8,23 @@ namespace PM.Bake.Pictures;
 /// <summary>One atlas for each folder in content/sprites, and for each that only a <see cref="SpriteGenerator"/> fills.</summary>
 public sealed class AtlasSteps : BakeStepFamily
 {
-    public override IEnumerable<BakeStep> Steps(Sources sources) =>
-        sources.Subfolders("content/sprites")
-            .Union(Plugins.All<SpriteGenerator>().SelectMany(each => each.Atlases).Select(atlas => $"content/sprites/{atlas}"))
-            .Select(folder => new AtlasStep(folder));
+    public override IEnumerable<BakeStep> Steps(Sources sources)
+    {
+        ILookup<string, SpriteGenerator> generators = Plugins.All<SpriteGenerator>()
+            .Where(generator => Path.Exists(sources.FullPath(generator.Inputs[0])))
+            .SelectMany(generator => generator.Atlases, (generator, atlas) => (generator, atlas))
+            .ToLookup(each => $"content/sprites/{each.atlas}", each => each.generator);
+        return sources.Subfolders("content/sprites")
+            .Union(generators.Select(atlas => atlas.Key))
+            .Select(folder => new AtlasStep(folder, generators[folder]));
+    }
 }
 
 /// <summary>Packs the pictures in and below a folder; each sprite is named after its file.</summary>
-public sealed class AtlasStep(string folder) : BakeStep
+public sealed class AtlasStep(string folder, IEnumerable<SpriteGenerator> generators) : BakeStep
 {
     /// <summary>Atlases that share a generator take turns, so that all but the first find its sprites in the cache.</summary>
     private static readonly Lock Generating = new();
-
-    private readonly List<SpriteGenerator> generators =
-        Plugins.All<SpriteGenerator>().FindAll(generator => generator.Atlases.Contains(Path.GetFileName(folder)));
 
     public override string Name => $"atlas_{Path.GetFileName(folder).ToLowerInvariant()}";
 

@@ -7,7 +7,7 @@ public abstract class SpriteGenerator
 {
     public abstract string[] Atlases { get; }
 
-    /// <inheritdoc cref="BakeStep.Inputs"/>
+    /// <summary>As for a <see cref="BakeStep"/>. In a project without the first of them the generator is left out.</summary>
     public abstract string[] Inputs { get; }
 
     public abstract IEnumerable<(string Name, SKBitmap Picture)> Draw(Sources sources);

@@ -1,0 +1,131 @@
+using PM.Items;
+using PM.Save;
+using PM.TestSupport;
+using static PM.Game.Tests.Catalogue;
+
+namespace PM.Game.Tests;
+
+public sealed class CatalogueTests
+{
+    [Fact]
+    public void ANewPlayerOwnsAndWearsTheDefaultsWithoutTheirBeingSaved() => Run(_ =>
+    {
+        BaseInfo?[] worn = [Of<SuitInfo>().GetUsedInfo(), Of<BallInfo>().GetUsedInfo(), Of<PlayerColorInfo>().GetUsedInfo()];
+
+        Assert.Equal([1001, 21001, 33001], worn.Select(item => item!.Id));
+        Assert.Equal([1001], Of<SuitInfo>().GetUnlockedItemBaseInfos().Select(item => item.Id));
+        Assert.Empty(AvatarSave.GetUnlockedID());
+        Assert.Equal(79, Of<SuitInfo>().GetAllInShared().Count());
+    });
+
+    [Fact]
+    public void EveryWayOfUnlockingAndEquippingSurvivesARestart()
+    {
+        using var folder = new TempFolder();
+        Isolated.Run(() => Start(folder.Path), game =>
+        {
+            Of<PuzzleBallInfo>().getItemById(21014)!.ProgressVideo = 2;
+            Of<PuzzleSuitInfo>().getItemById(1097)!.Progress = 100;
+            Assert.True(Of<HiddenSuitInfo>().AddUnlockedItem(1011, byGold: true));
+            Assert.True(Of<HiddenPlayerColor>().AddUnlockedItem(33004, byGold: true));
+            Assert.True(Of<PuzzleBallInfo>().AddUnlockedItem(21014));
+            Assert.True(Of<PuzzleSuitInfo>().AddUnlockedItem(1097));
+            Assert.True(Of<SpecialSuitInfo>().AddUnlockedItem(1088));
+            Assert.True(Of<HiddenBallInfo>().AddUnlockedItem(21003) && Of<HiddenBallInfo>().RemoveUnlockedItem(21003));
+            Of<HiddenSuitInfo>().setUsedInfo(1097);
+            Of<PlayerColorInfo>().setUsedInfo(33004);
+            Of<BallInfo>().setUsedInfo(21003);
+            game.Quit();
+        });
+
+        Isolated.Run(() => Start(folder.Path), _ =>
+        {
+            Assert.Equal([1001, 1011, 1097, 1088], Of<SuitInfo>().GetUnlockedItemBaseInfos().Select(item => item.Id));
+            Assert.Equal([21001, 21014], Of<BallInfo>().GetUnlockedItemBaseInfos().Select(item => item.Id));
+            Assert.Equal((1097, 33004), (Of<SuitInfo>().GetUsedInfo()!.Id, Of<PlayerColorInfo>().GetUsedInfo()!.Id));
+            Assert.Equal(21001, Of<BallInfo>().GetUsedInfo()!.Id);
+        });
+    }
+
+    [Fact]
+    public void AnUnlockIsRefusedUntilEarnedAndIsReportedOnce() => Run(game =>
+    {
+        Of<PuzzleSuitInfo>().getItemById(1097)!.Progress = 99;
+
+        Assert.False(Of<PuzzleSuitInfo>().AddUnlockedItem(1097));
+        Assert.False(Of<HiddenSuitInfo>().AddUnlockedItem(1097));
+        Assert.Empty(AvatarSave.GetUnlockedID());
+        Assert.True(Of<HiddenSuitInfo>().AddUnlockedItem(1004, byGold: true));
+        Assert.False(Of<HiddenSuitInfo>().AddUnlockedItem(1004));
+
+        game.Stage.WaitSeconds(1);
+        JournalEntry unlock = Assert.Single(game.Journal, entry => entry.Event == "unlock_new");
+        Assert.Equal(("1003", "0"), (unlock["id"], unlock["source"]));
+    });
+
+    [Fact]
+    public void PricesClimbWithWhatIsOwnedAndStopAtTheTop() => Run(_ =>
+    {
+        List<int> prices = [];
+        foreach (int id in Of<HiddenBallInfo>().getLockedItems(canUnlock: true))
+        {
+            prices.Add(Of<HiddenBallInfo>().getCurrentPrice());
+            Of<HiddenBallInfo>().AddUnlockedItem(id, byGold: true);
+        }
+
+        Assert.Equal([40, 60, 80], prices[..3]);
+        Assert.Equal(prices.Max(), Of<HiddenBallInfo>().getCurrentPrice());
+        Assert.Equal((60, 3000, 0), (Of<HiddenSuitInfo>().getCurrentPrice(), Of<HiddenPlayerColor>().getCurrentPrice(), Of<BallInfo>().getCurrentPrice()));
+    });
+
+    [Fact]
+    public void CollectingOffersEveryHiddenAndPuzzleItemAndStartsOverOnce() => Run(_ =>
+    {
+        List<int> CollectAll()
+        {
+            List<int> offered = [];
+            while (Manager.GetNextUnlockItemBySequence(false, 0, progress: true) is { } item && !offered.Contains(item.Id))
+            {
+                offered.Add(item.Id);
+                item.Progress = 100;
+            }
+
+            return offered;
+        }
+
+        List<int> collectable = [.. Manager.SuitsOnSale.Concat<BaseInfo>(Manager.BallsOnSale).Where(item => !item.Unlocked).Select(item => item.Id)];
+
+        Assert.Equal(collectable.Order(), CollectAll().Order());
+        Assert.Equal(1, EasySave.GetInt("progress_loop_time"));
+        Assert.Equal(collectable.Count, CollectAll().Count);
+        Assert.Null(Manager.GetNextUnlockItemBySequence(false, 0, progress: true));
+        Assert.Equal(collectable.Count, Manager.GetCanUnlockItemCountBySequence(progress: true));
+    });
+
+    [Fact]
+    public void StoredProgressComesBackUnlessALockedItemHasTooMuch() => Run(_ =>
+    {
+        EasySave.SetInt("puzzle21003", 70);
+        EasySave.SetInt("puzzle_progress1011", 120);
+        EasySave.SetInt("puzzle_progress_video1097", 1);
+
+        Manager.Init();
+
+        Assert.Equal(70, Of<BallInfo>().getItemInShared(21003)!.Progress);
+        Assert.Equal(0, Of<SuitInfo>().getItemInShared(1011)!.Progress);
+        Assert.Equal(1, Of<SuitInfo>().getItemInShared(1097)!.ProgressVideo);
+    });
+
+    [Fact]
+    public void LockedItemsShowASilhouette() => Run(game =>
+    {
+        Assert.Equal("ball_locked", Of<BallInfo>().GetSpriteById(21003)!.Name);
+        Assert.Equal("21003", Of<BallInfo>().GetSpriteById(21003, ignoreStatus: true)!.Name);
+        Assert.Equal("suit_locked", Of<SuitInfo>().GetSpriteById(1011)!.Name);
+        Assert.Equal("1001", Of<SuitInfo>().GetSpriteById(1001)!.Name);
+        Assert.Null(Of<PlayerColorInfo>().GetSpriteById(33001));
+        Assert.Empty(game.Stage.Errors);
+        Assert.Null(Of<SuitInfo>().GetSpriteById(1999));
+        Assert.Contains("1999", Assert.Single(game.Stage.Errors));
+    });
+}

@@ -19,7 +19,7 @@ public sealed class ItemContentTests
     [InlineData("battle_pass_bonus", "\n2,55,", "\n2,25,", "must rise")]
     [InlineData("LuckyShotReward", "\n2,4,", "\n2,5,", "Type 2 has no reward for the score 4")]
     [InlineData("merge_bonus", "\n0,600,", "\n0,650,", "two equal gaps")]
-    public void ABrokenTableFailsTheBake(string table, string sound, string broken, string complaint) => TestProject.Run(project =>
+    public void ABrokenTableFails(string table, string sound, string broken, string complaint) => TestProject.Run(project =>
     {
         foreach (string file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "heroAvatar")))
         {
@@ -28,7 +28,8 @@ public sealed class ItemContentTests
             project.With($"tables/heroAvatar/{Path.GetFileName(file)}", isSpoilt ? text.Replace(sound, broken) : text);
         }
 
-        BakeReport report = new Bakery(project.Root, project.Output).Run([new TablesStep()], [new CatalogueCheck(), new RewardsCheck()]);
+        BakeReport report =
+            new Bakery(project.Root, project.Output).Run([new TablesStep()], [new CatalogueCheck(), new RewardsCheck()]);
 
         Assert.Contains(report.Errors, error => error.Message.Contains(complaint));
     });

@@ -75,7 +75,9 @@ public sealed class CatalogueTests
 
         Assert.Equal([40, 60, 80], prices[..3]);
         Assert.Equal(prices.Max(), Of<HiddenBallInfo>().getCurrentPrice());
-        Assert.Equal((60, 3000, 0), (Of<HiddenSuitInfo>().getCurrentPrice(), Of<HiddenPlayerColor>().getCurrentPrice(), Of<BallInfo>().getCurrentPrice()));
+        Assert.Equal(60, Of<HiddenSuitInfo>().getCurrentPrice());
+        Assert.Equal(3000, Of<HiddenPlayerColor>().getCurrentPrice());
+        Assert.Equal(0, Of<BallInfo>().getCurrentPrice());
     });
 
     [Fact]
@@ -93,7 +95,8 @@ public sealed class CatalogueTests
             return offered;
         }
 
-        List<int> collectable = [.. Manager.SuitsOnSale.Concat<BaseInfo>(Manager.BallsOnSale).Where(item => !item.Unlocked).Select(item => item.Id)];
+        List<int> collectable =
+            [.. Manager.SuitsOnSale.Concat<BaseInfo>(Manager.BallsOnSale).Where(item => !item.Unlocked).Select(item => item.Id)];
 
         Assert.Equal(collectable.Order(), CollectAll().Order());
         Assert.Equal(1, EasySave.GetInt("progress_loop_time"));

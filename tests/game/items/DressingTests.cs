@@ -19,19 +19,23 @@ public sealed class DressingTests
             Assert.Equal(suit.Unlocked, AvatarManager.CheckPlayerSuit(player, out _));
             suit.Unlocked = true;
 
-            Assert.Equal([$"{suit.Name.Split('|')[0]}0_suit", $"hair_suit_{suit.Id}"], Shown(player).Select(part => part.Node.Name));
+            Assert.Equal(
+                [$"{suit.Name.Split('|')[0]}0_suit", $"hair_suit_{suit.Id}"], Shown(player).Select(part => part.Node.Name));
             Assert.True(AvatarManager.CheckPlayerSuit(player, out SuitInfo? found) && found == suit);
         }
 
         Wear(player, "captain");
-        Assert.Equal(["player_uniform_lod0", "player_uniform_hair_lod0", "player_captain_suit"], Shown(player).Select(part => part.Node.Name));
+        Assert.Equal(
+            ["player_uniform_lod0", "player_uniform_hair_lod0", "player_captain_suit"],
+            Shown(player).Select(part => part.Node.Name));
         Assert.Empty(game.Stage.Errors);
     });
 
     [Fact]
     public void ASideTakesItsColourAndEachSlotItsOwnFace() => Run(_ =>
     {
-        Node[] players = [.. new[] { "home 1", "home 2", "away 1", "bench" }.Select(slot => Spawn("players/playerSkin", new Node(slot)))];
+        Node[] players =
+            [.. new[] { "home 1", "home 2", "away 1", "bench" }.Select(slot => Spawn("players/playerSkin", new Node(slot)))];
         Of<PlayerColorInfo>().setUsedInfo(33003);
 
         TeamAvatarHelper.Apply(players, 0);
@@ -84,7 +88,8 @@ public sealed class DressingTests
     {
         PlayerAppearanceTool.Init();
         RenderTexture plain = RenderTextToTexture.GetTexture("Pelmora");
-        RenderTexture outlined = RenderTextToTexture.GetTexture("Pelmora", new() { EnableOutLine = true, OutlineDistance = new(3, -2) });
+        RenderTexture outlined =
+            RenderTextToTexture.GetTexture("Pelmora", new() { EnableOutLine = true, OutlineDistance = new(3, -2) });
 
         Assert.InRange(plain.Width, 70, 120);
         Assert.InRange(outlined.Width - plain.Width, 6, 14);
@@ -96,7 +101,8 @@ public sealed class DressingTests
     {
         Node node = Spawn("GameItem/ball21014");
         var (extra, effect) = (Spawn("GameItem/balltrail2", node), Spawn("Effects/VFX_ball2", node));
-        var (ball, trail, sparks) = (node.Require<Ball>(), extra.Require<TrailRenderer>(), effect.Require<Stage.Particles.ParticleSystem>());
+        var (ball, trail, sparks) =
+            (node.Require<Ball>(), extra.Require<TrailRenderer>(), effect.Require<Stage.Particles.ParticleSystem>());
         Color designed = trail.StartColor;
         ball.Init(extra, effect, true);
         Assert.Null(node.Get<TrailRenderer>());
@@ -124,7 +130,8 @@ public sealed class DressingTests
         Assert.Equal(193376997 + (5381 * (1089 + 33 + 1)), default(PlayerKitPathInfo).GetHashCode());
     }
 
-    private static void Wear(Node player, string skinPath) => PlayerAppearanceTool.ApplyAllInfo(player, default, new() { SkinPath = skinPath });
+    private static void Wear(Node player, string skinPath) =>
+        PlayerAppearanceTool.ApplyAllInfo(player, default, new() { SkinPath = skinPath });
 
     private static List<SkinnedMeshRenderer> Shown(Node player) => player.GetAllInChildren<SkinnedMeshRenderer>();
 }

@@ -69,12 +69,14 @@ public sealed class RewardTests
         foreach (var (coins, reached, next) in new[] { (0, 0, 1), (24, 0, 1), (25, 1, 2), (99999, 20, 20) })
         {
             EasySave.SetInt(ABTest.BattlePassCoinString, coins);
-            Assert.Equal((reached, next), (Manager.GetLastCollectedGamePassBonus().Level, Manager.GetCollectingGamePassBonus().Level));
+            Assert.Equal(
+                (reached, next), (Manager.GetLastCollectedGamePassBonus().Level, Manager.GetCollectingGamePassBonus().Level));
         }
 
         EasySave.SetInt("merge_coin", 9);
         EasySave.SetInt("merge_uncollect_coin", 16);
-        Assert.Equal((0, 25), (Manager.GetLastCollectedMergeBonus().Progress, Manager.GetLastCollectedMergeBonus(uncollect: true).Progress));
+        Assert.Equal(0, Manager.GetLastCollectedMergeBonus().Progress);
+        Assert.Equal(25, Manager.GetLastCollectedMergeBonus(uncollect: true).Progress);
         Assert.Equal([1, 2, 3], Manager.BattlePassBonuses.Where(row => row.Id < 0).Select(row => row.ChunksProgress));
         Assert.Equal([1, 2, 3, 4], Manager.GetLuckyShotBonus().Select(bonus => bonus.Score));
     });

@@ -6,12 +6,16 @@ namespace PM.Bake.Balls;
 
 internal static partial class BallDesigns
 {
-    /// <summary>Gives each centre the part of the ball that is nearest to it, less a seam through which the bladder shows.</summary>
+    /// <summary>
+    /// Gives each centre the part of the ball that is nearest to it, less a seam through which the bladder shows.
+    /// </summary>
     private static Shape Panels(Vector3[] centres, Func<int, Color> color, float seam, Color bladder) =>
         Shapes.Geosphere(0.985f, 2).Painted(bladder) + Shape.Many(centres.Length, i => centres
             .Where(other => other != centres[i] && Vector3.Dot(other, centres[i]) > 0)
             .Select(other => (centres[i] - other).Normalized)
-            .Aggregate(Round.Where(face => Vector3.Dot(face.Centre, centres[i]) > 0.6f), (panel, inwards) => panel.Clipped(at => Vector3.Dot(at, inwards) - seam))
+            .Aggregate(
+                Round.Where(face => Vector3.Dot(face.Centre, centres[i]) > 0.6f),
+                (panel, inwards) => panel.Clipped(at => Vector3.Dot(at, inwards) - seam))
             .Painted(color(i)));
 
     /// <summary>Segments from pole to pole; their number must divide 48.</summary>
@@ -20,14 +24,20 @@ internal static partial class BallDesigns
 
     private static Vector3 Twist(Vector3 at, float degrees) => Quaternion.AngleAxis(degrees, Vector3.Up) * at;
 
-    private static Shape Stitch(Func<float, Vector3> direction) => Shapes.Tube(Paths.Sample(48, t => direction(t).Normalized * 0.99f), 0.052f, 5);
+    private static Shape Stitch(Func<float, Vector3> direction) =>
+        Shapes.Tube(Paths.Sample(48, t => direction(t).Normalized * 0.99f), 0.052f, 5);
 
     /// <summary>A flat figure wrapped onto the front of the ball. Higher layers lie on lower ones.</summary>
-    private static Shape Decal(Vector2[] outline, Color color, int layer = 1) => Shapes.Fill(outline).Subdivided().Subdivided().With(vertex =>
+    private static Shape Decal(Vector2[] outline, Color color, int layer = 1)
     {
-        Vector3 outwards = vertex.Position with { Z = -MathF.Sqrt(1 - vertex.Position.LengthSquared()) };
-        return new Vertex(outwards * (1 + (0.014f * layer)), outwards, color);
-    });
+        Vertex Wrapped(Vertex flat)
+        {
+            Vector3 outwards = flat.Position with { Z = -MathF.Sqrt(1 - flat.Position.LengthSquared()) };
+            return new Vertex(outwards * (1 + (0.014f * layer)), outwards, color);
+        }
+
+        return Shapes.Fill(outline).Subdivided().Subdivided().With(Wrapped);
+    }
 
     private static Shape Spot(float x, float y, float radius, Color color, int layer = 1) => Shapes
         .Lathe(Outlines.Arc(1 + (0.012f * layer), Maths.Rad2Deg * MathF.Acos(radius), 90, 3), 20, 180)

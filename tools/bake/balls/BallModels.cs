@@ -21,8 +21,10 @@ public sealed class BallModels : ModelGenerator
     public static List<(string Id, Shape Shape)> Read(Sources sources)
     {
         var palette = new Palette(sources);
-        var designs = sources.ReadYaml(File).Entries.Select(ball => (ball.Key, Piece: palette.Piece(ball.Value, BallDesigns.All.Keys))).ToList();
-        return [.. designs.AsParallel().AsOrdered().Select(ball => (ball.Key, BallDesigns.All[ball.Piece.Name](ball.Piece).Scaled(Radius)))];
+        var designs = sources.ReadYaml(File).Entries.ToDictionary(
+            ball => ball.Key, ball => palette.Piece(ball.Value, BallDesigns.All.Keys));
+        static Shape Make(Piece design) => BallDesigns.All[design.Name](design).Scaled(Radius);
+        return [.. designs.AsParallel().AsOrdered().Select(ball => (ball.Key, Make(ball.Value)))];
     }
 
     public override void Run(BakeContext bake)
@@ -31,6 +33,9 @@ public sealed class BallModels : ModelGenerator
         base.Run(bake);
     }
 
-    protected override IEnumerable<ModelNode> Generate() =>
-        [new("balls") { Children = [.. balls.Select(ball => new ModelNode(ball.Id) { Mesh = ball.Shape.ToMesh(), Materials = ["ball"] })] }];
+    protected override IEnumerable<ModelNode> Generate()
+    {
+        var nodes = balls.Select(ball => new ModelNode(ball.Id) { Mesh = ball.Shape.ToMesh(), Materials = ["ball"] });
+        return [new ModelNode("balls") { Children = [.. nodes] }];
+    }
 }

@@ -18,7 +18,7 @@ public sealed class ItemIcons : SpriteGenerator
     private static readonly Color Locked = Color.Rgb(0x5A6794);
     private static readonly Color Home = Util.HexToColor(Util.homePlayerColors[0]);
 
-    public override string[] Atlases => ["2DTextureNormal", "2DTextureSimple"];
+    public override string[] Atlases => [PM.App.Const.SpriteAtlas2DTexture];
 
     public override string[] Inputs => [.. OutfitReader.Inputs.Union(BallModels.Sources), "tools/bake/icons"];
 
@@ -27,12 +27,13 @@ public sealed class ItemIcons : SpriteGenerator
         List<Outfit> suits = new OutfitReader(sources).Suits;
         List<(string Id, Shape Shape)> balls = BallModels.Read(sources);
         Dictionary<Cut, Shape> bodies = Cut.All.ToDictionary(cut => cut, cut => new Body(cut, Detail.Finest).Whole());
-        Shape stranger = Sitter.Posed(bodies[Cut.Kit] + Outfitter.Extras(suits[0], Detail.Finest));
+        Shape stranger = Sitter.Posed(bodies[Cut.Kit] + Outfitter.Extras(suits[0], Detail.Finest)).Painted(Locked)
+            + Padlock().Scaled(0.22f).Moved(0, 1.6f, -1);
         return
         [
             .. suits.AsParallel().Select(suit => (suit.Name.Replace("suit_", ""), Suit(suit, bodies[suit.Cut]))),
             .. balls.AsParallel().Select(ball => (ball.Id, Ball(ball.Shape.Turned(-14, 12, 0)))),
-            ("suit_locked", Bust(stranger).With(stranger.Painted(Locked)).With(Padlock().Scaled(0.2f).Moved(0, 1.6f, -1)).Develop(fadesOut: true)),
+            ("suit_locked", Bust(stranger).With(stranger).Develop(fadesOut: true)),
             ("ball_locked", Ball(balls[0].Shape.Painted(Locked) + Padlock().Scaled(0.13f).Moved(0, -0.02f, -1))),
         ];
     }
@@ -44,7 +45,8 @@ public sealed class ItemIcons : SpriteGenerator
         int size = print.Width;
         Color Sample(Vector2 uv)
         {
-            var texel = (SKColorF)texels[(Math.Clamp((int)((1 - uv.Y) * size), 0, size - 1) * size) + Math.Clamp((int)(uv.X * size), 0, size - 1)];
+            Vector2 at = Vector2.Clamp(uv with { Y = 1 - uv.Y } * size, Vector2.Zero, new Vector2(size - 1));
+            var texel = (SKColorF)texels[((int)at.Y * size) + (int)at.X];
             return new Color(texel.Red, texel.Green, texel.Blue) * Color.Lerp(Home, Color.White, (2 * texel.Alpha) - 1);
         }
 
@@ -62,11 +64,16 @@ public sealed class ItemIcons : SpriteGenerator
 
     private static SKBitmap Ball(Shape ball)
     {
-        float reach = 1.06f * MathF.Max(BallModels.Radius * 1.1f, ball.Vertices.Max(vertex => Vector2.Abs(vertex.Position.XY) is var at ? MathF.Max(at.X, at.Y) : 0));
+        Vector3 extent = Vector3.Max(ball.Max, -ball.Min);
+        float reach = 1.06f * MathF.Max(BallModels.Radius * 1.1f, MathF.Max(extent.X, extent.Y));
         return new Portrait(BallSize, new Rect(-reach, -reach, 2 * reach, 2 * reach)).With(ball).Develop();
     }
 
-    private static Shape Padlock() =>
-        (Shapes.RoundedBox(0.95f, 0.72f, 0.3f, 0.14f, 2) + Shapes.Torus(0.28f, 0.085f, 20, 8).Turned(90, 0, 0).Moved(0, 0.42f, 0)).Painted(0xDCE3F7)
-        + (Shapes.Sphere(0.11f, 10) + Shapes.Box(0.09f, 0.22f, 0.1f).Moved(0, -0.12f, 0)).Moved(0, 0.05f, -0.2f).Painted(0x1F2448);
+    private static Shape Padlock()
+    {
+        Shape shackle = Shapes.Torus(0.28f, 0.085f, 20, 8).Turned(90, 0, 0).Moved(0, 0.42f, 0);
+        Shape keyhole = Shapes.Sphere(0.11f, 10) + Shapes.Box(0.09f, 0.22f, 0.1f).Moved(0, -0.12f, 0);
+        return (Shapes.RoundedBox(0.95f, 0.72f, 0.3f, 0.14f, 2) + shackle).Painted(0xDCE3F7)
+            + keyhole.Moved(0, 0.05f, -0.2f).Painted(0x1F2448);
+    }
 }

@@ -53,7 +53,8 @@ public sealed class Portrait(int size, Rect window)
         canvas.DrawImage(image, SKRect.Create(size, size), sampling);
         if (fadesOut)
         {
-            using SKShader fade = SKShader.CreateLinearGradient(new(0, size * 0.9f), new(0, size), [SKColors.Black, SKColors.Empty], SKShaderTileMode.Clamp);
+            using SKShader fade = SKShader.CreateLinearGradient(
+                new(0, size * 0.9f), new(0, size), [SKColors.Black, SKColors.Empty], SKShaderTileMode.Clamp);
             using var mask = new SKPaint { Shader = fade, BlendMode = SKBlendMode.DstIn };
             canvas.DrawPaint(mask);
         }
@@ -84,7 +85,8 @@ public sealed class Portrait(int size, Rect window)
             for (int x = (int)min.X; x <= max.X; x++)
             {
                 var p = new Vector2(x + 0.5f, y + 0.5f);
-                Vector3 share = new Vector3(Vector2.Cross(c - b, p - b), Vector2.Cross(a - c, p - c), Vector2.Cross(b - a, p - a)) / area;
+                Vector3 share =
+                    new Vector3(Vector2.Cross(c - b, p - b), Vector2.Cross(a - c, p - c), Vector2.Cross(b - a, p - a)) / area;
                 if (share is { X: >= -1e-4f, Y: >= -1e-4f, Z: >= -1e-4f })
                 {
                     Plot((y * side) + x, face, share, print);
@@ -102,7 +104,8 @@ public sealed class Portrait(int size, Rect window)
             Vector4 paint = (a.Color.ToVector() * share.X) + (b.Color.ToVector() * share.Y) + (c.Color.ToVector() * share.Z);
             paint *= print?.Invoke((a.Uv * share.X) + (b.Uv * share.Y) + (c.Uv * share.Z)).ToVector() ?? Vector4.One;
             depths[pixel] = depth;
-            colors[pixel] = Lit(paint.AsVector3(), ((a.Normal * share.X) + (b.Normal * share.Y) + (c.Normal * share.Z)).Normalized);
+            colors[pixel] =
+                Lit(paint.AsVector3(), ((a.Normal * share.X) + (b.Normal * share.Y) + (c.Normal * share.Z)).Normalized);
         }
     }
 }

@@ -24,13 +24,15 @@ internal static class Sitter
     public static Shape Posed(Shape figure) => figure.With(vertex =>
     {
         Matrix4x4 pose = Matrix4x4.Lerp(Pose[vertex.Binding.First], Pose[vertex.Binding.Second], vertex.Binding.Share);
-        return vertex with { Position = Vector3.Transform(vertex.Position, pose), Normal = Vector3.TransformNormal(vertex.Normal, pose) };
+        Vector3 normal = Vector3.TransformNormal(vertex.Normal, pose);
+        return vertex with { Position = Vector3.Transform(vertex.Position, pose), Normal = normal };
     }).Turned(0, -18, 0);
 
     private static Matrix4x4 Moved(Bone bone)
     {
         Vector3 joint = RestPose.Position(bone);
-        Matrix4x4 own = Matrix4x4.CreateTranslation(-joint) * Matrix4x4.Compose(joint, Turns.GetValueOrDefault(bone, Quaternion.Identity), Vector3.One);
+        Quaternion turn = Turns.GetValueOrDefault(bone, Quaternion.Identity);
+        Matrix4x4 own = Matrix4x4.CreateTranslation(-joint) * Matrix4x4.Compose(joint, turn, Vector3.One);
         return Skeleton.Of(bone).Parent is { } parent ? own * Moved(parent) : own;
     }
 }

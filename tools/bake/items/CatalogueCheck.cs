@@ -3,7 +3,9 @@ using static PM.Bake.Items.ItemTables;
 
 namespace PM.Bake.Items;
 
-/// <summary>The catalogue's tables are all there and agree with each other, and every Hidden and Puzzle item can be earned.</summary>
+/// <summary>
+/// The catalogue's tables are all there and agree with each other, and every Hidden and Puzzle item can be earned.
+/// </summary>
 public sealed class CatalogueCheck : ContentCheck
 {
     private static readonly string[] Required =
@@ -15,7 +17,11 @@ public sealed class CatalogueCheck : ContentCheck
     ];
 
     private static readonly (string Table, int Id)[] Defaults =
-        [("hiddenBallConfig", BallInfo.DefaultId), ("hiddenSuitConfig", SuitInfo.DefaultId), ("hiddenColorConfig", PlayerColorInfo.DefaultId)];
+    [
+        ("hiddenBallConfig", BallInfo.DefaultId),
+        ("hiddenSuitConfig", SuitInfo.DefaultId),
+        ("hiddenColorConfig", PlayerColorInfo.DefaultId),
+    ];
 
     public override void Run(CheckContext check)
     {
@@ -25,7 +31,8 @@ public sealed class CatalogueCheck : ContentCheck
             tables.Expect(table, check.Table($"heroAvatar/{table}.csv").Count > 0, "The game needs this table.");
         }
 
-        foreach (var (table, id) in Defaults.SelectMany(each => tables.Variants(each.Table).Select(variant => (variant, each.Id))))
+        var defaults = Defaults.SelectMany(each => tables.Variants(each.Table), (each, variant) => (variant, each.Id));
+        foreach (var (table, id) in defaults)
         {
             tables.Expect(table, tables.Exactly(table).Exists(row => row.Id == id), $"The default item {id} is missing.");
         }
@@ -53,7 +60,8 @@ public sealed class CatalogueCheck : ContentCheck
 
         foreach (Row row in tables.Puzzle)
         {
-            row.Expect(row.Int(row.IsBall ? 5 : 2) > 0, "A Puzzle item needs ChunksNumVideo above 0, or it is unlocked for nothing.");
+            row.Expect(
+                row.Int(row.IsBall ? 5 : 2) > 0, "A Puzzle item needs ChunksNumVideo above 0, or it is unlocked for nothing.");
         }
     }
 
@@ -65,9 +73,11 @@ public sealed class CatalogueCheck : ContentCheck
         foreach (Row row in sequence)
         {
             row.Expect(row[0] == "" || hidden.Contains(row.Id), "The first column names Hidden items only.");
-            foreach (int id in new[] { row[0], row[1] }.Index().Where(cell => cell.Item != "").Select(cell => row.Int(cell.Index)))
+            foreach (int id in Enumerable.Range(0, 2).Where(column => row[column] != "").Select(row.Int))
             {
-                row.Expect(hidden[id].Concat(puzzle[id]).Any(steps => steps >= 2), $"{id} must be Hidden or Puzzle, with 2 steps or more.");
+                row.Expect(
+                    hidden[id].Concat(puzzle[id]).Any(steps => steps >= 2),
+                    $"{id} must be Hidden or Puzzle, with 2 steps or more.");
             }
         }
 
@@ -90,7 +100,8 @@ public sealed class CatalogueCheck : ContentCheck
         List<Row> ladder = tables.Exactly("UnlockGold");
         tables.Expect("UnlockGold", ladder.Count > 0, "The price ladder needs a rung.");
         ladder.ForEach(row => row.Expect(row.Int(0) > 0 && row.Int(1) > 0, "A price must be above 0."));
-        HashSet<int> known = [.. tables.Full.Concat(tables.Rows("hiddenColorConfig", "pauzzleColorConfig")).Select(row => row.Id)];
+        HashSet<int> known =
+            [.. tables.Full.Concat(tables.Rows("hiddenColorConfig", "pauzzleColorConfig")).Select(row => row.Id)];
         foreach (Row row in tables.Rows("BallOrderInStore", "SuitOrderInStore", "ColorOrderInStore"))
         {
             row.Expect(known.Contains(row.Id), $"There is no item \"{row[0]}\".");

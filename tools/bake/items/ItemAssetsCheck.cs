@@ -15,15 +15,17 @@ public sealed class ItemAssetsCheck : ContentCheck
         HashSet<string> assets = new([.. check.Assets(".png"), .. check.Assets(".prefab")], AssetPaths.Comparer);
         Node? footballer = AssetStore.Load<Node>("Assets/GameData/players/footballer.prefab");
         HashSet<string> parts = [.. footballer?.SelfAndDescendants().Select(node => node.Name) ?? []];
-        SpriteAtlas? icons = AssetStore.Load<SpriteAtlas>(AssetPaths.Atlas("2DTextureNormal"));
+        SpriteAtlas? icons = AssetStore.Load<SpriteAtlas>(AssetPaths.Atlas(PM.App.Const.SpriteAtlas2DTexture));
         foreach (Row item in tables.Full)
         {
             item.Expect(icons?.GetSprite(item[0]) is not null, $"content/items has nothing to make the icon of {item[0]} from.");
-            IEnumerable<string> missing = item.IsBall ? TemplatesOf(item).Where(path => !assets.Contains(path)) : Missing(item[1]);
+            IEnumerable<string> missing =
+                item.IsBall ? TemplatesOf(item).Where(path => !assets.Contains(path)) : Missing(item[1]);
             item.Expect(!missing.Any(), $"Missing: {string.Join(", ", missing)}.");
         }
 
-        IEnumerable<string> nations = check.Table("gamedata/B/scenes0.csv").Skip(1).Select(row => $"tessarine_mat|team_{row[2]}|");
+        IEnumerable<string> nations =
+            check.Table("gamedata/B/scenes0.csv").Skip(1).Select(row => $"tessarine_mat|team_{row[2]}|");
         foreach (string lack in SuitInfo.hats.Concat(nations).SelectMany(Missing))
         {
             check.Report("content/items/keepers.yaml", 1, $"A keeper lacks {lack}.");
@@ -34,7 +36,9 @@ public sealed class ItemAssetsCheck : ContentCheck
             string[] path = [.. skinPath.Split('|'), "", ""];
             string?[] lacks =
             [
-                parts.Any(part => part.EndsWith("suit", StringComparison.Ordinal) && part.Contains(path[0])) ? null : $"the cut {path[0]}",
+                parts.Any(part => part.EndsWith("suit", StringComparison.Ordinal) && part.Contains(path[0]))
+                    ? null
+                    : $"the cut {path[0]}",
                 path[1] == "" || assets.Contains(PlayerAppearanceTool.PrintPath(path[1])) ? null : $"the print {path[1]}",
                 path[2] == "" || parts.Contains(path[2]) ? null : $"the mesh {path[2]}",
             ];

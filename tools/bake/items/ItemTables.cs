@@ -24,9 +24,14 @@ internal sealed class ItemTables(CheckContext check)
     public IEnumerable<Row> Rows(params string[] tables) => tables.SelectMany(Variants).SelectMany(Exactly);
 
     public List<Row> Exactly(string table) =>
-        [.. check.Table($"heroAvatar/{table}.csv").Select((cells, index) => new Row(check, $"{Folder}/{table}.csv", index + 1, cells)).Skip(1)];
+    [
+        .. check.Table($"heroAvatar/{table}.csv")
+            .Select((cells, index) => new Row(check, $"{Folder}/{table}.csv", index + 1, cells))
+            .Skip(1),
+    ];
 
-    public void Expect(string table, bool holds, string rule) => new Row(check, $"{Folder}/{table}.csv", 1, []).Expect(holds, rule);
+    public void Expect(string table, bool holds, string rule) =>
+        new Row(check, $"{Folder}/{table}.csv", 1, []).Expect(holds, rule);
 
     /// <summary>A row that knows where it stands, for the sake of its complaints.</summary>
     internal sealed class Row(CheckContext check, string file, int line, List<string> cells)
@@ -39,7 +44,8 @@ internal sealed class ItemTables(CheckContext check)
 
         public int Int(int column) => IntUS.TryParse(this[column], out int value) ? value : 0;
 
-        public List<int> List(int column) => [.. this[column].Split('|').Select(text => IntUS.TryParse(text, out int value) ? value : 0)];
+        public List<int> List(int column) =>
+            [.. this[column].Split('|').Select(text => IntUS.TryParse(text, out int value) ? value : 0)];
 
         public void Expect(bool holds, string rule)
         {

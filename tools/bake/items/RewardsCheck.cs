@@ -3,7 +3,9 @@ using static PM.Bake.Items.ItemTables;
 
 namespace PM.Bake.Items;
 
-/// <summary>The reward ladders have the shapes that their windows count on, and between them give out every Special item.</summary>
+/// <summary>
+/// The reward ladders have the shapes that their windows count on, and between them give out every Special item.
+/// </summary>
 public sealed class RewardsCheck : ContentCheck
 {
     private const int DailySteps = 5;
@@ -38,7 +40,8 @@ public sealed class RewardsCheck : ContentCheck
 
     private static void CheckGifts(ItemTables tables)
     {
-        var gifts = Gifts.SelectMany(gift => tables.Rows(gift.Table).Select(row => (Row: row, Id: row.Int(gift.Column), gift))).ToList();
+        var gifts =
+            Gifts.SelectMany(gift => tables.Rows(gift.Table).Select(row => (Row: row, Id: row.Int(gift.Column), gift))).ToList();
         foreach (var (row, id, gift) in gifts)
         {
             bool fromPool = gift is ("battle_pass_bonus", 2, _) && id is BattlePassBonus.PoolSuit or BattlePassBonus.PoolBall;
@@ -50,7 +53,8 @@ public sealed class RewardsCheck : ContentCheck
             bool inPool = item[item.IsBall ? 6 : 4].Equals("true", StringComparison.OrdinalIgnoreCase);
             int placeholder = item.IsBall ? BattlePassBonus.PoolBall : BattlePassBonus.PoolSuit;
             var mine = gifts.FindAll(each => each.Id == item.Id || (inPool && each.Id == placeholder));
-            item.Expect(mine.Exists(each => each.gift.Whole) || mine.Count >= Math.Max(1, item.Int(item.IsBall ? 5 : 2)), "The rewards never complete this item.");
+            int pieces = Math.Max(1, item.Int(item.IsBall ? 5 : 2));
+            item.Expect(mine.Exists(each => each.gift.Whole) || mine.Count >= pieces, "The rewards never complete this item.");
         }
     }
 
@@ -91,7 +95,8 @@ public sealed class RewardsCheck : ContentCheck
     private static void CheckLuckyShot(ItemTables tables)
     {
         HashSet<(int, int)> given = [.. tables.Exactly("LuckyShotReward").Select(row => (row.Int(0), row.Int(1)))];
-        var needed = Enumerable.Range(0, 3).SelectMany(type => Enumerable.Range(1, 4).Select(score => (type, score))).Append((0, 0));
+        var needed =
+            Enumerable.Range(0, 3).SelectMany(type => Enumerable.Range(1, 4).Select(score => (type, score))).Append((0, 0));
         foreach (var (type, score) in needed)
         {
             tables.Expect("LuckyShotReward", given.Contains((type, score)), $"Type {type} has no reward for the score {score}.");
@@ -102,7 +107,8 @@ public sealed class RewardsCheck : ContentCheck
     {
         List<Row> tiers = tables.Exactly("merge_bonus");
         bool repeats = tiers is [.., var a, var b, var c] && c.Int(1) - b.Int(1) == b.Int(1) - a.Int(1) && c.Int(0) == 0;
-        tables.Expect("merge_bonus", repeats, "The ladder needs 3 tiers or more, two equal gaps at its end, and a last level of 0.");
+        tables.Expect(
+            "merge_bonus", repeats, "The ladder needs 3 tiers or more, two equal gaps at its end, and a last level of 0.");
         ExpectRising(tiers, 1, SmallestMergeGap);
     }
 }

@@ -24,7 +24,9 @@ public static class Noise
         return new Vector3(Range(-1, 1, index, seed), Range(-1, 1, index, seed + 101), Range(-1, 1, index, seed + 202));
     }
 
-    /// <summary>The grid is set off from round numbers, so that rounding errors do not part points that were meant to meet.</summary>
+    /// <summary>
+    /// The grid is set off from round numbers, so that rounding errors do not part points that were meant to meet.
+    /// </summary>
     public static (int X, int Y, int Z) Cell(Vector3 at)
     {
         static int Snap(float value) => (int)MathF.Floor((value * 4001) + 0.377f);

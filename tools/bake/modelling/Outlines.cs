@@ -19,7 +19,8 @@ public static class Outlines
     /// <summary>A regular polygon with a corner at the top.</summary>
     public static Vector2[] Circle(float radius, int sides = 24) => Arc(radius, 90, 450, sides)[..^1];
 
-    public static Vector2[] Ellipse(float x, float y, int sides = 24) => [.. Circle(1, sides).Select(at => at * new Vector2(x, y))];
+    public static Vector2[] Ellipse(float x, float y, int sides = 24) =>
+        [.. Circle(1, sides).Select(at => at * new Vector2(x, y))];
 
     /// <summary>One point is at the top.</summary>
     public static Vector2[] Star(float outer, float inner, int points = 5) =>
@@ -36,7 +37,9 @@ public static class Outlines
         [.. Paths.Spline(stepsBetween, [.. points.Select(at => at.WithZ())]).Select(at => at.XY)];
 
     public static Vector2[] Anticlockwise(IReadOnlyList<Vector2> outline) =>
-        outline.Select((at, i) => Vector2.Cross(at, outline[(i + 1) % outline.Count])).Sum() >= 0 ? [.. outline] : [.. outline.Reverse()];
+        outline.Select((at, i) => Vector2.Cross(at, outline[(i + 1) % outline.Count])).Sum() >= 0
+            ? [.. outline]
+            : [.. outline.Reverse()];
 
     /// <summary>Moves every edge of an anticlockwise outline inwards.</summary>
     public static Vector2[] Inset(Vector2[] outline, float distance) =>

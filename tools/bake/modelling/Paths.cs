@@ -17,14 +17,16 @@ public static class Paths
         [.. Enumerable.Range(0, steps + 1).Select(i => point((float)i / steps))];
 
     /// <summary>A smooth curve through the points.</summary>
-    public static Vector3[] Spline(int stepsBetween, params Vector3[] points) => Sample((points.Length - 1) * stepsBetween, along =>
+    public static Vector3[] Spline(int stepsBetween, params Vector3[] points) =>
+        Sample((points.Length - 1) * stepsBetween, along => OnSpline(points, along * (points.Length - 1)));
+
+    private static Vector3 OnSpline(Vector3[] points, float at)
     {
-        float at = along * (points.Length - 1);
         int span = Math.Min((int)at, points.Length - 2);
         float t = at - span;
         var (from, to) = (points[span], points[span + 1]);
         Vector3 leaving = span > 0 ? (to - points[span - 1]) / 2 : to - from;
         Vector3 arriving = span + 2 < points.Length ? (points[span + 2] - from) / 2 : to - from;
         return Vector3.Lerp(from, to, t * t * (3 - (2 * t))) + (t * (1 - t) * (((1 - t) * leaving) - (t * arriving)));
-    });
+    }
 }

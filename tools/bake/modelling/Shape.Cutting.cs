@@ -7,7 +7,9 @@ public sealed partial class Shape
     /// <summary>Decides for one side the faces that lie exactly on a cut.</summary>
     private const float Hair = 1e-7f;
 
-    /// <summary>Keeps what lies where <paramref name="field"/> is positive. The field is sampled at the corners; the cut stays open.</summary>
+    /// <summary>
+    /// Keeps what lies where <paramref name="field"/> is positive. The field is sampled at the corners; the cut stays open.
+    /// </summary>
     public Shape Clipped(Func<Vector3, float> field) => FromFaces(Faces.SelectMany(face => Clip(face, field)));
 
     /// <summary>Splits every face in four, to give a warp or a painted edge more to work with.</summary>

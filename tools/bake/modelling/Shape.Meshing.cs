@@ -19,7 +19,9 @@ public sealed partial class Shape
         return mesh;
     }
 
-    /// <summary>A shape's v runs up a picture and a mesh's runs down it. The mesh is skinned if any vertex is bound beyond bone 0.</summary>
+    /// <summary>
+    /// A shape's v runs up a picture and a mesh's runs down it. The mesh is skinned if any vertex is bound beyond bone 0.
+    /// </summary>
     public Mesh ToMesh(string name = "") => new()
     {
         Name = name,
@@ -29,7 +31,7 @@ public sealed partial class Shape
         Colors = [.. vertices.Select(vertex => vertex.Color)],
         Weights = vertices.All(vertex => vertex.Binding == default)
             ? []
-            : [.. vertices.Select(vertex => BoneWeights.Between(vertex.Binding.First, vertex.Binding.Second, vertex.Binding.Share))],
+            : [.. vertices.Select(vertex => vertex.Binding).Select(to => BoneWeights.Between(to.First, to.Second, to.Share))],
         Triangles = indices,
     };
 }

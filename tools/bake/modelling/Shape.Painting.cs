@@ -24,7 +24,8 @@ public sealed partial class Shape
     public Shape PaintedWhere(Func<Vector3, float> field, int rgb) => PaintedWhere(field, Color.Rgb(rgb));
 
     /// <inheritdoc cref="PaintedWhere(Func{Vector3, float}, int)"/>
-    public Shape PaintedWhere(Func<Vector3, float> field, Color color) => Clipped(field).Painted(color) + Clipped(at => -field(at) + Hair);
+    public Shape PaintedWhere(Func<Vector3, float> field, Color color) =>
+        Clipped(field).Painted(color) + Clipped(at => -field(at) + Hair);
 
     /// <summary>A crisp band between two heights.</summary>
     public Shape Banded(float bottom, float top, int rgb)
@@ -44,7 +45,8 @@ public sealed partial class Shape
     }
 
     /// <summary>Darkens or brightens the paint that is there, as for a shadow under an eave.</summary>
-    public Shape Shaded(Func<Vector3, float> factor) => With(vertex => vertex with { Color = vertex.Color.Shaded(factor(vertex.Position)) });
+    public Shape Shaded(Func<Vector3, float> factor) =>
+        With(vertex => vertex with { Color = vertex.Color.Shaded(factor(vertex.Position)) });
 
     /// <summary>Varies the brightness face by face, by up to <paramref name="amount"/> either way.</summary>
     public Shape Mottled(float amount, int seed = 1) =>

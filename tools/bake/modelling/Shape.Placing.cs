@@ -55,15 +55,19 @@ public sealed partial class Shape
     {
         const float Probe = 0.002f;
         Quaternion frame = Quaternion.FromTo(Vector3.Forward, vertex.Normal);
-        Vector3 Slope(Vector3 along) => (warp(vertex.Position + (along * Probe)) - warp(vertex.Position - (along * Probe))) / Probe;
+        Vector3 Slope(Vector3 along) =>
+            (warp(vertex.Position + (along * Probe)) - warp(vertex.Position - (along * Probe))) / Probe;
         Vector3 normal = Vector3.Cross(Slope(frame * Vector3.Right), Slope(frame * Vector3.Up)).Normalized;
         return vertex with { Position = warp(vertex.Position), Normal = normal == Vector3.Zero ? vertex.Normal : normal };
     });
 
     /// <summary>Pushes every vertex out along its normal.</summary>
-    public Shape Inflated(float distance) => With(vertex => vertex with { Position = vertex.Position + (vertex.Normal * distance) });
+    public Shape Inflated(float distance) =>
+        With(vertex => vertex with { Position = vertex.Position + (vertex.Normal * distance) });
 
-    /// <summary>Shakes each corner by up to <paramref name="amount"/> without tearing, for rocks and foliage. Flat shaded.</summary>
+    /// <summary>
+    /// Shakes each corner by up to <paramref name="amount"/> without tearing, for rocks and foliage. Flat shaded.
+    /// </summary>
     public Shape Roughened(float amount, int seed = 1) =>
         With(vertex => vertex with { Position = vertex.Position + (Noise.Offset(vertex.Position, seed) * amount) }).Flat();
 }

@@ -8,7 +8,9 @@ public static partial class Shapes
     public static Shape Surface(int columns, int rows, Func<float, float, Vector3> point) =>
         Grid(columns, rows, (column, row) => point((float)column / columns, (float)row / rows)).Smooth();
 
-    /// <summary>A flat polygon, convex or fanning out from its first corner, that faces the viewer who sees it run clockwise.</summary>
+    /// <summary>
+    /// A flat polygon, convex or fanning out from its first corner, that faces the viewer who sees it run clockwise.
+    /// </summary>
     public static Shape Polygon(params Vector3[] corners) => Shape.FromFaces(Enumerable.Range(2, corners.Length - 2)
         .Select(i => new Face(Vertex.At(corners[0]), Vertex.At(corners[i - 1]), Vertex.At(corners[i])))).Flat();
 

@@ -30,7 +30,8 @@ public static partial class Shapes
         for (int i = 0; i < path.Count; i++)
         {
             Vector3 at = path[i];
-            Vector3 heading = (at - path[Math.Max(i - 1, 0)]).Normalized + (path[Math.Min(i + 1, path.Count - 1)] - at).Normalized;
+            Vector3 heading =
+                (at - path[Math.Max(i - 1, 0)]).Normalized + (path[Math.Min(i + 1, path.Count - 1)] - at).Normalized;
             frame = Quaternion.FromTo(frame * Vector3.Up, heading) * frame;
             float size = radius((float)i / (path.Count - 1));
             rings.Add([.. Paths.Ring(size, size, 0, sides).Select(point => at + (frame * point))]);

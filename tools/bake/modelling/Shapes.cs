@@ -37,7 +37,8 @@ public static partial class Shapes
         Lathe(Outlines.Arc(1, -90, 90, Math.Max(2, (sides + 1) / 2)), sides, 180).Scaled(x, y, z);
 
     /// <summary>The upper half of a sphere, open below.</summary>
-    public static Shape Dome(float radius, int sides = 16) => Lathe(Outlines.Arc(radius, 0, 90, Math.Max(2, sides / 4)), sides, 180);
+    public static Shape Dome(float radius, int sides = 16) =>
+        Lathe(Outlines.Arc(radius, 0, 90, Math.Max(2, sides / 4)), sides, 180);
 
     /// <summary>A sphere of even triangles: 20 of them, times four for each subdivision.</summary>
     public static Shape Geosphere(float radius, int subdivisions = 1)
@@ -64,7 +65,8 @@ public static partial class Shapes
     public static Shape Capsule(float radius, float height, int sides = 12)
     {
         int steps = Math.Max(2, sides / 4);
-        IEnumerable<Vector2> End(float from, float y) => Outlines.Arc(radius, from, from + 90, steps).Select(at => at + new Vector2(0, y));
+        IEnumerable<Vector2> End(float from, float y) =>
+            Outlines.Arc(radius, from, from + 90, steps).Select(at => at + new Vector2(0, y));
         return Lathe([.. End(-90, radius), .. End(0, height - radius)], sides, 180);
     }
 

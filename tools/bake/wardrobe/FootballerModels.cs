@@ -39,7 +39,8 @@ public sealed class FootballerModels : ModelGenerator
         });
     }
 
-    protected override IEnumerable<ModelNode> Generate() => [Footballer(), SquadHair(), new("skeleton") { Children = [SlotNamed(Bone.Root)] }];
+    protected override IEnumerable<ModelNode> Generate() =>
+        [Footballer(), SquadHair(), new("skeleton") { Children = [SlotNamed(Bone.Root)] }];
 
     private static ModelNode Skinned(string name, Mesh mesh, string material, bool shown = false) =>
         new(name) { Mesh = mesh, Materials = [material], Bones = RestPose.BoneNames, Active = shown };
@@ -84,9 +85,11 @@ public sealed class FootballerModels : ModelGenerator
             Children =
             [
                 Skinned($"player_uniform_lod{detail.Level}", meshes[Cut.Kit], Printed, shown: true),
-                Skinned($"player_uniform_hair_lod{detail.Level}", Outfitter.Extras(squad[0], detail).ToMesh(), Painted, shown: true),
+                Skinned(
+                    $"player_uniform_hair_lod{detail.Level}", Outfitter.Extras(squad[0], detail).ToMesh(), Painted, shown: true),
                 .. Cut.All.Select(cut => Skinned(cut.RendererName, meshes[cut], Printed)),
-                Skinned(NationalKeeper, (new Body(Cut.Keeper, detail).Whole() + Outfitter.Extras(capped, detail)).ToMesh(), Printed),
+                Skinned(
+                    NationalKeeper, (new Body(Cut.Keeper, detail).Whole() + Outfitter.Extras(capped, detail)).ToMesh(), Printed),
             ],
         };
     }

@@ -8,7 +8,8 @@ public sealed class Palette(Sources sources)
 {
     public const string File = "content/items/palette.yaml";
 
-    private readonly Dictionary<string, Color> named = sources.ReadYaml(File).Entries.ToDictionary(entry => entry.Key, entry => entry.Value.As<Color>());
+    private readonly Dictionary<string, Color> named =
+        sources.ReadYaml(File).Entries.ToDictionary(entry => entry.Key, entry => entry.Value.As<Color>());
 
     public Color Color(Datum value) => Read(value.Text, value);
 

@@ -25,7 +25,9 @@ public sealed class Ball : Component
     /// <summary>The start colour that each particle system of the effect was designed with.</summary>
     public Color[] ParticleColor { get; set; } = [];
 
-    /// <summary>Takes the item's trail and effect, which already hang from the ball. A trail among them replaces the ball's own.</summary>
+    /// <summary>
+    /// Takes the item's trail and effect, which already hang from the ball. A trail among them replaces the ball's own.
+    /// </summary>
     public void Init(Node? trail, Node? effect, bool enableTrailRenderer)
     {
         extraTrail = trail;

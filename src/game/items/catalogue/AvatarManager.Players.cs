@@ -15,7 +15,9 @@ public sealed partial class AvatarManager
     {
         Renderer[] renderers = PlayerAppearanceTool.GetPlayerRenders(player).AllRenders;
         Renderer? worn = Array.Find(renderers, renderer => PlayerAppearanceTool.IsSuit(renderer) && renderer.Node.Active);
-        suit = worn is null ? null : Category<SuitInfo>().GetUnlockedItemBaseInfos().OfType<SuitInfo>().FirstOrDefault(item => Shows(worn, item));
+        suit = worn is null
+            ? null
+            : Category<SuitInfo>().GetUnlockedItemBaseInfos().OfType<SuitInfo>().FirstOrDefault(item => Shows(worn, item));
         return suit is not null;
     }
 
@@ -23,7 +25,8 @@ public sealed partial class AvatarManager
     public static void UpdateHomeColor(Node player)
     {
         int index = PlayerAppearanceTool.PaletteIndex;
-        Color color = Util.HexToColor(ABTest.ColorSaturationTest && index == 0 ? SaturatedHomeColor : Util.homePlayerColors[index]);
+        Color color =
+            Util.HexToColor(ABTest.ColorSaturationTest && index == 0 ? SaturatedHomeColor : Util.homePlayerColors[index]);
         foreach (Renderer renderer in PlayerAppearanceTool.GetPlayerRenders(player).AllRenders)
         {
             Material? kit = PlayerAppearanceTool.KitMaterial(renderer);

@@ -44,7 +44,9 @@ public sealed partial class AvatarManager
     public int GetCanUnlockItemCountBySequence(bool progress) =>
         LockedOf(progress && SuitPlan == CollectingSuitPlan ? UnlockSequenceProgress : UnlockSequence).Count();
 
-    /// <summary>Takes every locked Hidden and Puzzle item back to 0; false when there is none. Watched videos still count.</summary>
+    /// <summary>
+    /// Takes every locked Hidden and Puzzle item back to 0; false when there is none. Watched videos still count.
+    /// </summary>
     public bool ClearProgress()
     {
         List<BaseInfo> locked = [.. SequenceItems.Where(item => !item.Unlocked)];

@@ -14,7 +14,8 @@ public sealed partial class AvatarManager
     internal static List<T> LoadBuildingConfig<T>(string path, Action<TableRow, T>? parser) where T : BaseInfo, new() =>
         Rows(path).ConvertAll(row =>
         {
-            var item = new T { Id = row.RequiredInt(0), Name = row[1], Price = row.RequiredInt(2), UnlockSeason = row.RequiredInt(3) };
+            var item =
+                new T { Id = row.RequiredInt(0), Name = row[1], Price = row.RequiredInt(2), UnlockSeason = row.RequiredInt(3) };
             parser?.Invoke(row, item);
             return item;
         });
@@ -24,12 +25,16 @@ public sealed partial class AvatarManager
     private static List<TableRow> Rows(string table) => [.. TableRow.Read(FileOf(table))];
 
     /// <summary>The table with a plan's suffix where there is one, and else the plain one.</summary>
-    private static string Variant(string table, string suffix) => Util.IsCsvExist(FileOf(table + suffix)) ? table + suffix : table;
+    private static string Variant(string table, string suffix) =>
+        Util.IsCsvExist(FileOf(table + suffix)) ? table + suffix : table;
 
     private static Color ColorIn(TableRow row, int column) =>
-        Color.TryParse(row[column].Replace("0x", ""), out Color color) ? color : throw row.Error($"\"{row[column]}\" is not a colour");
+        Color.TryParse(row[column].Replace("0x", ""), out Color color)
+            ? color
+            : throw row.Error($"\"{row[column]}\" is not a colour");
 
-    private static List<T> LoadCollected<T>(string path, List<int> register, bool shown, Action<TableRow, T> read) where T : BaseInfo, new()
+    private static List<T> LoadCollected<T>(string path, List<int> register, bool shown, Action<TableRow, T> read)
+        where T : BaseInfo, new()
     {
         List<T> items = [];
         foreach (TableRow row in Rows(path).Where(row => shown || !register.Contains(row.RequiredInt(0))))

@@ -57,7 +57,8 @@ public sealed partial class AvatarManager : Singleton<AvatarManager>
 
     private static ItemAvatartemManager<T> Category<T>() where T : BaseInfo => ItemAvatartemManager<T>.Instance;
 
-    private static void Bind<T>(AvatarChanger part, List<T> items, List<int> unlocked, AvatarUnlock<T>? agent = null, List<int>? prices = null)
+    private static void Bind<T>(
+        AvatarChanger part, List<T> items, List<int> unlocked, AvatarUnlock<T>? agent = null, List<int>? prices = null)
         where T : BaseInfo
     {
         part.addItem(items);
@@ -68,9 +69,11 @@ public sealed partial class AvatarManager : Singleton<AvatarManager>
     {
         shownBall.Clear();
         var part = new AvatarChanger((int)AvatarParts.Ball);
+        var hidden = loadBallConfig<HiddenBallInfo>(OfPlan("hiddenBallConfig"), ReadHiddenBall, true);
+        var puzzle = loadBallConfig<PuzzleBallInfo>(OfPlan("puzzleBallConfig"), ReadPuzzleBall, true);
         Bind<BallInfo>(part, [], saved);
-        Bind(part, loadBallConfig<HiddenBallInfo>(OfPlan("hiddenBallConfig"), ReadHiddenBall, true), saved, new HiddenBallUnlock(), prices);
-        Bind(part, loadBallConfig<PuzzleBallInfo>(OfPlan("puzzleBallConfig"), ReadPuzzleBall, true), saved, new PuzzleBallUnlock());
+        Bind(part, hidden, saved, new HiddenBallUnlock(), prices);
+        Bind(part, puzzle, saved, new PuzzleBallUnlock());
         Bind(part, loadBallConfig<SpecialBallInfo>("specialBallConfig", ReadSpecialBall, false), saved);
         Bind(part, loadBallConfig<NotShownBallInfo>("AllBallConfig", null, false), []);
         part.setSequenceTable(loadBallConfig<NotShownBallInfo>("AllBallConfig", null, true));
@@ -82,9 +85,11 @@ public sealed partial class AvatarManager : Singleton<AvatarManager>
     {
         shownSuit.Clear();
         var part = new AvatarChanger((int)AvatarParts.Skin);
+        var hidden = LoadSuitConfig<HiddenSuitInfo>(OfPlan("hiddenSuitConfig"), ReadHiddenSuit, true);
+        var puzzle = LoadSuitConfig<PuzzleSuitInfo>(OfPlan("puzzleSuitConfig"), ReadPuzzleSuit, true);
         Bind<SuitInfo>(part, [], saved);
-        Bind(part, LoadSuitConfig<HiddenSuitInfo>(OfPlan("hiddenSuitConfig"), ReadHiddenSuit, true), saved, new HiddenSuitUnlock(), prices);
-        Bind(part, LoadSuitConfig<PuzzleSuitInfo>(OfPlan("puzzleSuitConfig"), ReadPuzzleSuit, true), saved, new PuzzleSuitUnlock());
+        Bind(part, hidden, saved, new HiddenSuitUnlock(), prices);
+        Bind(part, puzzle, saved, new PuzzleSuitUnlock());
         Bind(part, LoadSuitConfig<SpecialSuitInfo>("specialSuitConfig", ReadSpecialSuit, false), saved);
         Bind(part, LoadSuitConfig<NotShownSuitInfo>("AllSuitConfig", null, false), []);
         part.setSequenceTable(LoadSuitConfig<NotShownSuitInfo>("AllSuitConfig", null, true));
@@ -95,7 +100,8 @@ public sealed partial class AvatarManager : Singleton<AvatarManager>
     private void InitColors(List<int> saved, List<int> prices)
     {
         var part = new AvatarChanger((int)AvatarParts.BeardcolorIndex);
-        var hidden = LoadColorConfig<HiddenPlayerColor>($"hiddenColorConfig{ConfigSuffix()}", (row, item) => item.Price = row.RequiredInt(2));
+        var hidden = LoadColorConfig<HiddenPlayerColor>(
+            $"hiddenColorConfig{ConfigSuffix()}", (row, item) => item.Price = row.RequiredInt(2));
         var puzzle = LoadColorConfig<PuzzlePlayerColor>("pauzzleColorConfig", (row, item) => item.ChunksNum = row.RequiredInt(2));
         Bind<PlayerColorInfo>(part, [], saved);
         Bind(part, hidden, saved, new HiddenPlayerColorUnlock(), prices);

@@ -91,7 +91,8 @@ public sealed class ItemAvatartemManager<T> : Singleton<ItemAvatartemManager<T>>
 
         item.Unlocked = true;
         EventLog.LogEvent(
-            "unlock_new", [new("id", changer.getEventId(id)), new("source", byGold ? 0 : 1), new("level", GameProgress.Progress)]);
+            "unlock_new",
+            [new("id", changer.getEventId(id)), new("source", byGold ? 0 : 1), new("level", GameProgress.Progress)]);
         return true;
     }
 
@@ -121,7 +122,8 @@ public sealed class ItemAvatartemManager<T> : Singleton<ItemAvatartemManager<T>>
             Log.Error($"There is no item {id}.");
         }
 
-        if (item is null or PlayerColorInfo || ResourcesManager.Instance.GetSpriteAtlas(Const.SpriteAtlas2DTexture) is not { } atlas)
+        SpriteAtlas? atlas = ResourcesManager.Instance.GetSpriteAtlas(Const.SpriteAtlas2DTexture);
+        if (item is null or PlayerColorInfo || atlas is null)
         {
             return null;
         }

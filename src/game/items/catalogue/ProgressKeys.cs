@@ -10,5 +10,6 @@ public static class ProgressKeys
         _ => $"puzzle_progress{item.Id}",
     };
 
-    public static string VideosOf(BaseInfo item) => item is BallInfo ? $"puzzle_video{item.Id}" : $"puzzle_progress_video{item.Id}";
+    public static string VideosOf(BaseInfo item) =>
+        item is BallInfo ? $"puzzle_video{item.Id}" : $"puzzle_progress_video{item.Id}";
 }

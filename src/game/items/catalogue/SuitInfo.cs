@@ -22,7 +22,8 @@ public class SuitInfo : BaseInfo
     };
 
     /// <summary>The looks of the opposing goalkeeper, who takes them in turn season by season.</summary>
-    public static IReadOnlyList<string> hats { get; } = [.. Enumerable.Range(0, 6).Select(i => $"keeper_mat|keeper_{i}|hair_keeper_{i}")];
+    public static IReadOnlyList<string> hats { get; } =
+        [.. Enumerable.Range(0, 6).Select(i => $"keeper_mat|keeper_{i}|hair_keeper_{i}")];
 
     /// <summary>Collectibles credited on top when the hero scores in this suit.</summary>
     public int ExtraBonus { get; set; } = defaultExtraBonus;

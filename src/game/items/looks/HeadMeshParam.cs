@@ -40,5 +40,6 @@ public record struct HeadMeshParam(float[]? param)
 {
     public readonly bool Equals(HeadMeshParam other) => GetHashCode() == other.GetHashCode();
 
-    public override readonly int GetHashCode() => LookHash.Of((param ?? []).Select(object? (weight) => BitConverter.SingleToInt32Bits(weight)));
+    public override readonly int GetHashCode() =>
+        LookHash.Of((param ?? []).Select(object? (weight) => BitConverter.SingleToInt32Bits(weight)));
 }

@@ -98,7 +98,8 @@ public static partial class PlayerAppearanceTool
 
     private static void TextureBeard(Renderer beard, string name, Color?[] colors)
     {
-        string file = name is "beard_christmas" or "beard_2026" ? "christmas_beard.png" : $"{name.ToLowerInvariant()}_texture.tga";
+        string file =
+            name is "beard_christmas" or "beard_2026" ? "christmas_beard.png" : $"{name.ToLowerInvariant()}_texture.tga";
         if (ResourcesManager.Instance.Load<Texture>(BeardFolder + file) is not { } texture)
         {
             Log.Warning($"Missing texture {name}.png");

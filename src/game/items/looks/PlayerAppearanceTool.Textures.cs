@@ -18,14 +18,16 @@ public static partial class PlayerAppearanceTool
 
     public static RenderTextToTexture? renderTextToTexture { get; private set; }
 
-    public static PixelFormat BestRenderTextureFormat => Device.MemoryMegabytes <= LittleMemoryMegabytes ? PixelFormat.Rgb565 : PixelFormat.Rgba;
+    public static PixelFormat BestRenderTextureFormat =>
+        Device.MemoryMegabytes <= LittleMemoryMegabytes ? PixelFormat.Rgb565 : PixelFormat.Rgba;
 
     /// <summary>Makes the text renderer, once for the run.</summary>
     public static void Init()
     {
         if (!renderTextToTexture.IsAlive())
         {
-            Node? instance = ResourcesManager.Instance.LoadPrefab("Assets/GameData/GameItem/GenerateTextTexture.prefab")?.Instantiate();
+            Node? instance =
+                ResourcesManager.Instance.LoadPrefab("Assets/GameData/GameItem/GenerateTextTexture.prefab")?.Instantiate();
             instance?.KeepAcrossScenes();
             renderTextToTexture = instance?.Get<RenderTextToTexture>();
         }
@@ -52,7 +54,8 @@ public static partial class PlayerAppearanceTool
     {
         if (all is not null && texture is not null)
         {
-            _ChangePlayerTexture(all.Where(renderer => names is null or [] || RendererContainName(renderer, names)), texture, true, false);
+            _ChangePlayerTexture(
+                all.Where(renderer => names is null or [] || RendererContainName(renderer, names)), texture, true, false);
         }
     }
 

@@ -15,7 +15,9 @@ public static partial class PlayerAppearanceTool
     private const uint AwayColor = 0xC63530FF;
     private const string UniformName = "player_uniform";
 
-    /// <summary>In "kit_mat0_suit", how far from the end the digit stands that says which material takes the kit colour.</summary>
+    /// <summary>
+    /// In "kit_mat0_suit", how far from the end the digit stands that says which material takes the kit colour.
+    /// </summary>
     private const int MaterialDigit = 6;
 
     /// <summary>The chosen entry of the home palette; the first if the save names none of them.</summary>
@@ -24,7 +26,9 @@ public static partial class PlayerAppearanceTool
 
     public static string PrintPath(string name) => $"Assets/Models/player/Textures/other/{name}.png";
 
-    /// <summary>Shows the look's suit and hair, hides all others, and tints the kit for the side that the model's parent names.</summary>
+    /// <summary>
+    /// Shows the look's suit and hair, hides all others, and tints the kit for the side that the model's parent names.
+    /// </summary>
     /// <remarks>Of the look only the skin path and the accessory count; the other arguments are not consulted.</remarks>
     public static void ApplyAllInfo(
         Node player,
@@ -70,7 +74,8 @@ public static partial class PlayerAppearanceTool
     /// <summary>The renderer's own copy of the material that takes the colour of its side, if it has one.</summary>
     internal static Material? KitMaterial(Renderer renderer) => renderer.Node.Name switch
     {
-        { Length: >= MaterialDigit } name when name.Contains("_mat") => renderer.OwnMaterials.ElementAtOrDefault(name[^MaterialDigit] - '0'),
+        { Length: >= MaterialDigit } name when name.Contains("_mat") =>
+            renderer.OwnMaterials.ElementAtOrDefault(name[^MaterialDigit] - '0'),
         var name when name.Contains(UniformName) => renderer.OwnMaterials.FirstOrDefault(),
         _ => null,
     };
@@ -89,7 +94,8 @@ public static partial class PlayerAppearanceTool
             return equipped.color;
         }
 
-        return Util.HexToColor(ABTest.ColorSaturationTest && PaletteIndex == 0 ? ABTest.TestHomeColor : Util.homePlayerColors[PaletteIndex]);
+        return Util.HexToColor(
+            ABTest.ColorSaturationTest && PaletteIndex == 0 ? ABTest.TestHomeColor : Util.homePlayerColors[PaletteIndex]);
     }
 
     /// <summary>A look taken apart for one model.</summary>
@@ -111,7 +117,7 @@ public static partial class PlayerAppearanceTool
                 renderer.OwnMaterial.Color = Kit;
                 part.Active = !Key.Contains("_mat");
             }
-            else if (part.Name.StartsWith("hair_", StringComparison.Ordinal) || part.Name.StartsWith("Hair_", StringComparison.Ordinal))
+            else if (part.Name.AsSpan().StartsWith("hair_") || part.Name.AsSpan().StartsWith("Hair_"))
             {
                 part.Active = part.Name == Hair;
             }

@@ -5,7 +5,9 @@ using PM.Stage.Rendering;
 
 namespace PM.Items;
 
-/// <summary>Takes pictures of suits in the home colour, in a scene of its own that is loaded when the first is asked for.</summary>
+/// <summary>
+/// Takes pictures of suits in the home colour, in a scene of its own that is loaded when the first is asked for.
+/// </summary>
 public sealed class ProfilePicGenerater : MonoSingleton<ProfilePicGenerater>
 {
     private const int PictureSize = 512;
@@ -39,7 +41,8 @@ public sealed class ProfilePicGenerater : MonoSingleton<ProfilePicGenerater>
             return false;
         }
 
-        RenderTexture picture = caches[request.Id] = caches.GetValueOrDefault(request.Id) ?? Shoot(request.Id, studio, player, camera);
+        RenderTexture picture = caches.GetValueOrDefault(request.Id) ?? Shoot(request.Id, studio, player, camera);
+        caches[request.Id] = picture;
         request.RenderTexture = picture;
         Log.Guard(() => request.CallBack(picture));
         return true;
@@ -104,9 +107,11 @@ public sealed class ProfilePicGenerater : MonoSingleton<ProfilePicGenerater>
 
         // TODO(#13): TolvarLocker.UpdateLockerPlayer(model, suits.getItemInShared(id) as SuitInfo, false);
         string name = (suits.getItemInShared(id) ?? suits.GetUsedInfo())?.Name ?? "";
-        PlayerAppearanceTool.ApplyAllInfo(model, default, new() { SkinPath = name, HairMeshName = SuitInfo.GetAncillaries(name) });
+        PlayerAppearanceTool.ApplyAllInfo(
+            model, default, new() { SkinPath = name, HairMeshName = SuitInfo.GetAncillaries(name) });
 
-        var picture = new RenderTexture(PictureSize, PictureSize) { Format = PlayerSetting.noMetal ? PixelFormat.Rgba4444 : PixelFormat.Rgba };
+        PixelFormat format = PlayerSetting.noMetal ? PixelFormat.Rgba4444 : PixelFormat.Rgba;
+        var picture = new RenderTexture(PictureSize, PictureSize) { Format = format };
         Scene before = Scenes.Active;
         Scenes.Active = studio;
         lens.Target = picture;

@@ -24,7 +24,9 @@ public sealed class RenderTextToTexture : Component
 
     /// <summary>Needs <see cref="PlayerAppearanceTool.Init"/> first.</summary>
     public static RenderTexture GetTexture(string str, Parameter? p = null) =>
-        inst.IsAlive() ? inst.GetATexture(str, p) : throw new InvalidOperationException("The text renderer has not been made yet.");
+        inst.IsAlive()
+            ? inst.GetATexture(str, p)
+            : throw new InvalidOperationException("The text renderer has not been made yet.");
 
     /// <summary>The caller owns the texture.</summary>
     public RenderTexture GetATexture(string str, Parameter? p = null)

@@ -11,9 +11,15 @@ public static class TeamAvatarHelper
     private const int Home = 0;
     private const int Away = 1;
 
-    /// <summary>Everybody gets the side's suit, or the plain uniform where it has none. The last three arguments are not consulted.</summary>
+    /// <summary>
+    /// Everybody gets the side's suit, or the plain uniform where it has none. The last three arguments are not consulted.
+    /// </summary>
     public static void Apply(
-        IEnumerable<Node> players, int teamId, string? cloth = null, bool substitute = false, List<(bool, bool)>? sleeveNgloves = null)
+        IEnumerable<Node> players,
+        int teamId,
+        string? cloth = null,
+        bool substitute = false,
+        List<(bool, bool)>? sleeveNgloves = null)
     {
         var look = new PlayerAppearancePathInfo { SkinPath = SuitOf(teamId)?.Name ?? "" };
         foreach (Node player in players)

@@ -12,7 +12,9 @@ public sealed partial class AvatarManager
 
     /// <summary>The rows of the current section, or all rows if it has none of its own.</summary>
     public List<BattlePassBonus> BattlePassBonuses =>
-        battlePassBonuses.FindAll(row => row.Section == ABTest.BattlePassSection) is [_, ..] section ? section : battlePassBonuses;
+        battlePassBonuses.FindAll(row => row.Section == ABTest.BattlePassSection) is [_, ..] section
+            ? section
+            : battlePassBonuses;
 
     /// <summary>The section as it was when the table was last read.</summary>
     public List<BattlePassReward> BattlePassRewards { get; private set; } = [];
@@ -52,10 +54,13 @@ public sealed partial class AvatarManager
             _ => [],
         };
         int next = candidates.FindIndex(item => item.Id == lastId) + 1;
-        return candidates.Skip(next).Concat(candidates).FirstOrDefault(item => item is { Unlocked: false } and IPoolItem { InPool: true });
+        return candidates.Skip(next)
+            .Concat(candidates)
+            .FirstOrDefault(item => item is { Unlocked: false } and IPoolItem { InPool: true });
     }
 
-    public BattlePassBonus GetCollectingGamePassBonus() => BattlePassBonuses.Find(row => row.Progress > PassCoins) ?? GetLastGamePassBonus();
+    public BattlePassBonus GetCollectingGamePassBonus() =>
+        BattlePassBonuses.Find(row => row.Progress > PassCoins) ?? GetLastGamePassBonus();
 
     public BattlePassBonus GetLastGamePassBonus() => BattlePassBonuses[^1];
 
@@ -77,9 +82,11 @@ public sealed partial class AvatarManager
         return [.. BattlePassBonuses.Select((_, row) => IntUS.TryParse(flags.ElementAtOrDefault(row), out int flag) ? flag : 0)];
     }
 
-    public void SetGamePassBonusStatus(bool ad, List<int> list) => EasySave.SetString(StatusKey(ad), string.Concat(list.Select(flag => $"{flag},")));
+    public void SetGamePassBonusStatus(bool ad, List<int> list) =>
+        EasySave.SetString(StatusKey(ad), string.Concat(list.Select(flag => $"{flag},")));
 
-    private static string StatusKey(bool premium) => premium ? ABTest.BattlePassBonusStatusString : ABTest.BattlePassBonusStatusFreeString;
+    private static string StatusKey(bool premium) =>
+        premium ? ABTest.BattlePassBonusStatusString : ABTest.BattlePassBonusStatusFreeString;
 
     private BattlePassReward RewardOf(BattlePassBonus row)
     {

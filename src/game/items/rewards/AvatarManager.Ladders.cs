@@ -62,18 +62,23 @@ public sealed partial class AvatarManager
         (BaseInfo?)Category<SpecialSuitInfo>().getItemById(id) ?? Category<SpecialBallInfo>().getItemById(id);
 
     private static bool UnlockSpecial(BaseInfo item) =>
-        item is BallInfo ? Category<SpecialBallInfo>().AddUnlockedItem(item.Id) : Category<SpecialSuitInfo>().AddUnlockedItem(item.Id);
+        item is BallInfo
+            ? Category<SpecialBallInfo>().AddUnlockedItem(item.Id)
+            : Category<SpecialSuitInfo>().AddUnlockedItem(item.Id);
 
     private void LoadDailyChallenge() =>
-        DailyChallengeBonuses = Rows("daily_challenge_bonus").ConvertAll(row => new DailyChallengeBonus(row.Int(0), row.Int(1), row.Int(2)));
+        DailyChallengeBonuses =
+            Rows("daily_challenge_bonus").ConvertAll(row => new DailyChallengeBonus(row.Int(0), row.Int(1), row.Int(2)));
 
     private void LoadLuckyShot() =>
         LuckyShotBonuses = Rows("LuckyShotReward").ConvertAll(row => new LuckyShotBonus(row.Int(0), row.Int(1), row.Int(2)));
 
     private void LoadAchievements()
     {
-        AllAchievementBonuses = Rows(Variant("achievement_bonus", $"{ABTest.AchievementPlan}")).ConvertAll(row => new AchievementBonus(
-            row.Int(0), row.Int(1), row.Int(2), row.Int(3), row.Int(4), row.Int(5), bool.TryParse(row[6], out bool special) && special));
+        static bool IsSpecial(TableRow row) => bool.TryParse(row[6], out bool special) && special;
+
+        AllAchievementBonuses = Rows(Variant("achievement_bonus", $"{ABTest.AchievementPlan}")).ConvertAll(row =>
+            new AchievementBonus(row.Int(0), row.Int(1), row.Int(2), row.Int(3), row.Int(4), row.Int(5), IsSpecial(row)));
         AchievementBonusesDict = [];
         foreach (var (ordinal, goal) in AllAchievementBonuses.GroupBy(step => step.Type).Index())
         {

@@ -11,7 +11,8 @@ public sealed record LuckyShotBonus(int Type, int Score, int Reward);
 /// <param name="TargetStart">The count at which its progress bar starts.</param>
 /// <param name="RewardId">The special item of which it gives a piece.</param>
 /// <param name="RewardCount">The coins it gives when it names no item.</param>
-public sealed record AchievementBonus(int Id, int Type, int TotalTarget, int TargetStart, int RewardId, int RewardCount, bool Special);
+public sealed record AchievementBonus(
+    int Id, int Type, int TotalTarget, int TargetStart, int RewardId, int RewardCount, bool Special);
 
 /// <summary>A tier of the merge game.</summary>
 /// <param name="Progress">The merge coins it takes.</param>

@@ -13,7 +13,8 @@ public sealed partial class VertexFadeEffect
         CVertexData[] vertices = [.. Enumerable.Range(0, mesh.VertexCount).Select(_ => new CVertexData())];
         Weld(vertices, mesh.Vertices.ToArray());
         Link(vertices, mesh);
-        foreach (CVertexData seed in vertices.OrderByDescending(vertex => vertex.linkedVertices.Count).Where(vertex => !vertex.isMarked))
+        IEnumerable<CVertexData> bestConnectedFirst = vertices.OrderByDescending(vertex => vertex.linkedVertices.Count);
+        foreach (CVertexData seed in bestConnectedFirst.Where(vertex => !vertex.isMarked))
         {
             Spread(vertices, seed);
         }

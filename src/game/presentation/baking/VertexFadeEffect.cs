@@ -66,7 +66,8 @@ public sealed partial class VertexFadeEffect
         _materials.AddRange(materials?.OfType<Material>() ?? []);
         if (mesh is not null && mesh.Colors.ToArray() is var paint && _meshs.TryAdd(mesh, paint))
         {
-            mesh.Colors = [.. CentralitiesOf(mesh).Select((central, i) => paint.ElementAtOrDefault(i).WithAlpha(central ? 1 : 0))];
+            mesh.Colors =
+                [.. CentralitiesOf(mesh).Select((central, i) => paint.ElementAtOrDefault(i).WithAlpha(central ? 1 : 0))];
         }
     }
 

@@ -5,7 +5,9 @@ using PM.Stage.Rendering;
 
 namespace PM.Presentation;
 
-/// <summary>Five times a second, chooses a player's level of detail from how far he is from the camera and from its focus.</summary>
+/// <summary>
+/// Five times a second, chooses a player's level of detail from how far he is from the camera and from its focus.
+/// </summary>
 public sealed class PlayerLODController : Component
 {
     public const int Highest = 3;
@@ -20,7 +22,8 @@ public sealed class PlayerLODController : Component
     private static readonly float[] _lodDistSQQuality1 = [144, 400];
     private static readonly float[] _lodDistSQQuality3 = [625, 1600];
     private static readonly float[] _lodDistSQQuality5 = [1225, float.MaxValue];
-    private static readonly float[][] _lodDistSQs = [_lodDistSQQuality0, _lodDistSQQuality1, _lodDistSQQuality3, _lodDistSQQuality5];
+    private static readonly float[][] _lodDistSQs =
+        [_lodDistSQQuality0, _lodDistSQQuality1, _lodDistSQQuality3, _lodDistSQQuality5];
 
     private static float curOffset;
     private static bool offsetUpdateCompleted;
@@ -59,7 +62,8 @@ public sealed class PlayerLODController : Component
 
     /// <summary>The digit after the first "lod" in a node's name.</summary>
     internal static int? LevelIn(string name) =>
-        name.IndexOf("lod", StringComparison.Ordinal) is >= 0 and var at && name.AsSpan(at + 3) is [>= '0' and <= '9' and var digit, ..]
+        name.IndexOf("lod", StringComparison.Ordinal) is >= 0 and var at
+            && name.AsSpan(at + 3) is [>= '0' and <= '9' and var digit, ..]
             ? digit - '0'
             : null;
 

@@ -45,7 +45,9 @@ public sealed partial class PlayerRenderers
         Discard(ref hairs_lod1);
     }
 
-    /// <summary>True when the model now wears a new beard of that name. Beards that come off are kept for the next time.</summary>
+    /// <summary>
+    /// True when the model now wears a new beard of that name. Beards that come off are kept for the next time.
+    /// </summary>
     public bool CheckBeard(string meshName)
     {
         if (!HasMeshBeards.Contains(meshName) || beards?.Node.Name == meshName)

@@ -34,7 +34,8 @@ public sealed partial class PlayerBoneHolder
         ArrangeBadges();
     }
 
-    private static void Spin(Node? mark) => mark?.LocalRotation *= Quaternion.AngleAxis(SpinDegreesPerSecond * Time.Delta, Vector3.Up);
+    private static void Spin(Node? mark) =>
+        mark?.LocalRotation *= Quaternion.AngleAxis(SpinDegreesPerSecond * Time.Delta, Vector3.Up);
 
     /// <summary>Marks that the template leaves unset are looked up by name and start hidden.</summary>
     private void FindMarks()

@@ -16,9 +16,12 @@ public sealed partial class PlayerBoneHolder
     ];
 
     /// <inheritdoc cref="CloneBoneTransform(Node, bool)"/>
-    public List<(Vector3 Position, Quaternion Rotation)> CloneBoneTransform(bool reviseRotationY) => CloneBoneTransform(Node, reviseRotationY);
+    public List<(Vector3 Position, Quaternion Rotation)> CloneBoneTransform(bool reviseRotationY) =>
+        CloneBoneTransform(Node, reviseRotationY);
 
-    /// <summary>Only the <paramref name="boneNames"/> of the first call can ever be asked for. Null for one that the model lacks.</summary>
+    /// <summary>
+    /// Only the <paramref name="boneNames"/> of the first call can ever be asked for. Null for one that the model lacks.
+    /// </summary>
     public Node? GetSkinBoneNode(string boneName, IEnumerable<string> boneNames)
     {
         if (skinBoneNodes is null)

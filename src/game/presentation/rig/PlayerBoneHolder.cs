@@ -33,7 +33,8 @@ public sealed partial class PlayerBoneHolder : Component
 
     public Node this[BoneName slot] => body[(int)slot];
 
-    public void ApplyPositionOffset(Vector3 positionOffset, float t) => ApplyPositionOffset(Player.LocalPosition, positionOffset, t);
+    public void ApplyPositionOffset(Vector3 positionOffset, float t) =>
+        ApplyPositionOffset(Player.LocalPosition, positionOffset, t);
 
     public void ApplyPositionOffset(IReadOnlyList<Vector3> positionOffset, float t) => ApplyPositionOffset(positionOffset[0], t);
 
@@ -76,12 +77,15 @@ public sealed partial class PlayerBoneHolder : Component
         rightFootVelocityCalculator.RecordPosition(this[BoneName.right_ankle].Position, deltaTime);
     }
 
-    /// <summary>Hands the model over to clips: the pelvis is straightened, and the model takes over the way it was heading.</summary>
+    /// <summary>
+    /// Hands the model over to clips: the pelvis is straightened, and the model takes over the way it was heading.
+    /// </summary>
     public void TransferBodyRotationToPlayer(bool reviseRotationY)
     {
         Vector3 heading = Forward.Flat;
         this[BoneName.body].LocalRotation = Quaternion.Identity;
-        Player.Rotation = Quaternion.AngleAxis(Vector3.SignedAngle(Forward.Flat, heading, Vector3.Up), Vector3.Up) * Player.Rotation;
+        Player.Rotation =
+            Quaternion.AngleAxis(Vector3.SignedAngle(Forward.Flat, heading, Vector3.Up), Vector3.Up) * Player.Rotation;
         if (reviseRotationY)
         {
             Player.LocalRotation *= HalfTurn;

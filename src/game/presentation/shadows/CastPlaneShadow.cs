@@ -13,7 +13,8 @@ public class CastPlaneShadow : Component
     private static readonly ShadowInfo Long = Short with { HFallOff = 2, VFallOff = 0.1f };
 
     /// <summary>One row for each of the stadium names.</summary>
-    private static readonly ShadowInfo[] shadowInfos11 = [Short, Long, Long, Long, Long, Short, Short, Long, Long, Long, Long, Short];
+    private static readonly ShadowInfo[] shadowInfos11 =
+        [Short, Long, Long, Long, Long, Short, Short, Long, Long, Long, Long, Short];
 
     private static readonly string[] ShadowlessParts = ["hair", "shoes", "selected", "captain", "cloth", "property", "name"];
     private static readonly string[] ShadowlessNames = ["target coin animation", "light 2", "light"];
@@ -24,7 +25,9 @@ public class CastPlaneShadow : Component
     /// <summary>One for each light; null until a stadium is set.</summary>
     public static Material[]? shareMaterials => _shadowMaterials;
 
-    /// <summary>The scene path of the stadium. Models that have started keep the shadows of the stadium they started in.</summary>
+    /// <summary>
+    /// The scene path of the stadium. Models that have started keep the shadows of the stadium they started in.
+    /// </summary>
     public static string StadiumName
     {
         get => _stadiumName;
@@ -74,5 +77,6 @@ public class CastPlaneShadow : Component
 
     /// <summary>How the shadows of one stadium look.</summary>
     /// <param name="lightDirs">Towards each light.</param>
-    public readonly record struct ShadowInfo(float shadowAlpha, Vector4[] lightDirs, Vector3 shadowColor, float HFallOff, float VFallOff);
+    public readonly record struct ShadowInfo(
+        float shadowAlpha, Vector4[] lightDirs, Vector3 shadowColor, float HFallOff, float VFallOff);
 }

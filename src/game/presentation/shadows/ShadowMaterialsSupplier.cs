@@ -11,7 +11,8 @@ public abstract class ShadowMaterialsSupplier : Component
 
     /// <summary>One new black shadow for each light.</summary>
     public static Material[] CreateMaterialStatic(ShadowInfo info) =>
-        ShadowMaterials.For(new CastPlaneShadow.ShadowInfo(info.shadowAlpha, info.lightDirs, Vector3.Zero, info.HFallOff, info.VFallOff));
+        ShadowMaterials.For(
+            new CastPlaneShadow.ShadowInfo(info.shadowAlpha, info.lightDirs, Vector3.Zero, info.HFallOff, info.VFallOff));
 
     /// <inheritdoc cref="CreateMaterialStatic"/>
     public Material[] CreateMaterial(ShadowInfo info) => CreateMaterialStatic(info);

@@ -13,7 +13,8 @@ public sealed class PlayerRenderingTests
     [Fact]
     public void RenderersAreSortedByTheFirstRuleThatFitsTheirName() => TestStage.Run(_ =>
     {
-        Node model = Parts(new Node("model"), "uniform_skin", "glove_hand", "face_mask_hand", "glove_christmas2023", "flag_stick");
+        Node model =
+            Parts(new Node("model"), "uniform_skin", "glove_hand", "face_mask_hand", "glove_christmas2023", "flag_stick");
 
         PlayerRenderers sets = PlayerAppearanceTool.GetPlayerRenders(model);
 
@@ -27,7 +28,8 @@ public sealed class PlayerRenderingTests
     public void HairBeardsAndGlassesAreSwappedOnTheHead() => TestStage.Run(_ =>
     {
         PlayerRenderers sets = PlayerAppearanceTool.GetPlayerRenders(new Node("Bip01 Head"));
-        sets.hairProto = sets.beardProto = sets.glassesProto = Parts(Node.CreateTemplate("all"), "hair_a", "hair_b", "Beard21", "Beard22", "glasses");
+        sets.hairProto = sets.beardProto = sets.glassesProto = Parts(
+            Node.CreateTemplate("all"), "hair_a", "hair_b", "Beard21", "Beard22", "glasses");
 
         Assert.Equal([true, true, false, false], new[] { "hair_a", "hair_b", "hair_b", "hair_bald" }.Select(sets.checkHair));
         Assert.Equal(["hair_b"], Names(sets.AllRenders));
@@ -43,7 +45,8 @@ public sealed class PlayerRenderingTests
         Node player = Spawn("players/playerSkin");
         var chooser = player.Add(new PlayerLODController { isDebug = true, debugQualityIdx = 0, distOffsetSwitch = false });
         Camera.Main!.FieldOfView = 40;
-        foreach (var (distance, forced, shown) in new[] { (5, false, "lod0"), (12, false, "lod1"), (30, false, "lod2"), (5, true, "lod2") })
+        (int, bool, string)[] cases = [(5, false, "lod0"), (12, false, "lod1"), (30, false, "lod2"), (5, true, "lod2")];
+        foreach (var (distance, forced, shown) in cases)
         {
             player.Position = Vector3.Forward * distance;
             chooser.ForceLOD3 = forced;

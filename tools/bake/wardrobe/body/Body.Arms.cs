@@ -28,8 +28,10 @@ public sealed partial class Body
     /// <summary>A keeper's gloves, large enough to hide the hands.</summary>
     public static Shape Gloves(Color leather, Color strap)
     {
-        Shape hand = Hand(new Detail(1), withFingers: true).Moved(0, -0.03f, 0).Scaled(2, 1.45f, 1.62f).Moved(0, Wrist + 0.035f, 0);
-        Shape cuff = Shapes.Lathe(Outlines.Of(0.04f, -0.05f, 0.078f, -0.045f, 0.078f, 0.012f, 0.04f, 0.02f), 8, 80).Moved(0, Wrist, 0);
+        Shape hand =
+            Hand(new Detail(1), withFingers: true).Moved(0, -0.03f, 0).Scaled(2, 1.45f, 1.62f).Moved(0, Wrist + 0.035f, 0);
+        Shape cuff =
+            Shapes.Lathe(Outlines.Of(0.04f, -0.05f, 0.078f, -0.045f, 0.078f, 0.012f, 0.04f, 0.02f), 8, 80).Moved(0, Wrist, 0);
         return Paired(Outstretched(hand.Painted(leather).PaintedWhere(at => at.X - 0.045f, strap) + cuff.Painted(strap)));
     }
 
@@ -69,23 +71,30 @@ public sealed partial class Body
 
     private Shape Arm()
     {
-        Shape hand = Panel.Hands.Cover(Hand(detail, withFingers: detail.Level == 0).Scaled(1.22f, 1.08f, 1.15f).Moved(0, Wrist, 0));
+        Shape hand =
+            Panel.Hands.Cover(Hand(detail, withFingers: detail.Level == 0).Scaled(1.22f, 1.08f, 1.15f).Moved(0, Wrist, 0));
         return Outstretched(hand + (cut.LongSleeves ? LongSleeve() : ShortSleeve() + BareArm()));
     }
 
-    private Shape ShortSleeve() => Panel.Sleeve.Wrap(
-        Column(detail, 14, [.. ShoulderSections, Round(ShortCuff - 0.008f, 0.081f, 0), Round(ShortCuff, 0.078f), Round(ShortCuff, 0.04f, 2)]),
-        ShortCuff,
-        0.11f);
+    private Shape ShortSleeve()
+    {
+        Section[] cuff = [Round(ShortCuff - 0.008f, 0.081f, 0), Round(ShortCuff, 0.078f), Round(ShortCuff, 0.04f, 2)];
+        return Panel.Sleeve.Wrap(Column(detail, 14, [.. ShoulderSections, .. cuff]), ShortCuff, 0.11f);
+    }
 
-    private Shape BareArm() => Panel.Skin
-        .Cover(Column(detail, 14, [Round(ShortCuff - 0.02f, 0.063f), .. ForearmSections, Round(Wrist, 0.045f), Round(Wrist + 0.04f, 0.03f, 2)]))
-        .Shaded(Shade(ShortCuff - 0.02f, Elbow - 0.04f));
+    private Shape BareArm()
+    {
+        Section[] wrist = [Round(Wrist, 0.045f), Round(Wrist + 0.04f, 0.03f, 2)];
+        Shape arm = Column(detail, 14, [Round(ShortCuff - 0.02f, 0.063f), .. ForearmSections, .. wrist]);
+        return Panel.Skin.Cover(arm).Shaded(Shade(ShortCuff - 0.02f, Elbow - 0.04f));
+    }
 
     private Shape LongSleeve()
     {
-        IEnumerable<Section> forearm = ForearmSections.Select(section => Round(section.At, section.Width + 0.011f, section.Until));
-        Shape sleeve = Column(detail, 14, [.. ShoulderSections, .. forearm, Round(LongCuff, 0.061f), Round(LongCuff + 0.02f, 0.02f, 2)]);
+        IEnumerable<Section> forearm =
+            ForearmSections.Select(section => Round(section.At, section.Width + 0.011f, section.Until));
+        Shape sleeve =
+            Column(detail, 14, [.. ShoulderSections, .. forearm, Round(LongCuff, 0.061f), Round(LongCuff + 0.02f, 0.02f, 2)]);
         return Panel.Sleeve.Wrap(sleeve, LongCuff, 0.11f);
     }
 }

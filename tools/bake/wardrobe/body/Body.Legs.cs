@@ -90,11 +90,13 @@ public sealed partial class Body
         float padding = 1 + (0.3f * cut.Belly);
         Section[] sections =
         [
-            Round(0.1f, 0.03f, 2), Round(0.115f, 0.074f), Round(0.2f, 0.078f, 1), Round(0.3f, 0.084f, 0), Round(Knee - 0.06f, 0.084f, 2),
-            Round(Knee, 0.09f), Round(Knee + 0.06f, 0.089f, 2), Round(0.64f, 0.096f, 0), new(0.77f, 0.1f, 0.11f),
-            new(0.85f, 0.102f, 0.116f, 1), new(Hip, 0.088f, 0.095f),
+            Round(0.1f, 0.03f, 2), Round(0.115f, 0.074f), Round(0.2f, 0.078f, 1), Round(0.3f, 0.084f, 0),
+            Round(Knee - 0.06f, 0.084f, 2), Round(Knee, 0.09f), Round(Knee + 0.06f, 0.089f, 2), Round(0.64f, 0.096f, 0),
+            new(0.77f, 0.1f, 0.11f), new(0.85f, 0.102f, 0.116f, 1), new(Hip, 0.088f, 0.095f),
         ];
-        Shape leg = Column(detail, 14, sections.Select(section => section with { Width = section.Width * padding, Depth = section.Depth * padding }));
+        Shape leg = Column(
+            detail, 14,
+            sections.Select(section => section with { Width = section.Width * padding, Depth = section.Depth * padding }));
         return Panel.Shorts.Wrap(Tucked(leg), 0.115f, Hip).Shaded(Shade(Hip, 0.8f));
     }
 

@@ -68,7 +68,8 @@ public sealed partial class Body(Cut cut, Detail detail)
         Shape neck = Panel.Skin.Cover(Column(detail, 12, Round(1.39f, 0.072f), Round(1.49f, 0.068f)))
             .Shaded(_ => 0.84f)
             .Bound(at => Joint(Bone.Spine, Bone.Head, 1.39f, 1.49f, at.Y));
-        Shape collar = Shapes.Torus(0.085f, 0.018f, detail.Sides(16), detail.Sides(6)).Turned(-10, 0, 0).Moved(0, 1.412f, -0.004f);
+        Shape collar =
+            Shapes.Torus(0.085f, 0.018f, detail.Sides(16), detail.Sides(6)).Turned(-10, 0, 0).Moved(0, 1.412f, -0.004f);
         return detail.Level < 2 ? neck + Panel.Trim.Cover(collar).Bound((int)Bone.Spine) : neck;
     }
 
@@ -80,7 +81,8 @@ public sealed partial class Body(Cut cut, Detail detail)
             return Skirt();
         }
 
-        Section[] sections = [new(0.745f, 0, 0), new(0.77f, 0.1f, 0.08f, 1), new(0.83f, 0.165f, 0.118f), new(0.93f, 0.168f, 0.12f)];
+        Section[] sections =
+            [new(0.745f, 0, 0), new(0.77f, 0.1f, 0.08f, 1), new(0.83f, 0.165f, 0.118f), new(0.93f, 0.168f, 0.12f)];
         Shape seat = Column(detail, 16, sections.Select(Swollen)).Shaded(Shade(0.93f, 0.8f));
         return Panel.Shorts.Project(seat, _ => new Vector2(0.25f, 0.97f)).Bound((int)Bone.Pelvis);
     }
@@ -88,7 +90,8 @@ public sealed partial class Body(Cut cut, Detail detail)
     private Shape Skirt()
     {
         Shape skirt = Column(
-            detail, 20, new(0.8f, 0, 0), new(0.665f, 0.265f, 0.205f), new(0.68f, 0.27f, 0.21f, 0), new(0.79f, 0.228f, 0.17f), new(0.94f, 0.16f, 0.108f));
+            detail, 20, new(0.8f, 0, 0), new(0.665f, 0.265f, 0.205f), new(0.68f, 0.27f, 0.21f, 0), new(0.79f, 0.228f, 0.17f),
+            new(0.94f, 0.16f, 0.108f));
         return Panel.Shorts.Wrap(skirt, 0.665f, 0.94f).Bound(at => new Binding(
             (int)Bone.Pelvis,
             (int)(at.X > 0 ? Bone.LeftThigh : Bone.RightThigh),

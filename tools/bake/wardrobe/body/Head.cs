@@ -14,7 +14,8 @@ public static class Head
     private const float Enlargement = 1.18f;
 
     /// <summary>Puts something modelled around the origin on the footballer's shoulders.</summary>
-    public static Shape Worn(Shape shape) => shape.Scaled(Enlargement).Moved(0, Skeleton.HeadCentreHeight + 0.025f, -0.008f).Bound((int)Bone.Head);
+    public static Shape Worn(Shape shape) =>
+        shape.Scaled(Enlargement).Moved(0, Skeleton.HeadCentreHeight + 0.025f, -0.008f).Bound((int)Bone.Head);
 
     /// <summary>The way out from the centre: <paramref name="around"/> is 0 at the nose and 90 at the left ear.</summary>
     public static Vector3 Towards(float around, float up) => Quaternion.Euler(up, -around, 0) * Vector3.Back;
@@ -32,7 +33,8 @@ public static class Head
     /// <summary>Fills out the lower half into cheeks and a chin.</summary>
     private static Vector3 Cheeked(Vector3 at)
     {
-        float fullness = 1 + (0.13f * Maths.SmoothStep(Maths.InverseLerp(0.04f, -0.17f, at.Y)) * Maths.InverseLerp(0.16f, -0.04f, at.Z));
+        float fullness =
+            1 + (0.13f * Maths.SmoothStep(Maths.InverseLerp(0.04f, -0.17f, at.Y)) * Maths.InverseLerp(0.16f, -0.04f, at.Z));
         return new Vector3(at.X * fullness, at.Y, (at.Z * 0.96f * fullness) - (0.06f * (fullness - 1)));
     }
 

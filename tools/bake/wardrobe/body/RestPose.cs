@@ -17,7 +17,9 @@ public static class RestPose
     /// <summary>In the order in which meshes count their bones.</summary>
     public static List<string> BoneNames => [.. Skeleton.Bones.Select(bone => bone.Name)];
 
-    /// <summary>In the model's axes. "Bip01" stands at the hips, since cameras look at it; the model itself is on the ground.</summary>
+    /// <summary>
+    /// In the model's axes. "Bip01" stands at the hips, since cameras look at it; the model itself is on the ground.
+    /// </summary>
     public static Vector3 Position(Bone bone) => Skeleton.Of(bone == Bone.Root ? Bone.Pelvis : bone).SceneRest;
 
     /// <summary>In the model's axes.</summary>
@@ -27,9 +29,14 @@ public static class RestPose
         ? Quaternion.Conjugate(Rotation(parent)) * (Position(bone) - Position(parent))
         : Position(bone);
 
-    /// <summary>The local rotation of a bone that is turned from its rest by <paramref name="turn"/>, given in the model's axes.</summary>
-    public static Quaternion LocalRotation(Bone bone, Quaternion turn) =>
-        (Skeleton.Of(bone).Parent is { } parent ? Quaternion.Conjugate(Rotation(parent)) : Quaternion.Identity) * turn * Rotation(bone);
+    /// <summary>
+    /// The local rotation of a bone that is turned from its rest by <paramref name="turn"/>, given in the model's axes.
+    /// </summary>
+    public static Quaternion LocalRotation(Bone bone, Quaternion turn)
+    {
+        Quaternion inward = Skeleton.Of(bone).Parent is { } parent ? Quaternion.Conjugate(Rotation(parent)) : Quaternion.Identity;
+        return inward * turn * Rotation(bone);
+    }
 
     /// <summary>A bone's node with all that hang from it.</summary>
     public static ModelNode Nodes(Bone bone = Bone.Root) => new(Skeleton.Of(bone).Name)

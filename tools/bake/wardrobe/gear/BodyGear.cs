@@ -12,18 +12,20 @@ internal static class BodyGear
     {
         ["armband"] = Armband,
         ["wristbands"] = gear => Body.Paired(Body.Outstretched(Cuff(0.064f, 0.06f).Moved(0, 0.665f, 0))).Painted(gear.Main),
-        ["pads"] = gear => Body.Paired(Body.Outstretched(Shapes.Ellipsoid(0.09f, 0.115f, 0.112f, 10).Moved(0.03f, 0.25f, 0))).Painted(gear.Main),
+        ["pads"] = gear =>
+            Body.Paired(Body.Outstretched(Shapes.Ellipsoid(0.09f, 0.115f, 0.112f, 10).Moved(0.03f, 0.25f, 0))).Painted(gear.Main),
         ["cape"] = gear => OnTrunk(Cape(gear)),
         ["wings"] = gear => OnTrunk(Wings(gear, 4, 0.05f)),
         ["fairy-wings"] = gear => OnTrunk(Wings(gear, 2, 0.11f)),
         ["scarf"] = gear => OnTrunk(Scarf(gear)),
         ["ruff"] = gear => OnTrunk(Necklace(i => Shapes.Sphere(0.045f, 6).Painted(i % 2 == 0 ? gear.Main : gear.Second))),
-        ["lei"] = gear => OnTrunk(Necklace(i => Ornaments.Blossom(i % 2 == 0 ? gear.Main : gear.Second).Scaled(0.85f).Turned(40, 0, 0))),
+        ["lei"] = gear =>
+            OnTrunk(Necklace(i => Ornaments.Blossom(i % 2 == 0 ? gear.Main : gear.Second).Scaled(0.85f).Turned(40, 0, 0))),
         ["bowtie"] = gear => OnTrunk(Ornaments.Bow(gear.Main).Scaled(0.85f).Moved(0, 1.365f, -0.118f)),
         ["medal"] = gear => OnTrunk(Medal(gear)),
         ["backpack"] = gear => OnTrunk(Backpack(gear)),
         ["rockets"] = gear => OnTrunk(Rockets(gear)),
-        ["float"] = gear => OnHips(Shapes.Torus(0.235f, 0.068f, 16, 8).Painted(gear.Main).PaintedWhere(at => at.X * at.Z, gear.Second).Moved(0, 0.95f, 0)),
+        ["float"] = gear => OnHips(SwimRing(gear)),
         ["tutu"] = gear => OnHips(Tutu(gear)),
         ["tail"] = gear => OnHips(Tail(gear, t => 0.032f, 1.12f)),
         ["bushy-tail"] = gear => OnHips(Tail(gear, t => 0.1f * MathF.Sin(MathF.PI * float.Lerp(0.1f, 0.99f, t)), 1.1f)),
@@ -39,7 +41,8 @@ internal static class BodyGear
         Shapes.Lathe(Outlines.Of(radius - 0.02f, 0, radius, 0.004f, radius, length - 0.004f, radius - 0.02f, length), 12);
 
     private static Shape Armband(Piece gear) => Body.Outstretched(
-        (Cuff(0.092f, 0.065f).Painted(gear.Main) + Cuff(0.094f, 0.02f).Moved(0, 0.0225f, 0).Painted(gear.Second)).Moved(0, 0.3f, 0));
+        (Cuff(0.092f, 0.065f).Painted(gear.Main) + Cuff(0.094f, 0.02f).Moved(0, 0.0225f, 0).Painted(gear.Second))
+            .Moved(0, 0.3f, 0));
 
     private static Shape Cape(Piece gear)
     {
@@ -68,7 +71,8 @@ internal static class BodyGear
 
     private static Shape Scarf(Piece gear)
     {
-        Shape end = Shapes.RoundedBox(0.075f, 0.24f, 0.03f, 0.012f).Painted(gear.Main).PaintedWhere(at => -0.07f - at.Y, gear.Second);
+        Shape end =
+            Shapes.RoundedBox(0.075f, 0.24f, 0.03f, 0.012f).Painted(gear.Main).PaintedWhere(at => -0.07f - at.Y, gear.Second);
         return Collar(0.04f, gear.Main) + end.Turned(12, 0, 9).Moved(0.07f, 1.27f, -0.145f);
     }
 
@@ -76,7 +80,9 @@ internal static class BodyGear
         Shape.Many(12, i => bead(i).Moved(0, 0, -0.135f).Turned(0, 30 * i, 0)).Turned(-14, 0, 0).Moved(0, 1.385f, -0.006f);
 
     private static Shape Medal(Piece gear) =>
-        Shapes.Tube(Paths.Of(0.09f, 1.415f, 0, 0.075f, 1.36f, -0.108f, 0, 1.22f, -0.152f), 0.012f, 4).PairedX().Painted(gear.Second)
+        Shapes.Tube(Paths.Of(0.09f, 1.415f, 0, 0.075f, 1.36f, -0.108f, 0, 1.22f, -0.152f), 0.012f, 4)
+            .PairedX()
+            .Painted(gear.Second)
         + Shapes.Ellipsoid(0.05f, 0.05f, 0.014f, 12).Moved(0, 1.185f, -0.155f).Painted(gear.Main);
 
     private static Shape Backpack(Piece gear) =>
@@ -86,6 +92,9 @@ internal static class BodyGear
     private static Shape Rockets(Piece gear) =>
         (Shapes.Capsule(0.07f, 0.38f, 10).Painted(gear.Main).PaintedWhere(at => at.Y - 0.3f, gear.Second)
             + Shapes.Cone(0.06f, 0.09f, 10, 0.03f).Moved(0, -0.05f, 0).Painted(gear.Second)).Moved(0.078f, 1.02f, 0.2f).PairedX();
+
+    private static Shape SwimRing(Piece gear) =>
+        Shapes.Torus(0.235f, 0.068f, 16, 8).Painted(gear.Main).PaintedWhere(at => at.X * at.Z, gear.Second).Moved(0, 0.95f, 0);
 
     private static Shape Tutu(Piece gear) => Shape.Many(14, i => Shapes.Ellipsoid(0.075f, 0.022f, 0.12f, 8)
         .Turned(i % 2 == 0 ? 8 : 22, 0, 0)

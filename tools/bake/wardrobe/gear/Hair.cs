@@ -12,7 +12,7 @@ internal sealed class Hair(Detail detail)
     private static readonly float[] FringeLine = [25, 25, 26, 24, 0, -38, -46, -48, -52, -54, -55, -55, -55];
     private static readonly float[] PartedLine = [44, 36, 29, 21, 9, 2, 8, -2, -26, -40, -47, -50, -51];
 
-    public static IReadOnlyDictionary<string, Func<Hair, Piece, Shape>> Styles { get; } = new Dictionary<string, Func<Hair, Piece, Shape>>
+    public static Dictionary<string, Func<Hair, Piece, Shape>> Styles { get; } = new()
     {
         ["bald"] = (_, _) => Shape.Empty,
         ["buzz"] = (hair, dye) => Dyed(hair.Cap(ShortLine, 0.012f), dye),
@@ -48,11 +48,15 @@ internal sealed class Hair(Detail detail)
         return Shapes.Loft([Ring(0, -0.012f), Ring(0.015f, (thickness * 0.8f) + slack), .. dome]);
     }
 
-    private static float Sample(float[] line, float at) => float.Lerp(line[(int)at], line[Math.Min((int)at + 1, line.Length - 1)], at % 1);
+    private static float Sample(float[] line, float at) =>
+        float.Lerp(line[(int)at], line[Math.Min((int)at + 1, line.Length - 1)], at % 1);
 
     /// <summary>Darker at the nape and lighter on top.</summary>
-    private static Shape Dyed(Shape hair, Piece dye) => hair.Painted(at =>
-        Color.Lerp(dye.Main.Shaded(0.76f), Color.Lerp(dye.Main.Shaded(1.12f), Color.White, 0.1f), Maths.InverseLerp(-0.05f, 0.3f, at.Y)));
+    private static Shape Dyed(Shape hair, Piece dye)
+    {
+        Color highlight = Color.Lerp(dye.Main.Shaded(1.12f), Color.White, 0.1f);
+        return hair.Painted(at => Color.Lerp(dye.Main.Shaded(0.76f), highlight, Maths.InverseLerp(-0.05f, 0.3f, at.Y)));
+    }
 
     private Shape Tied(Piece dye, Shape gathered) => Dyed(Cap(PartedLine, 0.024f) + gathered, dye);
 
@@ -60,13 +64,15 @@ internal sealed class Hair(Detail detail)
     private Shape Lock(float radius, params Vector3[] through)
     {
         Vector3[] path = Paths.Spline(detail.Level switch { 0 => 3, 1 => 2, _ => 1 }, through);
-        return Shapes.Tube(path, t => radius * MathF.Max(0, MathF.Sin(MathF.PI * float.Lerp(0.22f, 1, t))), detail.Sides(8)).Smooth();
+        return Shapes.Tube(path, t => radius * MathF.Max(0, MathF.Sin(MathF.PI * float.Lerp(0.22f, 1, t))), detail.Sides(8))
+            .Smooth();
     }
 
     private Shape Fringe() => Shape.Many(5, i =>
     {
         float around = (i - 2) * 23;
-        return Lock(0.05f, Head.At(around, 78, -0.01f), Head.At(around, 50, 0.012f), Head.At(around + 7, 23 + (i % 2 * 3), 0.006f));
+        Vector3 tip = Head.At(around + 7, 23 + (i % 2 * 3), 0.006f);
+        return Lock(0.05f, Head.At(around, 78, -0.01f), Head.At(around, 50, 0.012f), tip);
     });
 
     private Shape Quiff() => Shape.Many(4, i =>
@@ -91,11 +97,12 @@ internal sealed class Hair(Detail detail)
     private Shape Crest() => Shape.Many(6, i =>
     {
         float up = 44 + (i * 24);
-        return Lock(0.058f, Head.At(0, up, -0.02f), Head.At(0, up + 1, 0.04f), Head.At(0, up + 9, 0.14f - (0.008f * i))).Scaled(0.8f, 1, 1);
+        return Lock(0.058f, Head.At(0, up, -0.02f), Head.At(0, up + 1, 0.04f), Head.At(0, up + 9, 0.14f - (0.008f * i)))
+            .Scaled(0.8f, 1, 1);
     });
 
-    private Shape FlatTop() =>
-        Shapes.Lathe(Outlines.Of(0.16f, 0.11f, 0.174f, 0.135f, 0.178f, 0.225f, 0.166f, 0.252f, 0.13f, 0.266f, 0, 0.27f), detail.Sides(18), 180);
+    private Shape FlatTop() => Shapes.Lathe(
+        Outlines.Of(0.16f, 0.11f, 0.174f, 0.135f, 0.178f, 0.22f, 0.166f, 0.25f, 0.13f, 0.266f, 0, 0.27f), detail.Sides(18), 180);
 
     private Shape Puffs(int count, float radius, float lift, float lowest)
     {
@@ -112,7 +119,8 @@ internal sealed class Hair(Detail detail)
     {
         float around = 62 + (i * 23.6f);
         Vector3 end = Head.At(around, -12, 0.062f) + new Vector3(0, -0.09f - (0.03f * (i % 2)), 0);
-        Vector3[] path = Paths.Spline(detail.Level == 0 ? 2 : 1, Head.At(around, 80, 0.01f), Head.At(around, 46, 0.034f), Head.At(around, 8, 0.042f), end);
+        Vector3[] path = Paths.Spline(
+            detail.Level == 0 ? 2 : 1, Head.At(around, 80, 0.01f), Head.At(around, 46, 0.034f), Head.At(around, 8, 0.042f), end);
         return Shapes.Tube(path, 0.03f, detail.Sides(6)).Smooth();
     });
 
@@ -129,7 +137,8 @@ internal sealed class Hair(Detail detail)
     {
         Vector3 peak = Head.At(around, up, 0.125f);
         Vector3 outward = Head.Towards(around, 0);
-        return Lock(0.066f, Head.At(around, up, 0), peak, peak + (outward * 0.07f) + (Vector3.Down * 0.13f), peak + (outward * 0.08f) + (Vector3.Down * 0.3f));
+        Vector3 Hanging(float drop) => peak + (outward * 0.075f) + (Vector3.Down * drop);
+        return Lock(0.066f, Head.At(around, up, 0), peak, Hanging(0.13f), Hanging(0.3f));
     }
 
     /// <summary>Spreads points evenly over the crown, down to a height in degrees.</summary>

@@ -2,7 +2,9 @@ using PM.Bake.Modelling;
 
 namespace PM.Bake.Wardrobe;
 
-/// <summary>Makes what an outfit wears over the body: its hair and gear, as one skinned shape painted in vertex colours.</summary>
+/// <summary>
+/// Makes what an outfit wears over the body: its hair and gear, as one skinned shape painted in vertex colours.
+/// </summary>
 public static class Outfitter
 {
     public static IEnumerable<string> GearNames => Hats.All.Keys.Concat(HeadGear.All.Keys).Concat(BodyGear.All.Keys);

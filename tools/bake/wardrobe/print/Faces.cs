@@ -13,7 +13,7 @@ internal static class Faces
     private static readonly Color Tongue = Color.Rgb(0xFF7A8A);
 
     /// <summary>Each draws the eye on the viewer's right about its centre; the flag is set for the other one.</summary>
-    public static IReadOnlyDictionary<string, Action<Pen, Outfit, bool>> Eyes { get; } = new Dictionary<string, Action<Pen, Outfit, bool>>
+    public static Dictionary<string, Action<Pen, Outfit, bool>> Eyes { get; } = new()
     {
         ["bright"] = (pen, outfit, other) => Browed(pen, outfit, "M-2.6,6.3 Q0.4,7.9 3.3,6", () => Open(pen, outfit, other)),
         ["keen"] = Keen,
@@ -24,7 +24,8 @@ internal static class Faces
         ["beads"] = (pen, _, other) => Bead(pen, other),
         ["lamps"] = (pen, outfit, _) => pen.Line("M0,-1.4 V1.6", 4, outfit.Eyes.Main),
         ["hollow"] = Hollow,
-        ["alien"] = (pen, _, _) => pen.Fill("M-4,-3 C-4,4 2,7 6.5,6 C7,0 3,-4 -4,-3 Z", Ink, () => pen.Dot(2.4f, 3, 1.3f, Color.White)),
+        ["alien"] = (pen, _, _) =>
+            pen.Fill("M-4,-3 C-4,4 2,7 6.5,6 C7,0 3,-4 -4,-3 Z", Ink, () => pen.Dot(2.4f, 3, 1.3f, Color.White)),
     };
 
     /// <summary>Each is drawn about the middle of the upper lip.</summary>
@@ -36,7 +37,8 @@ internal static class Faces
         ["shout"] = pen => OpenMouth(pen, "M-3.2,0 Q0,0.8 3.2,0 C4.6,-7.4 -4.6,-7.4 -3.2,0 Z"),
         ["teeth"] = Teeth,
         ["tongue"] = CheekyTongue,
-        ["lips"] = pen => pen.Fill("M-4,0 Q0,-0.4 4,0 Q0,-6.4 -4,0 Z", Color.Rgb(0xD8365D), () => pen.Oval(0, -0.4f, 2.9f, 1.1f, Color.White)),
+        ["lips"] = pen =>
+            pen.Fill("M-4,0 Q0,-0.4 4,0 Q0,-6.4 -4,0 Z", Color.Rgb(0xD8365D), () => pen.Oval(0, -0.4f, 2.9f, 1.1f, Color.White)),
         ["fangs"] = Fangs,
         ["cat"] = pen => pen.Line("M-4.4,0.4 Q-2.2,-2.8 0,0.8 Q2.2,-2.8 4.4,0.4", 0.9f, Ink),
         ["stitched"] = pen => pen.Line("M-6,0 Q0,-3.6 6,0 M-3.6,0.4 v-3 M0,-0.2 v-3.2 M3.6,0.4 v-3", 0.8f, Ink),

@@ -13,7 +13,8 @@ internal static class LegPatterns
         ["cuff"] = (pen, cloth) => pen.Band(0.8f, 2, cloth.Second),
         ["boot"] = (pen, cloth) => pen.Band(-1, 0.33f, cloth.Second),
         ["hoops"] = (pen, cloth) => pen.Line("M-1,0.2 H2 M-1,0.48 H2 M-1,0.76 H2", 0.14f, cloth.Second),
-        ["pleats"] = (pen, cloth) => pen.Line("M0,-1 V2 M0.2,-1 V2 M0.4,-1 V2 M0.6,-1 V2 M0.8,-1 V2 M1,-1 V2", 0.1f, cloth.Second),
+        ["pleats"] = (pen, cloth) =>
+            pen.Line("M0,-1 V2 M0.2,-1 V2 M0.4,-1 V2 M0.6,-1 V2 M0.8,-1 V2 M1,-1 V2", 0.1f, cloth.Second),
         ["bones"] = (pen, cloth) => pen.Line("M0.5,0.1 V0.33 M0.5,0.5 V0.8 M0,0.1 V0.8 M1,0.1 V0.8", 0.11f, cloth.Second),
     };
 

@@ -63,7 +63,8 @@ internal sealed record Panel(SKRectI Pixels, int Margin, Vector2 Min, Vector2 Ma
     public Shape Wrap(Shape column, float start, float end) =>
         column.With(vertex => vertex with { Uv = Uv(vertex.Uv with { Y = Maths.InverseLerp(start, end, vertex.Position.Y) }) });
 
-    private static Panel Unit(int x, int y, int width, int height) => new(SKRectI.Create(x, y, width, height), 12, Vector2.Zero, Vector2.One);
+    private static Panel Unit(int x, int y, int width, int height) =>
+        new(SKRectI.Create(x, y, width, height), 12, Vector2.Zero, Vector2.One);
 
     private Vector2 Uv(Vector2 at)
     {

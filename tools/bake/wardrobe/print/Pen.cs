@@ -21,7 +21,8 @@ internal sealed class Pen(SKCanvas canvas)
     }
 
     /// <summary>Draws around another origin, at another size.</summary>
-    public void At(float x, float y, float scale, Action draw) => Within(SKMatrix.CreateScaleTranslation(scale, scale, x, y), draw);
+    public void At(float x, float y, float scale, Action draw) =>
+        Within(SKMatrix.CreateScaleTranslation(scale, scale, x, y), draw);
 
     /// <summary>Draws the same again in mirror image.</summary>
     public void Paired(Action draw)

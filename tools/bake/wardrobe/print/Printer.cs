@@ -3,7 +3,9 @@ using SkiaSharp;
 
 namespace PM.Bake.Wardrobe;
 
-/// <summary>Paints an outfit's texture. Where its alpha is a half, the footballer's shader shows the colour of the side.</summary>
+/// <summary>
+/// Paints an outfit's texture. Where its alpha is a half, the footballer's shader shows the colour of the side.
+/// </summary>
 public static class Printer
 {
     /// <summary>Shirts are designed in centimetres from the middle of the chest.</summary>

@@ -20,17 +20,21 @@ internal static class ShirtPatterns
         ["sash"] = (pen, shirt) => pen.Line("M22,26 L-22,-28", 10, shirt.Second),
         ["cross"] = (pen, shirt) => pen.Line("M0,40 V-40 M-30,2 H30", 8, shirt.Second),
         ["chevron"] = (pen, shirt) => pen.Fill("M-30,16 L0,-2 L30,16 V7 L0,-11 L-30,7 Z", shirt.Second),
-        ["zigzag"] = (pen, shirt) => Row(-20, 13, 4, y => pen.At(0, y, 1, () => pen.Line(Zigzag, 3.6f, y < -10 || y > 10 ? shirt.Second : shirt.Third))),
+        ["zigzag"] = (pen, shirt) =>
+            Row(-20, 13, 4, y => pen.At(0, y, 1, () => pen.Line(Zigzag, 3.6f, y < -10 || y > 10 ? shirt.Second : shirt.Third))),
         ["waves"] = (pen, shirt) => Row(-22, 10, 3, y => pen.At(0, y, 1, () => pen.Line(Wave, 4.5f, shirt.Second))),
         ["checks"] = (pen, shirt) => Scatter(pen, 8, _ => pen.Box(-4, -4, 4, 4, shirt.Second)),
-        ["diamonds"] = (pen, shirt) => Scatter(pen, 7, i => pen.Fill("M0,7 L5.5,0 L0,-7 L-5.5,0 Z", i % 2 == 0 ? shirt.Second : shirt.Third)),
+        ["diamonds"] = (pen, shirt) =>
+            Scatter(pen, 7, i => pen.Fill("M0,7 L5.5,0 L0,-7 L-5.5,0 Z", i % 2 == 0 ? shirt.Second : shirt.Third)),
         ["dots"] = (pen, shirt) => Scatter(pen, 7, i => pen.Dot(0, 0, 2.7f, i % 2 == 0 ? shirt.Second : shirt.Third)),
         ["stars"] = (pen, shirt) => Scatter(pen, 7.5f, i => pen.Star(0, 0, 3.6f, i % 2 == 0 ? shirt.Second : shirt.Third)),
         ["hearts"] = (pen, shirt) => Scatter(pen, 7.5f, _ => pen.At(0, 0, 0.36f, () => pen.Fill(Emblems.Heart, shirt.Second))),
-        ["flowers"] = (pen, shirt) => Scatter(pen, 8.5f, _ => pen.At(0, 0, 0.5f, () => Emblems.Flower(pen, shirt.Second, shirt.Third))),
+        ["flowers"] = (pen, shirt) =>
+            Scatter(pen, 8.5f, _ => pen.At(0, 0, 0.5f, () => Emblems.Flower(pen, shirt.Second, shirt.Third))),
         ["lattice"] = (pen, shirt) => Scatter(pen, 5, _ => pen.Line("M-5,-5 L5,5 M-5,5 L5,-5", 1, shirt.Second)),
         ["camouflage"] = (pen, shirt) => Scatter(pen, 6, i => Blotch(pen, i, Noise.Value(i) < 0.5f ? shirt.Second : shirt.Third)),
-        ["claws"] = (pen, shirt) => pen.Paired(() => Row(-22, 10, 5, y => pen.At(0, y, 1, () => pen.Fill("M26,5 L6,0 L26,-2 Z", shirt.Second)))),
+        ["claws"] = (pen, shirt) =>
+            pen.Paired(() => Row(-22, 10, 5, y => pen.At(0, y, 1, () => pen.Fill("M26,5 L6,0 L26,-2 Z", shirt.Second)))),
         ["band"] = Band,
         ["tricolour"] = Tricolour,
         ["tartan"] = Tartan,
@@ -103,7 +107,8 @@ internal static class ShirtPatterns
 
     private static void Flames(Pen pen, Piece shirt)
     {
-        const string Tongues = "M-30,-60 V-10 Q-22,-14 -19,4 Q-12,-4 -13,-12 Q-4,-4 -5,12 Q4,2 3,-11 Q10,-8 11,5 Q19,-4 17,-13 L30,0 V-60 Z";
+        const string Tongues =
+            "M-30,-60 V-10 Q-22,-14 -19,4 Q-12,-4 -13,-12 Q-4,-4 -5,12 Q4,2 3,-11 Q10,-8 11,5 Q19,-4 17,-13 L30,0 V-60 Z";
         pen.Fill(Tongues, shirt.Second);
         pen.At(1, -13, 0.8f, () => pen.Fill(Tongues, shirt.Third));
     }

@@ -19,7 +19,8 @@ internal abstract class FittingLeg : Leg
     }
 
     /// <summary>A band across the middle of the screen.</summary>
-    protected static Rect Middle(float width, float height) => new((Screen.Width - width) / 2, (Screen.Height - height) / 2, width, height);
+    protected static Rect Middle(float width, float height) =>
+        new((Screen.Width - width) / 2, (Screen.Height - height) / 2, width, height);
 
     protected static void Film(Vector3 from, Vector3 target)
     {

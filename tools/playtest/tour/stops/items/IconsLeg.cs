@@ -18,7 +18,10 @@ internal sealed class IconsLeg : FittingLeg
         Camera.Main!.Background = Color.Rgb(0xDCE6FA);
         var easel = new Node("easel").Add(new SpriteRenderer { Size = Vector2.One });
         IEnumerable<BaseInfo> items =
-            [.. ItemAvatartemManager<SuitInfo>.Instance.GetAllInShared(), .. ItemAvatartemManager<BallInfo>.Instance.GetAllInShared()];
+        [
+            .. ItemAvatartemManager<SuitInfo>.Instance.GetAllInShared(),
+            .. ItemAvatartemManager<BallInfo>.Instance.GetAllInShared(),
+        ];
         foreach (string name in items.Select(item => $"{item.Id}").Append("suit_locked").Append("ball_locked"))
         {
             easel.Sprite = ResourcesManager.Instance.GetSprite(Const.SpriteAtlas2DTexture, name);

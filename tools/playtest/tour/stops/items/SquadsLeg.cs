@@ -36,9 +36,11 @@ internal sealed class SquadsLeg : FittingLeg
         using ContactSheet sheet = tour.Sheet("detail", columns: 5, scale: 1);
         Film(new Vector3(0, 1.8f, -4.4f), new Vector3(0, 0.98f, 0));
         string hero = ItemAvatartemManager<SuitInfo>.Instance.GetUsedInfo()!.Name;
-        foreach (var (level, skinPath, heading) in new[] { (0, hero, -1.3f), (0, hero, 0.9f), (0, "", -2.4f), (1, "", -2.4f), (2, "", -2.4f) })
+        (int, string, float, float)[] shots =
+            [(0, hero, -1.3f, 0), (0, hero, 0.9f, 6), (0, "", -2.4f, 6), (1, "", -2.4f, 6), (2, "", -2.4f, 6)];
+        foreach (var (level, skinPath, heading, speed) in shots)
         {
-            Mannequin model = new Mannequin("home 2", Vector3.Zero, level).Wear(skinPath).Pose(Stance.Relaxed, heading, heading == -1.3f ? 0 : 6);
+            Mannequin model = new Mannequin("home 2", Vector3.Zero, level).Wear(skinPath).Pose(Stance.Relaxed, heading, speed);
             tour.Stage.WaitSeconds(0.05f);
             sheet.Add($"level {level}", Middle(780, 1800));
             model.Leave();

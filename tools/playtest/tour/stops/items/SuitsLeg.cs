@@ -27,7 +27,8 @@ internal sealed class SuitsLeg : FittingLeg
         }
 
         IEnumerable<string> national = PM.Save.GameData.GetDailyScenes().Select(scene => $"tessarine_mat|team_{scene.Nation}|");
-        Parade(tour, "keepers", model.Pose(Stance.Keeper), SuitInfo.hats.Concat(national).Select(path => (path.Split('|')[1], path)), gloves: true);
+        var keepers = SuitInfo.hats.Concat(national).Select(path => (path.Split('|')[1], path));
+        Parade(tour, "keepers", model.Pose(Stance.Keeper), keepers, gloves: true);
     }
 
     private static void Parade(Tour tour, string stop, Mannequin model, IEnumerable<(string, string)> looks, bool gloves = false)

@@ -24,6 +24,15 @@ public sealed record ServiceSettings
     /// <summary>The page that the new-version notice and the review prompt open.</summary>
     public string StoreUrl { get; init; } = "";
 
+    /// <summary>What stands before "details?id=" in the address of a promoted game's store page.</summary>
+    public string StorePagesUrl { get; init; } = "";
+
+    /// <summary>The attribution service's links for a promoted game; its tracker code is appended.</summary>
+    public string PromotionClickUrl { get; init; } = "";
+
+    /// <inheritdoc cref="PromotionClickUrl"/>
+    public string PromotionImpressionUrl { get; init; } = "";
+
     /// <summary>The base addresses of the location look-ups, all asked at once.</summary>
     public IReadOnlyList<string> GeoIpUrls { get; init; } = [];
 

@@ -1,7 +1,6 @@
 namespace PM.Ads;
 
-/// <summary>The window that advertises our other games.</summary>
-public partial class Win_PromoteGame
+public sealed partial class Win_PromoteGame
 {
     /// <summary>The games that can be promoted, in page order. The promotion flags say which are, and when.</summary>
     public static readonly PromoteProjectItem[] projectItems =

@@ -85,7 +85,7 @@ public sealed class HeroStar : Component
     public void Restore()
     {
         Collected = false;
-        anim.Play(extra ? "idle_coin" : "idle");
+        anim.Play(extra ? "idle_coin" : null);
         Place();
         Node.Active = true;
     }
@@ -94,7 +94,7 @@ public sealed class HeroStar : Component
     {
         extra = Node.Find("ani") is null;
         anim = (Node.Find("ani") ?? Node).Require<ClipPlayer>();
-        anim.Play("idle");
+        anim.Play();
     }
 
     protected override void OnUpdate()

@@ -19,7 +19,9 @@ public static class FrameReading
         public Vector3 PlayerPosition(int carried) => Floats(frame.GetPlayerPosBytes()).VectorAt(3 * carried);
     }
 
-    public static ReadOnlySpan<float> Floats(ArraySegment<byte>? block) => MemoryMarshal.Cast<byte, float>(block.GetValueOrDefault().AsSpan());
+    /// <summary>The generated accessors give a segment whose count is that of the floats, not of their bytes.</summary>
+    public static ReadOnlySpan<float> Floats(ArraySegment<byte>? block) =>
+        block is { } start ? MemoryMarshal.Cast<byte, float>(start.Array.AsSpan(start.Offset, start.Count * sizeof(float))) : [];
 
     public static Vector3 VectorAt(this ReadOnlySpan<float> floats, int start) => new Vector3(floats[start..]).ToSceneVector();
 

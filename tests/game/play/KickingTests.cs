@@ -1,0 +1,97 @@
+using System.Numerics;
+using EngineMessages;
+using PM.Play;
+using PM.Playtest;
+using PM.Stage;
+using PM.TestSupport;
+using static PM.Game.Tests.Pitch;
+
+namespace PM.Game.Tests;
+
+public sealed class KickingTests
+{
+    [Theory]
+    [InlineData(1, "shots")]
+    [InlineData(2, "curves round a wall")]
+    [InlineData(3, "passing moves")]
+    [InlineData(5, "a small court")]
+    [InlineData(16, "breakable props")]
+    [InlineData(34, "a prop for a goal")]
+    public void ASceneIsWonByPointer(int scene, string what) => Isolated.Run(() => Open(new() { Progress = scene }), pitch =>
+    {
+        pitch.AdvanceTo(GameView.LevelIds[^1]);
+        pitch.WinLevel();
+        pitch.Stage.WaitSeconds(8);
+
+        Assert.True(pitch.Stage.Errors.Count == 0, $"{what}: {string.Join('\n', pitch.Stage.Errors)}");
+    });
+
+    [Theory]
+    [InlineData(120)]
+    [InlineData(-120)]
+    public void ABowedDragBendsTheBallTheWayItWasDrawn(float bow) => Isolated.Run(() => Open(), pitch =>
+    {
+        pitch.Stage.Swipe(Striker.BallOnScreen, Striker.OnScreen(new Vector3(55, 1, 0)), bow);
+        Assert.Equal(InputFunction.Shot, Shot.LastInput.Func);
+
+        pitch.Stage.WaitUntil("the ball is half way", () => Match.match.GetBallPos().X > 48);
+        Assert.True(Match.match.GetBallPos().Z * MathF.Sign(bow) > 1, $"The ball is at {Match.match.GetBallPos()}.");
+    });
+
+    [Fact]
+    public void OnASmallCourtTheKickGoesWhereItWasAimed() => Isolated.Run(() => Open(new() { Progress = 5 }), pitch =>
+    {
+        Assert.NotEqual(Vector3.Zero, Match.match.Node.Position);
+        Kick kick = Striker.WinningLines[0][0];
+        pitch.Striker.Swipe(kick);
+
+        Near.Equal(kick.Aim, new Vector3([.. Shot.LastInput.Vec]), 0.15f);
+        Assert.Equal(kick.Curve, Shot.LastInput.Angle, 0.02f);
+        Vector3 toCamera = PelmoraCamera.Instance.Node.Position - Match.match.Node.TransformPoint(new(kick.Aim.X, kick.Aim.Z, kick.Aim.Y));
+        Near.Equal(toCamera.Normalized, new Vector3(Shot.LastInput.Vec[3], Shot.LastInput.Vec[5], Shot.LastInput.Vec[4]), 0.02f);
+    });
+
+    [Fact]
+    public void TapsSwipesOutsideTheSectorAndDragsOffTheBallKickNothing() => Isolated.Run(() => Open(), pitch =>
+    {
+        Vector2 ball = Striker.BallOnScreen;
+        pitch.Stage.Tap(ball);
+        pitch.Stage.Swipe(ball, ball + new Vector2(400, 0));
+        Assert.True(Scenes.Find<Presentation.SlideArea>()?.Node.Active, "The refused swipe should make the sector blink.");
+
+        pitch.Stage.Swipe(new Vector2(110, 700), new Vector2(970, 700));
+        Assert.Equal(-Shot.slideAngle, Maths.DeltaAngle(Yaw.Of(PelmoraCamera.Instance.TargetDirection), Yaw.Of(PelmoraCamera.Instance.Direction)), 0.1f);
+        Assert.True(Striker.IsToKick);
+    });
+
+    [Fact]
+    public void AFeintMayGoAnywhereAndAForcedShotIsAlwaysAShot() => Isolated.Run(() => Open(), pitch =>
+    {
+        Shot.Feint(true);
+        Assert.False(Shot.AngleTest(Match.match.GetBallPos() + new Vector3(-3, 0, 1), Vector3.Zero, out _));
+        Shot.Feint(false);
+
+        float elevation = PelmoraCamera.Instance.CameraTan;
+        Shot.Shoot(true);
+        pitch.Stage.WaitSeconds(0.6f);
+        Assert.Equal(6, PelmoraCamera.Instance.CameraTan, 0.01f);
+        Shot.Shoot(false);
+        Assert.Equal(elevation, PelmoraCamera.Instance.CameraTan);
+
+        Shot.Shoot(true);
+        Assert.True(Shot.HitTest(shotCast: false, Match.match.GetBallPos() + new Vector3(6, 0, 0), Vector3.Zero, false, 0));
+        Assert.Equal((InputFunction.Shot, true), (Shot.LastInput.Func, Shot.LastInput.ForceShoot));
+    });
+
+    [Theory]
+    [InlineData(30, -1, -0.1f)]
+    [InlineData(10, -0.0749f, -0.0333f)]
+    [InlineData(-20, 0.674f, 0.0667f)]
+    [InlineData(0, 0, 0)]
+    public void ASwipesBendIsMeasuredAtItsApex(float apexX, float byAngle, float byDistance)
+    {
+        Vector2[] swipe = [new(0, 0), new(apexX, 50), new(0, 100)];
+        Assert.Equal(byAngle, SwipeCurve.GetArcNormalizedAngle(swipe), 0.001f);
+        Assert.Equal(byDistance, SwipeCurve.GetShootCurve(swipe).X, 0.001f);
+    }
+}

@@ -1,0 +1,60 @@
+using PM.Play;
+using PM.Presentation;
+using PM.Save;
+using PM.Stage;
+using PM.TestSupport;
+
+namespace PM.Game.Tests;
+
+public sealed class CameraTests
+{
+    [Fact]
+    public void AMoveDownStopsAtTheMiddleAndAMoveUpRunsToTheTop() => Isolated.Run(() => Pitch.Open(), pitch =>
+    {
+        PelmoraCamera camera = PelmoraCamera.Instance;
+        camera.SetNormalizeCameraHeight(0.8f);
+        camera.StartGoDown(0.5f, 0.2f);
+        pitch.Stage.WaitSeconds(1);
+        Assert.Equal(25, camera.LengthPos2Lookat, 0.01f);
+
+        Input.Feed.Scrolled(-2);
+        pitch.Stage.Step();
+        Assert.Equal(21, camera.LengthPos2Lookat, 0.01f);
+
+        camera.StartGoDefaultHeight();
+        pitch.Stage.WaitSeconds(1);
+        Assert.Equal(35, camera.LengthPos2Lookat, 0.01f);
+    });
+
+    [Fact]
+    public void ReplaysNeverRepeatACameraAndACinematicKeepsItsOwn() => Isolated.Run(() => Pitch.Open(), _ =>
+    {
+        ReplayCameraGroup replay = Match.match.replayCameraGroup;
+        var chosen = new List<string>();
+        for (int i = 0; i < 20; i++)
+        {
+            replay.StartReplayCamera();
+            chosen.Add(replay.selectCamera!.Node.Name);
+        }
+
+        Assert.DoesNotContain(chosen.Zip(chosen.Skip(1)), pair => pair.First == pair.Second);
+        Assert.DoesNotContain("Goal_Left", chosen);
+
+        LocalDataBase.SetCineCamera(-5, 99);
+        Match.match.cineCameraGroup.StartCineCamera(-5);
+        Assert.Equal(CineCameraGroup.currentRandomIndex, LocalDataBase.GetCineCamera(-5));
+    });
+
+    [Fact]
+    public void AStadiumIsFlownOverOnce() => Isolated.Run(() => Pitch.Open(new() { Flags = { ["cutscene"] = "1" } }), pitch =>
+    {
+        SceneSetting.currentStadiumName = "ship_tolvar";
+        Pitch.View.RestartGame(switchScene: true);
+        pitch.Stage.WaitSeconds(1);
+        Assert.Same(Match.match.CutsceneCamera.vcam, PelmoraCamera.Instance.VirtualCameraBrain.Live);
+
+        pitch.Stage.WaitSeconds(4);
+        Assert.Same(Match.match.mainVCam, PelmoraCamera.Instance.VirtualCameraBrain.Live);
+        Assert.False(Match.match.CutsceneCamera.PlayCutscene("ship_tolvar", () => Assert.Fail("Nothing is due.")));
+    });
+}

@@ -1,0 +1,89 @@
+using EngineMessages;
+using Google.FlatBuffers;
+using PM.Play;
+using PM.Presentation;
+
+namespace PM.Game.Tests;
+
+public sealed class ReplayManagerTests
+{
+    [Fact]
+    public void RepeatsAreDroppedAndGapsFilledAndReportedOnce() => TestGame.Run(game =>
+    {
+        ReplayManager replay = Recording(10, 11, 11, 14, 9, 8);
+        Assert.Equal([10, 11, 12, 13, 14], Numbers(replay.GetBuffer(twoSteps: false)));
+        Assert.Equal(3, game.Stage.Errors.Count(error => error.StartsWith("Record idx error", StringComparison.Ordinal)));
+
+        game.Stage.WaitSeconds(1);
+        Assert.Equal(["Record idx error: 11 14", "Record idx error: 14 9"], game.Journal.Where(entry => entry.Event == "error_info").Select(entry => entry["desc"]));
+    });
+
+    [Theory]
+    [InlineData(1, 30, 30)]
+    [InlineData(2, 20, 20)]
+    [InlineData(1, 31, null)]
+    [InlineData(3, 0, null)]
+    public void ARewindCutsWholeStepsThatBeginAfterItsFrame(int steps, int tick, int? lastKept) => TestGame.Run(_ =>
+    {
+        ReplayManager replay = Kicking(kicks: 3, framesEach: 10);
+        Assert.Equal((31, 21), (replay.GetBuffer(twoSteps: false)[0].FrameCount, replay.GetBuffer(twoSteps: true)[0].FrameCount));
+        Assert.Equal(lastKept, replay.ClearBufferByStep(steps, tick)?.FrameCount);
+    });
+
+    [Theory]
+    [InlineData(true, 400)]
+    [InlineData(false, 130)]
+    public void AClipHoldsTheLastKicksUpToJustAfterTheGoal(bool goalIsMarked, int length) => TestGame.Run(_ =>
+    {
+        ReplayManager replay = Kicking(kicks: 4, framesEach: 200);
+        if (goalIsMarked)
+        {
+            replay.MarkGoalTime();
+        }
+
+        replay.SaveClip(new MatchConfig(), null);
+        Assert.False(replay.Saved, "Only a scene's last level is saved.");
+
+        GameView.LevelIds.RemoveRange(1, GameView.LevelIds.Count - 1);
+        replay.SaveClip(new MatchConfig(), null);
+        var clip = new List<FrameDetail>();
+        for (IEnumerator<FrameDetail> frames = replay.Replay(); frames.MoveNext();)
+        {
+            clip.Add(frames.Current);
+        }
+
+        Assert.Equal(Enumerable.Range(601, length), Numbers(clip));
+    });
+
+    private static IEnumerable<int> Numbers(List<FrameDetail> frames) => frames.Select(frame => frame.FrameCount);
+
+    private static ReplayManager Recording(params int[] numbers)
+    {
+        var replay = new ReplayManager();
+        Array.ForEach(numbers, number => replay.Record(Frame(number)));
+        return replay;
+    }
+
+    /// <summary>A lead-in and then the kicks, all of the same length.</summary>
+    private static ReplayManager Kicking(int kicks, int framesEach)
+    {
+        var replay = new ReplayManager();
+        for (int number = 1; number <= (kicks + 1) * framesEach; number++)
+        {
+            replay.Record(Frame(number));
+            if (number % framesEach == 0 && number <= kicks * framesEach)
+            {
+                replay.Flush();
+            }
+        }
+
+        return replay;
+    }
+
+    private static FrameDetail Frame(int number)
+    {
+        var builder = new FlatBufferBuilder(64);
+        builder.Finish(FrameDetail.CreateFrameDetail(builder, frame_count: number).Value);
+        return FrameDetail.GetRootAsFrameDetail(builder.DataBuffer);
+    }
+}

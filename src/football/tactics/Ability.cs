@@ -5,10 +5,10 @@ internal readonly struct Ability(PlayerSetup player, float difficulty, float spr
 {
     /// <summary>His top speed. Difficulty does not slow or hurry the player's own team.</summary>
     public float Speed => sprintSpeed
-        * (player.Team == 0 ? float.Lerp(0.88f, 1.08f, player.Pace) : float.Lerp(0.6f, 0.92f, Skill(player.Pace)));
+        * (player.Team == 0 ? float.Lerp(0.88f, 1.08f, player.Pace) : float.Lerp(0.6f, 1, Skill(player.Pace)));
 
     /// <summary>The speed at which an opponent marks and closes down.</summary>
-    public float CoveringSpeed => Speed * float.Lerp(0.45f, 0.7f, Skill(player.Pace));
+    public float CoveringSpeed => Speed * float.Lerp(0.45f, 0.8f, Skill(player.Pace));
 
     /// <summary>The frames that pass before he responds to a kick.</summary>
     public int Reaction => Frames.In(
@@ -18,10 +18,13 @@ internal readonly struct Ability(PlayerSetup player, float difficulty, float spr
     public float Stretch => float.Lerp(0.75f, 1, Skill(player.Agility));
 
     /// <summary>The speed at which a keeper throws himself sideways.</summary>
-    public float DiveSpeed => float.Lerp(2.3f, 4.1f, Skill(player.Agility));
+    public float DiveSpeed => float.Lerp(2.3f, 5.4f, Skill(player.Agility));
 
     /// <summary>The speed at which a keeper moves along his line.</summary>
-    public float ShuffleSpeed => float.Lerp(2.4f, 3.4f, Skill(player.Pace));
+    public float ShuffleSpeed => float.Lerp(2.4f, 4, Skill(player.Pace));
+
+    /// <summary>How much of a shot's remaining bend a keeper fails to foresee while he is still on his feet.</summary>
+    public float Misreading => float.Lerp(0.4f, 0.1f, Skill(player.Reactions));
 
     /// <summary>The fastest ball that a keeper holds on to at arm's length.</summary>
     public float CatchableSpeed => float.Lerp(17, 22, Skill(player.Reactions));

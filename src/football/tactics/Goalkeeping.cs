@@ -14,9 +14,6 @@ internal static class Goalkeeping
     /// <summary>He goes for shots that will miss by less than this, though he does not touch them.</summary>
     private const float NearMiss = 1.1f;
 
-    /// <summary>How much of a shot's remaining bend he fails to foresee while he is still on his feet.</summary>
-    private const float Misreading = 0.35f;
-
     /// <summary>Whether the ball is bound for his goal with nobody to meet it first.</summary>
     public static bool MustSave(Match match) =>
         match.Flight.Kind != FlightKind.None && match.Receiver is null && match.Forecast.Threatens(match.Settings.Goal, NearMiss);
@@ -48,7 +45,7 @@ internal static class Goalkeeping
         bool overHim = point.Z > HighestSave + match.Settings.BallExcess;
         if (left > (toHisBody || overHim ? StandingSave : LongestDive))
         {
-            Vector2 target = overHim ? match.Forecast.At(match.Forecast.GoalLineFrame).Flat() : Expected(match, point, left);
+            Vector2 target = overHim ? match.Forecast.At(match.Forecast.GoalLineFrame).Flat() : Expected(match, keeper, point, left);
             keeper.ArriveAt(InFrontOfGoal(match, target), left, match.AbilityOf(keeper).ShuffleSpeed);
         }
         else if (left > 0)
@@ -99,11 +96,11 @@ internal static class Goalkeeping
         return new Vector3(point.Flat() - keeper.Position, rise < 0 ? rise * 0.6f : rise).Length();
     }
 
-    private static Vector2 Expected(Match match, Vector3 point, int frames)
+    private static Vector2 Expected(Match match, Player keeper, Vector3 point, int frames)
     {
         Vector2 straightOn = (match.Ball.Position + (match.Ball.Velocity * Inertia.Drive(frames))).Flat();
         Vector2 across = match.Ball.Velocity.Flat().Unit().Left();
-        return point.Flat() + (across * (Vector2.Dot(straightOn - point.Flat(), across) * Misreading));
+        return point.Flat() + (across * (Vector2.Dot(straightOn - point.Flat(), across) * match.AbilityOf(keeper).Misreading));
     }
 
     private static Vector2 InFrontOfGoal(Match match, Vector2 point)

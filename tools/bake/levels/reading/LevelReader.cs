@@ -70,7 +70,7 @@ internal sealed class LevelReader(PropReader props)
             : throw start.Error($"A level starts with one of: {string.Join(", ", Starts.Keys)}.");
     }
 
-    private static bool IsTarget(TrainingToolT prop) => prop.Goalable || prop.ToolType != ToolType.ToolNormal;
+    private static bool IsTarget(TrainingToolT prop) => prop.Goalable;
 
     // The game opens on the first opponent, so a level without one has to say where to look.
     private static void ReadCamera(Datum? camera, LevelDataT record)

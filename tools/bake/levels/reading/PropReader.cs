@@ -58,7 +58,7 @@ internal sealed class PropReader(Datum catalogue)
             Collision = Trait("solid", true),
             Brokenable = Trait("breaks", false),
             Touchable = !Trait("deadly", false),
-            Goalable = role is Role.Goal or Role.Black,
+            Goalable = role is not (Role.Obstacle or Role.Billiard),
             ToolType = ToolTypeOf(role),
             Movement = entry.Find("slide") is { } slide && Field.Offset(slide) is var by ? [by.X, by.Y, by.Z, period] : null,
             Rotations = Turns(Trait("spin", 0f), Trait("whirl", 0f)),

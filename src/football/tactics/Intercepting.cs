@@ -13,6 +13,9 @@ internal static class Intercepting
     /// <summary>A shot is over too soon for anyone to do more than take a step.</summary>
     private const float SpeedAgainstShots = 0.25f;
 
+    /// <summary>A defender who is watching a ball in the air cannot run flat out.</summary>
+    private const float SpeedAgainstLobs = 0.4f;
+
     /// <summary>How much further away than he can reach a ball still tempts a defender into a slide.</summary>
     private const float Temptation = 0.9f;
 
@@ -34,6 +37,8 @@ internal static class Intercepting
     private static (Player, Meeting)? Earliest(Match match, int deadline, Effort effort)
     {
         bool shot = match.Flight.Kind == FlightKind.Shot;
+        bool lobbed = match.Flight is { Kind: FlightKind.Pass, Order.Style: KickStyle.Lob or KickStyle.Throw }
+            && match.Frame < match.Flight.LastEvent;
         if (effort != Effort.Standing && (shot || !match.Settings.AllowsSlides))
         {
             return null;
@@ -53,7 +58,7 @@ internal static class Intercepting
             }
 
             Ability ability = match.AbilityOf(opponent);
-            float speed = ability.Speed * (shot ? SpeedAgainstShots : 1);
+            float speed = ability.Speed * (shot ? SpeedAgainstShots : lobbed && !keeper ? SpeedAgainstLobs : 1);
             for (int frame = first; frame <= last; frame++)
             {
                 float shortfall = opponent.Shortfall(match.Forecast.At(frame).Flat(), frame - match.Frame, speed);

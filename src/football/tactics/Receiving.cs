@@ -8,7 +8,7 @@ internal static class Receiving
     /// <summary>The height at which a dropping cross is best attacked.</summary>
     public const float HeaderHeight = 2.05f;
 
-    private const float FinishingRange = 18;
+    private const float FinishingRange = 15;
     private const int ShortestNotice = 8;
     private const int LongestChase = 280;
 
@@ -55,8 +55,7 @@ internal static class Receiving
 
     /// <summary>Whether a ball in the air at this place is played first time rather than brought down.</summary>
     public static bool FinishesFrom(Match match, Player player, Vector2 point) =>
-        !Scripting.HasPassFrom(player, point)
-        && (player.Setup.MustShootFrom(point) || Vector2.Distance(point, match.TargetFrom(point).Flat()) <= FinishingRange);
+        !Scripting.HasPassFrom(player, point) && Vector2.Distance(point, match.TargetFrom(point).Flat()) <= FinishingRange;
 
     /// <summary>The move that brings down a ball at this height.</summary>
     public static Move Trap(float height) => height > Move.Receive.Info().MaxHeight ? Move.ChestTrap : Move.Receive;

@@ -10,6 +10,7 @@ internal static class Suggesting
     private const float FurthestMate = 45;
     private const float LeanToGoal = 18 * Planar.Degrees;
     private const float PenaltySpot = 11;
+    private const float PassSpeed = 12;
 
     public static KickRequest For(Match match, Player kicker, bool firstTime)
     {
@@ -22,7 +23,7 @@ internal static class Suggesting
             return new KickRequest(kicker.Index, -1, true, toTarget, target);
         }
 
-        Vector2 lead = Scripting.Lead(mate, 1.2f);
+        Vector2 lead = Scripting.Lead(mate, Math.Clamp(Vector2.Distance(ball, mate.Position) / PassSpeed, 1.2f, 2));
         Vector2 toMate = (lead - ball).Unit();
         float limit = match.Restart == Restart.Corner ? 0 : LeanToGoal;
         float lean = Math.Clamp(Planar.Turn(toMate.Heading(), toTarget.Heading()), -limit, limit);
@@ -61,9 +62,13 @@ internal static class Suggesting
     {
         const float OutOfRange = 100;
         const float Bonus = 6;
+        const float NotYet = 30;
+
+        // One whose run has not been called for yet belongs to a later part of the move.
+        float waiting = mate.Setup.Runs.Length > 0 && mate.UsedScripts.Runs == 0 ? NotYet : 0;
         if (match.Restart == Restart.Corner)
         {
-            return -Vector2.Distance(Scripting.Lead(mate, 2), target - new Vector2(PenaltySpot, 0));
+            return -Vector2.Distance(Scripting.Lead(mate, 2), target - new Vector2(PenaltySpot, 0)) - waiting;
         }
 
         Vector2 ball = match.Ball.Position.Flat();
@@ -73,6 +78,7 @@ internal static class Suggesting
             + MathF.Min(match.Clearance(mate.Position, mate.Position), Bonus)
             + (2 * MathF.Min(match.Clearance(ball, mate.Position), 2))
             + (mate.RunSpeed > 0 ? Bonus : mate.HadBall ? -Bonus : 0)
+            - waiting
             - (length is < NearestMate or > FurthestMate || mate.Setup.IsKeeper ? OutOfRange : 0);
     }
 }

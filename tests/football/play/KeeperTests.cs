@@ -8,10 +8,10 @@ public class KeeperTests
     [InlineData(0, 0, 1, 0, false)]
     [InlineData(0, 0, 2.1f, 0, false)]
     [InlineData(0, 2.4f, 1, 0, true)]
-    [InlineData(1, 2.4f, 1, 0, false)]
-    [InlineData(1, 2.4f, 1, 1, true)]
-    [InlineData(1, 2.4f, 1, -1, false)]
-    [InlineData(1, 3.2f, 2.1f, 0, true)]
+    [InlineData(1, 2.9f, 1, 0, false)]
+    [InlineData(1, 2.9f, 1, 1, true)]
+    [InlineData(1, 2.9f, 1, -1, false)]
+    [InlineData(1, 3.4f, 2.15f, 0, true)]
     public void HeSavesWhatHeCanReach(float difficulty, float across, float height, float curve, bool scores)
     {
         Match match = new Level(37, 0).Keeper().Set("match_difficulty", difficulty).Play(Shot(across, height, curve));

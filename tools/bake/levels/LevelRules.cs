@@ -5,7 +5,7 @@ namespace PM.Bake.Levels;
 /// <summary>What no single level can know: that its id and its layout are its own.</summary>
 internal static class LevelRules
 {
-    /// <summary>The game shares collectible tables among bonus levels: an id reads table (id - first) mod count + first.</summary>
+    /// <summary>Bonus levels share their coins: an id reads the table (id - first) mod count + first.</summary>
     private static readonly (int First, int Count)[] BonusFamilies =
         [(50001, 13), (52001, 5), (53001, 4), (54001, 17), (55001, 4), (56001, 6), (57001, 4), (58001, 6)];
 
@@ -49,7 +49,10 @@ internal static class LevelRules
             .. record.TrainingTools.Select(prop => ($"prop {prop.Type}", prop.Position.Point())),
             .. level.Coins.Where(coin => coin.Kind != CoinKind.Player).Select(coin => ("coin", coin.Position)),
         ];
-        var seen = things.Select(thing => (thing.Kind, Steps: Vector3.Round((thing.Place - ball) * 2)));
-        return string.Join(';', seen.Select(thing => (thing.Kind, (int)thing.Steps.X, (int)thing.Steps.Y, (int)thing.Steps.Z * side)).Order());
+        var seen =
+            from thing in things
+            let steps = Vector3.Round((thing.Place - ball) * 2)
+            select (thing.Kind, (int)steps.X, (int)steps.Y, (int)steps.Z * side);
+        return string.Join(';', seen.Order());
     }
 }

@@ -3,7 +3,8 @@ namespace PM.Bake.Levels;
 /// <summary>Compiles content/levels into the level file, the hints and the tables of every mode.</summary>
 internal sealed class LevelsStep : BakeStep
 {
-    public override string[] Inputs => [CampaignReader.Root, "tools/bake/levels", "src/schema/generated", "src/football/motion/moves"];
+    public override string[] Inputs =>
+        [CampaignReader.Root, "tools/bake/levels", "src/schema/generated", "src/football/motion/moves"];
 
     public override void Run(BakeContext bake)
     {

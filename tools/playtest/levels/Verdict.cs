@@ -38,9 +38,7 @@ internal sealed record Verdict(LevelCase Level, List<Kick[]> Lines, float Steady
 
     private static Verdict Measure(LevelCase level, Rehearsal rehearsal, List<Kick[]> lines, bool searched)
     {
-        float[][] gaps = [.. lines.Select(rehearsal.CoinGaps)];
-        int[] missed = [.. Enumerable.Range(0, level.Coins.Length).Where(coin => gaps.All(line => line[coin] > 0))];
         float steady = lines.Count > 0 && IsMeasured(level) ? 100 * rehearsal.Steadiness(lines[0], Tries, MeasuringSeed) : 0;
-        return new Verdict(level, lines, steady, rehearsal.WinsLazily(), missed, searched);
+        return new Verdict(level, lines, steady, rehearsal.WinsLazily(), rehearsal.CoinsMissed(lines), searched);
     }
 }

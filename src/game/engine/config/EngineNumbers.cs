@@ -8,7 +8,7 @@ internal static class EngineNumbers
     /// <summary>At most seven significant digits.</summary>
     public static string General(float value) => value == 0 ? "0" : value.ToString("G7", CultureInfo.InvariantCulture);
 
-    /// <summary>Seven significant digits (the conversion to decimal), then two decimals with halves rounded away from zero.</summary>
+    /// <summary>Seven significant digits (the cast to decimal), then two decimals, halves away from zero.</summary>
     public static string TwoDecimals(float value)
     {
         decimal rounded = decimal.Round((decimal)value, 2, MidpointRounding.AwayFromZero);

@@ -34,7 +34,7 @@ public sealed record ToolPlan(TrainingTool Tool, ToolSetting Setting, Node Templ
     /// <summary>Whether it takes the place of the ordinary goals.</summary>
     public bool IsGoal => Tool.Goalable || Tool.ToolType == ToolType.ToolGoal || Template.Name == BlackBall;
 
-    /// <summary>Chooses each prop's template for the current stadium, and gives the engine its shapes. Once a configuration.</summary>
+    /// <summary>Chooses each prop's template for the current stadium, and adds its shapes to the configuration.</summary>
     public static List<ToolPlan> Complete(MatchConfig config, PMLevel.LevelData level)
     {
         List<ToolPlan> plans = [.. config.Tools.Select((tool, index) => For(tool, level.TrainingTools(index).Required()))];

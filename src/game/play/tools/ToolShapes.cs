@@ -9,7 +9,7 @@ public static class ToolShapes
 {
     private const string GoalName = "Goal";
 
-    /// <summary>A lone collider on the root is the prop's own shape. Otherwise the root's is left out, and the others count.</summary>
+    /// <summary>A lone collider on the root is the prop's shape. Otherwise all but the root's count.</summary>
     public static void AddTo(TrainingTool tool, Node template)
     {
         List<Collider> colliders = [.. ShownNodes(template).SelectMany(node => node.GetAll<Collider>())];

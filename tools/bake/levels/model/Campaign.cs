@@ -22,7 +22,7 @@ internal sealed record Scene(Datum Source, List<Level> Levels);
 /// <summary>A level's record with what other files hold about it.</summary>
 internal sealed record Level(int Id, Datum Source, LevelDataT Record, List<Coin> Coins, LevelTargetT? Hint);
 
-/// <summary>A collectible at a place in scene axes, or over the head of the home player in slot <paramref name="Player"/>.</summary>
+/// <summary>A collectible at a place in scene axes, or over the home player in slot <paramref name="Player"/>.</summary>
 internal readonly record struct Coin(CoinKind Kind, Vector3 Position, int Player = 0);
 
 /// <summary>The kinds of collectible, numbered as the game reads them.</summary>

@@ -25,5 +25,6 @@ internal static class Places
     public static float Facing(this Vector3 direction) => float.RadiansToDegrees(MathF.Atan2(-direction.X, -direction.Z));
 
     /// <summary>The camera's yaw along a direction, from 0 up to 360.</summary>
-    public static float Yaw(this Vector3 direction) => (360 - float.RadiansToDegrees(MathF.Atan2(direction.Z, direction.X))) % 360;
+    public static float Yaw(this Vector3 direction) =>
+        (360 - float.RadiansToDegrees(MathF.Atan2(direction.Z, direction.X))) % 360;
 }

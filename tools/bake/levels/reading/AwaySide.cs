@@ -16,7 +16,9 @@ internal sealed class AwaySide(Datum level, Field field, Vector3 ball)
     public List<LevelPlayerDataT> Read(bool guardsGoal)
     {
         List<LevelPlayerDataT> players = [.. Keeper(guardsGoal), .. Wall(), .. (level.Find("rivals")?.Items ?? []).Select(Rival)];
-        return players.Count <= MaxPlayers ? players : throw level.Error($"The rivals are {players.Count}; {MaxPlayers} can play.");
+        return players.Count <= MaxPlayers
+            ? players
+            : throw level.Error($"The rivals are {players.Count}; {MaxPlayers} can play.");
     }
 
     private LevelPlayerDataT[] Keeper(bool guardsGoal)

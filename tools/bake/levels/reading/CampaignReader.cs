@@ -12,21 +12,22 @@ internal sealed class CampaignReader(BakeContext bake)
     private readonly LevelReader _levels = new(new PropReader(bake.ReadYaml($"{Root}/props.yaml")));
 
     public Campaign Read() => new(
-        [.. Files("seasons").GroupBy(file => file[..file.LastIndexOf('/')]).Select((files, index) => ReadSeason(index + 1, files))],
+        [.. bake.Subfolders($"{Root}/seasons").Select((folder, index) => ReadSeason(index + 1, folder))],
         ReadMode("daily", "coins", "nation"),
         ReadMode("lucky-shot", "type", "odds"),
         ReadMode("turntable", "type", "coins"),
         ReadMode("tournament", "stage", "coins", "prizes", "kits"));
 
-    private Season ReadSeason(int id, IGrouping<string, string> files)
+    private Season ReadSeason(int id, string folder)
     {
-        Datum season = bake.ReadYaml($"{files.Key}/{SeasonFile}");
+        Datum season = bake.ReadYaml($"{folder}/{SeasonFile}");
         season.AllowOnly("title", "team", "difficulty");
-        var scenes = files.Where(file => Path.GetFileName(file) != SeasonFile).Select(file => ReadScene(file, season, "reward"));
-        return new Season(id, season, [.. scenes]);
+        var files = Files(folder).Where(file => Path.GetFileName(file) != SeasonFile);
+        return new Season(id, season, [.. files.Select(file => ReadScene(file, season, "reward"))]);
     }
 
-    private List<Scene> ReadMode(string folder, params string[] keys) => [.. Files(folder).Select(file => ReadScene(file, null, keys))];
+    private List<Scene> ReadMode(string folder, params string[] keys) =>
+        [.. Files($"{Root}/{folder}").Select(file => ReadScene(file, null, keys))];
 
     private Scene ReadScene(string file, Datum? season, params string[] keys)
     {
@@ -37,5 +38,5 @@ internal sealed class CampaignReader(BakeContext bake)
         return levels.Count > 0 ? new Scene(scene, levels) : throw scene.Error("A scene needs at least one level.");
     }
 
-    private IEnumerable<string> Files(string folder) => bake.Files($"{Root}/{folder}", "*.yaml");
+    private string[] Files(string folder) => bake.Files(folder, "*.yaml");
 }

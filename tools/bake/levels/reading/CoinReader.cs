@@ -3,7 +3,7 @@ using PM.Stage.Assets;
 
 namespace PM.Bake.Levels;
 
-/// <summary>Reads a level's collectibles: single ones, ones that ride on a player, and trails along the flight of a kick.</summary>
+/// <summary>Reads a level's collectibles: single ones, ones that ride on a player, and trails along a kick.</summary>
 internal sealed class CoinReader(Field field, Vector3 ball, HomeSide home)
 {
     private const float Hover = 0.7f;
@@ -30,7 +30,8 @@ internal sealed class CoinReader(Field field, Vector3 ball, HomeSide home)
         }
 
         entry.AllowOnly("big", "key");
-        return entry.Entries.Select(coin => new Coin(coin.Key == "big" ? CoinKind.Large : CoinKind.Key, Hovering(field.Place(coin.Value))));
+        return entry.Entries.Select(
+            coin => new Coin(coin.Key == "big" ? CoinKind.Large : CoinKind.Key, Hovering(field.Place(coin.Value))));
     }
 
     private IEnumerable<Coin> ReadTrail(Datum trail)

@@ -10,7 +10,10 @@ internal sealed class PropReader(Datum catalogue)
     private const float UsualPeriod = 3;
 
     private static readonly string[] Traits =
-        ["to", "count", "turn", "size", "role", "mass", "bounce", "solid", "breaks", "deadly", "slide", "spin", "whirl", "swing", "period"];
+    [
+        "to", "count", "turn", "size", "role", "mass", "bounce", "solid", "breaks", "deadly",
+        "slide", "spin", "whirl", "swing", "period",
+    ];
 
     private enum Role
     {
@@ -22,7 +25,8 @@ internal sealed class PropReader(Datum catalogue)
         Black,
     }
 
-    public List<TrainingToolT> Read(Datum? props, Field field) => [.. (props?.Items ?? []).SelectMany(entry => ReadRow(entry, field))];
+    public List<TrainingToolT> Read(Datum? props, Field field) =>
+        [.. (props?.Items ?? []).SelectMany(entry => ReadRow(entry, field))];
 
     private IEnumerable<TrainingToolT> ReadRow(Datum entry, Field field)
     {

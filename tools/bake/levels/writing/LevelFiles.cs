@@ -36,7 +36,8 @@ internal static class LevelFiles
         }
         else if (level.Coins.Count > 0)
         {
-            var rows = level.Coins.Select(coin => new object[] { (int)coin.Kind, coin.Player, coin.Position.X, coin.Position.Y, coin.Position.Z });
+            var rows = level.Coins.Select(
+                coin => new object[] { (int)coin.Kind, coin.Player, coin.Position.X, coin.Position.Y, coin.Position.Z });
             bake.Add($"{Table.Folder}levelExtraStar/Level{level.Id}.csv", Table.Of("Type,Player,X,Y,Z", rows));
         }
     }

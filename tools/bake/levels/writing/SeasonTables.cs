@@ -22,16 +22,17 @@ internal static class SeasonTables
 
     public static void Write(BakeContext bake, List<Season> seasons)
     {
-        var scenes = seasons.SelectMany(season => season.Scenes, (season, scene) => (Season: season, Scene: scene)).Index().ToList();
+        List<(Season Season, Scene Scene)> scenes =
+            [.. seasons.SelectMany(season => season.Scenes, (season, scene) => (season, scene))];
         bake.Add(Folder + "seasons.csv", Table.Of(
             "Id,Club1,Club2,Club3,Club4,CanStay,NumberChoice,NationNumberChoice,Cutscenes,CutscenesStr,Title,MainmenuTimeline",
             seasons.Select(SeasonRow)));
         bake.Add(Folder + "scenes.csv", Table.Of(
-            "Id,MatchType,SeasonId,ClubOrderId,IsHome,,,,,,SeasonRank,MyScore,OppoScore,Captain,,Steps,Star1,Star2,Star3,Step1,Step2",
-            scenes.Select(row => SceneRow(row.Index + 1, row.Item.Season, row.Item.Scene))));
+            "Id,MatchType,SeasonId,Club,IsHome,,,,,,Rank,MyScore,OppoScore,Captain,,Steps,Star1,Star2,Star3,Step1,Step2",
+            scenes.Select((row, index) => SceneRow(index + 1, row.Season, row.Scene))));
         bake.Add(Folder + "levels.csv", Table.Of(
             "SceneId,Id,Time,MyScore,OppoScore,PlotStr,Steps,Star1,Star2,Star3,,EndRewardType",
-            scenes.SelectMany(row => LevelRows(row.Index + 1, row.Item.Scene))));
+            scenes.SelectMany((row, index) => LevelRows(index + 1, row.Scene))));
     }
 
     private static object?[] SeasonRow(Season season) =>

@@ -11,12 +11,13 @@ internal static class SideModeTables
 
     public static void Write(BakeContext bake, Campaign campaign, Datum wheel)
     {
-        void Add(string file, string header, IEnumerable<object?[]> rows) => bake.Add(SeasonTables.Folder + file, Table.Of(header, rows));
+        void Add(string file, string header, IEnumerable<object?[]> rows) =>
+            bake.Add(SeasonTables.Folder + file, Table.Of(header, rows));
 
         Add("scenes0.csv", "Id,Coin,Nation", SceneRows(campaign.Daily, scene => [Coins(scene), scene["nation"].Text]));
         Add("levels0.csv", "SceneId,Id", LevelRows(campaign.Daily, _ => []));
-        Add("levels_lucky_shot.csv", "SceneId,Id,Odds,Type", LevelRows(campaign.LuckyShots, scene => [scene.Get("odds", 1), Type(scene, 2)]));
-        Add("scenes_turntable.csv", "Id,Coin,Type", [.. SceneRows(campaign.Turntable, scene => [Coins(scene), Type(scene, 3)]), .. Sectors(wheel)]);
+        Add("levels_lucky_shot.csv", "SceneId,Id,Odds,Type", LevelRows(campaign.LuckyShots, Lot));
+        Add("scenes_turntable.csv", "Id,Coin,Type", [.. SceneRows(campaign.Turntable, Game), .. Sectors(wheel)]);
         Add("levels_turntable.csv", "SceneId,Id", LevelRows(campaign.Turntable, _ => []));
         Add("scenes_tournament.csv", "Id,Coin,Skins,Stage", SceneRows(campaign.Tournament, Stage));
         Add("levels_tournament.csv", "SceneId,Id,JerseyHero,JerseyHome,JerseyAway,Ball", LevelRows(campaign.Tournament, Kits));
@@ -26,7 +27,8 @@ internal static class SideModeTables
         scenes.Select((scene, index) => (object?[])[index + 1, .. cells(scene.Source)]);
 
     private static IEnumerable<object?[]> LevelRows(List<Scene> scenes, Func<Datum, object?[]> cells) =>
-        scenes.SelectMany((scene, index) => scene.Levels.Select(level => (object?[])[index + 1, level.Id, .. cells(scene.Source)]));
+        scenes.SelectMany(
+            (scene, index) => scene.Levels.Select(level => (object?[])[index + 1, level.Id, .. cells(scene.Source)]));
 
     private static IEnumerable<object?[]> Sectors(Datum wheel) => wheel["coins"].As<List<int>>() is { Count: CoinSectors } amounts
         ? amounts.Select(coins => new object?[] { CoinSector, coins, CoinSector })
@@ -35,6 +37,10 @@ internal static class SideModeTables
     private static int Coins(Datum scene) => scene["coins"].As<int>();
 
     private static int Type(Datum scene, int last) => (int)scene["type"].Within(0, last);
+
+    private static object?[] Lot(Datum scene) => [scene.Get("odds", 1), Type(scene, last: 2)];
+
+    private static object?[] Game(Datum scene) => [Coins(scene), Type(scene, last: 3)];
 
     private static object?[] Stage(Datum scene) =>
         [Coins(scene), string.Join('|', scene.Get<List<int>>("prizes", [0])), scene["stage"].Text];

@@ -8,7 +8,7 @@ namespace PM.Playtest;
 internal readonly record struct Kick(bool IsShot, Vector3 Aim, float Curve, int Wait)
 {
     /// <summary>The same kick with no more digits than its text keeps.</summary>
-    public Kick Rounded => this with { Aim = Vector3.Round(Aim * 100) / 100, Curve = MathF.Round(Curve * 100) / 100 };
+    public Kick Rounded => this with { Aim = Vector3.Round(Aim * 100) / 100, Curve = MathF.Round(Curve, 2) };
 
     public static Kick Parse(string text)
     {

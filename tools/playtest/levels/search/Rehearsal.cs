@@ -87,6 +87,13 @@ internal sealed class Rehearsal
         return gaps;
     }
 
+    /// <summary>The coins, by their place in the level's list, that none of the lines takes.</summary>
+    public int[] CoinsMissed(IEnumerable<Kick[]> lines)
+    {
+        float[][] gaps = [.. lines.Select(CoinGaps)];
+        return [.. Enumerable.Range(0, _level.Coins.Length).Where(coin => gaps.All(line => line[coin] > 0))];
+    }
+
     private static bool Play(Match match, Kick[] line, Action<Match>? watch)
     {
         foreach (Kick kick in line)

@@ -37,7 +37,8 @@ internal sealed class Solver
     public List<Kick[]> Solve()
     {
         int wanted = _level.Mode == PlayMode.Legendary ? 1 : EnoughWinners;
-        for (int round = 0; round < MostRounds && _winners.Count < wanted && _rehearsal.Opening.State == PlayState.Waiting; round++)
+        int rounds = _rehearsal.Opening.State == PlayState.Waiting ? MostRounds : 0;
+        for (int round = 0; round < rounds && _winners.Count < wanted; round++)
         {
             Explore();
         }
@@ -47,8 +48,9 @@ internal sealed class Solver
             return [];
         }
 
-        Kick[] steadiest = Steadiest();
-        return [steadiest, .. CoinLines(steadiest)];
+        List<Kick[]> lines = [Steadiest()];
+        AddCoinLines(lines);
+        return lines;
     }
 
     /// <summary>Tries kicks from requests already reached, giving every depth the same attention.</summary>
@@ -98,31 +100,23 @@ internal sealed class Solver
         return Improve(field[0], steps, line => _rehearsal.Steadiness(line, PolishingTries, seed: 1), best: 1);
     }
 
-    private IEnumerable<Kick[]> CoinLines(Kick[] steadiest)
+    private void AddCoinLines(List<Kick[]> lines)
     {
-        List<int> left = Missed(steadiest, Enumerable.Range(0, _level.Coins.Length));
-        while (left.Count > 0)
+        for (int[] left = _rehearsal.CoinsMissed(lines); left.Length > 0; left = _rehearsal.CoinsMissed(lines))
         {
-            Kick[] line = Improve(_winners.MaxBy(winner => Haul(winner, left))!, CoinSteps, each => Haul(each, left), best: left.Count);
-            List<int> still = Missed(line, left);
-            if (still.Count == left.Count)
+            Kick[] richest = _winners.MaxBy(winner => Haul(winner, left))!;
+            Kick[] line = Improve(richest, CoinSteps, each => Haul(each, left), best: left.Length);
+            if (_rehearsal.CoinsMissed([.. lines, line]).Length == left.Length)
             {
-                yield break;
+                return;
             }
 
-            left = still;
-            yield return line;
+            lines.Add(line);
         }
     }
 
-    private List<int> Missed(Kick[] line, IEnumerable<int> coins)
-    {
-        float[] gaps = _rehearsal.CoinGaps(line);
-        return [.. coins.Where(coin => gaps[coin] > 0)];
-    }
-
     /// <summary>One for each coin taken, and less than half for a near miss, which shows the way.</summary>
-    private float Haul(Kick[] line, List<int> coins)
+    private float Haul(Kick[] line, int[] coins)
     {
         float[] gaps = _rehearsal.CoinGaps(line);
         return coins.Sum(coin => gaps[coin] <= 0 ? 1 : 0.5f / (1 + gaps[coin]));

@@ -1,0 +1,94 @@
+using System.Numerics;
+using PM.Engine;
+using PM.Football;
+using PM.Presentation;
+using PM.Save;
+using PM.Stage;
+using PM.TestSupport;
+
+namespace PM.Playtest.Tests;
+
+/// <summary>The shipped levels, played through the bridge. After a change to them or to the engine, run `playtest levels`.</summary>
+public class CampaignTests
+{
+    [Fact]
+    public void TheKeptKicksWinEveryLevelInEveryModeAndTakeEveryCoin() => Isolated.Run(Start, stage =>
+    {
+        ILookup<string, Kick[]> kept = KeptKicks.Read();
+        List<LevelCase> cases = LevelCases.All();
+
+        bool IsProven(LevelCase level) =>
+            kept[level.Name].Any() && kept[level.Name].All(line => BridgeReplay.Wins(level, line))
+            && new Rehearsal(level).CoinsMissed(kept[level.Name]).Length == 0;
+
+        Assert.Empty(cases.Where(level => !IsProven(level)).Select(level => level.Name));
+        Assert.Empty(stage.Errors);
+    });
+
+    [Fact]
+    public void ALevelIsWonAndLostTheSameOverTcp() => Isolated.Run(() =>
+    {
+        using var engine = new LoopbackEngine();
+        (CommonConfig.LocalMode, CommonConfig.ServerIp, CommonConfig.ServerPort) = (false, "127.0.0.1", engine.Port);
+        Scenario stage = LevelRig.Start(TestStage.FolderForThisProcess(), engine: null);
+        LevelCase level = LevelCases.All().First(each => each.Id == 23105);
+        Kick[] line = KeptKicks.Read()[level.Name].First();
+        Kick[] overTheBar = [.. line[..^1], line[^1] with { Aim = line[^1].Aim with { Z = 4.5f } }];
+
+        Assert.True(BridgeReplay.Wins(level, line));
+        Assert.False(BridgeReplay.Wins(level, overTheBar));
+        Assert.Empty(stage.Errors);
+    });
+
+    [Fact]
+    public void FollowingAHintScoresOrFindsTheTeamMate() => Isolated.Run(Start, _ =>
+    {
+        foreach (LevelCase level in LevelCases.All().Where(each => each.Mode == PlayMode.Season))
+        {
+            if (LoadTutorial.GetTutorialHint(level.Id) is not { Target: { } target } hint)
+            {
+                Assert.True(level.Scene > 3, $"Level {level.Id} teaches, but has no hint.");
+                continue;
+            }
+
+            Match match = new Rehearsal(level).Opening.Clone();
+            Rehearsal.Attempt(match, new Kick(false, new Vector3(target.X, target.Z, target.Y), hint.Curve, 0));
+            Assert.True(Rehearsal.IsWon(match) || match.Requests == 2, $"The hint of level {level.Id} leads to {match.Loss}.");
+        }
+    });
+
+    [Fact]
+    public void TheSeasonsFillTheLargestLegendarySchedule() => Isolated.Run(Start, _ =>
+    {
+        List<GameData.Scene> scenes = GameData.GetScenes();
+        var pools = scenes.CountBy(scene => (Bonus: scene.Levels[0] > 50000, SceneSetting.IsRangeLevel(scene.Levels[0]))).ToList();
+
+        Assert.Equal(4, pools.Count);
+        Assert.All(pools, pool => Assert.True(pool.Value >= (pool.Key.Bonus ? 10 : 50)));
+        Assert.All(scenes, scene => Assert.Equal(scene.Levels[0] > 50000, GameDataEffective.IsBonusLevel(sceneId: scene.Id)));
+    });
+
+    [Fact]
+    public void EverySideModeHasWhatItsWindowAsksFor() => Isolated.Run(Start, _ =>
+    {
+        Assert.All([0, 1, 2], type => Assert.Equal(type, GameData.GetRandomLuckyShotScene(type)?.Type));
+        Assert.All([0, 1, 2, 3], type => Assert.NotEmpty(GameData.GetRandomTurntableScene(type)!.Levels));
+        Assert.True(SceneSetting.IsRangeLevel(GameData.GetRandomTurntableScene(3)!.Levels[0]));
+        Assert.Equal(4, GameData.GetTurntableScenesById(-1).Count(sector => sector.Coin > 0));
+        Assert.Equal([1, 2, 3, 4, 5], GameData.GetTournamentScenes().Select(stage => stage.Id));
+    });
+
+    [Fact]
+    public void TheSearchFindsAMoveOfSeveralKicksAndKnowsWhenThereIsNone() => Isolated.Run(Start, _ =>
+    {
+        LevelCase level = LevelCases.All().First(each => each.Id == 50001);
+        Verdict found = Verdict.Reach(level, [[new Kick(true, new Vector3(55.3f, 0, 4.5f), 0, 0)]]);
+        Assert.True(found is { IsSound: true, Searched: true, Lines: [{ Length: > 1 }, ..] });
+        Assert.False(Verdict.Reach(level, found.Lines).Searched);
+
+        level.Config.ConfigString += "\"goalHalfWidth\" \"0.01\"\n\"ballRadius\" \"2\"\n";
+        Assert.Empty(Verdict.Reach(level, found.Lines).Lines);
+    });
+
+    private static Scenario Start() => LevelRig.Start(TestStage.FolderForThisProcess(), new MatchEngine());
+}

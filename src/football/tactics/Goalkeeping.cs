@@ -45,7 +45,9 @@ internal static class Goalkeeping
         bool overHim = point.Z > HighestSave + match.Settings.BallExcess;
         if (left > (toHisBody || overHim ? StandingSave : LongestDive))
         {
-            Vector2 target = overHim ? match.Forecast.At(match.Forecast.GoalLineFrame).Flat() : Expected(match, keeper, point, left);
+            Vector2 target = overHim
+                ? match.Forecast.At(match.Forecast.GoalLineFrame).Flat()
+                : Expected(match, keeper, point, left);
             keeper.ArriveAt(InFrontOfGoal(match, target), left, match.AbilityOf(keeper).ShuffleSpeed);
         }
         else if (left > 0)

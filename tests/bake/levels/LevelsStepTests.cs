@@ -32,7 +32,8 @@ public class LevelsStepTests
         Assert.Equal([(1f, 1f), (1, 0), (1, -1)], level.TrainingTools.Select(prop => (prop.Position.Y, prop.Position.Z)));
         Assert.Equal([0f, 0, -4, 5], level.TrainingTools[0].Movement);
         Assert.Equal(
-            "Type,Player,X,Y,Z\n2,1,0,0,0\n4,0,27.5,1.5,-2\n", Encoding.UTF8.GetString(assets.Single(Named("Level22001.csv")).Value));
+            "Type,Player,X,Y,Z\n2,1,0,0,0\n4,0,27.5,1.5,-2\n",
+            Encoding.UTF8.GetString(assets.Single(Named("Level22001.csv")).Value));
     }
 
     [Theory]

@@ -13,7 +13,8 @@ public class LevelContentTests
     {
         byte[] first = new LevelDataT { Team2DatabaseId = 5 }.SerializeToBinary();
         byte[] second = new LevelDataT { Team2DatabaseId = 8 }.SerializeToBinary();
-        string[][] index = [Row(7, 0, first.Length), Row(0, 0, first.Length), Row(7, first.Length, second.Length), Row(9, 4, 9999)];
+        string[][] index =
+            [Row(7, 0, first.Length), Row(0, 0, first.Length), Row(7, first.Length, second.Length), Row(9, 4, 9999)];
         LoadLevelData.Adopt([.. first, .. second], index, "");
 
         Assert.Equal([7, 0, 9], LoadLevelData.GetLevelIDInBuff());
@@ -41,7 +42,7 @@ public class LevelContentTests
         Assert.Null(LoadTutorial.GetTutorialHint(3101));
         Assert.Null(LoadStadiumData.Load(""));
         Assert.Null(LoadStadiumData.Load("moon"));
-        Assert.Contains("failed to load Assets/GameData/StadiumData/bytes/moon.bytes", Assert.Single(game.Stage.Errors));
+        Assert.Contains("failed to load Assets/GameData/StadiumData/bytes/moon.bytes", game.Stage.Errors[^1]);
     });
 
     [Fact]

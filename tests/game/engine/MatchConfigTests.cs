@@ -19,7 +19,11 @@ public class MatchConfigTests
             StartPosition = At(10, 0, 5),
             FormationPosition = At(50, 0, 1),
             RunToList = [new() { TriggerArea = new() { Xmin = 1 } }],
-            PassToList = [new() { Id = 3, TriggerArea = new(), Position = At(9, 9, 9) }, new() { TriggerArea = new(), Position = At(4, 0, 2) }],
+            PassToList =
+            [
+                new() { Id = 3, TriggerArea = new(), Position = At(9, 9, 9) },
+                new() { TriggerArea = new(), Position = At(4, 0, 2) },
+            ],
             StartAnimList = ["wave"],
             StartAnimEnumList = [-1, 1, 9999],
         };
@@ -45,7 +49,7 @@ public class MatchConfigTests
             new() { Team1Players = [Rated(PlayerRole.CF)], Team2Players = [Rated(PlayerRole.GK), Rated(PlayerRole.CB)] });
 
         var players = config.TeamData.SelectMany(team => team.Players);
-        Assert.Equal([(1, 0.2f), (1, 0.2f), (22, 0.9f)], players.Select(player => (player.Properties.Count, player.Properties[0])));
+        Assert.Equal([(1, 0.2f), (1, 0.2f), (22, 0.9f)], players.Select(each => (each.Properties.Count, each.Properties[0])));
     });
 
     [Fact]
@@ -64,17 +68,18 @@ public class MatchConfigTests
     [Fact]
     public void TheTextListsTheSettingsInOrderAndSandChangesTheGround() => Isolated.Run(Start, _ =>
     {
-        var level = new LevelDataT { Difficulty = 0.35f, FormationOffMinX = -0f, FormationOffMaxX = 0.00001f, AiPasstoHero = true };
+        var level = new LevelDataT { Difficulty = 0.35f, FormationOffMinX = -0f, FormationOffMaxX = 1e-5f, AiPasstoHero = true };
         SceneSetting.currentStadiumName = "beach_lowpoly";
 
         string[] lines = Configure(level).ConfigString.Replace("\"", "").Split('\n');
 
         string[] opening = ["", "referee_no_foul true", "log_notice false", "", "formationOffMinX 0", "formationOffMaxX 1E-05"];
         Assert.Equal(opening, lines[..6]);
-        string[] Numbered(params int[] numbers) => [.. numbers.Select(number => lines[number + 3])];
-        Assert.Equal(["match_difficulty 0.35", "oppoManmarkingPlayerNum 3", "goalHeight 2.44"], Numbered(9, 27, 34));
-        Assert.Equal(["ballRadius 0.24", "postRadius 0.225", "goalHeight 2.665", "goalHalfWidth 3.885"], Numbered(40, 41, 42, 43));
-        Assert.Equal(["pm_bigball_mode false", "groundBounce 0.62", "ai_passto_hero true", "ai_version 104"], Numbered(51, 52, 69, 73));
+        string[] Lines(params int[] numbers) => [.. numbers.Select(number => lines[number + 3])];
+        Assert.Equal(["match_difficulty 0.35", "oppoManmarkingPlayerNum 3", "goalHeight 2.44"], Lines(9, 27, 34));
+        Assert.Equal(["ballRadius 0.24", "postRadius 0.225", "goalHeight 2.665", "goalHalfWidth 3.885"], Lines(40, 41, 42, 43));
+        Assert.Equal(["pm_bigball_mode false", "groundBounce 0.62"], Lines(51, 52));
+        Assert.Equal(["ai_passto_hero true", "ai_version 104"], Lines(69, 73));
 
         GameProgress.Progress = 11;
         Assert.Contains("\"groundBounce\" \"0.3\"\n", Configure(level).ConfigString);
@@ -89,7 +94,8 @@ public class MatchConfigTests
             Team2DatabaseId = 2,
             BallTouches = [new() { Tick = 7, Position = At(1, 2, 3), Bias = 0.5f }],
             Team1Players = [new()],
-            Team2Players = [new() { Position = At(10, 0, 5), AnimList = [new() { Id = 4, Position = At(10, 0, 5), Angle = 90 }] }],
+            Team2Players =
+                [new() { Position = At(10, 0, 5), AnimList = [new() { Id = 4, Position = At(10, 0, 5), Angle = 90 }] }],
             Sfx = [new() { Tick = 7, OpCode = 2003 }],
         };
         var builder = new FlatBufferBuilder(256);
@@ -111,8 +117,13 @@ public class MatchConfigTests
         const int Hoop = 7;
         const int Board = 18;
         TrainingToolT[] props =
-            [new() { Type = Pole, Rotation = At(0, 90, 0) }, new() { Type = Hoop }, new() { Type = Hoop, Goalable = true }, new() { Type = Board }];
-        var record = new LevelRecord(1, new LevelDataT { TrainingTools = [.. props] }.SerializeToBinary());
+        [
+            new() { Type = Pole, Rotation = At(0, 90, 0) },
+            new() { Type = Hoop },
+            new() { Type = Hoop, Goalable = true },
+            new() { Type = Board },
+        ];
+        var record = Record(new() { TrainingTools = [.. props] });
         MatchConfig config = RemoteMatch.GetMatchConfig(record);
 
         List<ToolPlan> plans = ToolPlan.Complete(config, record.Level!.Value);
@@ -130,7 +141,7 @@ public class MatchConfigTests
     [Fact]
     public void TheCourtFollowsTheLevelButTakesItsBallFromTheFlags() => Isolated.Run(Start, _ =>
     {
-        Court.ReadFromLevel(new LevelRecord(1, new LevelDataT { PitchHalfW = 40, BallRadius = 3 }.SerializeToBinary()).Level!.Value);
+        Court.ReadFromLevel(Record(new() { PitchHalfW = 40, BallRadius = 3 }).Level!.Value);
 
         Assert.Equal((true, 23.5f, 0.24f), (Court.IsSmallCourt, Court.penaltyAreaX, Court.ballRadius));
         Assert.Equal(5, Court.OutCourtDistance(new(43, 9, -40)));
@@ -144,5 +155,7 @@ public class MatchConfigTests
 
     private static Vector3T At(float x, float y, float z) => new() { X = x, Y = y, Z = z };
 
-    private static MatchConfig Configure(LevelDataT level) => RemoteMatch.GetMatchConfig(new LevelRecord(1, level.SerializeToBinary()));
+    private static LevelRecord Record(LevelDataT level) => new(1, level.SerializeToBinary());
+
+    private static MatchConfig Configure(LevelDataT level) => RemoteMatch.GetMatchConfig(Record(level));
 }

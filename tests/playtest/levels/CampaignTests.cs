@@ -8,7 +8,7 @@ using PM.TestSupport;
 
 namespace PM.Playtest.Tests;
 
-/// <summary>The shipped levels, played through the bridge. After a change to them or to the engine, run `playtest levels`.</summary>
+/// <summary>The shipped levels. After a change to them or to the engine, run `playtest levels`.</summary>
 public class CampaignTests
 {
     [Fact]
@@ -61,9 +61,9 @@ public class CampaignTests
     public void TheSeasonsFillTheLargestLegendarySchedule() => Isolated.Run(Start, _ =>
     {
         List<GameData.Scene> scenes = GameData.GetScenes();
-        var pools = scenes.CountBy(scene => (Bonus: scene.Levels[0] > 50000, SceneSetting.IsRangeLevel(scene.Levels[0]))).ToList();
+        var pools = scenes.CountBy(scene => (Bonus: scene.Levels[0] > 50000, SceneSetting.IsRangeLevel(scene.Levels[0])));
 
-        Assert.Equal(4, pools.Count);
+        Assert.Equal(4, pools.Count());
         Assert.All(pools, pool => Assert.True(pool.Value >= (pool.Key.Bonus ? 10 : 50)));
         Assert.All(scenes, scene => Assert.Equal(scene.Levels[0] > 50000, GameDataEffective.IsBonusLevel(sceneId: scene.Id)));
     });

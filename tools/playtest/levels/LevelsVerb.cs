@@ -35,7 +35,8 @@ internal sealed class LevelsVerb : Verb
     {
         ILookup<string, Kick[]> kept = KeptKicks.Read();
         string[] prefixes = options.Text("--only").Split(',');
-        List<LevelCase> chosen = cases.FindAll(level => prefixes.Any(prefix => level.Name.StartsWith(prefix, StringComparison.Ordinal)));
+        List<LevelCase> chosen =
+            cases.FindAll(level => prefixes.Any(prefix => level.Name.StartsWith(prefix, StringComparison.Ordinal)));
         List<Verdict> verdicts =
         [
             .. Partitioner.Create(chosen, loadBalance: true).AsParallel().AsOrdered()
@@ -72,7 +73,7 @@ internal sealed class LevelsVerb : Verb
         figures.Add("searched", verdicts.Count(verdict => verdict.Searched));
         figures.Add("unwinnable", verdicts.Count(verdict => !IsProven(verdict)), atMost: 0);
         figures.Add("uncollectable", verdicts.Sum(verdict => verdict.CoinsMissed.Length), atMost: 0);
-        figures.Add("steady_min", measured.Select(verdict => verdict.Steady).DefaultIfEmpty().Min(), atLeast: Verdict.LeastSteady);
+        figures.Add("steady_min", measured.Min(verdict => (float?)verdict.Steady) ?? 0, atLeast: Verdict.LeastSteady);
     }
 
     private static void AddCurve(List<Verdict> path, Figures figures)

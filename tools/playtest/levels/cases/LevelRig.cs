@@ -21,7 +21,7 @@ internal static class LevelRig
         SoccerMatchAI.StartEngine();
         new Node(nameof(PlayerSetting)).Add<PlayerSetting>();
         ResourcesManager.Instance.Initialize();
-        stage.WaitUntil("the bundles are open", () => ResourcesManager.Instance.IsFileExist("Assets/GameData/excels/players.csv"));
+        stage.WaitUntil("the bundles are open", () => Common.Util.IsCsvExist("players.csv"));
         MatchData.Load();
         LoadLevelData.InitFlatBuffCache();
         GameData.Load(init: true);

@@ -28,6 +28,7 @@ internal static class KeptKicks
             folder = folder.Parent;
         }
 
-        return folder?.FullName ?? throw new DirectoryNotFoundException($"{Location} is kept in the project; run this from its build.");
+        return folder?.FullName
+            ?? throw new DirectoryNotFoundException($"{Location} is kept in the project; run this from its build.");
     }
 }

@@ -9,17 +9,12 @@ namespace PM.Playtest;
 /// </summary>
 internal readonly struct AimView(Vector3 ball, Vector2 direction)
 {
-    /// <summary>How far behind the goal line the plane stands that takes swipes at the goal, beyond the ball's radius.</summary>
-    public const float GoalPlaneSetBack = 0.1f;
-
     private const float Sector = 35 * Planar.Degrees;
 
     /// <summary>The real camera stands a little differently from kick to kick, so the sector's edge is left alone.</summary>
     private const float SectorMargin = 2 * Planar.Degrees;
     private const float CameraBehind = 25;
     private const float CameraHeight = 15.9f;
-    private const float GoalPlaneHalfWidth = 7;
-    private const float GoalPlaneHeight = 5;
     private const float BodyRadius = 0.35f;
     private const float ShortestSwipe = 1.5f;
     private const float ShortPass = 10;
@@ -28,10 +23,14 @@ internal readonly struct AimView(Vector3 ball, Vector2 direction)
 
     public static AimView Of(Match match) => new(match.BallPosition, match.Request.Direction);
 
+    /// <summary>The face of the upright plane, just inside the goal, on which swipes at the goal end.</summary>
+    public static float GoalPlane(Match match) => match.Settings.Pitch.HalfLength + match.Settings.BallRadius + 0.05f;
+
     public bool Allows(Vector3 aim, float margin = 0)
     {
         Vector2 offset = (aim - ball).Flat();
-        return offset.Length() >= ShortestSwipe && MathF.Abs(Planar.Turn(direction.Heading(), offset.Heading())) < Sector - margin;
+        float turn = Planar.Turn(direction.Heading(), offset.Heading());
+        return offset.Length() >= ShortestSwipe && MathF.Abs(turn) < Sector - margin;
     }
 
     /// <summary>The kick that a swipe ending over the wished aim gives, or null when the game would refuse it.</summary>
@@ -66,16 +65,16 @@ internal readonly struct AimView(Vector3 ball, Vector2 direction)
 
     private static bool IsGoalMouth(Vector3 ground) => ground.X is >= 51.5f and <= 56 && MathF.Abs(ground.Y) < 4.8f;
 
-    private Vector3? OnGoalPlane(Match match, Vector3 ground)
-    {
-        float plane = match.Settings.Pitch.HalfLength + match.Settings.BallRadius + GoalPlaneSetBack;
-        if (match.Props.IsBilliards || ground.X < plane)
-        {
-            return null;
-        }
+    // A second, larger plane at the back of the net takes the swipes that miss the first.
+    private Vector3? OnGoalPlane(Match match, Vector3 ground) => match.Props.IsBilliards
+        ? null
+        : OnPlane(ground, GoalPlane(match), halfWidth: 4.5f, height: 3.2f)
+            ?? OnPlane(ground, match.Settings.Pitch.HalfLength + 1.8f, halfWidth: 7, height: 10);
 
-        Vector3 point = Vector3.Lerp(Camera, ground, (plane - Camera.X) / (ground.X - Camera.X));
-        return MathF.Abs(point.Y) <= GoalPlaneHalfWidth && point.Z <= GoalPlaneHeight ? point : null;
+    private Vector3? OnPlane(Vector3 ground, float x, float halfWidth, float height)
+    {
+        Vector3 point = Vector3.Lerp(Camera, ground, (x - Camera.X) / (ground.X - Camera.X));
+        return ground.X >= x && MathF.Abs(point.Y) <= halfWidth && point.Z <= height ? point : null;
     }
 
     private Vector3? OnMate(Match match, Vector3 ground)

@@ -30,7 +30,7 @@ internal sealed class Rehearsal
 
     public static bool IsWon(Match match) => match.IsDecided && match.Loss == FailReason.FailNone;
 
-    /// <summary>Aims, swipes towards a wish and plays on to the next request or the decision. Null if the swipe is refused.</summary>
+    /// <summary>Swipes towards a wish and plays on to the next request or the decision. Null if the swipe is refused.</summary>
     public static Kick? Attempt(Match match, Kick wish)
     {
         match.Wait(wish.Wait);
@@ -68,7 +68,7 @@ internal sealed class Rehearsal
     /// <summary>Whether shooting straight at the middle of the goal wins.</summary>
     public bool WinsLazily()
     {
-        var middle = new Vector3(Opening.Settings.Pitch.Goal + new Vector2(0.3f, 0), Opening.Settings.Goal.Height / 2);
+        var middle = new Vector3(AimView.GoalPlane(Opening), 0, Opening.Settings.Goal.Height / 2);
         return Wins([new Kick(IsShot: true, middle, 0, 0)]);
     }
 

@@ -13,7 +13,8 @@ internal sealed class Wishes(Random random)
         bool passes = match.Attackers.Length > 1 && Chance(match.Request.IsShot ? 0.15f : 0.85f);
         Vector3 aim = passes ? ToMate(match) : !match.HasGoals || AimsAtProp(match) ? AtProp(match) : AtGoal(match);
         float curve = Chance(passes ? 0.6f : 0.2f) ? 0 : Spread(1.1f);
-        return new Kick(!passes, aim with { Z = MathF.Max(aim.Z, 0) }, curve, match.Props.HasTracks ? random.Next(LongestWait) : 0);
+        int wait = match.Props.HasTracks ? random.Next(LongestWait) : 0;
+        return new Kick(!passes, aim with { Z = MathF.Max(aim.Z, 0) }, curve, wait);
     }
 
     /// <summary>The same line with one of its kicks changed a little.</summary>
@@ -39,8 +40,7 @@ internal sealed class Wishes(Random random)
     {
         GoalSize goal = match.Settings.Goal;
         float across = Chance(0.7f) ? MathF.CopySign(goal.HalfWidth - 1 + Spread(0.6f), Spread(1)) : Spread(goal.HalfWidth);
-        float line = match.Settings.Pitch.HalfLength + match.Settings.BallRadius + AimView.GoalPlaneSetBack;
-        return new Vector3(line, across, (goal.Height / 2) + Spread((goal.Height / 2) - 0.3f));
+        return new Vector3(AimView.GoalPlane(match), across, (goal.Height / 2) + Spread((goal.Height / 2) - 0.3f));
     }
 
     private Vector3 AtProp(Match match)

@@ -27,6 +27,10 @@ public sealed record ServiceSet
 
     public required IBridgeAds BridgeAds { get; init; }
 
+    public required IBillboards Billboards { get; init; }
+
+    public required IAdvertisingId AdvertisingId { get; init; }
+
     public required IConsent Consent { get; init; }
 
     /// <summary>The forms that need nothing but the player's folder and the game's own screen.</summary>
@@ -55,6 +59,8 @@ public sealed record ServiceSet
             Ads = new LocalAdNetwork(host),
             Mediation = new LocalMediation(host),
             BridgeAds = new LocalBridgeAds(host),
+            Billboards = new LocalBillboards(host),
+            AdvertisingId = new LocalAdvertisingId(host),
             Consent = new LocalConsent(host),
         };
     }

@@ -48,6 +48,14 @@ public sealed record ServiceSettings
     /// <summary>Whether the local ad networks fill the banner.</summary>
     public bool BannerAds { get; init; }
 
+    /// <summary>Whether the local billboard service fills the stadiums' boards.</summary>
+    public bool BillboardAds { get; init; }
+
+    /// <summary>Stands in for a phone's advertising id; without one, none is ever reported.</summary>
+    public string AdvertisingId { get; init; } = "";
+
+    public bool LimitAdTracking { get; init; }
+
     /// <summary>Whether the local consent service places the player in a region that requires consent.</summary>
     public bool ConsentRequired { get; init; }
 

@@ -1,3 +1,4 @@
+using Common;
 using PM.App;
 using PM.Stage;
 
@@ -34,6 +35,9 @@ public static partial class EventLog
         FirebaseID = request.Result;
         Log.Info($"app-instance id {FirebaseID}");
 
-        // TODO(#15): RequestAdid.SendAdid() when installReferrer, ABTest.IsRequestOn, "request_success" is 0 and not Denied.
+        if (installReferrer && RequestAdid.IsDue && UmpManager.inst is not { Denied: true })
+        {
+            RequestAdid.SendAdid();
+        }
     }
 }

@@ -12,7 +12,7 @@ namespace PM.Ads;
 /// <summary>
 /// Advertises our other games: a button that stays over the home screen and the level, and the pages that it opens.
 /// </summary>
-public sealed partial class Win_PromoteGame : WindowBase
+public sealed partial class Win_PromoteGame : WindowBase, IInterstitialStandIn
 {
     [Authored] public Button pushMvBtn = null!;
 
@@ -119,6 +119,18 @@ public sealed partial class Win_PromoteGame : WindowBase
         currentProject = best with { buttonPosition = position };
         pushMvBtn.Require<Image>().Sprite = Widgets.Picture("icon-" + best.simpleName);
         pushMvBtn.Node.Active = true;
+        return true;
+    }
+
+    public bool TryShowPage(Action onPageClosed)
+    {
+        if (!pushMvBtn.Node.Active)
+        {
+            return false;
+        }
+
+        pushMvBtn.Click();
+        OnClosePage += onPageClosed;
         return true;
     }
 

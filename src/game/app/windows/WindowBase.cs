@@ -1,3 +1,4 @@
+using PM.Ads;
 using PM.Stage;
 using PM.Stage.Canvas;
 
@@ -19,10 +20,7 @@ public class WindowBase : Component
     /// <summary>Whether this is the window opened last; only that one may act on Escape.</summary>
     public bool IsCurrent => ViewManager.Instance.GetCurrentWindow() == this;
 
-    public virtual void OnOpen(object? parameter)
-    {
-        // TODO(#12): AnzuSdkEnableSwitch.SetMenuMode(true), when the switch exists.
-    }
+    public virtual void OnOpen(object? parameter) => AnzuSdkEnableSwitch.Instance?.SetMenuMode(true);
 
     /// <summary>A message from the match engine, valid only during the call.</summary>
     public virtual void ReceiveMessage(GameMessage message) { }
@@ -37,8 +35,7 @@ public class WindowBase : Component
     public virtual void OnClose()
     {
         OnWindowClose?.Invoke();
-
-        // TODO(#12): AnzuSdkEnableSwitch.SetMenuMode(false), when the switch exists.
+        AnzuSdkEnableSwitch.Instance?.SetMenuMode(false);
     }
 
     public void Close() => ViewManager.Instance.CloseWindow(WindowId);

@@ -14,8 +14,6 @@ public sealed partial class RemoteMatch
 {
     private const int ScenesOnRecord = 10;
 
-    public static bool NeedShowMatchendInterstitial => GameProgress.Progress >= ABTest.InterstitialWinLevel;
-
     /// <summary>Opens the level-complete window, which books the scene.</summary>
     public void ShowDebriefing()
     {
@@ -78,9 +76,12 @@ public sealed partial class RemoteMatch
         BookHeroRecord(GameView.HeroAssists, IntUsage.AssistCount, "LevelAssist", LocalDataBase.HeroAssistRecords, "hero_assists");
         LogFPS();
 
-        // TODO(#12): offer the interstitial that follows a won scene; when one is shown, its closing opens the window and the banner
-        ShowDebriefing();
-        // TODO(#13): Win_HighlightBanner.ShowBanner("level_end_" + MatchEventLog.SceneId)
+        if (!OfferSceneInterstitial())
+        {
+            ShowDebriefing();
+            ShowLevelEndBanner();
+        }
+
         OnEndLeagueTimelineOver();
     }
 }

@@ -129,7 +129,7 @@ public sealed partial class RemoteMatch(Match _match)
         if (GamePhase == GamePhase.Normal)
         {
             _frameBuffer.Enqueue(frame);
-            // TODO(#15): MatchThumbnail.UpdateFrame(frame)
+            _match.matchThumbnail.UpdateFrame(frame);
             _match.RecordOrRelease(frame);
         }
     }

@@ -90,7 +90,7 @@ public sealed partial class GameView
     public void _LoseSomethingAndRetry(bool restart)
     {
         LoseSomethingOnFail();
-        // TODO(#12): the retry interstitial
+        OfferRetryInterstitial();
         if (!restart && PlayMode.IsSideGame)
         {
             Back2Normal(GameDataEffective.Tournament);
@@ -112,6 +112,16 @@ public sealed partial class GameView
     }
 
     private static bool FailureCostsScenes => ABTest.FailureBackSeason > 0 && !GameDataEffective.IsFirstLevel() && !GameDataEffective.IsBonusLevel();
+
+    private static void OfferRetryInterstitial()
+    {
+        if (GameProgress.Progress >= ABTest.SimpleInterstitialRetryLevel
+            && AdsManager.InterstitialInputAccumulator >= ABTest.SimpleInterstitialRetryStep)
+        {
+            AdsManager.InterstitialInputAccumulator = 0;
+            AdsManager.Instance.ShowInterstitialAd("level_retry", ABTest.SimpleInterstitialFrequencyForRetry);
+        }
+    }
 
     /// <summary>Whoever keeps failing gets a star in the weekly ranking for his trouble.</summary>
     private static void CountFailure()

@@ -28,7 +28,11 @@ public sealed partial class GameView
     {
         ViewManager.Instance.CloseWindow(WindowID.Win_Loading);
         match.Stop();
-        // TODO(#12): AdsManager.Instance.Init() when GameProgress.Progress > 2
+        if (GameProgress.Progress > 2)
+        {
+            AdsManager.Instance.Init();
+        }
+
         StartNewMatch();
 
         // Its components begin afresh with the new stadium.
@@ -82,7 +86,7 @@ public sealed partial class GameView
         if (switchScene)
         {
             BuildLevelList(PlayMode.Scene);
-            // TODO(#12): AdsManager.InterstitialInputAccumulator = 0
+            AdsManager.InterstitialInputAccumulator = 0;
         }
 
         LevelIndex = switchScene && ABTest.RandomCinematics ? 0 : FirstPlayableLevelIndex;
@@ -171,9 +175,10 @@ public sealed partial class GameView
     private static void BookTimeSpent()
     {
         int active = Pelmora.Instance._adTime + (int)Clock.SinceStart - Pelmora.Instance._backStageTime;
-        EasySave.Increase("time_spent", active - lastActiveOfUserTimes);
+        EasySave.Increase(UsageCounters.TimeSpent, active - lastActiveOfUserTimes);
         lastActiveOfUserTimes = active;
-        // TODO(#12): AdsManager RecordLimitAdsCountLog("time_spent") and RecordMixedLimitAdsCountLog("time_spent")
+        AdsManager.RecordLimitAdsCountLog(UsageCounters.TimeSpent);
+        AdsManager.RecordMixedLimitAdsCountLog(UsageCounters.TimeSpent);
     }
 
     private void FlyOverStadium()

@@ -41,7 +41,7 @@ public sealed partial class GameView : Component
             QuitGame(pause: false);
         }
 
-        // TODO(#12): AnzuSdkEnableSwitch.Instance.UpdateCameraRef(null)
+        AnzuSdkEnableSwitch.Instance?.UpdateCameraRef();
     }
 
     protected override void OnWake()

@@ -1,3 +1,4 @@
+using PM.Ads;
 using PM.App;
 using PM.Items;
 using PM.Save;
@@ -177,7 +178,8 @@ internal static class SceneBooking
         }
 
         GameDataEffective.LastPlayedScene = GameProgress.Progress;
-        // TODO(#12): AdsManager RecordLimitAdsCountLog("adsevent_lv") and RecordMixedLimitAdsCountLog("adsevent_lv_count")
+        AdsManager.RecordLimitAdsCountLog(UsageCounters.SceneCompleted);
+        AdsManager.RecordMixedLimitAdsCountLog(UsageCounters.Scene);
     }
 
     private static void LegendaryScene(int coins)

@@ -1,4 +1,5 @@
 using EngineMessages;
+using PM.Ads;
 using PM.App;
 using PM.Engine;
 using PM.Presentation;
@@ -70,7 +71,7 @@ public sealed partial class GameView
             HeroStarManager.Instance.TryCollect(-1, out _);
         }
 
-        // TODO(#12): AdsManager.InterstitialInputAccumulator++
+        AdsManager.InterstitialInputAccumulator++;
         PmInput kick = match.ballDestInput.LastInput;
         if (kick.Func == InputFunction.Shot ? !kick.Feint : kick.Vec is [var x, ..] && x > Court.pitchHalfW)
         {

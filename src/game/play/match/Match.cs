@@ -1,6 +1,7 @@
 using System.Numerics;
 using Common;
 using EngineMessages;
+using PM.Ads;
 using PM.App;
 using PM.Engine;
 using PM.Items;
@@ -30,6 +31,7 @@ public sealed partial class Match : Component
 
     [Authored] public GameView gameView = null!;
     [Authored] public BallDestInput ballDestInput = null!;
+    [Authored] public MatchThumbnail matchThumbnail = null!;
     [Authored] public VirtualCamera mainVCam = null!;
     [Authored] public VirtualCamera shootVCam = null!;
     [Authored] public VirtualCamera failVCamCamera = null!;

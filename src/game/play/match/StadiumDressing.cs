@@ -24,7 +24,11 @@ internal sealed class StadiumDressing(GameData.CourtType court, bool isSmallStad
 
     public void Apply()
     {
-        // TODO(#12): when ABTest.EnableAdBoard, call AnzuSdkEnableSwitch.Instance.EnableAnzu()
+        if (ABTest.EnableAdBoard)
+        {
+            AnzuSdkEnableSwitch.Instance?.EnableAnzu();
+        }
+
         foreach (Node root in Roots.ToList())
         {
             MarkCourt(root);

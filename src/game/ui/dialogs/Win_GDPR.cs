@@ -36,7 +36,7 @@ public sealed class Win_GDPR : WindowBase
             EasySave.SetInt("gdpr_allowed", 1);
         }
 
-        // TODO(#12): AnzuSdkEnableSwitch.Instance.EnableAnzu()
+        AnzuSdkEnableSwitch.Instance?.EnableAnzu();
         Close();
     }
 }

@@ -19,18 +19,20 @@ public sealed class Win_HighlightBanner : WindowBase
     {
         if (MatchEventLog.SceneId > ABTest.BannerLevel)
         {
-            // TODO(#12): AdsManager.ShowBanner(from, Bottom) and BannerSwitch.Instance.StartWorking()
+            AdsManager.Instance.ShowBanner(from, AdsManager.BannerPosition.Bottom);
+            BannerSwitch.inst?.StartWorking();
         }
     }
 
     public static void HideBanner()
     {
-        // TODO(#12): AdsManager.HideBanner(Bottom) and BannerSwitch.Instance.StopWorking()
+        AdsManager.Instance.HideBanner(AdsManager.BannerPosition.Bottom);
+        BannerSwitch.inst?.StopWorking();
     }
 
     public override void OnOpen(object? parameter)
     {
-        // TODO(#12): rt.Height = AdsManager.GetBannerHeightInPixels() * CanvasWidth / Screen.Width
+        rt.Height = AdsManager.Instance.GetBannerHeightInPixels() * CanvasWidth / Screen.Width;
         rt.Node.Active = ABTest.HighlightBanner;
     }
 

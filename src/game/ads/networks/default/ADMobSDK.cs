@@ -38,8 +38,7 @@ public sealed partial class ADMobSDK : SlotAdapter<ADMobSDK>, IAdAdapter
     private void OnInitialized(IReadOnlyList<AdSourceResponse> adapters, bool preloadInterstitial)
     {
         Log.Info("Admob load over");
-
-        // TODO(#13): AdmobImmersiveAD.Initialize()
+        AdmobImmersiveAD.Instance.Initialize();
         string slowest = adapters.Count > 0 ? adapters.MaxBy(adapter => adapter.Latency).Name : "";
         AdEvents.Extra("adapter_latency", [new("tunnel", slowest), new("latency", (long)(Clock.SinceStart - startInitTime))]);
         _initialed = true;

@@ -10,6 +10,7 @@ namespace PM.Save;
 internal static class ConsentChain
 {
     private const int SecondsPerDay = 86400;
+    private const int AdvertisingIdProgressLimit = 50;
     private const string RetentionSentKey = "adjust_day2retention";
 
     private static IAttribution Attribution => Outside.Services.Attribution;
@@ -44,7 +45,11 @@ internal static class ConsentChain
         bool inConsentRegion = UmpManager.inst?.IsEEA() == true;
         Attribution.SetDataSharing(inConsentRegion, allowed);
 
-        // TODO(#15): RequestAdid.SendAdid() when allow_idfa and GameProgress.Progress < 50.
+        if (allow_idfa && GameProgress.Progress < AdvertisingIdProgressLimit)
+        {
+            RequestAdid.SendAdid();
+        }
+
         if (!Attribution.IsStarted)
         {
             Attribution.Start(allowed || !inConsentRegion, OnAttribution, OnAttributionStarted);
@@ -55,7 +60,7 @@ internal static class ConsentChain
             AdsManager.Instance.Init();
         }
 
-        // TODO(#12): AnzuSdkEnableSwitch.SetGDPRConsent(allow_ump).
+        AnzuSdkEnableSwitch.Instance?.SetGDPRConsent(allow_ump);
         Outside.Services.Analytics.SetConsent(allow_ump ? AnalyticsConsent.All : AnalyticsConsent.None);
     }
 

@@ -33,6 +33,9 @@ public sealed record ServiceSettings
     /// <inheritdoc cref="PromotionClickUrl"/>
     public string PromotionImpressionUrl { get; init; } = "";
 
+    /// <summary>The attribution service's click tracker, which shared texts link to.</summary>
+    public string ShareLinkUrl { get; init; } = "";
+
     /// <summary>The base addresses of the location look-ups, all asked at once.</summary>
     public IReadOnlyList<string> GeoIpUrls { get; init; } = [];
 

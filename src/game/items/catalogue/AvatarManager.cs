@@ -21,7 +21,7 @@ public sealed partial class AvatarManager : Singleton<AvatarManager>
 
     public bool Activity { get; private set; }
 
-    public int NewPage { get; private set; }
+    public int NewPage { get; internal set; }
 
     public int BuildingPlan { get; private set; }
 

@@ -2,6 +2,7 @@ using Common;
 using PM.Save;
 using PM.Stage;
 using PM.Stage.Rendering;
+using PM.Ui;
 
 namespace PM.Items;
 
@@ -105,7 +106,7 @@ public sealed class ProfilePicGenerater : MonoSingleton<ProfilePicGenerater>
     {
         var suits = ItemAvatartemManager<SuitInfo>.Instance;
 
-        // TODO(#13): TolvarLocker.UpdateLockerPlayer(model, suits.getItemInShared(id) as SuitInfo, false);
+        TolvarLocker.UpdateLockerPlayer(model, suits.getItemInShared(id) as SuitInfo);
         string name = (suits.getItemInShared(id) ?? suits.GetUsedInfo())?.Name ?? "";
         PlayerAppearanceTool.ApplyAllInfo(
             model, default, new() { SkinPath = name, HairMeshName = SuitInfo.GetAncillaries(name) });

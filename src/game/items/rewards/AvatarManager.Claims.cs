@@ -3,6 +3,7 @@ using PM.App;
 using PM.Play;
 using PM.Save;
 using PM.Stage;
+using PM.Ui;
 
 namespace PM.Items;
 
@@ -73,7 +74,7 @@ public sealed partial class AvatarManager
         {
             Category<SpecialSuitInfo>().setUsedInfo(item.Id);
 
-            // TODO(#13): TolvarLocker.UpdateLockerPlayer(Match.match.heroBoneHolder.Node, null, false);
+            TolvarLocker.RedressHero();
         }
 
         ViewManager.Instance.OpenWindow(WindowID.Win_RewardSuit, parmeter: item.Id, onTop: true);

@@ -41,7 +41,7 @@ public static partial class GameData
 
         public CourtType CourtType { get; set; }
 
-        public EndRewardType EndRewardType { get; init; }
+        public EndRewardType EndRewardType { get; set; }
 
         /// <summary>The hero's suit in a tournament level; the teams' suits and the ball follow.</summary>
         public int JerseyHero { get; init; }

@@ -20,8 +20,8 @@ public sealed class BookingTests : IDisposable
         int coins = 0;
         Isolated.Run(() => Open(new() { Folder = folder.Path }), pitch =>
         {
-            pitch.WinLevel();
-            pitch.WinLevel();
+            pitch.WinLevel(goForCoins: true);
+            pitch.WinLevel(goForCoins: true);
             coins = View.OnGameWin(HeroStarManager.Instance.CollectionCount);
             Assert.Equal(GamePhase.Replay, Phase);
 
@@ -32,7 +32,7 @@ public sealed class BookingTests : IDisposable
             pitch.Game.Quit();
         });
 
-        Assert.True(coins >= 2);
+        Assert.Equal(2, coins);
         Isolated.Run(() => TestGame.Start(new() { Folder = folder.Path }), _ => Assert.Equal(
             (2, coins, 2),
             (GameDataEffective.MatchSceneId, Utils.getCoinCount(), SyncIntData.GetInt(IntUsage.GoalCount))));
@@ -93,7 +93,7 @@ public sealed class BookingTests : IDisposable
     });
 
     [Fact]
-    public void EachModeBooksItsOwnWay() => TestGame.Run(_ =>
+    public void EachModeBooksItsOwnWay() => Isolated.Run(() => TestGame.Start(new() { Flags = { ["battle_pass_coin_type"] = "0" } }), _ =>
     {
         DailyChallengeBonus first = AvatarManager.Instance.DailyChallengeBonuses[0];
         GameDataEffective.SetupForDailyChallenge();

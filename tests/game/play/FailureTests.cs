@@ -43,9 +43,11 @@ public sealed class FailureTests
     {
         Assert.False(Match.match.HasOppoPlayer());
         Vector3 start = Match.match.GetBallPos();
-        pitch.Lose();
-        Assert.Equal(0, View.FailObjId);
+        View.ConsumeMessage(OpCode.ScCommClearance, null);
+        Assert.Equal((GameView.MatchFailType.TACKLE, 0), (View.FailType, View.FailObjId));
 
+        GameView.SwitchToPmCamera(hijack: true);
+        pitch.Lose();
         pitch.Striker.WaitForTurn();
         Near.Equal(start, Match.match.GetBallPos());
         Assert.Empty(pitch.Stage.Errors);
@@ -54,7 +56,7 @@ public sealed class FailureTests
     [Fact]
     public void ARetryStartsTheSceneOverWithoutItsCoins() => Isolated.Run(() => Open(), pitch =>
     {
-        pitch.WinLevel();
+        pitch.WinLevel(goForCoins: true);
         Assert.Equal(1, HeroStarManager.Instance.CollectionCount);
         pitch.Lose();
         Assert.False(View.NoRewind);

@@ -49,8 +49,9 @@ internal sealed class Pitch
     }
 
     /// <summary>Wins the current level and waits until the next has begun, or the scene has ended.</summary>
-    public void WinLevel(int line = 0)
+    public void WinLevel(bool goForCoins = false)
     {
+        int line = goForCoins ? Striker.WinningLines.Count - 1 : 0;
         int level = GameView.LevelIndex;
         bool isLast = GameView.IsLastLevel;
         Assert.True(Striker.PlayLevel(line), $"Level {GameView.CurrentLevelId} was lost.");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PM.App;
+using PM.Engine;
 using PM.Play;
 using PM.Save;
 using PM.Stage;
@@ -71,11 +72,20 @@ internal sealed class Striker(Scenario stage)
         }
     }
 
-    /// <summary>Rolls the ball a little way ahead, to nobody.</summary>
+    /// <summary>Passes along the border of the sector that is further from the goal and from every team-mate.</summary>
     public void Miss()
     {
-        Vector3 ahead = Match.match.GetBallLocalPos().Flat + (Yaw.Turn(Shot.InputAngle - 10) * Vector3.Right * 5);
-        Swipe(new Kick(IsShot: false, ahead.ToEngineVector(), Curve: 0, Wait: 0));
+        Match match = Match.match;
+        Vector3 ball = match.GetBallLocalPos().Flat;
+        List<Vector3> avoided =
+        [
+            new(Court.pitchHalfW, 0, 0),
+            .. match.Lineup.Where(mate => mate.TeamId == 0 && mate.PlayerId != Shot.CurrentInput!.PlayerId).Select(mate => mate.Node.LocalPosition),
+        ];
+        Vector3 way = new[] { 3 - Shot.slideAngle, Shot.slideAngle - 3 }
+            .Select(turn => Yaw.Turn(Shot.InputAngle + turn) * Vector3.Right)
+            .MaxBy(border => avoided.Min(point => Vector3.Angle(border, point - ball)));
+        Swipe(new Kick(IsShot: false, (ball + (way * 40)).ToEngineVector(), Curve: 0, Wait: 0));
     }
 
     /// <summary>Kicks until the current level has been decided, and tells whether it was won.</summary>

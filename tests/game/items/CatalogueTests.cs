@@ -64,6 +64,17 @@ public sealed class CatalogueTests
     });
 
     [Fact]
+    public void APuzzleColourMustBeCollectedWhateverItsVideos() => Run(_ =>
+    {
+        PuzzlePlayerColor? color = new() { Id = 33050, ChunksNum = 100, Progress = 60, ProgressVideo = 9 };
+        var agent = new PuzzlePlayerColorUnlock();
+
+        Assert.False(agent.Unlock(33050, ref color));
+        color!.Progress = 100;
+        Assert.True(agent.Unlock(33050, ref color));
+    });
+
+    [Fact]
     public void PricesClimbWithWhatIsOwnedAndStopAtTheTop() => Run(_ =>
     {
         List<int> prices = [];
@@ -73,9 +84,9 @@ public sealed class CatalogueTests
             Of<HiddenBallInfo>().AddUnlockedItem(id, byGold: true);
         }
 
-        Assert.Equal([40, 60, 80], prices[..3]);
+        Assert.Equal([15, 20, 25], prices[..3]);
         Assert.Equal(prices.Max(), Of<HiddenBallInfo>().getCurrentPrice());
-        Assert.Equal(60, Of<HiddenSuitInfo>().getCurrentPrice());
+        Assert.Equal(20, Of<HiddenSuitInfo>().getCurrentPrice());
         Assert.Equal(3000, Of<HiddenPlayerColor>().getCurrentPrice());
         Assert.Equal(0, Of<BallInfo>().getCurrentPrice());
     });

@@ -38,7 +38,7 @@ public static partial class PlayerAppearanceTool
         Func<string, bool, Texture?>? loadTexFunc = null,
         bool withGlove = true) => ApplyAllInfo(null, player, kitinfo, appearanceInfo, inMatch, loadTexFunc, withGlove);
 
-    /// <inheritdoc cref="ApplyAllInfo(Node, PlayerKitPathInfo, PlayerAppearancePathInfo, bool, Func{string, bool, Texture}, bool)"/>
+    /// <summary>As the form without a head, which is not consulted either.</summary>
     public static void ApplyAllInfo(
         Node? head,
         Node player,

@@ -1,6 +1,7 @@
 using Common;
 using PM.Save;
 using PM.Stage;
+using PM.Stage.Animation;
 using PM.Stage.Rendering;
 using PM.Ui;
 
@@ -115,6 +116,7 @@ public sealed class ProfilePicGenerater : MonoSingleton<ProfilePicGenerater>
         var picture = new RenderTexture(PictureSize, PictureSize) { Format = format };
         Scene before = Scenes.Active;
         Scenes.Active = studio;
+        model.Get<ClipPlayer>()?.Sample();
         lens.Target = picture;
         lens.Render();
         Scenes.Active = before;

@@ -44,6 +44,7 @@ public sealed class RenderTextToTexture : Component
 
         Vector2 size = new Vector2(Layout.PreferredLength(label.Node, 0), Layout.PreferredLength(label.Node, 1)) + (2 * outline);
         renderTexture = new RenderTexture(Math.Max(MinSize, (int)size.X), Math.Max(MinSize, (int)size.Y));
+        canvas.ReferenceResolution = new Vector2(renderTexture.Width, renderTexture.Height);
         camera.Target = renderTexture;
         camera.OrthographicSize = size.Y / 2;
         canvas.RenderToTarget();

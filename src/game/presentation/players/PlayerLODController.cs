@@ -15,7 +15,9 @@ public sealed class PlayerLODController : Component
     private const int Coarsest = 2;
     private const float Interval = 0.2f;
     private const float MaxOffset = 625;
-    private const float UsualFieldOfView = 40;
+
+    /// <summary>The limits are distances as seen through this lens; a wider one makes a player smaller, and so coarser.</summary>
+    private const float ReferenceFieldOfView = 15;
 
     // The squared distances at which levels 0 and 1 end.
     private static readonly float[] _lodDistSQQuality0 = [64, 225];
@@ -102,7 +104,7 @@ public sealed class PlayerLODController : Component
     private int LevelSeenBy(Camera camera)
     {
         Vector3 place = Get<PlayerRenderers>() is { uniforms: [var uniform, ..] } ? uniform.Bounds.Center : Node.Position;
-        float zoom = MathF.Min(1, camera.FieldOfView / UsualFieldOfView);
+        float zoom = camera.FieldOfView / ReferenceFieldOfView;
         float distance = (Vector3.DistanceSquared(camera.Node.Position, place) * zoom * zoom) + Offset(camera, place);
         int quality = isDebug ? debugQualityIdx : PM.App.AutoGraphicQuality.curQualityIndex;
         float[] limits = _lodDistSQs[Math.Clamp(quality, 0, Highest)];

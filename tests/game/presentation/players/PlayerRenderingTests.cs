@@ -39,12 +39,28 @@ public sealed class PlayerRenderingTests
         Assert.Equal(["hair_b", "Beard21"], Names(sets.Node.GetAllInChildren<Renderer>()));
     });
 
+    [Theory]
+    [InlineData("leather", false, "glove")]
+    [InlineData("leather", true, "hand")]
+    [InlineData("wrist_band_red", false, "hand")]
+    [InlineData("red_christmas2023", false, "glove_christmas2023")]
+    [InlineData("red_christmas2023", true, "hand glove_christmas2023")]
+    public void GlovesTakeThePlaceOfHandsOutsideAMatch(string glove, bool inMatch, string shown) => TestStage.Run(_ =>
+    {
+        Node model = Parts(new Node("model"), "hand", "glove", "glove_christmas2023");
+        PlayerRenderers sets = PlayerAppearanceTool.GetPlayerRenders(model);
+
+        PlayerAppearanceTool._ChangeGlove(sets.hands, sets.gloves, glove, null, inMatch);
+
+        Assert.Equal(shown.Split(' '), Names(model.GetAllInChildren<Renderer>()));
+    });
+
     [Fact]
     public void DetailFollowsTheDistanceFromTheCamera() => Run(game =>
     {
         Node player = Spawn("players/playerSkin");
         var chooser = player.Add(new PlayerLODController { isDebug = true, debugQualityIdx = 0, distOffsetSwitch = false });
-        Camera.Main!.FieldOfView = 40;
+        Camera.Main!.FieldOfView = 15;
         (int, bool, string)[] cases = [(5, false, "lod0"), (12, false, "lod1"), (30, false, "lod2"), (5, true, "lod2")];
         foreach (var (distance, forced, shown) in cases)
         {

@@ -95,6 +95,6 @@ public sealed partial class Body(Cut cut, Detail detail)
         return Panel.Shorts.Wrap(skirt, 0.665f, 0.94f).Bound(at => new Binding(
             (int)Bone.Pelvis,
             (int)(at.X > 0 ? Bone.LeftThigh : Bone.RightThigh),
-            0.8f * Maths.InverseLerp(0.92f, 0.7f, at.Y) * Maths.InverseLerp(0, 0.07f, MathF.Abs(at.X))));
+            0.97f * Maths.InverseLerp(0.93f, 0.76f, at.Y) * Maths.InverseLerp(0, 0.07f, MathF.Abs(at.X))));
     }
 }

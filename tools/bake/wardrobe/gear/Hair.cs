@@ -111,7 +111,7 @@ internal sealed class Hair(Detail detail)
         {
             var (around, up) = Spiral(i, shown, lowest);
             Vector3 at = Quaternion.Euler(40 - lowest, 0, 0) * Head.At(around, up, lift - (shown < count ? 0.015f : 0));
-            return Shapes.Sphere(radius * (shown < count ? 1.35f : 1), detail.Sides(10)).Moved(at);
+            return Shapes.Sphere(radius * (shown < count ? 1.35f : 1), Math.Max(6, detail.Sides(10))).Moved(at);
         });
     }
 

@@ -57,7 +57,7 @@ internal static class HeadGear
         Shape roll = Shapes.Torus(lip.X, 0.02f, 20, 6)
             .Moved(0, lip.Y - 0.008f, 0)
             .Painted(gear.Colors.Length > 1 ? gear.Second : gear.Main);
-        return (shell + roll).Turned(-97, 0, 0).Scaled(1.05f, 1, 1);
+        return (shell + roll).Turned(-97, 0, 0).Scaled(1.09f, 1, 1);
     }
 
     private static Shape Ear(Shape outer, Piece gear, float up)

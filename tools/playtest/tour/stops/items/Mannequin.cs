@@ -23,6 +23,7 @@ internal sealed class Mannequin
         rig = Node.Require<PlayerBoneHolder>();
         PlayerLODMatch detail = Node.Require<PlayerLODMatch>();
         (detail.ManualLod, detail.ManualLodLevel) = (true, level);
+        Node.Child("effectSlide").Active = false;
         Wear("");
     }
 

@@ -1,0 +1,173 @@
+using System.Numerics;
+using PM.Items;
+using PM.Play;
+using PM.Playtest;
+using PM.Presentation;
+using PM.Stage;
+using PM.Stage.Animation;
+using PM.TestSupport;
+
+namespace PM.Game.Tests;
+
+public class CelebrationTests
+{
+    private const int FullPitch = 3;
+    private const int SmallCourt = 4;
+    private const int PlainSuit = 1001;
+    private const int ShootingSuit = 1012;
+
+    private static Node Hero => Match.match.heroInfo.Node;
+
+    [Theory]
+    [InlineData(FullPitch)]
+    [InlineData(SmallCourt)]
+    public void EverySuitCelebratesAboveTheGroundAndMovesOn(int scene) => Isolated.Run(() =>
+    {
+        Scenario stage = Start(scene);
+        foreach (int suit in Signatures.All.Select(signature => signature.Suits[^1]).Append(PlainSuit))
+        {
+            Signature? signature = Signatures.OfSuit(suit);
+            Win(stage, suit);
+            CelebrationAnimType kind = Hero.Require<CelebrationAnimationBase>().CelebrationType();
+
+            HashSet<string> clips = WatchToTheEnd(stage);
+
+            Assert.Equal(scene == FullPitch ? CelebrationAnimType.TEAM : signature?.Kind ?? CelebrationAnimType.NORMAL, kind);
+            Assert.Contains(clips, clip => signature is null ? CelebrationAnimationBase.GoalClips.Contains(clip) : clip == signature.Clip);
+            stage.WaitUntil("the next level is up", () => Striker.IsToKick);
+            Assert.Equal(1, GameView.LevelIndex);
+            Assert.All(Match.match.AllPlayers, player => Near.Equal(new Vector3(0, 0.92f, 0), player.Node.Child("Bip01").LocalPosition));
+        }
+
+        Assert.Empty(stage.Errors);
+    });
+
+    [Theory]
+    [InlineData(FullPitch, PlainSuit)]
+    [InlineData(SmallCourt, PlainSuit)]
+    [InlineData(SmallCourt, ShootingSuit)]
+    [InlineData(SmallCourt, 1002)]
+    public void ATapSkipsOnlyAfterASecondAndAHalf(int scene, int suit) => Isolated.Run(() =>
+    {
+        Scenario stage = Start(scene);
+        Win(stage, suit);
+        stage.WaitSeconds(1.2f);
+        stage.Tap(new Vector2(540, 900));
+        Assert.False(GameView.isCelebrateFinish);
+
+        stage.WaitSeconds(0.8f);
+        stage.Tap(new Vector2(540, 900));
+
+        Assert.True(GameView.isCelebrateFinish);
+        stage.WaitUntil("the next level is up", () => Striker.IsToKick && GameView.LevelIndex == 1);
+        Assert.Empty(stage.Errors);
+    });
+
+    [Theory]
+    [InlineData("0", true)]
+    [InlineData("1", false)]
+    public void UnderAnOrbitingCameraThePlainCelebrationWaitsForATapOnlyIfOneCanEndIt(string skippable, bool ends) => Isolated.Run(() =>
+    {
+        Scenario stage = Start(SmallCourt, ("celebration_camera_plan", "2"), ("skip_celebration", skippable));
+        Win(stage, PlainSuit);
+
+        stage.WaitSeconds(8);
+
+        Assert.Equal(ends ? 1 : 0, GameView.LevelIndex);
+    });
+
+    [Fact]
+    public void TheHeroStandsInForAnUnknownScorer() => Isolated.Run(() =>
+    {
+        Scenario stage = Start(FullPitch);
+        Match.match.ballDestInput.FinishInput();
+        Assert.Null(Match.match.LastScorePlayerInfo);
+
+        CelebrationManager.Instance.InitializeStrategy();
+        Match.match.MarkPause(Match.match.heroInfo.PlayerId, isReplay: false);
+
+        stage.WaitUntil("the celebration ends", () => GameView.isCelebrateFinish);
+    });
+
+    [Fact]
+    public void TheShooterFellsWhoIsBeforeHimAndNobodyListensAfterwards() => Isolated.Run(() =>
+    {
+        Scenario stage = Start(SmallCourt);
+        Win(stage, ShootingSuit);
+        Node victim = Bystander(slot: 9, ahead: 5);
+        Node survivor = Bystander(slot: 10, ahead: -14);
+
+        stage.WaitSeconds(3);
+
+        Assert.InRange(victim.Child(BonePaths.Pelvis).Position.Y, 0, 0.6f);
+        Assert.InRange(survivor.Child(BonePaths.Pelvis).Position.Y, 0.6f, 1.5f);
+        Assert.NotEqual(0, ShootingCelebration.CheckDeath.ListenerCount);
+        GameView.StopAnimation();
+        Assert.Equal(0, ShootingCelebration.CheckDeath.ListenerCount);
+
+        static Node Bystander(int slot, float ahead)
+        {
+            Node model = Match.match.GetPlayer(1, slot).Node;
+            model.Active = true;
+            model.Position = Hero.Position.Flat - (Hero.Forward * ahead);
+            Match.match.PauseMark = -1;
+            model.Require<CelebrationAnimationBase>().PlayerAnimation(win: false, null, isShooter: false, isHero: false);
+            return model;
+        }
+    });
+
+    [Fact]
+    public void TheScorersClipEndsOnTheCentreSpotAndHisMatesStandOnTheirs() => Isolated.Run(() =>
+    {
+        Scenario stage = Start(FullPitch);
+        Win(stage, suit: 1006);
+        Vector3 hips = default;
+
+        while (!GameView.isCelebrateFinish)
+        {
+            hips = Hero.Child(BonePaths.Pelvis).Position.Flat;
+            stage.Step();
+        }
+
+        // He turns to within a few degrees of the camera before he sets off.
+        Near.Equal(TeamCelebration.centerPos!.Position, hips, tolerance: 1);
+        Assert.Contains(Match.match.Lineup, mate => mate.TeamId == 0
+            && mate.Require<TeamCelebration>().target == TeamCelebration.homeTargetPos[0]
+            && Vector3.Distance(mate.Node.Position, TeamCelebration.homeTargetPos[0].Position) < 0.7f);
+    });
+
+    private static Scenario Start(int scene, params (string Key, string Value)[] flags)
+    {
+        Scenario stage = TestGame.Start(new() { Progress = scene, Flags = flags.ToDictionary() }).Stage;
+        new Striker(stage).WaitForTurn();
+        return stage;
+    }
+
+    /// <summary>Starts the scene afresh in a suit and has the hero win its first level.</summary>
+    private static void Win(Scenario stage, int suit)
+    {
+        ItemAvatartemManager<SuitInfo>.Instance.setUsedInfo(suit);
+        Match.match.gameView.RestartGame(switchScene: true);
+        stage.WaitSeconds(0.5f);
+        new Striker(stage).WaitForTurn();
+        Match.match.gameView.OnQuickWin();
+        stage.WaitUntil("the celebration begins", () => Match.match.PauseMark != 0);
+    }
+
+    /// <summary>Returns the clips that the hero played.</summary>
+    private static HashSet<string> WatchToTheEnd(Scenario stage)
+    {
+        HashSet<string> clips = [];
+        stage.WaitUntil("the celebration ends", seconds: 12, condition: () =>
+        {
+            if (Hero.Require<ClipPlayer>().Current is { } playing)
+            {
+                clips.Add(playing.Clip.Name);
+                Assert.All(Match.match.heroBoneHolder.body[1..], bone => Assert.InRange(bone.Position.Y, -0.02f, 4));
+            }
+
+            return GameView.isCelebrateFinish;
+        });
+        return clips;
+    }
+}

@@ -62,7 +62,7 @@ internal sealed class TourVerb : Verb
             catch (Exception fault)
             {
                 figures.Fail(fault.ToString());
-                album.Add("FAILED", Graphics.Read(null));
+                album.Add($"{leg.GetType().Name}-FAILED", Graphics.Read(null));
             }
 
             foreach (string error in tour.Stage.Errors.Distinct())

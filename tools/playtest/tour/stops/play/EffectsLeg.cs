@@ -62,13 +62,14 @@ internal sealed class EffectsLeg : Leg
         foreach (Shot shot in Shots)
         {
             Node effect = Effects.Instance.Play(shot.Effect, Vector3.Zero, shot.Scale)!;
+            effect.Rotation = shot.IsInWindow ? camera.Node.Rotation : Quaternion.Identity;
             for (float time = 0; time < shot.Seconds; time += Time.Delta)
             {
                 effect.Position = Vector3.Back * shot.Speed * (time - (0.7f * shot.Seconds));
                 tour.Stage.Step();
             }
 
-            Frame(camera, shot.Across, shot.Across < 100 ? Vector3.Up * shot.Across / 8 : Vector3.Zero);
+            Frame(camera, shot.Across, shot.IsInWindow ? Vector3.Zero : Vector3.Up * shot.Across / 8);
             sheet.Add(shot.Effect.ToString(), Middle);
             Effects.Instance.Stop(shot.Effect);
         }
@@ -95,5 +96,8 @@ internal sealed class EffectsLeg : Leg
     }
 
     /// <summary>An effect so many seconds after its start, moving sideways at a speed, in a frame so many metres across.</summary>
-    private sealed record Shot(EffectID Effect, float Seconds, float Across, float Scale = 1, float Speed = 0);
+    private sealed record Shot(EffectID Effect, float Seconds, float Across, float Scale = 1, float Speed = 0)
+    {
+        public bool IsInWindow => Across > 100;
+    }
 }

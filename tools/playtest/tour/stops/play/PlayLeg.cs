@@ -2,16 +2,18 @@ using PM.Play;
 
 namespace PM.Playtest;
 
-/// <summary>A new player's first level, from the hint to the replay of the goal.</summary>
+/// <summary>A new player's first scene, from the hint to the replay of its last goal.</summary>
 internal sealed class PlayLeg : Leg
 {
     public override string Name => "play";
 
     public override void Run(Tour tour)
     {
-        tour.StartPlaying();
-        tour.Stage.WaitSeconds(1);
+        Striker striker = tour.StartPlaying();
+        tour.Stage.WaitSeconds(1.05f);
         tour.Picture("hint");
+        striker.PlayLevel();
+        striker.WaitForTurn();
 
         Striker.PathOf(Striker.WinningLines[0][0], steps: 12).ForEach(tour.Stage.Hold);
         tour.Picture("aim");
@@ -19,11 +21,11 @@ internal sealed class PlayLeg : Leg
         tour.Stage.WaitSeconds(0.55f);
         tour.Picture("flight");
         tour.Stage.WaitUntil("the goal is scored", () => Match.match.remoteMatch is { goalScored: true });
-        tour.Stage.WaitSeconds(0.45f);
+        tour.Stage.WaitSeconds(0.4f);
         tour.Picture("goal");
-        tour.Filmstrip("goal-after", frames: 12, secondsApart: 0.3f);
+        tour.Filmstrip("goal-after", frames: 6, secondsApart: 0.5f);
 
-        tour.Stage.WaitUntil("the replay runs", () => Match.match.remoteMatch is { GamePhase: GamePhase.Replay });
-        tour.Filmstrip("replay", frames: 12, secondsApart: 0.6f);
+        tour.WaitForReplayedShot();
+        tour.Picture("replay");
     }
 }

@@ -1,8 +1,9 @@
+using PM.Engine;
 using PM.Play;
 
 namespace PM.Playtest;
 
-/// <summary>Takes a leg onto the pitch.</summary>
+/// <summary>Takes a leg to the moments of a match.</summary>
 internal static class Playing
 {
     /// <summary>Starts the game, puts the home screen away and waits for the first kick.</summary>
@@ -14,5 +15,14 @@ internal static class Playing
         Match.match.gameView.CloseMainView(withAnim: false);
         Match.match.gameView.OnHomeClosed();
         return striker;
+    }
+
+    /// <summary>Waits until the replay of a won scene shows the ball half way from the last kick to the goal line.</summary>
+    public static void WaitForReplayedShot(this Tour tour)
+    {
+        Match match = Match.match;
+        float halfWay = (match.ballDestInput.LastHitBallPos.X + Court.pitchHalfW) / 2;
+        tour.Stage.WaitUntil("the replay runs", () => match.remoteMatch is { GamePhase: GamePhase.Replay });
+        tour.Stage.WaitUntil("the shot is on its way", () => match.GetBallLocalPos().X > halfWay);
     }
 }

@@ -2,7 +2,6 @@ using PM.Ads;
 using PM.App;
 using PM.Play;
 using PM.Save;
-using PM.Stage;
 using PM.Ui;
 
 namespace PM.Items;
@@ -18,8 +17,7 @@ public sealed partial class AvatarManager
     /// </summary>
     /// <param name="ad">The premium track rather than the free one.</param>
     /// <param name="star">The counter that the coins fly into.</param>
-    // TODO(#13): star is a TolvarStar; call star?.CoinAnimation(total, Utils.getCoinCount() - total, null) after paying.
-    public void GainGamePassReward(int index, bool ad, Component? star, bool video)
+    public void GainGamePassReward(int index, bool ad, TolvarStar? star, bool video)
     {
         var premium = new Track(true, GetGamePassBonusStatus(true));
         var free = new Track(false, GetGamePassBonusStatus(false));
@@ -37,6 +35,7 @@ public sealed partial class AvatarManager
         if (premium.Coins + free.Coins is > 0 and var total)
         {
             Utils.AddCoins(total);
+            star?.FlyIn(total);
         }
 
         SetGamePassBonusStatus(true, premium.Claimed);

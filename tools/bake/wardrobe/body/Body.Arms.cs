@@ -28,11 +28,11 @@ public sealed partial class Body
     /// <summary>A keeper's gloves, large enough to hide the hands.</summary>
     public static Shape Gloves(Color leather, Color strap)
     {
-        Shape hand =
-            Hand(new Detail(1), withFingers: true).Moved(0, -0.03f, 0).Scaled(2, 1.45f, 1.62f).Moved(0, Wrist + 0.035f, 0);
+        Shape hand = OnWrist(Hand(Detail.Finest, withFingers: true)).Inflated(0.016f)
+            + OnWrist(Hand(new Detail(1), withFingers: false)).Inflated(0.018f);
         Shape cuff =
             Shapes.Lathe(Outlines.Of(0.04f, -0.05f, 0.078f, -0.045f, 0.078f, 0.012f, 0.04f, 0.02f), 8, 80).Moved(0, Wrist, 0);
-        return Paired(Outstretched(hand.Painted(leather).PaintedWhere(at => at.X - 0.045f, strap) + cuff.Painted(strap)));
+        return Paired(Outstretched(hand.Painted(leather).PaintedWhere(at => at.X - 0.04f, strap) + cuff.Painted(strap)));
     }
 
     /// <summary>Lays a limb that was modelled upright, with its back towards +x, along the left arm.</summary>
@@ -69,10 +69,11 @@ public sealed partial class Body
         });
     }
 
+    private static Shape OnWrist(Shape hand) => hand.Scaled(1.22f, 1.08f, 1.15f).Moved(0, Wrist, 0);
+
     private Shape Arm()
     {
-        Shape hand =
-            Panel.Hands.Cover(Hand(detail, withFingers: detail.Level == 0).Scaled(1.22f, 1.08f, 1.15f).Moved(0, Wrist, 0));
+        Shape hand = Panel.Hands.Cover(OnWrist(Hand(detail, withFingers: detail.Level == 0)));
         return Outstretched(hand + (cut.LongSleeves ? LongSleeve() : ShortSleeve() + BareArm()));
     }
 

@@ -1,6 +1,7 @@
 using PM.App;
 using PM.Desktop;
 using PM.Football;
+using PM.Stage;
 
 try
 {
@@ -12,6 +13,7 @@ try
     }
 
     using var host = new DesktopHost(options);
+    DeepLinks.LaunchLink = options.Link;
     GameBoot.Start(new MatchEngine(), options.Scene);
     return host.Run();
 }

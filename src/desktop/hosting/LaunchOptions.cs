@@ -5,7 +5,7 @@ namespace PM.Desktop;
 /// <summary>What the command line asks for.</summary>
 public sealed record LaunchOptions
 {
-    public const string Usage = "Usage: Pelmora [--data-dir DIR] [--size WxH] [--scene NAME]";
+    public const string Usage = "Usage: Pelmora [--data-dir DIR] [--size WxH] [--scene NAME] [--link URL]";
 
     private const int SmallestSide = 64;
     private const int LargestSide = 8192;
@@ -20,6 +20,9 @@ public sealed record LaunchOptions
     /// <summary>A developer's scene to open in place of the match.</summary>
     public string? Scene { get; init; }
 
+    /// <summary>A link into the game, such as pelmora://open?BP, for the first home screen to follow.</summary>
+    public string Link { get; init; } = "";
+
     public bool WantsHelp { get; init; }
 
     /// <exception cref="StartException">An argument is unknown or malformed.</exception>
@@ -30,7 +33,8 @@ public sealed record LaunchOptions
         ["--data-dir", { Length: > 0 } folder, .. var rest] => Parse(rest) with { DataFolder = Path.GetFullPath(folder) },
         ["--size", var size, .. var rest] => Parse(rest) with { Size = ParseSize(size) },
         ["--scene", { Length: > 0 } scene, .. var rest] => Parse(rest) with { Scene = scene },
-        [("--data-dir" or "--size" or "--scene") and var option, ..] => throw new StartException($"{option} needs a value. {Usage}"),
+        ["--link", { Length: > 0 } link, .. var rest] => Parse(rest) with { Link = link },
+        [("--data-dir" or "--size" or "--scene" or "--link") and var option, ..] => throw new StartException($"{option} needs a value. {Usage}"),
         [var unknown, ..] => throw new StartException($"Unknown argument \"{unknown}\". {Usage}"),
     };
 

@@ -32,7 +32,6 @@ internal sealed class Pitch
         PlayerSetting.hideUI = true;
         pitch.Striker.WaitForTurn();
         View.CloseMainView(withAnim: false);
-        View.OnHomeClosed();
         pitch.Stage.WaitSeconds(0.5f);
         return pitch;
     }

@@ -3,6 +3,7 @@ using PM.App;
 using PM.Presentation;
 using PM.Save;
 using PM.Stage;
+using PM.Ui;
 
 namespace PM.Play;
 
@@ -85,6 +86,9 @@ public sealed partial class RemoteMatch
         }
 
         UpdateFrame(OpeningStep);
-        // TODO(#13): Win_HighlightBanner.HideBanner() unless (Pelmora.IsHighEndDevice ? HighEndMatchBanner : LowEndMatchBanner)
+        if (!(Pelmora.IsHighEndDevice() ? ABTest.HighEndMatchBanner : ABTest.LowEndMatchBanner))
+        {
+            Win_HighlightBanner.HideBanner();
+        }
     }
 }

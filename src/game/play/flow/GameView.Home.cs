@@ -1,40 +1,67 @@
 using PM.Stage;
+using PM.Ui;
 
 namespace PM.Play;
 
 public sealed partial class GameView
 {
+    private const int PitchTab = 2;
+
+    /// <summary>The tabbed home screen, which lasts as long as the HUD.</summary>
+    // TODO(#14): a TolvarMainViewNew, placed in the HUD's template
+    [Authored] private HomeScreen? mainViewNew = null;
+
+    /// <summary>The template of the column layout, copied for each showing.</summary>
+    [Authored] private Node mainViewOrigin = null!;
+
+    private TolvarMainView? tolvarMainView;
+
     /// <summary>True for the tabbed home screen, false for the column layout.</summary>
     public bool isNewMainView { get; private set; }
 
-    // TODO(#13): the node of the home screen in use (mainViewNew, or the last instance of mainViewOrigin)
-    private Node? HomeScreen { get; set; }
+    /// <summary>The home screen in use, while there is one.</summary>
+    public HomeScreen? Home => isNewMainView ? mainViewNew : tolvarMainView.IsAlive() ? tolvarMainView : null;
 
-    private bool IsHomeShowing => HomeScreen.IsAlive() && HomeScreen.Active;
+    private bool IsHomeShowing => Home is { Node.Active: true };
+
+    /// <summary>It has not been closed, though the fly-over may be hiding it. Its buttons stand where the HUD's would.</summary>
+    private bool IsHomeOpen => Home is { closed: false } && !match.ballDestInput.MainMenuClosed;
 
     /// <summary>Lays the home screen over the level.</summary>
     public void ShowMainView()
     {
+        if (isNewMainView)
+        {
+            mainViewNew!.Node.Active = false;
+        }
+        else
+        {
+            CloseMainView(withAnim: true);
+        }
+
         match.ballDestInput.MainMenuClosed = false;
         HideButtons();
-        // TODO(#13): show the home screen in use, with OnHomeClosed on its OnClose
+        if (isNewMainView)
+        {
+            mainViewNew!.Node.Active = true;
+            Win_HighlightBanner.HideBanner();
+        }
+        else
+        {
+            tolvarMainView = mainViewOrigin.Instantiate(Node.Parent).Require<TolvarMainView>();
+            tolvarMainView.OnClose += OnHomeClosed;
+        }
     }
 
-    public void CloseMainView(bool withAnim)
-    {
-        // TODO(#13): close(withAnim) on the home screen in use
-    }
+    public void CloseMainView(bool withAnim) => Home?.close(withAnim);
 
     /// <summary>Makes the home screen the start screen of a turntable game, with a way back.</summary>
-    public void Switch2TurntableView()
-    {
-        // TODO(#13): the button that Switch2Turntable of the home screen in use returns runs Back2Normal(false)
-    }
+    public void Switch2TurntableView() => Home?.Switch2Turntable().Clicked += () => Back2Normal(resetTournament: false);
 
     // TODO(#14): the tabbed home screen's currentTab when that is in use
-    public int GetMainMenuTab() => 2;
+    public int GetMainMenuTab() => PitchTab;
 
-    internal void OnHomeClosed()
+    private void OnHomeClosed()
     {
         ShowButtons();
         match.ballDestInput.MainMenuClosed = true;

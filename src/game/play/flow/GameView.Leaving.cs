@@ -3,6 +3,7 @@ using PM.App;
 using PM.Engine;
 using PM.Presentation;
 using PM.Save;
+using PM.Ui;
 
 namespace PM.Play;
 
@@ -12,8 +13,7 @@ public sealed partial class GameView
 
     /// <summary>Nothing else has the player's attention. The promotion and the wind gauge stay open over play, and do not count.</summary>
     private bool CanQuit =>
-        // TODO(#13): and not Win_PromoteGame.Showing
-        ingameMenu.Active && !IsHomeShowing && (ViewManager.Instance.WindowCount == 0
+        ingameMenu.Active && !IsHomeShowing && !Win_PromoteGame.Showing && (ViewManager.Instance.WindowCount == 0
             || ViewManager.Instance.CurrentWindowId is WindowID.Win_PromoteGame or WindowID.Win_LuckyShotWind);
 
     /// <summary>Reports a step of the funnel that follows new players.</summary>
@@ -33,8 +33,14 @@ public sealed partial class GameView
             return;
         }
 
-        // TODO(#13): in a side game, unless pause: open Win_ExitGameSimple with LeaveSideGame and SetString("daily_return")
-        // TODO(#13): otherwise open InGameSettingDlg with GiveUp
+        if (PlayMode.IsSideGame && !pause)
+        {
+            Win_ExitGame.Ask(LeaveSideGame, "daily_return");
+        }
+        else
+        {
+            ViewManager.Instance.OpenWindow(InGameSettingDlg, parmeter: (Action)GiveUp);
+        }
     }
 
     public void TryIngameMenu() => QuitGame(pause: false);
@@ -91,13 +97,14 @@ public sealed partial class GameView
     {
         string stadium = SceneSetting.GetStadiumbyLevel(GameDataEffective.MatchSceneId);
         CastPlaneShadow.StadiumName = stadium;
-        // TODO(#13): open Win_Loading first, and give it the progress that LoadScenes returns
-        SceneHelper.LoadScenes([stadium, ScenePath.InGame], [], () =>
+        var loading = ViewManager.Instance.OpenWindow<Win_Loading>(WindowID.Win_Loading, alwaysMatchWidth: true);
+        LoadingSceneProgress progress = SceneHelper.LoadScenes([stadium, ScenePath.InGame], [], () =>
         {
             ActiveCamera(false);
             NextMatch();
             started?.Invoke();
         });
+        loading?.loadingProgress = progress;
     }
 
     /// <summary>Has the engine end the level as won.</summary>
@@ -108,13 +115,13 @@ public sealed partial class GameView
         HideButtons(debugButtonsOnly: true);
     }
 
-    internal void LeaveSideGame()
+    private void LeaveSideGame()
     {
         Back2Normal(GameDataEffective.Tournament);
         Effects.Instance.Stop(EffectID.SG_Wind);
     }
 
-    internal void GiveUp()
+    private void GiveUp()
     {
         _LoseSomethingAndRetry(restart: true);
         ShowMainView();

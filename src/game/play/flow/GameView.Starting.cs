@@ -187,7 +187,7 @@ public sealed partial class GameView
         {
             PelmoraCamera.Instance.Enabled = false;
             HideButtons();
-            HomeScreen?.Active = false;
+            Home?.Node.Active = false;
         }
 
         void Land()
@@ -198,7 +198,7 @@ public sealed partial class GameView
                     match.CutsceneCamera.ResetVCam();
                     SwitchToPmCamera(hijack: true);
                 },
-                afterwards: () => HomeScreen?.Active = !match.ballDestInput.MainMenuClosed);
+                afterwards: () => Home?.Node.Active = !match.ballDestInput.MainMenuClosed);
             ShowButtons();
         }
     }

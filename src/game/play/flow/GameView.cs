@@ -46,7 +46,7 @@ public sealed partial class GameView : Component
 
     protected override void OnWake()
     {
-        isNewMainView = ABTest.MainViewNew;
+        isNewMainView = ABTest.MainViewNew && mainViewNew is not null;
         ViewManager.Instance.CloseWindow(WindowID.Win_Loading);
         Tick = -1;
         SetUpButtons();
@@ -55,7 +55,7 @@ public sealed partial class GameView : Component
             Node.GetInParents<UiCanvas>()!.MatchWidthOrHeight = 0.6f;
         }
 
-        // TODO(#13): subscribe OnHomeClosed to the tabbed home screen's OnClose
+        mainViewNew?.OnClose += OnHomeClosed;
     }
 
     protected override void OnStart()

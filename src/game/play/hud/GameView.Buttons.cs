@@ -2,6 +2,7 @@ using PM.App;
 using PM.Save;
 using PM.Stage;
 using PM.Stage.Canvas;
+using PM.Ui;
 
 namespace PM.Play;
 
@@ -14,6 +15,7 @@ public sealed partial class GameView
     [Authored] public Node StrengthHint = null!;
 
     [Authored] private Node ingameMenu = null!;
+    [Authored] private TolvarLevelTour TolvarLevelTour = null!;
     [Authored] private Button restartButton = null!;
     [Authored] private Button replayStep = null!;
     [Authored] private Button retryStep = null!;
@@ -30,9 +32,10 @@ public sealed partial class GameView
     {
         delayShowButtonsCO?.Stop();
         bool isCinematic = match.matchConfig.IsCinematic();
-        // TODO(#13): show the season strip, except in a lucky shot, a turntable game or a tournament
+        TolvarLevelTour.Node.Active =
+            !IsHomeOpen && !GameDataEffective.LuckyShot && !GameDataEffective.Turntable && !GameDataEffective.Tournament;
         StrengthHint.Active = GameDataEffective.Strength && GameDataEffective.StrengthCount > 0;
-        exitButton.Node.Active = !isCinematic;
+        exitButton.Node.Active = !IsHomeOpen && !isCinematic;
         if (Pelmora.Instance.ShowDebugInfo)
         {
             _CheatUIs.ForEach(cheat => cheat.Active = true);
@@ -48,7 +51,7 @@ public sealed partial class GameView
         if (!debugButtonsOnly)
         {
             exitButton.Node.Active = false;
-            // TODO(#13): hide the season strip
+            TolvarLevelTour.Node.Active = false;
         }
     }
 
@@ -90,7 +93,6 @@ public sealed partial class GameView
         retryStep.Clicked += () => RetryStep(debug: false);
         quickWin.Clicked += OnQuickWin;
         switchReplayBtn.Clicked += () => match.remoteMatch?.SwitchReplayCamera();
-        // TODO(#13): take the season strip "TolvarLevelTourNew" or "TolvarLevelTour" of ingameMenu by isNewMainView; hide the other
         _CheatUIs.AddRange(restartButton.Node, replayStep.Node, retryStep.Node, quickWin.Node);
         if (Pelmora.Instance.ShowDebugInfo
             && ResourcesManager.Instance.LoadPrefab("Assets/GameData/UI/Windows/InGameDebug.prefab")?.Instantiate(Node) is { } overlay)

@@ -1,6 +1,7 @@
 using PM.Items;
 using PM.Save;
 using PM.Stage;
+using PM.Ui;
 
 namespace PM.Play;
 
@@ -8,6 +9,11 @@ public sealed partial class GameView
 {
     /// <summary>Coins that come faster than this are added up instead of being counted anew.</summary>
     private const float RecountInterval = 0.2f;
+
+    [Authored] private TolvarStar tolvarStar = null!;
+    [Authored] private TolvarKeys keys = null!;
+    [Authored] private TolvarDailyKeys dailyKeys = null!;
+    [Authored] private BattlePassCoin bpCoins = null!;
 
     private float starUpdateTime = float.NegativeInfinity;
 
@@ -35,19 +41,47 @@ public sealed partial class GameView
             starCount += gain;
         }
 
-        // TODO(#13): show and pulse the coin (or battle-pass) counter, and show the key counter
+        if (GameDataEffective.BattlePassCoin)
+        {
+            tolvarStar.Show(autoHide: true, increm: 0, inGame: true, delta: 0);
+            bpCoins.Show(autoHide: true, starCount);
+            bpCoins.LargeAnim();
+        }
+        else
+        {
+            tolvarStar.Show(autoHide: true, starCount, inGame: true, gain);
+            tolvarStar.LargeAnim();
+        }
+
+        keys.Show(autoHide: true, keyCount);
     }
 
     public void OnKeyCollectionChanged(Node keyInMatch)
     {
         keyCount++;
-        // TODO(#13): show the key on its counter (daily, flying or plain), and the coin counter
+        if (GameDataEffective.DailyChallenge)
+        {
+            dailyKeys.Show(autoHide: true, keyCount);
+        }
+        else if (ABTest.GiveUpLost)
+        {
+            FlyKeyToCounter(keyInMatch.Position);
+        }
+        else
+        {
+            ShowNewKey();
+        }
+
+        tolvarStar.Show(autoHide: true, starCount, inGame: true);
     }
 
     /// <summary>Takes the coin counter, and the coins on their way to it, off the screen.</summary>
     public void HideStar()
     {
-        // TODO(#13): stop GoalCoinEffect, hide textBubble and the coin counter
+        coShowStar?.Stop();
+        coShowStar = null;
+        textBubble.Active = false;
+        tolvarStar.Node.Active = false;
     }
 
     private void PaySuitBonus(PlayerInfo scorer)
@@ -59,6 +93,6 @@ public sealed partial class GameView
 
         (extraGoal, extraBonus) = (true, suit.ExtraBonus);
         HeroStarManager.Instance.CollectionCount += extraBonus;
-        // TODO(#13): start GoalCoinEffect, which flies these coins from the celebrating scorer to the counter
+        coShowStar = StartRoutine(GoalCoinEffect(scorer));
     }
 }

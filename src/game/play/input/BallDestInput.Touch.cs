@@ -1,4 +1,5 @@
 using System.Numerics;
+using PM.Ads;
 using PM.App;
 using PM.Save;
 using PM.Stage;
@@ -65,7 +66,7 @@ public sealed partial class BallDestInput
     {
         bool isUnderWindow = ViewManager.Instance.WindowCount > 0
             && ViewManager.Instance.CurrentWindowId is not (WindowID.Win_PromoteGame or WindowID.Win_LuckyShotWind or WindowID.Win_ImmersiveADStart);
-        // TODO(#13): also while Win_PromoteGame.Showing
+        isUnderWindow |= Win_PromoteGame.Showing;
         return (touch.Phase == TouchPhase.Began && Pointer.IsOverCanvas) || isUnderWindow || _match.gameView.GetMainMenuTab() != PitchTab;
     }
 

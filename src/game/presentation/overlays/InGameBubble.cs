@@ -1,4 +1,5 @@
 using Common;
+using PM.Ads;
 using PM.App;
 using PM.Save;
 using PM.Stage;
@@ -23,8 +24,8 @@ public sealed class InGameBubble : Singleton<InGameBubble>
 
     public void ShowBubble(BubbleID bubbleID, Node? target, bool forcePlay = false, float duration = 1)
     {
-        // TODO(#13): also return while Win_ImmersiveADStart.Displaying3D
-        if (!ABTest.InGameBubble || !target.IsAlive() || (IsPlaying && !forcePlay) || GameDataEffective.LuckyShot)
+        if (!ABTest.InGameBubble || !target.IsAlive() || (IsPlaying && !forcePlay) || GameDataEffective.LuckyShot
+            || Win_ImmersiveADStart.Displaying3D)
         {
             return;
         }

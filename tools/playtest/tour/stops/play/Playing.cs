@@ -13,7 +13,6 @@ internal static class Playing
         tour.StartGame();
         striker.WaitForTurn();
         Match.match.gameView.CloseMainView(withAnim: false);
-        Match.match.gameView.OnHomeClosed();
         return striker;
     }
 

@@ -1,0 +1,126 @@
+using System.Numerics;
+using PM.Ads;
+using PM.App;
+using PM.Items;
+using PM.Save;
+using PM.Stage;
+using PM.Stage.Canvas;
+using PM.Stage.Tweening;
+
+namespace PM.Ui;
+
+public abstract partial class HomeScreen
+{
+    [Authored] public Button battlePass = null!;
+    [Authored] public Label battlePassLevel = null!;
+    [Authored] public Slider battlePassProgress = null!;
+
+    /// <summary>The coin that carries the last level's gain to the bar.</summary>
+    [Authored] public Image bpCoin = null!;
+
+    private static AvatarManager Rewards => AvatarManager.Instance;
+
+    private static string BattlePassWindow =>
+        ABTest.BattlePassType == 1 ? WindowID.Win_BattlePass2
+        : ABTest.BattlePassUIPlan != 0 ? WindowID.Win_BattlePass1
+        : WindowID.Win_BattlePass;
+
+    /// <summary>How far these coins, or with -1 the stored ones, are from the last level reached to the next.</summary>
+    public static float CalcProgress(int coins = -1)
+    {
+        int from = Rewards.GetLastCollectedGamePassBonus().Progress;
+        int to = Rewards.GetCollectingGamePassBonus().Progress;
+        return from == to ? 1 : (float)((coins == -1 ? ProgressMeter.BattlePass.Stored : coins) - from) / (to - from);
+    }
+
+    public void RefreshBattlePass()
+    {
+        battlePass.Node.Active = ABTest.BattlePass;
+        CountdownOf(battlePass).Text = ABTest.BattlePassRemain;
+    }
+
+    public void RefreshItem()
+    {
+        int level = Rewards.GetCollectingGamePassBonus().Level;
+        battlePassLevel.Text = level == 0 ? "∞" : $"{level}";
+        battlePassProgress.Value = CalcProgress();
+    }
+
+    protected void WireBattlePass() => battlePass.Clicked += () => OpenPassWindow(BattlePassWindow);
+
+    protected void ShowBattlePass()
+    {
+        bpCoin.Sprite = BattlePassCoin.Picture ?? bpCoin.Sprite;
+        if (ABTest.BattlePass && EasySave.GetInt("new_battle_pass") == 0)
+        {
+            OpenPassWindow(WindowID.Win_NewBattlePass);
+        }
+
+        RefreshBattlePass();
+        RefreshItem();
+        if (ProgressMeter.BattlePass.Uncollected != 0)
+        {
+            FlyInPassCoins(ProgressMeter.BattlePass);
+        }
+    }
+
+    private static bool PopsUpAfter(BattlePassBonus row) => ABTest.BattlePassPopupPlan switch
+    {
+        0 => true,
+        1 => row == Rewards.GetLastGamePassBonus(),
+        2 => row.CoinCountFree > 0,
+        3 => row.ForcePopup,
+        _ => false,
+    };
+
+    /// <summary>The rewards of both tracks that are reached and not claimed.</summary>
+    private static int CountDuePassRewards()
+    {
+        (List<int> free, List<int> premium) = (Rewards.GetGamePassBonusStatus(false), Rewards.GetGamePassBonusStatus(true));
+        var reached = Rewards.BattlePassBonuses.Index().Where(row => row.Item.Progress <= ProgressMeter.BattlePass.Stored).ToList();
+        return reached.Count(row => free.ElementAtOrDefault(row.Index) == 0 && (row.Item.IdFree > 0 || row.Item.CoinCountFree > 0))
+            + reached.Count(row => premium.ElementAtOrDefault(row.Index) == 0 && (row.Item.Id > 0 || row.Item.CoinCount > 0));
+    }
+
+    private void OpenPassWindow(string windowId) => Open(windowId, (Action)Refresh, onClose: () =>
+    {
+        RefreshItem();
+        CheckMark();
+    });
+
+    private void FlyInPassCoins(ProgressMeter meter)
+    {
+        BattlePassBonus row = Rewards.GetCollectingGamePassBonus();
+        bool popsUp = PopsUpAfter(row);
+        Node coin = bpCoin.Node;
+        coin.Child("Text").Require<Label>().Text = $"+{meter.Uncollected}";
+        (coin.Rect.AnchoredPosition, coin.LocalScale, coin.Active) = (new Vector2(0, 600), Vector3.One, true);
+        Sequence flight = new Sequence()
+            .Append(coin.TweenScale(2, 0.5f))
+            .Append(coin.TweenPosition(battlePassProgress.Node.Position, 0.7f))
+            .Join(coin.TweenScale(1, 0.7f))
+            .AppendCallback(() => coin.Active = false);
+        meter.FlyIn(flight, battlePassProgress, CalcProgress(meter.Total), booked: () =>
+        {
+            if (meter.Stored >= row.Progress)
+            {
+                OnPassLevelReached(row, popsUp);
+            }
+        });
+    }
+
+    private void OnPassLevelReached(BattlePassBonus first, bool popsUp)
+    {
+        CheckMark();
+        if (popsUp && !closed)
+        {
+            battlePass.Click();
+        }
+
+        RefreshItem();
+        for (int level = first.Level; level <= Rewards.GetLastCollectedGamePassBonus().Level; level++)
+        {
+            EventLog.LogEvent("bp_level_up1", "id", level);
+        }
+    }
+}

@@ -1,0 +1,176 @@
+using Common;
+using PM.Ads;
+using PM.App;
+using PM.Play;
+using PM.Save;
+using PM.Stage;
+using PM.Stage.Canvas;
+using Srv;
+
+namespace PM.Ui;
+
+/// <summary>
+/// What both layouts of the home screen share. It lies over the level that waits behind it, until Play or the first kick.
+/// A layout calls the Wire steps once, and the Show steps each time it appears.
+/// </summary>
+public abstract partial class HomeScreen : Component
+{
+    private const int LastSceneWithStarterKeys = 4;
+    private const int StarterKeys = 2;
+    private const int ReviewFrame = 2;
+    private const float RefreshInterval = 0.5f;
+
+    [Authored] public Button btnPlay = null!;
+    [Authored] public TolvarStar star = null!;
+    [Authored] public Node levelTour = null!;
+
+    /// <summary>The way back from the start screen of a spin-wheel level.</summary>
+    [Authored] public Button exitBtn = null!;
+
+    private float timer;
+
+    public event Action? OnClose;
+
+    /// <summary>Tweens and windows outlive the screen, and ask this before they act on it.</summary>
+    public bool closed { get; protected set; }
+
+    protected static GameView Game => Match.match.gameView;
+
+    /// <summary>No window has the player's attention; the two that lie over every home screen do not count.</summary>
+    protected static bool HasAttention => !Win_PromoteGame.Showing && (ViewManager.Instance.WindowCount == 0
+        || ViewManager.Instance.CurrentWindowId is WindowID.Win_PromoteGame or WindowID.Win_ImmersiveADStart);
+
+    /// <summary>Frames since the screen appeared.</summary>
+    protected int frameCounter { get; set; }
+
+    public abstract void close(bool withAnim);
+
+    /// <summary>Turns this into the start screen of a spin-wheel level, and returns its exit button, free of listeners.</summary>
+    public virtual Button Switch2Turntable()
+    {
+        Hide(battlePass, luckyShotBtn, turntableBtn, mergeBtn, tournamentBtn, magnetPlayBtn, strengthPlayBtn, strengthFreeBtn);
+        levelTour.Active = false;
+        if (GameDataEffective.TurntableType is 1 or 3)
+        {
+            string caption = GameDataEffective.TurntableType == 1 ? "spin_button5" : "spin_hint3";
+            btnPlay.Node.GetInChildren<StringID>(includeInactive: true)!.SetString(caption, GameDataEffective.TurntableShootCount);
+        }
+
+        Win_HighlightBanner.HideBanner();
+        exitBtn.Node.Active = true;
+        exitBtn.ClearListeners();
+        return exitBtn;
+    }
+
+    protected static void Hide(params ReadOnlySpan<Component> widgets)
+    {
+        foreach (Component widget in widgets)
+        {
+            widget.Node.Active = false;
+        }
+    }
+
+    /// <summary>Opens a window; <paramref name="onClose"/> is dropped when it does not open.</summary>
+    protected static void Open(string windowId, object? parameter = null, Action? onClose = null, bool onTop = false) =>
+        ViewManager.Instance.OpenWindow(windowId, parmeter: parameter, onTop: onTop)?.OnWindowClose += onClose;
+
+    /// <summary>A new player starts with keys, so that the first key found opens the chest room.</summary>
+    protected static void GrantStarterKeys()
+    {
+        if (GameProgress.Progress <= LastSceneWithStarterKeys && Prefs.GetInt("initialKey") == 0)
+        {
+            SyncIntData.SetInt(IntUsage.KeyCount, StarterKeys);
+            Prefs.SetInt("initialKey", 1);
+        }
+    }
+
+    /// <summary>Asks the consent questions that are due.</summary>
+    protected static void AskForConsent()
+    {
+        if (GameProgress.Progress >= ABTest.AdmobUMPLevel)
+        {
+            UmpManager.inst?.Show(showForm => Open(WindowID.Win_CMPAsk, onClose: showForm, onTop: true));
+        }
+
+        if (GameProgress.Progress >= ABTest.GDPRLevel && EasySave.GetInt("gdpr_asked") == 0)
+        {
+            Open(WindowID.Win_GDPR);
+            EasySave.SetInt("gdpr_asked", 1);
+        }
+    }
+
+    protected void WirePlay(bool withAnim) => btnPlay.Clicked += () =>
+    {
+        MonoHelper.StartCoroutine(delayPlaySound());
+        close(withAnim);
+    };
+
+    /// <summary>The part of closing that every layout has.</summary>
+    protected void AnnounceClosed()
+    {
+        closed = true;
+        OnClose?.Invoke();
+        btnPlay.Node.Active = false;
+    }
+
+    /// <summary>Brings the balance and the red dots up to date, after a window that may have changed them.</summary>
+    protected void Refresh()
+    {
+        star.updateStarCount();
+        CheckMark();
+    }
+
+    protected virtual void OnEscape() => Win_ExitGame.Ask(() => World.Quit());
+
+    /// <summary>Runs twice a second. It leaves the bars alone, which may be on their way to a new value.</summary>
+    protected virtual void RefreshCountdowns()
+    {
+        if (battlePass.Node.Active)
+        {
+            RefreshBattlePass();
+        }
+
+        if (luckyShotBtn.Node.Active)
+        {
+            RefreshLuckyShot();
+        }
+
+        if (turntableBtn.Node.Active)
+        {
+            RefreshTurntable(update: true);
+        }
+
+        if (tournamentBtn.Node.Active)
+        {
+            RefreshTournament();
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (closed)
+        {
+            return;
+        }
+
+        if (HasAttention && Input.TakeEscape())
+        {
+            OnEscape();
+        }
+
+        if (frameCounter++ == ReviewFrame)
+        {
+            Win_review.CheckReview(GameProgress.Progress, Win_review.ReviewEntrance.GameStart);
+        }
+
+        timer += Time.Delta;
+        if (timer > RefreshInterval)
+        {
+            timer = 0;
+            RefreshCountdowns();
+        }
+    }
+
+    private static IEnumerator<Wait> delayPlaySound() =>
+        MonoHelper.delayAction(0.1f, () => SoundEffect.Instance.Play(SoundID.PlayWhistle));
+}

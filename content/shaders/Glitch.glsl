@@ -30,11 +30,11 @@ void main()
     float line = floor(vUv.y * LINES);
     float noise = scatter(line + floor(vTickAndShake.x + 0.5) * LINES);
     float band = 1.0 - smoothstep(0.0, 0.07, abs(fract(vUv.y * 1.5 + UNSCALED_TIME * 1.1) - 0.5));
-    vec2 uv = vUv + vec2(vTickAndShake.y + noise * _Jitter * (0.003 + 0.07 * band), 0.0);
-    vec2 drift = vec2(_Drift * (0.008 + 0.03 * band), 0.0);
+    vec2 uv = vUv + vec2(vTickAndShake.y + noise * _Jitter * (0.002 + 0.07 * band), 0.0);
+    vec2 drift = vec2(_Drift * (0.005 + 0.035 * band), 0.0);
     vec3 color = vec3(
         textureLod(_MainTex, uv + drift, 0.0).r, textureLod(_MainTex, uv, 0.0).g, textureLod(_MainTex, uv - drift, 0.0).b);
     float wear = min(_Jitter * 2.5, 1.0);
-    color = mix(color, vec3(0.82, 0.95, 1.15) * dot(color, vec3(0.3, 0.59, 0.11)), 0.25 * wear);
-    oColor = vec4(color * (1.0 - 0.06 * wear * mod(line, 2.0)) + band * wear * (0.1 + 0.08 * noise), 1.0);
+    color = mix(color, vec3(0.82, 0.95, 1.15) * dot(color, vec3(0.3, 0.59, 0.11)), 0.12 * wear);
+    oColor = vec4(color * (1.0 + wear * (0.05 - 0.06 * mod(line, 2.0))) + band * wear * (0.1 + 0.08 * noise), 1.0);
 }

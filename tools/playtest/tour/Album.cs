@@ -7,10 +7,6 @@ internal sealed class Album(string folder, string legName, string only)
 {
     public int Count { get; private set; }
 
-    /// <summary>Whether the leg can have a picture that is wanted.</summary>
-    public bool WantsAny =>
-        legName.StartsWith(only, StringComparison.Ordinal) || only.StartsWith(legName + "-", StringComparison.Ordinal);
-
     public bool Wants(string stop) => NameOf(stop).StartsWith(only, StringComparison.Ordinal);
 
     public void Add(string stop, Texture picture)

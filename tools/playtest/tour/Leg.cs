@@ -12,6 +12,6 @@ internal abstract class Leg
     /// <summary>The window's size, and so that of its pictures.</summary>
     public virtual (int Width, int Height) Size => (540, 960);
 
-    /// <summary>Begins on an empty world; <see cref="Tour.StartGame"/> brings up the game. Any logged error fails the leg.</summary>
+    /// <summary>Begins on an empty world; <see cref="Tour.StartGame"/> brings up the game. A logged error fails it.</summary>
     public abstract void Run(Tour tour);
 }

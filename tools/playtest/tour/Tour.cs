@@ -4,7 +4,7 @@ using PM.Stage.Rendering;
 
 namespace PM.Playtest;
 
-/// <summary>A leg's window, its player and its camera. Steps draw nothing; only the pictures that are asked for are drawn.</summary>
+/// <summary>A leg's window, its player and its camera. Nothing is drawn but the pictures that are asked for.</summary>
 internal sealed class Tour : IDisposable
 {
     private const int Seed = 1;

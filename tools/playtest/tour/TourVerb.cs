@@ -25,7 +25,7 @@ internal sealed class TourVerb : Verb
             return;
         }
 
-        Leg[] legs = [.. all.Where(leg => new Album(folder, leg.Name, only).WantsAny)];
+        Leg[] legs = LegsFor(only, all);
         int jobs = Math.Max(1, options.Number("--jobs", Math.Min(4, Environment.ProcessorCount / 2)));
         long began = Stopwatch.GetTimestamp();
         var runs = new ChildRun[legs.Length];
@@ -33,6 +33,15 @@ internal sealed class TourVerb : Verb
             runs[i] = ChildRun.Of(Name, "--leg", legs[i].GetType().Name, "--only", only, "--out", folder));
         Report(runs, figures);
         figures.Add("tour_seconds", Stopwatch.GetElapsedTime(began).TotalSeconds);
+    }
+
+    /// <summary>The legs whose names begin with the prefix, and those that can have a stop of that name.</summary>
+    private static Leg[] LegsFor(string prefix, IReadOnlyList<Leg> all)
+    {
+        string? owner = all.Select(leg => leg.Name)
+            .Where(name => $"{prefix}-".StartsWith($"{name}-", StringComparison.Ordinal))
+            .MaxBy(name => name.Length);
+        return [.. all.Where(leg => leg.Name == owner || leg.Name.StartsWith(prefix, StringComparison.Ordinal))];
     }
 
     private static void Report(ChildRun[] runs, Figures figures)

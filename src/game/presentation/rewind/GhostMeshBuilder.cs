@@ -6,8 +6,8 @@ using PM.Stage.Rendering;
 namespace PM.Presentation;
 
 /// <summary>
-/// Thins meshes to the triangles that touch no earlier one, so that each can move by itself, and joins them into one two-sided mesh
-/// in which triangle n has the vertices from 3n on.
+/// Thins meshes to the triangles that touch no earlier one, so that each can move by itself, and joins them into one
+/// two-sided mesh in which triangle n has the vertices from 3n on.
 /// </summary>
 internal sealed class GhostMeshBuilder
 {

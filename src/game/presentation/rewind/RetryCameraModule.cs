@@ -7,7 +7,7 @@ using PM.Stage;
 namespace PM.Presentation;
 
 /// <summary>
-/// Borrows the match camera for the close-up rewind: from where it stood at the failure, over the kicker, to behind the ball's spot.
+/// Borrows the match camera for the close-up rewind: from where it stands, over the kicker, to behind the ball's spot.
 /// </summary>
 public sealed class RetryCameraModule
 {
@@ -24,11 +24,12 @@ public sealed class RetryCameraModule
         Node pitch = Match.match.Node;
         FrameDetail oldest = frames[^1];
         int players = Enumerable.Range(0, oldest.PlayercountLength).Sum(team => oldest.Playercount(team));
-        int kicker = Enumerable.Range(0, players).MinBy(i => Vector3.DistanceSquared(oldest.PlayerPosition(i), oldest.BallPosition));
+        Vector3 ball = oldest.BallPosition;
+        int kicker = Enumerable.Range(0, players).MinBy(i => Vector3.DistanceSquared(oldest.PlayerPosition(i), ball));
         path = new RetryCameraPath(
             new Ray(Camera.Node.Position, Camera.Node.Forward),
             pitch.TransformPoint(frames[0].PlayerPosition(kicker)),
-            pitch.TransformPoint(oldest.BallPosition) with { Y = Court.ballRadius },
+            pitch.TransformPoint(ball) with { Y = Court.ballRadius },
             finalAngleDeg,
             Camera.GetCameraDefaultHeight());
     }
@@ -49,7 +50,8 @@ public sealed class RetryCameraModule
     /// <summary>The camera's pose, given from the point that it looks at. A negative tilt looks down.</summary>
     public readonly record struct CameraFrame(Vector3 lookAt, float distance, float horizontalAngleDeg, float verticalAngleRad)
     {
-        public Vector3 forward => Yaw.Turn(horizontalAngleDeg) * new Vector3(MathF.Cos(verticalAngleRad), MathF.Sin(verticalAngleRad), 0);
+        public Vector3 forward =>
+            Yaw.Turn(horizontalAngleDeg) * new Vector3(MathF.Cos(verticalAngleRad), MathF.Sin(verticalAngleRad), 0);
 
         public Vector3 position => lookAt - (forward * distance);
     }

@@ -4,7 +4,7 @@ using Keys = System.Collections.Generic.List<(float Key, float Value)>;
 
 namespace PM.Presentation;
 
-/// <summary>The close-up rewind's flight, keyed by progress. The camera arrives half way, and turns to its final yaw in the rest.</summary>
+/// <summary>The close-up rewind's flight, keyed by progress. The camera arrives half way, and then only turns.</summary>
 public sealed class RetryCameraPath
 {
     /// <summary>The height at which the camera is taken to be looking when it sets off.</summary>
@@ -56,7 +56,7 @@ public sealed class RetryCameraPath
     public float Length =>
         Enumerable.Range(1, _lookatXFrames.Count - 1).Sum(key => Vector3.Distance(LookAtKey(key - 1), LookAtKey(key)));
 
-    /// <summary>Between ascending keys the value is blended, with ease when <paramref name="cubic"/>; beyond them it holds.</summary>
+    /// <summary>Between ascending keys values are blended, eased when <paramref name="cubic"/>; beyond them it holds.</summary>
     public static float GetValue(Keys frames, float time, bool cubic = false)
     {
         int next = 0;
@@ -81,7 +81,7 @@ public sealed class RetryCameraPath
         GetValue(_horizontalAngleDegFrames, percent, _cubicRotate),
         GetValue(_verticalAngleRadFrames, percent));
 
-    /// <summary>Halves the quadratic curve from A to B that bends towards the anchor until its pieces are short or flat.</summary>
+    /// <summary>Halves the quadratic curve from A to B, bent towards the anchor, until its pieces are short or flat.</summary>
     private void GenMovingKeys(float tA, Vector3 posA, float tB, Vector3 posB, Vector3 anchor)
     {
         if (tB - tA < 0.01f || Vector3.DistanceSquared(posA, posB) < 1 || Vector3.Angle(posB - posA, anchor - posA) < 5)

@@ -6,15 +6,15 @@ using PM.Stage.Rendering;
 
 namespace PM.Presentation;
 
-/// <summary>While a rewind plays, puts a ghost in place of each player that streams back to where he stood before the kick.</summary>
-/// <param name="closeUp">The frames are not played; the camera flies back to the ball instead, and sets the effect's length.</param>
+/// <summary>While a rewind plays, replaces each player by a ghost that streams back to where he came from.</summary>
+/// <param name="closeUp">In place of the playback the camera flies back to the ball, which sets the effect's length.</param>
 public sealed class RetryEffectManager(bool closeUp)
 {
     /// <summary>The close-up's length when the camera has next to no way to go.</summary>
     private const float ShortestFlight = 0.25f;
 
     private readonly List<ReplayPlayerEffect> _retryEffects = [];
-    private readonly List<Renderer> hiddenRenderers = [];
+    private readonly List<Component> switchedOff = [];
     private readonly RetryCameraModule _retryCameraModule = new();
     private float _retryNeedTime;
 
@@ -43,7 +43,8 @@ public sealed class RetryEffectManager(bool closeUp)
             }
         }
 
-        (_retryNeedTime, _retryNowTime) = closeUp ? (StartFlight(messages, match), -1) : (messages.Count * match.remoteMatch!.FrameDt, 0);
+        _retryNeedTime = closeUp ? StartFlight(messages, match) : messages.Count * match.remoteMatch!.FrameDt;
+        _retryNowTime = closeUp ? -1 : 0;
         Log.Info($"message count:{messages.Count} retry need time:{_retryNeedTime}");
     }
 
@@ -78,8 +79,8 @@ public sealed class RetryEffectManager(bool closeUp)
         _retryEffectRoot?.Destroy();
         _retryEffectRoot = null;
         _retryEffects.Clear();
-        hiddenRenderers.ForEach(renderer => renderer.Enabled = true);
-        hiddenRenderers.Clear();
+        switchedOff.ForEach(part => part.Enabled = true);
+        switchedOff.Clear();
     }
 
     private ReplayPlayerEffect Replace(Node player, Node root)
@@ -88,12 +89,13 @@ public sealed class RetryEffectManager(bool closeUp)
         node.Add<MeshRenderer>();
         ReplayPlayerEffect ghost = node.Add<ReplayPlayerEffect>();
         ghost.SetupFromMesh(player, skinMesh: true);
-
-        // Hidden parts too, since the level of detail may change on the way.
-        foreach (Renderer renderer in player.GetAllInChildren<Renderer>(includeInactive: true).Where(part => part.Enabled))
+        foreach (Component part in player.GetAllInChildren<Component>(includeInactive: true))
         {
-            renderer.Enabled = false;
-            hiddenRenderers.Add(renderer);
+            if (part is (Renderer or PlayerLODController) and { Enabled: true })
+            {
+                part.Enabled = false;
+                switchedOff.Add(part);
+            }
         }
 
         return ghost;

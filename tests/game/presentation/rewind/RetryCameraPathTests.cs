@@ -28,7 +28,8 @@ public sealed class RetryCameraPathTests
     [InlineData(30, -170, -110)]
     public void ANearKickerMeansAStraightWayWhoseLengthLimitsTheLastTurn(float length, float finalYaw, float midYaw)
     {
-        var path = new RetryCameraPath(ViewOf(Ball + new Vector3(0, 0, length)), Ball + new Vector3(2.9f, 0, 0), Ball, finalYaw, 15);
+        Ray view = ViewOf(Ball + new Vector3(0, 0, length));
+        var path = new RetryCameraPath(view, Ball + new Vector3(2.9f, 0, 0), Ball, finalYaw, 15);
 
         Assert.Equal(length, path.Length, 0.001f);
         Assert.Equal(midYaw, path.Sample(0.5f).horizontalAngleDeg, 0.01f);

@@ -56,7 +56,7 @@ public sealed class RewindEffectTests
 
         Assert.True(manager.IsRunning);
         Assert.Equal(count, Ghosts.Count);
-        Assert.InRange(Vector2.Distance(Ghosts[0].Require<MeshRenderer>().Bounds.Center.XZ, frames[^1].PlayerPosition(0).XZ), 0, 0.7f);
+        Near.Equal(frames[^1].PlayerPosition(0).Flat, Ghosts[0].Require<MeshRenderer>().Bounds.Center.Flat, tolerance: 0.7f);
         manager.Update(0.02f);
         Assert.False(manager.IsRunning);
         manager.Clear();

@@ -95,7 +95,7 @@ internal sealed class EffectsLeg : Leg
         camera.Node.Position = centre - (camera.Node.Forward * 500);
     }
 
-    /// <summary>An effect so many seconds after its start, moving sideways at a speed, in a frame so many metres across.</summary>
+    /// <summary>An effect so many seconds old, moving sideways at a speed, in a frame so many metres across.</summary>
     private sealed record Shot(EffectID Effect, float Seconds, float Across, float Scale = 1, float Speed = 0)
     {
         public bool IsInWindow => Across > 100;

@@ -25,10 +25,10 @@ internal sealed class RewindLeg : Leg
         tour.Picture("refused");
 
         tour.Stage.WaitSeconds(2);
-        var byTheKeeper = new Vector3(Court.pitchHalfW, 2, Match.match.GetPlayer(1, 0).Node.Position.Z + 1);
+        var byTheKeeper = new Vector3(Court.pitchHalfW, 2, Match.match.GetPlayer(1, 0).Node.Position.Z + 1.9f);
         striker.Swipe(new Kick(IsShot: true, byTheKeeper.ToEngineVector(), Curve: 0, Wait: 0));
         tour.Stage.WaitUntil("the shot is stopped", () => Match.match.gameView.FailType != GameView.MatchFailType.None);
-        tour.Stage.WaitSeconds(0.3f);
+        tour.Stage.WaitSeconds(0.2f);
         tour.Picture("save");
 
         tour.Stage.WaitUntil("the level is lost", () => Match.match.remoteMatch is { GamePhase: GamePhase.WaitUserRetry });

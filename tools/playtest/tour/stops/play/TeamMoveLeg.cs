@@ -20,8 +20,9 @@ internal sealed class TeamMoveLeg : Leg
             striker.WaitForTurn();
         }
 
+        Striker.PathOf(Striker.WinningLines[0][0], steps: 12).ForEach(tour.Stage.Hold);
         tour.Picture("aim");
-        striker.TakeTurn();
+        tour.Stage.Release();
         tour.Filmstrip("pass", frames: 6, secondsApart: 0.35f);
         striker.PlayLevel();
         tour.Stage.WaitSeconds(0.4f);

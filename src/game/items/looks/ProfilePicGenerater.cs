@@ -108,9 +108,6 @@ public sealed class ProfilePicGenerater : MonoSingleton<ProfilePicGenerater>
         var suits = ItemAvatartemManager<SuitInfo>.Instance;
 
         TolvarLocker.UpdateLockerPlayer(model, suits.getItemInShared(id) as SuitInfo);
-        string name = (suits.getItemInShared(id) ?? suits.GetUsedInfo())?.Name ?? "";
-        PlayerAppearanceTool.ApplyAllInfo(
-            model, default, new() { SkinPath = name, HairMeshName = SuitInfo.GetAncillaries(name) });
 
         PixelFormat format = PlayerSetting.noMetal ? PixelFormat.Rgba4444 : PixelFormat.Rgba;
         var picture = new RenderTexture(PictureSize, PictureSize) { Format = format };

@@ -64,7 +64,7 @@ public sealed class TolvarLevelTour : Component
         Home?.Active = daily;
         nextSeason.Node.Parent!.Find("trophy")?.Active = daily;
         Layout.RebuildNow(Row.Parent!);
-        if (HasBar)
+        if (HasBar || back)
         {
             StartRoutine(InitSeasonProgress());
         }

@@ -28,7 +28,8 @@ public sealed partial class RemoteMatch
         }
 
         _match.gameView.HideStar();
-        // TODO(#13): open TolvarGameWinView (Win_TolvarGameWinView in the daily challenge, else _old) with the game view as parameter
+        string window = GameDataEffective.DailyChallenge ? WindowID.Win_TolvarGameWinView : WindowID.Win_TolvarGameWinView_old;
+        ViewManager.Instance.OpenWindow(window, parmeter: _match.gameView);
     }
 
     public void LogFPS()

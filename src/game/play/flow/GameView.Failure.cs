@@ -3,6 +3,7 @@ using PM.App;
 using PM.Presentation;
 using PM.Save;
 using PM.Stage;
+using PM.Ui;
 
 namespace PM.Play;
 
@@ -26,8 +27,10 @@ public sealed partial class GameView
     /// <summary>The engine index of the player, or the index of the prop, that is to blame; 100 for a plain miss.</summary>
     public int FailObjId { get; set; }
 
-    // TODO(#13): true while the failed-level panel exists and is shown
-    private bool IsOfferShowing { get; set; }
+    /// <summary>The failed-level panel, until a choice has been made on it.</summary>
+    public TolvarRewind? tolvarRewind { get => field.IsAlive() && field.Node.Active ? field : null; private set; }
+
+    private bool IsOfferShowing => tolvarRewind is not null;
 
     /// <summary>Without such a player nobody is named.</summary>
     public void Blame(MatchFailType type, Node? player) => (FailType, FailObjId) = (type, player?.Get<PlayerInfo>()?.PlayerId ?? 0);
@@ -76,14 +79,35 @@ public sealed partial class GameView
             return;
         }
 
-        // TODO(#13): hide the coin counter; make the failed-level panel when it is absent or destroyed, and InitWindow it with
-        // HasFreeRewind(), LoseSomethingAndRetry, TakeRewind, SkipGame, _LoseSomethingAndRetry(true), rewindCount, keyCount and key
+        HideStar();
+        string template = $"Assets/GameData/UI/Windows/TolvarRewind{(GameDataEffective.DailyChallenge ? "" : "_old")}.prefab";
+        tolvarRewind?.Node.DestroyNow();
+        tolvarRewind = ResourcesManager.Instance.LoadPrefab(template)!.Instantiate(Node.Parent).Require<TolvarRewind>();
+        tolvarRewind!.InitWindow(
+            HasFreeRewind(), LoseSomethingAndRetry, _ => TakeRewind(), SkipGame, () => _LoseSomethingAndRetry(restart: true),
+            rewindCount, keyCount, key);
     }
 
     public void LoseSomethingAndRetry()
     {
-        // TODO(#13): under ShowDebugInfo ask first, in Win_MessageBox ("[Debug Breakpoint]", "Debug retry?"); confirm is RetryStep(false)
-        _LoseSomethingAndRetry(restart: false);
+        if (!Pelmora.Instance.ShowDebugInfo)
+        {
+            _LoseSomethingAndRetry(restart: false);
+            return;
+        }
+
+        var question = new Win_MessageBox.Parameter { Title = "[Debug Breakpoint]", Content = "Debug retry?" };
+        ViewManager.Instance.OpenWindow<Win_MessageBox>(WindowID.Win_MessageBox, parmeter: question)?.OnCloseEvent = confirmed =>
+        {
+            if (confirmed)
+            {
+                RetryStep(debug: false);
+            }
+            else
+            {
+                _LoseSomethingAndRetry(restart: false);
+            }
+        };
     }
 
     /// <summary>Gives the scene's collectibles up. With <paramref name="restart"/> it always starts over, whatever the mode.</summary>

@@ -72,7 +72,7 @@ public sealed partial class TolvarRewind
             key.SetParent(Node);
             key.Position = mark.Position + Vector3.Back;
             key.Active = true;
-            key.GetInChildren<ClipPlayer>()?.Play("idle")?.Speed = 2;
+            key.GetInChildren<ClipPlayer>()?.Play()?.Speed = 2;
             CanvasGroup fading = key.GetOrAdd<CanvasGroup>();
             fading.Alpha = 1;
             key.TweenPositionBy(Vector3.Up * KeyRise, 1.1f);

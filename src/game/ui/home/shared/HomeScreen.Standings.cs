@@ -63,7 +63,7 @@ public abstract partial class HomeScreen
     protected void ClaimWeeklyReward(Node mark)
     {
         int coins = EasySave.GetInt(WeeklyRewardKey);
-        // TODO(#13): ChestsWindow.bestCoinCount = coins
+        ChestsWindow.bestCoinCount = coins;
         Open(WindowID.Win_RewardSuit, CoinsItem, onClose: star.updateStarCount, onTop: true);
         mark.Active = false;
         Wallet.Earn(coins, WeeklyRewardSource);

@@ -31,7 +31,7 @@ void main()
     vec3 shirt = dice.x < 0.34 ? _Color.rgb : dice.x < 0.62 ? _HomeColor.rgb : dice.x < 0.82 ? _AwayColor.rgb : vec3(0.97);
     vec3 skin = mix(vec3(1.0, 0.82, 0.66), vec3(0.55, 0.35, 0.22), dice.z * dice.z);
     vec3 hair = mix(vec3(0.17, 0.12, 0.1), vec3(0.85, 0.6, 0.25), dice.y * dice.y * dice.y);
-    vColor = aColor.rgb * (aUv.y < 0.5 ? shirt : aUv.y < 1.5 ? skin : hair) * uSun.rgb * (0.86 + 0.14 * dice.z);
+    vColor = aColor.rgb * (aUv.y < 0.5 ? shirt : aUv.y < 1.5 ? skin : hair) * uSun.rgb * (0.92 + 0.08 * dice.z);
 }
 
 #pragma fragment

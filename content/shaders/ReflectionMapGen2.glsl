@@ -4,8 +4,8 @@
 uniform sampler2D _MainTex;
 uniform sampler2D _ReflectionMap1;
 
-const int STEPS = 24;
-const float STEP = 0.007;
+const int STEPS = 16;
+const float STEP = 0.008;
 
 varying vec2 vUv;
 

@@ -38,11 +38,13 @@ float metresAhead(float storedDepth)
     return uTargetSizeAndDepthRange.w / (storedDepth * 2.0 - 1.0 - uTargetSizeAndDepthRange.z);
 }
 
-// Soft sunlight with a little more sky on what faces up. Level ground in the sun keeps about its own colour.
+// Soft sunlight; level ground keeps about its own colour. A little comes back from the sky and from the attacked goal,
+// so that the replay cameras, which look into the sun, do not see a dull world.
 vec3 daylight(vec3 normal)
 {
     float sunny = clamp(dot(normal, uTowardsSun.xyz) * 0.95 + 0.28, 0.0, 1.0);
-    return mix(uShade.rgb * (0.97 + 0.07 * normal.y), uSun.rgb, sunny);
+    float bounced = 0.3 * max(normal.x, 0.0) + 0.1 * normal.y + 0.1;
+    return mix(uShade.rgb, uSun.rgb, max(sunny, bounced));
 }
 
 #ifdef VERTEX

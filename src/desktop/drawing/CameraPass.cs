@@ -20,14 +20,11 @@ internal sealed unsafe class CameraPass(Painter painter)
         View view = camera.View;
         Collect(camera, view);
         Begin(camera, view, target);
-        uint color = camera.Clear == CameraClear.Color ? Gl.ColorBit : 0;
-        painter.Clear(camera.Clear == CameraClear.Nothing ? Gl.StencilBit : color | Gl.DepthBit | Gl.StencilBit, camera.Background);
-
+        Clear(camera);
         ReadOnlySpan<Item> rest = DrawThrough(RenderQueue.Sky, CollectionsMarshal.AsSpan(items));
         if (camera.Clear == CameraClear.Sky)
         {
-            painter.SetState(BehindEverything);
-            painter.Cover(Sky, null);
+            DrawSky(camera);
         }
 
         rest = DrawThrough(RenderQueue.LastOpaque, rest);
@@ -42,11 +39,40 @@ internal sealed unsafe class CameraPass(Painter painter)
         items.Clear();
     }
 
+    private static Lighting LightOf(Camera camera) => camera.Lighting ?? Lighting.Current;
+
+    /// <summary>How far up the picture, from 0 to 1, the horizon meets its left (0) or right (1) edge.</summary>
+    private static float HorizonAt(Camera camera, float x)
+    {
+        float Rise(float y) => camera.ViewportToWorldPoint(new Vector3(x, y, 1)).Y - camera.Node.Position.Y;
+        return camera.Orthographic || Rise(1) <= Rise(0) ? 0 : Maths.InverseLerp(Rise(0), Rise(1), 0);
+    }
+
+    private void Clear(Camera camera) => painter.Clear(
+        camera.Clear switch
+        {
+            CameraClear.Nothing => Gl.StencilBit,
+            CameraClear.Depth => Gl.DepthBit | Gl.StencilBit,
+            _ => Gl.ColorBit | Gl.DepthBit | Gl.StencilBit,
+        },
+        camera.Clear == CameraClear.Sky ? LightOf(camera).Horizon : camera.Background);
+
+    /// <summary>Below the horizon the sky is of one colour, which the clear has seen to; most pictures lie wholly there.</summary>
+    private void DrawSky(Camera camera)
+    {
+        Rect whole = camera.Viewport;
+        float horizon = MathF.Min(HorizonAt(camera, 0), HorizonAt(camera, 1));
+        painter.Clip(Rect.FromCorners(whole.Min + new Vector2(0, whole.Height * horizon), whole.Max));
+        painter.SetState(BehindEverything);
+        painter.Cover(Sky, null);
+        painter.SetViewport(whole);
+    }
+
     private void Begin(Camera camera, in View view, RenderTexture target)
     {
         painter.SetTarget(target);
         painter.SetViewport(camera.Viewport);
-        painter.SetView(view, camera.Lighting ?? Lighting.Current);
+        painter.SetView(view, LightOf(camera));
     }
 
     private void Collect(Camera camera, in View view)

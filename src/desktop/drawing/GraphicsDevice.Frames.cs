@@ -114,9 +114,13 @@ internal sealed unsafe partial class GraphicsDevice
             }
         }
 
-        if (scene != frame)
+        if (scene.Size != frame.Size)
         {
             Blit(scene, frame, null, 0);
+        }
+        else if (scene != frame)
+        {
+            painter.Copy(scene, frame);
         }
     }
 

@@ -52,6 +52,13 @@ internal sealed unsafe partial class Painter
         Gl.Clear(bits);
     }
 
+    /// <summary>The quickest copy, for textures of one size of which the source has been drawn.</summary>
+    public void Copy(RenderTexture source, RenderTexture destination)
+    {
+        SetTarget(destination);
+        ((Surface)textures[source]).CopyToBound(Gl.ColorBit);
+    }
+
     /// <summary>Makes the texture the source of framebuffer reads and copies.</summary>
     public void ReadFrom(RenderTexture source) => Resolved(source, Gl.ColorBit).BindForReading();
 

@@ -44,6 +44,7 @@ internal sealed class PropModels : ModelGenerator
         Prop("pocket", Billiards.Pocket()),
         Collectible("coin", Treasures.Coin(0xFFC421, 0xFFE680)),
         Collectible("pass_coin", Treasures.Coin(0x9B5CFF, 0xE2CCFF)),
+        Collectible("star", Treasures.Star()),
         Collectible("key", Treasures.Key()),
     ];
 

@@ -63,10 +63,16 @@ internal sealed unsafe class Surface : DeviceTexture
         if ((unresolvedBits & bit) != 0)
         {
             unresolvedBits &= ~bit;
-            Gl.BindFramebuffer(Gl.ReadFramebuffer, drawn);
             Gl.BindFramebuffer(Gl.DrawFramebuffer, resolved);
-            Gl.BlitFramebuffer(0, 0, size.Width, size.Height, 0, 0, size.Width, size.Height, bit, Gl.Nearest);
+            CopyToBound(bit);
         }
+    }
+
+    /// <summary>Copies what has been drawn, its samples averaged, into the bound target of the same size.</summary>
+    public void CopyToBound(uint bit)
+    {
+        Gl.BindFramebuffer(Gl.ReadFramebuffer, drawn);
+        Gl.BlitFramebuffer(0, 0, size.Width, size.Height, 0, 0, size.Width, size.Height, bit, Gl.Nearest);
     }
 
     public override void Dispose()

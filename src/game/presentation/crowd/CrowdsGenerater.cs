@@ -43,7 +43,7 @@ public sealed class CrowdsGenerater : Component
         Mesh patch = Node.GetOrAdd<MeshRenderer>().OwnMesh;
         patch.Vertices = [Vector3.Zero, new(0, 0, RowDepth), new(-Width, 0, RowDepth), new(-Width, 0, 0)];
         patch.Triangles = [0, 1, 2, 2, 3, 0];
-        seats = new Node("spectators", Node) { Layer = CrowdsSettingManager.CrowdLayer };
+        seats = new Node("spectators", Node) { Layer = Layers.Crowd };
         List<MeshInfo> row = [];
         for (int i = 0; i * Interval < Width; i++)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PM.App;
+using PM.Items;
 using PM.Save;
 using PM.Stage;
 using PM.Stage.Rendering;
@@ -9,9 +10,6 @@ namespace PM.Presentation;
 /// <summary>Thousands of spectators, seated at random along the strips of a stadium's stands and drawn as instances.</summary>
 public sealed partial class CrowdsSettingManager : Component
 {
-    /// <summary>The layer that spectators are drawn on.</summary>
-    public const int CrowdLayer = 21;
-
     private const int FullDensity = 10;
     private const int ExpectedSpectators = 4000;
 
@@ -58,9 +56,10 @@ public sealed partial class CrowdsSettingManager : Component
 
     public static void NotifyCelebrate(bool start) => onCelebrate?.Invoke(start);
 
-    /// <summary>Builds the crowd, unless its density (seats taken out of ten) and the colour plan are as they were.</summary>
-    public void Init(int density = FullDensity)
+    /// <summary>Builds the crowd, unless its density and the colour plan are as they were. Without a record every seat is taken.</summary>
+    public void Init(FansInfo? fansInfo = null)
     {
+        int density = fansInfo?.Density ?? FullDensity;
         int plan = GameDataEffective.Tournament ? 0 : ABTest.CrowdColorPlan;
         if ((density, plan) == (currentDensity, crowdColorPlan))
         {
@@ -89,7 +88,7 @@ public sealed partial class CrowdsSettingManager : Component
         int variants = DrawsInstanced ? 6 : 3;
         ShaderValues[] blocks = Array.ConvertAll(colorRange, BlockFor);
         groupHolder?.DestroyNow();
-        groupHolder = new Node("spectators", Node) { Layer = CrowdLayer };
+        groupHolder = new Node("spectators", Node) { Layer = Layers.Crowd };
         crowdProtos = [.. materials.SelectMany(material => Enumerable.Repeat(material, variants)).Select(material => new MeshInfo(
             useGpuAnim ? meshArray[0] : Pick(meshArray), Pick(blocks), new List<Matrix4x4>(ExpectedSpectators / materials.Length), material))];
         foreach (MeshInfo group in crowdProtos)

@@ -20,6 +20,10 @@ public sealed class ScreenSpacePlanarReflection : Component
 
     private readonly Material _matReflectionMapGen1 = new("Pm/ReflectionMapGen1");
     private readonly Material _matReflectionMapGen2 = new("Pm/ReflectionMapGen2");
+
+    /// <summary>The cameras outlive the stadium, and get their smooth edges back when it goes.</summary>
+    private readonly List<Camera> unsmoothed = [];
+
     private Material? _matRenderer;
     private RenderTexture? _rtReflectionMap1;
     private Camera? _renderingCamera;
@@ -65,6 +69,8 @@ public sealed class ScreenSpacePlanarReflection : Component
     {
         Get<Renderer>()?.AboutToBeDrawn -= Follow;
         _renderingCamera?.AfterOpaque.Remove(GenerateMaps);
+        unsmoothed.ForEach(camera => camera.AllowsMultisampling = true);
+        unsmoothed.Clear();
         _matRenderer?.Textures.Remove("_ReflectionMap");
         _rtReflectionMap1?.Release();
         ReflectionMap?.Release();
@@ -88,6 +94,7 @@ public sealed class ScreenSpacePlanarReflection : Component
         {
             Log.Warning($"[SSPR] camera [{camera.Node.Name}]'s MSAA is enabled!");
             camera.AllowsMultisampling = false;
+            unsmoothed.Add(camera);
         }
 
         if (camera != _renderingCamera)

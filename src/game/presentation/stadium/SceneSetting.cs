@@ -5,7 +5,7 @@ namespace PM.Presentation;
 /// <summary>Chooses the stadium in which a scene is played, and remembers it for whoever adapts to it.</summary>
 public static class SceneSetting
 {
-    private const string SceneFolder = "Scenes/stadiums/";
+    public const string SceneFolder = "Scenes/stadiums/";
     private const string Indoor = "stadium_indoor";
 
     private static readonly string[] stadiumNames11 =

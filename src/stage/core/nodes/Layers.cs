@@ -5,8 +5,9 @@ public static class Layers
 {
     public const int Default = 0;
     public const int Ui = 5;
+    public const int Crowd = 21;
 
-    private static readonly Dictionary<string, int> Indexes = new() { ["Default"] = Default, ["UI"] = Ui };
+    private static readonly Dictionary<string, int> Indexes = new() { ["Default"] = Default, ["UI"] = Ui, ["Crowd"] = Crowd };
 
     public static int Of(string name)
     {

@@ -32,7 +32,7 @@ internal sealed class ArenaStadium() : StadiumGenerator("arena")
         Boards.Surround(Site, Livery);
         bowl = new Bowl(Livery, concrete: 0xC5CEDD, roof: 0xF4F6FA, seatColors: [0x2B7DF0, 0x4FA8FF, 0x2B7DF0, 0xFF5A4F]);
         bowl.Build(Site);
-        foreach (var (x, z, turn) in new[] { (76, 58, 52), (76, -58, 128), (-76, -58, 232), (-76, 58, 308) })
+        foreach (var (x, z, turn) in new[] { (82, 60, 52), (82, -60, 128), (-82, -60, 232), (-82, 60, 308) })
         {
             Site.Add(Stands.Floodlight(42, 0xE3E8F0).At(x, z, turn), castsShadow: false);
         }

@@ -17,9 +17,9 @@ internal static class ClubParts
         Children =
         {
             Part("goal_cages", "goal", 4, grade => Side.Goal.Put(GoalTrim(grade), 0, 55)),
-            Part("score_board", "board", 4, grade => Side.Goal.Put(ScoreBoard(grade), -14, 63)),
+            Part("score_board", "board", 4, grade => Side.Goal.Put(ScoreBoard(grade), 39, 59, 45)),
             Part("cameraman", "cameraman", 3, grade => Side.Goal.Put(CameraCrew(grade), 19, 58.8f, 50)),
-            Part("tibu_chair", "substitute", 3, grade => Side.Left.Put(Bench(grade).At(9, 0).PairedX(), 0, 39.2f)),
+            Part("tibu_chair", "substitute", 3, grade => Side.Right.Put(Bench(grade), -35, 39.2f)),
         },
     };
 

@@ -12,7 +12,7 @@ internal sealed class GrainsStep : BakeStep
 
     private static readonly Dictionary<string, Func<Vector2, Vector3>> Grains = new()
     {
-        ["grass"] = at => Tint((Cloud(at, 64, 96) * 0.07f) + (Cloud(at, 20, 28) * 0.025f) + (Cloud(at, 4, 4) * 0.015f), new(1.6f, 1, 0.8f)),
+        ["grass"] = at => Tint((Cloud(at, 64, 96) * 0.045f) + (Cloud(at, 20, 28) * 0.025f) + (Cloud(at, 4, 4) * 0.015f), new(1.6f, 1, 0.8f)),
         ["sand"] = at => Tint((Dunes(at) * 0.022f) + (Cloud(at, 128, 128) * 0.022f) + (Cloud(at, 24, 24) * 0.01f), new(0.8f, 1.1f, 1.7f)),
         ["asphalt"] = at => Tint((Cloud(at, 128, 128) * 0.05f) + (Cloud(at, 6, 6) * 0.018f), Vector3.One),
         ["ice"] = at => Tint((Cloud(at, 5, 12) * 0.016f) + (Cloud(at, 90, 90) * 0.014f) + (Veins(at, 4) * 0.04f), new(1.7f, 1, 0.5f)),

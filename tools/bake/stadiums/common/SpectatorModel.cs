@@ -14,10 +14,12 @@ internal sealed class SpectatorModel : ModelGenerator
     private const int Frames = 16;
 
     private static readonly Shape Figure =
-        Part(Shirt, 0, -0.24f, -0.3f, -0.27f, 0.48f, -0.13f, 0.6f, 0.13f, 0.6f, 0.27f, 0.48f, 0.24f, -0.3f).Shaded(at => 0.78f + (0.37f * at.Y))
-        + Part(Skin, 0.03f, -0.09f, 0.55f, -0.19f, 0.68f, -0.19f, 0.86f, 0.19f, 0.86f, 0.19f, 0.68f, 0.09f, 0.55f)
-        + Part(Hair, 0.03f, -0.2f, 0.86f, -0.11f, 0.99f, 0.11f, 0.99f, 0.2f, 0.86f)
-        + Part(Skin, 0.02f, 0.2f, 0.44f, 0.34f, 1.06f, 0.46f, 1).PairedX();
+        Part(Shirt, 0, -0.3f, -0.2f, -0.33f, 0.36f, -0.2f, 0.52f, 0.2f, 0.52f, 0.33f, 0.36f, 0.3f, -0.2f)
+            .Shaded(at => 0.8f + (0.45f * at.Y))
+        + Part(Skin, 0.03f, -0.13f, 0.46f, -0.25f, 0.6f, -0.25f, 0.82f, 0.25f, 0.82f, 0.25f, 0.6f, 0.13f, 0.46f)
+        + Part(Hair, 0.03f, -0.27f, 0.79f, -0.16f, 0.98f, 0.16f, 0.98f, 0.27f, 0.79f)
+        + Part(Hair, 0.06f, 0.055f, 0.72f, 0.135f, 0.72f, 0.095f, 0.62f).Shaded(_ => 0.4f).PairedX()
+        + Part(Skin, 0.02f, 0.24f, 0.3f, 0.36f, 0.98f, 0.53f, 0.9f).PairedX();
 
     public override string[] Inputs => ["tools/bake/stadiums/common/SpectatorModel.cs", "tools/bake/modelling"];
 

@@ -18,12 +18,12 @@ internal sealed class CyberStadium() : StadiumGenerator("cyber")
 
     protected override Shape Ornament() => Pylon(7, Dice.Pick(Neons)).Still();
 
-    protected override Shape PaintOf(Pitch pitch) => pitch.Zones(0x5B45C9);
+    protected override Shape PaintOf(Pitch pitch) => pitch.Zones(0x4B34A3);
 
     protected override void Build()
     {
-        Site.Lay(Patch(140, 100, 0x272466));
-        Site.Lay(Patch(110, 72, 0x364AB0));
+        Site.Lay(Patch(140, 100, 0x211E5A));
+        Site.Lay(Patch(110, 72, 0x2F3584));
         Site.Add(Patch(1500, 1500, Haze).Glowing().Raised(StreetLevel), castsShadow: false);
         Site.Add(Block(140, 60, 100, 0x272466).Raised(-60.1f), castsShadow: false);
         Boards.Surround(Site, Livery);

@@ -12,7 +12,7 @@ internal sealed class FinalStadium() : StadiumGenerator("final")
 
     private Bowl? bowl;
 
-    protected override Livery Livery { get; } = new(0x7D4FF0, Gold, 0x2A1A66, [Signs.Cup, Signs.Surf, Signs.Goal, Signs.Cup, Signs.Pelmora]);
+    protected override Livery Livery { get; } = new(0x7D4FF0, Gold, 0x2A1A66, [Signs.Neon, Signs.Cup, Signs.Goal, Signs.Surf, Signs.Pelmora]);
 
     protected override (string Field, string Surface) NodeNames => ("stadium_field", "caoping");
 

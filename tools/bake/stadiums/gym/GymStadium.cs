@@ -20,7 +20,7 @@ internal sealed class GymStadium() : StadiumGenerator("gym")
 
     protected override List<ModelNode> BuildSmallCourts() => [];
 
-    protected override Shape PaintOf(Pitch pitch) => pitch.Zones(0x3F97E8);
+    protected override Shape PaintOf(Pitch pitch) => pitch.Zones(0x35B99C);
 
     protected override void Build()
     {

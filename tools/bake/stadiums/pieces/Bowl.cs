@@ -29,7 +29,7 @@ internal sealed class Bowl(Livery livery, int concrete, int roof, int[] seatColo
             site.Add(Shell(section) + Shape.Join(Tiers.Select((tier, level) => Seating(section, tier, seatColors[(i + level) % seatColors.Length]))));
             site.AddSign(section.Hang(Signs.Pane(livery.Signs[(i + 2) % livery.Signs.Length], section.Width(13.4f) - 0.4f, 1.4f), 13.4f, 11.1f));
             site.AddMoving(section.Hang(Flags.Flag(4.5f, 2.8f, Livery.Festive[i % Livery.Festive.Length], 0xFFFFFF), 17, Eaves + 1.4f), false);
-            site.AddMoving(section.Hang(Banner(site.Dice), -0.12f, 0.45f), castsShadow: false);
+            site.AddMoving(section.Hang(Pennants(section.Width(0) / 2), -0.12f, 2.2f), castsShadow: false);
             Array.ForEach(Tiers, tier => AddStrips(section, tier));
         }
     }
@@ -51,8 +51,8 @@ internal sealed class Bowl(Livery livery, int concrete, int roof, int[] seatColo
         }
     }
 
-    private static Shape Banner(Dice dice) =>
-        Pane(3.4f, 1.7f, dice.Pick(Livery.Festive)).Banded(0.6f, 1.1f, dice.Pick(Livery.Festive)).At(dice.Around(1.2f), 0).Swaying(_ => 0);
+    private Shape Pennants(float reach) =>
+        Flags.Bunting(Vector3.Zero, Vector3.Right * reach, [livery.Main, 0xFFFFFF, livery.Accent]).PairedX();
 
     private Shape Shell(Section section) =>
         section.Strip(0, 0, 0, 2.2f, livery.Frame) + section.Strip(0, 2.2f, 0.4f, 2.2f, 0xF4F6FA)

@@ -20,12 +20,12 @@ internal sealed record Hall(float HalfLength, float HalfWidth, float Height, int
         foreach (Side side in Side.All)
         {
             float reach = ReachOf(side);
-            Shape wall = Pane(2 * reach, Height * 1.7f, Wall).Banded(0, 3, Dado).Banded(3, 3.4f, livery.Accent).Glowing();
+            Shape wall = Pane(2 * reach, Height * 3, Wall).Banded(Height + 2, 4 * Height, Dado).Banded(0, 3, Dado).Banded(3, 3.4f, livery.Accent).Glowing();
             Shape bays = Row(reach, 9, i => Bay(i % 2 == 0 ? livery.Main : livery.Accent, reach / Spaced(reach, 9).Count()));
-            site.Add(side.Put((wall + bays).Shaded(at => (side.IsEnd ? 1 : 0.92f) * (0.94f + (0.06f * at.Y / Height))), 0, DistanceOf(side)), false);
+            site.Add(side.Put((wall + bays + Truss(reach)).Shaded(at => (side.IsEnd ? 1 : 0.92f) * (0.94f + (0.06f * at.Y / Height))), 0, DistanceOf(side)), false);
         }
 
-        Shape roof = Vault(2 * HalfLength, 0, Wall).Shaded(_ => 0.8f)
+        Shape roof = Vault(2 * HalfLength, 0, Dado).Shaded(_ => 1.15f)
             + Row(HalfLength, 9, _ => Vault(0.7f, 0.5f, Steel) + Vault(3.5f, 0.2f, 0xEAF8FF).Where(face => MathF.Abs(face.Centre.Z) < HalfWidth / 2).At(4.5f, 0));
         site.Add(roof.Glowing(), castsShadow: false);
     }
@@ -38,6 +38,13 @@ internal sealed record Hall(float HalfLength, float HalfWidth, float Height, int
             + Shapes.Fill(Outlines.Star(0.6f, 0.27f)).Moved(0, 2.3f, -0.05f);
         return ((Pane(5.6f, 4, 0xFFFFFF).At(0, -0.05f) + glass).Raised(Height - 5.5f) + Pane(0.8f, Height, Steel).At(half, -0.1f)
             + pennant.Moved(half, Height - 6.5f, -0.2f)).Glowing();
+    }
+
+    /// <summary>The girder that the roof rests on.</summary>
+    private Shape Truss(float reach)
+    {
+        Shape struts = Row(reach, 3, _ => Pane(0.22f, 2.5f, Steel).Turned(0, 0, 37).PairedX());
+        return (Pane(2 * reach, 0.5f, Steel).Repeated(2, new(0, 2, 0)) + struts.Raised(0.2f)).Moved(0, Height - 0.2f, -0.15f).Glowing();
     }
 
     private Shape Vault(float length, float drop, int rgb) => Shapes.Surface(12, 1, (u, v) =>

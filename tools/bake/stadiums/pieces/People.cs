@@ -8,6 +8,9 @@ namespace PM.Bake.Stadiums;
 /// <summary>Onlookers close to the pitch: toy figures of about sixty triangles that face -z and hop, each in his own time.</summary>
 internal static class People
 {
+    /// <summary>The height of the step that lets them look over the boards.</summary>
+    private const float Terrace = 0.55f;
+
     private static readonly int[] Skins = [0xFFD2AE, 0xF5BC8E, 0xD99A6C, 0xA86B44, 0x7A4A2E];
     private static readonly int[] Hair = [0x2B2024, 0x4A2E1E, 0x8A4B22, 0xE8B84A, 0x2B2024];
     private static readonly int[] Shorts = [0x27407A, 0x2B2F3A, 0xF4F6FA, 0x1F8A8A];
@@ -40,7 +43,8 @@ internal static class People
             foreach (float right in Spaced(side.Reach - 2, 10))
             {
                 float taken = (side == Side.Goal ? 0.42f : side == Side.Home ? 0.1f : 0.24f) * share;
-                site.AddPeople(side.Behind(Line(5, taken, site.Dice, shirts), right, beyond));
+                site.AddPeople(side.Behind(Line(5, taken, site.Dice, shirts).Raised(Terrace), right, beyond));
+                site.Add(side.Behind(Block(10, Terrace, 1.3f, 0xB9C2D4), right, beyond), castsShadow: false);
             }
         }
     }

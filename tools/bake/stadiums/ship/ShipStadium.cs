@@ -39,7 +39,7 @@ internal sealed class ShipStadium() : StadiumGenerator("ship")
         }
 
         Site.Roots.Add(Layer.NodeOf("gulls", Seaside.Gulls(Dice), Site.SceneryMaterial));
-        Nature.AddClouds(Site, below: 0xFFE3D0);
+        Nature.AddClouds(Site);
     }
 
     /// <summary>Straight sides, a round stern and a pointed bow.</summary>

@@ -1,5 +1,8 @@
+using System.Numerics;
 using PM.Bake.Modelling;
 using PM.Bake.Models;
+using PM.Bake.Pictures;
+using PM.Stage.Rendering;
 using SkiaSharp;
 
 namespace PM.Bake.Stadiums;
@@ -10,8 +13,6 @@ namespace PM.Bake.Stadiums;
 /// </summary>
 internal abstract class StadiumGenerator(string name) : ModelGenerator
 {
-    private SKBitmap? lightmap;
-
     public override string Name => "stadium_" + name;
 
     public override string[] Inputs =>
@@ -32,7 +33,8 @@ internal abstract class StadiumGenerator(string name) : ModelGenerator
     public override void Run(BakeContext bake)
     {
         base.Run(bake);
-        bake.AddTexture($"stadiums/{name}_light", lightmap ?? Site.Lightmap.Paint());
+        using SKBitmap lightmap = Site.Lightmap.Paint();
+        bake.AddTexture($"stadiums/{name}_light", Pixels.Of(lightmap).ToTexture(TextureFilter.Linear, repeats: false));
     }
 
     protected abstract void Build();
@@ -62,11 +64,10 @@ internal abstract class StadiumGenerator(string name) : ModelGenerator
                 .. Site.Fittings,
             ],
         };
-        lightmap = Site.Lightmap.Paint();
         yield return new ModelNode($"stadiums/{name}") { Children = [field, .. Site.ToNodes()] };
     }
 
-    private ModelNode Marked(string node, Pitch pitch, System.Numerics.Vector3 at)
+    private ModelNode Marked(string node, Pitch pitch, Vector3 at)
     {
         ModelNode lines = Layer.NodeOf(node, pitch.Lines().Raised(0.006f), $"{name}/lines");
         lines.Position = at;

@@ -18,15 +18,15 @@ internal sealed class StreetStadium() : StadiumGenerator("street")
 
     protected override Shape Ornament() => Nature.Tree(7, Dice) + Block(2.2f, 0.7f, 2.2f, 0xC9553F).Still();
 
-    protected override Shape PaintOf(Pitch pitch) => pitch.Zones(0xF2884B);
+    protected override Shape PaintOf(Pitch pitch) => pitch.Zones(0x33B596);
 
     protected override void Build()
     {
         Site.Lay(Patch(900, 900, Pavement));
         Site.Lay(Patch(158, 118, Road));
         Site.Lay(Patch(137, 97, Pavement));
-        Site.Lay(Patch(122, 82, 0x2C6FB5));
-        Site.Lay(Patch(110, 72, 0x3D9BDB));
+        Site.Lay(Patch(122, 82, 0xE8804F));
+        Site.Lay(Patch(110, 72, 0x8593B0));
         Site.Lay(Shape.Join(Side.All.Select(RoadPaint)));
         for (int i = 0; i < 120; i++)
         {

@@ -15,8 +15,7 @@ internal sealed class ValleyStadium() : StadiumGenerator("valley")
 
     protected override void Build()
     {
-        Site.Lay(Patch(1500, 1500, Snow));
-        Site.Lay(Shape.Empty);
+        Site.Lay(Patch(1522, 700, Snow).At(0, 391).PairedZ() + Patch(700, 82, Snow).At(411, 0).PairedX());
         Site.Fittings.Add(Layer.NodeOf("caoping01", Patch(122, 82, 0xE6F2FF), "valley/ice"));
         Site.Lightmap.Shadow = new Color(0.72f, 0.8f, 0.95f);
         for (int i = 0; i < 220; i++)
@@ -31,20 +30,20 @@ internal sealed class ValleyStadium() : StadiumGenerator("valley")
         Array.ForEach(Side.All, BuildShore);
         for (int i = 0; i < 420; i++)
         {
-            Shape pine = Nature.Pine(Dice.Between(7, 12), Dice).At(0, Dice.Between(98, 185));
+            Shape pine = Nature.Pine(Dice.Between(6, 10), Dice).At(0, Dice.Between(98, 200));
             Site.AddMoving(pine.Turned(0, i < 130 ? Dice.Between(55, 125) : Dice.Between(0, 360), 0));
         }
 
-        for (int i = 0; i < 30; i++)
+        for (int i = 0; i < 48; i++)
         {
-            Shape peak = Nature.Peak(Dice.Between(85, 120), Dice.Between(36, 58) * (1 + (i % 2 * 0.9f)), Dice, RockAt);
-            Site.Add(peak.At(0, i % 2 == 0 ? 320 : 440).Turned(0, i * 12, 0), castsShadow: false);
+            Shape peak = Nature.Peak(Dice.Between(55, 75), Dice.Between(30, 46) * (1 + (i % 2 * 0.6f)), Dice, RockAt);
+            Site.Add(peak.At(0, i % 2 == 0 ? 400 : 520).Turned(0, i * 7.5f, 0), castsShadow: false);
         }
 
         Nature.AddClouds(Site);
     }
 
-    private int RockAt(float height) => height > 0.6f || height < 0.14f || Dice.Chance(0.3f) ? Snow : Dice.Pick(0x7F93BD, 0x93A7CE);
+    private int RockAt(float height) => height > 0.6f || height < 0.14f || Dice.Chance(0.3f) ? Snow : Dice.Pick(0x6F94D9, 0x8DB0E8);
 
     private void BuildVillage()
     {

@@ -1,0 +1,75 @@
+using System.Numerics;
+using PM.Stage;
+
+namespace PM.Desktop.Tests;
+
+public sealed class HostingTests
+{
+    private const double Step = 1.0 / 60;
+
+    [Fact]
+    public void ArgumentsSetTheFolderAndTheSize()
+    {
+        var options = LaunchOptions.Parse(["--size", "540x960", "--data-dir", "saves"]);
+
+        Assert.Equal((540, 960), options.Size);
+        Assert.Equal(Path.GetFullPath("saves"), options.DataFolder);
+        Assert.True(Path.IsPathRooted(LaunchOptions.Parse([]).DataFolder));
+    }
+
+    [Theory]
+    [InlineData("--size", "needs a value")]
+    [InlineData("--size 540", "WxH")]
+    [InlineData("--size 0x960", "WxH")]
+    [InlineData("--size 540x99999", "WxH")]
+    [InlineData("--size 540x960 --fast", "\"--fast\"")]
+    public void ABadArgumentIsRefusedInOneLine(string line, string hint)
+    {
+        string message = Assert.Throws<StartException>(() => LaunchOptions.Parse(line.Split(' '))).Message;
+
+        Assert.Contains(hint, message);
+        Assert.DoesNotContain('\n', message);
+    }
+
+    [Theory]
+    [InlineData(20)]
+    [InlineData(59.94)]
+    [InlineData(144)]
+    public void TheGamePlaysAtOneSpeedOnAnyDisplay(double picturesPerSecond)
+    {
+        var clock = new VirtualClock(DateTimeOffset.UnixEpoch);
+        var pacer = new StepPacer(clock);
+        int steps = 0;
+        for (int picture = 0; picture < Math.Round(10 * picturesPerSecond); picture++)
+        {
+            clock.Advance(TimeSpan.FromSeconds(1 / picturesPerSecond));
+            steps += pacer.TakeDueSteps(Step);
+        }
+
+        Assert.InRange(steps, 599, 601);
+    }
+
+    [Fact]
+    public void AStallIsNotCaughtUpWith()
+    {
+        var clock = new VirtualClock(DateTimeOffset.UnixEpoch);
+        var pacer = new StepPacer(clock);
+        clock.Advance(TimeSpan.FromSeconds(5));
+
+        Assert.Equal(StepPacer.MaxStepsPerPicture, pacer.TakeDueSteps(Step));
+        Assert.Equal(0, pacer.TakeDueSteps(Step));
+    }
+
+    [Theory]
+    [InlineData(540, 960, 0, 0)]
+    [InlineData(1000, 960, 230, 0)]
+    [InlineData(540, 1200, 0, 120)]
+    public void TheScreenSitsBetweenBarsWithItsOriginAtTheBottomLeft(int width, int height, int left, int top)
+    {
+        var box = Letterbox.Fit(width, height);
+
+        Assert.Equal(new Letterbox(left, top, 540, 960, HasBars: left + top > 0), box);
+        Assert.Equal(Vector2.Zero, box.ToScreen(new Vector2(left, top + 960)));
+        Assert.Equal(Screen.Size, box.ToScreen(new Vector2(left + 540, top)));
+    }
+}

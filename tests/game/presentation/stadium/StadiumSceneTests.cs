@@ -1,0 +1,169 @@
+using System.Numerics;
+using PM.App;
+using PM.Engine;
+using PM.Items;
+using PM.Presentation;
+using PM.Stage;
+using PM.Stage.Assets;
+using PM.Stage.Physics;
+using PM.Stage.Rendering;
+using PM.TestSupport;
+
+namespace PM.Game.Tests;
+
+public sealed class StadiumSceneTests
+{
+    private static readonly string[] FullSize =
+    [
+        "beach_lowpoly", "street_lowpoly", "stadium_lowpoly", "stadium_lowpoly_2026", "cybercity_lowpoly", "ship_lowpoly",
+        "valley_tolvar", "stadium_indoor_big",
+    ];
+
+    [Fact]
+    public void EveryStadiumHasWhatLevelSetUpLooksFor() => TestStage.Run(_ =>
+    {
+        foreach (string name in FullSize)
+        {
+            Node field = Assert.Single(Template(name).Children, root => root.Get<ExtraData>()?.CheckData("field") == true);
+            Assert.All((string[])["lines_002", "corner_flags", "lines_small/corner_flags"], path => field.Child(path));
+            Assert.Equal([new(55, 0), new(-55, 0)], GoalsUnder(field.Child("mesh_cage")));
+            Assert.Equal([new(50.8f, 20), new(-4.2f, 20), new(4.2f, -20), new(-50.8f, -20)], GoalsUnder(field.Child("lines_small")));
+            Assert.Equal(name.StartsWith("stadium_lowpoly"), Template(name).Find("3d_crowd") is not null);
+        }
+
+        Assert.Equal([new(27.5f, 0), new(-27.5f, 0)], GoalsUnder(Template("stadium_indoor")));
+        Assert.NotNull(Template("street_lowpoly").Find("field/wall"));
+        Assert.NotNull(Template("stadium_lowpoly").Find("stadium_field/caoping"));
+        Assert.NotNull(Template("valley_tolvar").Find("field/caoping01"));
+
+        static IEnumerable<Vector2> GoalsUnder(Node node) =>
+            node.GetAllInChildren<GoalScalar>(includeInactive: true).Select(goal => Vector2.Round(goal.Node.Position.XZ * 10) / 10);
+    });
+
+    [Fact]
+    public void WhatIsSeenOfAPropIsWhatIsHit() => TestStage.Run(_ =>
+    {
+        ToolSetting props = ToolSettings.Shared.LoadToolSetting("");
+        string[] trimmed = ["SM_target_new", "balloon", "pocket"];
+        foreach (Node prop in props.reses.Concat(props.untouchableReses.Values).ExceptBy(trimmed, prop => prop.Name))
+        {
+            Bounds seen = prop.GetAllInChildren<Renderer>().Select(part => part.Bounds).Aggregate((a, b) => a.Including(b));
+            Bounds hit = prop.GetAllInChildren<Collider>().Select(part => part.Bounds).Aggregate((a, b) => a.Including(b));
+            Vector3 gap = Vector3.Max(Vector3.Abs(seen.Min - hit.Min), Vector3.Abs(seen.Max - hit.Max));
+            Assert.True(gap is { X: < 0.21f, Y: < 0.21f, Z: < 0.21f }, $"{prop.Name} is off by {gap}.");
+        }
+    });
+
+    [Fact]
+    public void ABrokenPropIsPutBackPieceByPiece() => TestStage.Run(stage =>
+    {
+        BrokenTool crate = AssetStore.Load<Node>(AssetPaths.Template("props/crate"))!.Instantiate().Require<BrokenTool>();
+        stage.Step();
+        Vector3[] Places() => [.. crate.brokenObj.Children.Select(piece => piece.LocalPosition)];
+        Vector3[] whole = Places();
+
+        crate.Broken();
+        stage.WaitSeconds(0.5f);
+        Assert.Empty(whole.Intersect(Places()));
+        Assert.False(crate.unbrokenObj.Active);
+
+        crate.Reset();
+        Assert.Equal(whole, Places());
+        Assert.Equal((true, false), (crate.unbrokenObj.Active, crate.brokenObj.Active));
+    });
+
+    [Fact]
+    public void AGoalsMouthFollowsTheCourt() => TestStage.Run(_ =>
+    {
+        GoalScalar goal = Template("stadium_indoor").GetInChildren<GoalScalar>()!.Node.Instantiate().Require<GoalScalar>();
+
+        SetGoal(halfWidth: 7.32f, height: 4, bottom: 0);
+        goal.Init();
+        Assert.Equal((new Vector3(27.5f, 4, 0), new Vector3(2)), (goal.Node.LocalPosition, goal.Node.LocalScale));
+
+        SetGoal(halfWidth: 2, height: 3, bottom: 1);
+        goal.Init();
+        Assert.Equal((new Vector3(27.5f, 0, 0), Vector3.One), (goal.Node.LocalPosition, goal.Node.LocalScale));
+        Assert.Equal((false, true), (goal.normalCage.Active, goal.footballCage.Active));
+        Assert.Equal([1, 2, 3], ((string[])["_Base", "_Width", "_Height"]).Select(goal.footballCage.Require<Renderer>().Material!.GetFloat));
+    });
+
+    [Fact]
+    public void SceneryHidesNearTheCameraAndOnItsLineOfSight() => TestStage.Run(stage =>
+    {
+        Node[] things = [new("near") { Position = new(0, 0, 29) }, new("aside") { Position = new(0, 0, 31) }, new("ahead")];
+        things[2].Position = new Vector3(40, 0, 0);
+        things[2].Add(new SimpleBounds { bounds = new Bounds(default, new Vector3(4)) });
+        AutoHideByDistance hider = new Node("hider").Add(new AutoHideByDistance { objs = things });
+        stage.Step();
+
+        hider.Check(Vector3.Zero, Vector3.Right * 50, hider.minDistanceSquare);
+        Assert.Equal([false, true, false], things.Select(thing => thing.Active));
+
+        hider.Check(Vector3.Zero, Vector3.Left, hider.minDistanceSquareInCelebration);
+        Assert.All(things, thing => Assert.True(thing.Active));
+    });
+
+    [Fact]
+    public void TheCrowdFillsTheStandsByDensityAndIsCulledByStrip() => Isolated.Run(() => TestGame.Start(new() { Scene = "Gallery" }), game =>
+    {
+        CrowdsSettingManager crowd = Template("stadium_lowpoly").Child("3d_crowd").Instantiate().Require<CrowdsSettingManager>();
+        int Seated() => crowd.partition.Values.Sum(cell => cell.Values.Sum(group => group.Count));
+        List<Matrix4x4> Drawn() => [.. crowd.crowdProtos.SelectMany(group => group.list)];
+        Node eye = new Node("camera") { Tag = Camera.MainTag, Position = new(20, 10, 0), EulerAngles = new(0, 90, 0) }.Add<Camera>().Node;
+        game.Stage.Step();
+
+        int full = Seated();
+        Assert.InRange(full, 3700, 4500);
+        Assert.All(crowd.crowdProtos, group => Assert.Equal(Color.FromBytes(167, 241, 196), group.prop.Color));
+        Assert.InRange(Drawn().Count, 300, full / 2);
+        Assert.All(Drawn(), seat => Assert.True(seat.Translation.X > 60));
+
+        eye.Position = new Vector3(62, 10, 0);
+        game.Stage.Step();
+        Assert.Empty(Drawn());
+
+        crowd.Init(new FansInfo { Density = 3 });
+        Assert.InRange(Seated(), full * 0.25, full * 0.35);
+        var groups = crowd.crowdProtos;
+        crowd.Init(new FansInfo { Density = 3 });
+        Assert.Same(groups, crowd.crowdProtos);
+
+        CrowdsSettingManager.NotifyCelebrate(true);
+        Assert.Equal(1.25f, crowd.materials[0].GetFloat("_AnimSpeed"));
+        for (int i = 0; i < 20; i++)
+        {
+            crowd.PlayFlashEffect(Vector3.Zero, 3);
+        }
+
+        Assert.Equal(8, crowd.Node.Children.Count(child => child.Active && child.Name.StartsWith("VFX_flash")));
+    });
+
+    [Fact]
+    public void WithoutShaderAnimationTheMeshItselfHops() => Isolated.Run(() => TestGame.Start(new() { Scene = "Gallery" }), game =>
+    {
+        CrowdsSettingManager authored = Template("stadium_lowpoly").Child("3d_crowd").Require<CrowdsSettingManager>();
+        CrowdsSettingManager crowd = new Node("crowd").Add(new CrowdsSettingManager
+        {
+            useGpuAnim = false,
+            materials = authored.materials,
+            meshArray = authored.meshArray,
+            animationMap = authored.animationMap,
+        });
+        game.Stage.WaitUntil("the loop is half through", () => MathF.Abs((Time.Now % 0.5f) - 0.26f) < 0.01f);
+
+        crowd.PlayAnimation();
+
+        Near.Equal(authored.meshArray[0].Vertices[0] + (Vector3.Up * 0.12f), crowd.meshArray[0].Vertices[0], 0.02f);
+    });
+
+    private static Node Template(string stadium) => AssetStore.LoadScene(SceneSetting.SceneFolder + stadium)!;
+
+    private static void SetGoal(float halfWidth, float height, float bottom)
+    {
+        var builder = new Google.FlatBuffers.FlatBufferBuilder(256);
+        var level = new PMLevel.LevelDataT { GoalHalfWidth = halfWidth, GoalHeight = height, GoalBase = bottom };
+        builder.Finish(PMLevel.LevelData.Pack(builder, level).Value);
+        Court.ReadFromLevel(PMLevel.LevelData.GetRootAsLevelData(builder.DataBuffer));
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using PM.Stage.Particles;
+using PM.TestSupport;
+
+namespace PM.Stage.Tests;
+
+public sealed class ParticleTests
+{
+    [Fact]
+    public void ARoundEmitsItsBurstAndRateAndThenDiesOut() => TestStage.Run(stage =>
+    {
+        ParticleSystem sparks = new Node("sparks").Add(new ParticleSystem { Burst = 10, Rate = 30, Duration = 1, Lifetime = new(2) });
+
+        stage.WaitSeconds(1.5f);
+        Assert.InRange(sparks.ParticleCount, 39, 41);
+        stage.WaitSeconds(1.6f);
+        Assert.False(sparks.IsPlaying);
+
+        sparks.Node.Active = false;
+        sparks.Node.Active = true;
+        stage.Step();
+        Assert.Equal(10, sparks.ParticleCount);
+    });
+
+    [Fact]
+    public void PausingHoldsTheChildrenTooAndPlayingGoesOnFromThere() => TestStage.Run(stage =>
+    {
+        ParticleSystem cloud = new Node("cloud").Add(new ParticleSystem());
+        ParticleSystem rain = new Node("rain", cloud.Node).Add(new ParticleSystem { Burst = 1, Gravity = 10, Lifetime = new(5) });
+        stage.WaitSeconds(0.5f);
+
+        cloud.Pause();
+        Bounds held = rain.Bounds;
+        stage.WaitSeconds(1);
+        Assert.Equal(held, rain.Bounds);
+
+        cloud.Play();
+        stage.Step();
+        Assert.Equal(1, rain.ParticleCount);
+        Assert.True(rain.Bounds.Center.Y < held.Center.Y);
+    });
+
+    [Fact]
+    public void AWakeIsLaidAlongAMoveButNotAlongAJump() => TestStage.Run(stage =>
+    {
+        ParticleSystem dust = new Node("dust").Add(new ParticleSystem { RatePerMetre = 2, InWorldSpace = true, Size = default });
+        stage.Step();
+        dust.Node.Position = Vector3.Right * 4;
+        stage.Step();
+        dust.Node.Position = Vector3.Right * 100;
+        stage.Step();
+
+        Assert.Equal(8, dust.ParticleCount);
+        Assert.Equal(Bounds.FromCorners(Vector3.Right * 0.5f, Vector3.Right * 4), dust.Bounds);
+    });
+
+    [Fact]
+    public void ASteadySystemAllocatesNothing() => TestStage.Run(stage =>
+    {
+        ParticleSystem fire = new Node("fire").Add(new ParticleSystem { Looping = true, Rate = 100, Sway = 1 });
+        stage.WaitSeconds(2);
+        fire.GeometryFor(default);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+
+        stage.Step(30);
+        fire.GeometryFor(default);
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    });
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+using PM.Stage.Rendering;
+using PM.TestSupport;
+
+namespace PM.Stage.Tests;
+
+public sealed class RendererTests
+{
+    [Fact]
+    public void ClonesShareAMaterialUntilOneTakesItsOwn() => TestStage.Run(_ =>
+    {
+        var shared = new Material { Color = Color.Red };
+        MeshRenderer original = new Node("original").Add(new MeshRenderer { Material = shared });
+        MeshRenderer clone = original.Node.Instantiate().Require<MeshRenderer>();
+        Assert.Same(shared, clone.Material);
+
+        Material own = clone.OwnMaterial;
+        own.Color = Color.Blue;
+        clone.Materials = [.. clone.Materials, shared];
+
+        Assert.Same(own, clone.OwnMaterial);
+        Assert.Equal(Color.Red, original.Material!.Color);
+    });
+
+    [Fact]
+    public void ABakedMeshIsPosedInItsRenderersSpace() => TestStage.Run(_ =>
+    {
+        var model = new Node("model") { Position = new(10, 0, 0) };
+        var elbow = new Node("elbow", model) { LocalPosition = Vector3.Up, LocalEulerAngles = new(0, 0, 90) };
+        var arm = new Mesh
+        {
+            Vertices = [new(0, 2, 0), new(0, 2, 0)],
+            Weights = [BoneWeights.Rigid(1), BoneWeights.Between(0, 1, 0.5f)],
+            BindPoses = [Matrix4x4.Identity, Matrix4x4.CreateTranslation(Vector3.Down)],
+        };
+        var posed = new Mesh();
+
+        model.Add(new SkinnedMeshRenderer { Mesh = arm, Bones = [model, elbow] }).BakeMesh(posed);
+
+        Near.Equal(new Vector3(-1, 1, 0), posed.Vertices[0]);
+        Near.Equal(new Vector3(-0.5f, 1.5f, 0), posed.Vertices[1]);
+        Assert.Equal(new Vector3(0, 2, 0), arm.Vertices[0]);
+    });
+
+    [Fact]
+    public void ATrailReachesBackOneLifetimeAndRunsOut() => TestStage.Run(stage =>
+    {
+        TrailRenderer trail = new Node("comet").Add(new TrailRenderer { Lifetime = 0.5f, StartWidth = 0, EndWidth = 0 });
+        for (int step = 0; step < 60; step++)
+        {
+            trail.Node.Position += Vector3.Right;
+            stage.Step();
+        }
+
+        Assert.Equal(30, trail.Bounds.Size.X, 0.01);
+        trail.Emitting = false;
+        stage.WaitSeconds(0.6f);
+        Assert.Null(trail.GeometryFor(default));
+    });
+
+    [Fact]
+    public void AStaticBatchKeepsEveryPieceWhereItStood() => TestStage.Run(_ =>
+    {
+        var (mesh, material) = (new Mesh { Vertices = [default, Vector3.Up, Vector3.Right], Triangles = [0, 1, 2] }, new Material());
+        Node[] nodes = [new("a") { Position = new(5, 0, 0) }, new("b") { Position = new(9, 0, 0), LocalScale = new(-1, 1, 1) }];
+        Array.ForEach(nodes, node => node.Add(new MeshRenderer { Mesh = mesh, Material = material }));
+
+        StaticBatch.Combine(nodes, nodes[0]);
+
+        var batch = (MeshRenderer)Assert.Single(Renderer.All);
+        Assert.Equal(Bounds.FromCorners(new(5, 0, 0), new(9, 1, 0)), batch.Bounds);
+        batch.Mesh!.RecalculateNormals();
+        Assert.All(batch.Mesh.Normals.ToArray(), normal => Assert.Equal(Vector3.Back, normal));
+    });
+
+    [Fact]
+    public void ADrawListBatchesNeighboursOfOneState()
+    {
+        var list = new DrawList();
+        var area = new Rect(0, 0, 10, 10);
+        list.AddQuad(null, area, area, Color.Red);
+        list.AddQuad(null, area, area, Color.Blue);
+        list.Clip = area;
+        list.AddQuad(null, area, area, Color.Red);
+        list.AddRenderer(new MeshRenderer(), Matrix4x4.Identity);
+        list.AddQuad(null, area, area, Color.Red);
+
+        Assert.Equal([(0, 12), (12, 6), (0, 0), (18, 6)], list.Batches.ToArray().Select(batch => (batch.FirstIndex, batch.IndexCount)));
+        Assert.Equal(15, list.Indices[^1]);
+    }
+
+    [Fact]
+    public void ATextureReportsTheRowsWrittenSinceItWasLastAsked()
+    {
+        var texture = new Texture(4, 8);
+        texture.Write(1, 5, 1, 1, [255, 0, 0, 255]);
+        texture.Write(3, 2, 1, 1, [0, 0, 255, 255]);
+
+        Assert.Equal((2, 6), texture.TakeChangedRows());
+        Assert.Equal((0, 0), texture.TakeChangedRows());
+        Assert.Equal(Color.Red, texture.GetPixel(1, 5));
+        Assert.Throws<ArgumentOutOfRangeException>(() => texture.Write(3, 7, 2, 1, new byte[8]));
+    }
+}

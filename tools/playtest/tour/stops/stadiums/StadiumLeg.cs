@@ -1,0 +1,73 @@
+using System.Numerics;
+using PM.Engine;
+using PM.Play;
+using PM.Stage;
+using PM.Stage.Rendering;
+
+namespace PM.Playtest;
+
+/// <summary>A stadium during a level: as the kicker sees it, from a replay camera, and from the air.</summary>
+internal abstract class StadiumLeg(string name, string stadium, int levelId = StadiumLeg.FreeKick) : Leg
+{
+    public const int FreeKick = 2903;
+    public const int OnSmallCourt = 23101;
+
+    private const float ShortOfGoal = 4;
+
+    public override string Name => "stadium-" + name;
+
+    public override GameSetup Setup => Visiting.Setup;
+
+    public override void Run(Tour tour)
+    {
+        Striker striker = tour.StartPlaying();
+        tour.Visit(striker, stadium, levelId);
+        tour.Stage.WaitSeconds(1);
+        tour.Picture("kick");
+
+        ShowFromTheAir(tour);
+
+        if (!striker.PlayLevel())
+        {
+            throw new InvalidOperationException($"The kept kick did not win level {levelId}.");
+        }
+
+        tour.Stage.WaitUntil("the replay runs", () => Match.match.remoteMatch is { GamePhase: GamePhase.Replay });
+        tour.Stage.WaitUntil("the ball is struck", () => Match.match.GetBallLocalPos().X < Court.pitchHalfW - ShortOfGoal);
+        tour.Stage.WaitUntil("the ball nears the goal", () => Match.match.GetBallLocalPos().X > Court.pitchHalfW - ShortOfGoal);
+        tour.Picture("replay");
+    }
+
+    private static void ShowFromTheAir(Tour tour)
+    {
+        float size = Court.pitchHalfW / 55;
+        var drone = new Node("drone") { Tag = Camera.MainTag, Position = Match.match.Node.Position + (new Vector3(2, 22, -26) * size) };
+        drone.LookAt(Match.match.Node.Position + (new Vector3(55, 6, 3) * size));
+        drone.Add(new Camera { Depth = Overlay.Depth, Near = 2, CullingMask = LayerMask.All.Without(Layers.Ui) });
+        PelmoraCamera.Instance.ControlCamera.Enabled = false;
+        tour.Stage.Step();
+        tour.Picture("air");
+        drone.DestroyNow();
+        PelmoraCamera.Instance.ControlCamera.Enabled = true;
+    }
+
+    internal sealed class Beach() : StadiumLeg("beach", "beach_lowpoly");
+
+    internal sealed class BeachCourt() : StadiumLeg("beach-court", "beach_lowpoly", OnSmallCourt);
+
+    internal sealed class Street() : StadiumLeg("street", "street_lowpoly");
+
+    internal sealed class Arena() : StadiumLeg("arena", "stadium_lowpoly");
+
+    internal sealed class Final() : StadiumLeg("final", "stadium_lowpoly_2026");
+
+    internal sealed class Cybercity() : StadiumLeg("cybercity", "cybercity_lowpoly");
+
+    internal sealed class Ship() : StadiumLeg("ship", "ship_lowpoly");
+
+    internal sealed class Valley() : StadiumLeg("valley", "valley_tolvar");
+
+    internal sealed class Dome() : StadiumLeg("dome", "stadium_indoor_big");
+
+    internal sealed class Gym() : StadiumLeg("gym", "stadium_indoor", OnSmallCourt);
+}

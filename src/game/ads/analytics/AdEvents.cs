@@ -8,7 +8,9 @@ namespace PM.Ads;
 /// <summary>The reports that the ad policy, the networks and the revenue accounts have in common.</summary>
 internal static class AdEvents
 {
-    /// <summary>Holds the network of the video being shown until it succeeds, so the next start can tell of an unfinished one.</summary>
+    /// <summary>
+    /// Holds the network of the video being shown until it succeeds, so the next start can tell of an unfinished one.
+    /// </summary>
     public const string VideoTunnelKey = "video_show_tunnel";
 
     private const int LongestMessage = 64;
@@ -19,7 +21,8 @@ internal static class AdEvents
     public static void Extra(string name) => WithExtraLog(() => EventLog.LogEvent(name));
 
     /// <inheritdoc cref="Extra(string)"/>
-    public static void Extra(string name, string parameter, int value) => WithExtraLog(() => EventLog.LogEvent(name, parameter, value));
+    public static void Extra(string name, string parameter, int value) =>
+        WithExtraLog(() => EventLog.LogEvent(name, parameter, value));
 
     /// <inheritdoc cref="Extra(string)"/>
     public static void Extra(string name, string parameter, string value) =>
@@ -37,7 +40,9 @@ internal static class AdEvents
         }
     }
 
-    /// <summary>One report to each of attribution, the social platform and analytics; a service that is not up misses it.</summary>
+    /// <summary>
+    /// One report to each of attribution, the social platform and analytics; a service that is not up misses it.
+    /// </summary>
     public static void Milestone(string? token, string socialName, string analyticsName)
     {
         Track(token);
@@ -56,7 +61,8 @@ internal static class AdEvents
         foreach (var (name, source) in asked.Select(source => ("ad_response", source)).Prepend(("ad_response_win", winner)))
         {
             EventLog.LogEvent(
-                name, [new("latency", source.Latency), new("tunnel", source.Name), new("format", format), new("timeMark", timeMark)]);
+                name,
+                [new("latency", source.Latency), new("tunnel", source.Name), new("format", format), new("timeMark", timeMark)]);
         }
     }
 

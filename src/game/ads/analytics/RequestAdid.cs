@@ -6,7 +6,9 @@ using PM.Stage;
 
 namespace Common;
 
-/// <summary>Reports the device's advertising id to a remotely set address, once per install and only when that is switched on.</summary>
+/// <summary>
+/// Reports the device's advertising id to a remotely set address, once per install and only when that is switched on.
+/// </summary>
 public static class RequestAdid
 {
     /// <summary>1 once the report has been delivered, or skipped for good because tracking is limited.</summary>
@@ -85,6 +87,7 @@ public static class RequestAdid
     {
         public void OnOperationFinish(bool succeeded, string id) => MonoHelper.AddTaskToMainThread(() => OnAnswer(succeeded, id));
 
-        public void OnOperationFinish(bool succeeded, object? result) => Log.Info($"advertising id plug-in: {succeeded} {result}");
+        public void OnOperationFinish(bool succeeded, object? result) =>
+            Log.Info($"advertising id plug-in: {succeeded} {result}");
     }
 }

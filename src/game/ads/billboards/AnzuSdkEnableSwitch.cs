@@ -1,3 +1,4 @@
+using System.Numerics;
 using Common;
 using PM.App;
 using PM.Save;
@@ -15,6 +16,7 @@ public sealed class AnzuSdkEnableSwitch : Component, IBillboardViewer
 
     /// <summary>The revenue that is not yet reported, by currency.</summary>
     private readonly Dictionary<string, double> _earnedDict = [];
+    private readonly Probe probe = new();
     private bool inited;
     private Camera? viewCamera;
 
@@ -52,6 +54,7 @@ public sealed class AnzuSdkEnableSwitch : Component, IBillboardViewer
         Service.PlacementReported += (_, report) => MonoHelper.AddTaskToMainThread(() => OnPlacementReport(report));
         Service.Impression += impression => MonoHelper.AddTaskToMainThread(() => OnImpression(impression));
         Service.Start(new BillboardOptions(limit, limit, UsesLegacyVisibility: true));
+        Service.Add(probe);
     }
 
     /// <param name="camera">The main camera stands in for one that is absent or gone.</param>
@@ -73,7 +76,9 @@ public sealed class AnzuSdkEnableSwitch : Component, IBillboardViewer
     public void SetGDPRConsent(bool accept) { }
 
     bool IBillboardViewer.Sees(IBillboard placement) =>
-        viewCamera.IsAlive() && viewCamera.WorldToViewportPoint(placement.Centre) is { X: >= 0 and <= 1, Y: >= 0 and <= 1, Z: > 0 };
+        placement != probe
+        && viewCamera.IsAlive()
+        && viewCamera.WorldToViewportPoint(placement.Centre) is { X: >= 0 and <= 1, Y: >= 0 and <= 1, Z: > 0 };
 
     protected override void OnWake()
     {
@@ -83,10 +88,14 @@ public sealed class AnzuSdkEnableSwitch : Component, IBillboardViewer
         }
     }
 
-    private static void OnPlacementReport(BillboardEvent report)
+    private void OnPlacementReport(BillboardEvent report)
     {
-        AdLoaded |= report == BillboardEvent.Loaded;
-        if (report == BillboardEvent.Visible)
+        if (report == BillboardEvent.Loaded)
+        {
+            AdLoaded = true;
+            Service.Remove(probe);
+        }
+        else if (report == BillboardEvent.Visible)
         {
             EventLog.LogEvent("gadmse_show");
         }
@@ -110,5 +119,11 @@ public sealed class AnzuSdkEnableSwitch : Component, IBillboardViewer
 
         _earnedDict[impression.Currency] = total;
         EasySave.SetInt(key, (int)total);
+    }
+
+    /// <summary>Stadiums put their boards up only after an ad has loaded, so this unseen one asks for the first.</summary>
+    private sealed class Probe : IBillboard
+    {
+        public Vector3 Centre => Vector3.Zero;
     }
 }

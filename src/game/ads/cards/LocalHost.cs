@@ -7,7 +7,9 @@ using PM.Stage.Canvas;
 
 namespace PM.Ads;
 
-/// <summary>Puts the cards of the local ad and consent services on screen, each on a canvas of its own above the game's.</summary>
+/// <summary>
+/// Puts the cards of the local ad and consent services on screen, each on a canvas of its own above the game's.
+/// </summary>
 public sealed class LocalHost : ILocalHost
 {
     private const string ConsentKey = "local_consent";
@@ -61,7 +63,8 @@ public sealed class LocalHost : ILocalHost
     private static Node Create(string name)
     {
         string path = $"Assets/GameData/UI/Ads/{name}.prefab";
-        Node node = (AssetStore.Load<Node>(path) ?? throw new InvalidOperationException($"There is no \"{path}\".")).Instantiate();
+        Node template = AssetStore.Load<Node>(path) ?? throw new InvalidOperationException($"There is no \"{path}\".");
+        Node node = template.Instantiate();
         node.KeepAcrossScenes();
         return node;
     }

@@ -100,7 +100,8 @@ public sealed partial class UmpManager : Component
         }
     }
 
-    private static Action<string?> OnMainThread(Action<string?> handler) => error => MonoHelper.AddTaskToMainThread(() => handler(error));
+    private static Action<string?> OnMainThread(Action<string?> handler) =>
+        error => MonoHelper.AddTaskToMainThread(() => handler(error));
 
     private void OnConsentInfoUpdated(string? error)
     {

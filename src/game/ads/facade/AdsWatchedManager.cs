@@ -77,7 +77,12 @@ public sealed partial class AdsWatchedManager : Singleton<AdsWatchedManager>
     /// network does; the other two only when it reports.
     /// </summary>
     public bool ShowInterstitialAd(
-        string position, Action? successAction, Action? openedAction, Action? noSafeClosed, Action? noSafeOpened, bool multiNetwork)
+        string position,
+        Action? successAction,
+        Action? openedAction,
+        Action? noSafeClosed,
+        Action? noSafeOpened,
+        bool multiNetwork)
     {
         interstitialSuccessAction = successAction;
         interstitialOpenedAction = openedAction;
@@ -100,7 +105,9 @@ public sealed partial class AdsWatchedManager : Singleton<AdsWatchedManager>
         Adapter.DealBanner(display: false, bannerResult);
     }
 
-    /// <summary>A callback that throws does not keep the later ones from running, such as the one that unmutes the game.</summary>
+    /// <summary>
+    /// A callback that throws does not keep the later ones from running, such as the one that unmutes the game.
+    /// </summary>
     private static void RunOnce(ref Action? action)
     {
         Action? taken = action;

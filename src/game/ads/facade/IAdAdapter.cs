@@ -1,6 +1,8 @@
 namespace PM.Ads;
 
-/// <summary>One ad network, as <see cref="AdsWatchedManager"/> sees it. A show answers true only when the ad was started.</summary>
+/// <summary>
+/// One ad network, as <see cref="AdsWatchedManager"/> sees it. A show answers true only when the ad was started.
+/// </summary>
 public interface IAdAdapter
 {
     bool IsRewardAdLoaded();

@@ -4,7 +4,9 @@ using PM.Stage;
 
 namespace PM.Ads;
 
-/// <summary>What the adapters share that load ads into slots themselves: the load rules, the retries and the reports of a show.</summary>
+/// <summary>
+/// What the adapters share that load ads into slots themselves: the load rules, the retries and the reports of a show.
+/// </summary>
 public abstract partial class SlotAdapter<TSelf> : Singleton<TSelf>
     where TSelf : class, new()
 {

@@ -41,7 +41,8 @@ public sealed partial class AdsManager
                 && combinations.GetValueOrDefault(id) is { Count: > 0 } conditions
                 && conditions.All(condition => ValueOf(condition.Key) >= condition.Value))
             {
-                string name = string.Join('_', conditions.Select(part => $"{part.Key}{part.Value}").Order(StringComparer.Ordinal));
+                var parts = conditions.Select(part => $"{part.Key}{part.Value}");
+                string name = string.Join('_', parts.Order(StringComparer.Ordinal));
                 Once(name, () => SendLimitCountEventToAdsPlatform(name, id, 1));
             }
         }
@@ -58,7 +59,8 @@ public sealed partial class AdsManager
 
         foreach (string token in tokensByThreshold.Where(entry => ValueOf(counter) >= entry.Key).SelectMany(entry => entry.Value))
         {
-            if (ABTest.FirstCompleteEventAdjustTrackerDict.TryGetValue(token, out var conditions) && conditions.ContainsKey(counter))
+            if (ABTest.FirstCompleteEventAdjustTrackerDict.TryGetValue(token, out var conditions)
+                && conditions.ContainsKey(counter))
             {
                 string conditionText = string.Join('_', conditions.Select(part => $"{part.Key}_{part.Value}"));
                 Once(token + "_t", () => AdEvents.Milestone(token, conditionText, $"{counter}_t_{token}"));
@@ -101,7 +103,8 @@ public sealed partial class AdsManager
         }
     }
 
-    private static Dictionary<int, string> ThresholdsOf(string counter) => ABTest.UserArriveProgressValue.GetValueOrDefault(counter) ?? [];
+    private static Dictionary<int, string> ThresholdsOf(string counter) =>
+        ABTest.UserArriveProgressValue.GetValueOrDefault(counter) ?? [];
 
     private static bool HitsThreshold(string counter, int threshold) => counter switch
     {

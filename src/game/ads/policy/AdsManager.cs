@@ -74,7 +74,8 @@ public sealed partial class AdsManager : Singleton<AdsManager>
         AdEvents.Extra("show_banner", "position", reason);
         if (ABTest.BannerEnable)
         {
-            Facade.ShowBanner(position, () => ViewManager.Instance.OpenCover(WindowID.Win_HighlightBanner, alwaysMatchWidth: true));
+            Facade.ShowBanner(
+                position, () => ViewManager.Instance.OpenCover(WindowID.Win_HighlightBanner, alwaysMatchWidth: true));
         }
     }
 

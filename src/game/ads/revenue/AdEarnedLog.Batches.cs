@@ -73,7 +73,8 @@ public partial class AdEarnedLog
         float units = _fbEarnedValue * (float)UnitsPerMicro;
         if (Outside.Services.Social is { IsInitialized: true } social && ABTest.FBEarnValue <= units)
         {
-            social.LogPurchase(ABTest.FBEarnMultiple * units, _earnedCurrency, new EventParameter("packagename", AppInfo.Identifier));
+            social.LogPurchase(
+                ABTest.FBEarnMultiple * units, _earnedCurrency, new EventParameter("packagename", AppInfo.Identifier));
             _fbEarnedValue = 0;
         }
     }

@@ -61,7 +61,8 @@ public partial class AdEarnedLog(string adjustNetworkName)
         {
             Log.Info($"ecpm_iv: {previous}, {micros}");
             double change = (micros / previous) - 1;
-            AdEvents.Extra("iv_compare_differ", "differ", AdEvents.DifferenceBucket(Math.Abs(change)) + (change < 0 ? FallBuckets : 0));
+            int bucket = AdEvents.DifferenceBucket(Math.Abs(change)) + (change < 0 ? FallBuckets : 0);
+            AdEvents.Extra("iv_compare_differ", "differ", bucket);
         }
 
         int ecpm = (int)(micros / 1000);

@@ -81,7 +81,8 @@ public static partial class EventLog
     {
         if (_matchid != 0)
         {
-            PlayerSetting.SendMessage(ServerCode.MatchThumbnailResult, new MatchThumbnailResult { Matchid = _matchid, Result = result });
+            var message = new MatchThumbnailResult { Matchid = _matchid, Result = result };
+            PlayerSetting.SendMessage(ServerCode.MatchThumbnailResult, message);
         }
     }
 

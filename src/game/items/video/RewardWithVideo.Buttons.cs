@@ -59,7 +59,8 @@ public sealed partial class RewardWithVideo
     /// <summary>A button that shows an item keeps its colours.</summary>
     private static void UpdateLook(Button button)
     {
-        if (button.Node.Name.Contains("item", StringComparison.Ordinal) || button.Node.Name.Contains("Item", StringComparison.Ordinal))
+        if (button.Node.Name.Contains("item", StringComparison.Ordinal)
+            || button.Node.Name.Contains("Item", StringComparison.Ordinal))
         {
             return;
         }
@@ -96,7 +97,8 @@ public sealed partial class RewardWithVideo
 
     private void UpdateIcon(Button button, bool isWaiting)
     {
-        Node? play = (ad_ui_style == 0 ? null : button.Node.FindChildRecursive("play1")) ?? button.Node.FindChildRecursive("play");
+        Node? play = (ad_ui_style == 0 ? null : button.Node.FindChildRecursive("play1"))
+            ?? button.Node.FindChildRecursive("play");
         if (play is null || button.Node.FindChildRecursive("loading") is not { } spinner)
         {
             return;

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace PM.Services;
 
 /// <summary>The service that fills the boards in the stadiums. Its events may come on any thread.</summary>
@@ -23,7 +25,7 @@ public interface IBillboards
 public interface IBillboard
 {
     /// <summary>In scene coordinates.</summary>
-    System.Numerics.Vector3 Centre { get; }
+    Vector3 Centre { get; }
 }
 
 /// <summary>The camera, for the service's visibility checks.</summary>

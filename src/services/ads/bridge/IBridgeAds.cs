@@ -18,7 +18,13 @@ public interface IBridgeAds
 
 /// <summary>How the plug-in is started. The banner's size is in screen pixels.</summary>
 public sealed record BridgeSetup(
-    string ClassName, bool PreloadInterstitials, bool Mute, bool IsTablet, int RefreshTime, float BannerWidth, float BannerHeight);
+    string ClassName,
+    bool PreloadInterstitials,
+    bool Mute,
+    bool IsTablet,
+    int RefreshTime,
+    float BannerWidth,
+    float BannerHeight);
 
 /// <summary>Told once, on any thread, how the plug-in's start went.</summary>
 public interface IBridgeInitCallback

@@ -1,6 +1,8 @@
 namespace PM.Services;
 
-/// <summary>The default ad network without a network. Its cards are silent and stop with the game, whatever the options say.</summary>
+/// <summary>
+/// The default ad network without a network. Its cards are silent and stop with the game, whatever the options say.
+/// </summary>
 public sealed class LocalAdNetwork(ILocalHost host) : IAdNetwork
 {
     public bool RaisesEventsOnMainThread { get; set; }
@@ -11,7 +13,8 @@ public sealed class LocalAdNetwork(ILocalHost host) : IAdNetwork
 
     public float DeviceScale => 3;
 
-    public IAdSource<IRewardedAd> Rewarded { get; } = new LocalAdSource<IRewardedAd>(host, AdKind.Rewarded, () => new LocalAd(host));
+    public IAdSource<IRewardedAd> Rewarded { get; } =
+        new LocalAdSource<IRewardedAd>(host, AdKind.Rewarded, () => new LocalAd(host));
 
     public IAdSource<IInterstitialAd> Interstitials { get; } =
         new LocalAdSource<IInterstitialAd>(host, AdKind.Interstitial, () => new LocalAd(host));

@@ -1,6 +1,8 @@
 namespace PM.Services;
 
-/// <summary>Hands out cards of one kind, or none at all. A card costs nothing to make, so a preload buffer never runs dry.</summary>
+/// <summary>
+/// Hands out cards of one kind, or none at all. A card costs nothing to make, so a preload buffer never runs dry.
+/// </summary>
 internal sealed class LocalAdSource<T>(ILocalHost host, AdKind kind, Func<T> create) : IAdSource<T>
     where T : class, IFullScreenAd
 {
@@ -9,7 +11,8 @@ internal sealed class LocalAdSource<T>(ILocalHost host, AdKind kind, Func<T> cre
     public void Load(AdRequest request, Action<T?, AdError?> onResult) =>
         host.Later(host.Fills(kind) ? () => onResult(create(), null) : () => onResult(null, AdError.NoFill));
 
-    public void StartPreloading(string preloadId, AdRequest request, int bufferSize, PreloadCallbacks callbacks) => host.Later(() =>
+    public void StartPreloading(
+        string preloadId, AdRequest request, int bufferSize, PreloadCallbacks callbacks) => host.Later(() =>
     {
         if (host.Fills(kind))
         {

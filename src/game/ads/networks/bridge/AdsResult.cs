@@ -3,7 +3,9 @@ using PM.Stage;
 
 namespace PM.Ads;
 
-/// <summary>Receives the bridge plug-in's messages, "type;status", for <see cref="MTGAdsSDK"/>. Any other text is ignored.</summary>
+/// <summary>
+/// Receives the bridge plug-in's messages, "type;status", for <see cref="MTGAdsSDK"/>. Any other text is ignored.
+/// </summary>
 public sealed class AdsResult : Component, IBridgeMessages
 {
     public void AdvertisementLoadResult(string message) => Forward(message, MTGAdsSDK.Instance.HandleAdLoadResult);

@@ -87,7 +87,8 @@ public sealed partial class MTGAdsSDK
         }
         else if (status is "Fail" or "Complete" or "Reward" or "Hide")
         {
-            AdEvents.Extra(status == "Fail" ? "Interstitial_failed_MTG" : "Interstitial_closed_MTG", "position", _interstitialPosition);
+            AdEvents.Extra(
+                status == "Fail" ? "Interstitial_failed_MTG" : "Interstitial_closed_MTG", "position", _interstitialPosition);
             adsDelegate?.InterstitialClosed();
         }
     }

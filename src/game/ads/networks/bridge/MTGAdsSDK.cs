@@ -43,7 +43,8 @@ public sealed partial class MTGAdsSDK : Singleton<MTGAdsSDK>, IAdAdapter
             AdsListenerObj.Node.KeepAcrossScenes();
         }
 
-        var setup = new BridgeSetup(MTGclassName, preloadInterstitial, Mute, isiPad, refreshtime, width, width * BannerHeightToWidth);
+        var setup = new BridgeSetup(
+            MTGclassName, preloadInterstitial, Mute, isiPad, refreshtime, width, width * BannerHeightToWidth);
         Plugin.Initial(setup, new OnSDKInitializeCallback(), AdsListenerObj);
     }
 

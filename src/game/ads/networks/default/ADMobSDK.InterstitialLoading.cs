@@ -15,7 +15,8 @@ public sealed partial class ADMobSDK
 
     private static int InterstitialsSeen => EasySave.GetInt(UsageCounters.Interstitials);
 
-    private static bool HasMultiNetworkTier => ABTest.MultiNetworkIVPlan && GameProgress.Progress > ABTest.MultiNetworkIVPlanLevel;
+    private static bool HasMultiNetworkTier =>
+        ABTest.MultiNetworkIVPlan && GameProgress.Progress > ABTest.MultiNetworkIVPlanLevel;
 
     private protected override void LoadInterstitialAd()
     {
@@ -37,7 +38,8 @@ public sealed partial class ADMobSDK
         }
         else
         {
-            LoadAdTemplate(plans, interstitialStates, _IsIVLoadedByIndex, CreateInterstitial, ref _nextInterstitialToload, ivloadlog);
+            LoadAdTemplate(
+                plans, interstitialStates, _IsIVLoadedByIndex, CreateInterstitial, ref _nextInterstitialToload, ivloadlog);
         }
     }
 

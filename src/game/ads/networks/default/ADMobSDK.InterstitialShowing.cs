@@ -37,7 +37,9 @@ public sealed partial class ADMobSDK
     public bool ShowInterstitialAd(string position, AdsWatchedDelegate? adsDelegate, bool multiNetwork)
     {
         FollowGameSound();
-        var choice = preload ? TakePreloaded(Network.Interstitials, preloadIVPlans, interstitialCode, Bind) : BestLoaded(multiNetwork);
+        var choice = preload
+            ? TakePreloaded(Network.Interstitials, preloadIVPlans, interstitialCode, Bind)
+            : BestLoaded(multiNetwork);
         if (choice is not var (ad, plan))
         {
             AdapterRules.LogNothingToShow();

@@ -41,7 +41,8 @@ public sealed partial class ADMobSDK
     private void StartPreloadRV(int plan, int bufferSize)
     {
         string id = rewardedCode.ParseCode(plan);
-        Network.Rewarded.StartPreloading(id, new AdRequest(id), bufferSize, new PreloadCallbacks(onRVPreloaded, onRVFailedToPreload));
+        var callbacks = new PreloadCallbacks(onRVPreloaded, onRVFailedToPreload);
+        Network.Rewarded.StartPreloading(id, new AdRequest(id), bufferSize, callbacks);
         preloadRVPlans.Add(plan);
     }
 

@@ -11,12 +11,16 @@ public sealed partial class ADMobSDK
     private int _nextRewardedToload;
 
     public bool IsRewardAdLoaded() =>
-        preload ? HasPreloaded(Network.Rewarded, preloadRVPlans, rewardedCode) : LoadedIndices(rvStates, _IsRVLoadedByIndex).Any();
+        preload
+            ? HasPreloaded(Network.Rewarded, preloadRVPlans, rewardedCode)
+            : LoadedIndices(rvStates, _IsRVLoadedByIndex).Any();
 
     public bool ShowRewardAd(AdsWatchedDelegate? adsDelegate)
     {
         FollowGameSound();
-        var choice = preload ? TakePreloaded(Network.Rewarded, preloadRVPlans, rewardedCode, (ad, _) => Bind(ad)) : LastLoadedVideo();
+        var choice = preload
+            ? TakePreloaded(Network.Rewarded, preloadRVPlans, rewardedCode, (ad, _) => Bind(ad))
+            : LastLoadedVideo();
         if (choice is not var (video, plan))
         {
             AdapterRules.LogNothingToShow();
@@ -55,7 +59,9 @@ public sealed partial class ADMobSDK
     private bool _IsRVLoadedByIndex(int index) => QuerySlot(rvStates, index, AdKind.Rewarded)?.interstitial is { CanShow: true };
 
     private (IRewardedAd Ad, int Plan)? LastLoadedVideo() =>
-        rvStates.FindLast(slot => slot.interstitial is { CanShow: true }) is { interstitial: { } ad } last ? (ad, last.adplan) : null;
+        rvStates.FindLast(slot => slot.interstitial is { CanShow: true }) is { interstitial: { } ad } last
+            ? (ad, last.adplan)
+            : null;
 
     private void CreateRewardAd(int plan, int planindex)
     {

@@ -6,9 +6,16 @@ namespace PM.Ads;
 
 public sealed partial class ADMobSDK
 {
-    /// <summary>Requests the next tier that lacks an ad, going round from the cursor. One call starts at most one request.</summary>
+    /// <summary>
+    /// Requests the next tier that lacks an ad, going round from the cursor. One call starts at most one request.
+    /// </summary>
     private static void LoadAdTemplate<T>(
-        int[] plans, List<AdState<T>> adstates, Func<int, bool> isloaded, Action<int, int> loadImpl, ref int nextToLoad, string logname)
+        int[] plans,
+        List<AdState<T>> adstates,
+        Func<int, bool> isloaded,
+        Action<int, int> loadImpl,
+        ref int nextToLoad,
+        string logname)
         where T : class, IFullScreenAd
     {
         if (!NeedsLoad(adstates, isloaded))
@@ -49,7 +56,9 @@ public sealed partial class ADMobSDK
         slot._loading = false;
     }
 
-    /// <summary>Loads an ad, reports how that went, and hands the ad or null to <paramref name="onResult"/> on the main thread.</summary>
+    /// <summary>
+    /// Loads an ad, reports how that went, and hands the ad or null to <paramref name="onResult"/> on the main thread.
+    /// </summary>
     private static void Request<T>(IAdSource<T> source, AdKind kind, AdRequest request, Action<T?> onResult)
         where T : class, IFullScreenAd
     {
@@ -95,7 +104,9 @@ public sealed partial class ADMobSDK
 
     private static Dictionary<string, string>? TagsOrNone(Dictionary<string, string> tags) => tags.Count > 0 ? tags : null;
 
-    /// <summary>Takes a used ad out of its slot and destroys it. A preloaded ad is in no slot and is left to the network.</summary>
+    /// <summary>
+    /// Takes a used ad out of its slot and destroys it. A preloaded ad is in no slot and is left to the network.
+    /// </summary>
     private static void Discard<T>(T ad, List<AdState<T>> states)
         where T : class, IFullScreenAd
     {

@@ -23,9 +23,9 @@ public sealed partial class MaxSDK
         string[] pieces = [.. message.Chunk(ErrorPieceLength).Select(piece => new string(piece))];
         if (pieces.Length <= ErrorPieceCount)
         {
-            EventLog.LogEvent(
-                "Ad_ErrorInfo",
-                [.. Enumerable.Range(0, ErrorPieceCount).Select(i => new EventLog.Param($"value{i}", pieces.ElementAtOrDefault(i) ?? ""))]);
+            var values = Enumerable.Range(0, ErrorPieceCount)
+                .Select(i => new EventLog.Param($"value{i}", pieces.ElementAtOrDefault(i) ?? ""));
+            EventLog.LogEvent("Ad_ErrorInfo", [.. values]);
         }
 
         return "";

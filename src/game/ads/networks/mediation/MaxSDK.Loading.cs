@@ -36,7 +36,8 @@ public sealed partial class MaxSDK
     }
 
     /// <summary>Requests every plan whose slot lacks an ad.</summary>
-    private static void LoadAdTemplate(int[] plans, List<AdState> slots, Func<int, bool> isLoaded, Func<int, string> load, string logname)
+    private static void LoadAdTemplate(
+        int[] plans, List<AdState> slots, Func<int, bool> isLoaded, Func<int, string> load, string logname)
     {
         if (!NeedsLoad(slots, isLoaded))
         {

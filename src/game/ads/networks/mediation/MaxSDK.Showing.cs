@@ -14,7 +14,8 @@ public sealed partial class MaxSDK
     public bool ShowRewardAd(AdsWatchedDelegate? adsDelegate)
     {
         Network.Muted |= AdapterRules.AdsShouldBeMuted;
-        if (LoadedIndices(rvStates, _IsRVLoadedByIndex).Select(i => rvStates[i]).FirstOrDefault() is not { AdUnits: { } adUnit } slot)
+        AdState? first = LoadedIndices(rvStates, _IsRVLoadedByIndex).Select(i => rvStates[i]).FirstOrDefault();
+        if (first is not { AdUnits: { } adUnit } slot)
         {
             AdapterRules.LogNothingToShow();
             return false;
@@ -44,7 +45,8 @@ public sealed partial class MaxSDK
     private static void ReportComparison(double main, double compared, int chosen)
     {
         AdEvents.Extra("iv_compare", "result", main == compared ? CompareTie : chosen);
-        AdEvents.Extra("iv_compare_differ", "differ", AdEvents.DifferenceBucket((Math.Max(main, compared) / Math.Min(main, compared)) - 1));
+        double difference = (Math.Max(main, compared) / Math.Min(main, compared)) - 1;
+        AdEvents.Extra("iv_compare_differ", "differ", AdEvents.DifferenceBucket(difference));
     }
 
     /// <summary>The earlier slot wins a tie, except that a slot which reports no revenue yields to any later one.</summary>

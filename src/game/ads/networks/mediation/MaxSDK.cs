@@ -5,7 +5,9 @@ using PM.Stage;
 
 namespace PM.Ads;
 
-/// <summary>The adapter of the mediation network. With a compare plan it loads two interstitials and shows the one that pays more.</summary>
+/// <summary>
+/// The adapter of the mediation network. With a compare plan it loads two interstitials and shows the one that pays more.
+/// </summary>
 public sealed partial class MaxSDK : SlotAdapter<MaxSDK>, IAdAdapter
 {
     private const string NoBackToBackLoads = "disable_b2b_ad_unit_ids";

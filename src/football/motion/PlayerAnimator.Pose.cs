@@ -13,7 +13,7 @@ public partial struct PlayerAnimator
             Posture posture = Compose();
             (Hand left, Hand right) = (posture.LeftHand, posture.RightHand);
             var wrists = new Vector3(left.Out - right.Out, -left.Forward - right.Forward, left.Up + right.Up) / 2;
-            Vector3 fromShoulders = wrists * (1 + (_ballRadius * float.Lerp(0.75f, 0.3f, _holding) / (wrists.Length() + 0.01f)));
+            Vector3 fromShoulders = wrists * (1 + (_ballRadius * float.Lerp(1.05f, 0.3f, _holding) / (wrists.Length() + 0.01f)));
 
             Vector3 fromSpine = fromShoulders + new Vector3(0, 0, Skeleton.ShoulderHeight - Skeleton.SpineHeight);
             Vector3 fromHips = Vector3.Transform(fromSpine, Rotations.FromAngles(posture.Chest))

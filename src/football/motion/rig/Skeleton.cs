@@ -33,8 +33,8 @@ public static class Skeleton
     /// <summary>From the ankle back to the heel of the boot.</summary>
     public const float HeelLength = 0.07f;
 
-    public const float HeadCentreHeight = 1.63f;
-    public const float HeadRadius = 0.19f;
+    public const float HeadCentreHeight = 1.655f;
+    public const float HeadRadius = 0.236f;
 
     private const float Elbow = ShoulderHalfWidth + UpperArmLength;
     private const float Wrist = Elbow + ForearmLength;

@@ -104,7 +104,7 @@ internal static class StanceLoops
         {
             Chest = new(-4, 0, 5),
             Head = new(4, 0, 8),
-            Hands = new(0, 0.03f, 0.5f, 60),
+            Hands = new(0.04f, 0.03f, 0.51f, 60),
             LeftFoot = new(0.14f, 0.12f),
             RightFoot = new(0.14f, -0.12f),
         };
@@ -115,7 +115,7 @@ internal static class StanceLoops
     private static StanceLoop Calling()
     {
         Posture waving = Stand with { Hips = new(0, 0, 0.9f), Chest = new(-3, 6, 0), RightHand = new(0.26f, 0.1f, 0.42f, 30) };
-        Posture back = waving with { Hips = new(0, 0, 0.885f), Chest = new(-3, 8, 0), RightHand = new(0.08f, 0.12f, 0.48f, 40) };
+        Posture back = waving with { Hips = new(0, 0, 0.885f), Chest = new(-3, 8, 0), RightHand = new(0.13f, 0.12f, 0.48f, 40) };
         return new StanceLoop(0.6f, waving, back) { ArmSwing = Vector2.UnitX };
     }
 
@@ -128,8 +128,8 @@ internal static class StanceLoops
 
     private static StanceLoop Dejected()
     {
-        Posture clutching = Stand with { Chest = new(-7, 0, 5), Head = new(-12, 0, 10), Hands = new(0.02f, 0.05f, 0.3f, 75) };
-        Posture bowed = clutching with { Chest = new(9, 0, 0), Head = new(16, 0, 0), Hands = new(0.01f, 0.13f, 0.28f, 50) };
+        Posture clutching = Stand with { Chest = new(-7, 0, 5), Head = new(-12, 0, 10), Hands = new(0.08f, 0.06f, 0.32f, 75) };
+        Posture bowed = clutching with { Chest = new(9, 0, 0), Head = new(16, 0, 0), Hands = new(0.07f, 0.16f, 0.29f, 50) };
         return new StanceLoop(3.4f, clutching, clutching.Mirrored(), bowed) { ArmSwing = Vector2.Zero, Attention = 0 };
     }
 }

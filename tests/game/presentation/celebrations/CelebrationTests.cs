@@ -76,6 +76,24 @@ public class CelebrationTests
         Assert.Equal(ends ? 1 : 0, GameView.LevelIndex);
     });
 
+    [Theory]
+    [InlineData(FullPitch, 1041, true)]
+    [InlineData(SmallCourt, 1041, true)]
+    [InlineData(SmallCourt, 1016, false)]
+    public void HeartsGoWithOneFamilyOfSuitsAndNotIntoTheNextLevel(int scene, int suit, bool hearts) => Isolated.Run(() =>
+    {
+        Scenario stage = Start(scene);
+        Win(stage, suit);
+        Node scorer = Hero;
+
+        stage.WaitSeconds(3.4f);
+        Assert.Equal(hearts, HasHearts());
+        stage.WaitUntil("the next level is up", () => Striker.IsToKick);
+        Assert.False(HasHearts());
+
+        bool HasHearts() => scorer.Children.Any(child => child.Name.Contains(nameof(EffectID.HeartExplosion)));
+    });
+
     [Fact]
     public void TheHeroStandsInForAnUnknownScorer() => Isolated.Run(() =>
     {

@@ -11,11 +11,11 @@ public static class Head
     public const float Radius = 0.2f;
 
     /// <summary>Heads are worn larger than they are modelled.</summary>
-    private const float Enlargement = 1.18f;
+    private const float Enlargement = Skeleton.HeadRadius / Radius;
 
     /// <summary>Puts something modelled around the origin on the footballer's shoulders.</summary>
     public static Shape Worn(Shape shape) =>
-        shape.Scaled(Enlargement).Moved(0, Skeleton.HeadCentreHeight + 0.025f, -0.008f).Bound((int)Bone.Head);
+        shape.Scaled(Enlargement).Moved(0, Skeleton.HeadCentreHeight, -0.008f).Bound((int)Bone.Head);
 
     /// <summary>The way out from the centre: <paramref name="around"/> is 0 at the nose and 90 at the left ear.</summary>
     public static Vector3 Towards(float around, float up) => Quaternion.Euler(up, -around, 0) * Vector3.Back;

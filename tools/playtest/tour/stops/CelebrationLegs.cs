@@ -37,16 +37,28 @@ internal abstract class CelebrationLeg : Leg
     protected static void WaitForNextLevel(Tour tour) => tour.Stage.WaitUntil("the next level is up", () => Striker.IsToKick);
 }
 
-/// <summary>The team's celebration on a full pitch, without and with a signature in the middle of it.</summary>
+/// <summary>The team's celebration on a full pitch.</summary>
 internal sealed class TeamCelebrationLeg : CelebrationLeg
 {
-    public override GameSetup Setup => new() { Progress = 3 };
+    public override GameSetup Setup => new() { Progress = 14 };
 
     public override void Run(Tour tour)
     {
         tour.StartGame();
         Film(tour, "team", PlainSuit, secondsApart: 0.42f);
-        Film(tour, "team-signature", suit: 1006, secondsApart: 0.45f);
+    }
+}
+
+/// <summary>The same, in a scene where the hero scores and so brings his suit's signature.</summary>
+internal sealed class HeroCelebrationLeg : CelebrationLeg
+{
+    public override GameSetup Setup => new() { Progress = 2 };
+
+    public override void Run(Tour tour)
+    {
+        tour.StartGame();
+        Film(tour, "team-signature", Signatures.OfKind(CelebrationAnimType.KALDEN).Suits[0], secondsApart: 0.42f);
+        Film(tour, "team-hearts", Signatures.OfKind(CelebrationAnimType.FEMALE3).Suits[^1], secondsApart: 0.42f);
     }
 }
 
@@ -56,7 +68,7 @@ internal sealed class SuitCelebrationLeg : CelebrationLeg
     private const int RowsPerSheet = 9;
     private const int FramesPerRow = 10;
 
-    private static readonly Rect AroundScorer = new(240, 660, 600, 640);
+    private static readonly Rect AroundScorer = new(180, 440, 720, 900);
 
     public override GameSetup Setup => new() { Progress = 4 };
 
@@ -78,7 +90,7 @@ internal sealed class SuitCelebrationLeg : CelebrationLeg
         Score(tour, signature.Suits[^1]);
         for (int frame = 0; frame < FramesPerRow; frame++)
         {
-            tour.Stage.WaitSeconds(frame == 0 ? 0.6f : 0.3f);
+            tour.Stage.WaitSeconds(frame == 0 ? 0.9f : 0.27f);
             sheet.Add(frame == 0 ? signature.Kind.ToString() : "", AroundScorer);
         }
 

@@ -16,7 +16,7 @@ internal static class DefenceClips
 
     private static readonly Posture Sliding = new()
     {
-        Hips = new(0, 0.02f, 0.2f),
+        Hips = new(0, 0.02f, 0.17f),
         Air = 1,
         Body = new(-52, 16, 8),
         Chest = new(18, -6, -8),
@@ -47,7 +47,7 @@ internal static class DefenceClips
                 LeftFoot = new(0.14f, -0.05f, 0, 20), RightFoot = new(0.1f, 0.5f, 0.2f, -10),
             }),
             new(-0.15f, Sliding),
-            new(0.2f, Sliding with { Body = new(-60, 18, 8) }),
+            new(0.2f, Sliding with { Body = new(-55, 18, 8) }),
             new(0.42f, Sliding with { RightHand = new(0.2f, 0.2f, -0.2f) }),
             .. RiseFromBack(0.36f),
         ])

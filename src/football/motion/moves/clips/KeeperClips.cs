@@ -88,8 +88,8 @@ internal static class KeeperClips
             Body = new(4, -lean, 0),
             Chest = new(-4, -6, 0),
             Head = new(-14, 10, -12),
-            LeftHand = new(-0.1f, 0.2f, 0.47f, 50),
-            RightHand = new(-0.02f, 0.2f, 0.48f, 30),
+            LeftHand = new(0.01f, 0.15f, 0.5f, 50),
+            RightHand = new(0.03f, 0.15f, 0.5f, 30),
             LeftFoot = new(0.26f, -0.12f, 0.22f, 40),
             RightFoot = new(0.08f, -0.02f, 0, 45),
         };
@@ -97,7 +97,7 @@ internal static class KeeperClips
         {
             Hips = new(0, 0, (height * 0.72f) + 0.24f),
             Body = new(8, -lean * 0.68f, 0),
-            Hands = new(-0.02f, 0.3f, 0.3f, 40),
+            Hands = new(0.08f, 0.3f, 0.36f, 40),
         };
         Posture landed = OnSide with { LeftFoot = new(0.42f, 0, 0.12f, 35), RightFoot = new(-0.06f, -0.06f, 0.05f, 35, 0) };
         return new MoveClip(

@@ -38,7 +38,7 @@ internal static class KeyPostures
     {
         Hips = new(0, 0, 0.14f),
         Air = 1,
-        Body = new(-86, 0, 0),
+        Body = new(-84, 0, 0),
         Head = new(10, 0, 0),
         Hands = new(0.45f, 0, -0.08f, 60),
         LeftFoot = new(0.2f, 0.03f, 0.03f, 25, 20),
@@ -64,8 +64,8 @@ internal static class KeyPostures
         Body = new(6, -80, 0),
         Chest = new(6, 10, 0),
         Head = new(0, 14, 0),
-        LeftHand = new(-0.12f, 0.3f, 0.3f, 30),
-        RightHand = new(-0.06f, 0.3f, 0.36f, 0),
+        LeftHand = new(-0.14f, 0.4f, 0.02f, 40),
+        RightHand = new(-0.04f, 0.34f, 0.36f, 0),
         LeftFoot = new(0.1f, 0.16f, 0.2f, 25, 0),
         RightFoot = new(0.08f, -0.08f, 0.08f, 30, 0),
     };

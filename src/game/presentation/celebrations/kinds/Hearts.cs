@@ -19,5 +19,12 @@ internal static class Hearts
         return effect;
     }
 
-    public static void Stop() => Effects.Instance.Stop(EffectID.HeartExplosion);
+    /// <summary>The effect loops, so whoever attached it must stop it before the next level.</summary>
+    public static void Stop(Node? effect)
+    {
+        if (effect.IsAlive())
+        {
+            Effects.Instance.Stop(EffectID.HeartExplosion);
+        }
+    }
 }

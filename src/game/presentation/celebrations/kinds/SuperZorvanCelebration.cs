@@ -54,6 +54,7 @@ public sealed class SuperZorvanCelebration : CelebrationAnimationBase
         base.Reset();
         loseIdx = -1;
         winIdx = -1;
+        Hearts.Stop(effect);
         StopAnimation();
     }
 
@@ -98,11 +99,7 @@ public sealed class SuperZorvanCelebration : CelebrationAnimationBase
         }
 
         yield return Wait.For(TransitionToIdel(signature.MirrorsIdle));
-        if (effect.IsAlive())
-        {
-            Hearts.Stop();
-        }
-
+        Hearts.Stop(effect);
         ReportCompletion();
     }
 }

@@ -22,6 +22,7 @@ public sealed partial class TeamCelebration : CelebrationAnimationBase
     private int loseAnimIdx = -1;
     private int crowdAnimIdx = -1;
     private Routine? co;
+    private Node? effect;
     private bool inPostion;
 
     public static BoneTemplate? impactAnim { get; set; }
@@ -79,6 +80,7 @@ public sealed partial class TeamCelebration : CelebrationAnimationBase
         base.Reset();
         (winAnimIdx, loseAnimIdx) = (-1, -1);
         (target, animPosOffset) = (null, Vector3.Zero);
+        Hearts.Stop(effect);
         StopAnimation();
         (heroBones, heroAnim, homePlayerCount) = (null, "", FullTeam);
     }
@@ -123,7 +125,7 @@ public sealed partial class TeamCelebration : CelebrationAnimationBase
     private IEnumerator<Wait> StartSignature(BoneTemplate bones, bool hasRun)
     {
         yield return Wait.For(PlayClips(bones, heroAnim, Transition: !hasRun, HeroBlendSeconds, loop: false));
-        Hearts.AttachIfDue(Node, heroAnim);
+        effect = Hearts.AttachIfDue(Node, heroAnim) ?? effect;
     }
 
     private IEnumerator<Wait> JoinIn(bool win, bool staysUp)

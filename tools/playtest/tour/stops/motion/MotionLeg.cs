@@ -20,6 +20,7 @@ internal sealed class MotionLeg : Leg
     private static readonly Rect Square = new(0, 420, 1080, 1080);
     private static readonly Vector3 FromSide = new(1.5f, 0.7f, -7);
     private static readonly Vector3 FromPitch = new(-7.5f, 0.7f, 0);
+    private static readonly Vector3 FromGoal = new(7.5f, 0.7f, -2);
     private static readonly Vector2[] Keeper = [new(54.3f, 0)];
 
     private Tour tour = null!;
@@ -41,12 +42,12 @@ internal sealed class MotionLeg : Leg
         Film("header", Corner(new Vector3(45, 0, 0)), Move.Header, FromSide, framesApart: 6);
         Film("bicycle", Corner(new Vector3(42, 0, 0)), Move.BicycleKick, FromSide, framesApart: 8);
 
-        var cutOut = new Take(MatchState.Playing, [new(10, 0), new(30, 0)], [Keeper[0], new(22, 4)], Pass(30, 0));
-        Film("slide", cutOut, Move.Slide, FromPitch * -1 + new Vector3(0, 1.4f, 0), framesApart: 7);
+        var cutOut = new Take(MatchState.Playing, [new(10, 0), new(30, 0)], [Keeper[0], new(22, 3.5f)], Pass(30, 0));
+        Film("slide", cutOut, Move.Slide, FromGoal, framesApart: 7);
 
-        var throughBall = new Take(MatchState.Playing, [new(5, 0), new(12, 8)], Keeper, Pass(28, 8));
+        var throughBall = new Take(MatchState.Playing, [new(5, 0), new(12, 8)], Keeper, Pass(28, 2));
         Film("pass", throughBall, Move.Pass, FromSide, framesApart: 4);
-        Film("run", throughBall, (0, 1, 150), FromSide, framesApart: 4);
+        Film("run", throughBall, (0, 1, 90), FromSide, framesApart: 4);
     }
 
     private static KickInput Shot(float y, float z) => new(true, new Vector3(55.3f, y, z), 0);
@@ -68,6 +69,7 @@ internal sealed class MotionLeg : Leg
         Match.match.Pause();
         Match.match.ClearAllMark();
         Match.match.ShowAllPlayers();
+        Scenes.FindAll<HeroStar>().ForEach(coin => coin.Node.Active = false);
         Match.match.gameView.Node.Root.Active = false;
         camera = new Node("Close-up");
         camera.Add(new VirtualCamera { Priority = 100, FieldOfView = 46 });

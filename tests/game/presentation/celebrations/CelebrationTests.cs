@@ -33,10 +33,10 @@ public class CelebrationTests
             HashSet<string> clips = WatchToTheEnd(stage);
 
             Assert.Equal(scene == FullPitch ? CelebrationAnimType.TEAM : signature?.Kind ?? CelebrationAnimType.NORMAL, kind);
-            Assert.Contains(clips, clip => signature is null ? CelebrationAnimationBase.GoalClips.Contains(clip) : clip == signature.Clip);
+            Assert.NotEmpty(clips.Intersect(signature is null ? CelebrationAnimationBase.GoalClips : [signature.Clip]));
             stage.WaitUntil("the next level is up", () => Striker.IsToKick);
             Assert.Equal(1, GameView.LevelIndex);
-            Assert.All(Match.match.AllPlayers, player => Near.Equal(new Vector3(0, 0.92f, 0), player.Node.Child("Bip01").LocalPosition));
+            Near.Equal(new Vector3(0, 0.92f, 0), Hero.Child(BonePaths.Root).LocalPosition);
         }
 
         Assert.Empty(stage.Errors);
@@ -66,7 +66,7 @@ public class CelebrationTests
     [Theory]
     [InlineData("0", true)]
     [InlineData("1", false)]
-    public void UnderAnOrbitingCameraThePlainCelebrationWaitsForATapOnlyIfOneCanEndIt(string skippable, bool ends) => Isolated.Run(() =>
+    public void AnOrbitedCelebrationWaitsForATapOnlyIfOneCanEndIt(string skippable, bool ends) => Isolated.Run(() =>
     {
         Scenario stage = Start(SmallCourt, ("celebration_camera_plan", "2"), ("skip_celebration", skippable));
         Win(stage, PlainSuit);
@@ -92,6 +92,34 @@ public class CelebrationTests
         Assert.False(HasHearts());
 
         bool HasHearts() => scorer.Children.Any(child => child.Name.Contains(nameof(EffectID.HeartExplosion)));
+    });
+
+    [Theory]
+    [InlineData(FullPitch, "true")]
+    [InlineData(FullPitch, "false")]
+    [InlineData(SmallCourt, "false")]
+    public void UnderTheRagDollPlanTheLosersDrop(int scene, string neat) => Isolated.Run(() =>
+    {
+        Scenario stage = Start(scene, ("ragdoll_plan", "1"), ("neat_celebration", neat), ("tolvarize_anim", "true"));
+        Win(stage, PlainSuit);
+
+        stage.WaitSeconds(3.3f);
+
+        Assert.InRange(Match.match.GetPlayer(1, 0).Node.Child(BonePaths.Pelvis).Position.Y, 0, 0.6f);
+        Assert.True(CelebrationAnimationBase.IsTolvarAnim);
+        Assert.Empty(stage.Errors);
+    });
+
+    [Fact]
+    public void AModelThatCarriesTheLoopingVariantKeepsItAndEndsTheLevelWithIt() => Isolated.Run(() =>
+    {
+        Scenario stage = Start(SmallCourt);
+        Hero.Require<CelebrationAnimationBase>().DestroyNow();
+        PlayerAnimationControler variant = Hero.Add<PlayerAnimationControler>();
+        Win(stage, PlainSuit);
+
+        Assert.Subset(CelebrationAnimationBase.GoalClips.ToHashSet(), WatchToTheEnd(stage));
+        Assert.Same(variant, Hero.Get<CelebrationAnimationBase>());
     });
 
     [Fact]

@@ -28,7 +28,8 @@ internal sealed class Take
             MatchState = state,
             BallPosition = { home[0].X, home[0].Y, 0 },
             ConfigString = "\"match_difficulty\" \"0.8\"",
-            TeamData = { Team(home, firstId: 1, keeperSlot: -1), Team(away.Select(place => -place), firstId: 101, keeperSlot: 0) },
+            TeamData =
+                { Team(home, firstId: 1, keeperSlot: -1), Team(away.Select(place => -place), firstId: 101, keeperSlot: 0) },
         });
         foreach ((bool isShot, Vector3 aim) in kicks.Select(kick => (kick.IsShot, kick.Aim)))
         {
@@ -45,7 +46,7 @@ internal sealed class Take
     /// <summary>Who first began a move, and the index of that frame.</summary>
     public (int Team, int Slot, int Frame) StartOf(Move move) => moves.Find(each => each.Name == move.Info().Name) is { } start
         ? (start.Info[0], start.Info[1], start.Info[3] - 1)
-        : throw new InvalidOperationException($"The take has no {move}, only {string.Join(", ", moves.Select(m => m.Name).Distinct())}.");
+        : throw new InvalidOperationException($"Nobody plays {move} in this take.");
 
     private static TeamData Team(IEnumerable<Vector2> places, int firstId, int keeperSlot) => new()
     {

@@ -1,5 +1,6 @@
 using PM.Ads;
 using PM.App;
+using PM.Play;
 using PM.Stage;
 using PM.Stage.Canvas;
 using PM.Ui;
@@ -43,6 +44,7 @@ internal sealed class AdsLeg : Leg
         Show(tour, "interstitial", AdCard.Current.Node, 0.6f);
         tour.Stage.Tap(AdCard.Current.close);
 
+        Match.match.gameView.CloseMainView(withAnim: false);
         Win_HighlightBanner.ShowBanner("tour");
         tour.Stage.WaitSeconds(1);
         tour.Picture("banner");

@@ -58,8 +58,9 @@ public sealed class ParticleTests
     public void ASteadySystemAllocatesNothing() => TestStage.Run(stage =>
     {
         ParticleSystem fire = new Node("fire").Add(new ParticleSystem { Looping = true, Rate = 100, Sway = 1 });
-        stage.WaitSeconds(2);
+        fire.Emit(200);
         fire.GeometryFor(default);
+        stage.WaitSeconds(2);
         long before = GC.GetAllocatedBytesForCurrentThread();
 
         stage.Step(30);

@@ -13,6 +13,12 @@ internal sealed class BeachStadium() : StadiumGenerator("beach")
 
     private static readonly int[] Canvas = [0xFF5A5F, 0x2EC4F1, 0xFFB52E, 0xFF7EB6, 0x2FCB9A];
 
+    private static readonly (float Right, float Distance)[] Parasols =
+        [(-3, 66.5f), (4.2f, 67.5f), (-16, 74), (17, 75), (-24, 75), (26, 76), (-36, 72), (37, 71)];
+
+    private static readonly (float Right, float Distance, float Height)[] Palms =
+        [(-14.5f, 68, 8), (-6.5f, 75, 6.5f), (13, 73, 8.5f), (18, 69, 6.5f), (-20, 72, 9.5f)];
+
     protected override Livery Livery { get; } = new(0x2EC4F1, 0xFF5A5F, 0xFDF6E6, [Signs.Pelmora, Signs.Surf, Signs.Goal, Signs.Juice, Signs.Airways]);
 
     protected override Shape Ornament() => Nature.Palm(8, Dice) + Seaside.Parasol(Dice.Pick(Canvas)).At(2.5f, -1).Still();
@@ -61,12 +67,12 @@ internal sealed class BeachStadium() : StadiumGenerator("beach")
         Site.Add(end.Put(BeachHuts.Sandcastle(), 1.2f, 74, 20));
         Site.Add(end.Put(Seaside.BeachBall(0.65f), -2.2f, 71.5f));
         Site.Add(end.Put(Row(1.9f, 1.2f, i => Seaside.Surfboard(Canvas[i])), 14.5f, 67, 12));
-        foreach (var (right, distance) in new[] { (-3f, 66.5f), (4.2f, 67.5f), (-16f, 74f), (17f, 75f), (-24f, 75f), (26f, 76f), (-36f, 72f), (37f, 71f) })
+        foreach (var (right, distance) in Parasols)
         {
             AddSunbathers(end, right, distance);
         }
 
-        foreach (var (right, distance, height) in new[] { (-14.5f, 68f, 8f), (-6.5f, 75f, 6.5f), (13f, 73f, 8.5f), (18f, 69f, 6.5f), (-20f, 72f, 9.5f) })
+        foreach (var (right, distance, height) in Palms)
         {
             Site.AddMoving(end.Put(Nature.Palm(height, Dice), right, distance));
         }

@@ -37,8 +37,12 @@ internal sealed class FinalStadium() : StadiumGenerator("final")
             {
                 Site.Add(side.Behind(Cup(), right * 0.85f, 2.1f));
                 Site.Lights.Add(side.Behind(Glows.Beam(0.3f, 3.2f, 42, Color.Rgb(0x9FD8FF).WithAlpha(0.3f)).Turned(12, 0, -right * 0.5f), right * 1.3f, 3));
-                Site.Lightmap.Stain(side.IsEnd ? 40 * MathF.Sign(180 - side.Yaw) : right, side.IsEnd ? right * 0.6f : 0, 22, 18, new(1.2f, 1.14f, 1.1f, 0.4f));
             }
+        }
+
+        foreach (float x in Spaced(55, 36))
+        {
+            Site.Lightmap.Stain(x, 0, 30, 34, new Color(1.2f, 1.14f, 1.1f, 0.8f));
         }
 
         Vector3[] arch = Paths.Sample(28, t => new Vector3(-85 * MathF.Cos(t * MathF.PI), 62 * MathF.Sin(t * MathF.PI), 105));

@@ -9,6 +9,9 @@ internal sealed class ValleyStadium() : StadiumGenerator("valley")
 {
     private const int Snow = 0xF3F8FF;
 
+    private static readonly (float Right, float Distance, float Turn)[] Chalets =
+        [(-9.5f, 77, -20), (9, 83, 18), (-3, 93, 8), (23, 78, 30), (-24, 84, -12)];
+
     protected override Livery Livery { get; } = new(0x2B8CF2, 0xE8443A, 0xA9703F, [Signs.Cocoa, Signs.Boots, Signs.Pizza, Signs.Pelmora]);
 
     protected override Shape Ornament() => Nature.Pine(8, Dice) + Village.Snowman().At(3, -1).Still();
@@ -48,7 +51,7 @@ internal sealed class ValleyStadium() : StadiumGenerator("valley")
     private void BuildVillage()
     {
         Side end = Side.Goal;
-        foreach (var (right, distance, turn) in new[] { (-9.5f, 77f, -20f), (9f, 83f, 18f), (-3f, 93f, 8f), (23f, 78f, 30f), (-24f, 84f, -12f) })
+        foreach (var (right, distance, turn) in Chalets)
         {
             Site.Add(end.Put(Village.Chalet(Dice), right, distance, turn));
         }

@@ -12,6 +12,7 @@ internal sealed class PropsLeg : Leg
 {
     private static readonly string[] Collectibles = ["tolvarCoin", "bpCoin", "tolvarKey", "herostar_player"];
     private static readonly Vector3 Spot = new(30, 0, 0);
+    private static readonly Rect Square = new(0, (Screen.Height - Screen.Width) / 2, Screen.Width, Screen.Width);
 
     public override string Name => "stadium-props";
 
@@ -26,12 +27,12 @@ internal sealed class PropsLeg : Leg
         {
             Node prop = Exhibit(template, eye);
             tour.Stage.WaitSeconds(0.55f);
-            sheet.Add(template.Name, new Rect(0, 420, Screen.Width, Screen.Width));
+            sheet.Add(template.Name, Square);
             if (prop.Get<BrokenTool>() is { } breakable)
             {
                 breakable.Broken();
                 tour.Stage.WaitSeconds(0.15f);
-                sheet.Add("broken", new Rect(0, 420, Screen.Width, Screen.Width));
+                sheet.Add("broken", Square);
             }
 
             prop.DestroyNow();
@@ -40,7 +41,7 @@ internal sealed class PropsLeg : Leg
         GoalScalar goal = Scenes.Find<GoalScalar>()!;
         (goal.normalCage.Active, goal.footballCage.Active, goal.Node.Position) = (false, true, Spot);
         Frame(eye, goal.Node.Position + Vector3.Up, size: 9);
-        sheet.Add("raised goal", new Rect(0, 420, Screen.Width, Screen.Width));
+        sheet.Add("raised goal", Square);
     }
 
     private static Node Collectible(string name) => AssetStore.Load<Node>(AssetPaths.Template($"GameItem/{name}"))!;
@@ -49,7 +50,7 @@ internal sealed class PropsLeg : Leg
     {
         const float Deepest = 4.3f;
         Node prop = template.Instantiate();
-        Bounds box = (prop.GetInChildren<Collider>()?.Node == prop ? prop.Require<Collider>().Bounds : prop.GetInChildren<Renderer>()!.Bounds);
+        Bounds box = prop.Get<Collider>()?.Bounds ?? prop.GetInChildren<Renderer>()!.Bounds;
         prop.Position = Spot + (Vector3.Up * MathF.Min(MathF.Max(-box.Min.Y, 0), Deepest));
         Frame(eye, prop.Position + box.Center, box.Size.Length());
         return prop;

@@ -12,11 +12,9 @@ internal abstract class StadiumLeg(string name, string stadium, int levelId = St
     public const int FreeKick = 2903;
     public const int OnSmallCourt = 23101;
 
-    private const float ShortOfGoal = 4;
-
     public override string Name => "stadium-" + name;
 
-    public override GameSetup Setup => Visiting.Setup;
+    public override GameSetup Setup => new() { Progress = 2 };
 
     public override void Run(Tour tour)
     {
@@ -27,14 +25,10 @@ internal abstract class StadiumLeg(string name, string stadium, int levelId = St
 
         ShowFromTheAir(tour);
 
-        if (!striker.PlayLevel())
-        {
-            throw new InvalidOperationException($"The kept kick did not win level {levelId}.");
-        }
-
-        tour.Stage.WaitUntil("the replay runs", () => Match.match.remoteMatch is { GamePhase: GamePhase.Replay });
-        tour.Stage.WaitUntil("the ball is struck", () => Match.match.GetBallLocalPos().X < Court.pitchHalfW - ShortOfGoal);
-        tour.Stage.WaitUntil("the ball nears the goal", () => Match.match.GetBallLocalPos().X > Court.pitchHalfW - ShortOfGoal);
+        striker.TakeTurn();
+        tour.Stage.WaitSeconds(0.4f);
+        Match.match.replayCameraGroup.StartReplayCamera();
+        tour.Stage.WaitSeconds(0.55f);
         tour.Picture("replay");
     }
 

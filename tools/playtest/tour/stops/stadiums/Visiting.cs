@@ -2,15 +2,13 @@ using PM.App;
 using PM.Play;
 using PM.Presentation;
 using PM.Save;
+using PM.Stage;
 
 namespace PM.Playtest;
 
 /// <summary>Plays a level in a stadium of one's choice.</summary>
 internal static class Visiting
 {
-    /// <summary>Late in the campaign, so that no novice rule hides the crowd.</summary>
-    public static GameSetup Setup => new() { Progress = 68 };
-
     /// <summary>Leaves the first kick of the level waiting.</summary>
     public static void Visit(this Tour tour, Striker striker, string stadium, int levelId)
     {
@@ -23,5 +21,8 @@ internal static class Visiting
         Match.match.gameView.NextMatch();
         tour.Stage.WaitUntil("the level has begun", () => GameView.CurrentLevelId == levelId && !Striker.IsToKick);
         striker.WaitForTurn();
+
+        // The first season is played before empty stands.
+        Scenes.Roots.FirstOrDefault(root => root.Name == "3d_crowd")?.Active = true;
     }
 }

@@ -23,10 +23,12 @@ void main()
     float cheer = clamp((_AnimSpeed - 1.0) * 4.0, 0.0, 1.0);
     float beat = sin((TIME * _AnimSpeed * (1.0 + cheer * 0.6) + _AnimOffset + dice.z) * 6.2832) * min(_AnimSpeed, 1.0);
     float keen = max(step(0.55, dice.y), cheer);
-    vec2 figure = aPosition.xy + vec2(beat * 0.07 * aUv.x, max(beat, 0.0) * (0.04 + 0.08 * keen + 0.2 * cheer) - (1.0 - keen) * 0.62 * aUv.x);
+    vec2 figure = aPosition.xy
+        + vec2(beat * 0.07 * aUv.x, max(beat, 0.0) * (0.04 + 0.08 * keen + 0.2 * cheer) - (1.0 - keen) * 0.62 * aUv.x);
     vec3 viewer = towardsViewer(seat);
     vec3 across = normalize(vec3(-viewer.z, 0.0, viewer.x));
-    gl_Position = uWorldToClip * vec4(seat + (across * figure.x + vec3(0.0, figure.y, 0.0) + viewer * aPosition.z) * length(toWorld[1].xyz), 1.0);
+    gl_Position = uWorldToClip * vec4(
+        seat + (across * figure.x + vec3(0.0, figure.y, 0.0) + viewer * aPosition.z) * length(toWorld[1].xyz), 1.0);
 
     vec3 shirt = dice.x < 0.34 ? _Color.rgb : dice.x < 0.62 ? _HomeColor.rgb : dice.x < 0.82 ? _AwayColor.rgb : vec3(0.97);
     vec3 skin = mix(vec3(1.0, 0.82, 0.66), vec3(0.55, 0.35, 0.22), dice.z * dice.z);

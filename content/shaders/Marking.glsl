@@ -1,4 +1,5 @@
-// Painted lines. The strip is wider than the paint, which lies where u is within -1 to 1; so its edges are smooth at any distance.
+// Painted lines. The strip is wider than the paint, which lies where u is within -1 to 1; so its edges are smooth at any
+// distance.
 #pragma blend alpha
 #pragma queue 2600
 

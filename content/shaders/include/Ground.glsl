@@ -35,7 +35,8 @@ vec2 bands(vec2 cycles)
 
 vec3 groundColor()
 {
-    vec3 color = vColor.rgb * texture(_Grain, vGround / _GrainMetres).rgb * texture(_Lightmap, vGround * _LightmapST.xy + _LightmapST.zw).rgb;
+    vec3 color = vColor.rgb * texture(_Grain, vGround / _GrainMetres).rgb * texture(
+        _Lightmap, vGround * _LightmapST.xy + _LightmapST.zw).rgb;
 #if defined(HAS_Rings)
     float mown = dot(bands(vec2(length(vGround) * _Rings, dot(vGround, _Bands.zw))), _BandContrast);
 #elif defined(HAS_Bands)

@@ -5,7 +5,9 @@ using PM.Stage.Rendering;
 
 namespace PM.Desktop;
 
-/// <summary>Draws what one camera sees: the opaque things from near to far, the sky behind them, then the rest from far to near.</summary>
+/// <summary>
+/// Draws what one camera sees: the opaque things from near to far, the sky behind them, then the rest from far to near.
+/// </summary>
 internal sealed unsafe class CameraPass(Painter painter)
 {
     private const uint CoveredBit = 0x80;
@@ -57,7 +59,9 @@ internal sealed unsafe class CameraPass(Painter painter)
         },
         camera.Clear == CameraClear.Sky ? LightOf(camera).Horizon : camera.Background);
 
-    /// <summary>Below the horizon the sky is of one colour, which the clear has seen to; most pictures lie wholly there.</summary>
+    /// <summary>
+    /// Below the horizon the sky is of one colour, which the clear has seen to; most pictures lie wholly there.
+    /// </summary>
     private void DrawSky(Camera camera)
     {
         Rect whole = camera.Viewport;

@@ -19,7 +19,9 @@ internal sealed unsafe partial class GraphicsDevice
     /// <summary>The real pixels that the logical screen takes up.</summary>
     public void SetFrameSize(int width, int height) => frame.Resize(width, height);
 
-    /// <summary>Draws the world as it stands: cameras with targets, the screen's cameras, the overlay and any cameras above it.</summary>
+    /// <summary>
+    /// Draws the world as it stands: cameras with targets, the screen's cameras, the overlay and any cameras above it.
+    /// </summary>
     public RenderTexture Compose()
     {
         painter.Counts = default;
@@ -62,7 +64,8 @@ internal sealed unsafe partial class GraphicsDevice
             painter.Clear(Gl.ColorBit, Color.Black);
         }
 
-        Gl.BlitFramebuffer(0, 0, frame.Width, frame.Height, box.X, box.Y + box.Height, box.X + box.Width, box.Y, Gl.ColorBit, Gl.Nearest);
+        Gl.BlitFramebuffer(
+            0, 0, frame.Width, frame.Height, box.X, box.Y + box.Height, box.X + box.Width, box.Y, Gl.ColorBit, Gl.Nearest);
     }
 
     /// <summary>Waits for the device to finish, calling <paramref name="meanwhile"/> every few milliseconds.</summary>

@@ -3,7 +3,9 @@ using PM.Stage.Rendering;
 
 namespace PM.Desktop;
 
-/// <summary>The stage's drawing, done with OpenGL. Everything is drawn into render textures; the last step copies one to the window.</summary>
+/// <summary>
+/// The stage's drawing, done with OpenGL. Everything is drawn into render textures; the last step copies one to the window.
+/// </summary>
 internal sealed unsafe partial class GraphicsDevice : IGraphicsDevice
 {
     private static readonly Material Copy = new("Pm/Copy");

@@ -107,10 +107,12 @@ internal sealed unsafe class OverlayPass
         geometry = geometry with { ToWorld = geometry.ToWorld * batch.WorldToPixels };
         for (int slot = 0; slot < renderer.Materials.Length; slot++)
         {
-            if (renderer.Materials[slot] is { } material && painter.Shaders.FileOf(material.Shader) is { OncePerPixel: false } file)
+            if (renderer.Materials[slot] is { } material
+                && painter.Shaders.FileOf(material.Shader) is { OncePerPixel: false } file)
             {
                 var state = PassState.Of(material, file);
-                painter.SetState(batch.Alpha < 1 && state.Blend == BlendMode.Opaque ? state with { Blend = BlendMode.Alpha } : state);
+                painter.SetState(
+                    batch.Alpha < 1 && state.Blend == BlendMode.Opaque ? state with { Blend = BlendMode.Alpha } : state);
                 painter.Draw(geometry, material, slot, renderer.Overrides, batch.Alpha);
                 wroteDepth |= state.DepthWrite;
             }

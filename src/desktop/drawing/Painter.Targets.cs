@@ -88,7 +88,8 @@ internal sealed unsafe partial class Painter
     private (int X, int Y, int Width, int Height) ToPixels(Rect shares)
     {
         var (left, right) = (Maths.RoundToInt(shares.X * Target.Width), Maths.RoundToInt(shares.Max.X * Target.Width));
-        var (top, bottom) = (Maths.RoundToInt((1 - shares.Max.Y) * Target.Height), Maths.RoundToInt((1 - shares.Y) * Target.Height));
+        var (top, bottom) =
+            (Maths.RoundToInt((1 - shares.Max.Y) * Target.Height), Maths.RoundToInt((1 - shares.Y) * Target.Height));
         return (left, top, Math.Max(right - left, 0), Math.Max(bottom - top, 0));
     }
 }

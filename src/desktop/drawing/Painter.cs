@@ -76,7 +76,8 @@ internal sealed unsafe partial class Painter
     }
 
     public ShaderProgram Use(
-        Material material, ShaderValues? overrides, Texture? mainTexture, bool skinned = false, bool instanced = false, int pass = 0)
+        Material material, ShaderValues? overrides, Texture? mainTexture, bool skinned = false,
+        bool instanced = false, int pass = 0)
     {
         ShaderFile file = Shaders.FileOf(material.Shader);
         int features = 0;
@@ -87,7 +88,8 @@ internal sealed unsafe partial class Painter
             features |= present ? 1 << i : 0;
         }
 
-        ShaderProgram program = Shaders.ProgramOf(new ShaderVariant(file, skinned, instanced, features, material.Shader.MaximumLod, pass));
+        ShaderProgram program =
+            Shaders.ProgramOf(new ShaderVariant(file, skinned, instanced, features, material.Shader.MaximumLod, pass));
         Gl.UseProgram(program.Name);
         foreach (ShaderInput input in program.Inputs)
         {
@@ -103,7 +105,8 @@ internal sealed unsafe partial class Painter
         return program;
 
         Texture? TextureFor(string name) =>
-            (name == ShaderValues.MainTextureName ? mainTexture : null) ?? overrides?.GetTexture(name) ?? material.GetTexture(name);
+            (name == ShaderValues.MainTextureName ? mainTexture : null) ?? overrides?.GetTexture(name)
+                ?? material.GetTexture(name);
     }
 
     public void Release(RenderTexture texture) => textures.Release(texture);
@@ -114,7 +117,8 @@ internal sealed unsafe partial class Painter
         textures.FreeOrphans();
     }
 
-    private static bool HasNumber(ShaderValues? values, string name) => values?.Has(name) == true && !values.Textures.ContainsKey(name);
+    private static bool HasNumber(ShaderValues? values, string name) =>
+        values?.Has(name) == true && !values.Textures.ContainsKey(name);
 
     private void BindSampler(string name, Texture texture)
     {

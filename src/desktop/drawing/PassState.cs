@@ -10,11 +10,13 @@ internal readonly record struct PassState(BlendMode Blend, CullMode Cull, bool D
     public static PassState Of(Material material, ShaderFile file)
     {
         BlendMode blend = material.Blend ?? file.Blend;
-        return new PassState(blend, material.Cull ?? file.Cull, material.DepthWrite ?? blend == BlendMode.Opaque, material.DepthTest ?? true);
+        return new PassState(
+            blend, material.Cull ?? file.Cull, material.DepthWrite ?? blend == BlendMode.Opaque, material.DepthTest ?? true);
     }
 
     public static int QueueOf(Material material, ShaderFile file) =>
-        material.Queue ?? file.Queue ?? ((material.Blend ?? file.Blend) == BlendMode.Opaque ? RenderQueue.Opaque : RenderQueue.Transparent);
+        material.Queue ?? file.Queue
+            ?? ((material.Blend ?? file.Blend) == BlendMode.Opaque ? RenderQueue.Opaque : RenderQueue.Transparent);
 
     public unsafe void Apply()
     {

@@ -12,7 +12,8 @@ public sealed record LaunchOptions
 
     /// <summary>The player's folder; by default the system's place for application data.</summary>
     public string DataFolder { get; init; } = Path.Combine(
-        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Pelmora");
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        "Pelmora");
 
     /// <summary>Null fits the window to the desktop.</summary>
     public (int Width, int Height)? Size { get; init; }
@@ -34,17 +35,20 @@ public sealed record LaunchOptions
         ["--size", var size, .. var rest] => Parse(rest) with { Size = ParseSize(size) },
         ["--scene", { Length: > 0 } scene, .. var rest] => Parse(rest) with { Scene = scene },
         ["--link", { Length: > 0 } link, .. var rest] => Parse(rest) with { Link = link },
-        [("--data-dir" or "--size" or "--scene" or "--link") and var option, ..] => throw new StartException($"{option} needs a value. {Usage}"),
+        [("--data-dir" or "--size" or "--scene" or "--link") and var option, ..] =>
+            throw new StartException($"{option} needs a value. {Usage}"),
         [var unknown, ..] => throw new StartException($"Unknown argument \"{unknown}\". {Usage}"),
     };
 
     private static (int, int) ParseSize(string text) =>
         text.Split('x') is [var left, var right] && Side(left) is { } width && Side(right) is { } height
             ? (width, height)
-            : throw new StartException($"--size takes WxH with sides from {SmallestSide} to {LargestSide}, such as 540x960, not \"{text}\".");
+            : throw new StartException(
+                $"--size takes WxH with sides from {SmallestSide} to {LargestSide}, such as 540x960, not \"{text}\".");
 
     private static int? Side(string text) =>
-        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int side) && side is >= SmallestSide and <= LargestSide
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int side)
+            && side is >= SmallestSide and <= LargestSide
             ? side
             : null;
 }

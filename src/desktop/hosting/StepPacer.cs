@@ -6,7 +6,9 @@ public sealed class StepPacer(TimeProvider clock)
     /// <summary>Below this many pictures a second the game slows down rather than never catching up.</summary>
     public const int MaxStepsPerPicture = 8;
 
-    /// <summary>A step is taken this much of its length early, so that a display of the same rate gets exactly one each time.</summary>
+    /// <summary>
+    /// A step is taken this much of its length early, so that a display of the same rate gets exactly one each time.
+    /// </summary>
     private const double Slack = 0.15;
 
     private long last = clock.GetTimestamp();

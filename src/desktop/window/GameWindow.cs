@@ -12,14 +12,16 @@ internal sealed unsafe class GameWindow : IDisposable
     private const float ShareOfDesktopHeight = 0.85f;
     private const int SmallestHeight = 320;
 
-    private static readonly string[] FatalNotices = ["Failed to initialize GLFW", "Failed to initialize Window", "Failed to initialize platform"];
+    private static readonly string[] FatalNotices =
+        ["Failed to initialize GLFW", "Failed to initialize Window", "Failed to initialize platform"];
 
     /// <summary>Without a size the window takes most of the desktop's height.</summary>
     public GameWindow((int Width, int Height)? size)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnNotice);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (size is null ? ConfigFlags.HiddenWindow : 0));
+        Raylib.SetConfigFlags(
+            ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (size is null ? ConfigFlags.HiddenWindow : 0));
         Raylib.InitWindow(size?.Width ?? Screen.Width / 2, size?.Height ?? Screen.Height / 2, "Pelmora");
         Raylib.SetExitKey(KeyboardKey.Null);
         if (size is null)
@@ -37,7 +39,8 @@ internal sealed unsafe class GameWindow : IDisposable
     public Letterbox Letterbox => Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
     /// <summary>In logical screen pixels; outside the screen over the bars.</summary>
-    public Vector2 Pointer => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).ToScreen(Raylib.GetMousePosition());
+    public Vector2 Pointer =>
+        Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).ToScreen(Raylib.GetMousePosition());
 
     public string Clipboard
     {
@@ -77,7 +80,9 @@ internal sealed unsafe class GameWindow : IDisposable
         Raylib.SetWindowPosition((int)corner.X, (int)corner.Y);
     }
 
-    /// <summary>The library goes on, and crashes, after failing to make a window; its notice is the last chance to end cleanly.</summary>
+    /// <summary>
+    /// The library goes on, and crashes, after failing to make a window; its notice is the last chance to end cleanly.
+    /// </summary>
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnNotice(int level, sbyte* format, sbyte* arguments)
     {

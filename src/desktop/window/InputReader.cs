@@ -74,7 +74,8 @@ internal sealed class InputReader(GameWindow window)
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
 
         // A click that begins and ends between two polls leaves the button's state alone and shows only as a gesture.
-        bool clicked = !touching && !down && Raylib.GetGestureDetected() is (Gesture.Tap or Gesture.DoubleTap) and var now && now != before;
+        bool clicked = !touching && !down
+            && Raylib.GetGestureDetected() is (Gesture.Tap or Gesture.DoubleTap) and var now && now != before;
         if (clicked || (touching && !down))
         {
             Input.Feed.PointerAt(position, down: true);

@@ -28,7 +28,8 @@ public sealed partial class ParticleSystem
         }
     }
 
-    private Matrix4x4 ToWorld => InWorldSpace ? Matrix4x4.Identity : Matrix4x4.Compose(Node.Position, Node.Rotation, new Vector3(Scale));
+    private Matrix4x4 ToWorld =>
+        InWorldSpace ? Matrix4x4.Identity : Matrix4x4.Compose(Node.Position, Node.Rotation, new Vector3(Scale));
 
     public override Geometry? GeometryFor(in View view)
     {
@@ -77,7 +78,8 @@ public sealed partial class ParticleSystem
         var up = new Vector2(sin, cos);
         if (Facing == ParticleFacing.Flight)
         {
-            Vector2 flight = (Quaternion.Conjugate(plane) * (Vector3.TransformNormal(particle.Velocity, toWorld) + (Wind * scale))).XY;
+            Vector2 flight =
+                (Quaternion.Conjugate(plane) * (Vector3.TransformNormal(particle.Velocity, toWorld) + (Wind * scale))).XY;
             up = flight == Vector2.Zero ? up : flight.Normalized;
             halfHeight += flight.Length() * Stretch / 2;
         }

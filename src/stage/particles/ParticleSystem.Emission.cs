@@ -11,7 +11,8 @@ public sealed partial class ParticleSystem
 
     private static float DrawShare() => Rng.Cosmetic.NextSingle();
 
-    private static T DrawOne<T>(T[] choices, T fallback) => choices.Length == 0 ? fallback : choices[Rng.Cosmetic.Next(choices.Length)];
+    private static T DrawOne<T>(T[] choices, T fallback) =>
+        choices.Length == 0 ? fallback : choices[Rng.Cosmetic.Next(choices.Length)];
 
     /// <summary>A unit vector, spread evenly over the directions within so many degrees of up.</summary>
     private static Vector3 DrawDirection(float degrees)
@@ -24,7 +25,9 @@ public sealed partial class ParticleSystem
 
     private void RunEmitter(float delta)
     {
-        Vector3 from = lastPosition is { } last && Vector3.Distance(last, Node.Position) < JumpDistance * Scale ? last : Node.Position;
+        Vector3 from = lastPosition is { } last && Vector3.Distance(last, Node.Position) < JumpDistance * Scale
+            ? last
+            : Node.Position;
         lastPosition = Node.Position;
         Time += delta;
         if (Time < Delay)

@@ -4,7 +4,9 @@ using PM.Stage.Rendering;
 
 namespace PM.Stage.Particles;
 
-/// <summary>Emits, moves and draws many small pictures. It is simulated in the stage's steps, from the cosmetic random stream.</summary>
+/// <summary>
+/// Emits, moves and draws many small pictures. It is simulated in the stage's steps, from the cosmetic random stream.
+/// </summary>
 public sealed partial class ParticleSystem : Renderer
 {
     private const float PrewarmStep = 0.05f;
@@ -29,7 +31,9 @@ public sealed partial class ParticleSystem : Renderer
 
     private float Scale => MathF.Abs((InheritsScale ? Node.WorldScale : Node.LocalScale).X);
 
-    /// <summary>Resumes a paused system; otherwise starts a round, unless one is under way that has not been wound back to 0.</summary>
+    /// <summary>
+    /// Resumes a paused system; otherwise starts a round, unless one is under way that has not been wound back to 0.
+    /// </summary>
     public void Play(bool withChildren = true) => Tell(withChildren, static system => system.Begin());
 
     /// <summary>Ends emission; the particles live on unless cleared.</summary>
@@ -150,5 +154,6 @@ public sealed partial class ParticleSystem : Renderer
 
     private Vector3 SwayOf(in Particle particle) => Sway == 0
         ? Vector3.Zero
-        : new Vector3(MathF.Sin((particle.Age * 3.1f) + particle.Phase), 0, MathF.Cos((particle.Age * 2.3f) + (2 * particle.Phase))) * Sway;
+        : new Vector3(
+            MathF.Sin((particle.Age * 3.1f) + particle.Phase), 0, MathF.Cos((particle.Age * 2.3f) + (2 * particle.Phase))) * Sway;
 }

@@ -9,7 +9,8 @@ public sealed class ParticleTests
     [Fact]
     public void ARoundEmitsItsBurstAndRateAndThenDiesOut() => TestStage.Run(stage =>
     {
-        ParticleSystem sparks = new Node("sparks").Add(new ParticleSystem { Burst = 10, Rate = 30, Duration = 1, Lifetime = new(2) });
+        ParticleSystem sparks =
+            new Node("sparks").Add(new ParticleSystem { Burst = 10, Rate = 30, Duration = 1, Lifetime = new(2) });
 
         stage.WaitSeconds(1.5f);
         Assert.InRange(sparks.ParticleCount, 39, 41);

@@ -9,7 +9,8 @@ public sealed class CameraTests
     [Fact]
     public void ScreenPointsRaysAndTheDrawnProjectionAgree() => TestStage.Run(_ =>
     {
-        Camera camera = new Node("camera") { Position = new(1, 8, -3), EulerAngles = new(25, 90, 0) }.Add(new Camera { FieldOfView = 40 });
+        Camera camera =
+            new Node("camera") { Position = new(1, 8, -3), EulerAngles = new(25, 90, 0) }.Add(new Camera { FieldOfView = 40 });
         var point = new Vector3(20, 1, -4);
         foreach (bool orthographic in (bool[])[false, true])
         {
@@ -32,7 +33,8 @@ public sealed class CameraTests
         MeshRenderer box = new Node("box").Add(new MeshRenderer { Mesh = new Mesh { Vertices = [-Vector3.One, Vector3.One] } });
         foreach (var (place, seen) in new (Vector3, bool)[]
         {
-            (new(0, 0, 10), true), (new(4.2f, 0, 10), true), (new(5, 0, 10), false), (new(0, 0, -5), false), (new(0, 0, 52), false),
+            (new(0, 0, 10), true), (new(4.2f, 0, 10), true), (new(5, 0, 10), false),
+            (new(0, 0, -5), false), (new(0, 0, 52), false),
         })
         {
             box.Node.Position = place;

@@ -61,7 +61,8 @@ public sealed class RendererTests
     [Fact]
     public void AStaticBatchKeepsEveryPieceWhereItStood() => TestStage.Run(_ =>
     {
-        var (mesh, material) = (new Mesh { Vertices = [default, Vector3.Up, Vector3.Right], Triangles = [0, 1, 2] }, new Material());
+        var (mesh, material) =
+            (new Mesh { Vertices = [default, Vector3.Up, Vector3.Right], Triangles = [0, 1, 2] }, new Material());
         Node[] nodes = [new("a") { Position = new(5, 0, 0) }, new("b") { Position = new(9, 0, 0), LocalScale = new(-1, 1, 1) }];
         Array.ForEach(nodes, node => node.Add(new MeshRenderer { Mesh = mesh, Material = material }));
 
@@ -85,7 +86,8 @@ public sealed class RendererTests
         list.AddRenderer(new MeshRenderer(), Matrix4x4.Identity);
         list.AddQuad(null, area, area, Color.Red);
 
-        Assert.Equal([(0, 12), (12, 6), (0, 0), (18, 6)], list.Batches.ToArray().Select(batch => (batch.FirstIndex, batch.IndexCount)));
+        Assert.Equal(
+            [(0, 12), (12, 6), (0, 0), (18, 6)], list.Batches.ToArray().Select(batch => (batch.FirstIndex, batch.IndexCount)));
         Assert.Equal(15, list.Indices[^1]);
     }
 

@@ -18,11 +18,13 @@ internal static class Obstacles
     }
 
     public static Shape Cone() =>
-        (Shapes.Cone(0.19f, 0.6f, 12, 0.04f).Painted(Orange).Banded(0.26f, 0.4f, White) + Blocks.Block(0.45f, 0.06f, 0.45f, Orange))
+        (Shapes.Cone(0.19f, 0.6f, 12, 0.04f).Painted(Orange).Banded(0.26f, 0.4f, White)
+            + Blocks.Block(0.45f, 0.06f, 0.45f, Orange))
         .Raised(-0.3f);
 
     public static Shape Pole() => Enumerable.Range(0, 3)
-        .Aggregate(Shapes.Capsule(0.12f, 2.4f, 8).Painted(Red), (pole, i) => pole.Banded(0.3f + (0.72f * i), 0.66f + (0.72f * i), White))
+        .Aggregate(
+            Shapes.Capsule(0.12f, 2.4f, 8).Painted(Red), (pole, i) => pole.Banded(0.3f + (0.72f * i), 0.66f + (0.72f * i), White))
         .Raised(-1.2f);
 
     public static Shape Barrel()
@@ -42,9 +44,11 @@ internal static class Obstacles
 
     public static Shape Pendulum() =>
         Blocks.Ball(0.2f, Navy) + Shapes.Cylinder(0.08f, 3, 8).Painted(0xC9D2E0).Raised(-3)
-        + (Blocks.Ball(0.75f, 0x8B5CF6, 16).Banded(-0.16f, 0.16f, Yellow) + Blocks.Post(0.18f, 0.2f, Navy, 8).Raised(0.68f)).Raised(-3.5f);
+        + (Blocks.Ball(0.75f, 0x8B5CF6, 16).Banded(-0.16f, 0.16f, Yellow) + Blocks.Post(0.18f, 0.2f, Navy, 8).Raised(0.68f))
+            .Raised(-3.5f);
 
     public static Shape Bumper() =>
-        Blocks.Ball(0.88f, 0xFF5FA8, 18).PaintedWhere(at => at.Y - 0.72f, White) + Shapes.Torus(0.84f, 0.09f, 18, 6).Painted(White)
+        Blocks.Ball(0.88f, 0xFF5FA8, 18).PaintedWhere(at => at.Y - 0.72f, White)
+            + Shapes.Torus(0.84f, 0.09f, 18, 6).Painted(White)
         + Shapes.Extrude(Outlines.Star(0.22f, 0.1f), 0.08f).Painted(Yellow).Moved(0, 0, -0.87f).Turned(29, 0, 0).Around(6);
 }

@@ -36,7 +36,8 @@ internal sealed class PropModels : ModelGenerator
         Prop("bullseye", Targets.Bullseye()),
         Prop("pin", Targets.Pin(), Glossy),
         Prop("balloon", Targets.Balloon(), Glossy),
-        Board("target", Targets.RingBoard(), "props/ring_outer", "props/ring_centre", "props/ring_second", "props/ring_third", Matt),
+        Board("target", Targets.RingBoard(), "props/ring_outer", "props/ring_centre", "props/ring_second",
+            "props/ring_third", Matt),
         Board("turntable", Targets.Turntable(), "props/turntable", Matt),
         Prop("ball_black8", Billiards.BlackBall(), Glossy),
         Prop("ball_billiard", Billiards.StripedBall(), Glossy),
@@ -50,7 +51,8 @@ internal sealed class PropModels : ModelGenerator
 
     private static ModelNode Prop(string name, Shape shape, string material = Matt) => Prop(name, [shape], material);
 
-    private static ModelNode Prop(string name, Shape[] parts, params string[] materials) => Node($"props/{name}", parts, materials);
+    private static ModelNode Prop(string name, Shape[] parts, params string[] materials) =>
+        Node($"props/{name}", parts, materials);
 
     private static ModelNode Node(string name, Shape[] parts, params string[] materials) =>
         new(name) { Mesh = Shape.ToMesh([.. parts.Select(Facing)]), Materials = [.. materials] };

@@ -9,7 +9,8 @@ internal static class Treasures
 {
     public static Shape Coin(int metal, int star)
     {
-        Shape half = Shapes.Lathe(Outlines.Of(0.5f, 0, 0.5f, 0.05f, 0.47f, 0.085f, 0.41f, 0.085f, 0.38f, 0.045f), 18).Painted(metal)
+        Shape half =
+            Shapes.Lathe(Outlines.Of(0.5f, 0, 0.5f, 0.05f, 0.47f, 0.085f, 0.41f, 0.085f, 0.38f, 0.045f), 18).Painted(metal)
             + Shapes.Disc(0.38f, 18).Painted(Color.Rgb(metal) * new Color(1, 0.84f, 0.8f)).Raised(0.045f);
         return half.Turned(-90, 0, 0).PairedZ() + Shapes.Extrude(Outlines.Star(0.3f, 0.15f), 0.18f, 0.025f).Painted(star);
     }
@@ -18,6 +19,7 @@ internal static class Treasures
 
     public static Shape Key() =>
         (Shapes.Torus(0.23f, 0.09f, 14, 6).Turned(90, 0, 0).Raised(0.36f) + Shapes.Capsule(0.08f, 0.85f, 8).Raised(-0.68f)
-            + Shapes.Torus(0.09f, 0.045f, 8, 4) + Shapes.RoundedBox(0.3f, 0.12f, 0.11f, 0.03f).Moved(0.17f, -0.55f, 0).Repeated(2, new(0, 0.2f, 0)))
+            + Shapes.Torus(0.09f, 0.045f, 8, 4)
+            + Shapes.RoundedBox(0.3f, 0.12f, 0.11f, 0.03f).Moved(0.17f, -0.55f, 0).Repeated(2, new(0, 0.2f, 0)))
         .Graded(0xFFB01F, 0xFFDB4D).Turned(0, 0, -20);
 }

@@ -49,7 +49,8 @@ internal sealed class FrameRateBenchmark : Benchmark
         {
             tour.Visit(striker, stadium, StadiumLeg.FreeKick);
             FillTeams();
-            results.Add((FrameRate(tour, 0), FrameRate(tour, AutoGraphicQuality._maxQualityLevel), tour.Host.DrawCounts.Triangles));
+            results.Add(
+                (FrameRate(tour, 0), FrameRate(tour, AutoGraphicQuality._maxQualityLevel), tour.Host.DrawCounts.Triangles));
         }
 
         figures.Add("fps_lowest_quality", Math.Round(results.Min(result => result.Lowest)), atLeast: 60);
@@ -64,7 +65,8 @@ internal sealed class FrameRateBenchmark : Benchmark
         Vector3 ahead = PelmoraCamera.Instance.Node.Forward.Flat.Normalized;
         for (int i = Match.match.matchConfig.TeamData.Sum(team => team.Players.Count); i < Players; i++)
         {
-            Vector3 place = Match.match.GetBallPos().Flat + (ahead * (Players - i)) + (Vector3.Cross(Vector3.Up, ahead) * ((i % 5) - 2) * 2);
+            Vector3 place = Match.match.GetBallPos().Flat + (ahead * (Players - i))
+                + (Vector3.Cross(Vector3.Up, ahead) * ((i % 5) - 2) * 2);
             new Mannequin($"home {i % 11}", place).Pose(Football.Stance.Ready).Node.Require<PlayerLODMatch>().ManualLod = false;
         }
     }

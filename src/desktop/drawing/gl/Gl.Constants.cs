@@ -10,12 +10,14 @@ internal static partial class Gl
     public const uint Culling = 0xB44, DepthTest = 0xB71, StencilTest = 0xB90, Blending = 0xBE2, ScissorTest = 0xC11;
     public const uint UnsignedByte = 0x1401, UnsignedInt = 0x1405, Float = 0x1406, UnsignedInt24And8 = 0x84FA;
     public const uint FloatVector2 = 0x8B50, FloatVector3 = 0x8B51, FloatMatrix4 = 0x8B5C, Sampler2D = 0x8B5E;
-    public const uint Rgba = 0x1908, Rgba8 = 0x8058, Rg16F = 0x822F, R32F = 0x822E, DepthStencil = 0x84F9, Depth24Stencil8 = 0x88F0;
+    public const uint Rgba = 0x1908, Rgba8 = 0x8058, Rg16F = 0x822F, R32F = 0x822E;
+    public const uint DepthStencil = 0x84F9, Depth24Stencil8 = 0x88F0;
     public const uint Rgb5 = 0x8050, Rgba4 = 0x8056;
     public const uint Texture2D = 0xDE1, Texture0 = 0x84C0, BaseLevel = 0x813C;
     public const uint MagFilter = 0x2800, MinFilter = 0x2801, WrapS = 0x2802, WrapT = 0x2803;
     public const int Nearest = 0x2600, Linear = 0x2601, LinearMipmapNearest = 0x2701, Repeat = 0x2901, ClampToEdge = 0x812F;
-    public const uint ArrayBuffer = 0x8892, IndexBuffer = 0x8893, UniformBuffer = 0x8A11, StreamDraw = 0x88E0, StaticDraw = 0x88E4;
+    public const uint ArrayBuffer = 0x8892, IndexBuffer = 0x8893, UniformBuffer = 0x8A11;
+    public const uint StreamDraw = 0x88E0, StaticDraw = 0x88E4;
     public const uint FragmentShader = 0x8B30, VertexShader = 0x8B31, CompileStatus = 0x8B81, LinkStatus = 0x8B82;
     public const uint ActiveUniforms = 0x8B86, RendererName = 0x1F01;
     public const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Framebuffer = 0x8D40, Renderbuffer = 0x8D41;

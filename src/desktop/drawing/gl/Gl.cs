@@ -9,14 +9,17 @@ namespace PM.Desktop;
 #pragma warning disable CS0649 // Load assigns the fields by reflection.
 internal static unsafe partial class Gl
 {
-    public static delegate* unmanaged<uint, void> Enable, Disable, Clear, CullFace, FrontFace, DepthFunc, StencilMask, ActiveTexture;
-    public static delegate* unmanaged<uint, void> GenerateMipmap, BindVertexArray, EnableVertexAttribArray, DisableVertexAttribArray;
+    public static delegate* unmanaged<uint, void> Enable, Disable, Clear, CullFace, FrontFace, DepthFunc;
+    public static delegate* unmanaged<uint, void> StencilMask, ActiveTexture;
+    public static delegate* unmanaged<uint, void> GenerateMipmap, BindVertexArray;
+    public static delegate* unmanaged<uint, void> EnableVertexAttribArray, DisableVertexAttribArray;
     public static delegate* unmanaged<uint, void> CompileShader, LinkProgram, UseProgram, DeleteShader;
     public static delegate* unmanaged<uint, uint, void> BindBuffer, BindTexture, BindFramebuffer, BindRenderbuffer;
     public static delegate* unmanaged<uint, uint, void> AttachShader, VertexAttribDivisor;
     public static delegate* unmanaged<uint, uint, uint, void> StencilOp, BindBufferBase, UniformBlockBinding;
     public static delegate* unmanaged<uint, uint, uint, uint, void> BlendFuncSeparate, FramebufferRenderbuffer;
-    public static delegate* unmanaged<int, uint*, void> GenBuffers, GenTextures, GenVertexArrays, GenFramebuffers, GenRenderbuffers;
+    public static delegate* unmanaged<int, uint*, void> GenBuffers, GenTextures, GenVertexArrays;
+    public static delegate* unmanaged<int, uint*, void> GenFramebuffers, GenRenderbuffers;
     public static delegate* unmanaged<int, uint*, void> DeleteBuffers, DeleteTextures, DeleteVertexArrays;
     public static delegate* unmanaged<int, uint*, void> DeleteFramebuffers, DeleteRenderbuffers;
     public static delegate* unmanaged<int, int, int, int, void> Viewport, Scissor;

@@ -8,7 +8,8 @@ namespace PM.Desktop;
 /// <summary>A mesh's buffers on the graphics device.</summary>
 internal sealed unsafe class DeviceMesh : IDisposable
 {
-    public const uint PositionSlot = 0, NormalSlot = 1, UvSlot = 2, ColorSlot = 3, BonesSlot = 4, WeightsSlot = 5, InstanceSlot = 6;
+    public const uint PositionSlot = 0, NormalSlot = 1, UvSlot = 2, ColorSlot = 3, BonesSlot = 4;
+    public const uint WeightsSlot = 5, InstanceSlot = 6;
 
     private readonly uint layout = Gl.Create(Gl.GenVertexArrays);
     private readonly uint vertexBuffer = Gl.Create(Gl.GenBuffers);
@@ -66,7 +67,8 @@ internal sealed unsafe class DeviceMesh : IDisposable
         for (int i = 0; i < mesh.VertexCount; i++)
         {
             packed[i] = new Vertex(
-                mesh.Vertices[i], At(mesh.Normals, i, Vector3.Up), At(mesh.Uvs, i, default), At(mesh.Colors, i, Color.White).Packed);
+                mesh.Vertices[i], At(mesh.Normals, i, Vector3.Up), At(mesh.Uvs, i, default),
+                At(mesh.Colors, i, Color.White).Packed);
         }
 
         Gl.Upload<Vertex>(Gl.ArrayBuffer, vertexBuffer, packed.AsSpan(0, mesh.VertexCount), usage);

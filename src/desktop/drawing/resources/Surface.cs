@@ -27,7 +27,8 @@ internal sealed unsafe class Surface : DeviceTexture
         if (texture.HasDepth)
         {
             Gl.BindTexture(Gl.Texture2D, depthTexture = Gl.Create(Gl.GenTextures));
-            Gl.TexImage2D(Gl.Texture2D, 0, Gl.Depth24Stencil8, size.Width, size.Height, 0, Gl.DepthStencil, Gl.UnsignedInt24And8, null);
+            Gl.TexImage2D(
+                Gl.Texture2D, 0, Gl.Depth24Stencil8, size.Width, size.Height, 0, Gl.DepthStencil, Gl.UnsignedInt24And8, null);
             SetSampling(TextureFilter.Point, repeats: false, baseLevel: 0);
             Gl.FramebufferTexture2D(Gl.Framebuffer, Gl.DepthStencilAttachment, Gl.Texture2D, depthTexture, 0);
         }
@@ -57,7 +58,9 @@ internal sealed unsafe class Surface : DeviceTexture
 
     public void BindDepth() => Gl.BindTexture(Gl.Texture2D, depthTexture);
 
-    /// <summary>Brings the colour or depth texture up to date. This may change the bound framebuffers and needs the scissor off.</summary>
+    /// <summary>
+    /// Brings the colour or depth texture up to date. This may change the bound framebuffers and needs the scissor off.
+    /// </summary>
     public void Resolve(uint bit)
     {
         if ((unresolvedBits & bit) != 0)

@@ -40,7 +40,8 @@ internal readonly record struct ViewBlock(
             light.Rim.ToVector(),
             light.Zenith.ToVector(),
             light.Horizon.ToVector(),
-            new Vector4(light.FogStart, fogPerMetre, (float)(Time.PreciseNow % TimeLoop), (float)(Time.PreciseUnscaledNow % TimeLoop)),
+            new Vector4(
+                light.FogStart, fogPerMetre, (float)(Time.PreciseNow % TimeLoop), (float)(Time.PreciseUnscaledNow % TimeLoop)),
             new Vector4(target.Size, view.Projection.M33, view.Projection.M43));
     }
 }

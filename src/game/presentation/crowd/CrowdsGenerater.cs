@@ -49,11 +49,18 @@ public sealed class CrowdsGenerater : Component
         {
             var spectator = new MeshInfo(
                 mesh,
-                Matrix4x4.Compose(Node.Position - (Node.Right * i * Interval * Node.LocalScale.X), Node.Rotation, Node.LocalScale),
+                Matrix4x4.Compose(
+                    Node.Position - (Node.Right * i * Interval * Node.LocalScale.X), Node.Rotation, Node.LocalScale),
                 new ShaderValues { Color = colors.Length > 0 ? colors[Rng.Cosmetic.Next(colors.Length)] : Color.White },
                 templates[Rng.Cosmetic.Next(templates.Length)]);
             row.Add(spectator);
-            seats.Add(new InstancedRenderer { Mesh = mesh, Material = spectator.Material, Overrides = spectator.prop, Instances = [spectator.matrix] });
+            seats.Add(new InstancedRenderer
+            {
+                Mesh = mesh,
+                Material = spectator.Material,
+                Overrides = spectator.prop,
+                Instances = [spectator.matrix]
+            });
         }
 
         return row;

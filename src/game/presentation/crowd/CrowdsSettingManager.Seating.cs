@@ -57,7 +57,9 @@ public sealed partial class CrowdsSettingManager
         return true;
     }
 
-    /// <summary>A strip's box has no depth, but its spectators sit up to two metres up the stand and must not vanish in view.</summary>
+    /// <summary>
+    /// A strip's box has no depth, but its spectators sit up to two metres up the stand and must not vanish in view.
+    /// </summary>
     private static Bounds Spread(Bounds box) => box with { Size = box.Size + new Vector3(4) };
 
     private Dictionary<int, List<Matrix4x4>> Seat(int strip, Vector3 along, int density)

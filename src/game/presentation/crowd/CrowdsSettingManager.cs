@@ -13,8 +13,10 @@ public sealed partial class CrowdsSettingManager : Component
     private const int FullDensity = 10;
     private const int ExpectedSpectators = 4000;
 
-    private static readonly Color[] singleColors = [Color.Rgb(0xA1DAEC), Color.Rgb(0xA7F1C4), Color.Rgb(0xE0DC84), Color.Rgb(0xB7B7B7)];
-    private static readonly Color[] colors2 = [Color.Rgb(0x88BDC7), Color.Rgb(0xF7734F), Color.Rgb(0x855D84), Color.Rgb(0xFFC24E)];
+    private static readonly Color[] singleColors =
+        [Color.Rgb(0xA1DAEC), Color.Rgb(0xA7F1C4), Color.Rgb(0xE0DC84), Color.Rgb(0xB7B7B7)];
+    private static readonly Color[] colors2 =
+        [Color.Rgb(0x88BDC7), Color.Rgb(0xF7734F), Color.Rgb(0x855D84), Color.Rgb(0xFFC24E)];
     private static readonly Color[] colors1 = colors2[..2];
     private static readonly Color[] colors0 = colors2[..1];
 
@@ -56,7 +58,9 @@ public sealed partial class CrowdsSettingManager : Component
 
     public static void NotifyCelebrate(bool start) => onCelebrate?.Invoke(start);
 
-    /// <summary>Builds the crowd, unless its density and the colour plan are as they were. Without a record every seat is taken.</summary>
+    /// <summary>
+    /// Builds the crowd, unless its density and the colour plan are as they were. Without a record every seat is taken.
+    /// </summary>
     public void Init(FansInfo? fansInfo = null)
     {
         int density = fansInfo?.Density ?? FullDensity;
@@ -90,10 +94,18 @@ public sealed partial class CrowdsSettingManager : Component
         groupHolder?.DestroyNow();
         groupHolder = new Node("spectators", Node) { Layer = Layers.Crowd };
         crowdProtos = [.. materials.SelectMany(material => Enumerable.Repeat(material, variants)).Select(material => new MeshInfo(
-            useGpuAnim ? meshArray[0] : Pick(meshArray), Pick(blocks), new List<Matrix4x4>(ExpectedSpectators / materials.Length), material))];
+            useGpuAnim
+                ? meshArray[0]
+                : Pick(meshArray), Pick(blocks), new List<Matrix4x4>(ExpectedSpectators / materials.Length), material))];
         foreach (MeshInfo group in crowdProtos)
         {
-            groupHolder.Add(new InstancedRenderer { Mesh = group.mesh, Material = group.material, Overrides = group.prop, Instances = group.list });
+            groupHolder.Add(new InstancedRenderer
+            {
+                Mesh = group.mesh,
+                Material = group.material,
+                Overrides = group.prop,
+                Instances = group.list
+            });
         }
     }
 

@@ -59,7 +59,8 @@ public sealed class ScreenSpacePlanarReflection : Component
 
         _reflectionMatrix = Matrix4x4.CreateScale(1, -1, 1) * Matrix4x4.CreateTranslation(0, 2 * Node.Position.Y, 0);
         var (width, height) = (MapSide(Screen.Width, _RTSizeScalePower, 1024), MapSide(Screen.Height, _RTSizeScalePower, 2048));
-        _rtReflectionMap1 = new RenderTexture(width, height) { Format = PixelFormat.TwoHalves, Filter = TextureFilter.Point, HasDepth = false };
+        _rtReflectionMap1 =
+            new RenderTexture(width, height) { Format = PixelFormat.TwoHalves, Filter = TextureFilter.Point, HasDepth = false };
         ReflectionMap = new RenderTexture(width, height) { HasDepth = false };
         _matReflectionMapGen2.Set("_ReflectionMap1", _rtReflectionMap1);
         Require<Renderer>().AboutToBeDrawn += Follow;

@@ -11,7 +11,9 @@ public static class Graphics
     /// <summary>Whether work can be run for each pixel of a texture. The desktop does that with ordinary passes.</summary>
     public static bool SupportsCompute { get; set; } = true;
 
-    /// <summary>Covers the destination with the source, given to the material as "_MainTex"; the shader sees the pass as PASS.</summary>
+    /// <summary>
+    /// Covers the destination with the source, given to the material as "_MainTex"; the shader sees the pass as PASS.
+    /// </summary>
     public static void Blit(Texture? source, RenderTexture destination, Material? material = null, int pass = 0) =>
         Device?.Blit(source, destination, material, pass);
 

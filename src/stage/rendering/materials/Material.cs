@@ -31,7 +31,9 @@ public sealed class Material : ShaderValues
     [Authored]
     public bool? DepthTest { get; set; }
 
-    /// <summary>See <see cref="RenderQueue"/>. A blended material is drawn among the transparent ones unless this says otherwise.</summary>
+    /// <summary>
+    /// See <see cref="RenderQueue"/>. A blended material is drawn among the transparent ones unless this says otherwise.
+    /// </summary>
     [Authored]
     public int? Queue { get; set; }
 

@@ -20,7 +20,9 @@ public enum CullMode
     Off,
 }
 
-/// <summary>Landmarks in the order of drawing. Up to <see cref="LastOpaque"/> near things go first, beyond it far things.</summary>
+/// <summary>
+/// Landmarks in the order of drawing. Up to <see cref="LastOpaque"/> near things go first, beyond it far things.
+/// </summary>
 public static class RenderQueue
 {
     public const int Opaque = 2000;

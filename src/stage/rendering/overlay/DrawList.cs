@@ -15,7 +15,10 @@ public sealed class DrawList
 
     public Rect? Clip { get; set; }
 
-    /// <summary>How many masks are open. To mask: add the shape with Open, raise this, add the content, add the shape with Close, lower it.</summary>
+    /// <summary>
+    /// How many masks are open. To mask: add the shape with Open, raise this, add the content, add the shape with Close, lower
+    /// it.
+    /// </summary>
     public int MaskDepth { get; set; }
 
     public MaskAction MaskAction { get; set; }
@@ -34,8 +37,11 @@ public sealed class DrawList
         (Clip, MaskDepth, MaskAction) = (null, 0, MaskAction.None);
     }
 
-    /// <summary>The indices count from the first of <paramref name="corners"/>. No texture is white; no material is "Pm/Overlay".</summary>
-    public void AddTriangles(Texture? texture, ReadOnlySpan<OverlayVertex> corners, ReadOnlySpan<int> triangles, Material? material = null)
+    /// <summary>
+    /// The indices count from the first of <paramref name="corners"/>. No texture is white; no material is "Pm/Overlay".
+    /// </summary>
+    public void AddTriangles(
+        Texture? texture, ReadOnlySpan<OverlayVertex> corners, ReadOnlySpan<int> triangles, Material? material = null)
     {
         var state = new DrawState(texture, material, Clip, MaskDepth, MaskAction);
         if (batches is [.., { Renderer: null } last] && last.State == state)

@@ -1,6 +1,8 @@
 namespace PM.Stage.Rendering;
 
-/// <summary>Something that cameras draw. Material i draws sub-mesh i; materials beyond the sub-meshes draw the whole mesh again.</summary>
+/// <summary>
+/// Something that cameras draw. Material i draws sub-mesh i; materials beyond the sub-meshes draw the whole mesh again.
+/// </summary>
 public abstract partial class Renderer : Component
 {
     private static readonly List<Renderer> Running = [];

@@ -12,11 +12,13 @@ public static class StaticBatch
     public static void Combine(IEnumerable<Node> nodes, Node root)
     {
         var groups = nodes.Select(node => node.Get<MeshRenderer>()).OfType<MeshRenderer>()
-            .Where(renderer => renderer is { IsActiveAndEnabled: true, Mesh.SubMeshCount: 1, Materials: [not null] } && root.ActiveInHierarchy)
+            .Where(renderer => renderer is { IsActiveAndEnabled: true, Mesh.SubMeshCount: 1, Materials: [not null] }
+                && root.ActiveInHierarchy)
             .GroupBy(renderer => renderer.Material);
         foreach (var group in groups)
         {
-            new Node("static batch", root) { Layer = root.Layer }.Add(new MeshRenderer { Mesh = Merge(group, root), Material = group.Key });
+            new Node("static batch", root) { Layer = root.Layer }.Add(
+                new MeshRenderer { Mesh = Merge(group, root), Material = group.Key });
             foreach (MeshRenderer renderer in group)
             {
                 (renderer.IsPartOfStaticBatch, renderer.Enabled) = (true, false);

@@ -57,7 +57,8 @@ public sealed class TrailRenderer : RibbonRenderer
         if (laid.Count > 0)
         {
             var (oldest, next) = (laid[0], laid[Math.Min(1, laid.Count - 1)]);
-            points.Add(Vector3.Lerp(oldest.Position, next.Position, Maths.InverseLerp(oldest.Time, next.Time, Time.Now - Lifetime)));
+            points.Add(
+                Vector3.Lerp(oldest.Position, next.Position, Maths.InverseLerp(oldest.Time, next.Time, Time.Now - Lifetime)));
         }
     }
 }

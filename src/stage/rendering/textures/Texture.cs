@@ -18,7 +18,9 @@ public class Texture : Asset
         }
     }
 
-    /// <summary>Calls <paramref name="decode"/> when the pixels are first needed, which in a run without a window is never.</summary>
+    /// <summary>
+    /// Calls <paramref name="decode"/> when the pixels are first needed, which in a run without a window is never.
+    /// </summary>
     public Texture(int width, int height, Func<byte[]> decode)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
@@ -44,7 +46,9 @@ public class Texture : Asset
 
     public Color GetPixel(int x, int y) => Color.FromPacked(BitConverter.ToUInt32(Pixels[(((y * Width) + x) * 4)..]));
 
-    /// <summary>Overwrites a block with tightly packed RGBA rows; only the rows touched go to the graphics device again.</summary>
+    /// <summary>
+    /// Overwrites a block with tightly packed RGBA rows; only the rows touched go to the graphics device again.
+    /// </summary>
     public void Write(int x, int y, int width, int height, ReadOnlySpan<byte> rgba)
     {
         if (x < 0 || y < 0 || x + width > Width || y + height > Height)
@@ -57,7 +61,9 @@ public class Texture : Asset
             rgba.Slice(row * width * 4, width * 4).CopyTo(pixels.Value.AsSpan((((y + row) * Width) + x) * 4));
         }
 
-        changedRows = changedRows.End == 0 ? (y, y + height) : (Math.Min(changedRows.Start, y), Math.Max(changedRows.End, y + height));
+        changedRows = changedRows.End == 0
+            ? (y, y + height)
+            : (Math.Min(changedRows.Start, y), Math.Max(changedRows.End, y + height));
     }
 
     /// <summary>For the graphics device: the rows written since it last asked.</summary>

@@ -1,6 +1,8 @@
 namespace PM.Stage.Rendering;
 
-/// <summary>The textures of one slot of baked light. Shaders read them as "_Lightmap", "_LightmapDirection" and "_ShadowMask".</summary>
+/// <summary>
+/// The textures of one slot of baked light. Shaders read them as "_Lightmap", "_LightmapDirection" and "_ShadowMask".
+/// </summary>
 public sealed record Lightmap(Texture? Color, Texture? Direction, Texture? ShadowMask);
 
 /// <summary>Light that was worked out beforehand, for as long as it is installed here.</summary>

@@ -2,7 +2,9 @@ using System.Numerics;
 
 namespace PM.Stage.Rendering;
 
-/// <summary>Draws what lies along its node's +z. Screen points are logical pixels from the bottom left, with z in metres ahead.</summary>
+/// <summary>
+/// Draws what lies along its node's +z. Screen points are logical pixels from the bottom left, with z in metres ahead.
+/// </summary>
 public sealed class Camera : Component
 {
     public const string MainTag = "MainCamera";
@@ -56,7 +58,9 @@ public sealed class Camera : Component
     [Authored]
     public RenderTexture? Target { get; set; }
 
-    /// <summary>A light for this camera alone, as for a model shown in a window; null takes <see cref="Lighting.Current"/>.</summary>
+    /// <summary>
+    /// A light for this camera alone, as for a model shown in a window; null takes <see cref="Lighting.Current"/>.
+    /// </summary>
     [Authored]
     public Lighting? Lighting { get; set; }
 

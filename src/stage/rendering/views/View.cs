@@ -2,7 +2,9 @@ using System.Numerics;
 
 namespace PM.Stage.Rendering;
 
-/// <summary>A way of looking at the world. View space has x to the right, y up and z ahead; clip space runs from -1 to 1.</summary>
+/// <summary>
+/// A way of looking at the world. View space has x to the right, y up and z ahead; clip space runs from -1 to 1.
+/// </summary>
 public readonly record struct View(Vector3 Position, Quaternion Rotation, Matrix4x4 Projection)
 {
     public Vector3 Right => Rotation * Vector3.Right;

@@ -20,7 +20,8 @@ public sealed class LightTests
     public void TheReflectionFollowsTheLatestCameraAndLeavesThemAsTheyWere() =>
         Isolated.Run(() => TestGame.Start(new() { Scene = "Gallery" }), _ =>
         {
-            MeshRenderer ice = new Node("ice").Add(new MeshRenderer { Material = new Material("Pm/ScreenSpacePlanarReflection") });
+            MeshRenderer ice =
+                new Node("ice").Add(new MeshRenderer { Material = new Material("Pm/ScreenSpacePlanarReflection") });
             ScreenSpacePlanarReflection mirror = ice.Node.Add<ScreenSpacePlanarReflection>();
             Camera[] cameras = [new Node("first").Add<Camera>(), new Node("second").Add<Camera>()];
             Array.ForEach(cameras, ice.PrepareFor);
@@ -53,7 +54,8 @@ public sealed class LightTests
         changer.Apply(scenario, path => new Texture(1, 1) { Name = path });
         floor.PrepareFor(new Camera());
 
-        Assert.Equal("Assets/GameData/StadiumData/lightmap/LightMapData_1/dusk.exr", floor.Overrides!.GetTexture("_Lightmap")!.Name);
+        Assert.Equal(
+            "Assets/GameData/StadiumData/lightmap/LightMapData_1/dusk.exr", floor.Overrides!.GetTexture("_Lightmap")!.Name);
         Assert.Equal(new Vector4(2, 2, 0.5f, 0), floor.Overrides.GetVector("_LightmapST"));
         Assert.Equal([false, true], BakedLight.Lightmaps.Select(map => map.ShadowMask is not null));
         Assert.Equal(new Color(0, 0.09f, 0.18f), BakedLight.Ambient);

@@ -27,7 +27,8 @@ public sealed class StadiumSceneTests
             Node field = Assert.Single(Template(name).Children, root => root.Get<ExtraData>()?.CheckData("field") == true);
             Assert.All((string[])["lines_002", "corner_flags", "lines_small/corner_flags"], path => field.Child(path));
             Assert.Equal([new(55, 0), new(-55, 0)], GoalsUnder(field.Child("mesh_cage")));
-            Assert.Equal([new(50.8f, 20), new(-4.2f, 20), new(4.2f, -20), new(-50.8f, -20)], GoalsUnder(field.Child("lines_small")));
+            Assert.Equal(
+                [new(50.8f, 20), new(-4.2f, 20), new(4.2f, -20), new(-50.8f, -20)], GoalsUnder(field.Child("lines_small")));
             Assert.Equal(name.StartsWith("stadium_lowpoly"), Template(name).Find("3d_crowd") is not null);
         }
 
@@ -37,7 +38,8 @@ public sealed class StadiumSceneTests
         Assert.NotNull(Template("valley_tolvar").Find("field/caoping01"));
 
         static IEnumerable<Vector2> GoalsUnder(Node node) =>
-            node.GetAllInChildren<GoalScalar>(includeInactive: true).Select(goal => Vector2.Round(goal.Node.Position.XZ * 10) / 10);
+            node.GetAllInChildren<GoalScalar>(includeInactive: true)
+                .Select(goal => Vector2.Round(goal.Node.Position.XZ * 10) / 10);
     });
 
     [Fact]
@@ -85,7 +87,8 @@ public sealed class StadiumSceneTests
         goal.Init();
         Assert.Equal((new Vector3(27.5f, 0, 0), Vector3.One), (goal.Node.LocalPosition, goal.Node.LocalScale));
         Assert.Equal((false, true), (goal.normalCage.Active, goal.footballCage.Active));
-        Assert.Equal([1, 2, 3], ((string[])["_Base", "_Width", "_Height"]).Select(goal.footballCage.Require<Renderer>().Material!.GetFloat));
+        Assert.Equal([1, 2, 3],
+            ((string[])["_Base", "_Width", "_Height"]).Select(goal.footballCage.Require<Renderer>().Material!.GetFloat));
     });
 
     [Fact]
@@ -105,12 +108,15 @@ public sealed class StadiumSceneTests
     });
 
     [Fact]
-    public void TheCrowdFillsTheStandsByDensityAndIsCulledByStrip() => Isolated.Run(() => TestGame.Start(new() { Scene = "Gallery" }), game =>
+    public void TheCrowdFillsTheStandsByDensityAndIsCulledByStrip() =>
+        Isolated.Run(() => TestGame.Start(new() { Scene = "Gallery" }), game =>
     {
         CrowdsSettingManager crowd = Template("stadium_lowpoly").Child("3d_crowd").Instantiate().Require<CrowdsSettingManager>();
         int Seated() => crowd.partition.Values.Sum(cell => cell.Values.Sum(group => group.Count));
         List<Matrix4x4> Drawn() => [.. crowd.crowdProtos.SelectMany(group => group.list)];
-        Node eye = new Node("camera") { Tag = Camera.MainTag, Position = new(20, 10, 0), EulerAngles = new(0, 90, 0) }.Add<Camera>().Node;
+        Node eye = new Node(
+            "camera")
+        { Tag = Camera.MainTag, Position = new(20, 10, 0), EulerAngles = new(0, 90, 0) }.Add<Camera>().Node;
         game.Stage.Step();
 
         int full = Seated();
@@ -140,7 +146,8 @@ public sealed class StadiumSceneTests
     });
 
     [Fact]
-    public void WithoutShaderAnimationTheMeshItselfHops() => Isolated.Run(() => TestGame.Start(new() { Scene = "Gallery" }), game =>
+    public void WithoutShaderAnimationTheMeshItselfHops() =>
+        Isolated.Run(() => TestGame.Start(new() { Scene = "Gallery" }), game =>
     {
         CrowdsSettingManager authored = Template("stadium_lowpoly").Child("3d_crowd").Require<CrowdsSettingManager>();
         CrowdsSettingManager crowd = new Node("crowd").Add(new CrowdsSettingManager

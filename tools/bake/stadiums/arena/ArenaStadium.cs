@@ -4,7 +4,9 @@ using static PM.Bake.Stadiums.Blocks;
 
 namespace PM.Bake.Stadiums;
 
-/// <summary>The club's own ground on a sunny afternoon: a full bowl with floodlights, and the parts that the player can upgrade.</summary>
+/// <summary>
+/// The club's own ground on a sunny afternoon: a full bowl with floodlights, and the parts that the player can upgrade.
+/// </summary>
 internal sealed class ArenaStadium() : StadiumGenerator("arena")
 {
     private Bowl? bowl;

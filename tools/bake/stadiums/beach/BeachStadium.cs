@@ -19,7 +19,8 @@ internal sealed class BeachStadium() : StadiumGenerator("beach")
     private static readonly (float Right, float Distance, float Height)[] Palms =
         [(-14.5f, 68, 8), (-6.5f, 75, 6.5f), (13, 73, 8.5f), (18, 69, 6.5f), (-20, 72, 9.5f)];
 
-    protected override Livery Livery { get; } = new(0x2EC4F1, 0xFF5A5F, 0xFDF6E6, [Signs.Pelmora, Signs.Surf, Signs.Goal, Signs.Juice, Signs.Airways]);
+    protected override Livery Livery { get; } =
+        new(0x2EC4F1, 0xFF5A5F, 0xFDF6E6, [Signs.Pelmora, Signs.Juice, Signs.Surf, Signs.Airways, Signs.Goal]);
 
     protected override Shape Ornament() => Nature.Palm(8, Dice) + Seaside.Parasol(Dice.Pick(Canvas)).At(2.5f, -1).Still();
 
@@ -38,7 +39,8 @@ internal sealed class BeachStadium() : StadiumGenerator("beach")
     {
         Vector2 way = Outlines.Polar(1, degrees);
         float reach = MathF.Pow(MathF.Pow(MathF.Abs(way.X) / 78, 5) + MathF.Pow(MathF.Abs(way.Y) / 64, 5), -0.2f);
-        return way * (reach + (1.6f * MathF.Sin(degrees * 13 * Maths.Deg2Rad)) + (2.5f * (1 - MathF.Cos(degrees * 6 * Maths.Deg2Rad))));
+        return way
+            * (reach + (1.6f * MathF.Sin(degrees * 13 * Maths.Deg2Rad)) + (2.5f * (1 - MathF.Cos(degrees * 6 * Maths.Deg2Rad))));
     }
 
     private void LayGround()
@@ -46,7 +48,8 @@ internal sealed class BeachStadium() : StadiumGenerator("beach")
         Vector3[] coast = [.. Enumerable.Range(0, 120).Select(i => CoastAt(-3 * i)).Select(at => new Vector3(at.X, 0, at.Y))];
         Site.Lay(Shapes.Polygon([Vector3.Zero, .. coast, coast[0]]).Painted(Color.Rgb(Sand).WithAlpha(0)));
         Site.Lay(Patch(114, 76, RakedSand));
-        Shape sea = Seaside.Sea(CoastAt, (0, 0x9DF3DC), (4, 0x7DEEDC), (11, 0x38DCDC), (26, 0x1BC0E4), (70, 0x189EE6), (200, 0x1D86E0), (800, 0x3C9BEA));
+        Shape sea = Seaside.Sea(CoastAt, (0, 0x9DF3DC), (4, 0x7DEEDC), (11, 0x38DCDC), (26, 0x1BC0E4), (70, 0x189EE6),
+            (200, 0x1D86E0), (800, 0x3C9BEA));
         Site.Roots.Add(Layer.NodeOf("sea", sea.Raised(-0.02f), "beach/sea"));
         for (int i = 0; i < 260; i++)
         {
@@ -80,7 +83,8 @@ internal sealed class BeachStadium() : StadiumGenerator("beach")
         foreach (int hand in (int[])[-1, 1])
         {
             Stands.AddBleacher(Site, end, hand * 27, 65, 13, 4, Livery);
-            Site.AddMoving(end.Put(Flags.Bunting(new(-7, 6, 0), new(7, 6, 0), Canvas) + Post(0.1f, 6, 0xFDF6E6).At(7, 0).PairedX().Still(), hand * 27, 69.5f));
+            Site.AddMoving(end.Put(Flags.Bunting(new(-7, 6, 0), new(7, 6, 0), Canvas)
+                + Post(0.1f, 6, 0xFDF6E6).At(7, 0).PairedX().Still(), hand * 27, 69.5f));
             Site.AddMoving(end.Put(Flags.Feather(4.6f, hand < 0 ? Livery.Accent : Livery.Main), (hand * 6.5f) - 0.4f, 62));
             Site.AddMoving(end.Put(Nature.Palm(9, Dice) + Nature.Palm(6.5f, Dice).At(2.5f, 2), hand * 42, 67));
             Site.Add(end.Put(Nature.Rock(2.4f, Dice) + Nature.Rock(1.3f, Dice).At(3, -1), hand * 21, 86), castsShadow: false);
@@ -111,7 +115,9 @@ internal sealed class BeachStadium() : StadiumGenerator("beach")
     private void AddSunbathers(Side side, float right, float distance)
     {
         int color = Dice.Pick(Canvas);
-        Shape rest = Dice.Chance(0.5f) ? Seaside.Lounger(color).At(1, -0.6f).PairedX() : Seaside.Towel(color).At(1.2f, -0.8f) + Seaside.Towel(Dice.Pick(Canvas)).At(-1, -1, 15);
+        Shape rest = Dice.Chance(0.5f)
+            ? Seaside.Lounger(color).At(1, -0.6f).PairedX()
+            : Seaside.Towel(color).At(1.2f, -0.8f) + Seaside.Towel(Dice.Pick(Canvas)).At(-1, -1, 15);
         Site.Add(side.Put(Seaside.Parasol(color) + rest, right, distance, Dice.Around(35)));
     }
 
@@ -126,7 +132,8 @@ internal sealed class BeachStadium() : StadiumGenerator("beach")
 
         foreach (var (right, distance) in new[] { (-3f, 87f), (6f, 91f), (14f, 88f), (-24f, 95f) })
         {
-            Site.AddMoving(end.Put(Seaside.Ring(0.8f, Dice.Pick(Canvas)).Raised(0.2f).Swaying(_ => 0.2f), right, distance), castsShadow: false);
+            Site.AddMoving(end.Put(Seaside.Ring(0.8f, Dice.Pick(Canvas)).Raised(0.2f).Swaying(_ => 0.2f), right, distance),
+                castsShadow: false);
         }
 
         Shape skerry = Nature.Rock(9, Dice, 0x7D7F92) + Nature.Rock(5, Dice).At(10, -2) + Seaside.Lighthouse(19).Raised(5);
@@ -135,7 +142,8 @@ internal sealed class BeachStadium() : StadiumGenerator("beach")
         {
             Shape island = Seaside.Island(Dice.Between(35, 62), Dice.Between(20, 44), Dice).At(0, Dice.Between(330, 400));
             Site.Add(island.Turned(0, 101 + (i * 32.7f), 0), castsShadow: false);
-            Site.AddMoving(Seaside.Sailboat(Dice.Pick(Canvas)).At(0, Dice.Between(115, 170), Dice.Around(40)).Turned(0, 118 + (i * 30), 0), castsShadow: false);
+            Site.AddMoving(Seaside.Sailboat(Dice.Pick(Canvas)).At(0, Dice.Between(115, 170), Dice.Around(40))
+                .Turned(0, 118 + (i * 30), 0), castsShadow: false);
         }
 
         Site.Roots.Add(Layer.NodeOf("gulls", Seaside.Gulls(Dice), Site.SceneryMaterial));

@@ -6,7 +6,8 @@ namespace PM.Bake.Stadiums;
 /// <summary>The hoarding that the billboard ad service draws on. It faces -x.</summary>
 internal sealed class AdBoardModel : ModelGenerator
 {
-    public override string[] Inputs => ["tools/bake/stadiums/common/AdBoardModel.cs", "tools/bake/stadiums/pieces", "tools/bake/modelling"];
+    public override string[] Inputs =>
+        ["tools/bake/stadiums/common/AdBoardModel.cs", "tools/bake/stadiums/pieces", "tools/bake/modelling"];
 
     /// <summary>The screen is modelled a quarter too tall, since a billboard squeezes it when it wakes.</summary>
     protected override IEnumerable<ModelNode> Generate()

@@ -20,16 +20,20 @@ internal sealed class GoalModels : ModelGenerator
     [
         new("stadiums/goal")
         {
-            Children = { Layer.NodeOf("normal", Standing(), "stadium/goal", Site.ShadowMaterial), Layer.NodeOf("raised", Raised(), "stadium/cage") },
+            Children = { Layer.NodeOf("normal", Standing(), "stadium/goal", Site.ShadowMaterial),
+                Layer.NodeOf("raised", Raised(), "stadium/cage") },
         },
     ];
 
-    /// <summary>The origin is under the middle of the crossbar. The posts go on below the ground, for goals that are tall for their width.</summary>
+    /// <summary>
+    /// The origin is under the middle of the crossbar. The posts go on below the ground, for goals that are tall for their width.
+    /// </summary>
     private static Shape Standing()
     {
         const int Steel = 0xC9D2E0;
         var corner = new Vector3(0, Radius, HalfWidth + Radius);
-        Shape stay = Beam(corner, corner with { X = Depth }, 0.05f, Steel, 6) + Beam(new(Depth, Radius, corner.Z), new(Depth, -2 * Height, corner.Z), 0.05f, Steel, 6);
+        Shape stay = Beam(corner, corner with { X = Depth }, 0.05f, Steel, 6)
+            + Beam(new(Depth, Radius, corner.Z), new(Depth, -2 * Height, corner.Z), 0.05f, Steel, 6);
         return Shapes.Tube(Frame(corner, -2 * Height), Radius, 12) + stay.PairedZ()
             + Beam(new(Depth, Radius, -corner.Z), corner with { X = Depth }, 0.05f, Steel, 6);
     }
@@ -58,7 +62,8 @@ internal sealed class GoalModels : ModelGenerator
             let lift = ((2 * end) - 1) * Radius
             select Pinned(Ball(Radius * 1.35f, 0xFF5A5F, 10).Moved(0, lift, hand * Radius), _ => (hand, end))
                 + (hand < 0 ? Pinned(Stub(bar, Vector3.Forward).Raised(lift), at => (MathF.Sign(at.Z), end)) : Shape.Empty)
-                + Pinned(Stub(post, Vector3.Up).Scaled(end == 0 ? 0.5f : 1).At(0, hand * Radius), at => (hand, at.Y > 0 ? end : end - 1)));
+                + Pinned(Stub(post, Vector3.Up).Scaled(end == 0 ? 0.5f : 1).At(0, hand * Radius),
+                    at => (hand, at.Y > 0 ? end : end - 1)));
     }
 
     private static Shape Stub(Shape tube, Vector3 axis) =>

@@ -12,13 +12,20 @@ internal sealed class GrainsStep : BakeStep
 
     private static readonly Dictionary<string, Func<Vector2, Vector3>> Grains = new()
     {
-        ["grass"] = at => Tint((Cloud(at, 64, 96) * 0.045f) + (Cloud(at, 20, 28) * 0.025f) + (Cloud(at, 4, 4) * 0.015f), new(1.6f, 1, 0.8f)),
-        ["sand"] = at => Tint((Dunes(at) * 0.022f) + (Cloud(at, 128, 128) * 0.022f) + (Cloud(at, 24, 24) * 0.01f), new(0.8f, 1.1f, 1.7f)),
+        ["grass"] = at =>
+            Tint((Cloud(at, 64, 96) * 0.045f) + (Cloud(at, 20, 28) * 0.025f) + (Cloud(at, 4, 4) * 0.015f), new(1.6f, 1, 0.8f)),
+        ["sand"] = at =>
+            Tint((Dunes(at) * 0.022f) + (Cloud(at, 128, 128) * 0.022f) + (Cloud(at, 24, 24) * 0.01f), new(0.8f, 1.1f, 1.7f)),
         ["asphalt"] = at => Tint((Cloud(at, 128, 128) * 0.05f) + (Cloud(at, 6, 6) * 0.018f), Vector3.One),
-        ["ice"] = at => Tint((Cloud(at, 5, 12) * 0.016f) + (Cloud(at, 90, 90) * 0.014f) + (Veins(at, 4) * 0.04f), new(1.7f, 1, 0.5f)),
+        ["ice"] = at =>
+            Tint((Cloud(at, 5, 12) * 0.016f) + (Cloud(at, 90, 90) * 0.014f) + (Veins(at, 4) * 0.04f), new(1.7f, 1, 0.5f)),
         ["planks"] = at => Tint(Planks(at), new(0.9f, 1.1f, 1.4f)),
-        ["tiles"] = at => Tint((Seam(at.X * 2, 0.02f) + Seam(at.Y * 2, 0.02f)) * 0.3f + (Noise.Value((int)(at.X * 2) + (2 * (int)(at.Y * 2))) * 0.06f), new(0.6f, 1.5f, 1)),
-        ["ripples"] = at => 2 * new Vector3(Veins(at + (new Vector2(Cloud(at, 6, 6), Cloud(at, 7, 7)) * 0.03f), 5), 0.5f + (Cloud(at, 6, 6) / 2), 0),
+        ["tiles"] = at =>
+            Tint((Seam(at.X * 2, 0.02f) + Seam(at.Y * 2, 0.02f)) * 0.3f
+                + (Noise.Value((int)(at.X * 2) + (2 * (int)(at.Y * 2))) * 0.06f), new(0.6f, 1.5f, 1)),
+        ["ripples"] = at =>
+            2 * new Vector3(
+                Veins(at + (new Vector2(Cloud(at, 6, 6), Cloud(at, 7, 7)) * 0.03f), 5), 0.5f + (Cloud(at, 6, 6) / 2), 0),
     };
 
     public override string[] Inputs => ["tools/bake/stadiums/common/GrainsStep.cs"];
@@ -30,7 +37,8 @@ internal sealed class GrainsStep : BakeStep
             byte[] pixels = [.. Enumerable.Range(0, Size * Size)
                 .Select(i => grain(new Vector2(i % Size, i / Size) / Size) / 2)
                 .SelectMany(factor => BitConverter.GetBytes(new Color(factor.X, factor.Y, factor.Z).Packed))];
-            bake.AddTexture($"grains/{name}", new Texture(Size, Size, pixels) { Filter = TextureFilter.Mipmapped, Repeats = true });
+            bake.AddTexture(
+                $"grains/{name}", new Texture(Size, Size, pixels) { Filter = TextureFilter.Mipmapped, Repeats = true });
         }
     }
 
@@ -42,7 +50,8 @@ internal sealed class GrainsStep : BakeStep
         Vector2 cell = at * new Vector2(columns, rows);
         var (x, y) = (Maths.FloorToInt(cell.X), Maths.FloorToInt(cell.Y));
         var (u, v) = (Maths.SmoothStep(cell.X - x), Maths.SmoothStep(cell.Y - y));
-        return float.Lerp(float.Lerp(Corner(x, y), Corner(x + 1, y), u), float.Lerp(Corner(x, y + 1), Corner(x + 1, y + 1), u), v);
+        return float.Lerp(
+            float.Lerp(Corner(x, y), Corner(x + 1, y), u), float.Lerp(Corner(x, y + 1), Corner(x + 1, y + 1), u), v);
 
         float Corner(int i, int j) => Noise.Range(-1, 1, (i % columns) + (columns * (j % rows)), columns + rows);
     }
@@ -58,7 +67,8 @@ internal sealed class GrainsStep : BakeStep
     private static float Veins(Vector2 at, int cells)
     {
         Vector2 point = (at + Vector2.One) * cells;
-        float[] nearest = [.. Enumerable.Range(0, 9).Select(i => ((int)point.X + (i % 3) - 1, (int)point.Y + (i / 3) - 1)).Select(Distance).Order()];
+        float[] nearest = [.. Enumerable.Range(0, 9).Select(i => ((int)point.X + (i % 3) - 1, (int)point.Y + (i / 3) - 1))
+            .Select(Distance).Order()];
         return 1 - Maths.SmoothStep((nearest[1] - nearest[0]) / 0.14f);
 
         float Distance((int X, int Y) cell)

@@ -7,7 +7,9 @@ using PM.Stage.Rendering;
 
 namespace PM.Bake.Stadiums;
 
-/// <summary>The flat figure that fills the big stands (see Crowd.glsl), and its hop as a map for devices that cannot run that shader.</summary>
+/// <summary>
+/// The flat figure that fills the big stands (see Crowd.glsl), and its hop as a map for devices that cannot run that shader.
+/// </summary>
 internal sealed class SpectatorModel : ModelGenerator
 {
     private const int Shirt = 0, Skin = 1, Hair = 2;
@@ -35,7 +37,8 @@ internal sealed class SpectatorModel : ModelGenerator
                from channel in BitConverter.GetBytes(new Color(stored.X, stored.Y, stored.Z).Packed)
                select channel,
         ];
-        bake.AddTexture("stadiums/spectator_hop", new Texture(Figure.Vertices.Count, Frames, pixels) { Filter = TextureFilter.Point });
+        bake.AddTexture(
+            "stadiums/spectator_hop", new Texture(Figure.Vertices.Count, Frames, pixels) { Filter = TextureFilter.Point });
     }
 
     protected override IEnumerable<ModelNode> Generate() =>
@@ -43,5 +46,6 @@ internal sealed class SpectatorModel : ModelGenerator
 
     /// <summary>The hands, which are all that lies far from the middle, are what waves.</summary>
     private static Shape Part(int kind, float forward, params float[] outline) =>
-        Shapes.Polygon([.. Outlines.Of(outline).Select(at => at.WithZ(forward))]).Mapped(at => new Vector2(at.X > 0.3f ? 1 : 0, 1 - kind));
+        Shapes.Polygon([.. Outlines.Of(outline).Select(at => at.WithZ(forward))])
+            .Mapped(at => new Vector2(at.X > 0.3f ? 1 : 0, 1 - kind));
 }

@@ -32,19 +32,23 @@ internal sealed class CyberStadium() : StadiumGenerator("cyber")
         Site.Add(Side.Goal.Put(Emblem().Raised(5.5f), 0, 84), castsShadow: false);
         BuildCity();
         Glows.AddStars(Site);
-        Site.Add(Side.Goal.Put(Shapes.Fill(Outlines.Circle(34, 28)).Graded(Pink, 0xFFE9A8).Glowing().Raised(62), 30, 520), castsShadow: false);
-        Shape cars = Shape.Many(26, i => FlyingCar(Neons[i % Neons.Length]).Moved(0, Dice.Between(-3, 9), Dice.Between(88, 96)).Turned(0, i * 13.85f, 0));
+        Site.Add(Side.Goal.Put(Shapes.Fill(Outlines.Circle(34, 28)).Graded(Pink, 0xFFE9A8).Glowing().Raised(62), 30, 520),
+            castsShadow: false);
+        Shape cars = Shape.Many(26,
+            i => FlyingCar(Neons[i % Neons.Length]).Moved(0, Dice.Between(-3, 9), Dice.Between(88, 96)).Turned(0, i * 13.85f, 0));
         Site.Roots.Add(Layer.NodeOf("traffic", cars.Still(), Site.SceneryMaterial));
     }
 
     private static Shape Pylon(float height, int neon) =>
         Shapes.Cone(0.7f, height, 4, 0.25f).Flat().Painted(0x3A3790)
-        + Shape.Many(3, i => Shapes.Torus(0.95f - (0.15f * i), 0.09f, 10, 3).Raised(height * (0.45f + (0.17f * i)))).Painted(neon).Glowing()
+        + Shape.Many(3, i => Shapes.Torus(0.95f - (0.15f * i), 0.09f, 10, 3).Raised(height * (0.45f + (0.17f * i))))
+            .Painted(neon).Glowing()
         + Shapes.Geosphere(0.5f, 0).Painted(neon).Glowing().Raised(height + 0.7f);
 
     private static Shape Emblem() =>
         (Shapes.Torus(4.3f, 0.16f, 32, 4).Painted(Cyan) + Shapes.Torus(3.6f, 0.1f, 6, 4).Painted(Pink)).Turned(90, 0, 0).Glowing()
-        + Shapes.Fill(Outlines.Of(0.8f, 2.6f, -1.6f, -0.4f, -0.3f, -0.4f, -0.8f, -2.6f, 1.6f, 0.5f, 0.3f, 0.5f)).Graded(0xFF9D3D, 0xFFF07A).Glowing();
+        + Shapes.Fill(Outlines.Of(0.8f, 2.6f, -1.6f, -0.4f, -0.3f, -0.4f, -0.8f, -2.6f, 1.6f, 0.5f, 0.3f, 0.5f))
+            .Graded(0xFF9D3D, 0xFFF07A).Glowing();
 
     private static Shape FlyingCar(int neon) =>
         Shapes.Ellipsoid(2, 0.5f, 1, 6).Painted(0xE6EAFF) + Shapes.Dome(0.7f, 6).Painted(0x1D1852).Moved(0.4f, 0.25f, 0)
@@ -77,7 +81,8 @@ internal sealed class CyberStadium() : StadiumGenerator("cyber")
                 Site.Add(Placed(Tower(width, top, ring)), castsShadow: false);
                 if (ring < 2 && Dice.Chance(0.55f))
                 {
-                    Site.AddSign(Placed(Signs.Pane(Dice.Pick(Livery.Signs), width, width / 6).Moved(0, top - 3.4f, (-width / 2) - 0.5f)));
+                    Site.AddSign(
+                        Placed(Signs.Pane(Dice.Pick(Livery.Signs), width, width / 6).Moved(0, top - 3.4f, (-width / 2) - 0.5f)));
                 }
             }
         }
@@ -87,10 +92,14 @@ internal sealed class CyberStadium() : StadiumGenerator("cyber")
     {
         int neon = Dice.Pick(Neons);
         Color wall = Color.Lerp(Color.Rgb(0x1C1A58), Color.Rgb(Haze), ring * 0.22f);
-        Shape body = Block(width, top - StreetLevel, width, 0).Graded(Color.Rgb(Haze), wall).Shaded(at => at.Z < 0 ? 1 : 0.8f).Raised(StreetLevel);
+        Shape body = Block(width, top - StreetLevel, width, 0).Graded(Color.Rgb(Haze), wall)
+            .Shaded(at => at.Z < 0 ? 1 : 0.8f).Raised(StreetLevel);
         Shape windows = Shape.Many((int)((top + 18) / 2.4f), floor => Row((width / 2) - 1, ring == 0 ? 1.9f : 3.4f, _ =>
-            Dice.Chance(0.5f) ? Pane(ring == 0 ? 1.3f : 2.5f, 1, Dice.Chance(0.7f) ? neon : 0xFFF0C2) : Shape.Empty).Raised(top - 3 - (floor * 2.4f)));
-        Shape crown = Block(width + 0.4f, 0.45f, width + 0.4f, neon).Raised(top - 0.6f) + Block(width * 0.5f, 2.5f, width * 0.5f, 0x2E2A80).Raised(top)
+            Dice.Chance(0.5f)
+                ? Pane(ring == 0 ? 1.3f : 2.5f, 1, Dice.Chance(0.7f) ? neon : 0xFFF0C2)
+                : Shape.Empty).Raised(top - 3 - (floor * 2.4f)));
+        Shape crown = Block(width + 0.4f, 0.45f, width + 0.4f, neon).Raised(top - 0.6f)
+            + Block(width * 0.5f, 2.5f, width * 0.5f, 0x2E2A80).Raised(top)
             + Beam(new(0, top, 0), new(0, top + Dice.Between(4, 11), 0), 0.18f, neon, 3);
         Shape edges = Pane(0.3f, top + 30, neon).Moved(width / 2, -30, 0).PairedX();
         return (body + crown + (windows + edges).At(0, (-width / 2) - 0.2f)).Glowing();

@@ -4,12 +4,15 @@ using static PM.Bake.Stadiums.Blocks;
 
 namespace PM.Bake.Stadiums;
 
-/// <summary>The academy's covered pitch, where the daily challenge is played: turf inside a running track, under a vault.</summary>
+/// <summary>
+/// The academy's covered pitch, where the daily challenge is played: turf inside a running track, under a vault.
+/// </summary>
 internal sealed class DomeStadium() : StadiumGenerator("dome")
 {
     private readonly Hall hall = new(78, 58, 17, Wall: 0xDCE9F7, Dado: 0x1FA5A8, Steel: 0x5F7FAE);
 
-    protected override Livery Livery { get; } = new(0x14B3B8, 0xFF7A2E, 0x1E3A5F, [Signs.Boots, Signs.Academy, Signs.Surf, Signs.Pelmora]);
+    protected override Livery Livery { get; } =
+        new(0x14B3B8, 0xFF7A2E, 0x1E3A5F, [Signs.Boots, Signs.Academy, Signs.Surf, Signs.Pelmora]);
 
     protected override Shape Ornament() => Flags.Feather(6, Livery.Accent) + Flags.Feather(5, Livery.Main).At(-2, 0);
 
@@ -34,10 +37,12 @@ internal sealed class DomeStadium() : StadiumGenerator("dome")
             }
         }
 
-        Shape hurdle = Block(1.3f, 0.22f, 0.08f, 0xFFFFFF).Raised(0.9f) + Post(0.05f, 0.9f, Livery.Frame, 4).At(0.6f, 0).PairedX();
+        Shape hurdle = Block(1.3f, 0.22f, 0.08f, 0xFFFFFF).Raised(0.9f)
+            + Post(0.05f, 0.9f, Livery.Frame, 4).At(0.6f, 0).PairedX();
         Site.Add(Side.Goal.Behind(Shape.Many(3, i => hurdle.At(i * 2.5f, i * 1.6f, 70)), 7, 4.2f));
     }
 
     private static Shape Track(float margin, int rgb) =>
-        Shapes.Fill(Outlines.RoundedRectangle(122 + (2 * margin), 82 + (2 * margin), margin, 6)).Turned(90, 0, 0).Painted(Color.Rgb(rgb).WithAlpha(0));
+        Shapes.Fill(Outlines.RoundedRectangle(122 + (2 * margin), 82 + (2 * margin), margin, 6)).Turned(90, 0, 0)
+            .Painted(Color.Rgb(rgb).WithAlpha(0));
 }

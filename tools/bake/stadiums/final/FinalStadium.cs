@@ -12,7 +12,8 @@ internal sealed class FinalStadium() : StadiumGenerator("final")
 
     private Bowl? bowl;
 
-    protected override Livery Livery { get; } = new(0x7D4FF0, Gold, 0x2A1A66, [Signs.Neon, Signs.Cup, Signs.Goal, Signs.Surf, Signs.Pelmora]);
+    protected override Livery Livery { get; } =
+        new(0x7D4FF0, Gold, 0x2A1A66, [Signs.Neon, Signs.Cup, Signs.Goal, Signs.Surf, Signs.Pelmora]);
 
     protected override (string Field, string Surface) NodeNames => ("stadium_field", "caoping");
 
@@ -36,7 +37,8 @@ internal sealed class FinalStadium() : StadiumGenerator("final")
             foreach (float right in Spaced(side.Reach, 20))
             {
                 Site.Add(side.Behind(Cup(), right * 0.85f, 2.1f));
-                Site.Lights.Add(side.Behind(Glows.Beam(0.3f, 3.2f, 42, Color.Rgb(0x9FD8FF).WithAlpha(0.3f)).Turned(12, 0, -right * 0.5f), right * 1.3f, 3));
+                Site.Lights.Add(side.Behind(Glows.Beam(0.3f, 3.2f, 42, Color.Rgb(0x9FD8FF).WithAlpha(0.3f))
+                    .Turned(12, 0, -right * 0.5f), right * 1.3f, 3));
             }
         }
 
@@ -52,8 +54,10 @@ internal sealed class FinalStadium() : StadiumGenerator("final")
 
     private static Shape Cup()
     {
-        Shape bowl = Shapes.Lathe(Outlines.Of(0.75f, 0, 0.6f, 0.2f, 0.2f, 0.45f, 0.18f, 0.9f, 0.75f, 1.4f, 1.05f, 2.5f, 0.9f, 2.5f, 0, 2), 12, 60);
+        Shape bowl = Shapes.Lathe(
+            Outlines.Of(0.75f, 0, 0.6f, 0.2f, 0.2f, 0.45f, 0.18f, 0.9f, 0.75f, 1.4f, 1.05f, 2.5f, 0.9f, 2.5f, 0, 2), 12, 60);
         Shape handles = Shapes.Torus(0.45f, 0.1f, 10, 5).Turned(90, 0, 0).Moved(1.1f, 1.85f, 0).PairedX();
-        return Block(1.9f, 1.7f, 1.9f, 0x2A1A66).Banded(1.35f, 1.55f, Gold) + (bowl + handles).Graded(0xF29D12, 0xFFE566).Raised(1.7f);
+        return Block(1.9f, 1.7f, 1.9f, 0x2A1A66).Banded(1.35f, 1.55f, Gold)
+            + (bowl + handles).Graded(0xF29D12, 0xFFE566).Raised(1.7f);
     }
 }

@@ -12,7 +12,8 @@ internal sealed class GymStadium() : StadiumGenerator("gym")
 
     private readonly Hall hall = new(38, 29, 14, Wall: 0xFFF1D6, Dado: 0x2B66C4, Steel: 0xC9553F);
 
-    protected override Livery Livery { get; } = new(0x2B7DF0, 0xFFB52E, 0x24407E, [Signs.Pelmora, Signs.Academy, Signs.Pizza, Signs.Goal]);
+    protected override Livery Livery { get; } =
+        new(0x2B7DF0, 0xFFB52E, 0x24407E, [Signs.Pelmora, Signs.Academy, Signs.Pizza, Signs.Goal]);
 
     protected override Pitch MainPitch => Pitch.Small;
 
@@ -46,11 +47,14 @@ internal sealed class GymStadium() : StadiumGenerator("gym")
         BuildEnd(Side.Home);
     }
 
-    private static Shape WallBars() => Block(0.14f, 5, 0.2f, Beech).At(1.1f, 0).PairedX() + Pane(2.2f, 0.11f, Beech).Raised(0.5f).Repeated(11, new(0, 0.42f, 0));
+    private static Shape WallBars() =>
+        Block(0.14f, 5, 0.2f, Beech).At(1.1f, 0).PairedX() + Pane(2.2f, 0.11f, Beech).Raised(0.5f).Repeated(11, new(0, 0.42f, 0));
 
     private static Shape Basket() =>
-        Pane(3, 2, 0xF0483E) + Pane(2.7f, 1.7f, 0xFFFFFF).Moved(0, 0.15f, -0.03f) + Pane(1.1f, 0.8f, 0xF0483E).Moved(0, 0.3f, -0.06f)
-        + Pane(0.86f, 0.56f, 0xFFFFFF).Moved(0, 0.42f, -0.09f) + Shapes.Torus(0.45f, 0.05f, 10, 4).Painted(0xFF7A2E).Moved(0, 0.3f, -0.55f)
+        Pane(3, 2, 0xF0483E) + Pane(2.7f, 1.7f, 0xFFFFFF).Moved(0, 0.15f, -0.03f)
+            + Pane(1.1f, 0.8f, 0xF0483E).Moved(0, 0.3f, -0.06f)
+        + Pane(0.86f, 0.56f, 0xFFFFFF).Moved(0, 0.42f, -0.09f)
+        + Shapes.Torus(0.45f, 0.05f, 10, 4).Painted(0xFF7A2E).Moved(0, 0.3f, -0.55f)
         + Shapes.Lathe(Outlines.Of(0.25f, -0.4f, 0.43f, 0.28f), 8).At(0, -0.55f);
 
     private static Shape Clock() =>
@@ -62,9 +66,12 @@ internal sealed class GymStadium() : StadiumGenerator("gym")
         Site.Add(hall.On(end, Basket().Glowing(), 0, 4.2f), castsShadow: false);
         Site.Add(hall.On(end, Clock().Glowing(), 6.2f, 6.6f), castsShadow: false);
         Site.AddSign(hall.On(end, Signs.Pane(Signs.Academy, 6.4f, 0.9f), -6.5f, 6.2f));
-        Site.AddMoving(hall.On(end, Flags.Bunting(new(-14, 0, -1), new(0, 0, -1), Livery.Festive).PairedX(), 0, 8.6f), castsShadow: false);
-        Site.Add(end.Put(Shape.Many(3, i => Block(3, 0.4f, 2, Livery.Festive[i]).At(Dice.Around(0.2f), 0, Dice.Around(8)).Raised(0.4f * i)), -11, 35));
-        Site.Add(end.Put(Shapes.Cone(1.1f, 1.3f, 4, 0.8f).Turned(0, 45, 0).Flat().Painted(Beech) + Block(1.3f, 0.3f, 1.3f, 0xC9553F).Raised(1.3f), 11, 35));
+        Site.AddMoving(
+            hall.On(end, Flags.Bunting(new(-14, 0, -1), new(0, 0, -1), Livery.Festive).PairedX(), 0, 8.6f), castsShadow: false);
+        Site.Add(end.Put(Shape.Many(
+            3, i => Block(3, 0.4f, 2, Livery.Festive[i]).At(Dice.Around(0.2f), 0, Dice.Around(8)).Raised(0.4f * i)), -11, 35));
+        Site.Add(end.Put(Shapes.Cone(1.1f, 1.3f, 4, 0.8f).Turned(0, 45, 0).Flat().Painted(Beech)
+            + Block(1.3f, 0.3f, 1.3f, 0xC9553F).Raised(1.3f), 11, 35));
         Site.AddPeople(end.Put(People.Line(9, 0.55f, Dice), 0, 33.6f));
         foreach (int hand in (int[])[-1, 1])
         {

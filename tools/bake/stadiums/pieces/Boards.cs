@@ -16,7 +16,9 @@ internal static class Boards
         float width = 2 * reach / count;
         return (
             Block(2 * reach, Height + 0.2f, 0.3f, livery.Frame),
-            Row(reach, Length, i => Signs.Pane(livery.Signs[Math.Abs(i - (count / 2)) % livery.Signs.Length], width - 0.16f, Height)).Moved(0, 0.1f, -0.19f));
+            Row(reach, Length, i =>
+                Signs.Pane(livery.Signs[Math.Abs(i - (count / 2)) % livery.Signs.Length], width - 0.16f, Height)).Moved(0,
+                0.1f, -0.19f));
     }
 
     public static void Surround(Site site, Livery livery, float shrinkEnds = 0, float shrinkSides = 0)

@@ -26,9 +26,12 @@ internal sealed class Bowl(Livery livery, int concrete, int roof, int[] seatColo
         foreach (var (i, left) in stations.Index())
         {
             var section = new Section(left, stations[(i + 1) % stations.Length]);
-            site.Add(Shell(section) + Shape.Join(Tiers.Select((tier, level) => Seating(section, tier, seatColors[(i + level) % seatColors.Length]))));
-            site.AddSign(section.Hang(Signs.Pane(livery.Signs[(i + 2) % livery.Signs.Length], section.Width(13.4f) - 0.4f, 1.4f), 13.4f, 11.1f));
-            site.AddMoving(section.Hang(Flags.Flag(4.5f, 2.8f, Livery.Festive[i % Livery.Festive.Length], 0xFFFFFF), 17, Eaves + 1.4f), false);
+            site.Add(Shell(section)
+                + Shape.Join(Tiers.Select((tier, level) => Seating(section, tier, seatColors[(i + level) % seatColors.Length]))));
+            site.AddSign(section.Hang(
+                Signs.Pane(livery.Signs[(i + 2) % livery.Signs.Length], section.Width(13.4f) - 0.4f, 1.4f), 13.4f, 11.1f));
+            site.AddMoving(section.Hang(
+                Flags.Flag(4.5f, 2.8f, Livery.Festive[i % Livery.Festive.Length], 0xFFFFFF), 17, Eaves + 1.4f), false);
             site.AddMoving(section.Hang(Pennants(section.Width(0) / 2), -0.12f, 2.2f), castsShadow: false);
             Array.ForEach(Tiers, tier => AddStrips(section, tier));
         }
@@ -59,7 +62,8 @@ internal sealed class Bowl(Livery livery, int concrete, int roof, int[] seatColo
         + section.Strip(12.4f, 9.7f, 14.5f, 9.7f, concrete) + section.Strip(14.5f, 9.7f, 14.5f, 11, 0x1B2340)
         + section.Strip(13.6f, 10.9f, 13.6f, 12.8f, 0xF4F6FA)
         + section.Strip(23.2f, 18.8f, 23.2f, Eaves, livery.Frame)
-        + section.Strip(23.2f, Eaves - 1, 16, Eaves + 0.5f, concrete) + section.Strip(16, Eaves + 0.5f, 16, Eaves + 1.4f, livery.Accent)
+        + section.Strip(23.2f, Eaves - 1, 16, Eaves + 0.5f, concrete)
+        + section.Strip(16, Eaves + 0.5f, 16, Eaves + 1.4f, livery.Accent)
         + section.Strip(16, Eaves + 1.4f, Outside, Eaves, roof) + section.Strip(Outside, Eaves, Outside, 0, concrete)
         + section.Hang(Row(3, 1.5f, _ => Pane(1, 0.7f, 0xFFFBE0).Glowing()), 15.9f, Eaves - 0.3f);
 
@@ -107,7 +111,8 @@ internal sealed class Bowl(Livery livery, int concrete, int roof, int[] seatColo
 
         /// <summary>One stroke of the stand's profile, across the section.</summary>
         public Shape Strip(float depth, float height, float toDepth, float toHeight, int rgb) =>
-            Shapes.Polygon(Left.At(depth, height), Left.At(toDepth, toHeight), Right.At(toDepth, toHeight), Right.At(depth, height)).Painted(rgb);
+            Shapes.Polygon(Left.At(depth, height), Left.At(toDepth, toHeight), Right.At(toDepth, toHeight),
+                Right.At(depth, height)).Painted(rgb);
 
         /// <summary>Puts a piece in the middle of the section, facing the pitch.</summary>
         public Shape Hang(Shape piece, float depth, float height) =>

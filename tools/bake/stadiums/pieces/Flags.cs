@@ -19,7 +19,8 @@ internal static class Flags
     /// <summary>A tall curved banner on a bending pole.</summary>
     public static Shape Feather(float height, int rgb)
     {
-        Shape cloth = Shapes.Fill(Outlines.Of(0, 0.22f, 0.17f, 0.28f, 0.2f, 0.7f, 0.17f, 0.9f, 0.1f, 1, 0.03f, 0.95f, 0, 0.8f)).Painted(rgb)
+        Shape cloth =
+            Shapes.Fill(Outlines.Of(0, 0.22f, 0.17f, 0.28f, 0.2f, 0.7f, 0.17f, 0.9f, 0.1f, 1, 0.03f, 0.95f, 0, 0.8f)).Painted(rgb)
             .Banded(0.42f, 0.5f, 0xFFFFFF).TwoSided().Scaled(height);
         return (cloth + Post(0.05f, height * 0.8f, 0xF4F6FA, 4)).Swaying(at => (at.X * 0.15f) + (at.Y * 0.015f));
     }
@@ -33,7 +34,8 @@ internal static class Flags
         {
             var (left, right) = (Along((i + 0.04f) / count), Along((i + 0.96f) / count));
             Vector3 tip = ((left + right) / 2) + (Vector3.Down * 0.8f);
-            return Shapes.Polygon(left, right, tip).Painted(colors[i % colors.Count]).Glowing().TwoSided().Swaying(at => at == tip ? 0.18f : 0);
+            return Shapes.Polygon(left, right, tip).Painted(colors[i % colors.Count]).Glowing().TwoSided()
+                .Swaying(at => at == tip ? 0.18f : 0);
         });
 
         Vector3 Along(float t) => Vector3.Lerp(from, to, t) + (Vector3.Down * length * 0.3f * t * (1 - t));

@@ -9,7 +9,8 @@ internal static class Glows
     /// <summary>An upright shaft that faces -z and fades towards its top and its edges.</summary>
     public static Shape Beam(float footWidth, float topWidth, float length, Color color) =>
         Shapes.Surface(2, 1, (u, v) => new((u - 0.5f) * 2 * float.Lerp(footWidth, topWidth, v), v * length, 0))
-            .With(vertex => vertex with { Color = vertex.Uv == new System.Numerics.Vector2(0.5f, 0) ? color : color.WithAlpha(0) });
+            .With(vertex =>
+                vertex with { Color = vertex.Uv == new System.Numerics.Vector2(0.5f, 0) ? color : color.WithAlpha(0) });
 
     /// <summary>A sheet along x that fades upwards.</summary>
     public static Shape Curtain(float width, float height, Color color) =>

@@ -5,7 +5,9 @@ using static PM.Bake.Stadiums.Blocks;
 
 namespace PM.Bake.Stadiums;
 
-/// <summary>Onlookers close to the pitch: toy figures of about sixty triangles that face -z and hop, each in his own time.</summary>
+/// <summary>
+/// Onlookers close to the pitch: toy figures of about sixty triangles that face -z and hop, each in his own time.
+/// </summary>
 internal static class People
 {
     /// <summary>The height of the step that lets them look over the boards.</summary>
@@ -15,7 +17,8 @@ internal static class People
     private static readonly int[] Hair = [0x2B2024, 0x4A2E1E, 0x8A4B22, 0xE8B84A, 0x2B2024];
     private static readonly int[] Shorts = [0x27407A, 0x2B2F3A, 0xF4F6FA, 0x1F8A8A];
 
-    private static readonly Shape Torso = Shapes.Lathe(Outlines.Of(0.27f, 0.6f, 0.32f, 1.15f, 0, 1.32f), 5, 180).Scaled(1, 1, 0.75f);
+    private static readonly Shape Torso =
+        Shapes.Lathe(Outlines.Of(0.27f, 0.6f, 0.32f, 1.15f, 0, 1.32f), 5, 180).Scaled(1, 1, 0.75f);
     private static readonly Shape Legs = Shapes.Lathe(Outlines.Of(0.16f, 0, 0.27f, 0.6f), 5, 180).Scaled(1, 1, 0.75f);
     private static readonly Shape Head = Shapes.Lathe(Outlines.Of(0, 1.22f, 0.25f, 1.36f, 0.27f, 1.62f, 0, 1.79f), 5, 180);
 
@@ -25,7 +28,8 @@ internal static class People
         bool cheers = dice.Chance(0.55f);
         Vector3 hand = cheers ? new(0.52f, 1.8f, -0.1f) : new(0.44f, 0.62f, -0.06f);
         Shape figure = Legs.Painted(dice.Pick(Shorts)) + Torso.Painted(shirt)
-            + Head.PaintedFaces(face => Color.Rgb(face.Centre.Y > 1.62f || face.Centre is { Z: > 0.1f, Y: > 1.36f } ? hair : skin))
+            + Head.PaintedFaces(
+                face => Color.Rgb(face.Centre.Y > 1.62f || face.Centre is { Z: > 0.1f, Y: > 1.36f } ? hair : skin))
             + Beam(new(0.28f, 1.12f, 0), hand, 0.1f, skin, 3).PairedX();
         var rhythm = new Vector2(cheers ? 1 : 0.2f, dice.Between(0, 1));
         return figure.Scaled(dice.Between(0.95f, 1.1f)).Mapped(_ => rhythm);

@@ -40,7 +40,8 @@ internal static class Seaside
         Shape.Many(5, i => Patch(1.1f, 0.44f, i % 2 == 0 ? rgb : White).Moved(0, 0.04f, (i - 2) * 0.44f));
 
     public static Shape Lounger(int rgb) =>
-        Block(0.95f, 0.3f, 1.6f, White) + Block(0.8f, 0.1f, 1.5f, rgb).Raised(0.3f) + Block(0.85f, 1, 0.12f, rgb).Turned(38, 0, 0).Moved(0, 0.3f, 0.75f);
+        Block(0.95f, 0.3f, 1.6f, White) + Block(0.8f, 0.1f, 1.5f, rgb).Raised(0.3f)
+            + Block(0.85f, 1, 0.12f, rgb).Turned(38, 0, 0).Moved(0, 0.3f, 0.75f);
 
     public static Shape Surfboard(int rgb) => Shapes.Extrude(Outlines.Ellipse(0.42f, 1.5f, 10), 0.1f).Painted(rgb)
         .PaintedWhere(at => 0.3f - MathF.Abs(at.Y - 0.3f), White).Raised(1.15f).Turned(8, 0, 0);
@@ -48,13 +49,16 @@ internal static class Seaside
     public static Shape Ring(float radius, int rgb) => Shapes.Torus(radius, radius * 0.38f, 8, 5).Segmented(8, rgb, White);
 
     public static Shape BeachBall(float radius) =>
-        Shapes.Sphere(radius, 12).Segmented(6, 0xFF5A5F, White, 0x2EC4F1, White, 0xFFC93C, White).Turned(25, 0, 30).Raised(radius);
+        Shapes.Sphere(radius, 12).Segmented(6, 0xFF5A5F, White, 0x2EC4F1, White, 0xFFC93C, White)
+            .Turned(25, 0, 30).Raised(radius);
 
     /// <summary>Lies along x.</summary>
     public static Shape Sailboat(int rgb)
     {
-        Shape hull = Shapes.Lathe(Outlines.Of(0.6f, -0.2f, 1, 0.8f, 0, 0.8f), 8).Scaled(3.4f, 1, 1.2f).Painted(White).Banded(0.1f, 0.45f, rgb);
-        Shape main = Shapes.Polygon(new(0.1f, 1.4f, 0), new(0.1f, 7.6f, 0), new(3.1f, 1.4f, 0.5f)).Painted(White).Banded(3, 4.2f, rgb);
+        Shape hull = Shapes.Lathe(Outlines.Of(0.6f, -0.2f, 1, 0.8f, 0, 0.8f), 8).Scaled(3.4f, 1, 1.2f).Painted(White)
+            .Banded(0.1f, 0.45f, rgb);
+        Shape main = Shapes.Polygon(new(0.1f, 1.4f, 0), new(0.1f, 7.6f, 0), new(3.1f, 1.4f, 0.5f))
+            .Painted(White).Banded(3, 4.2f, rgb);
         Shape jib = Shapes.Polygon(new(-3.1f, 1.1f, 0), new(-0.1f, 6.6f, 0), new(-0.3f, 1.3f, 0.4f)).Painted(rgb);
         return (hull + Post(0.08f, 7.8f, Wood, 4) + (main + jib).Glowing().TwoSided()).Swaying(at => 0.1f + (at.Y * 0.035f));
     }
@@ -73,7 +77,9 @@ internal static class Seaside
     /// <summary>Gulls on the wing around the origin, to be turned about it.</summary>
     public static Shape Gulls(Dice dice) => Shape.Many(5, i =>
     {
-        Shape wing = Shapes.Polygon(new(0, 0, 0.3f), new(0.6f, 0.25f, 0.2f), new(1.3f, 0.1f, -0.15f), new(0, 0, -0.25f)).Painted(White).Glowing();
-        return wing.TwoSided().PairedX().Swaying(at => MathF.Abs(at.X) * 0.3f).Moved(-dice.Between(9, 16), dice.Around(2), 0).Turned(0, i * 67, 0);
+        Shape wing = Shapes.Polygon(new(0, 0, 0.3f), new(0.6f, 0.25f, 0.2f), new(1.3f, 0.1f, -0.15f), new(0, 0, -0.25f))
+            .Painted(White).Glowing();
+        return wing.TwoSided().PairedX().Swaying(at => MathF.Abs(at.X) * 0.3f)
+            .Moved(-dice.Between(9, 16), dice.Around(2), 0).Turned(0, i * 67, 0);
     });
 }

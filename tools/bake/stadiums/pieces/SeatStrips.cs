@@ -15,17 +15,21 @@ internal sealed class SeatStrips
 
     private readonly List<(Vector3 First, float Yaw, float Width, float Spacing)> strips = [];
 
-    /// <summary>The strip runs to the left from <paramref name="first"/>, as seen from the pitch. Lengths are in metres.</summary>
+    /// <summary>
+    /// The strip runs to the left from <paramref name="first"/>, as seen from the pitch. Lengths are in metres.
+    /// </summary>
     public void Add(Vector3 first, float yaw, float width, float spacing) => strips.Add((first, yaw, width, spacing));
 
     public void Write(BakeContext bake, string name) => bake.Add(AssetPaths.Of("", name, ".asset"), Datum.Map(
         [
             ("type", Datum.Scalar(nameof(CrowdsSetting))),
-            (nameof(CrowdsSetting.pos), Datum.List(strips.Select(strip => ModelWriter.Numbers(strip.First.X, strip.First.Y, strip.First.Z)))),
+            (nameof(CrowdsSetting.pos),
+                Datum.List(strips.Select(strip => ModelWriter.Numbers(strip.First.X, strip.First.Y, strip.First.Z)))),
             (nameof(CrowdsSetting.rotation), Datum.List(strips.Select(strip => ModelWriter.Numbers(0, strip.Yaw, 0)))),
             (nameof(CrowdsSetting.scale), ModelWriter.Numbers([.. strips.Select(_ => SpectatorScale)])),
             (nameof(CrowdsSetting.width), ModelWriter.Numbers([.. strips.Select(strip => strip.Width / SpectatorScale)])),
-            (nameof(CrowdsSetting.interval), ModelWriter.Numbers([.. strips.Select(strip => strip.Spacing / MeanStep / SpectatorScale)])),
+            (nameof(CrowdsSetting.interval),
+                ModelWriter.Numbers([.. strips.Select(strip => strip.Spacing / MeanStep / SpectatorScale)])),
         ],
         "tools/bake/stadiums",
         1).Write);

@@ -16,5 +16,6 @@ internal static class Signs
 
     /// <summary>Stands on the origin and faces -z.</summary>
     public static Shape Pane(int row, float width, float height) => Blocks.Pane(width, height, 0xFFFFFF).Glowing()
-        .With(vertex => vertex with { Uv = new Vector2(vertex.Uv.X, 1 - ((row + float.Lerp(1 - Margin, Margin, vertex.Uv.Y)) / Rows)) });
+        .With(vertex =>
+            vertex with { Uv = new Vector2(vertex.Uv.X, 1 - ((row + float.Lerp(1 - Margin, Margin, vertex.Uv.Y)) / Rows)) });
 }

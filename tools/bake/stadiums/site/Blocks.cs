@@ -23,7 +23,8 @@ internal static class Blocks
         Shapes.Lathe([new(radius, 0), new(radius, height), new(0, height)], sides, 75).Painted(rgb);
 
     public static Shape Beam(Vector3 from, Vector3 to, float radius, int rgb, int sides = 4) =>
-        Shapes.Lathe([new(radius, 0), new(radius, Vector3.Distance(from, to))], sides, 180).Pointed(to - from).Moved(from).Painted(rgb);
+        Shapes.Lathe([new(radius, 0), new(radius, Vector3.Distance(from, to))], sides, 180).Pointed(to - from)
+            .Moved(from).Painted(rgb);
 
     public static Shape Ball(float radius, int rgb, int sides = 8) => Shapes.Sphere(radius, sides).Painted(rgb);
 
@@ -31,7 +32,9 @@ internal static class Blocks
     public static Shape Gable(float width, float height, float depth, int rgb) =>
         Shapes.Extrude(Outlines.Of(-width / 2, 0, width / 2, 0, 0, height), depth).Flat().Painted(rgb);
 
-    /// <summary>Evenly spaced places from <c>-reach</c> to <c>reach</c>, each in the middle of a stretch of about <paramref name="step"/>.</summary>
+    /// <summary>
+    /// Evenly spaced places from <c>-reach</c> to <c>reach</c>, each in the middle of a stretch of about <paramref name="step"/>.
+    /// </summary>
     public static IEnumerable<float> Spaced(float reach, float step)
     {
         int count = Math.Max((int)MathF.Round(2 * reach / step), 1);
@@ -57,6 +60,7 @@ internal static class Blocks
 
         /// <summary>Paints wedges about the y axis in turn.</summary>
         public Shape Segmented(int count, params int[] colors) => shape.PaintedFaces(face =>
-            Color.Rgb(colors[(int)(Maths.Repeat(MathF.Atan2(face.Centre.X, face.Centre.Z) / MathF.Tau, 1) * count) % colors.Length]));
+            Color.Rgb(
+                colors[(int)(Maths.Repeat(MathF.Atan2(face.Centre.X, face.Centre.Z) / MathF.Tau, 1) * count) % colors.Length]));
     }
 }

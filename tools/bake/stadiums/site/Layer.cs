@@ -5,7 +5,9 @@ using PM.Stage;
 
 namespace PM.Bake.Stadiums;
 
-/// <summary>Pieces that share a material. They are merged by neighbourhood: few draw calls, and what is out of view is left out.</summary>
+/// <summary>
+/// Pieces that share a material. They are merged by neighbourhood: few draw calls, and what is out of view is left out.
+/// </summary>
 internal sealed class Layer(string material, float cellSize = 28)
 {
     /// <summary>Beyond this distance a narrow view takes in so much that larger cells serve better.</summary>
@@ -21,7 +23,8 @@ internal sealed class Layer(string material, float cellSize = 28)
     /// <summary>One child for each neighbourhood, standing in the middle of it.</summary>
     public ModelNode ToNode(string name, Func<ModelNode, ModelNode>? wrap = null) => new(name)
     {
-        Children = [.. Pieces.Where(piece => piece.TriangleCount > 0).GroupBy(CellOf).Select((cell, i) => Merged($"{name}_{i}", cell, wrap))],
+        Children = [.. Pieces.Where(piece => piece.TriangleCount > 0).GroupBy(CellOf)
+            .Select((cell, i) => Merged($"{name}_{i}", cell, wrap))],
     };
 
     private ModelNode Merged(string name, IEnumerable<Shape> pieces, Func<ModelNode, ModelNode>? wrap)

@@ -6,7 +6,9 @@ using SkiaSharp;
 
 namespace PM.Bake.Stadiums;
 
-/// <summary>Paints what multiplies a stadium's ground: the soft shadows of its scenery, worn patches and pools of light.</summary>
+/// <summary>
+/// Paints what multiplies a stadium's ground: the soft shadows of its scenery, worn patches and pools of light.
+/// </summary>
 internal sealed class LightmapPainter
 {
     private const int Pixels = 1024;
@@ -41,7 +43,8 @@ internal sealed class LightmapPainter
         canvas.Translate(Metres / 2, Metres / 2);
         stains.ForEach(stain => PaintStain(canvas, stain.Area, ToSkia(stain.Tint.Shaded(FullLight))));
         PaintCasters(canvas, at => at.XZ - (TowardsSun.XZ / TowardsSun.Y * MathF.Max(at.Y, 0)), _ => true, Shadow, blur: 0.13f);
-        PaintCasters(canvas, at => at.XZ, face => face.Centre.Y is > 0 and < 1.5f, Color.Lerp(Color.White, Shadow, 0.6f), blur: 0.6f);
+        PaintCasters(
+            canvas, at => at.XZ, face => face.Centre.Y is > 0 and < 1.5f, Color.Lerp(Color.White, Shadow, 0.6f), blur: 0.6f);
         return bitmap;
     }
 
@@ -50,7 +53,8 @@ internal sealed class LightmapPainter
     private static void PaintStain(SKCanvas canvas, SKRect area, SKColor color)
     {
         SKMatrix place = SKMatrix.CreateScaleTranslation(area.Width / 2, area.Height / 2, area.MidX, area.MidY);
-        SKColor[] stops = [color, color.WithAlpha((byte)(color.Alpha * 0.7f)), color.WithAlpha((byte)(color.Alpha * 0.2f)), color.WithAlpha(0)];
+        SKColor[] stops =
+            [color, color.WithAlpha((byte)(color.Alpha * 0.7f)), color.WithAlpha((byte)(color.Alpha * 0.2f)), color.WithAlpha(0)];
         using SKShader fade = SKShader.CreateRadialGradient(SKPoint.Empty, 1, stops, null, SKShaderTileMode.Clamp, place);
         using var paint = new SKPaint { Shader = fade };
         canvas.DrawRect(area, paint);
@@ -65,7 +69,8 @@ internal sealed class LightmapPainter
         canvas.SaveLayer(layer);
         foreach (Shape caster in casters)
         {
-            SKPoint[] corners = [.. caster.Faces.Where(counts).SelectMany(face => face.Corners).Select(corner => flatten(corner.Position))
+            SKPoint[] corners =
+                [.. caster.Faces.Where(counts).SelectMany(face => face.Corners).Select(corner => flatten(corner.Position))
                 .Select(point => new SKPoint(point.X, point.Y))];
             if (corners.Length > 0)
             {

@@ -5,7 +5,9 @@ using static PM.Bake.Stadiums.Blocks;
 
 namespace PM.Bake.Stadiums;
 
-/// <summary>The measures of a pitch about the origin, and its markings. <paramref name="Scale"/> shrinks those that no level sets.</summary>
+/// <summary>
+/// The measures of a pitch about the origin, and its markings. <paramref name="Scale"/> shrinks those that no level sets.
+/// </summary>
 internal sealed record Pitch(float HalfLength, float HalfWidth, float BoxHalfWidth, float BoxDepth, float Scale)
 {
     public static readonly Pitch Full = new(55, 36, 20.15f, 16.5f, 1);
@@ -36,7 +38,8 @@ internal sealed record Pitch(float HalfLength, float HalfWidth, float BoxHalfWid
 
     /// <summary>The two penalty areas and the centre circle, filled.</summary>
     public Shape Zones(int rgb) =>
-        Patch(BoxDepth, 2 * BoxHalfWidth, rgb).At(HalfLength - (BoxDepth / 2), 0).PairedX() + Shapes.Disc(CircleRadius, 64).Painted(rgb);
+        Patch(BoxDepth, 2 * BoxHalfWidth, rgb).At(HalfLength - (BoxDepth / 2), 0).PairedX()
+            + Shapes.Disc(CircleRadius, 64).Painted(rgb);
 
     private static Shape Straight(Vector2 from, Vector2 to)
     {
@@ -50,7 +53,8 @@ internal sealed record Pitch(float HalfLength, float HalfWidth, float BoxHalfWid
 
     private static Shape Dot() => Shapes.Disc(0.6f, 14).Mapped(at => new Vector2(at.Length() / 0.26f, 0));
 
-    private static Shape Strip(int steps, Func<float, (Vector2 Middle, Vector2 Right)> course) => Shapes.Surface(1, steps, (u, v) =>
+    private static Shape Strip(int steps, Func<float, (Vector2 Middle, Vector2 Right)> course) =>
+        Shapes.Surface(1, steps, (u, v) =>
     {
         Vector2 point = course(v).Middle + (course(v).Right * ((2 * u) - 1) * PaintHalfWidth * StripShare);
         return new Vector3(point.X, 0, point.Y);

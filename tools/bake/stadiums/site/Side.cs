@@ -23,7 +23,8 @@ internal sealed record Side(float Yaw, bool IsEnd)
     /// <summary>Half the length of those boards.</summary>
     public float Reach => IsEnd ? 41 : 61;
 
-    public Shape Put(Shape piece, float right, float distance, float turn = 0) => piece.At(right, distance, turn).Turned(0, Yaw, 0);
+    public Shape Put(Shape piece, float right, float distance, float turn = 0) =>
+        piece.At(right, distance, turn).Turned(0, Yaw, 0);
 
     /// <summary>Places a piece by how far behind the boards it stands.</summary>
     public Shape Behind(Shape piece, float right, float beyond, float turn = 0) => Put(piece, right, Boards + beyond, turn);

@@ -35,7 +35,9 @@ internal sealed class Site(int seed)
     /// <summary>Further children of the field.</summary>
     public List<ModelNode> Fittings { get; } = [];
 
-    /// <summary>The ground's layers, the top one at height 0 and first, so that it hides the others before they are shaded.</summary>
+    /// <summary>
+    /// The ground's layers, the top one at height 0 and first, so that it hides the others before they are shaded.
+    /// </summary>
     public Shape Ground => Shape.Join(Enumerable.Reverse(ground).Select((layer, depth) => layer.Raised(-depth * LayerGap)));
 
     /// <summary>Lays level ground over what has been laid before.</summary>
@@ -72,11 +74,14 @@ internal sealed class Site(int seed)
         .. Roots,
     ];
 
-    /// <summary>The match camera stands outside the pitch for corners and throw-ins, but never behind the attacked goal.</summary>
+    /// <summary>
+    /// The match camera stands outside the pitch for corners and throw-ins, but never behind the attacked goal.
+    /// </summary>
     private static bool CanBlockCamera(Shape piece)
     {
         var (min, max) = (piece.Min, piece.Max);
         Vector3 middle = (min + max) / 2;
-        return max.Y > 5.5f && Vector3.Distance(min, max) < 60 && MathF.Abs(middle.Z) is > 41 and < 80 && middle.X is > -70 and < 85;
+        return max.Y > 5.5f && Vector3.Distance(min, max) < 60 && MathF.Abs(middle.Z) is > 41 and < 80
+            && middle.X is > -70 and < 85;
     }
 }

@@ -18,14 +18,16 @@ internal static class SmallCourts
         Shape flags = Pitch.Small.CornerFlags(livery.Accent);
         var (frame, signs) = Boards.Run(18, livery);
         var (seats, fans) = Stands.Bleacher(12, 4, livery, dice);
-        Shape ornaments = Shape.Join(((float[])[-19, 0, 19]).Select(right => ornament().At(right, right == 0 ? 43 : 37, dice.Around(25))))
+        Shape ornaments =
+            Shape.Join(((float[])[-19, 0, 19]).Select(right => ornament().At(right, right == 0 ? 43 : 37, dice.Around(25))))
             + Row(20, 10, i => Flags.Flag(7, 2.2f, i % 2 == 0 ? livery.Main : livery.Accent, 0xFFFFFF)).At(0, 41);
         return
         [
             marked("court1", First),
             marked("court2", -First),
             Layer.NodeOf("corner_flags", flags.Moved(First) + flags.Moved(-First), Site.SceneryMaterial, Site.ShadowMaterial),
-            Layer.NodeOf("stands", BehindGoal((frame.At(0, 33) + Pair(seats)).Still() + ornaments), Site.SceneryMaterial, Site.ShadowMaterial),
+            Layer.NodeOf("stands", BehindGoal((frame.At(0, 33) + Pair(seats)).Still() + ornaments),
+                Site.SceneryMaterial, Site.ShadowMaterial),
             Layer.NodeOf("signs", BehindGoal(signs.At(0, 33)), Site.SignMaterial),
             Layer.NodeOf("fans", BehindGoal(Pair(fans)), Site.PeopleMaterial),
         ];

@@ -43,7 +43,8 @@ internal abstract class StadiumGenerator(string name) : ModelGenerator
     protected virtual Shape PaintOf(Pitch pitch) => Shape.Empty;
 
     /// <summary>The lines, and all else, of the two small courts.</summary>
-    protected virtual List<ModelNode> BuildSmallCourts() => SmallCourts.Build(Livery, Dice, Ornament, (court, at) => Marked(court, Pitch.Small, at));
+    protected virtual List<ModelNode> BuildSmallCourts() =>
+        SmallCourts.Build(Livery, Dice, Ornament, (court, at) => Marked(court, Pitch.Small, at));
 
     /// <summary>Something typical of the place, to stand around the small courts.</summary>
     protected abstract Shape Ornament();

@@ -41,7 +41,8 @@ internal sealed class StreetStadium() : StadiumGenerator("street")
         Site.Add(Side.Goal.Behind(Town.Hydrant(), 3.5f, 6.5f));
         for (int i = 0; i < 44; i++)
         {
-            Shape tower = Town.Tower(Dice.Between(16, 24), Dice.Between(28, 62), Dice.Pick(0x9DB9E0, 0xB7C4E6, 0x8FB0D6, 0xD3C3D9));
+            Shape tower =
+                Town.Tower(Dice.Between(16, 24), Dice.Between(28, 62), Dice.Pick(0x9DB9E0, 0xB7C4E6, 0x8FB0D6, 0xD3C3D9));
             Site.Add(tower.At(0, i % 2 == 0 ? 190 : 250).Turned(0, i * 360f / 44, 0), castsShadow: false);
         }
 
@@ -60,7 +61,8 @@ internal sealed class StreetStadium() : StadiumGenerator("street")
         Shape Placed(Side side, Shape piece) => side.Behind(piece.Scaled(1, 1.25f, 1), 0, 0);
         Shape frames = Shape.Join(runs.Select(each => Placed(each.Side, each.Run.Frame))).Still();
         Shape signs = Shape.Join(runs.Select(each => Placed(each.Side, each.Run.Signs)));
-        Site.Fittings.Add(new ModelNode("wall") { Mesh = Shape.ToMesh(frames, signs), Materials = [Site.SceneryMaterial, Site.SignMaterial] });
+        Site.Fittings.Add(
+            new ModelNode("wall") { Mesh = Shape.ToMesh(frames, signs), Materials = [Site.SceneryMaterial, Site.SignMaterial] });
         Site.Lightmap.AddCaster(frames);
         var (posts, wire) = Boards.Fence(40, 4.6f, 0x4A5570);
         foreach (Side end in (Side[])[Side.Goal, Side.Home])
@@ -76,13 +78,15 @@ internal sealed class StreetStadium() : StadiumGenerator("street")
         {
             float width = 2 * (side.Reach + 25) / Spaced(side.Reach + 25, 11).Count();
             Site.Add(side.Behind(Town.House(width, Dice.Pick(2, 3, 3, 4), Facades[i % Facades.Length], Dice), right, 21.5f));
-            Site.AddSign(side.Behind(Signs.Pane(Dice.Pick(Signs.Market, Signs.Pizza, Signs.Juice, Signs.Boots), 8, 1).Raised(3.8f), right, 21.3f));
+            Site.AddSign(side.Behind(
+                Signs.Pane(Dice.Pick(Signs.Market, Signs.Pizza, Signs.Juice, Signs.Boots), 8, 1).Raised(3.8f), right, 21.3f));
             Site.AddPeople(side.Behind(People.Line(4, 0.15f, Dice), right, 19.2f));
         }
 
         foreach (var (i, right) in Spaced(side.Reach, 8.5f).Index())
         {
-            Site.AddMoving(side.Behind(i % 2 == 0 ? Town.Lamp().Still() : Nature.Tree(5.6f, Dice), right + (MathF.Sign(right) * 3.5f), 6));
+            Site.AddMoving(
+                side.Behind(i % 2 == 0 ? Town.Lamp().Still() : Nature.Tree(5.6f, Dice), right + (MathF.Sign(right) * 3.5f), 6));
             if (Dice.Chance(0.7f) && MathF.Abs(right + 5) > 6)
             {
                 int paint = Dice.Pick(0xFFC928, 0xFFC928, 0xF0483E, 0x2B8CF2, 0xF4F6FA, 0x2FCB9A);

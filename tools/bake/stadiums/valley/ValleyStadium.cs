@@ -12,7 +12,8 @@ internal sealed class ValleyStadium() : StadiumGenerator("valley")
     private static readonly (float Right, float Distance, float Turn)[] Chalets =
         [(-9.5f, 77, -20), (9, 83, 18), (-3, 93, 8), (23, 78, 30), (-24, 84, -12)];
 
-    protected override Livery Livery { get; } = new(0x2B8CF2, 0xE8443A, 0xA9703F, [Signs.Cocoa, Signs.Boots, Signs.Pizza, Signs.Pelmora]);
+    protected override Livery Livery { get; } =
+        new(0x2B8CF2, 0xE8443A, 0xA9703F, [Signs.Boots, Signs.Cocoa, Signs.Pizza, Signs.Pelmora]);
 
     protected override Shape Ornament() => Nature.Pine(8, Dice) + Village.Snowman().At(3, -1).Still();
 
@@ -46,7 +47,8 @@ internal sealed class ValleyStadium() : StadiumGenerator("valley")
         Nature.AddClouds(Site);
     }
 
-    private int RockAt(float height) => height > 0.6f || height < 0.14f || Dice.Chance(0.3f) ? Snow : Dice.Pick(0x6F94D9, 0x8DB0E8);
+    private int RockAt(float height) =>
+        height > 0.6f || height < 0.14f || Dice.Chance(0.3f) ? Snow : Dice.Pick(0x6F94D9, 0x8DB0E8);
 
     private void BuildVillage()
     {
@@ -71,7 +73,8 @@ internal sealed class ValleyStadium() : StadiumGenerator("valley")
     {
         foreach (var (i, right) in Spaced(side.Reach, 9).Index())
         {
-            Site.Add(side.Behind(Shapes.Dome(1, 8).Scaled(Dice.Between(2, 4), 0.8f, 1.6f).Painted(Snow), right + Dice.Around(3), Dice.Between(4, 6)));
+            Site.Add(side.Behind(Shapes.Dome(1, 8).Scaled(Dice.Between(2, 4), 0.8f, 1.6f).Painted(Snow), right
+                + Dice.Around(3), Dice.Between(4, 6)));
             if (side == Side.Goal && MathF.Abs(right) < 30)
             {
                 continue;
@@ -80,7 +83,8 @@ internal sealed class ValleyStadium() : StadiumGenerator("valley")
             Shape piece = i % 4 == 1 ? Village.Chalet(Dice).Still() : Nature.Pine(Dice.Between(7, 11), Dice);
             Site.AddMoving(side.Behind(piece, right, Dice.Between(11, 15), Dice.Around(20)));
             Site.AddMoving(side.Behind(Nature.Pine(Dice.Between(8, 13), Dice), right + 4, Dice.Between(22, 34)));
-            Site.AddMoving(side.Behind(i % 2 == 0 ? Village.Lights(-4.5f, 4.5f) : Nature.Rock(1.2f, Dice, 0x7F93BD, Snow).Still(), right, 3.2f));
+            Site.AddMoving(side.Behind(
+                i % 2 == 0 ? Village.Lights(-4.5f, 4.5f) : Nature.Rock(1.2f, Dice, 0x7F93BD, Snow).Still(), right, 3.2f));
         }
     }
 }

@@ -6,7 +6,9 @@ using PM.Stage.Rendering;
 
 namespace PM.Playtest;
 
-/// <summary>What the renderer can do, from baked assets: a skinned figure in a clip, 3,000 instances, particles and a trail.</summary>
+/// <summary>
+/// What the renderer can do, from baked assets: a skinned figure in a clip, 3,000 instances, particles and a trail.
+/// </summary>
 internal sealed class StageLeg : Leg
 {
     private const int Columns = 60;
@@ -58,7 +60,9 @@ internal sealed class StageLeg : Leg
         });
     }
 
-    /// <summary>A red mark up and to the right of the view must be drawn there, where the camera's own arithmetic puts it.</summary>
+    /// <summary>
+    /// A red mark up and to the right of the view must be drawn there, where the camera's own arithmetic puts it.
+    /// </summary>
     private static void CheckHandedness(Tour tour, Camera camera)
     {
         var mark = new Node("mark", camera.Node) { LocalPosition = new Vector3(0.3f, 0.5f, 2) };

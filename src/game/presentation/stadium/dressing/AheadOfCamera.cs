@@ -3,7 +3,9 @@ using PM.Stage.Rendering;
 
 namespace PM.Presentation;
 
-/// <summary>Keeps its node, at its own height, some way ahead of the main camera: weather need only fall where it is seen.</summary>
+/// <summary>
+/// Keeps its node, at its own height, some way ahead of the main camera: weather need only fall where it is seen.
+/// </summary>
 public sealed class AheadOfCamera : Component
 {
     [Authored]

@@ -40,7 +40,8 @@ public sealed partial class GoalNet
     {
         foreach (WireSide panel in (WireSide[])[top, left, right, back])
         {
-            constraints.AddRange(panel.Wires().Select(wire => new WireConstraint(meshVertices[wire.From], meshVertices[wire.To])));
+            constraints.AddRange(
+                panel.Wires().Select(wire => new WireConstraint(meshVertices[wire.From], meshVertices[wire.To])));
         }
 
         constraints.AddRange(

@@ -38,7 +38,10 @@ public sealed partial class GoalNet : Component
 
     public bool visible => Require<Renderer>().IsVisible;
 
-    /// <summary>Takes this net's half of a frame's net vertices. Both numbers count floats; <paramref name="arraysize"/> those of both nets.</summary>
+    /// <summary>
+    /// Takes this net's half of a frame's net vertices. Both numbers count floats; <paramref name="arraysize"/> those of both
+    /// nets.
+    /// </summary>
     public void UpdateVertices(ReadOnlySpan<float> floats, int startIndex, int arraysize)
     {
         int count = arraysize / 6;

@@ -6,7 +6,9 @@ using PM.Stage.Rendering;
 
 namespace PM.Presentation;
 
-/// <summary>Applies one of a stadium's variants of baked light: its lightmaps, its probes and the renderers' places on the maps.</summary>
+/// <summary>
+/// Applies one of a stadium's variants of baked light: its lightmaps, its probes and the renderers' places on the maps.
+/// </summary>
 public sealed partial class ChangeLightmap : Component
 {
     private const string Root = "Assets/GameData/StadiumData/lightmap/";
@@ -64,7 +66,8 @@ public sealed partial class ChangeLightmap : Component
         absoluteName = GetResourcesDirectory(resourceFolder) + jsonFileName;
         try
         {
-            return lightingScenariosData = JsonSerializer.Deserialize<LightingScenarioData>(GetJsonFile(absoluteName), JsonOptions);
+            return lightingScenariosData =
+                JsonSerializer.Deserialize<LightingScenarioData>(GetJsonFile(absoluteName), JsonOptions);
         }
         catch (JsonException fault)
         {

@@ -3,7 +3,9 @@ using PM.Stage;
 
 namespace PM.Presentation;
 
-/// <summary>When shown, throws its children apart and lets them tumble to rest on the ground. They are for the eye only.</summary>
+/// <summary>
+/// When shown, throws its children apart and lets them tumble to rest on the ground. They are for the eye only.
+/// </summary>
 public sealed class FlyingPieces : Component
 {
     private const float Gravity = 16;
@@ -17,7 +19,8 @@ public sealed class FlyingPieces : Component
     private (Vector3 Velocity, Vector3 Spin)[] flights = [];
 
     protected override void OnEnable() => flights =
-        [.. Node.Children.Select(piece => (Blow + ((piece.Position - Node.Position).Normalized * 3) + (Jitter() * 1.5f), Jitter() * 500))];
+        [.. Node.Children.Select(
+            piece => (Blow + ((piece.Position - Node.Position).Normalized * 3) + (Jitter() * 1.5f), Jitter() * 500))];
 
     protected override void OnUpdate()
     {

@@ -42,7 +42,8 @@ public sealed class AutoHideByDistance : Component
         }
 
         dt -= CheckInterval;
-        if (rig.ControlCamera is { Enabled: true } camera && Match.match.IsAlive() && Match.match.GetNearestPlayerToBall(0) is { } player)
+        if (rig.ControlCamera is { Enabled: true } camera && Match.match.IsAlive()
+            && Match.match.GetNearestPlayerToBall(0) is { } player)
         {
             Check(camera.Node.Position, player.Position, rig.Enabled ? minDistanceSquare : minDistanceSquareInCelebration);
         }

@@ -18,7 +18,8 @@ public sealed class HideOnNearByCamera : Component
     public List<Node> _objs { get; set; } = [];
 
     protected override void OnStart() =>
-        _objBounds = [.. _objs.Select(obj => obj.Require<Renderer>().Bounds).Select(box => box with { Size = box.Size + new Vector3(Margin) })];
+        _objBounds = [.. _objs.Select(obj => obj.Require<Renderer>().Bounds)
+            .Select(box => box with { Size = box.Size + new Vector3(Margin) })];
 
     protected override void OnUpdate()
     {

@@ -35,7 +35,8 @@ internal abstract class StadiumLeg(string name, string stadium, int levelId = St
     private static void ShowFromTheAir(Tour tour)
     {
         float size = Court.pitchHalfW / 55;
-        var drone = new Node("drone") { Tag = Camera.MainTag, Position = Match.match.Node.Position + (new Vector3(2, 22, -26) * size) };
+        var drone =
+            new Node("drone") { Tag = Camera.MainTag, Position = Match.match.Node.Position + (new Vector3(2, 22, -26) * size) };
         drone.LookAt(Match.match.Node.Position + (new Vector3(55, 6, 3) * size));
         drone.Add(new Camera { Depth = Overlay.Depth, Near = 2, CullingMask = LayerMask.All.Without(Layers.Ui) });
         PelmoraCamera.Instance.ControlCamera.Enabled = false;

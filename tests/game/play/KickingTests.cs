@@ -94,4 +94,11 @@ public sealed class KickingTests
         Assert.Equal(byAngle, SwipeCurve.GetArcNormalizedAngle(swipe), 0.001f);
         Assert.Equal(byDistance, SwipeCurve.GetShootCurve(swipe).X, 0.001f);
     }
+
+    [Fact]
+    public void AStraightSwipeHasNoBendInAnyDirection() => Assert.All(Enumerable.Range(1, 200), slant =>
+    {
+        Vector2[] swipe = [.. Enumerable.Range(0, 5).Select(i => new Vector2(540.3f + (i * slant), 700.7f + (i * 151.3f)))];
+        Assert.Equal(0, SwipeCurve.GetArcNormalizedAngle(swipe));
+    });
 }

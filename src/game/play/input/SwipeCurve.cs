@@ -11,6 +11,9 @@ public static class SwipeCurve
 
     private const float WidestBow = 300;
 
+    /// <summary>Less than this many pixels is rounding, which may put the apex on an end, where there is no angle.</summary>
+    private const float LeastBow = 0.5f;
+
     /// <summary>By the angle at the point that is furthest from the straight line, so that the swipe's size does not matter.</summary>
     public static float GetArcNormalizedAngle(IReadOnlyList<Vector2> ges)
     {
@@ -21,7 +24,7 @@ public static class SwipeCurve
 
         var (apex, bow) = Apex(ges);
         var (back, on) = (ges[0] - apex, ges[^1] - apex);
-        float angle = bow == 0 ? Straight : Math.Clamp(Vector2.Angle(back, on), FullyBent, Straight);
+        float angle = MathF.Abs(bow) < LeastBow ? Straight : Math.Clamp(Vector2.Angle(back, on), FullyBent, Straight);
         return MathF.Sign(bow) * (Straight - angle) / (Straight - FullyBent);
     }
 

@@ -72,6 +72,10 @@ internal sealed class LevelReader(PropReader props)
 
     private static bool IsTarget(TrainingToolT prop) => prop.Goalable;
 
+    /// <summary>Where a prop stands, or the middle of its slide.</summary>
+    private static Vector3 Haunt(TrainingToolT prop) =>
+        prop.Position.Point() + (prop.Movement is [var x, var y, var z, _] ? new Vector3(x, y, z) / 2 : Vector3.Zero);
+
     // The game opens on the first opponent, so a level without one has to say where to look.
     private static void ReadCamera(Datum? camera, LevelDataT record)
     {
@@ -80,7 +84,7 @@ internal sealed class LevelReader(PropReader props)
         record.CameraStartTan = camera?.Find("tilt")?.Within(0, 60) / 60 ?? -1;
         if (record.Team2Players.Count == 0 && record.Team1Players.Count == 1)
         {
-            Vector3[] targets = [.. record.TrainingTools.Where(IsTarget).Select(prop => prop.Position.Point())];
+            Vector3[] targets = [.. record.TrainingTools.Where(IsTarget).Select(Haunt)];
             Vector3 focus = targets.Length > 0 ? targets.Aggregate(Vector3.Add) / targets.Length : new(record.PitchHalfW, 0, 0);
             record.CameraStartAngle = record.BallPosition.Point().Towards(focus).Yaw();
         }

@@ -16,6 +16,7 @@ internal readonly struct AimView(Vector3 ball, Vector2 direction)
     private const float CameraBehind = 25;
     private const float CameraHeight = 15.9f;
     private const float BodyRadius = 0.35f;
+    private const float BodyHeight = 2.2f;
     private const float ShortestSwipe = 1.5f;
     private const float ShortPass = 10;
 
@@ -84,7 +85,7 @@ internal readonly struct AimView(Vector3 ball, Vector2 direction)
         {
             float along = MathF.Min(1, Vector2.Dot(mate.Position - Camera.Flat(), sight) / sight.LengthSquared());
             Vector3 point = Vector3.Lerp(Camera, ground, along);
-            bool covers = point.Z <= Player.Height && Vector2.Distance(point.Flat(), mate.Position) <= BodyRadius;
+            bool covers = point.Z <= BodyHeight && Vector2.Distance(point.Flat(), mate.Position) <= BodyRadius;
             if (covers && mate.Index != match.Request.Kicker)
             {
                 return point;

@@ -53,6 +53,20 @@ internal sealed class Striker(Scenario stage)
         stage.WaitSeconds(0.6f);
     }
 
+    /// <summary>After a pass the view glides on for a while, and would carry the aim away from under the finger.</summary>
+    public void WaitForStillView()
+    {
+        const float StillPixels = 0.1f;
+        Vector3 ahead = Match.match.GetBallPos() + (Yaw.Turn(Shot.InputAngle) * Vector3.Right * 15);
+        Vector2 before;
+        do
+        {
+            before = OnScreen(ahead);
+            stage.Step();
+        }
+        while (Vector2.Distance(before, OnScreen(ahead)) > StillPixels);
+    }
+
     public void Swipe(Kick kick) => stage.Drag(PathOf(kick));
 
     /// <summary>
@@ -61,6 +75,7 @@ internal sealed class Striker(Scenario stage)
     public void TakeTurn(int line = 0)
     {
         WaitForTurn();
+        WaitForStillView();
         int attempt = attempts[GameView.CurrentLevelId] = attempts.GetValueOrDefault(GameView.CurrentLevelId) + 1;
         stage.Step(Match.match.HaveTools ? attempt * 17 % 150 : 0);
         Kick[] kicks = WinningLines[line];

@@ -19,6 +19,7 @@ internal static class LevelRig
         Outside.Services = ServiceSet.Local(dataFolder, Clock.Provider, new LocalHost(), host.OpenInBrowser, Log.Error);
         SoccerMatchAI.Engine = engine;
         SoccerMatchAI.StartEngine();
+        new Node(nameof(UmpManager)).Add<UmpManager>();
         new Node(nameof(PlayerSetting)).Add<PlayerSetting>();
         ResourcesManager.Instance.Initialize();
         stage.WaitUntil("the bundles are open", () => Common.Util.IsCsvExist("players.csv"));

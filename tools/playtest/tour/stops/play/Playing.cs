@@ -1,17 +1,21 @@
+using PM.App;
 using PM.Engine;
 using PM.Play;
+using PM.Save;
 
 namespace PM.Playtest;
 
 /// <summary>Takes a leg to the moments of a match.</summary>
 internal static class Playing
 {
-    /// <summary>Starts the game, puts the home screen away and waits for the first kick.</summary>
+    /// <summary>Starts the game and waits for the first kick, with no window in the way now or at the scene's end.</summary>
     public static Striker StartPlaying(this Tour tour)
     {
         var striker = new Striker(tour.Stage);
         tour.StartGame();
         striker.WaitForTurn();
+        PlayerSetting.hideUI = true;
+        ViewManager.Instance.CloseAllWindow();
         Match.match.gameView.CloseMainView(withAnim: false);
         return striker;
     }

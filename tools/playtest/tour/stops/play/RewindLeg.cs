@@ -2,6 +2,7 @@ using System.Numerics;
 using PM.App;
 using PM.Engine;
 using PM.Play;
+using PM.Ui;
 
 namespace PM.Playtest;
 
@@ -32,6 +33,7 @@ internal sealed class RewindLeg : Leg
         tour.Picture("save");
 
         tour.Stage.WaitUntil("the level is lost", () => Match.match.remoteMatch is { GamePhase: GamePhase.WaitUserRetry });
+        Match.match.gameView.Node.Parent!.GetInChildren<TolvarRewind>()!.Node.Destroy();
         Match.match.gameView.TakeRewind();
         tour.Stage.WaitSeconds(0.5f);
         tour.Picture("rewind");

@@ -38,6 +38,7 @@ internal sealed class TeamMoveLeg : Leg
             string camera = Match.match.replayCameraGroup.selectCamera!.Node.Name;
             if (seen.Add(camera))
             {
+                tour.Stage.Step();
                 sheet.Add(camera);
             }
         }

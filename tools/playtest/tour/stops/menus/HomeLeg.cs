@@ -32,6 +32,11 @@ internal class HomeLeg : Leg
     protected static void ReachHome(Tour tour)
     {
         tour.StartGame();
+        WaitForHome(tour);
+    }
+
+    protected static void WaitForHome(Tour tour)
+    {
         tour.Stage.WaitUntil("the home screen", () => Match.match.IsAlive() && Match.match.gameView.Home is { Node.Active: true });
         tour.Stage.WaitUntil("the fly-over's end", () => PelmoraCamera.Instance.Enabled);
         tour.Stage.WaitSeconds(1);

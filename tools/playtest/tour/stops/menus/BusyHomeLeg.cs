@@ -34,7 +34,8 @@ internal sealed class BusyHomeLeg : HomeLeg
     public override void Run(Tour tour)
     {
         Device.IsOnline = true;
-        tour.StartGame();
+        tour.LaunchGame();
+        tour.Stage.WaitUntil("the save and the flags are read", () => ABTest.IsReady);
         EasySave.SetInt("new_battle_pass", 1);
         EasySave.SetInt("lucky_shot_popup", 1);
         Utils.AddCoins(1240);
@@ -52,16 +53,22 @@ internal sealed class BusyHomeLeg : HomeLeg
         Show(tour, "all");
         foreach (var language in (LanguageSetting.eLanguage[])[LanguageSetting.eLanguage.DE, LanguageSetting.eLanguage.JA])
         {
-            LanguageSetting.SetLanguage(language);
+            Speak(language);
             Show(tour, language.ToString().ToLowerInvariant());
         }
 
-        LanguageSetting.SetLanguage(LanguageSetting.eLanguage.EN);
+        Speak(LanguageSetting.eLanguage.EN);
         tour.Stage.Tap(Win_PromoteGame.GetOrOpen()!.pushMvBtn);
         Show(tour, "promotion");
         tour.Stage.PressEscape();
         (GameDataEffective.TurntableType, GameDataEffective.TurntableShootCount) = (3, 5);
         Match.match.gameView.Switch2TurntableView();
         Show(tour, "wheel-start");
+    }
+
+    private static void Speak(LanguageSetting.eLanguage language)
+    {
+        LanguageSetting.SetLanguage(language);
+        StringLoader.Instance.RefreshAllString();
     }
 }

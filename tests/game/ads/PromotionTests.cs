@@ -1,0 +1,49 @@
+using PM.Ads;
+using PM.App;
+using PM.Play;
+using PM.Stage.Canvas;
+using static PM.Game.Tests.Menu;
+
+namespace PM.Game.Tests;
+
+public sealed class PromotionTests
+{
+    [Theory]
+    [InlineData(8, null)]
+    [InlineData(9, "hoops")]
+    [InlineData(10, "putt")]
+    [InlineData(11, "hoops")]
+    [InlineData(13, "smash")]
+    [InlineData(14, "putt")]
+    [InlineData(21, null)]
+    public void TheLatestStartThatIsDueWins(int scene, string? expected)
+    {
+        var table = Win_PromoteGame.projectItems;
+        Win_PromoteGame.PromoteProjectItem[] candidates =
+        [
+            table[0] with { startLevel = 9, endLevel = 20, intervalLv = 1 },
+            table[1] with { startLevel = 10, endLevel = 20, intervalLv = 1 },
+            table[2] with { startLevel = 13, endLevel = 20, intervalLv = -1 },
+            table[3] with { startLevel = 0, endLevel = 99, intervalLv = 0 },
+        ];
+        Assert.Equal(expected, Win_PromoteGame.Choose(candidates, scene)?.simpleName);
+    }
+
+    [Fact]
+    public void ThePagesPauseTheLevelAndEscapeClosesOnlyThem() =>
+        Run(new() { Flags = { ["promote_on_games_start1"] = """{"smash":["1,9,0"]}""" } }, menu =>
+        {
+            Win_PromoteGame window = Win_PromoteGame.GetOrOpen()!;
+            menu.Tap(window.pushMvBtn);
+            Assert.True(Win_PromoteGame.Showing && !Match.match._Running);
+            Assert.False(window.pageDown.Active);
+
+            menu.Tap(Assert.Single(window.pushProjectBtnList).Child("download").Require<Button>());
+            Assert.Equal(["pelmora_smashNEWWIFI"], menu.Reported("push_ads", "main_page"));
+
+            menu.Escape();
+            Assert.True(!Win_PromoteGame.Showing && Match.match._Running);
+            Assert.False(Windows.IsWindowOpen(WindowID.Win_ExitGameSimple));
+            Assert.Empty(menu.Stage.Errors);
+        });
+}

@@ -44,7 +44,8 @@ public sealed class CounterTests
         pitch.Stage.WaitSeconds(1.7f);
         Assert.False(star.Node.Active);
 
-        GameDataEffective.SetupForSeason(GameData.GetScenes().First(scene => GameDataEffective.IsBonusLevel(sceneId: scene.Id)).Id);
+        var bonusScene = GameData.GetScenes().First(scene => GameDataEffective.IsBonusLevel(sceneId: scene.Id));
+        GameDataEffective.SetupForSeason(bonusScene.Id);
         star.Show(autoHide: true, increm: 12, inGame: true);
         Assert.Equal("12", star.StarCountText.Text);
     });
@@ -60,7 +61,7 @@ public sealed class CounterTests
         TolvarStar star = Pitch.View.Node.GetInChildren<TolvarStar>(includeInactive: true)!;
 
         Assert.True(pitch.Striker.PlayLevel());
-        pitch.Stage.WaitUntil("all three are counted", () => star.StarCountText.Text == $"{Pitch.View.starCount + 3}", seconds: 15);
+        pitch.Stage.WaitUntil("all three are counted", () => star.StarCountText.Text == $"{Pitch.View.starCount + 3}");
         Assert.Empty(pitch.Stage.Errors);
     });
 
@@ -80,6 +81,7 @@ public sealed class CounterTests
             Assert.Equal(current, items.Count(item => item.Child("pass").Active));
             Assert.Same(items[current].Child("curr"), strip.GetCurr());
             Assert.Equal(hasBonus, items[^1].Child("bonusMark").Active);
-            Assert.Equal(items[current].Rect.AreaIn(strip.Node).Center.X + (strip.Node.Rect.Width / 2), strip.TranslateLevelItemPosX(current), 0.01f);
+            float middle = items[current].Rect.AreaIn(strip.Node).Center.X + (strip.Node.Rect.Width / 2);
+            Assert.Equal(middle, strip.TranslateLevelItemPosX(current), 0.01f);
         });
 }

@@ -59,7 +59,7 @@ public sealed class DialogTests
     });
 
     [Fact]
-    public void TheSurveyOpensByItselfAndPaysOnce() => Run(new() { Progress = 2, Flags = { ["questionnaire_level"] = "2" } }, menu =>
+    public void TheSurveyOpensByItselfAndPaysOnce() => Run(new() { Flags = { ["questionnaire_level"] = "1" } }, menu =>
     {
         var survey = Window<Win_Questionnaire>();
         menu.Tap(survey.feedbackBtn);

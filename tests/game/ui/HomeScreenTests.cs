@@ -17,6 +17,12 @@ public sealed class HomeScreenTests
 {
     private const string Spring = "1:2027-3-1,2027-4-1";
 
+    private static GameSetup PassAndAnnouncedLuckyShot => new()
+    {
+        Progress = 21,
+        Flags = { ["battle_pass_duration"] = Spring, ["lucky_shot_level"] = "50", ["lucky_shot_pre_level"] = "5" },
+    };
+
     [Fact]
     public void ANewPlayerGetsKeysOnceAndLeavesByPlayOrByAKick() => Isolated.Run(() => Open(), menu =>
     {
@@ -88,7 +94,7 @@ public sealed class HomeScreenTests
             menu.ShowHome();
             menu.ShowHome(seconds: 3);
 
-            Assert.Equal((1, 0, 0), (EasySave.GetInt("turntable_count"), ProgressMeter.Turntable.Stored, ProgressMeter.Turntable.Uncollected));
+            Assert.Equal((1, 0), (EasySave.GetInt("turntable_count"), ProgressMeter.Turntable.Total));
             Assert.Equal((5, 2), (EasySave.GetInt("merge_ball_count"), ProgressMeter.Merge.Stored));
             Assert.Equal(2 / 3f, Home.mergeProgress.Value, 0.01f);
             Assert.Equal(0, Home.turntableProgress.Value);
@@ -145,7 +151,8 @@ public sealed class HomeScreenTests
         Run(new() { Progress = 16, Flags = { ["strength_buff"] = "3", ["strength_buff_free"] = "1" } }, menu =>
         {
             menu.Tap(Home.strengthFreeBtn);
-            Assert.Equal((true, 3, 0), (GameDataEffective.Strength, GameDataEffective.StrengthCount, EasySave.GetInt("strength_buff_free")));
+            Assert.Equal((true, 3), (GameDataEffective.Strength, GameDataEffective.StrengthCount));
+            Assert.Equal(0, EasySave.GetInt("strength_buff_free", 1));
             Assert.False(Home.strengthFreeBtn.Interactable);
 
             GameDataEffective.Strength = false;
@@ -159,7 +166,7 @@ public sealed class HomeScreenTests
 
     [Fact]
     public void TheLaunchLinkIsFollowedOnceAndNeverToAHiddenFeature() =>
-        Run(new() { Progress = 21, Flags = { ["battle_pass_duration"] = Spring, ["lucky_shot_level"] = "50", ["lucky_shot_pre_level"] = "5" } }, menu =>
+        Run(PassAndAnnouncedLuckyShot, menu =>
         {
             int clicks = 0;
             DeepLinks.LaunchLink = "pelmora://open?BP";

@@ -31,7 +31,9 @@ public sealed partial class Win_PromoteGame : WindowBase, IInterstitialStandIn
 
     public static bool displayButton { get; private set; }
 
-    /// <summary>The pages cover the screen. Stays true for a frame longer, so that the key that closed them does no more.</summary>
+    /// <summary>
+    /// The pages cover the screen. Stays true for a frame longer, so that the key that closed them does no more.
+    /// </summary>
     public static bool Showing { get; private set; }
 
     public PromoteProjectItem currentProject { get; private set; }
@@ -98,7 +100,9 @@ public sealed partial class Win_PromoteGame : WindowBase, IInterstitialStandIn
         base.OnClose();
     }
 
-    /// <summary>Chooses the game to promote in this scene, and sets up the button and the pages. False when there is none.</summary>
+    /// <summary>
+    /// Chooses the game to promote in this scene, and sets up the button and the pages. False when there is none.
+    /// </summary>
     public bool DisplayPromotebutton(List<PromoteProjectItem> candidates)
     {
         pushMvBtn.Node.Active = false;

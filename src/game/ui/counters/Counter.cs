@@ -4,7 +4,9 @@ using PM.Stage.Tweening;
 
 namespace PM.Ui;
 
-/// <summary>A number with an icon. It stores nothing: it shows what the save holds, plus what is collected but not booked.</summary>
+/// <summary>
+/// A number with an icon. It stores nothing: it shows what the save holds, plus what is collected but not booked.
+/// </summary>
 public abstract class Counter : Component
 {
     private const float SecondsShown = 2;

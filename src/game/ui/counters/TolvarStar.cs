@@ -49,8 +49,10 @@ public sealed partial class TolvarStar : Counter
     /// <summary>Flies in coins that are already in the balance.</summary>
     public void FlyIn(int paid) => CoinAnimation(paid, Utils.getCoinCount() - paid);
 
-    /// <summary>Flies <paramref name="itemCount"/> coins into the label, which counts on from <paramref name="totalCount"/>.</summary>
-    /// <param name="collectCoin">The badge that they leave, whose "Text" counts down. Without one they start in mid-screen.</param>
+    /// <summary>
+    /// Flies <paramref name="itemCount"/> coins into the label, which counts on from <paramref name="totalCount"/>.
+    /// </summary>
+    /// <param name="collectCoin">The badge that they leave, whose "Text" counts down. Without one: mid-screen.</param>
     public void CoinAnimation(int itemCount, int totalCount, Node? collectCoin = null)
     {
         if (!this.IsAlive())
@@ -70,7 +72,10 @@ public sealed partial class TolvarStar : Counter
         foreach (int index in Enumerable.Range(0, flying))
         {
             Node coin = TakeCoin(index);
-            Sequence flight = !coinAnim3D ? Scatter(coin) : coinAnimNew ? Swirl(coin) : index % 3 == 0 ? Spill(coin) : Stream(coin);
+            Sequence flight = !coinAnim3D ? Scatter(coin)
+                : coinAnimNew ? Swirl(coin)
+                : index % 3 == 0 ? Spill(coin)
+                : Stream(coin);
             flight.For(coin).OnComplete(() => Arrive(coin));
         }
 

@@ -49,5 +49,6 @@ public sealed class Win_MessageBox : WindowBase
     }
 
     /// <summary>The dialog's text ids.</summary>
-    public sealed record Parameter(string Title = "", string Content = "", string ConfirmText = "ok", string CancelText = "cancel");
+    public sealed record Parameter(
+        string Title = "", string Content = "", string ConfirmText = "ok", string CancelText = "cancel");
 }

@@ -16,7 +16,9 @@ public enum NoInternetSession
     BattlePass = 5,
 }
 
-/// <summary>Tells that there is no connection. A <see cref="NoInternetSession"/> as its parameter is counted and reported.</summary>
+/// <summary>
+/// Tells that there is no connection. A <see cref="NoInternetSession"/> as its parameter is counted and reported.
+/// </summary>
 public sealed class Win_NoConnection : WindowBase
 {
     [Authored] public Button closeBtn = null!;
@@ -25,7 +27,9 @@ public sealed class Win_NoConnection : WindowBase
     /// <summary>Leaves the feature that needs the connection, when the flags say that it must be left.</summary>
     public Action? Action { get; set; }
 
-    /// <summary>Opens the notice if the device is offline and this place has not shown it often enough. True when it opened.</summary>
+    /// <summary>
+    /// Opens the notice if the device is offline and this place has not shown it often enough. True when it opened.
+    /// </summary>
     public static bool Inform(NoInternetSession place, Action? leave)
     {
         bool isDue = ABTest.NoInternetInformLevel < GameProgress.Progress

@@ -7,7 +7,9 @@ using PM.Stage.Canvas;
 
 namespace PM.Ui;
 
-/// <summary>Asks for a review in the store: at one point of the game, rarely, and never again once the player has gone there.</summary>
+/// <summary>
+/// Asks for a review in the store: at one point of the game, rarely, and never again once the player has gone there.
+/// </summary>
 public sealed class Win_review : WindowBase
 {
     private const int SecondsBetweenPrompts = 72 * 60 * 60;

@@ -9,7 +9,9 @@ using PM.Stage.Tweening;
 
 namespace PM.Ui;
 
-/// <summary>The home screen with a column of features at either edge. Each showing is a fresh copy, which destroys itself.</summary>
+/// <summary>
+/// The home screen with a column of features at either edge. Each showing is a fresh copy, which destroys itself.
+/// </summary>
 public sealed partial class TolvarMainView : HomeScreen
 {
     private const float ColumnStep = 275;
@@ -60,7 +62,8 @@ public sealed partial class TolvarMainView : HomeScreen
     public void clear()
     {
         PlayerSetting.Clear();
-        var question = ViewManager.Instance.OpenWindow<Win_MessageBox>(WindowID.Win_MessageBox, parmeter: new Win_MessageBox.Parameter());
+        var question = ViewManager.Instance.OpenWindow<Win_MessageBox>(
+            WindowID.Win_MessageBox, parmeter: new Win_MessageBox.Parameter());
         question?.OnCloseEvent = confirmed =>
         {
             if (confirmed)

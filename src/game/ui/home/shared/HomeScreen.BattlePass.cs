@@ -77,9 +77,17 @@ public abstract partial class HomeScreen
     private static int CountDuePassRewards()
     {
         (List<int> free, List<int> premium) = (Rewards.GetGamePassBonusStatus(false), Rewards.GetGamePassBonusStatus(true));
-        var reached = Rewards.BattlePassBonuses.Index().Where(row => row.Item.Progress <= ProgressMeter.BattlePass.Stored).ToList();
-        return reached.Count(row => free.ElementAtOrDefault(row.Index) == 0 && (row.Item.IdFree > 0 || row.Item.CoinCountFree > 0))
-            + reached.Count(row => premium.ElementAtOrDefault(row.Index) == 0 && (row.Item.Id > 0 || row.Item.CoinCount > 0));
+        int due = 0;
+        foreach (var (index, row) in Rewards.BattlePassBonuses.Index())
+        {
+            if (row.Progress <= ProgressMeter.BattlePass.Stored)
+            {
+                due += free.ElementAtOrDefault(index) == 0 && (row.IdFree > 0 || row.CoinCountFree > 0) ? 1 : 0;
+                due += premium.ElementAtOrDefault(index) == 0 && (row.Id > 0 || row.CoinCount > 0) ? 1 : 0;
+            }
+        }
+
+        return due;
     }
 
     private void OpenPassWindow(string windowId) => Open(windowId, (Action)Refresh, onClose: () =>

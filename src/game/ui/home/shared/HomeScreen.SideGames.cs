@@ -115,7 +115,8 @@ public abstract partial class HomeScreen
             Open(WindowID.Win_NewTournament, (Action)Refresh, onClose: CheckMark);
         }
 
-        bool hasResult = GameDataEffective.TournamentProgress == TournamentOver || EasySave.GetInt("tournament_uncollect_coin") != 0;
+        bool hasResult = GameDataEffective.TournamentProgress == TournamentOver
+            || EasySave.GetInt("tournament_uncollect_coin") != 0;
         if (GameDataEffective.Tournament)
         {
             Game.Switch2TurntableView();

@@ -44,7 +44,9 @@ public abstract partial class HomeScreen
         }
     }
 
-    /// <summary>Ends the ranking's week when its time has come, setting its reward aside. Returns the end of the running week.</summary>
+    /// <summary>
+    /// Ends the ranking's week when its time has come, setting its reward aside. Returns the end of the running week.
+    /// </summary>
     protected static DateTime RollRankingOver()
     {
         if (EasySave.GetInt(WeekEndKey) == 0)

@@ -53,7 +53,7 @@ public abstract partial class HomeScreen : Component
         if (GameDataEffective.TurntableType is 1 or 3)
         {
             string caption = GameDataEffective.TurntableType == 1 ? "spin_button5" : "spin_hint3";
-            btnPlay.Node.GetInChildren<StringID>(includeInactive: true)!.SetString(caption, GameDataEffective.TurntableShootCount);
+            btnPlay.Node.Child("Text").Require<StringID>().SetString(caption, GameDataEffective.TurntableShootCount);
         }
 
         Win_HighlightBanner.HideBanner();

@@ -8,7 +8,9 @@ using PM.Ui;
 
 namespace PM.Playtest;
 
-/// <summary>The home screen with every feature and offer switched on, in three languages, and as a spin-wheel start screen.</summary>
+/// <summary>
+/// The home screen with every feature and offer switched on, in three languages, and as a spin-wheel start screen.
+/// </summary>
 internal sealed class BusyHomeLeg : HomeLeg
 {
     public override string Name => "menu-busy";
@@ -38,6 +40,7 @@ internal sealed class BusyHomeLeg : HomeLeg
         tour.Stage.WaitUntil("the save and the flags are read", () => ABTest.IsReady);
         EasySave.SetInt("new_battle_pass", 1);
         EasySave.SetInt("lucky_shot_popup", 1);
+        EasySave.SetInt("lucky_shot_level_refresh", Utils.GetUtcTime() + 9000);
         Utils.AddCoins(1240);
         WaitForHome(tour);
         tour.Stage.WaitUntil("a video is ready", AdsManager.Instance.IsRewardAdLoaded);

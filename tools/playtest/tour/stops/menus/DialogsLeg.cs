@@ -31,7 +31,7 @@ internal sealed class DialogsLeg : HomeLeg
             Show(tour, stop);
         }
 
-        var loading = ViewManager.Instance.OpenWindow<Win_Loading>(WindowID.Win_Loading, closeOther: true, alwaysMatchWidth: true);
+        var loading = ViewManager.Instance.OpenWindow<Win_Loading>(WindowID.Win_Loading, alwaysMatchWidth: true);
         loading!.loadingProgress = new LoadingSceneProgress();
         Show(tour, "loading", after: 0.05f);
     }

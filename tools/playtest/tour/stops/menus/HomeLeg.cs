@@ -37,7 +37,7 @@ internal class HomeLeg : Leg
 
     protected static void WaitForHome(Tour tour)
     {
-        tour.Stage.WaitUntil("the home screen", () => Match.match.IsAlive() && Match.match.gameView.Home is { Node.Active: true });
+        tour.Stage.WaitUntil("the home screen", () => Match.match?.gameView.Home is { Node.Active: true });
         tour.Stage.WaitUntil("the fly-over's end", () => PelmoraCamera.Instance.Enabled);
         tour.Stage.WaitSeconds(1);
     }

@@ -12,7 +12,8 @@ internal static class Treasures
         Shape half =
             Shapes.Lathe(Outlines.Of(0.5f, 0, 0.5f, 0.05f, 0.47f, 0.085f, 0.41f, 0.085f, 0.38f, 0.045f), 18).Painted(metal)
             + Shapes.Disc(0.38f, 18).Painted(Color.Rgb(metal) * new Color(1, 0.84f, 0.8f)).Raised(0.045f);
-        return half.Turned(-90, 0, 0).PairedZ() + Shapes.Extrude(Outlines.Star(0.3f, 0.15f), 0.18f, 0.025f).Painted(star);
+        Shape edge = Shapes.Torus(0.5f, 0.05f, 18, 4).Painted(Color.Rgb(metal) * new Color(0.8f, 0.5f, 0.6f)).Turned(90, 0, 0);
+        return edge + half.Turned(-90, 0, 0).PairedZ() + Shapes.Extrude(Outlines.Star(0.3f, 0.15f), 0.18f, 0.025f).Painted(star);
     }
 
     public static Shape Star() => Shapes.Extrude(Outlines.Star(0.5f, 0.26f), 0.22f, 0.07f).Graded(0xFFB01F, 0xFFE14D);

@@ -129,19 +129,28 @@ public sealed partial class CrowdsSettingManager : Component
         Init();
     }
 
-    protected override void OnLateUpdate()
-    {
-        if (crowdProtos.Length > 0 && Culling() && !useGpuAnim)
-        {
-            PlayAnimation();
-        }
-    }
+    protected override void OnEnable() => StartRoutine(KeepInView());
+
+    protected override void OnDisable() => StopAllRoutines();
 
     protected override void OnDestroy() => onCelebrate -= OnCelebrate;
 
     private static T Pick<T>(IReadOnlyList<T> choices) => choices[Rng.Cosmetic.Next(choices.Count)];
 
     private static float Between(float min, float max) => float.Lerp(min, max, Rng.Cosmetic.NextSingle());
+
+    /// <summary>Culls once the cameras have moved, or the stands would be empty for a picture after every cut.</summary>
+    private IEnumerator<Wait> KeepInView()
+    {
+        while (true)
+        {
+            yield return Wait.EndOfFrame;
+            if (crowdProtos.Length > 0 && Culling() && !useGpuAnim)
+            {
+                PlayAnimation();
+            }
+        }
+    }
 
     private Color[] PaletteFor(int density, int plan) => density switch
     {

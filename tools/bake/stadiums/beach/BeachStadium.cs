@@ -20,7 +20,7 @@ internal sealed class BeachStadium() : StadiumGenerator("beach")
         [(-14.5f, 68, 8), (-6.5f, 75, 6.5f), (13, 73, 8.5f), (18, 69, 6.5f), (-20, 72, 9.5f)];
 
     protected override Livery Livery { get; } =
-        new(0x2EC4F1, 0xFF5A5F, 0xFDF6E6, [Signs.Pelmora, Signs.Juice, Signs.Surf, Signs.Airways, Signs.Goal]);
+        new(0x2EC4F1, 0xFF5A5F, 0xFDF6E6, [Signs.Pelmora, Signs.Surf, Signs.Airways, Signs.Goal, Signs.Juice]);
 
     protected override Shape Ornament() => Nature.Palm(8, Dice) + Seaside.Parasol(Dice.Pick(Canvas)).At(2.5f, -1).Still();
 

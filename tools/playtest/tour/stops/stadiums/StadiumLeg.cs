@@ -12,6 +12,8 @@ internal abstract class StadiumLeg(string name, string stadium, int levelId = St
     public const int FreeKick = 2903;
     public const int OnSmallCourt = 23101;
 
+    private const float ShortOfGoal = 11;
+
     public override string Name => "stadium-" + name;
 
     public override GameSetup Setup => new() { Progress = 2 };
@@ -26,9 +28,10 @@ internal abstract class StadiumLeg(string name, string stadium, int levelId = St
         ShowFromTheAir(tour);
 
         striker.TakeTurn();
-        tour.Stage.WaitSeconds(0.4f);
+        tour.Stage.WaitUntil("the ball is on its way", () => Match.match.GetBallLocalPos().X > Court.pitchHalfW - ShortOfGoal);
+        PelmoraCamera.Instance.DisableSelf();
         Match.match.replayCameraGroup.StartReplayCamera();
-        tour.Stage.WaitSeconds(0.55f);
+        tour.Stage.Step();
         tour.Picture("replay");
     }
 

@@ -10,6 +10,7 @@ namespace PM.Playtest;
 internal abstract class StadiumLeg(string name, string stadium, int levelId = StadiumLeg.FreeKick) : Leg
 {
     public const int FreeKick = 2903;
+    public const int Corner = 2001;
     public const int OnSmallCourt = 23101;
 
     private const float ShortOfGoal = 11;
@@ -55,7 +56,11 @@ internal abstract class StadiumLeg(string name, string stadium, int levelId = St
 
     internal sealed class Street() : StadiumLeg("street", "street_lowpoly");
 
+    internal sealed class StreetCorner() : StadiumLeg("street-corner", "street_lowpoly", Corner);
+
     internal sealed class Arena() : StadiumLeg("arena", "stadium_lowpoly");
+
+    internal sealed class ArenaCorner() : StadiumLeg("arena-corner", "stadium_lowpoly", Corner);
 
     internal sealed class Final() : StadiumLeg("final", "stadium_lowpoly_2026");
 

@@ -26,6 +26,12 @@ internal sealed class PlayLeg : Leg
         tour.Filmstrip("goal-after", frames: 6, secondsApart: 0.5f);
 
         tour.WaitForReplayedShot();
+        tour.Stage.WaitUntil("the camera behind the kicker is on", () =>
+        {
+            Match.match.remoteMatch!.SwitchReplayCamera();
+            return Match.match.replayCameraGroup.selectCamera!.Node.Name == "Behind";
+        });
+        tour.Stage.Step();
         tour.Picture("replay");
     }
 }

@@ -10,7 +10,7 @@ using SkiaSharp;
 namespace PM.Bake.Icons;
 
 /// <summary>Renders the icon of every suit and ball from its model, and the silhouettes that stand for locked ones.</summary>
-public sealed class ItemIcons : SpriteGenerator
+public sealed partial class ItemIcons : SpriteGenerator
 {
     private const int SuitSize = 224;
     private const int BallSize = 160;
@@ -20,7 +20,7 @@ public sealed class ItemIcons : SpriteGenerator
 
     public override string[] Atlases => [PM.App.Const.SpriteAtlas2DTexture];
 
-    public override string[] Inputs => [.. OutfitReader.Inputs.Union(BallModels.Sources), "tools/bake/icons"];
+    public override string[] Inputs => [.. OutfitReader.Inputs.Union(BallModels.Sources), "tools/bake/icons", SequenceTable];
 
     public override IEnumerable<(string Name, SKBitmap Picture)> Draw(Sources sources)
     {
@@ -33,12 +33,13 @@ public sealed class ItemIcons : SpriteGenerator
         [
             .. suits.AsParallel().Select(suit => (suit.Name.Replace("suit_", ""), Suit(suit, bodies[suit.Cut]))),
             .. balls.AsParallel().Select(ball => (ball.Id, Ball(ball.Shape.Turned(-14, 12, 0)))),
+            .. Sketches(sources, suits, balls, bodies),
             ("suit_locked", Bust(stranger).With(stranger).Develop(fadesOut: true)),
             ("ball_locked", Ball(balls[0].Shape.Painted(Locked) + Padlock().Scaled(0.13f).Moved(0, -0.02f, -1))),
         ];
     }
 
-    private static SKBitmap Suit(Outfit suit, Shape body)
+    private static SKBitmap Suit(Outfit suit, Shape body, int pixels = SuitSize)
     {
         using SKBitmap print = Printer.Print(suit);
         SKColor[] texels = print.Pixels;
@@ -51,22 +52,22 @@ public sealed class ItemIcons : SpriteGenerator
         }
 
         Shape figure = Sitter.Posed(body + Outfitter.Extras(suit, Detail.Finest));
-        return Bust(figure).With(figure, Sample).Develop(fadesOut: true);
+        return Bust(figure, pixels).With(figure, Sample).Develop(fadesOut: true);
     }
 
     /// <summary>From the shorts up; a tall hat makes the figure a little smaller.</summary>
-    private static Portrait Bust(Shape figure)
+    private static Portrait Bust(Shape figure, int pixels = SuitSize)
     {
         const float Bottom = 0.76f;
         float height = MathF.Max(figure.Max.Y + 0.04f, 2.06f) - Bottom;
-        return new Portrait(SuitSize, new Rect(-height / 2, Bottom, height, height));
+        return new Portrait(pixels, new Rect(-height / 2, Bottom, height, height));
     }
 
-    private static SKBitmap Ball(Shape ball)
+    private static SKBitmap Ball(Shape ball, int pixels = BallSize)
     {
         Vector3 extent = Vector3.Max(ball.Max, -ball.Min);
         float reach = 1.06f * MathF.Max(BallModels.Radius * 1.1f, MathF.Max(extent.X, extent.Y));
-        return new Portrait(BallSize, new Rect(-reach, -reach, 2 * reach, 2 * reach)).With(ball).Develop();
+        return new Portrait(pixels, new Rect(-reach, -reach, 2 * reach, 2 * reach)).With(ball).Develop();
     }
 
     private static Shape Padlock()

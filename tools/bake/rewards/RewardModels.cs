@@ -9,7 +9,7 @@ namespace PM.Bake.Rewards;
 public sealed class RewardModels : ModelGenerator
 {
     private const int Ink = 0x16295C;
-    private const float OutlineWidth = 0.022f;
+    private const float OutlineWidth = 0.026f;
 
     public override string[] Inputs => ["tools/bake/rewards", "tools/bake/props", "tools/bake/modelling"];
 
@@ -37,7 +37,8 @@ public sealed class RewardModels : ModelGenerator
     private static Shape CoinHeap()
     {
         const float Thickness = 0.066f;
-        Shape coin = Outlined(Treasures.Coin(0xFFC421, 0xFFE680).Scaled(0.36f));
+        Shape coin = Treasures.Coin(0xFFC421, 0xFFE680).Scaled(0.36f);
+        coin += Shapes.Cylinder(0.195f, 0.085f, 18).Moved(0, -0.0425f, 0).Turned(90, 0, 0).InsideOut().Painted(0x8A4A00);
         Shape Stack(int height, float x, float z) => Shape.Many(height, i => coin.Turned(90, 40 * i, 0).Moved(
             x + Noise.Range(-0.018f, 0.018f, i, height), Thickness * (i + 0.5f), z + Noise.Range(-0.018f, 0.018f, i, height + 20)));
 

@@ -82,5 +82,10 @@ public sealed class ChestEntry : Component
         coin.GetInChildren<Label>()!.Text = $"{amount}";
     }
 
-    private void AttachHalo() => Effects.Instance.AttachEffect(EffectID.VFX_Halo, Node)?.LocalPosition = HaloPlace;
+    private void AttachHalo()
+    {
+        Node? halo = Effects.Instance.AttachEffect(EffectID.VFX_Halo, Node);
+        halo?.LocalPosition = HaloPlace;
+        halo?.MoveToFirstSibling();
+    }
 }

@@ -80,6 +80,7 @@ public sealed partial class GameView
         }
 
         HideStar();
+        ClearCommentary();
         string template = $"Assets/GameData/UI/Windows/TolvarRewind{(GameDataEffective.DailyChallenge ? "" : "_old")}.prefab";
         tolvarRewind?.Node.DestroyNow();
         tolvarRewind = ResourcesManager.Instance.LoadPrefab(template)!.Instantiate(Node.Parent).Require<TolvarRewind>();

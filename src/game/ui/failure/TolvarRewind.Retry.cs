@@ -58,7 +58,7 @@ public sealed partial class TolvarRewind
     private void WithdrawChoices()
     {
         stopCountdown(co);
-        retry.Node.Active = rewind.Node.Active = rewindCountdown.Node.Active = restartBtn.Node.Active = false;
+        retry.Node.Active = rewind.Node.Active = countdownObj.Active = restartBtn.Node.Active = false;
     }
 
     private IEnumerator<Wait> LoseKey(Node? key, Action retryAction)

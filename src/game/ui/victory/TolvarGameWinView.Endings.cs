@@ -107,6 +107,7 @@ public sealed partial class TolvarGameWinView
     private void OpenGift(int coinCount)
     {
         Hide(giftBoxText, btnGiftBox);
+        collectCoin.Child("Shine").Active = false;
         BadgeLabel.Text = $"{coinCount}";
         giftBox.Play("gift_box_open_animation");
         won.Pay(coinCount);

@@ -34,6 +34,9 @@ public sealed partial class TolvarGameWinView : WindowBase
     [Authored] public Node collectDailyKeys = null!;
     [Authored] public Node bonusLevelMask = null!;
     [Authored] public Button btnChestRoom = null!;
+
+    /// <summary>Stands over the chest room's button.</summary>
+    [Authored] public Node chestTeaser = null!;
     [Authored] public TolvarKeys keys = null!;
     [Authored] public Image? bpCoinImage;
 
@@ -189,7 +192,7 @@ public sealed partial class TolvarGameWinView : WindowBase
     private void OfferChestRoom()
     {
         chestItem = AvatarManager.Instance.GetNextUnlockItemBySequence(needNew: true, 0, progress: false);
-        btnChestRoom.Node.Active = IsChestRoomDue && !won.isBonusLevel && !dailyChallengeFinal;
+        btnChestRoom.Node.Active = chestTeaser.Active = IsChestRoomDue && !won.isBonusLevel && !dailyChallengeFinal;
         btnContinue.Node.Active = !btnChestRoom.Node.Active;
         btnChestRoom.Clicked += OpenChestRoom;
     }

@@ -52,7 +52,7 @@ public sealed class SuitCutscene : Component
 
     public IEnumerator<Wait> PlayOnce(string anim)
     {
-        Node.Position = startPos ??= Node.Position;
+        Node.LocalPosition = startPos ??= Node.LocalPosition;
         bool tilts = anim is Ruvano or Brasko;
         if (tilts)
         {
@@ -94,7 +94,7 @@ public sealed class SuitCutscene : Component
         {
             showing.Stop();
             Node.KillTweens();
-            Node.Position = home;
+            Node.LocalPosition = home;
         }
     }
 }

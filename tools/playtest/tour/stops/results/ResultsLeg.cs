@@ -2,6 +2,7 @@ using PM.App;
 using PM.Save;
 using PM.Stage;
 using PM.Stage.Canvas;
+using Srv;
 
 namespace PM.Playtest;
 
@@ -35,11 +36,16 @@ internal abstract class ResultsLeg : Leg
     }
 
     /// <summary>Leaves whatever is going on for a scene of the seasons.</summary>
-    protected void GoTo(int scene) => GoTo(() => GameDataEffective.SetupForSeason(GameProgress.Progress = scene));
+    protected void GoTo(int scene) => GoTo(() =>
+    {
+        Utils.setLevelCoinCount(scene, 0, force: true);
+        GameDataEffective.SetupForSeason(GameProgress.Progress = scene);
+    });
 
     protected void GoTo(Action choose)
     {
         Campaigner.View.tolvarRewind?.Node.Destroy();
+        SyncIntData.SetInt(IntUsage.KeyCount, 0);
         choose();
         Campaigner.View.Back2Levels(initiative: false);
         Campaigner.View.ReloadScene();

@@ -39,6 +39,7 @@ internal sealed class RevealLeg : ResultsLeg
         Reveal(Ball, "step-ball", after: 2.2f);
         TolvarRewardSuit.Save(21, Ball, 95);
         Reveal(Ball, "ball", after: 3);
+        Reveal(AvatarManager.Instance.UnlockSequenceProgress[^1], "step-plain", after: 2.2f);
         SetFlag("collection_new", "1|500");
         Reveal(Suit, "step-suit", after: 2.2f);
         TolvarRewardSuit.Save(1, Suit, 95);

@@ -52,7 +52,6 @@ internal sealed class VictoryLeg : ResultsLeg
     private void ShowProgress()
     {
         AvatarManager.Instance.NewPage = 2;
-        SyncIntData.SetInt(IntUsage.KeyCount, 0);
         GoTo(TrainingScene);
         Player.WinScene();
         Show("progress", after: 2);

@@ -1,0 +1,79 @@
+using PM.Play;
+using PM.Playtest;
+using PM.Save;
+using PM.Stage;
+using PM.Stage.Canvas;
+using PM.TestSupport;
+using PM.Ui;
+using static PM.Game.Tests.Results;
+
+namespace PM.Game.Tests;
+
+public sealed class FailedPanelTests
+{
+    private const int SceneWithKey = 12;
+
+    [Fact]
+    public void OnlyAWatchedVideoRewindsAndTheSecondMaySkipTheScene() => Isolated.Run(() => At(11, "skip_level=5"), game =>
+    {
+        TolvarRewind panel = game.Player.LoseSecondLevel();
+        game.Player.Watch(panel.rewind, toTheEnd: false);
+        game.Stage.WaitSeconds(9);
+        Assert.Same(panel, Campaigner.View.tolvarRewind);
+
+        game.Player.Watch(panel.rewind);
+        panel = game.Player.Lose();
+        Assert.Equal((1, 1), (GameView.LevelIndex, Campaigner.View.rewindCount));
+        Assert.Equal(("Skip", "skip"), (panel.rewindText.Require<Label>().Text, panel.video.VideoTunnel));
+
+        game.Player.Watch(panel.rewind);
+        Assert.Equal(12, GameProgress.Progress);
+        Assert.Empty(game.Stage.Errors);
+    });
+
+    [Theory]
+    [InlineData(7.5f)]
+    [InlineData(9)]
+    public void GivingUpOrRunningOutOfTimeCostsExactlyOneScene(float wait) => Isolated.Run(() => At(13, "failure_back_season=1"), game =>
+    {
+        game.Player.Lose();
+        game.Stage.WaitSeconds(wait);
+        game.Stage.PressEscape();
+        game.Stage.WaitSeconds(6);
+        Assert.Equal((12, 12), (GameProgress.Progress, GameDataEffective.MatchSceneId));
+        Assert.Empty(game.Stage.Errors);
+    });
+
+    [Fact]
+    public void AKeyThatIsGivenUpDoesNotComeBack() => Isolated.Run(() => At(SceneWithKey, "give_up_lost=true"), game =>
+    {
+        TolvarRewind first = game.Player.LoseSecondLevel();
+        game.Player.Watch(first.rewind);
+        game.Player.Striker.WaitForTurn();
+        TakeEveryCollectible();
+        TolvarRewind panel = game.Player.Lose();
+        Assert.NotEmpty(game.Events("rewind_open_lost"));
+
+        game.Stage.PressEscape();
+        game.Stage.WaitUntil("the panel has gone", () => !panel.IsAlive(), seconds: 2);
+        game.Player.Striker.WaitForTurn();
+        Assert.Equal((0, false), (GameView.LevelIndex, GameDataEffective.ContainKeysLevel()));
+        Assert.Empty(game.Stage.Errors);
+    });
+
+    [Fact]
+    public void TheDailyChallengeAllowsOneRewindAndThenARestart() => Isolated.Run(() => At(30), game =>
+    {
+        game.Enter(GameDataEffective.SetupForDailyChallenge);
+        game.Player.Watch(game.Player.Lose().rewind);
+        TolvarRewind panel = game.Player.Lose();
+        Assert.False(panel.rewind.Node.Active);
+        game.Stage.Tap(panel.restartBtn);
+        game.Player.Striker.WaitForTurn();
+        Assert.Equal((true, 1), (GameDataEffective.DailyChallenge, GameDataEffective.DailyChallengeRewindCount));
+
+        game.Stage.Tap(game.Player.Lose().retry);
+        Assert.False(GameDataEffective.DailyChallenge);
+        Assert.Empty(game.Stage.Errors);
+    });
+}

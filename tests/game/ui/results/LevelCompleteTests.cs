@@ -1,0 +1,156 @@
+using PM.App;
+using PM.Items;
+using PM.Play;
+using PM.Playtest;
+using PM.Save;
+using PM.Stage;
+using PM.Stage.Canvas;
+using PM.TestSupport;
+using PM.Ui;
+using static PM.Game.Tests.Results;
+
+namespace PM.Game.Tests;
+
+public sealed class LevelCompleteTests
+{
+    private const int BonusScene = 15;
+    private const int GiftScene = 12;
+    private const int Legendary = 500;
+    private const string BonusDial = "bonus_multiple_coin=true multiple_coin_plan=1";
+
+    [Fact]
+    public void EscapeContinuesOnceAndNotFromUnderAnotherWindow() => Isolated.Run(() => At(10), game =>
+    {
+        TolvarGameWinView window = game.Win(3);
+        int started = game.Events("level_start").Count;
+        TolvarRewardSuit.Show(50);
+        game.Stage.PressEscape();
+        game.Stage.Step(2);
+        Assert.True(window.IsCurrent);
+
+        game.Stage.PressEscape();
+        window.btnContinue.Click();
+        game.Player.GoHome();
+        Assert.Equal((11, 3, started + 1), (GameDataEffective.MatchSceneId, Utils.getCoinCount(), game.Events("level_start").Count));
+        Assert.Empty(game.Stage.Errors);
+    });
+
+    [Theory]
+    [InlineData("", false, 60)]
+    [InlineData("", true, 120)]
+    [InlineData("failure_back_season=1", false, 100)]
+    public void AVideoMultipliesABonusScenesCoinsAndTheWindowGoesOnByItself(string flags, bool perfect, int paid) =>
+        Isolated.Run(() => At(BonusScene, flags), game =>
+        {
+            if (perfect)
+            {
+                TakeEveryCollectible();
+            }
+
+            TolvarGameWinView window = game.Win(20);
+            Assert.Equal(!perfect, window.btnRetry!.Node.ActiveInHierarchy);
+            Assert.Equal(("0", $"+{paid}"), (window.star.StarCountText.Text, CountOn(window.btnMoreReward)));
+            game.Player.Watch(window.btnMoreReward);
+            game.Stage.WaitUntil("the window has gone", () => !window.IsAlive(), seconds: 4);
+            Assert.Equal((paid, paid), (Utils.GetLevelCoinCount(BonusScene), Utils.getCoinCount()));
+            Assert.Equal(paid, game.Events("coin_get").Sum(entry => int.Parse(entry["get_count"]!)));
+            Assert.Empty(game.Stage.Errors);
+        });
+
+    [Fact]
+    public void TheDialPaysWhatItShowsOnTopOfAGiftAndSwingsOnAfterABrokenVideo() =>
+        Isolated.Run(() => At(GiftScene, "bonus_multiple_coin=true decrease_coin_gain=true"), game =>
+        {
+            TolvarGameWinView window = game.Win(7);
+            game.Player.Watch(window.btnGiftBox);
+            int gift = Utils.getCoinCount() - 7;
+            Assert.InRange(gift, 80, 120);
+
+            game.Player.Watch(window.btnVariantMulti, toTheEnd: false);
+            HashSet<int> factors = [];
+            game.Stage.WaitUntil("the arrow has passed every factor", () => factors.Add(window.multipleBar!.Factor) && factors.Count == 3);
+            Assert.Equal(7 + gift, Utils.getCoinCount());
+
+            game.Player.Watch(window.btnVariantMulti);
+            Assert.Equal(7 + int.Parse(CountOn(window.btnVariantMulti)), Utils.getCoinCount());
+            Assert.Equal(7 + (gift * window.multipleBar!.Factor), Utils.getCoinCount());
+            Assert.Empty(game.Stage.Errors);
+        });
+
+    [Fact]
+    public void ARetryByVideoPlaysTheBonusSceneAgainWithoutItsCoins() => Isolated.Run(() => At(BonusScene, "magnet_buff=2"), game =>
+    {
+        game.Player.Watch(game.Win(20).btnRetry!);
+        game.Player.GoHome();
+        Assert.Equal((BonusScene, BonusScene, 0), (GameProgress.Progress, GameDataEffective.MatchSceneId, Utils.getCoinCount()));
+        Assert.True(GameDataEffective.Magnet);
+        Assert.Empty(game.Stage.Errors);
+    });
+
+    [Theory]
+    [InlineData("")]
+    [InlineData(BonusDial)]
+    public void ALegendaryBonusSceneLeavesTheOldScenesRecordAlone(string flags) => Isolated.Run(() => At(Legendary, flags), game =>
+    {
+        game.Enter(ChooseLastLegendaryScene);
+        int scene = GameDataEffective.MatchSceneId;
+        Utils.setLevelCoinCount(scene, 33);
+        Utils.AddCoins(1000);
+
+        game.Player.Watch(game.Win(20).btnRetry!);
+        game.Player.GoHome();
+        Assert.Equal((true, scene, Legendary), (GameDataEffective.IsLegendaryMatch, GameDataEffective.MatchSceneId, GameProgress.RawProgress));
+        Assert.Equal((33, 1000), (Utils.GetLevelCoinCount(scene), Utils.GetLevelCoinCount(1)));
+
+        game.Player.KickOff();
+        TakeEveryCollectible();
+        TolvarGameWinView window = game.Win(20);
+        game.Player.Watch(flags == BonusDial ? window.btnVariantMulti : window.btnMoreReward);
+        int factor = flags == BonusDial ? window.multipleBar!.Factor : 3;
+        Assert.Equal((33, 1000 + (40 * factor)), (Utils.GetLevelCoinCount(scene), Utils.GetLevelCoinCount(1)));
+        Assert.Empty(game.Stage.Errors);
+    });
+
+    [Fact]
+    public void TheDailyChallengePaysItsPrizeAndFliesItToTheCounter() => Isolated.Run(() => At(30), game =>
+    {
+        game.Enter(GameDataEffective.SetupForDailyChallenge);
+        int prize = PlayMode.Scene.Coin;
+        TolvarGameWinView window = game.Win(4);
+        game.Stage.WaitSeconds(4);
+        Assert.Equal(($"{prize}", "4"), (window.collectCoin.Child("Text").Require<Label>().Text, window.star.StarCountText.Text));
+        game.Player.GoHome();
+        Assert.Equal((30, prize + 4), (GameDataEffective.MatchSceneId, Utils.getCoinCount()));
+        Assert.Empty(game.Stage.Errors);
+    });
+
+    [Fact]
+    public void TheInlineBarCompletesAnItemByVideoAndRevealsIt() => Isolated.Run(() => At(5), game =>
+    {
+        AvatarManager.Instance.NewPage = 2;
+        BaseInfo item = AvatarManager.Instance.GetNextUnlockItemBySequence(false, 0, true)!;
+        TolvarRewardSuit.Save(item.GetAvatarType(), item.Id, 60);
+        game.Player.Watch(game.Win(0).btnMoreProgress);
+        game.Stage.WaitUntil("the item is revealed", () => Campaigner.Current is TolvarRewardSuit);
+        game.Player.GoHome();
+        Assert.Equal((true, 6), (item.Unlocked, GameDataEffective.MatchSceneId));
+        Assert.Empty(game.Stage.Errors);
+    });
+
+    [Fact]
+    public void SharingCopiesTheText() => Isolated.Run(() => At(BonusScene, "facebook_share=true"), game =>
+    {
+        game.Stage.Tap(game.Win(5).btnShare!);
+        Assert.Equal(StringLoader.Instance.GetString("share_context"), World.Host.Clipboard);
+    });
+
+    private static string CountOn(Button offer) => offer.Node.Child("count").Require<Label>().Text;
+
+    /// <summary>Winning it deals the legendary seasons anew.</summary>
+    private static void ChooseLastLegendaryScene()
+    {
+        LocalDataBase.LegendarySeasonId = 20;
+        LocalDataBase.LegendaryMatchSceneId = GameData.GetLegendaryScenes()!.Count(scene => scene.SeasonId == 20) - 1;
+        GameDataEffective.SetupForLegendaryMatch();
+    }
+}

@@ -19,7 +19,8 @@ public sealed partial class ItemIcons
             ? Suit(outfit, bodies[outfit.Cut], SuitSketchSize)
             : Ball(balls.First(ball => ball.Id == id).Shape.Turned(-14, 12, 0), BallSketchSize);
 
-        IEnumerable<string> ids = sources.ReadText(SequenceTable).Split('\n').Skip(1).Take(SketchedItems).Select(row => row.Split(',')[1].Trim());
+        IEnumerable<string> ids = sources.ReadText(SequenceTable).Split('\n').Skip(1).Take(SketchedItems)
+            .Select(row => row.Split(',')[1].Trim());
         foreach (var (id, picture) in ids.AsParallel().AsOrdered().Select(id => (id, Picture(id))))
         {
             yield return ($"progress_bg_{id}", Dimmed(picture));

@@ -20,13 +20,15 @@ internal static class Chest
             .Moved(0, Height * (i + 0.5f) / 3, 0).Painted(i % 2 == 0 ? 0x8A4420 : 0x9E5226));
         Shape bands = Shapes.RoundedBox(0.11f, Height, Depth + 0.05f, 0.025f).Moved(0.35f, Height / 2, 0).PairedX();
         Shape feet = Shapes.RoundedBox(0.18f, 0.11f, 0.18f, 0.035f).Moved(0.44f, 0.04f, 0.28f).PairedX().PairedZ();
-        Shape treasure = Shapes.Dome(0.5f, 12).Scaled(0.88f, 0.36f, 0.54f).Roughened(0.015f).Flat().Moved(0, Height, 0).Painted(0xFFE25A);
+        Shape treasure = Shapes.Dome(0.5f, 12).Scaled(0.88f, 0.36f, 0.54f).Roughened(0.015f).Flat()
+            .Moved(0, Height, 0).Painted(0xFFE25A);
         return RewardModels.Outlined(planks + (bands + feet + Rim().Moved(0, Height - 0.035f, 0)).Painted(Gold)) + treasure;
     }
 
     public static Shape Lid()
     {
-        Shape wood = Vault(Depth / 2, Width).PaintedFaces(face => Color.Rgb((int)(face.Centre.Y / 0.1f) % 2 == 0 ? 0xB0602A : 0x9E5226));
+        Shape wood = Vault(Depth / 2, Width)
+            .PaintedFaces(face => Color.Rgb((int)(face.Centre.Y / 0.1f) % 2 == 0 ? 0xB0602A : 0x9E5226));
         Shape bands = Vault((Depth / 2) + 0.03f, 0.11f).Moved(0.35f, 0, 0).PairedX();
         Shape clasp = Shapes.RoundedBox(0.25f, 0.29f, 0.09f, 0.04f, 2).Moved(0, -0.02f, -(Depth / 2) - 0.05f);
         Shape keyhole = (Shapes.Sphere(0.043f, 10) + Shapes.Box(0.04f, 0.1f, 0.05f).Moved(0, -0.05f, 0))

@@ -18,7 +18,8 @@ internal static class GiftBox
 
     public static Shape Lid()
     {
-        Shape loops = Shapes.Torus(0.15f, 0.05f, 18, 8).Scaled(1.25f, 1.9f, 0.8f).Turned(90, 0, 0).Moved(0.2f, 0, 0).Turned(0, 0, 28).PairedX();
+        Shape loops = Shapes.Torus(0.15f, 0.05f, 18, 8).Scaled(1.25f, 1.9f, 0.8f).Turned(90, 0, 0)
+            .Moved(0.2f, 0, 0).Turned(0, 0, 28).PairedX();
         Shape bow = (loops + Shapes.Sphere(0.095f)).Turned(0, 30, 0).Moved(0, 0.21f, 0).Painted(Ribbon);
         return Wrapped(Side + 0.12f, 0.2f, 0xFF5565).Moved(0, 0.05f, 0) + RewardModels.Outlined(bow);
     }
@@ -26,6 +27,7 @@ internal static class GiftBox
     private static Shape Wrapped(float side, float height, int paper)
     {
         Shape band = Shapes.RoundedBox(0.19f, height + 0.016f, side + 0.024f, 0.03f, 2).Painted(Ribbon);
-        return RewardModels.Outlined(Shapes.RoundedBox(side, height, side, 0.04f, 2).Painted(paper) + band + band.Turned(0, 90, 0));
+        Shape box = Shapes.RoundedBox(side, height, side, 0.04f, 2).Painted(paper);
+        return RewardModels.Outlined(box + band + band.Turned(0, 90, 0));
     }
 }

@@ -40,9 +40,11 @@ public sealed class RewardModels : ModelGenerator
         Shape coin = Treasures.Coin(0xFFC421, 0xFFE680).Scaled(0.36f);
         coin += Shapes.Cylinder(0.195f, 0.085f, 18).Moved(0, -0.0425f, 0).Turned(90, 0, 0).InsideOut().Painted(0x8A4A00);
         Shape Stack(int height, float x, float z) => Shape.Many(height, i => coin.Turned(90, 40 * i, 0).Moved(
-            x + Noise.Range(-0.018f, 0.018f, i, height), Thickness * (i + 0.5f), z + Noise.Range(-0.018f, 0.018f, i, height + 20)));
+            x + Noise.Range(-0.018f, 0.018f, i, height),
+            Thickness * (i + 0.5f),
+            z + Noise.Range(-0.018f, 0.018f, i, height + 20)));
 
-        return Stack(11, 0, 0.22f) + Stack(8, -0.37f, 0.1f) + Stack(6, 0.37f, 0.08f) + Stack(4, -0.17f, -0.22f) + Stack(2, -0.52f, -0.26f)
-            + coin.Scaled(1.25f).Turned(16, -14, 8).Moved(0.24f, 0.22f, -0.3f);
+        return Stack(11, 0, 0.22f) + Stack(8, -0.37f, 0.1f) + Stack(6, 0.37f, 0.08f) + Stack(4, -0.17f, -0.22f)
+            + Stack(2, -0.52f, -0.26f) + coin.Scaled(1.25f).Turned(16, -14, 8).Moved(0.24f, 0.22f, -0.3f);
     }
 }

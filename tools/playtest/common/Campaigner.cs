@@ -12,27 +12,28 @@ namespace PM.Playtest;
 internal sealed class Campaigner(Scenario stage)
 {
     private const int MostLosses = 25;
-    private const int MostWindowMoves = 60;
+    private const int MostWindowMoves = 90;
 
     public static GameView View => Match.match.gameView;
 
     public static WindowBase? Current => ViewManager.Instance.GetCurrentWindow();
 
-    public static bool IsAtHome => View.Home is { closed: false, Node.Active: true } && Striker.IsToKick && AdCard.Current is null;
+    public static bool IsAtHome =>
+        View.Home is { closed: false, Node.Active: true } && Striker.IsToKick && AdCard.Current is null;
 
     public Striker Striker { get; } = new(stage);
 
     /// <summary>The kinds of window that <see cref="GoHome"/> has come through.</summary>
     public HashSet<Type> Seen { get; } = [];
 
-    /// <summary>Presses Play, when the home screen is up.</summary>
+    /// <summary>Presses Play, when the home screen is up, after closing whatever has popped up over it.</summary>
     public void KickOff()
     {
         Striker.WaitForTurn();
         if (View.Home is { closed: false } home)
         {
             stage.WaitUntil("the home screen is shown", () => home.Node.Active);
-            stage.WaitSeconds(0.5f);
+            GoHome();
             stage.Tap(home.btnPlay);
             stage.WaitSeconds(0.5f);
         }
@@ -83,7 +84,7 @@ internal sealed class Campaigner(Scenario stage)
         return View.tolvarRewind!;
     }
 
-    /// <summary>Presses a video button and sits through the video or, without <paramref name="toTheEnd"/>, breaks it off.</summary>
+    /// <summary>Presses a video button, and sits through the video or breaks it off.</summary>
     public void Watch(Button button, bool toTheEnd = true)
     {
         stage.WaitUntil($"{button.Node.Name} has a video", () => button is { Interactable: true, Node.ActiveInHierarchy: true });
@@ -117,7 +118,7 @@ internal sealed class Campaigner(Scenario stage)
     {
         for (int move = 0; move < MostWindowMoves; move++)
         {
-            stage.WaitSeconds(1);
+            stage.WaitSeconds(0.7f);
             if (AdCard.Current is null && Current is { } window and not (Win_PromoteGame or Win_ImmersiveADStart or Win_Loading))
             {
                 Seen.Add(window.GetType());

@@ -30,21 +30,24 @@ public static class BallShowcase
         ball.GetAllInChildren<CastPlaneShadow>(includeInactive: true).ForEach(shadow => shadow.DestroyNow());
         ball.SetLayer(UiLayer);
         ball.SetParent(parent, keepWorldPose: false);
-        ball.LocalEulerAngles = new Vector3(Util.BallNeedRotateX.Contains(id) ? TiltX : 0, 0, Util.BallNeedRotateZ.Contains(id) ? TiltZ : 0);
+        ball.LocalEulerAngles =
+            new Vector3(Util.BallNeedRotateX.Contains(id) ? TiltX : 0, 0, Util.BallNeedRotateZ.Contains(id) ? TiltZ : 0);
         return ball;
     }
 
     /// <summary>Hangs a copy of the item's effect on the ball and returns it; null when the item has none.</summary>
     public static Node? AddEffect(Node ball, int id)
     {
-        EffectID effectId = Match.GetBallEffect((ItemAvatartemManager<BallInfo>.Instance.getItemInShared(id) as BallInfo)?.EffectId ?? 0);
+        var item = ItemAvatartemManager<BallInfo>.Instance.getItemInShared(id) as BallInfo;
+        EffectID effectId = Match.GetBallEffect(item?.EffectId ?? 0);
         if (effectId == EffectID.EffectMax || Effects.Instance.GetEffectObj(effectId)?.Instantiate(ball) is not { } effect)
         {
             return null;
         }
 
         effect.SetLayer(UiLayer);
-        effect.GetAllInChildren<ParticleSystem>(includeInactive: true).ForEach(system => (system.InheritsScale, system.Emits) = (true, true));
+        effect.GetAllInChildren<ParticleSystem>(includeInactive: true)
+            .ForEach(system => (system.InheritsScale, system.Emits) = (true, true));
         effect.Active = true;
         return Effects.Instance.AttachEffect(effect, ball, loop: true);
     }
@@ -53,6 +56,7 @@ public static class BallShowcase
     public static void Spin(Node node, float secondsPerTurn)
     {
         Vector3 tilt = node.LocalEulerAngles;
-        Tween.Between(0, 360, secondsPerTurn, turn => node.LocalEulerAngles = tilt with { Y = turn }, node).Eased(Ease.Linear).Looped();
+        Tween.Between(0, 360, secondsPerTurn, turn => node.LocalEulerAngles = tilt with { Y = turn }, node)
+            .Eased(Ease.Linear).Looped();
     }
 }

@@ -19,7 +19,7 @@ internal sealed class ChestDeck(int best, int times)
     private int currentChestOnce;
     private int targetChestOnce = -1;
 
-    /// <summary>The next item of the unlock sequence or, now and then and when none is left, 0. Moves the saved place on.</summary>
+    /// <summary>The next item of the unlock sequence or, now and then, 0 for coins. Moves the saved place on.</summary>
     public static int ChooseBest()
     {
         int start = EasySave.GetInt("chest_start_index");

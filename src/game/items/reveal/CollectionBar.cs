@@ -6,7 +6,7 @@ using PM.Stage.Tweening;
 
 namespace PM.Items;
 
-/// <summary>How far an item is collected: its silhouette filling with colour or, where it has none, its icon over a plain bar.</summary>
+/// <summary>How far an item is collected: its silhouette filling with colour, or else its icon over a plain bar.</summary>
 public sealed class CollectionBar : Component
 {
     private const float SketchScale = 1.25f;
@@ -26,7 +26,8 @@ public sealed class CollectionBar : Component
     /// <summary>Shows the item at the progress that it has now.</summary>
     public void Show(BaseInfo item)
     {
-        string name = item.Name.Contains("hair_") && FindSprite($"progress_{item.Id}_hair") is not null ? $"{item.Id}_hair" : $"{item.Id}";
+        bool hasHairSketch = item.Name.Contains("hair_") && FindSprite($"progress_{item.Id}_hair") is not null;
+        string name = hasHairSketch ? $"{item.Id}_hair" : $"{item.Id}";
         bool hasSketch = TryShowSketch(FindSprite($"progress_{name}"), FindSprite($"progress_bg_{name}"));
         progressSlider_sketch.Node.Active = progressText_sketch.Node.Active = hasSketch;
         progressSlider.Node.Active = icon.Node.Parent!.Active = !hasSketch;

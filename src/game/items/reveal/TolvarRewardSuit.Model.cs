@@ -23,8 +23,9 @@ public sealed partial class TolvarRewardSuit
     /// <summary>The suits that are shown straight on.</summary>
     private static readonly int[] noRotateSuitId =
     [
-        1004, 1002, 1006, 1027, 1009, 1035, 1046, 1047, 1048, 1049, 1057, 1058, 1059, 1060, 1061, 1062, 1063, 1064, 1065, 1066, 1067, 1068,
-        1069, 1070, 1071, 1072, 1073, 1075, 1078, 1082, 1083, 1084, 1085, 1086, 1087, 1089, 1095, 1103, 1104, 1105, 1107, 1109, 1111, 1112,
+        1004, 1002, 1006, 1027, 1009, 1035, 1046, 1047, 1048, 1049, 1057, 1058, 1059, 1060, 1061,
+        1062, 1063, 1064, 1065, 1066, 1067, 1068, 1069, 1070, 1071, 1072, 1073, 1075, 1078, 1082,
+        1083, 1084, 1085, 1086, 1087, 1089, 1095, 1103, 1104, 1105, 1107, 1109, 1111, 1112,
     ];
 
     [Authored] public Image bg = null!;
@@ -107,7 +108,7 @@ public sealed partial class TolvarRewardSuit
 
     private void ShowModel()
     {
-        var suit = avatarType == RewardKinds.Suit ? ItemAvatartemManager<SuitInfo>.Instance.getItemInShared(id) as SuitInfo : null;
+        var suit = ItemAvatartemManager<SuitInfo>.Instance.getItemInShared(id) as SuitInfo;
         suitTip.Active = suit is not null;
         suitBonus.Text = $"+{suit?.ExtraBonus}";
         if (player is not null)

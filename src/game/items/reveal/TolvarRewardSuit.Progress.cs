@@ -52,7 +52,8 @@ public sealed partial class TolvarRewardSuit
         VideoOffers.ReportShown(video, scene: 7);
         ShowVideoButton($"+{step.Extra}%");
         video.OnVideoSucceed += AddVideoProgress;
-        if (step.Progress < CommittedProgress && ABTest.CollectionNew && AvatarManager.Instance.GetCanUnlockItemCountBySequence(true) > 1)
+        if (step.Progress < CommittedProgress && ABTest.CollectionNew
+            && AvatarManager.Instance.GetCanUnlockItemCountBySequence(true) > 1)
         {
             RefreshChangeButtons();
         }
@@ -115,7 +116,7 @@ public sealed partial class TolvarRewardSuit
         RefreshChangeButtons();
     }
 
-    /// <summary>Takes the item out of the sequence and collects the next from the same progress. False when there is no other.</summary>
+    /// <summary>Drops the item and collects the next from the same progress. False when there is no other.</summary>
     private bool TryChangeReward()
     {
         Save(avatarType, id, BaseInfo.FullCollection);

@@ -15,7 +15,14 @@ public sealed partial class RemoteMatch
 
     private static bool PacesAdsBySeason => !PlayMode.IsSideGame && (ABTest.IVSeasonLevelWin || ABTest.IVSeasonWin);
 
-    private static void ShowLevelEndBanner() => Win_HighlightBanner.ShowBanner($"level_end_{MatchEventLog.SceneId}");
+    /// <summary>A new player's second scene ends before the ad layer has been started.</summary>
+    private static void ShowLevelEndBanner()
+    {
+        if (AdsManager.Instance.Initialed)
+        {
+            Win_HighlightBanner.ShowBanner($"level_end_{MatchEventLog.SceneId}");
+        }
+    }
 
     private static bool AskForInterstitial(string placement, float frequency, Action onOver) =>
         AdsManager.Instance.ShowInterstitialAd(placement, frequency, onOver, noSafeClosed: ShowLevelEndBanner);

@@ -97,7 +97,8 @@ public sealed partial class TolvarLocker : WindowBase
     {
         current3DBall?.Active = false;
         current3DBall = BallShowcase.Create(id, balls);
-        if (current3DBall is not null && BallShowcase.AddEffect(current3DBall, id) is { } effect && first && Match.match.IsAlive())
+        if (current3DBall is not null && BallShowcase.AddEffect(current3DBall, id) is { } effect
+            && first && Match.match.IsAlive())
         {
             Color[] designed = Match.match.GetBall()?.Get<Ball>()?.ParticleColor ?? [];
             foreach (var (system, color) in effect.GetAllInChildren<ParticleSystem>().Zip(designed))

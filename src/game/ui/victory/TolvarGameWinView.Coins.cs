@@ -36,7 +36,9 @@ public sealed partial class TolvarGameWinView
             }
         }
 
-        int stillToFly = dailyChallengeFinal ? won.targetCoin + GameView.DelayRefreshCoinCount : won.isBonusLevel ? won.recordStar : 0;
+        int stillToFly = dailyChallengeFinal ? won.targetCoin + GameView.DelayRefreshCoinCount
+            : won.isBonusLevel ? won.recordStar
+            : 0;
         star.StarCountText.Text = $"{Utils.getCoinCount() - stillToFly}";
         collectCoin.Active = won.isBonusLevel || dailyChallengeFinal;
     }
@@ -114,7 +116,8 @@ public sealed partial class TolvarGameWinView
         if (bpCoinImage is not null)
         {
             bpCoinImage.Sprite = Widgets.Picture($"bp_coin{ABTest.BattlePassCoinPlan}");
-            bpCoinImage.Node.Active = GameDataEffective.BattlePass && ABTest.BattlePassCoinType == 1 && !won.turntable && !won.tournament;
+            bpCoinImage.Node.Active =
+                GameDataEffective.BattlePass && ABTest.BattlePassCoinType == 1 && !won.turntable && !won.tournament;
             bpCoinImage.Node.GetInChildren<Label>(includeInactive: true)!.Text = $"+{ABTest.BattlePassCoinValue}";
         }
     }

@@ -33,7 +33,8 @@ public sealed partial class TolvarGameWinView
     /// <summary>False when the level is not in the tables.</summary>
     private bool MakeEndOfLevelOffer()
     {
-        if (btnMoreReward.Node.Active || btnChestRoom.Node.Active || btnVariantMulti.Node.Active || won.turntable || won.tournament)
+        if (btnMoreReward.Node.Active || btnChestRoom.Node.Active || btnVariantMulti.Node.Active
+            || won.turntable || won.tournament)
         {
             return true;
         }
@@ -52,7 +53,8 @@ public sealed partial class TolvarGameWinView
         {
             OfferLocker();
         }
-        else if (record.EndRewardType == GameData.EndRewardType.GiftBox && GameProgress.Progress > EasySave.GetInt("original_progress"))
+        else if (record.EndRewardType == GameData.EndRewardType.GiftBox
+            && GameProgress.Progress > EasySave.GetInt("original_progress"))
         {
             OfferGift();
         }

@@ -64,7 +64,7 @@ public sealed partial class TolvarGameWinView
         SoundEffect.Instance.Stop(SoundID.GameWin);
         if (showProgress && item is not null)
         {
-            LeaveThrough(WindowID.Win_RewardSuit, item.Id);
+            LeaveThrough(WindowID.Win_RewardSuit, item.Id, onTop: true);
         }
         else if (won.isBonusLevel || won.turntable || won.tournament || GameProgress.Progress <= ABTest.RankingList)
         {
@@ -77,10 +77,10 @@ public sealed partial class TolvarGameWinView
         }
     }
 
-    private void LeaveThrough(string windowId, int parameter)
+    private void LeaveThrough(string windowId, int parameter, bool onTop = false)
     {
         ViewManager.Instance.CloseWindow(this);
-        if (ViewManager.Instance.OpenWindow(windowId, parmeter: parameter, onTop: windowId == WindowID.Win_RewardSuit) is { } window)
+        if (ViewManager.Instance.OpenWindow(windowId, parmeter: parameter, onTop: onTop) is { } window)
         {
             window.OnWindowClose += NextLevel;
         }
@@ -91,11 +91,13 @@ public sealed partial class TolvarGameWinView
     }
 
     /// <summary>One star for the win, one for a coin and one for being quick.</summary>
-    private int CountRankingStars()
+    internal int CountRankingStars()
     {
         GameView view = gameview ?? Match.match.gameView;
-        bool wasTraining = GameData.GetSceneById(GameDataEffective.MatchSceneId - 1)?.Levels is [>= FirstTrainingLevel and <= LastTrainingLevel, ..];
-        bool wasQuick = TimeSpan.FromTicks(view.EndTime - view.StartTime).TotalSeconds < (wasTraining ? QuickTrainingSeconds : QuickSeconds);
+        bool wasTraining = GameData.GetSceneById(GameDataEffective.MatchSceneId - 1)?.Levels
+            is [>= FirstTrainingLevel and <= LastTrainingLevel, ..];
+        double seconds = TimeSpan.FromTicks(view.EndTime - view.StartTime).TotalSeconds;
+        bool wasQuick = seconds < (wasTraining ? QuickTrainingSeconds : QuickSeconds);
         return 1 + (HeroStarManager.Instance.OriginCollectionCount >= 1 ? 1 : 0) + (wasQuick ? 1 : 0);
     }
 }

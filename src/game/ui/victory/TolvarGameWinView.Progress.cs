@@ -63,5 +63,6 @@ public sealed partial class TolvarGameWinView
         });
     }
 
-    private void RevealSoon(BaseInfo target) => After(0.5f, () => TolvarRewardSuit.Show(target.Id)?.OnWindowClose += btnContinue.Click);
+    private void RevealSoon(BaseInfo target) =>
+        After(0.5f, () => TolvarRewardSuit.Show(target.Id)?.OnWindowClose += btnContinue.Click);
 }

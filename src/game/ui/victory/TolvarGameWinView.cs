@@ -63,7 +63,8 @@ public sealed partial class TolvarGameWinView : WindowBase
         finalStar = recordStar = HeroStarManager.Instance.CollectionCount;
         if (ABTest.ExtraLog)
         {
-            EventLog.LogEvent("level_star", [new("level", MatchEventLog.SceneId), new("star", finalStar), new("record", recordStar)]);
+            EventLog.LogEvent(
+                "level_star", [new("level", MatchEventLog.SceneId), new("star", finalStar), new("record", recordStar)]);
         }
     }
 
@@ -204,7 +205,8 @@ public sealed partial class TolvarGameWinView : WindowBase
         btnChestRoom.Node.Active = false;
         btnContinue.Node.Active = true;
         LayoutBtnGroup();
-        ViewManager.Instance.OpenWindow(WindowID.Win_RewardWindow, closeOther: true, (Action)updateResource)?.OnWindowClose += OnContinue;
+        ViewManager.Instance.OpenWindow(WindowID.Win_RewardWindow, closeOther: true, (Action)updateResource)
+            ?.OnWindowClose += OnContinue;
     }
 
     private void LayoutBtnGroup()

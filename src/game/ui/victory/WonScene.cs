@@ -21,11 +21,9 @@ internal sealed class WonScene
     {
         bool allTaken = HeroStarManager.Instance.AllClear;
         int wheelGame = turntable ? GameDataEffective.TurntableType : 0;
-        // TODO(#14): Turntable.Score in place of 0
-        int wheelScore = wheelGame == WheelDarts ? 0 : 0;
         IsEmptyWheel = wheelGame == WheelShootOut && HeroStarManager.Instance.CollectionCount == 0;
-        IsWheelScore = wheelScore > 1;
-        Score = IsWheelScore ? wheelScore : ABTest.BonusLevelPerfect;
+        IsWheelScore = wheelGame == WheelDarts && Turntable.Score > 1;
+        Score = IsWheelScore ? Turntable.Score : ABTest.BonusLevelPerfect;
         IsPerfect = IsWheelScore || allTaken;
         showRetry = !turntable && !(ABTest.BonusLevelPerfect >= 2 && allTaken);
     }
@@ -67,7 +65,7 @@ internal sealed class WonScene
     /// <summary>What this scene has brought in so far.</summary>
     public int Coins => HasOwnRecord ? Utils.GetLevelCoinCount(SceneId) : recordStar;
 
-    /// <summary>The wheel, the last scene and the legendary matches pay into the first scene's record, among other coins.</summary>
+    /// <summary>The wheel, the last scene and the legendary matches all pay into the first scene's record.</summary>
     private bool HasOwnRecord => !turntable && rawProgress < ABTest.MaxSceneId;
 
     public void Pay(int gain) => Utils.setLevelCoinCount(currentLevel, Utils.GetLevelCoinCount(currentLevel) + gain);
@@ -86,7 +84,8 @@ internal sealed class WonScene
         Utils.setLevelCoinCount(currentLevel, Utils.GetLevelCoinCount(currentLevel) - Coins, force: true);
         GameProgress.Progress = rawProgress;
         bool wasDealtAnew = LocalDataBase.LegendaryMatchIndex != legendaryPlace.Deal;
-        (LocalDataBase.LegendaryMatchIndex, LocalDataBase.LegendarySeasonId, LocalDataBase.LegendaryMatchSceneId) = legendaryPlace;
+        (LocalDataBase.LegendaryMatchIndex, LocalDataBase.LegendarySeasonId, LocalDataBase.LegendaryMatchSceneId) =
+            legendaryPlace;
         if (wasDealtAnew)
         {
             GameData.InitLegendSeasons();

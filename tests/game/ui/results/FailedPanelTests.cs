@@ -34,15 +34,16 @@ public sealed class FailedPanelTests
     [Theory]
     [InlineData(7.5f)]
     [InlineData(9)]
-    public void GivingUpOrRunningOutOfTimeCostsExactlyOneScene(float wait) => Isolated.Run(() => At(13, "failure_back_season=1"), game =>
-    {
-        game.Player.Lose();
-        game.Stage.WaitSeconds(wait);
-        game.Stage.PressEscape();
-        game.Stage.WaitSeconds(6);
-        Assert.Equal((12, 12), (GameProgress.Progress, GameDataEffective.MatchSceneId));
-        Assert.Empty(game.Stage.Errors);
-    });
+    public void GivingUpOrRunningOutOfTimeCostsExactlyOneScene(float wait) =>
+        Isolated.Run(() => At(13, "failure_back_season=1"), game =>
+        {
+            game.Player.Lose();
+            game.Stage.WaitSeconds(wait);
+            game.Stage.PressEscape();
+            game.Stage.WaitSeconds(6);
+            Assert.Equal((12, 12), (GameProgress.Progress, GameDataEffective.MatchSceneId));
+            Assert.Empty(game.Stage.Errors);
+        });
 
     [Fact]
     public void AKeyThatIsGivenUpDoesNotComeBack() => Isolated.Run(() => At(SceneWithKey, "give_up_lost=true"), game =>
@@ -62,7 +63,7 @@ public sealed class FailedPanelTests
     });
 
     [Fact]
-    public void TheDailyChallengeAllowsOneRewindAndThenARestart() => Isolated.Run(() => At(30), game =>
+    public void TheDailyChallengeAllowsOneRewindAndThenARestart() => Isolated.Run(() => At(10), game =>
     {
         game.Enter(GameDataEffective.SetupForDailyChallenge);
         game.Player.Watch(game.Player.Lose().rewind);

@@ -42,7 +42,8 @@ public sealed class FirstScenesTests : IDisposable
             Assert.Empty(game.Stage.Errors);
         });
 
-        Parallel.For(1, LastScene + 1, new ParallelOptions { MaxDegreeOfParallelism = 3 }, scene => Restart(Path.Combine(root, $"{scene}"), scene));
+        var threeAtOnce = new ParallelOptions { MaxDegreeOfParallelism = 3 };
+        Parallel.For(1, LastScene + 1, threeAtOnce, scene => Restart(Path.Combine(root, $"{scene}"), scene));
     }
 
     private static void Play(int scene, Campaigner player)

@@ -31,7 +31,8 @@ public sealed class LevelCompleteTests
         game.Stage.PressEscape();
         window.btnContinue.Click();
         game.Player.GoHome();
-        Assert.Equal((11, 3, started + 1), (GameDataEffective.MatchSceneId, Utils.getCoinCount(), game.Events("level_start").Count));
+        Assert.Equal((11, 3), (GameDataEffective.MatchSceneId, Utils.getCoinCount()));
+        Assert.Equal(started + 1, game.Events("level_start").Count);
         Assert.Empty(game.Stage.Errors);
     });
 
@@ -61,58 +62,110 @@ public sealed class LevelCompleteTests
     public void TheDialPaysWhatItShowsOnTopOfAGiftAndSwingsOnAfterABrokenVideo() =>
         Isolated.Run(() => At(GiftScene, "bonus_multiple_coin=true decrease_coin_gain=true"), game =>
         {
-            TolvarGameWinView window = game.Win(7);
+            TolvarGameWinView window = game.Player.WinScene();
+            const int Before = 7;
+            Utils.setLevelCoinCount(GiftScene, Before, force: true);
             game.Player.Watch(window.btnGiftBox);
-            int gift = Utils.getCoinCount() - 7;
+            int gift = Utils.getCoinCount() - Before;
             Assert.InRange(gift, 80, 120);
 
             game.Player.Watch(window.btnVariantMulti, toTheEnd: false);
             HashSet<int> factors = [];
-            game.Stage.WaitUntil("the arrow has passed every factor", () => factors.Add(window.multipleBar!.Factor) && factors.Count == 3);
-            Assert.Equal(7 + gift, Utils.getCoinCount());
+            game.Stage.WaitUntil("it has passed every factor", () => factors.Add(window.multipleBar!.Factor) && factors.Count == 3);
+            Assert.Equal(Before + gift, Utils.getCoinCount());
 
             game.Player.Watch(window.btnVariantMulti);
-            Assert.Equal(7 + int.Parse(CountOn(window.btnVariantMulti)), Utils.getCoinCount());
-            Assert.Equal(7 + (gift * window.multipleBar!.Factor), Utils.getCoinCount());
+            Assert.Equal(Before + int.Parse(CountOn(window.btnVariantMulti)), Utils.getCoinCount());
+            Assert.Equal(Before + (gift * window.multipleBar!.Factor), Utils.getCoinCount());
             Assert.Empty(game.Stage.Errors);
         });
 
     [Fact]
-    public void ARetryByVideoPlaysTheBonusSceneAgainWithoutItsCoins() => Isolated.Run(() => At(BonusScene, "magnet_buff=2"), game =>
-    {
-        game.Player.Watch(game.Win(20).btnRetry!);
-        game.Player.GoHome();
-        Assert.Equal((BonusScene, BonusScene, 0), (GameProgress.Progress, GameDataEffective.MatchSceneId, Utils.getCoinCount()));
-        Assert.True(GameDataEffective.Magnet);
-        Assert.Empty(game.Stage.Errors);
-    });
+    public void ARetryByVideoPlaysTheBonusSceneAgainWithoutItsCoins() =>
+        Isolated.Run(() => At(BonusScene, "magnet_buff=2"), game =>
+        {
+            game.Player.Watch(game.Win(20).btnRetry!);
+            game.Player.GoHome();
+            Assert.Equal((BonusScene, BonusScene, 0), (GameProgress.Progress, GameDataEffective.MatchSceneId, Utils.getCoinCount()));
+            Assert.True(GameDataEffective.Magnet);
+            Assert.Empty(game.Stage.Errors);
+        });
 
     [Theory]
     [InlineData("")]
     [InlineData(BonusDial)]
-    public void ALegendaryBonusSceneLeavesTheOldScenesRecordAlone(string flags) => Isolated.Run(() => At(Legendary, flags), game =>
+    public void ALegendaryBonusSceneLeavesTheOldScenesRecordAlone(string flags) =>
+        Isolated.Run(() => At(Legendary, $"{flags} turntable_level=10000"), game =>
+        {
+            game.Enter(ChooseLastLegendaryScene);
+            int scene = GameDataEffective.MatchSceneId;
+            Utils.setLevelCoinCount(scene, 33);
+            Utils.AddCoins(1000);
+
+            game.Player.Watch(game.Win(20).btnRetry!);
+            game.Player.GoHome();
+            Assert.True(GameDataEffective.IsLegendaryMatch);
+            Assert.Equal((scene, Legendary), (GameDataEffective.MatchSceneId, GameProgress.RawProgress));
+            Assert.Equal((33, 1000), (Utils.GetLevelCoinCount(scene), Utils.GetLevelCoinCount(1)));
+
+            game.Player.KickOff();
+            TakeEveryCollectible();
+            TolvarGameWinView window = game.Win(20);
+            game.Player.Watch(flags == BonusDial ? window.btnVariantMulti : window.btnMoreReward);
+            int factor = flags == BonusDial ? window.multipleBar!.Factor : 3;
+            Assert.Equal((33, 1000 + (40 * factor)), (Utils.GetLevelCoinCount(scene), Utils.GetLevelCoinCount(1)));
+            Assert.Empty(game.Stage.Errors);
+        });
+
+    [Theory]
+    [InlineData(4, 1)]
+    [InlineData(4, 5)]
+    [InlineData(0, 1)]
+    public void AWheelGamePaysWhatItShowsOnTopOfTheOtherCoins(int wheelResult, int score) =>
+        Isolated.Run(() => At(10), game =>
+        {
+            Utils.AddCoins(1000);
+            EasySave.SetInt("turntable_result", wheelResult);
+            game.Enter(GameDataEffective.SetupForTurntable);
+            int won = (PlayMode.Scene.Coin + 6) * score;
+            TakeEveryCollectible();
+            Turntable.Score = score;
+            TolvarGameWinView window = game.Win(6);
+            game.Stage.WaitSeconds(3);
+            Assert.Equal(($"{won}", 1000 + won), (window.collectCoin.Child("Text").Require<Label>().Text, Utils.getCoinCount()));
+
+            game.Player.Watch(window.btnMoreReward);
+            game.Player.GoHome();
+            Assert.Equal((10, 1000 + (2 * won)), (GameDataEffective.MatchSceneId, Utils.getCoinCount()));
+        });
+
+    [Fact]
+    public void AShootOutWithoutAGoalCanBeTakenAgainForAVideo() => Isolated.Run(() => At(10), game =>
     {
-        game.Enter(ChooseLastLegendaryScene);
+        EasySave.SetInt("turntable_result", 2);
+        game.Enter(GameDataEffective.SetupForTurntable);
         int scene = GameDataEffective.MatchSceneId;
-        Utils.setLevelCoinCount(scene, 33);
-        Utils.AddCoins(1000);
+        TolvarGameWinView window = game.Win(0);
+        Assert.False(window.btnMoreReward.Node.Active);
 
-        game.Player.Watch(game.Win(20).btnRetry!);
-        game.Player.GoHome();
-        Assert.Equal((true, scene, Legendary), (GameDataEffective.IsLegendaryMatch, GameDataEffective.MatchSceneId, GameProgress.RawProgress));
-        Assert.Equal((33, 1000), (Utils.GetLevelCoinCount(scene), Utils.GetLevelCoinCount(1)));
-
-        game.Player.KickOff();
-        TakeEveryCollectible();
-        TolvarGameWinView window = game.Win(20);
-        game.Player.Watch(flags == BonusDial ? window.btnVariantMulti : window.btnMoreReward);
-        int factor = flags == BonusDial ? window.multipleBar!.Factor : 3;
-        Assert.Equal((33, 1000 + (40 * factor)), (Utils.GetLevelCoinCount(scene), Utils.GetLevelCoinCount(1)));
+        game.Player.Watch(window.btnRetry!);
+        game.Player.Striker.WaitForTurn();
+        Assert.Equal((false, true, scene), (window.IsAlive(), PlayMode.IsShootOut, GameDataEffective.MatchSceneId));
         Assert.Empty(game.Stage.Errors);
     });
 
+    [Theory]
+    [InlineData(10, 2)]
+    [InlineData(4, 1)]
+    public void NineSecondsEarnARankingStarExceptInTraining(int scene, int stars) => Isolated.Run(() => At(scene), game =>
+    {
+        TolvarGameWinView window = game.Win(0);
+        Campaigner.View.EndTime = Campaigner.View.StartTime + TimeSpan.FromSeconds(9).Ticks;
+        Assert.Equal(stars, window.CountRankingStars());
+    });
+
     [Fact]
-    public void TheDailyChallengePaysItsPrizeAndFliesItToTheCounter() => Isolated.Run(() => At(30), game =>
+    public void TheDailyChallengePaysItsPrizeAndFliesItToTheCounter() => Isolated.Run(() => At(10), game =>
     {
         game.Enter(GameDataEffective.SetupForDailyChallenge);
         int prize = PlayMode.Scene.Coin;
@@ -120,7 +173,7 @@ public sealed class LevelCompleteTests
         game.Stage.WaitSeconds(4);
         Assert.Equal(($"{prize}", "4"), (window.collectCoin.Child("Text").Require<Label>().Text, window.star.StarCountText.Text));
         game.Player.GoHome();
-        Assert.Equal((30, prize + 4), (GameDataEffective.MatchSceneId, Utils.getCoinCount()));
+        Assert.Equal((10, prize + 4), (GameDataEffective.MatchSceneId, Utils.getCoinCount()));
         Assert.Empty(game.Stage.Errors);
     });
 

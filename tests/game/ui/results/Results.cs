@@ -24,13 +24,16 @@ internal sealed class Results(TestGame game)
     /// <param name="flags">Remote values as "key=value", parted by spaces.</param>
     public static Results At(int progress, string flags = "")
     {
-        var values = flags.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(flag => flag.Split('='));
-        var results = new Results(TestGame.Start(new() { Progress = progress, Flags = values.ToDictionary(pair => pair[0], pair => pair[1]) }));
+        var values = flags.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+            .Select(flag => flag.Split('='))
+            .ToDictionary(pair => pair[0], pair => pair[1]);
+        var results = new Results(TestGame.Start(new() { Progress = progress, Flags = values }));
         results.Player.KickOff();
         return results;
     }
 
-    public static void TakeEveryCollectible() => Match.match.Node.Root.GetAllInChildren<HeroStar>().ForEach(star => star.DoCollect());
+    public static void TakeEveryCollectible() =>
+        Match.match.Node.Root.GetAllInChildren<HeroStar>().ForEach(star => star.DoCollect());
 
     public List<JournalEntry> Events(string name) => game.Journal.FindAll(entry => entry.Event == name);
 

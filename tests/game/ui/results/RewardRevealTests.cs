@@ -53,7 +53,8 @@ public sealed class RewardRevealTests
 
         BaseInfo suit = NextItem;
         Assert.Equal((100, 35, 100), (ball.Progress, suit.Progress, Utils.getCoinCount()));
-        Assert.Equal((false, true, $"{suit.Id}"), (window.ball.IsAlive(), window.player.IsAlive(), window.collection.icon.Sprite!.Name));
+        Assert.Equal((false, true), (window.ball.IsAlive(), window.player.IsAlive()));
+        Assert.Equal($"{suit.Id}", window.collection.icon.Sprite!.Name);
         Assert.True(window.videoChangeBtn.Node.Active);
         Assert.Empty(game.Stage.Errors);
     });
@@ -96,22 +97,24 @@ public sealed class RewardRevealTests
     });
 
     [Fact]
-    public void ATurnHasThreePicksHoweverFastTheyComeAndWhatIsLeftIsOnlyShown() => Isolated.Run(() => At(10, "show_bag_on_give_up=true"), game =>
-    {
-        Keys = 5;
-        EasySave.SetInt("chests_unlock", 1);
-        ChestsWindow room = OpenChestRoom(game);
-        room.list.Children.Take(5).ToList().ForEach(game.Stage.Tap);
-        game.Stage.WaitSeconds(2);
-        Assert.Equal((2, 6), (Keys, room.list.GetAllInChildren<ChestEntry>().Count(chest => chest.IsClosed)));
+    public void ATurnHasThreePicksHoweverFastTheyComeAndWhatIsLeftIsOnlyShown() =>
+        Isolated.Run(() => At(10, "show_bag_on_give_up=true"), game =>
+        {
+            Keys = 5;
+            EasySave.SetInt("chests_unlock", 1);
+            ChestsWindow room = OpenChestRoom(game);
+            room.list.Children.Take(5).ToList().ForEach(game.Stage.Tap);
+            game.Stage.WaitSeconds(2);
+            Assert.Equal((2, 6), (Keys, room.list.GetAllInChildren<ChestEntry>().Count(chest => chest.IsClosed)));
 
-        int coins = Utils.getCoinCount();
-        game.Stage.PressEscape();
-        game.Stage.WaitSeconds(1.5f);
-        Assert.DoesNotContain(room.list.GetAllInChildren<ChestEntry>(), chest => chest.box.Node.Active);
-        Assert.Equal((2, coins, SuitInfo.DefaultId), (Keys, Utils.getCoinCount(), ItemAvatartemManager<SuitInfo>.Instance.GetUsedInfo()!.Id));
-        Assert.Empty(game.Stage.Errors);
-    });
+            int coins = Utils.getCoinCount();
+            game.Stage.PressEscape();
+            game.Stage.WaitSeconds(1.5f);
+            Assert.DoesNotContain(room.list.GetAllInChildren<ChestEntry>(), chest => chest.box.Node.Active);
+            Assert.Equal((2, coins), (Keys, Utils.getCoinCount()));
+            Assert.Equal(SuitInfo.DefaultId, ItemAvatartemManager<SuitInfo>.Instance.GetUsedInfo()!.Id);
+            Assert.Empty(game.Stage.Errors);
+        });
 
     [Fact]
     public void TheBestRewardComesInTheTurnThatItsVisitIsDue() => TestGame.Run(_ =>

@@ -172,9 +172,13 @@ public sealed class LevelCompleteTests
         TolvarGameWinView window = game.Win(4);
         game.Stage.WaitSeconds(4);
         Assert.Equal(($"{prize}", "4"), (window.collectCoin.Child("Text").Require<Label>().Text, window.star.StarCountText.Text));
-        game.Player.GoHome();
-        Assert.Equal((10, prize + 4), (GameDataEffective.MatchSceneId, Utils.getCoinCount()));
+        game.Stage.PressEscape();
+        game.Stage.WaitSeconds(1.9f);
+        Assert.True(int.Parse(window.star.StarCountText.Text) > 4);
         Assert.Empty(game.Stage.Errors);
+
+        game.Stage.WaitUntil("the window has gone", () => !window.IsAlive(), seconds: 1);
+        Assert.Equal((10, prize + 4), (GameDataEffective.MatchSceneId, Utils.getCoinCount()));
     });
 
     [Fact]

@@ -50,6 +50,7 @@ public sealed class LockerPreviewTests
     private static TolvarLocker BarePreview()
     {
         Node template = Node.CreateTemplate("Preview");
+        template.Add<UiRect>().FillParent();
         UiRect area = template.AddUiChild("Area").Rect;
         (area.AnchorMin, area.AnchorMax, area.SizeDelta) = (new Vector2(0.5f), new Vector2(0.5f), new Vector2(600));
         template.Add(new TolvarLocker

@@ -1,0 +1,137 @@
+using System.Numerics;
+using EngineMessages;
+using PM.Engine;
+using PM.Items;
+using PM.Play;
+using PM.Presentation;
+using PM.Save;
+using PM.Stage;
+using PM.Stage.Canvas;
+using PM.Stage.Rendering;
+using CineData = PMLevel.CineData;
+
+namespace PM.DevTools;
+
+/// <summary>Shows failed attempts that players have uploaded: first the swipe, over and over, and on request what came of it.</summary>
+public sealed partial class TestFailureCine : Component
+{
+    private const int SceneOfRecordings = 10;
+    private const float TracePace = 0.1f;
+
+    [Authored] public Button executeCine = null!;
+    [Authored] private Node panel = null!;
+    [Authored] private Match match = null!;
+    [Authored] private CineCamera cineCamera = null!;
+    [Authored] private Camera uiCamera = null!;
+    [Authored] private TrailRenderer trail = null!;
+
+    private CinePlayback playback = null!;
+    private List<Vector2> traceList = [];
+    private int currentTrace;
+    private float traceTime;
+
+    public enum Step
+    {
+        Panel,
+        Preview,
+        Playing,
+    }
+
+    public Step viewStep { get; private set; }
+
+    /// <summary>Downloads the chosen recording or, during its preview, plays it.</summary>
+    public void OnViewCine()
+    {
+        if (viewStep == Step.Panel)
+        {
+            Download();
+        }
+        else if (viewStep == Step.Preview)
+        {
+            Enter(Step.Playing);
+        }
+    }
+
+    public void StartCine(int levelId, CineData recording)
+    {
+        MatchConfig config = LoadLevelData.CineConfig2MatchConfig(recording);
+        config.Mode = MatchMode.PlayCine;
+        GameDataEffective.SetupForSelectLevel(levelId, SceneOfRecordings);
+        match.InitMatchForTestFailureCine(config, recording);
+        TeamAvatarHelper.Apply(match.TeamModels(0), 0);
+        TeamAvatarHelper.Apply(match.TeamModels(1), 1);
+        cineCamera.Require<Camera>().FieldOfView = recording.CineCameraFOV;
+        cineCamera.Node.Position = match.CineCameraPos;
+        cineCamera.Init(match.GetBall());
+
+        traceList = [.. RecordFields.Each(recording.SfxLength, recording.Sfx).Select(point => new Vector2(point.Tick, point.OpCode))];
+        (currentTrace, traceTime) = (0, 0);
+        playback.Start(config);
+        Enter(traceList.Count > 0 ? Step.Preview : Step.Playing);
+    }
+
+    protected override void OnStart()
+    {
+        LoadStadiumTest.Load(() => match.Node.Active = true);
+        playback = new CinePlayback(match, OnRecordingOver);
+        Connection.Instance.AddListener(playback.ReceiveMessage);
+        GameConnection.AddListener(ReceiveServerMessage);
+        executeCine.Clicked += OnViewCine;
+        BindServerControls();
+        BindLocalControls();
+        Enter(Step.Panel);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (viewStep != Step.Panel)
+        {
+            playback.Advance(Time.Delta, holdFirstFrame: viewStep == Step.Preview);
+        }
+
+        if (viewStep == Step.Preview && (traceTime += Time.Delta) > TracePace)
+        {
+            traceTime -= TracePace;
+            currentTrace = (currentTrace + 1) % traceList.Count;
+            ShowTracePoint();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        Connection.Instance.RemoveListener(playback.ReceiveMessage);
+        GameConnection.RemoveListener(ReceiveServerMessage);
+    }
+
+    private void ShowTracePoint()
+    {
+        trail.Node.Position = uiCamera.ScreenToWorldPoint(traceList[currentTrace].WithZ(1));
+        if (currentTrace == 0)
+        {
+            trail.Clear();
+        }
+    }
+
+    private void Enter(Step step)
+    {
+        viewStep = step;
+        panel.Active = step == Step.Panel;
+        trail.Node.Active = executeCine.Node.Active = clearLocalCine.Node.Active = step == Step.Preview;
+        nextCine.Node.Active = step == Step.Preview && localData is not null;
+        if (step == Step.Preview)
+        {
+            ShowTracePoint();
+        }
+    }
+
+    /// <summary>A file comes round again; a download leads back to the panel.</summary>
+    private void OnRecordingOver()
+    {
+        match.Stop();
+        Enter(Step.Panel);
+        if (localData is { } recording)
+        {
+            StartCine(LevelOfFiles, recording);
+        }
+    }
+}

@@ -25,4 +25,7 @@ public interface ILocalHost
 
     /// <summary>Stops the game under the consent form until the player has granted (true) or refused.</summary>
     void AskConsent(Action<bool> onAnswer);
+
+    /// <summary>Shows a tester some lines of text.</summary>
+    void ShowReport(string text);
 }

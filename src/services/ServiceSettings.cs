@@ -64,6 +64,12 @@ public sealed record ServiceSettings
 
     public string MediationSdkKey { get; init; } = "";
 
+    /// <summary>The taps that switch the developer mode: 0 for the top left corner of the screen and 1 for the top right.</summary>
+    public string CheatSequence { get; init; } = "0011010110";
+
+    /// <summary>Which ads the local services supply, in words.</summary>
+    internal string AdFill => $"Rewarded: True\nInterstitials: {InterstitialAds}\nBanners: {BannerAds}";
+
     /// <summary>Reads the folder's settings. A missing file gives the defaults; so does a bad one, which is reported.</summary>
     public static ServiceSettings Load(string folder, Action<string> reportError)
     {

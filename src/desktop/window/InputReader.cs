@@ -12,6 +12,7 @@ internal sealed class InputReader(GameWindow window)
 
     private readonly List<KeyboardKey> held = [];
     private bool touching;
+    private Cursor shown;
     private long lastSample;
 
     public bool CloseWasAsked { get; private set; }
@@ -25,6 +26,7 @@ internal sealed class InputReader(GameWindow window)
         ReadButton(MouseButton.Right, Key.MouseRight);
         ReadButton(MouseButton.Middle, Key.MouseMiddle);
         ReadKeys();
+        ShowCursor();
         Input.Feed.Scrolled(Raylib.GetMouseWheelMove());
         while (Raylib.GetCharPressed() is > 0 and int letter)
         {
@@ -86,6 +88,22 @@ internal sealed class InputReader(GameWindow window)
             Input.Feed.PointerAt(position, touching = down);
             lastSample = Stopwatch.GetTimestamp();
         }
+    }
+
+    private void ShowCursor()
+    {
+        if (shown == Screen.Cursor)
+        {
+            return;
+        }
+
+        shown = Screen.Cursor;
+        Raylib.SetMouseCursor(shown switch
+        {
+            Cursor.Pan => MouseCursor.ResizeAll,
+            Cursor.Turn => MouseCursor.Crosshair,
+            _ => MouseCursor.Default,
+        });
     }
 
     private void ReadKeys()

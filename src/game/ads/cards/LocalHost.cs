@@ -4,6 +4,7 @@ using PM.Services;
 using PM.Stage;
 using PM.Stage.Assets;
 using PM.Stage.Canvas;
+using PM.Ui;
 
 namespace PM.Ads;
 
@@ -59,6 +60,9 @@ public sealed class LocalHost : ILocalHost
     public void SetBannerVisible(bool visible) => (visible ? Banner : banner)?.Child("Strip").Active = visible;
 
     public void AskConsent(Action<bool> onAnswer) => Create("Consent").Require<ConsentForm>().Ask(onAnswer);
+
+    public void ShowReport(string text) =>
+        ViewManager.Instance.OpenWindow(WindowID.Win_AlertBox, parmeter: new Win_AlertBox.AlertBoxParameter { Content = text });
 
     private static Node Create(string name)
     {

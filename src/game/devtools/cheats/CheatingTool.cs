@@ -56,7 +56,7 @@ public sealed partial class CheatingTool : Component
         Refresh();
     }
 
-    private static string Line(ABTest.CONFIG_NAME flag) => $"{ABTest.Item(flag).name}:{ABTest.ReadFromPrefs(flag)}\n";
+    private static string Line(ABTest.CONFIG_NAME flag) => $"{ABTest.Item(flag).keyname}:{ABTest.ReadFromPrefs(flag)}\n";
 
     private bool IsNext(int index) => times < cheatingSequence.Length && cheatingSequence[times] - '0' == index;
 

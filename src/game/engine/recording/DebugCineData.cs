@@ -78,9 +78,13 @@ public static partial class DebugCineData
     public static void SendToServer(int levelId, byte[] bytes)
     {
         Log.Info($"[DebugCineData] SendToServer level id: {levelId}, bytes len: {bytes.Length}");
-        GameConnection.IgnoreFail.Send(
-            ServerCode.FailureUpload,
-            new Srv.FailureCine { LevelId = levelId, CineBytes = ByteString.CopyFrom(bytes), Version = Util.VersionStrToNum(AppInfo.Version) });
+        var report = new Srv.FailureCine
+        {
+            LevelId = levelId,
+            CineBytes = ByteString.CopyFrom(bytes),
+            Version = (int)Util.VersionStrToNum(AppInfo.Version),
+        };
+        GameConnection.IgnoreFail.Send(ServerCode.FailureUpload, report);
     }
 
     private static Vector3 InScene(IEnumerable<float> engine) => new Vector3([.. engine, 0, 0, 0]).ToSceneVector();

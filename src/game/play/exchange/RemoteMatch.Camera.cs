@@ -51,7 +51,10 @@ public sealed partial class RemoteMatch
         comingKick = gameMsgBuffer.LastOrDefault(waiting => waiting.Opcode == OpCode.FrameDetail).Message is FrameDetail frame
             ? (request, frame)
             : null;
-        // TODO(#15): when a frame was found, DebugCineData is enabled and the level is no cinematic, DebugCineData.Reset()
+        if (comingKick is not null && _match.IsBeingRecorded)
+        {
+            DebugCineData.Reset();
+        }
     }
 
     /// <summary>Poses the camera as the level asks, or else facing from the ball towards the opponents' keeper.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using EngineMessages;
 using PM.App;
 using PM.Presentation;
@@ -39,7 +38,7 @@ public sealed partial class RemoteMatch
         }
     }
 
-    private static void PlayCueSound(OpCode code)
+    internal static void PlayCueSound(OpCode code)
     {
         if (CueSounds.TryGetValue(code, out var cue))
         {
@@ -63,7 +62,6 @@ public sealed partial class RemoteMatch
                 break;
             case (OpCode.ScPmGameOver, PmGameOver gameOver):
                 SoccerMatchAI_OnGameOver(gameOver);
-                // TODO(#15): DebugCineData.Save(level id) when it is enabled and a level that is no cinematic is lost
                 break;
             case (OpCode.ScPmRetry, IntValues { Values: [var steps, var tick, ..] }):
                 ResumeAfterRewind(steps, tick);
@@ -77,7 +75,8 @@ public sealed partial class RemoteMatch
                 _match.BallTrails.EnableTrail(true, false);
                 break;
             case (OpCode.ScSfxSliding, IntValues { Values: [var playerId, ..] }):
-                ShowTackle(playerId);
+                _match.ShowTackle(playerId);
+                InGameBubble.Instance.ShowBubble(BubbleID.emoji_angry, _match.GetNearestPlayerToBall(1));
                 break;
             case (OpCode.ScSfxWoodwork, _):
                 EasySave.Increase("woodwork");
@@ -101,16 +100,6 @@ public sealed partial class RemoteMatch
             case (OpCode.ScSfxFoul or OpCode.ScSfxFoulCard, _) when _match.matchConfig.IsCinematic():
                 SoundEffect.Instance.Play(SoundID.sfx_whistle_fault);
                 break;
-        }
-    }
-
-    private void ShowTackle(int playerId)
-    {
-        if (_match.GetPlayerById(playerId)?.Node is { } tackler)
-        {
-            Effects.Instance.TryAttachTackleEffect(tackler);
-            Effects.Instance.TryAttachBallImpactVFX(_match, tackler.Position.Flat);
-            InGameBubble.Instance.ShowBubble(BubbleID.emoji_angry, _match.GetNearestPlayerToBall(1));
         }
     }
 }

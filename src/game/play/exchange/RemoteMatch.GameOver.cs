@@ -1,4 +1,5 @@
 using EngineMessages;
+using PM.Engine;
 using PM.Presentation;
 using PM.Save;
 using PM.Stage;
@@ -87,6 +88,11 @@ public sealed partial class RemoteMatch
         else if (view.FailType == GameView.MatchFailType.None)
         {
             view.Blame(GameView.MatchFailType.TACKLE, _match.GetNearestPlayerToBall(1));
+        }
+
+        if (_match.IsBeingRecorded)
+        {
+            DebugCineData.Save(GameView.CurrentLevelId);
         }
 
         _match.OnMatchFailed(GameView.CurrentLevelId);

@@ -1,5 +1,6 @@
 using EngineMessages;
 using PM.App;
+using PM.Engine;
 using PM.Presentation;
 using PM.Save;
 using PM.Stage;
@@ -31,7 +32,10 @@ public sealed partial class RemoteMatch
         _match.InitMatch(config, GameView.CurrentLevelData);
         PoseCameraForLevel();
         _match.PlayClimate(0, 0);
-        // TODO(#15): DebugCineData.Init() when it is enabled and switchScene
+        if (switchScene)
+        {
+            DebugCineData.Init();
+        }
 
         gameTime = 0;
         ReplayManager.Instance.Reset();

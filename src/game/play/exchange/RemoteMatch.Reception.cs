@@ -1,7 +1,8 @@
 using EngineMessages;
 using PM.App;
-using PM.Save;
+using PM.Engine;
 using PM.Presentation;
+using PM.Save;
 
 namespace PM.Play;
 
@@ -29,30 +30,38 @@ public sealed partial class RemoteMatch
             OpCode.ScCommOverSideline, OpCode.ScCommOffside, OpCode.ScCommClearance, OpCode.ScCommInterception),
     ]);
 
-    /// <summary>Listens to the engine. The message is only valid during the call, so its payload is copied or decoded here.</summary>
-    public void ReceiveMessage(GameMessage message)
+    /// <summary>Null for a message that is not buffered. The original is only valid during its call, so the payload is a copy.</summary>
+    public static BufferMessage? Decode(GameMessage message)
     {
         var code = (OpCode)message.OpCode;
+        return !messageCodeToType.TryGetValue(code, out Type? type) ? null
+            : new BufferMessage(code, code == OpCode.FrameDetail ? FrameDetail.GetRootAsFrameDetail(message.flatByteBuffer) : message.Parse(type));
+    }
+
+    /// <summary>Listens to the engine.</summary>
+    public void ReceiveMessage(GameMessage message)
+    {
         if (GamePhase == GamePhase.Retry)
         {
             return;
         }
 
-        if (messageCodeToType.TryGetValue(code, out Type? type))
+        if (Decode(message) is { } decoded)
         {
-            object? payload = code == OpCode.FrameDetail ? FrameDetail.GetRootAsFrameDetail(message.flatByteBuffer) : message.Parse(type);
-            gameMsgBuffer.Enqueue(new BufferMessage(code, payload));
-            if (payload is PmInput request)
+            gameMsgBuffer.Enqueue(decoded);
+            if (decoded.Message is PmInput request)
             {
                 NoteComingKick(request);
             }
         }
-        else if (code == OpCode.ScCineSelectAnim)
+        else if ((OpCode)message.OpCode == OpCode.ScCineSelectAnim)
         {
             NoteAnimation(message.Parse<CineAnimData>());
         }
-
-        // TODO(#15): while DebugCineData.Enabled, record the ball touches (4000) and the animations (4001)
+        else if ((OpCode)message.OpCode == OpCode.ScCineBallTouch && DebugCineData.Enabled)
+        {
+            DebugCineData.Record(message.Parse<CineBallTouch>());
+        }
     }
 
     private static IEnumerable<KeyValuePair<OpCode, Type?>> Carrying(Type? payload, params OpCode[] codes) =>
@@ -60,6 +69,11 @@ public sealed partial class RemoteMatch
 
     private void NoteAnimation(CineAnimData animation)
     {
+        if (DebugCineData.Enabled)
+        {
+            DebugCineData.Record(animation);
+        }
+
         if (animation.Name.Contains("player_impact1", StringComparison.Ordinal))
         {
             GameDataEffective.StrengthCount--;

@@ -132,7 +132,7 @@ public sealed partial class GameView
 
     public void LoseSomethingOnFail()
     {
-        // TODO(#15): MatchEventLog.AddMatchFailedLog
+        match.Require<MatchEventLog>().AddMatchFailedLog();
         HeroStarManager.Instance.ClearCollection();
     }
 

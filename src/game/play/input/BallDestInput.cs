@@ -1,5 +1,6 @@
 using System.Numerics;
 using EngineMessages;
+using PM.Engine;
 using PM.Presentation;
 using PM.Save;
 using PM.Stage;
@@ -122,7 +123,11 @@ public sealed partial class BallDestInput : BaseMatchCompo
     /// <summary>Closes the request and clears the aids away.</summary>
     public void FinishInput()
     {
-        // TODO(#15): DebugCineData.CameraPos = the camera's position, when it is enabled and the level is no cinematic
+        if (_match.IsBeingRecorded)
+        {
+            DebugCineData.CameraPos = _match.Node.InverseTransformPoint(Lens.Node.Position);
+        }
+
         ReplayManager.Instance.Flush();
         (Waitinput, InputStep) = (false, INPUT_STATE.INPUT_NONE);
         _match.EnablePlayerCollision(-1);

@@ -36,6 +36,16 @@ public sealed partial class Match
         }
     }
 
+    /// <summary>Has the player with this engine index tear up the ground as he slides.</summary>
+    public void ShowTackle(int playerId)
+    {
+        if (GetPlayerById(playerId)?.Node is { } tackler)
+        {
+            Effects.Instance.TryAttachTackleEffect(tackler);
+            Effects.Instance.TryAttachBallImpactVFX(this, tackler.Position.Flat);
+        }
+    }
+
     /// <summary>Gives every model the reference skeleton's pose.</summary>
     public void ResetPlayersRotation()
     {

@@ -69,6 +69,9 @@ public sealed partial class Match : Component
     /// <summary>The players of the current level, the player's team first.</summary>
     public IEnumerable<PlayerInfo> Lineup => _playerInfos.OfType<PlayerInfo>();
 
+    /// <summary>Whether the kicks are being noted, for a failed attempt to be uploaded.</summary>
+    public bool IsBeingRecorded => DebugCineData.Enabled && !matchConfig.IsCinematic();
+
     public static Match GetMatch() => match;
 
     public MatchConfig GetMatchConfig() => matchConfig;

@@ -98,6 +98,16 @@ public static partial class ABTest
         return true;
     }
 
+    /// <summary>Brings everything that depends on a flag in line, after the stored values were edited by hand.</summary>
+    public static void ApplyStoredValues()
+    {
+        ParseOnNewValue();
+        foreach (Action apply in OnRemoteChange.Values.Distinct())
+        {
+            apply();
+        }
+    }
+
     /// <summary>Rebuilds the compound values that are parsed once.</summary>
     public static void ParseOnNewValue()
     {

@@ -22,4 +22,6 @@ public sealed class LocalAdNetwork(ILocalHost host) : IAdNetwork
     public void Initialize(Action<IReadOnlyList<AdSourceResponse>> onReady) => host.Later(() => onReady([HouseAds.Source]));
 
     public IBannerAd CreateAdaptiveBanner(string adUnit, int width) => new LocalBanner(host);
+
+    public void OpenInspector(Action<string> onError) => host.ShowReport($"Default network\n{host.Settings.AdFill}");
 }

@@ -83,4 +83,6 @@ public sealed class LocalMediation(ILocalHost host) : IMediation
         };
         Reported?.Invoke(new MediationReport(kind, what, ad, error));
     }
+
+    public void ShowDebugger() => host.ShowReport($"Mediation\n{host.Settings.AdFill}");
 }

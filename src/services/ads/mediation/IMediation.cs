@@ -31,4 +31,7 @@ public interface IMediation
 
     /// <summary>In screen pixels.</summary>
     float GetBannerHeight(string adUnit);
+
+    /// <summary>Shows testers the service's own view of its state.</summary>
+    void ShowDebugger();
 }

@@ -21,4 +21,7 @@ public interface IAdNetwork
 
     /// <summary>A banner at the bottom of the screen, as high as suits a width in density-independent pixels.</summary>
     IBannerAd CreateAdaptiveBanner(string adUnit, int width);
+
+    /// <summary>Shows testers the network's own view of its state.</summary>
+    void OpenInspector(Action<string> onError);
 }

@@ -2,6 +2,14 @@ using System.Numerics;
 
 namespace PM.Stage;
 
+/// <summary>The shapes of the mouse pointer.</summary>
+public enum Cursor
+{
+    Arrow,
+    Pan,
+    Turn,
+}
+
 /// <summary>The one logical screen that the game sees, whatever the window's size. Its origin is at the bottom left.</summary>
 public static class Screen
 {
@@ -17,6 +25,8 @@ public static class Screen
 
     /// <summary>How far a camera cut-out reaches into the top of the picture. A desktop window has none.</summary>
     public static int NotchHeight { get; set; }
+
+    public static Cursor Cursor { get; set; }
 
     /// <summary>Real pixels for each logical one; the host keeps it up to date.</summary>
     public static float PixelScale { get; set; } = 1;

@@ -15,6 +15,7 @@ public enum Key
     Right,
     Up,
     Down,
+    F5,
     Shift,
     Control,
     Alt,

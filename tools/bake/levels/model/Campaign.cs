@@ -6,12 +6,14 @@ namespace PM.Bake.Levels;
 
 /// <summary>Everything under content/levels. A scene's id is its place in its list, from 1.</summary>
 internal sealed record Campaign(
-    List<Season> Seasons, List<Scene> Daily, List<Scene> LuckyShots, List<Scene> Turntable, List<Scene> Tournament)
+    List<Season> Seasons, List<Scene> Daily, List<Scene> LuckyShots, List<Scene> Turntable, List<Scene> Tournament,
+    List<Scene> Profiling)
 {
     public IEnumerable<Scene> SeasonScenes => Seasons.SelectMany(season => season.Scenes);
 
     public IEnumerable<Level> Levels =>
-        SeasonScenes.Concat(Daily).Concat(LuckyShots).Concat(Turntable).Concat(Tournament).SelectMany(scene => scene.Levels);
+        SeasonScenes.Concat(Daily).Concat(LuckyShots).Concat(Turntable).Concat(Tournament).Concat(Profiling)
+            .SelectMany(scene => scene.Levels);
 }
 
 internal sealed record Season(int Id, Datum Source, List<Scene> Scenes);

@@ -16,7 +16,8 @@ internal sealed class CampaignReader(BakeContext bake)
         ReadMode("daily", "coins", "nation"),
         ReadMode("lucky-shot", "type", "odds"),
         ReadMode("turntable", "type", "coins"),
-        ReadMode("tournament", "stage", "coins", "prizes", "kits"));
+        ReadMode("tournament", "stage", "coins", "prizes", "kits"),
+        ReadMode("profiling"));
 
     private Season ReadSeason(int id, string folder)
     {

@@ -35,7 +35,7 @@ public static partial class DebugCineData
         }
     }
 
-    private static byte[] Pack()
+    internal static byte[] Pack()
     {
         int now = Match.match.FrameCount;
         int start = PlayerAnimList.SelectMany(team => team.Values, (_, anims) => anims[0].tick).Append(BallTouchList[0].tick).Append(now).Min();

@@ -1,0 +1,117 @@
+using System.IO.Compression;
+using System.Numerics;
+using Google.FlatBuffers;
+using PM.DevTools;
+using PM.Engine;
+using PM.Play;
+using PM.Stage;
+using PM.Stage.Canvas;
+using PM.TestSupport;
+using Srv;
+using CineData = PMLevel.CineData;
+using ServerCode = Srv.OpCode;
+using Step = PM.DevTools.TestFailureCine.Step;
+
+namespace PM.Game.Tests;
+
+public sealed class FailureViewerTests
+{
+    [Fact]
+    public void AFailedAttemptIsUploadedListedFetchedAndPlayedAgain()
+    {
+        (byte[] upload, float[] end) = UploadAMiss();
+        Isolated.Run(() =>
+        {
+            using var server = new LoopbackServer();
+            FailureCine attempt = FailureCine.Parser.ParseFrom(upload);
+            server.Answers[ServerCode.FailureListQuery] = _ => new ListInt { Data = { 41, 42 } };
+            server.Answers[ServerCode.FailureDownload] = _ => attempt;
+            var (stage, viewer) = OpenViewer(server.Port);
+            stage.WaitUntilInRealTime("the login is through", () => server.Codes.Count > 1);
+
+            (viewer.accountId.Text, viewer.levelId.Text) = ("77", $"{attempt.LevelId}");
+            stage.Tap(viewer.queryCine);
+            stage.WaitUntilInRealTime("the list is in", () => viewer.cineList.Options.Count == 2);
+            viewer.cineList.Value = 1;
+            stage.Tap(viewer.viewCine);
+            stage.WaitUntilInRealTime("the preview runs", () => viewer.viewStep == Step.Preview);
+            Assert.Equal([77, attempt.LevelId, 42], server.Received(ServerCode.FailureDownload, ListInt.Parser).Single().Data);
+
+            stage.WaitSeconds(2);
+            Assert.True(Vector3.Distance(Match.match.GetBallPos(), new Vector3(end)) > 5);
+            stage.Tap(viewer.executeCine);
+            stage.WaitUntil("the ball is where the attempt ended", () => Vector3.Distance(Match.match.GetBallPos(), new Vector3(end)) < 1.5f);
+            stage.WaitUntil("the panel is back", () => viewer.viewStep == Step.Panel);
+            Assert.Empty(stage.Errors);
+        });
+    }
+
+    [Fact]
+    public void AFileWithoutASwipeIsPlayedWithoutAPreview()
+    {
+        (byte[] upload, _) = UploadAMiss();
+        Isolated.Run(() =>
+        {
+            var unzipped = new MemoryStream();
+            new GZipStream(new MemoryStream(FailureCine.Parser.ParseFrom(upload).CineBytes.ToByteArray()), CompressionMode.Decompress)
+                .CopyTo(unzipped);
+            PMLevel.CineDataT recording = CineData.GetRootAsCineData(new ByteBuffer(unzipped.ToArray())).UnPack();
+            Assert.InRange(recording.Sfx.Count, 2, 10);
+            recording.Sfx.Clear();
+            var builder = new FlatBufferBuilder(1024);
+            builder.Finish(CineData.Pack(builder, recording).Value);
+
+            var (stage, viewer) = OpenViewer(serverPort: null);
+            viewer.folder.Text = World.Host.DataFolder;
+            File.WriteAllBytes(Path.Combine(viewer.folder.Text, "miss.bytes"), builder.SizedByteArray());
+            stage.Tap(viewer.playLocalCine);
+            stage.WaitSeconds(0.5f);
+            Assert.Equal(Step.Playing, viewer.viewStep);
+            Assert.Empty(stage.Errors);
+        });
+    }
+
+    [Fact]
+    public void NothingIsUploadedOfAnAttemptThatWasNotRecordedWhole() => Isolated.Run(() =>
+    {
+        using var server = new LoopbackServer();
+        var pitch = Pitch.Open(Uploading(server));
+        pitch.Stage.WaitUntilInRealTime("the login is through", () => server.Codes.Count > 1);
+        DebugCineData.Reset();
+        DebugCineData.Save(GameView.CurrentLevelId);
+        DebugCineData.SendToServer(-1, []);
+        pitch.Stage.WaitUntilInRealTime("the marker is in", () => server.Codes.Contains(ServerCode.FailureUpload));
+        Assert.Equal(-1, server.Received(ServerCode.FailureUpload, FailureCine.Parser)[0].LevelId);
+        Assert.Empty(pitch.Stage.Errors);
+    });
+
+    private static GameSetup Uploading(LoopbackServer server) =>
+        new() { Progress = 3, ServerPort = server.Port, Flags = { ["failure_upload_threshold"] = "1" } };
+
+    /// <returns>The message that the server got, and where the ball was a second after the kick.</returns>
+    private static (byte[] Upload, float[] Ball) UploadAMiss()
+    {
+        byte[] upload = [];
+        float[] ball = new float[3];
+        Isolated.Run(() =>
+        {
+            using var server = new LoopbackServer();
+            var pitch = Pitch.Open(Uploading(server));
+            pitch.Stage.WaitUntilInRealTime("the login is through", () => server.Codes.Count > 1);
+            pitch.Striker.Miss();
+            pitch.Stage.WaitSeconds(1);
+            Match.match.GetBallPos().CopyTo(ball);
+            pitch.Stage.WaitUntil("the level is lost", () => Pitch.Phase == GamePhase.WaitUserRetry);
+            pitch.Stage.WaitUntilInRealTime("the upload is in", () => server.Codes.Contains(ServerCode.FailureUpload));
+            upload = server.Payloads(ServerCode.FailureUpload).Single();
+        });
+        return (upload, ball);
+    }
+
+    private static (Scenario, TestFailureCine) OpenViewer(int? serverPort)
+    {
+        Scenario stage = TestGame.Start(new() { Scene = "TestFailureCine", ServerPort = serverPort }).Stage;
+        stage.WaitSeconds(0.5f);
+        return (stage, Scenes.Find<TestFailureCine>()!);
+    }
+}

@@ -1,4 +1,5 @@
 using PM.Play;
+using PM.Playtest;
 using PM.Presentation;
 using PM.TestSupport;
 
@@ -13,17 +14,19 @@ public sealed class MatchEventLogTests
     public void ARouteIsItsFirstSixteenDigits(string digits, long expected) => Assert.Equal(expected, MatchEventLog.ConvertRouteLog(digits));
 
     [Fact]
-    public void AWonLevelIsReportedWithItsKicks() => Isolated.Run(() =>
+    public void TheLevelThatWinsASceneIsReportedWithItsKicks() => Isolated.Run(() =>
     {
-        var pitch = Pitch.Open(new() { Progress = 3, Flags = { ["remote_sub_level_result1"] = "0;9" } });
-        string level = $"{GameView.CurrentLevelId}";
+        var game = TestGame.Start(new() { Progress = 3, Flags = { ["remote_sub_level_result1"] = "0;9" } });
+        var campaigner = new Campaigner(game.Stage);
+        campaigner.KickOff();
         int kicks = 0;
+        Match.match.OnLevelStartEvent += _ => kicks = 0;
         Pitch.Shot.OnInputBallKick += (_, _) => kicks++;
-        pitch.WinLevel();
+        campaigner.WinScene();
 
-        JournalEntry finish = pitch.Game.Journal.Single(entry => entry.Event == "finish_sub_level");
-        JournalEntry result = pitch.Game.Journal.Single(entry => entry.Event == "sub_level_result");
-        Assert.Equal((level, $"{kicks}"), (finish["level_id"], finish["moves"]));
+        JournalEntry finish = game.Journal.Single(entry => entry.Event == "finish_sub_level");
+        JournalEntry result = game.Journal.Single(entry => entry.Event == "sub_level_result");
+        Assert.Equal(($"{GameView.CurrentLevelId}", $"{kicks}"), (finish["level_id"], finish["moves"]));
         Assert.Matches($"^.{{{kicks}}}E$", $"{result.Params["route"].GetInt64():X}");
     });
 }

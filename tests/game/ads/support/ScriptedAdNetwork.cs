@@ -26,6 +26,8 @@ public sealed class ScriptedAdNetwork : IAdNetwork
 
     public IBannerAd CreateAdaptiveBanner(string adUnit, int width) => throw new NotSupportedException();
 
+    public void OpenInspector(Action<string> onError) => throw new NotSupportedException();
+
     /// <summary>The loads of one kind of ad.</summary>
     public sealed class Source<T> : IAdSource<T>
         where T : class, IFullScreenAd

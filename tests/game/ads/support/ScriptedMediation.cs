@@ -46,4 +46,6 @@ public sealed class ScriptedMediation : IMediation
     public void HideBanner(string adUnit) { }
 
     public float GetBannerHeight(string adUnit) => 0;
+
+    public void ShowDebugger() => throw new NotSupportedException();
 }

@@ -1,3 +1,4 @@
+using PM.App;
 using PM.DevTools;
 using PM.Engine;
 using PM.Play;
@@ -40,7 +41,7 @@ internal sealed class OverlayLeg : Leg
     public override void Run(Tour tour)
     {
         tour.StartGame();
-        tour.Stage.WaitSeconds(1.5f);
+        tour.Stage.WaitSeconds(2.5f);
         tour.Picture();
         tour.Stage.Press(Key.Space);
         tour.Stage.WaitSeconds(0.3f);
@@ -78,7 +79,8 @@ internal sealed class ViewerLeg : Leg
         tour.StartGame();
         var campaigner = new Campaigner(tour.Stage);
         campaigner.KickOff();
-        campaigner.Lose();
+        campaigner.Striker.Miss();
+        tour.Stage.WaitUntil("the level is lost", () => Match.match.remoteMatch!.GamePhase == GamePhase.WaitUserRetry);
         File.WriteAllBytes(Path.Combine(World.Host.DataFolder, "miss.bytes"), DebugCineData.Pack());
         Match.match.Stop();
         Scenes.Load("Scenes/TestFailureCine");

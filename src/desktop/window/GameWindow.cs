@@ -38,10 +38,6 @@ internal sealed unsafe class GameWindow : IDisposable
 
     public Letterbox Letterbox => Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
-    /// <summary>In logical screen pixels; outside the screen over the bars.</summary>
-    public Vector2 Pointer =>
-        Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).ToScreen(Raylib.GetMousePosition());
-
     public string Clipboard
     {
         get => Raylib.GetClipboardText_();
@@ -65,6 +61,9 @@ internal sealed unsafe class GameWindow : IDisposable
             field = value;
         }
     }
+
+    /// <summary>From a pointer's place in the window to logical screen pixels; over the bars it is outside the screen.</summary>
+    public Vector2 ToScreen(Vector2 point) => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).ToScreen(point);
 
     public void Show() => Raylib.SwapScreenBuffer();
 

@@ -11,6 +11,7 @@ internal sealed class InputReader(GameWindow window)
     private static readonly Dictionary<KeyboardKey, Key> Keys = MapKeys();
 
     private readonly List<KeyboardKey> held = [];
+    private Vector2 reported;
     private bool touching;
     private Cursor shown;
     private long lastSample;
@@ -19,10 +20,10 @@ internal sealed class InputReader(GameWindow window)
 
     public void Poll()
     {
-        Gesture before = Raylib.GetGestureDetected();
+        Vector2? press = PressPeeker.Peek();
         Raylib.PollInputEvents();
         CloseWasAsked |= Raylib.WindowShouldClose();
-        ReadPointer(before);
+        ReadPointer(press);
         ReadButton(MouseButton.Right, Key.MouseRight);
         ReadButton(MouseButton.Middle, Key.MouseMiddle);
         ReadKeys();
@@ -70,24 +71,31 @@ internal sealed class InputReader(GameWindow window)
     }
 
     /// <summary>Presses and releases go through at once; movement is sampled once for each step's worth of real time.</summary>
-    private void ReadPointer(Gesture before)
+    private void ReadPointer(Vector2? press)
     {
-        Vector2 position = window.Pointer;
+        Vector2 position = window.ToScreen(Raylib.GetMousePosition());
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
-
-        // A click that begins and ends between two polls leaves the button's state alone and shows only as a gesture.
-        bool clicked = !touching && !down
-            && Raylib.GetGestureDetected() is (Gesture.Tap or Gesture.DoubleTap) and var now && now != before;
-        if (clicked || (touching && !down))
+        if (press is { } start)
         {
-            Input.Feed.PointerAt(position, down: true);
+            Report(touching ? reported : window.ToScreen(start), down: false);
+            Report(window.ToScreen(start), down: true);
         }
 
-        if (clicked || down != touching || Stopwatch.GetElapsedTime(lastSample).TotalSeconds >= Time.UnscaledDelta * 0.9f)
+        if (touching && !down)
         {
-            Input.Feed.PointerAt(position, touching = down);
-            lastSample = Stopwatch.GetTimestamp();
+            Report(position, down: true);
         }
+
+        if (down != touching || Stopwatch.GetElapsedTime(lastSample).TotalSeconds >= Time.UnscaledDelta * 0.9f)
+        {
+            Report(position, down);
+        }
+    }
+
+    private void Report(Vector2 position, bool down)
+    {
+        Input.Feed.PointerAt(position, down);
+        (reported, touching, lastSample) = (position, down, Stopwatch.GetTimestamp());
     }
 
     private void ShowCursor()

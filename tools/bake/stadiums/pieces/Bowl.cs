@@ -26,13 +26,12 @@ internal sealed class Bowl(Livery livery, int concrete, int roof, int[] seatColo
         foreach (var (i, left) in stations.Index())
         {
             var section = new Section(left, stations[(i + 1) % stations.Length]);
-            site.Add(Shell(section)
-                + Shape.Join(Tiers.Select((tier, level) => Seating(section, tier, seatColors[(i + level) % seatColors.Length]))));
-            site.AddSign(section.Hang(
-                Signs.Pane(livery.Signs[(i + 2) % livery.Signs.Length], section.Width(13.4f) - 0.4f, 1.4f), 13.4f, 11.1f));
-            site.AddMoving(section.Hang(
-                Flags.Flag(4.5f, 2.8f, Livery.Festive[i % Livery.Festive.Length], 0xFFFFFF), 17, Eaves + 1.4f), false);
-            site.AddMoving(section.Hang(Pennants(section.Width(0) / 2), -0.12f, 2.2f), castsShadow: false);
+            Shape seats = Shape.Join(Tiers.Select((tier, level) => Seating(section, tier, SeatColor(i + level))));
+            Shape flag = Flags.Flag(4.5f, 2.8f, Livery.Festive[i % Livery.Festive.Length], 0xFFFFFF);
+            Shape cloth = section.Hang(flag, 17, Eaves + 1.4f) + section.Hang(Pennants(section.Width(0) / 2), -0.12f, 2.2f);
+            Shape sign = Signs.Pane(livery.Signs[(i + 2) % livery.Signs.Length], section.Width(13.4f) - 0.4f, 1.4f);
+            site.AddMoving((Shell(section) + seats).Still() + cloth);
+            site.AddSign(section.Hang(sign, 13.4f, 11.1f));
             Array.ForEach(Tiers, tier => AddStrips(section, tier));
         }
     }
@@ -53,6 +52,8 @@ internal sealed class Bowl(Livery livery, int concrete, int roof, int[] seatColo
             }
         }
     }
+
+    private int SeatColor(int block) => seatColors[block % seatColors.Length];
 
     private Shape Pennants(float reach) =>
         Flags.Bunting(Vector3.Zero, Vector3.Right * reach, [livery.Main, 0xFFFFFF, livery.Accent]).PairedX();

@@ -44,9 +44,6 @@ internal static class Nature
             .Swaying(at => at.Y * 0.006f);
     }
 
-    public static Shape Bush(float radius, Dice dice) =>
-        (Lump(radius, dice, 0) + Lump(radius * 0.7f, dice, 0).At(radius, 0.2f)).Raised(radius * 0.4f).Graded(0x23913F, 0x74D64F);
-
     public static Shape Rock(float radius, Dice dice, int dark = 0x8D8A94, int light = 0xCFC9C4) =>
         Lump(radius, dice, 0).Scaled(1.2f, 0.8f, 1).Turned(0, dice.Between(0, 360), 0).Raised(radius * 0.2f).Graded(dark, light);
 

@@ -22,6 +22,10 @@ internal static class People
     private static readonly Shape Legs = Shapes.Lathe(Outlines.Of(0.16f, 0, 0.27f, 0.6f), 5, 180).Scaled(1, 1, 0.75f);
     private static readonly Shape Head = Shapes.Lathe(Outlines.Of(0, 1.22f, 0.25f, 1.36f, 0.27f, 1.62f, 0, 1.79f), 5, 180);
 
+    private static readonly Shape Eyes =
+        Shapes.Polygon(new(0.04f, 1.56f, -0.225f), new(0.12f, 1.56f, -0.225f), new(0.08f, 1.45f, -0.22f))
+            .Painted(0x2B2024).PairedX();
+
     public static Shape Fan(Dice dice, IReadOnlyList<int>? shirts = null)
     {
         var (skin, hair, shirt) = (dice.Pick(Skins), dice.Pick(Hair), dice.Pick(shirts ?? Livery.Festive));
@@ -30,7 +34,7 @@ internal static class People
         Shape figure = Legs.Painted(dice.Pick(Shorts)) + Torso.Painted(shirt)
             + Head.PaintedFaces(
                 face => Color.Rgb(face.Centre.Y > 1.62f || face.Centre is { Z: > 0.1f, Y: > 1.36f } ? hair : skin))
-            + Beam(new(0.28f, 1.12f, 0), hand, 0.1f, skin, 3).PairedX();
+            + Beam(new(0.28f, 1.12f, 0), hand, 0.1f, skin, 3).PairedX() + Eyes;
         var rhythm = new Vector2(cheers ? 1 : 0.2f, dice.Between(0, 1));
         return figure.Scaled(dice.Between(0.95f, 1.1f)).Mapped(_ => rhythm);
     }

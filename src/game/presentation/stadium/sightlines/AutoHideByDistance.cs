@@ -36,16 +36,29 @@ public sealed class AutoHideByDistance : Component
     protected override void OnUpdate()
     {
         PelmoraCamera rig = PelmoraCamera.Instance;
-        if (!rig.IsAlive() || (dt += Time.Delta) < CheckInterval)
+        if (!rig.IsAlive())
         {
             return;
         }
 
-        dt -= CheckInterval;
-        if (rig.ControlCamera is { Enabled: true } camera && Match.match.IsAlive()
-            && Match.match.GetNearestPlayerToBall(0) is { } player)
+        if (!rig.ControlCamera.Enabled)
         {
-            Check(camera.Node.Position, player.Position, rig.Enabled ? minDistanceSquare : minDistanceSquareInCelebration);
+            // A replay camera has taken over, and would see the gaps.
+            Array.ForEach(objs, static obj => obj.Active = true);
+        }
+        else if ((dt += Time.Delta) >= CheckInterval)
+        {
+            dt -= CheckInterval;
+            CheckFrom(rig);
+        }
+    }
+
+    private void CheckFrom(PelmoraCamera rig)
+    {
+        if (Match.match.IsAlive() && Match.match.GetNearestPlayerToBall(0) is { } player)
+        {
+            int limit = rig.Enabled ? minDistanceSquare : minDistanceSquareInCelebration;
+            Check(rig.ControlCamera.Node.Position, player.Position, limit);
         }
     }
 

@@ -41,6 +41,7 @@ public sealed class BookingTests : IDisposable
     [Fact]
     public void AKeyFromAnEarlierLevelIsBookedWithTheScene() => Isolated.Run(() => TestGame.Start(new() { Progress = 4 }), game =>
     {
+        SyncIntData.SetInt(IntUsage.KeyCount, 0);
         GameProgress.Progress = Enumerable.Range(4, 30).First(AwardsKey);
         View.ReloadScene();
         HeroStar key = Scenes.FindAll<HeroStar>().Single(star => star.Mode == HeroStarManager.GenerateMode.Key);

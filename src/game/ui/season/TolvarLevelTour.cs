@@ -58,13 +58,14 @@ public sealed class TolvarLevelTour : Component
         FillRow(scenes, GameDataEffective.MatchSceneId + (daily ? GameView.LevelIndex : 0));
 
         Node bar = Node.Child("bg");
-        bar.Active = HasBar;
+        bar.Active = HasBar || back;
+        Row.Require<Image>().Enabled = !bar.Active;
         bar.Get<Slider>()?.Value = (CurrentSceneIndex + 1f) / (scenes.Count + 1);
         Node.Child("green").Active = Node.Child("red").Active = false;
         Home?.Active = daily;
         nextSeason.Node.Parent!.Find("trophy")?.Active = daily;
         Layout.RebuildNow(Row.Parent!);
-        if (HasBar || back)
+        if (bar.Active)
         {
             StartRoutine(InitSeasonProgress());
         }

@@ -28,6 +28,8 @@ internal sealed class Pitch
 
     public static Pitch Open(GameSetup? setup = null)
     {
+        setup ??= new();
+        setup.Flags.TryAdd("turntable_popup_plan", "0");
         var pitch = new Pitch(TestGame.Start(setup));
         PlayerSetting.hideUI = true;
         pitch.Striker.WaitForTurn();

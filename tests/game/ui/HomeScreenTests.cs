@@ -3,6 +3,7 @@ using PM.App;
 using PM.Items;
 using PM.Play;
 using PM.Playtest;
+using PM.Presentation;
 using PM.Save;
 using PM.Stage;
 using PM.Stage.Canvas;
@@ -67,6 +68,22 @@ public sealed class HomeScreenTests
         Assert.Null(World.ExitCode);
         Window<Win_ExitGame>().confirmBtn.Click();
         Assert.Equal(0, World.ExitCode);
+    });
+
+    [Fact]
+    public void TheScreenWaitsForTheFlyOverToLand() => Run(new() { Flags = { ["cutscene"] = "1" } }, menu =>
+    {
+        int scene = GameData.GetScenes().First(each => SceneSetting.GetStadiumbyLevel(each.Id).Contains("valley")).Id;
+        GameDataEffective.SetupForSeason(scene);
+        Pitch.View.Back2Levels(initiative: false);
+        Pitch.View.ReloadScene(started: Pitch.View.ShowMainView);
+        menu.Stage.WaitUntil("the fly-over begins", () => Match.match.CutsceneCamera.IsLive);
+        menu.Stage.WaitSeconds(1);
+        Assert.False(Home.Node.Active);
+
+        menu.Stage.WaitUntil("the home screen shows", () => Home.Node.Active);
+        Assert.False(Match.match.CutsceneCamera.IsLive || Pitch.View.exitButton.Node.Active);
+        Assert.Empty(menu.Stage.Errors);
     });
 
     [Theory]

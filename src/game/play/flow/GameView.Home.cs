@@ -43,7 +43,6 @@ public sealed partial class GameView
         HideButtons();
         if (isNewMainView)
         {
-            mainViewNew!.Node.Active = true;
             Win_HighlightBanner.HideBanner();
         }
         else
@@ -51,6 +50,9 @@ public sealed partial class GameView
             tolvarMainView = mainViewOrigin.Instantiate(Node.Parent).Require<TolvarMainView>();
             tolvarMainView.OnClose += OnHomeClosed;
         }
+
+        // The fly-over shows it when it lands.
+        Home!.Node.Active = !match.CutsceneCamera.IsLive;
     }
 
     public void CloseMainView(bool withAnim) => Home?.close(withAnim);

@@ -49,7 +49,7 @@ public sealed partial class GameView
     /// <summary>Gives the picture back to the match camera; with <paramref name="hijack"/> it goes on from wherever the picture is.</summary>
     public static void SwitchToPmCamera(bool hijack)
     {
-        if (MatchCamera.Enabled || match.CutsceneCamera.vcam.Priority > CameraPriority.Idle)
+        if (MatchCamera.Enabled || match.CutsceneCamera.IsLive)
         {
             return;
         }

@@ -22,6 +22,9 @@ public sealed class CutsceneCamera : Component
 
     public VirtualCamera vcam => Require<VirtualCamera>();
 
+    /// <summary>A fly-over has the picture.</summary>
+    public bool IsLive => vcam.Priority > CameraPriority.Idle;
+
     /// <summary>
     /// True when the fly-over has started; <paramref name="complete"/> is then called just before its end.
     /// It is called at once for a stadium that has no fly-over, and not at all when none is due.

@@ -7,13 +7,16 @@ namespace PM.Game.Tests;
 
 public sealed class ResultTextsTests
 {
-    private static readonly string[] Windows = ["TolvarRewind_old", "TolvarGameWinView_old", "TolvarRewardSuit", "TolvarRewardWindow"];
+    private const int Languages = (int)LanguageSetting.eLanguage.TOTAL_COUNT;
+
+    private static readonly string[] Windows =
+        ["TolvarRewind_old", "TolvarGameWinView_old", "TolvarRewardSuit", "TolvarRewardWindow"];
 
     [Fact]
     public void EveryTextOfEveryOfferFitsInEveryLanguage() => Isolated.Run(() => Results.At(10), game =>
     {
         List<string> problems = [];
-        foreach (LanguageSetting.eLanguage language in Enum.GetValues<LanguageSetting.eLanguage>().Take(23))
+        foreach (LanguageSetting.eLanguage language in Enum.GetValues<LanguageSetting.eLanguage>().Take(Languages))
         {
             LanguageSetting.SetLanguage(language);
             foreach (string name in Windows)

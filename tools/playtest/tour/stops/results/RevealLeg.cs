@@ -1,5 +1,6 @@
 using PM.App;
 using PM.Items;
+using PM.Presentation;
 using PM.Save;
 using PM.Stage.Canvas;
 using Srv;
@@ -26,6 +27,7 @@ internal sealed class RevealLeg : ResultsLeg
         Show("coins", after: 1);
         Stage.PressEscape();
         VisitChestRoom();
+        ShowSignatures();
     }
 
     private void Reveal(int id, string stop, float after = 1.2f)
@@ -45,6 +47,23 @@ internal sealed class RevealLeg : ResultsLeg
         TolvarRewardSuit.Save(1, Suit, 95);
         Reveal(Suit, "suit", after: 2.6f);
         Tour.Filmstrip("suit-shown-off", frames: 6, secondsApart: 0.7f);
+    }
+
+    /// <summary>Some signature clips run a long way towards the viewer, and must stay on the stage all the same.</summary>
+    private void ShowSignatures()
+    {
+        using ContactSheet sheet = Tour.Sheet("signatures", columns: 12, scale: 0.3f);
+        foreach (int id in ItemAvatartemManager<SuitInfo>.Instance.GetAllInShared().Select(suit => suit.Id)
+            .Where(id => Signatures.OfSuit(id) is { RunUp: > 2 }).DistinctBy(Signatures.OfSuit).Take(8))
+        {
+            ItemAvatartemManager<SuitInfo>.Instance.getItemInShared(id)!.Unlocked = true;
+            TolvarRewardSuit.Show(id);
+            for (int frame = 0; frame < 3; frame++)
+            {
+                Stage.WaitSeconds(1.1f);
+                sheet.Add($"{id}");
+            }
+        }
     }
 
     private void VisitChestRoom()

@@ -22,7 +22,7 @@ internal sealed class QuadWriter
         return vertices.Count - 1;
     }
 
-    public void Join(int a, int b, int c, int d) => indices.AddRange([a, b, c, a, c, d]);
+    public void Join(int a, int b, int c, int d) => indices.AddRange(a, b, c, a, c, d);
 
     /// <summary>A quad from its centre and half its sides; <paramref name="uv"/> has its origin at the top left.</summary>
     public void AddQuad(Vector3 center, Vector3 right, Vector3 up, Rect uv, Color color) => Join(

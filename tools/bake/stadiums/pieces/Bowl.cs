@@ -81,7 +81,8 @@ internal sealed class Bowl(Livery livery, int concrete, int roof, int[] seatColo
     /// <summary>The lower tier behind the attacked goal is packed, since that is the one that is seen.</summary>
     private void AddStrips(Section section, Tier tier)
     {
-        for (int row = 0; row < tier.Rows; row += 2)
+        // For a corner kick the camera hides the stand behind the flag, but would still draw its front rows of people.
+        for (int row = section.IsCorner && tier == Tiers[0] ? 2 : 0; row < tier.Rows; row += 2)
         {
             float depth = tier.Depth + (row * Tread) + 0.2f;
             Vector3 first = section.Right.At(depth, tier.Height + (row * Rise) + 0.35f);
@@ -106,6 +107,8 @@ internal sealed class Bowl(Livery livery, int concrete, int roof, int[] seatColo
 
     private sealed record Section(Station Left, Station Right)
     {
+        public bool IsCorner => Vector3.Angle(Left.Outwards, Right.Outwards) > 1;
+
         public float Yaw => Vector3.SignedAngle(Vector3.Forward, Left.Outwards + Right.Outwards, Vector3.Up);
 
         public float Width(float depth) => Vector3.Distance(Left.At(depth, 0), Right.At(depth, 0));

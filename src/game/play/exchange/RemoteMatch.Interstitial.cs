@@ -16,7 +16,7 @@ public sealed partial class RemoteMatch
     private static bool PacesAdsBySeason => !PlayMode.IsSideGame && (ABTest.IVSeasonLevelWin || ABTest.IVSeasonWin);
 
     /// <summary>A new player's second scene ends before the ad layer has been started.</summary>
-    private static void ShowLevelEndBanner()
+    public static void ShowLevelEndBanner()
     {
         if (AdsManager.Instance.Initialed)
         {

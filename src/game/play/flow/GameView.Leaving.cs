@@ -55,6 +55,14 @@ public sealed partial class GameView
         LogNewbieLevel1("end1");
     }
 
+    /// <summary>Leaves the running level for the chosen wheel game or tournament stage, behind the home screen's Play.</summary>
+    public void EnterSideGame()
+    {
+        Switch2TurntableView();
+        Back2Levels(initiative: false);
+        ReloadScene();
+    }
+
     /// <summary>Leaves a side game for the season, or for the legendary matches.</summary>
     public void Back2Normal(bool resetTournament)
     {

@@ -157,8 +157,10 @@ public sealed partial class Match
 
             brokenTools[state.Id]?.Reset();
             Node prop = physicsObjects[state.Id];
-            // TODO(#14): leave the pose alone when the prop carries a Target that is Finished
-            (prop.LocalPosition, prop.LocalRotation) = (pose.VectorAt(0), pose.RotationAt(3));
+            if (prop.Get<Target>() is not { Finished: true })
+            {
+                (prop.LocalPosition, prop.LocalRotation) = (pose.VectorAt(0), pose.RotationAt(3));
+            }
         }
 
         static bool HasTrack(TrainingTool tool) => tool.Movement.Count + tool.Rotations.Count + tool.Swings.Count > 0;

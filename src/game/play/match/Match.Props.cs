@@ -75,12 +75,6 @@ public sealed partial class Match
         physicsObjects = [];
     }
 
-    /// <summary>Lets the boards be hit again.</summary>
-    public void ResetTargetFinish()
-    {
-        // TODO(#14): set Finished = false on every prop that carries a Target; add RefreshTargetCamera beside this
-    }
-
     private static void PaintMark(Node prop, float[] mark, ToolSetting setting)
     {
         foreach (Material material in prop.GetAllInChildren<MeshRenderer>().SelectMany(renderer => renderer.OwnMaterials).OfType<Material>())
@@ -103,8 +97,15 @@ public sealed partial class Match
         prop.LocalScale = new Vector3(pose.AsSpan(7));
         prop.SetLayer(Layers.Of(ToolLayer));
         prop.Active = !(plan.Tool.Type is 12 or 13 && StadiumDressing.ShowsBillboards && GameDataEffective.IsBonusLevel());
-        // TODO(#14): a board gets a Target or Turntable instead of the shadow; the lucky-shot board poses targetVCam and the wind
-        prop.GetOrAdd<CastPlaneShadow>();
+        if (prop.Get<Target>() is not { } board)
+        {
+            prop.GetOrAdd<CastPlaneShadow>();
+        }
+        else if (board is not Turntable)
+        {
+            StageLuckyShot(prop);
+        }
+
         if (plan.Mark is not null)
         {
             PaintMark(prop, plan.Mark, plan.Setting);

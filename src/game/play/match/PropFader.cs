@@ -32,10 +32,9 @@ internal sealed class PropFader(Node[] props)
             NoteOccluders(new Ray(camera.Position, scorer.Child(bone).Position + (Vector3.Up * above) - camera.Position), scorer, camera);
         }
 
-        // TODO(#14): leave the props that carry a Target alone
         foreach (Node prop in props)
         {
-            bool isInTheWay = occluding.Contains(prop);
+            bool isInTheWay = occluding.Contains(prop) && prop.Get<Target>() is null;
             if (isInTheWay ? faded.Add(prop) : faded.Remove(prop))
             {
                 Fade(prop, isInTheWay);

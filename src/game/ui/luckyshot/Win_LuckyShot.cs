@@ -1,0 +1,130 @@
+using Common;
+using PM.App;
+using PM.Items;
+using PM.Play;
+using PM.Save;
+using PM.Stage;
+using PM.Stage.Canvas;
+
+namespace PM.Ui;
+
+/// <summary>Shows the lucky shot's board with what each ring still pays, before every shot.</summary>
+public sealed partial class Win_LuckyShot : WindowBase
+{
+    private const int TopType = 2;
+
+    [Authored] public Button closeBtn = null!;
+    [Authored] public Image bg = null!;
+    [Authored] public Image titleImg = null!;
+    [Authored] public Image subTitle = null!;
+    [Authored] public StringID desc = null!;
+    [Authored] public Node descEnd = null!;
+    [Authored] public Button playBtn = null!;
+    [Authored] public Button videoPlayBtn = null!;
+    [Authored] public Label videoCount = null!;
+
+    /// <summary>The rings, outermost first, and the reward plate of each.</summary>
+    [Authored] public List<Image> targets = [];
+    [Authored] public List<Node> bonus = [];
+
+    private static int Type => GameDataEffective.LuckyShotType;
+
+    private static int PlaysLeft => EasySave.GetInt(LuckyShotRings.PlaysKey);
+
+    public override void OnOpen(object? parameter)
+    {
+        base.OnOpen(parameter);
+        (uint[] colors, int[] ids) = CalculateTargetColor(ui: true, LuckyShotRings.Kinds);
+        ShowBoardType();
+        ShowRings(colors);
+        ShowWaysToPlay(isFinished: Type > 0 && ids.All(id => id < 1));
+        closeBtn.Clicked += Leave;
+        playBtn.Clicked += SpendPlay;
+        Require<RewardWithVideo>().OnVideoSucceed += PlayForVideo;
+        Win_NoConnection.Inform(NoInternetSession.LuckyShot, closeBtn.Click);
+    }
+
+    public override void OnUpdate(float deltaTime)
+    {
+        base.OnUpdate(deltaTime);
+        if (Input.TakeEscape())
+        {
+            closeBtn.Click();
+        }
+    }
+
+    private static void Leave()
+    {
+        ViewManager.Instance.CloseWindow(WindowID.Win_LuckyShot, withAnim: false);
+        Match.match.gameView.Back2Normal(resetTournament: false);
+    }
+
+    private void ShowBoardType()
+    {
+        bg.Sprite = Widgets.Picture($"bg_{Type}");
+        titleImg.Sprite = Widgets.Picture(Type == TopType ? "bg_biaoti2" : "bg_biaoti");
+        subTitle.Sprite = Widgets.Picture(Type == 0 ? "bg_xiaobiaoti" : "bg_huangjinxiaobiaoti");
+        subTitle.Node.GetInChildren<StringID>()!.SetString($"lucky_shot_subtitle{Type + 1}");
+        desc.SetString($"lucky_shot_desc{Type + 1}");
+        if (Type > 0)
+        {
+            playBtn.Node.GetInChildren<StringID>()!.SetString("play");
+        }
+    }
+
+    /// <summary>Neighbours of one score share a plate and a mark, on the innermost of them.</summary>
+    private void ShowRings(uint[] colors)
+    {
+        List<LuckyShotBonus> rewards = AvatarManager.Instance.GetLuckyShotBonus();
+        foreach (var (ring, target) in targets.Index())
+        {
+            bool speaksForItself = rewards.ElementAtOrDefault(ring + 1)?.Score != rewards[ring].Score;
+            target.Color = Util.HexToColor(colors[ring]);
+            target.Node.Child("finish").Active = speaksForItself && LuckyShotRings.IsWon(ring);
+
+            Node plate = bonus[ring];
+            plate.GetInChildren<Label>()!.ShowNumber(rewards[ring].Reward);
+            plate.Child("bg").Require<Image>().Sprite = Widgets.Picture(Type == TopType ? "bg_jianglidiban2" : "bg_jianglidiban");
+            plate.Active = speaksForItself && !LuckyShotRings.IsWon(ring);
+        }
+    }
+
+    private void ShowWaysToPlay(bool isFinished)
+    {
+        bool playsAreCounted = ABTest.LuckyShotVideo > 0;
+        if (playsAreCounted)
+        {
+            videoPlayBtn.Node.GetInChildren<StringID>()!.SetString("lucky_shot_times", ABTest.LuckyShotVideo);
+        }
+
+        playBtn.Node.Active = !isFinished && (Type == 0 || PlaysLeft > 0);
+        videoPlayBtn.Node.Active = !isFinished && !playBtn.Node.Active;
+        descEnd.Active = isFinished;
+        videoCount.ShowNumber(PlaysLeft);
+        videoCount.Node.Parent!.Active = Type > 0 && playsAreCounted;
+    }
+
+    private void SpendPlay()
+    {
+        if (Type > 0 && PlaysLeft > 0)
+        {
+            EasySave.Increase(LuckyShotRings.PlaysKey, by: -1);
+        }
+
+        Play();
+    }
+
+    private void PlayForVideo()
+    {
+        EasySave.SetInt(LuckyShotRings.PlaysKey, ABTest.LuckyShotVideo > 0 ? ABTest.LuckyShotVideo - 1 : int.MaxValue);
+        Play();
+    }
+
+    private void Play()
+    {
+        playBtn.ClearListeners();
+        Close();
+        ViewManager.Instance.OpenWindow(WindowID.Win_LuckyShotWind);
+        Match.match.ballDestInput.ShowLastTrail();
+    }
+}

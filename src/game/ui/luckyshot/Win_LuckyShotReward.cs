@@ -1,0 +1,40 @@
+using PM.App;
+using PM.Play;
+using PM.Save;
+using PM.Stage;
+using PM.Stage.Canvas;
+
+namespace PM.Ui;
+
+/// <summary>Pays the coins of a lucky shot, which are its parameter, and leads to the next shot.</summary>
+public sealed class Win_LuckyShotReward : WindowBase
+{
+    private const int CoinSource = 12;
+
+    [Authored] public Button confirmBtn = null!;
+    [Authored] public Label coinCount = null!;
+    [Authored] public TolvarStar star = null!;
+    [Authored] public Node collectCoin = null!;
+
+    public override void OnOpen(object? parameter)
+    {
+        base.OnOpen(parameter);
+        int count = parameter as int? ?? 0;
+        coinCount.ShowNumber(count);
+        Wallet.Earn(count, CoinSource);
+        star.OnCoinAnimationComplete = ShootAgain;
+        confirmBtn.Clicked += () =>
+        {
+            confirmBtn.Interactable = false;
+            star.CoinAnimation(count, Utils.getCoinCount() - count - GameView.DelayRefreshCoinCount, collectCoin);
+        };
+    }
+
+    private void ShootAgain()
+    {
+        Close();
+        GameDataEffective.SetupForLuckyShot();
+        Match.match.gameView.RestartGame(switchScene: true);
+        ViewManager.Instance.OpenWindow(WindowID.Win_LuckyShot);
+    }
+}

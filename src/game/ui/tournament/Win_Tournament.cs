@@ -1,0 +1,129 @@
+using System.Numerics;
+using PM.Ads;
+using PM.App;
+using PM.Items;
+using PM.Play;
+using PM.Save;
+using PM.Stage;
+using PM.Stage.Canvas;
+
+namespace PM.Ui;
+
+/// <summary>The tournament's ladder: it starts or continues a run, and pays for the stage that was last won.</summary>
+public sealed partial class Win_Tournament : WindowBase
+{
+    private const int LastStage = 5;
+
+    private static readonly Vector2 MarkerPlace = new(-390, 0);
+
+    [Authored] public Button closeBtn = null!;
+    [Authored] public TolvarStar star = null!;
+    [Authored] public StringID title = null!;
+    [Authored] public Label remain = null!;
+    [Authored] public Button playBtn = null!;
+    [Authored] public Button videoPlayBtn = null!;
+    [Authored] public Button continueBtn = null!;
+
+    /// <summary>The player's suit. Its parent marks the stage to play next.</summary>
+    [Authored] public Image self = null!;
+
+    /// <summary>One item for each stage, in their order.</summary>
+    [Authored] public List<Node> levels = [];
+
+    private static ItemAvatartemManager<SuitInfo> Suits => ItemAvatartemManager<SuitInfo>.Instance;
+
+    private IEnumerable<(Node Item, GameData.Scene Stage)> Ladder => levels.Zip(GameData.GetTournamentScenes());
+
+    /// <param name="free">Uses up the free entry.</param>
+    public static void StartLevel(bool free)
+    {
+        GameDataEffective.SetupForTournament(free);
+        Match.match.gameView.EnterSideGame();
+        EventLog.LogEvent("tournament_play", "type", free ? 0 : 1);
+        EasySave.SetInt("tournament_start", 1);
+    }
+
+    public override void OnOpen(object? parameter)
+    {
+        base.OnOpen(parameter);
+        GameDataEffective.TournamentProgress = EasySave.GetInt("tournament_progress", 1);
+        title.SetString(ABTest.TournamentTitle);
+        remain.Text = ABTest.TournamentRemain;
+        ShowWayIn();
+        RefreshItem();
+        ShowStages();
+        PayWonStage();
+
+        closeBtn.Clicked += Leave;
+        continueBtn.Clicked += Continue;
+        playBtn.Clicked += () => StartLevel(free: true);
+        Require<RewardWithVideo>().OnVideoSucceed += () => StartLevel(free: false);
+    }
+
+    public override void OnCurrentWindowUpdate(float deltaTime)
+    {
+        if (closeBtn.Node.ActiveInHierarchy && Input.TakeEscape())
+        {
+            closeBtn.Click();
+        }
+    }
+
+    private void ShowWayIn()
+    {
+        bool isUnderWay = EasySave.GetInt("tournament_start") == 1 && GameDataEffective.TournamentProgress <= LastStage;
+        bool isFree = EasySave.GetInt("tournament_free") == 1;
+        continueBtn.Node.Active = isUnderWay;
+        playBtn.Node.Active = !isUnderWay && isFree;
+        videoPlayBtn.Node.Active = !isUnderWay && !isFree;
+    }
+
+    private void ShowStages()
+    {
+        self.Sprite = Suits.GetUsedInfo() is { } worn ? Suits.GetSpriteById(worn.Id) : null;
+        foreach (var (item, stage) in Ladder)
+        {
+            item.Child("name").Require<StringID>().SetString(stage.Stage);
+            if (stage.Id == GameDataEffective.TournamentProgress)
+            {
+                MarkAsNext(item, stage);
+            }
+        }
+    }
+
+    private void MarkAsNext(Node item, GameData.Scene stage)
+    {
+        int jersey = Prefs.GetInt("jersey_hero", GameData.GetLevelById(stage.Levels[0])?.JerseyHero ?? 0);
+        if (jersey != 0)
+        {
+            self.Sprite = Suits.GetSpriteById(jersey, ignoreStatus: true);
+        }
+
+        Node marker = self.Node.Parent!;
+        marker.SetParent(item);
+        marker.Rect.AnchoredPosition = MarkerPlace;
+    }
+
+    private void Leave()
+    {
+        if (GameDataEffective.Tournament)
+        {
+            Match.match.gameView.Back2Normal(resetTournament: false);
+        }
+        else
+        {
+            Close();
+        }
+    }
+
+    private void Continue()
+    {
+        if (GameDataEffective.Tournament)
+        {
+            Close();
+        }
+        else
+        {
+            StartLevel(free: false);
+        }
+    }
+}

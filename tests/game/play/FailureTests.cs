@@ -27,6 +27,7 @@ public sealed class FailureTests
             for (int rewind = 1; rewind <= 2; rewind++)
             {
                 pitch.Lose();
+                View.tolvarRewind?.Node.Destroy();
                 View.TakeRewind();
                 Assert.InRange(Match.match.TimeScale, 1.2f, 3.2f);
                 pitch.Striker.WaitForTurn();

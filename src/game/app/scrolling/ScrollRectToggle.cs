@@ -37,6 +37,8 @@ public sealed class ScrollRectToggle : Component, IDragHandler
 
     public void NextPage() => currentPage = Math.Min(currentPage + 1, pageArray.Count - 1);
 
+    public void GoToPage(int page) => currentPage = Math.Clamp(page, 0, pageArray.Count - 1);
+
     public void OnDragBegin(PointerEvent pointer) => isDrag = true;
 
     public void OnDragEnd(PointerEvent pointer)

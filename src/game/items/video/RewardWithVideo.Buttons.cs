@@ -6,6 +6,7 @@ using PM.Save;
 using PM.Stage;
 using PM.Stage.Canvas;
 using PM.Stage.Tweening;
+using PM.Ui;
 
 namespace PM.Items;
 
@@ -15,7 +16,6 @@ public sealed partial class RewardWithVideo
     private const float SpinSeconds = 3;
     private const int RewindWindowWithRaisedHint = 3;
 
-    private static readonly Color Greyed = new(0.78f, 0.78f, 0.78f, 0.78f);
     private static readonly Color RaisedHintColor = new(104 / 255f, 161 / 255f, 211 / 255f, 1);
     private static readonly Vector3 HintRaise = new(0, 50, 0);
 
@@ -59,18 +59,10 @@ public sealed partial class RewardWithVideo
     /// <summary>A button that shows an item keeps its colours.</summary>
     private static void UpdateLook(Button button)
     {
-        if (button.Node.Name.Contains("item", StringComparison.Ordinal)
-            || button.Node.Name.Contains("Item", StringComparison.Ordinal))
+        if (!button.Node.Name.Contains("item", StringComparison.Ordinal)
+            && !button.Node.Name.Contains("Item", StringComparison.Ordinal))
         {
-            return;
-        }
-
-        foreach (Graphic graphic in button.Node.GetAllInChildren<Graphic>(includeInactive: true))
-        {
-            if (graphic is Label or Image && graphic != button.TargetGraphic)
-            {
-                graphic.Color = button.Interactable ? Color.White : Greyed;
-            }
+            button.UpdateBtnAppearance();
         }
     }
 

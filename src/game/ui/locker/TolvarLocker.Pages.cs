@@ -1,0 +1,160 @@
+using PM.Items;
+using PM.Save;
+using PM.Stage;
+using PM.Stage.Canvas;
+using static PM.Items.Wardrobe;
+
+namespace PM.Ui;
+
+// Which category is listed where, and what its locked items offer.
+public sealed partial class TolvarLocker
+{
+    private const int StripRows = 3;
+
+    [Authored] public Node ballList = null!;
+    [Authored] public Node ballList1 = null!;
+    [Authored] public Node ballList2 = null!;
+    [Authored] public Node suitList = null!;
+    [Authored] public Node suitList1 = null!;
+    [Authored] public Node suitList2 = null!;
+    [Authored] public Node colorList = null!;
+
+    /// <param name="first">False for a rebuild after an unlock.</param>
+    public void InitBall(bool first)
+    {
+        InitCoinPage<HiddenBallInfo>(ballList, btnUnlockBall);
+        int listed = CountOf<HiddenBallInfo>();
+        InitPuzzlePage<PuzzleBallInfo>(IsPaged ? ballList1 : ballList, listed, videoScene: 6);
+        InitSpecialPage<SpecialBallInfo>(first, IsPaged ? ballList2 : ballList, listed + CountOf<PuzzleBallInfo>());
+        animationPlaying = false;
+    }
+
+    /// <inheritdoc cref="InitBall"/>
+    public void InitSuit(bool first)
+    {
+        InitCoinPage<HiddenSuitInfo>(suitList, btnUnlockSuit);
+        int listed = CountOf<HiddenSuitInfo>();
+        InitPuzzlePage<PuzzleSuitInfo>(IsPaged ? suitList1 : suitList, listed, videoScene: 5);
+        InitSpecialPage<SpecialSuitInfo>(first, IsPaged ? suitList2 : suitList, listed + CountOf<PuzzleSuitInfo>());
+        animationPlaying = false;
+    }
+
+    public void InitColor()
+    {
+        if (enableColor)
+        {
+            InitCoinPage<HiddenPlayerColor>(colorList, btnUnlockColor);
+        }
+    }
+
+    private static int CountOf<T>() where T : BaseInfo => Of<T>().getAllItemInfos().Count(item => item.Page == Page);
+
+    private void BuildLists()
+    {
+        Node[] lists = [ballList, ballList1, ballList2, suitList, suitList1, suitList2, colorList];
+        lists.SelectMany(list => list.Children).ToList().ForEach(row => row.DestroyNow());
+        InitBall(first: true);
+        InitSuit(first: true);
+        InitColor();
+        AppendStrip<NotShownSuitInfo>(suitList);
+        AppendStrip<NotShownBallInfo>(ballList);
+    }
+
+    private void InitCoinPage<T>(Node list, Button drawButton) where T : BaseInfo
+    {
+        initPage(list, "item", Of<T>().getAllItemInfos(), 0, OfferForOneVideo);
+        initUnlockBtn<T>(drawButton, list);
+        drawButton.Node.Child("Text").Require<Label>().ShowNumber(Of<T>().getCurrentPrice());
+    }
+
+    private void InitPuzzlePage<T>(Node list, int startIdx, int videoScene) where T : BaseInfo
+    {
+        if (initPage(list, "puzzleItem", Of<T>().getAllItemInfos(), IsPaged ? 0 : startIdx, OfferInPieces)
+            .Exists(row => row.video.Enabled))
+        {
+            VideoOffers.ReportShown(video, videoScene);
+        }
+    }
+
+    private void InitSpecialPage<T>(bool first, Node list, int startIdx) where T : BaseInfo
+    {
+        if (IsPaged || first)
+        {
+            IEnumerable<T> items = Of<T>().getAllItemInfos().Where(item => item.Unlocked || (IsPaged && item.ChunksNumVideo != 0));
+            initPage(list, "specialItem", items, IsPaged ? 0 : startIdx, OfferInPieces);
+        }
+    }
+
+    /// <summary>Once a developer has unlocked what no page shows, it follows the coin items, and the list runs sideways.</summary>
+    private void AppendStrip<T>(Node list) where T : BaseInfo
+    {
+        if (Of<T>().getLockedItems().Count > 0)
+        {
+            return;
+        }
+
+        initPage(list, "item", Of<T>().getAllItemInfos(), list.Children.Count, updater: null);
+        list.Require<GridLayout>().Columns = (list.Children.Count + StripRows - 1) / StripRows;
+        list.Require<SizeFitter>().Horizontal = true;
+        ScrollView scroll = ScrollOf(list);
+        scroll.Horizontal = scroll.Enabled = true;
+        scroll.NormalizedX = 0;
+    }
+
+    private void OfferForOneVideo(ItemCell row)
+    {
+        if (!IsPaged || row.Item.Unlocked)
+        {
+            return;
+        }
+
+        row.videoGet.Active = true;
+        VideoTunnel placement = row.Item switch
+        {
+            BallInfo => VideoTunnel.bonus_normal_ball_shop,
+            SuitInfo => VideoTunnel.bonus_normal_suit_shop,
+            _ => VideoTunnel.change_color,
+        };
+        row.OfferVideo(placement, () => Grant(row.Item));
+    }
+
+    private void OfferInPieces(ItemCell row)
+    {
+        BaseInfo item = row.Item;
+        bool comesWithThePass = ABTest.BattlePass && AvatarManager.Instance.IsGamePassBonus(item.Id);
+        if (item.Unlocked || item.ProgressVideo >= item.ChunksNumVideo || (comesWithThePass && item is IPoolItem))
+        {
+            return;
+        }
+
+        row.ShowProgress(item.ProgressVideo, item.ChunksNumVideo);
+        row.progress.Active = !comesWithThePass;
+        row.OfferVideo(item is BallInfo ? VideoTunnel.bonus_video_ball : VideoTunnel.bonus_video_suit, () => AddPiece(row));
+    }
+
+    private void AddPiece(ItemCell row)
+    {
+        BaseInfo item = row.Item;
+        EasySave.SetInt(ProgressKeys.VideosOf(item), ++item.ProgressVideo);
+        row.ShowProgress(item.ProgressVideo, item.ChunksNumVideo);
+        if (item.ProgressVideo >= item.ChunksNumVideo)
+        {
+            Grant(item);
+        }
+    }
+
+    private void Grant(BaseInfo item)
+    {
+        Wardrobe.Unlock(item);
+        Equip(item);
+        NoteAsNew(item);
+        TolvarRewardSuit.Show(item.Id);
+        Action rebuild = item switch
+        {
+            BallInfo => () => InitBall(first: false),
+            SuitInfo => () => InitSuit(first: false),
+            _ => InitColor,
+        };
+        rebuild();
+    }
+}

@@ -114,7 +114,9 @@ internal sealed unsafe class CameraPass(Painter painter)
 
             ShaderFile file = painter.Shaders.FileOf(material.Shader);
             int queue = PassState.QueueOf(material, file);
-            bool shows = queue == RenderQueue.Shadows ? frustum.Touches(ShadowReach(bounds)) : inView;
+            bool shows = queue != RenderQueue.Shadows
+                ? inView
+                : GraphicsQuality.Shadows != ShadowQuality.Disabled && frustum.Touches(ShadowReach(bounds));
             if (shows && (geometry ??= renderer.GeometryFor(view)) is { Mesh.VertexCount: > 0 } found)
             {
                 float distance = Vector3.DistanceSquared(view.Position, bounds.Center);

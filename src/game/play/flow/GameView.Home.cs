@@ -5,11 +5,8 @@ namespace PM.Play;
 
 public sealed partial class GameView
 {
-    private const int PitchTab = 2;
-
     /// <summary>The tabbed home screen, which lasts as long as the HUD.</summary>
-    // TODO(#14): a TolvarMainViewNew, placed in the HUD's template
-    [Authored] private HomeScreen? mainViewNew = null;
+    [Authored] private TolvarMainViewNew? mainViewNew = null;
 
     /// <summary>The template of the column layout, copied for each showing.</summary>
     [Authored] private Node mainViewOrigin = null!;
@@ -60,8 +57,8 @@ public sealed partial class GameView
     /// <summary>Makes the home screen the start screen of a turntable game, with a way back.</summary>
     public void Switch2TurntableView() => Home?.Switch2Turntable().Clicked += () => Back2Normal(resetTournament: false);
 
-    // TODO(#14): the tabbed home screen's currentTab when that is in use
-    public int GetMainMenuTab() => PitchTab;
+    /// <summary>The home tab, the one that shows the pitch, unless another page is covering it.</summary>
+    public int GetMainMenuTab() => Home is TolvarMainViewNew { closed: false } tabbed ? tabbed.currentTab : TolvarMainViewNew.HomeTab;
 
     private void OnHomeClosed()
     {

@@ -5,6 +5,7 @@ using PM.Save;
 using PM.Stage;
 using PM.Stage.Canvas;
 using PM.Stage.Physics;
+using PM.Ui;
 
 namespace PM.Play;
 
@@ -15,9 +16,6 @@ public sealed partial class BallDestInput
 
     /// <summary>A touch this near to the ball on the screen is on it.</summary>
     private const int BallReach = (Screen.Width + Screen.Height) / 20;
-
-    /// <summary>The tab of the home screen through which the pitch shows.</summary>
-    private const int PitchTab = 2;
 
     /// <summary>Shown while a swipe is drawn; it carries the finger trail.</summary>
     [Authored] private Node _touchTrack = null!;
@@ -67,7 +65,8 @@ public sealed partial class BallDestInput
         bool isUnderWindow = ViewManager.Instance.WindowCount > 0
             && ViewManager.Instance.CurrentWindowId is not (WindowID.Win_PromoteGame or WindowID.Win_LuckyShotWind or WindowID.Win_ImmersiveADStart);
         isUnderWindow |= Win_PromoteGame.Showing;
-        return (touch.Phase == TouchPhase.Began && Pointer.IsOverCanvas) || isUnderWindow || _match.gameView.GetMainMenuTab() != PitchTab;
+        bool isUnderPage = _match.gameView.GetMainMenuTab() != TolvarMainViewNew.HomeTab;
+        return (touch.Phase == TouchPhase.Began && Pointer.IsOverCanvas) || isUnderWindow || isUnderPage;
     }
 
     private void Follow(Touch touch)

@@ -8,6 +8,8 @@ public static class GraphicsQuality
 
     public static bool Fog { get; set; } = true;
 
+    public static ShadowQuality Shadows { get; set; } = ShadowQuality.All;
+
     /// <summary>How many of the largest levels of a mipmapped texture go unused.</summary>
     public static int MipmapLimit { get; set; }
 

@@ -37,6 +37,11 @@ public sealed class ProgressMeter(string storedKey, string uncollectedKey)
             });
     }
 
+    /// <summary>Ends a fly-in now, with its booking.</summary>
+    public void Land() => flight?.Kill(complete: true);
+
+    public void Spend(int amount) => EasySave.SetInt(storedKey, Stored - amount);
+
     /// <summary>Empties a meter that has reached <paramref name="price"/>, dropping the excess. False while it has not.</summary>
     public bool TryCashIn(int price)
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using PM.App;
+using PM.Play;
 using PM.Stage;
 using PM.Stage.Canvas;
 using PM.Stage.Rendering;
@@ -30,6 +31,28 @@ public static class Widgets
     {
         button.ClearListeners();
         button.Clicked += action;
+    }
+
+    public static Label LabelAt(this Node node, string path) => node.Child(path).Require<Label>();
+
+    public static Image ImageAt(this Node node, string path) => node.Child(path).Require<Image>();
+
+    /// <summary>For a window's update: Escape clicks the button while the window is current and the button shown.</summary>
+    public static void ClickOnEscape(this WindowBase window, Button button)
+    {
+        if (window.IsCurrent && button.Node.ActiveInHierarchy && Input.TakeEscape())
+        {
+            button.Click();
+        }
+    }
+
+    /// <summary>For a full-screen window that closes. The tabbed home screen has no room for the banner.</summary>
+    public static void BringBannerBack(string from)
+    {
+        if (Match.match.IsAlive() && !Match.match.gameView.isNewMainView)
+        {
+            Win_HighlightBanner.ShowBanner(from);
+        }
     }
 
     /// <summary>A sprite of the atlas that holds the menus' pictures.</summary>

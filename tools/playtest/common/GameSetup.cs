@@ -12,6 +12,14 @@ namespace PM;
 /// <summary>How a scripted run, in a test or on the tour, differs from a new player's first launch.</summary>
 public sealed record GameSetup
 {
+    /// <summary>The defaults of the flags by which the shipped values switch the battle pass on.</summary>
+    private static readonly Dictionary<string, string> NoBattlePass = new()
+    {
+        ["battle_pass_duration"] = "0:1970-1-1,1970-1-1;",
+        ["battle_pass_config"] = "20;5",
+        ["battle_pass_type"] = "1",
+    };
+
     /// <summary>The player's folder; a fresh one when null.</summary>
     public string? Folder { get; init; }
 
@@ -20,6 +28,11 @@ public sealed record GameSetup
 
     /// <summary>Remote values, laid over the shipped ones.</summary>
     public Dictionary<string, string> Flags { get; init; } = [];
+
+    /// <summary>
+    /// Keeps the shipped battle pass in a run that sets progress or flags. Such a run is otherwise spared its pop-ups and coins.
+    /// </summary>
+    public bool WithBattlePass { get; init; }
 
     public DateTimeOffset Now { get; init; } = HeadlessHost.DefaultStart;
 
@@ -50,9 +63,10 @@ public sealed record GameSetup
     /// <summary>Writes the files that the game is to find in the player's folder.</summary>
     internal void Furnish(string folder)
     {
-        if (Flags.Count > 0)
+        if (Flags.Count > 0 || Progress is not null)
         {
-            File.WriteAllText(Path.Combine(folder, LocalRemoteConfig.FileName), JsonSerializer.Serialize(Flags));
+            var flags = Flags.UnionBy(WithBattlePass ? [] : NoBattlePass, flag => flag.Key).ToDictionary();
+            File.WriteAllText(Path.Combine(folder, LocalRemoteConfig.FileName), JsonSerializer.Serialize(flags));
         }
 
         if (Progress is { } progress)

@@ -42,6 +42,18 @@ public sealed partial class AvatarManager
         SetGamePassBonusStatus(false, free.Claimed);
     }
 
+    /// <summary>Gives a piece of a special item, and the item with its last piece. False when the id names none.</summary>
+    public static bool TryGivePiece(int id)
+    {
+        if (SpecialItem(id) is not { } item)
+        {
+            return false;
+        }
+
+        GivePiece(item);
+        return true;
+    }
+
     private static void ReportCoins(int source, int coins)
     {
         if (coins > 0)

@@ -58,7 +58,8 @@ public sealed partial class AvatarManager
 
     public List<MergeBonus> GetShowingMergeBonuses() => [.. MergeBonuses.SkipLast(1)];
 
-    private static BaseInfo? SpecialItem(int id) =>
+    /// <summary>The special suit or ball of that id, if there is one.</summary>
+    public static BaseInfo? SpecialItem(int id) =>
         (BaseInfo?)Category<SpecialSuitInfo>().getItemById(id) ?? Category<SpecialBallInfo>().getItemById(id);
 
     private static bool UnlockSpecial(BaseInfo item) =>

@@ -4,7 +4,7 @@ using PM.Save;
 namespace PM.Ui;
 
 // What the goals measure, and the text in which the save keeps a character for each of their steps.
-public partial class Win_Achievement
+public sealed partial class Win_Achievement
 {
     public const char Open = '0';
     public const char Reached = '1';

@@ -3,7 +3,7 @@ using PM.Save;
 namespace PM.Ui;
 
 /// <summary>The weekly ranking against generated opponents.</summary>
-public partial class Win_RankingList
+public sealed partial class Win_RankingList
 {
     /// <summary>The position, from 0, that a star count takes; it goes ahead of an opponent with the same count.</summary>
     public static int CalcRankingIndex(int star)

@@ -20,11 +20,6 @@ public abstract partial class HomeScreen
 
     private static AvatarManager Rewards => AvatarManager.Instance;
 
-    private static string BattlePassWindow =>
-        ABTest.BattlePassType == 1 ? WindowID.Win_BattlePass2
-        : ABTest.BattlePassUIPlan != 0 ? WindowID.Win_BattlePass1
-        : WindowID.Win_BattlePass;
-
     /// <summary>How far these coins, or with -1 the stored ones, are from the last level reached to the next.</summary>
     public static float CalcProgress(int coins = -1)
     {
@@ -41,12 +36,11 @@ public abstract partial class HomeScreen
 
     public void RefreshItem()
     {
-        int level = Rewards.GetCollectingGamePassBonus().Level;
-        battlePassLevel.Text = level == 0 ? "∞" : $"{level}";
+        battlePassLevel.Text = Win_BattlePass.LevelText(Rewards.GetCollectingGamePassBonus().Level);
         battlePassProgress.Value = CalcProgress();
     }
 
-    protected void WireBattlePass() => battlePass.Clicked += () => OpenPassWindow(BattlePassWindow);
+    protected void WireBattlePass() => battlePass.Clicked += () => OpenPassWindow(Win_BattlePass.ChosenWindow);
 
     protected void ShowBattlePass()
     {

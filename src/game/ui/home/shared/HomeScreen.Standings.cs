@@ -56,7 +56,12 @@ public abstract partial class HomeScreen
 
         if (HasPassed(StoredTime(WeekEndKey)))
         {
-            // TODO(#14): store Win_RankingList.GetCurrentRankingReward(), if above 0, in WeeklyRewardKey; then StartNewRanking()
+            if (Win_RankingList.GetCurrentRankingReward() is > 0 and var reward)
+            {
+                EasySave.SetInt(WeeklyRewardKey, reward);
+            }
+
+            return Win_RankingList.StartNewRanking();
         }
 
         return StoredTime(WeekEndKey);

@@ -104,10 +104,12 @@ public sealed partial class TolvarMainView : HomeScreen
         AvatarManager.Instance.SupplementChallengeBonus();
         ShowBattlePass();
         Win_PromoteGame? promoteGame = Win_PromoteGame.GetOrOpen();
-        ShowLuckyShot();
         ShowOffers(isCoinScene: GameDataEffective.IsFirstLevel());
         ad3d = ViewManager.Instance.OpenWindow<Win_ImmersiveADStart>(WindowID.Win_ImmersiveADStart);
         SetUpPromotionButton(promoteGame);
+
+        // After the windows that stay over play, so that its announcement is the one that Escape closes.
+        ShowLuckyShot();
         ShowTurntable();
         SetUpAchievements();
         SetUpSurvey();

@@ -1,0 +1,84 @@
+using PM.App;
+using PM.Items;
+using PM.Play;
+using PM.Playtest;
+using PM.Save;
+using PM.Stage;
+using PM.Stage.Canvas;
+using PM.TestSupport;
+using PM.Ui;
+
+namespace PM.Game.Tests;
+
+public sealed class LuckyShotTests : IDisposable
+{
+    private const int FirstScene = 12;
+
+    private readonly TempFolder folder = new();
+
+    private static string Won => EasySave.GetString("lucky_shot_save");
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void ShotsWinRingsThatArePaidOnceAndSurviveARestart()
+    {
+        var setup = new GameSetup { Folder = folder.Path, Flags = { ["lucky_shot_video"] = "3" } };
+        Isolated.Run(() => TestGame.Start(setup with { Progress = FirstScene }), game =>
+        {
+            var gamer = new SideGamer(game.Stage);
+            game.Stage.Tap(gamer.EnterLuckyShot().playBtn);
+            Assert.Equal("1.0", gamer.WaitFor<Win_LuckyShotWind>().windLevel.Text);
+            Win_LuckyShot window = ScoreAndClaim(game.Stage, gamer, above: 0);
+            Assert.Equal((80, 1, "0000"), (Utils.getCoinCount(), GameDataEffective.LuckyShotType, Won));
+
+            gamer.Campaigner.Watch(window.videoPlayBtn);
+            window = ScoreAndClaim(game.Stage, gamer, above: 0);
+            Assert.Equal((200, "0001", "2"), (Utils.getCoinCount(), Won, window.videoCount.Text));
+
+            game.Stage.Tap(window.playBtn);
+            window = ScoreAndClaim(game.Stage, gamer, above: 0);
+            Assert.Equal((260, "0011", "1"), (Utils.getCoinCount(), Won, window.videoCount.Text));
+
+            game.Stage.Tap(window.playBtn);
+            gamer.ShootAtBoard(above: 2);
+            Assert.False(gamer.WaitFor<Win_LuckyShot>().playBtn.Node.Active);
+
+            game.Stage.PressEscape();
+            gamer.Campaigner.GoHome();
+            Assert.Equal((false, FirstScene), (GameDataEffective.LuckyShot, GameDataEffective.MatchSceneId));
+            Assert.Empty(game.Stage.Errors);
+            game.Quit();
+        });
+
+        Isolated.Run(() => TestGame.Start(setup), _ => Assert.Equal((260, "0011"), (Utils.getCoinCount(), Won)));
+    }
+
+    [Fact]
+    public void AScoreWithoutARewardRowPaysNothing() => Isolated.Run(() => TestGame.Start(new() { Progress = FirstScene }), game =>
+    {
+        var gamer = new SideGamer(game.Stage);
+        AvatarManager.Instance.LuckyShotBonuses.RemoveAll(row => row.Score == 0);
+        game.Stage.Tap(gamer.EnterLuckyShot().playBtn);
+        ScoreAndClaim(game.Stage, gamer, above: 2);
+        Assert.Equal((0, 1), (Utils.getCoinCount(), GameDataEffective.LuckyShotType));
+        Assert.Empty(game.Stage.Errors);
+    });
+
+    [Fact]
+    public void OpenRingsGrowOverWonOnes() => Isolated.Run(() => TestGame.Start(new() { Scene = "Gallery" }), _ =>
+    {
+        EasySave.SetString("lucky_shot_save", "1010");
+        (uint[] colors, int[] ids) = Win_LuckyShot.CalculateTargetColor(ui: true, [1, 2, 3, 4]);
+        Assert.Equal([0, 2, 2, 4], ids);
+        Assert.Equal([0x121214FF, 0x206BDBFF, 0x206BDBFF, 0xF6C310FF], colors);
+        Assert.Equal(0u, Win_LuckyShot.CalculateTargetColor(ui: false, [1, 2, 3, 4]).Colors[0]);
+    });
+
+    private static Win_LuckyShot ScoreAndClaim(Scenario stage, SideGamer gamer, float above)
+    {
+        gamer.ShootAtBoard(above);
+        stage.Tap(gamer.WaitFor<Win_LuckyShotReward>().confirmBtn);
+        return gamer.WaitFor<Win_LuckyShot>();
+    }
+}

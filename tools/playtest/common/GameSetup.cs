@@ -12,6 +12,13 @@ namespace PM;
 /// <summary>How a scripted run, in a test or on the tour, differs from a new player's first launch.</summary>
 public sealed record GameSetup
 {
+    /// <summary>Closes the features that the shipped remote values open, whose announcements would cover the home screen.</summary>
+    private static readonly Dictionary<string, string> EventsOff = new()
+    {
+        ["lucky_shot_level"] = "10000",
+        ["tournament_duration"] = "0:1970-1-1,1970-1-1",
+    };
+
     /// <summary>The defaults of the flags by which the shipped values switch the battle pass on.</summary>
     private static readonly Dictionary<string, string> NoBattlePass = new()
     {
@@ -33,6 +40,9 @@ public sealed record GameSetup
     /// Keeps the shipped battle pass in a run that sets progress or flags. Such a run is otherwise spared its pop-ups and coins.
     /// </summary>
     public bool WithBattlePass { get; init; }
+
+    /// <summary>Keeps the shipped events in a run that is given a <see cref="Progress"/>.</summary>
+    public bool ShippedEvents { get; init; }
 
     public DateTimeOffset Now { get; init; } = HeadlessHost.DefaultStart;
 

@@ -23,8 +23,7 @@ public sealed class LuckyShotTests : IDisposable
     [Fact]
     public void ShotsWinRingsThatArePaidOnceAndSurviveARestart()
     {
-        var setup = new GameSetup { Folder = folder.Path, Flags = { ["lucky_shot_video"] = "3" } };
-        Isolated.Run(() => TestGame.Start(setup with { Progress = FirstScene }), game =>
+        Isolated.Run(Start, game =>
         {
             var gamer = new SideGamer(game.Stage);
             game.Stage.Tap(gamer.EnterLuckyShot().playBtn);
@@ -51,11 +50,13 @@ public sealed class LuckyShotTests : IDisposable
             game.Quit();
         });
 
-        Isolated.Run(() => TestGame.Start(setup), _ => Assert.Equal((260, "0011"), (Utils.getCoinCount(), Won)));
+        Isolated.Run(
+            () => TestGame.Start(new() { Folder = folder.Path }),
+            _ => Assert.Equal((260, "0011"), (Utils.getCoinCount(), Won)));
     }
 
     [Fact]
-    public void AScoreWithoutARewardRowPaysNothing() => Isolated.Run(() => TestGame.Start(new() { Progress = FirstScene }), game =>
+    public void AScoreWithoutARewardRowPaysNothing() => Isolated.Run(Start, game =>
     {
         var gamer = new SideGamer(game.Stage);
         AvatarManager.Instance.LuckyShotBonuses.RemoveAll(row => row.Score == 0);
@@ -81,4 +82,11 @@ public sealed class LuckyShotTests : IDisposable
         stage.Tap(gamer.WaitFor<Win_LuckyShotReward>().confirmBtn);
         return gamer.WaitFor<Win_LuckyShot>();
     }
+
+    private TestGame Start() => TestGame.Start(new()
+    {
+        Folder = folder.Path,
+        Progress = FirstScene,
+        Flags = { ["lucky_shot_level"] = "11", ["lucky_shot_video"] = "3" },
+    });
 }

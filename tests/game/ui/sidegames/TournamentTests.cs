@@ -15,14 +15,15 @@ public sealed class TournamentTests : IDisposable
 
     private readonly TempFolder folder = new();
 
-    private GameSetup Setup => new() { Folder = folder.Path, Flags = { ["lucky_shot_level"] = "10000" } };
+    private GameSetup Setup => new() { Folder = folder.Path };
 
     public void Dispose() => folder.Dispose();
 
     [Fact]
     public void FiveStagesPayOnceEachAcrossARestart()
     {
-        Isolated.Run(() => TestGame.Start(Setup with { Progress = FirstScene }), game =>
+        Dictionary<string, string> flags = new() { ["tournament_duration"] = "1:2026-1-1,2036-1-1" };
+        Isolated.Run(() => TestGame.Start(Setup with { Progress = FirstScene, Flags = flags }), game =>
         {
             var gamer = new SideGamer(game.Stage);
             game.Stage.Tap(gamer.WaitFor<Win_NewTournament>().playBtn);

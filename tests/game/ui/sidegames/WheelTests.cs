@@ -16,11 +16,7 @@ public sealed class WheelTests : IDisposable
 
     private readonly TempFolder folder = new();
 
-    private GameSetup Setup => new()
-    {
-        Folder = folder.Path,
-        Flags = { ["lucky_shot_level"] = "10000", ["tournament_level"] = "10000", ["iv_plan_new"] = "true" },
-    };
+    private GameSetup Setup => new() { Folder = folder.Path };
 
     public void Dispose() => folder.Dispose();
 
@@ -109,5 +105,5 @@ public sealed class WheelTests : IDisposable
         return gamer.WaitFor<Win_Turntable>();
     }
 
-    private TestGame Start() => TestGame.Start(Setup with { Progress = FirstScene });
+    private TestGame Start() => TestGame.Start(Setup with { Progress = FirstScene, Flags = new() { ["iv_plan_new"] = "true" } });
 }

@@ -10,7 +10,7 @@ internal sealed class LuckyShotLeg : ResultsLeg
 {
     public override string Name => "meta-lucky-shot";
 
-    public override GameSetup Setup => new() { Progress = 12 };
+    public override GameSetup Setup => new() { Progress = 12, Flags = { ["lucky_shot_level"] = "11" } };
 
     protected override void Walk()
     {

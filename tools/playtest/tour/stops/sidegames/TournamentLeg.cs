@@ -9,7 +9,7 @@ internal sealed class TournamentLeg : ResultsLeg
 {
     public override string Name => "meta-tournament";
 
-    public override GameSetup Setup => new() { Progress = 19, Flags = { ["lucky_shot_level"] = "10000" } };
+    public override GameSetup Setup => new() { Progress = 19, Flags = { ["tournament_duration"] = "1:2026-1-1,2036-1-1" } };
 
     protected override void Walk()
     {

@@ -11,11 +11,7 @@ internal sealed class WheelLeg : ResultsLeg
 
     public override string Name => "meta-wheel";
 
-    public override GameSetup Setup => new()
-    {
-        Progress = 22,
-        Flags = { ["lucky_shot_level"] = "10000", ["tournament_level"] = "10000", ["iv_plan_new"] = "true" },
-    };
+    public override GameSetup Setup => new() { Progress = 22, Flags = { ["iv_plan_new"] = "true" } };
 
     protected override void Walk()
     {

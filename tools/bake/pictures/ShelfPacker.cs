@@ -5,7 +5,8 @@ namespace PM.Bake.Pictures;
 /// <summary>Lays tiles out in rows, tallest first, on as many pages as they need.</summary>
 public static class ShelfPacker
 {
-    private const int PageSize = 2048;
+    /// <summary>Small, because a page is unpacked whole when any of its tiles is first drawn. A larger tile gets a page to itself.</summary>
+    private const int PageSize = 512;
 
     public static List<List<AtlasFormat.Placement>> Pack(IEnumerable<SpriteTile> tiles)
     {

@@ -5,7 +5,7 @@ internal sealed class BenchVerb : Verb
 {
     public override string Name => "bench";
 
-    public override string Usage => "[--only NAME]";
+    public override string Usage => "[--only NAME] [--once]";
 
     public override void Run(Options options, Figures figures)
     {
@@ -14,7 +14,8 @@ internal sealed class BenchVerb : Verb
         {
             Benchmark chosen = benchmarks.FirstOrDefault(each => each.Name == options.Text("--only"))
                 ?? throw new UsageException($"The benchmarks are: {string.Join(", ", benchmarks.Select(each => each.Name))}.");
-            chosen.Measure(figures);
+            Action<Figures> measure = options.Has("--once") && chosen is RepeatedBenchmark repeated ? repeated.MeasureOnce : chosen.Measure;
+            measure(figures);
             return;
         }
 

@@ -14,15 +14,19 @@ internal sealed class Tour : IDisposable
     private readonly Album album;
 
     public Tour(Leg leg, string dataFolder, Album album)
+        : this(leg.Setup, leg.Size, dataFolder, album)
     {
-        this.album = album;
-        setup = leg.Setup;
+    }
+
+    public Tour(GameSetup setup, (int Width, int Height) size, string dataFolder, Album album)
+    {
+        (this.setup, this.album) = (setup, album);
         clock = new VirtualClock(setup.Now);
         Stage = new Scenario(Step);
         string folder = setup.Folder ?? dataFolder;
         setup.Furnish(folder);
         Rng.Seed(Seed);
-        Host = new DesktopHost(new LaunchOptions { DataFolder = folder, Size = leg.Size }, clock) { Locale = setup.Locale };
+        Host = new DesktopHost(new LaunchOptions { DataFolder = folder, Size = size }, clock) { Locale = setup.Locale };
     }
 
     public DesktopHost Host { get; }

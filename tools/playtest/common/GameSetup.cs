@@ -12,8 +12,8 @@ namespace PM;
 /// <summary>How a scripted run, in a test or on the tour, differs from a new player's first launch.</summary>
 public sealed record GameSetup
 {
-    /// <summary>Closes the features that the shipped remote values open, whose announcements would cover the home screen.</summary>
-    private static readonly Dictionary<string, string> EventsOff = new()
+    /// <summary>Closes the lucky shot and the tournament in a run that sets progress or flags, unless its flags open them.</summary>
+    private static readonly Dictionary<string, string> NoSideGames = new()
     {
         ["lucky_shot_level"] = "10000",
         ["tournament_duration"] = "0:1970-1-1,1970-1-1",
@@ -40,9 +40,6 @@ public sealed record GameSetup
     /// Keeps the shipped battle pass in a run that sets progress or flags. Such a run is otherwise spared its pop-ups and coins.
     /// </summary>
     public bool WithBattlePass { get; init; }
-
-    /// <summary>Keeps the shipped events in a run that is given a <see cref="Progress"/>.</summary>
-    public bool ShippedEvents { get; init; }
 
     public DateTimeOffset Now { get; init; } = HeadlessHost.DefaultStart;
 
@@ -75,7 +72,7 @@ public sealed record GameSetup
     {
         if (Flags.Count > 0 || Progress is not null)
         {
-            var flags = Flags.UnionBy(WithBattlePass ? [] : NoBattlePass, flag => flag.Key).ToDictionary();
+            var flags = Flags.UnionBy(NoSideGames.Concat(WithBattlePass ? [] : NoBattlePass), flag => flag.Key).ToDictionary();
             File.WriteAllText(Path.Combine(folder, LocalRemoteConfig.FileName), JsonSerializer.Serialize(flags));
         }
 

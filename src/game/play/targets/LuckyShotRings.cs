@@ -3,7 +3,7 @@ using PM.Save;
 
 namespace PM.Play;
 
-/// <summary>The saved record of which rings of the lucky shot's current board have been won. Rings count from the outermost.</summary>
+/// <summary>Which rings of the lucky shot's current board have been won, counted from the outermost.</summary>
 internal static class LuckyShotRings
 {
     public const int Count = 4;
@@ -24,8 +24,8 @@ internal static class LuckyShotRings
     public static bool Book(int score)
     {
         List<LuckyShotBonus> rewards = AvatarManager.Instance.GetLuckyShotBonus();
-        string record = string.Concat(
-            Enumerable.Range(0, Count).Select(ring => IsWon(ring) || rewards.ElementAtOrDefault(ring)?.Score == score ? '1' : '0'));
+        string record = string.Concat(Enumerable.Range(0, Count)
+            .Select(ring => IsWon(ring) || rewards.ElementAtOrDefault(ring)?.Score == score ? '1' : '0'));
         int type = GameDataEffective.LuckyShotType;
         bool advances = (record == AllWon && type < ABTest.LuckyShotMaxType) || (ABTest.LuckyShotFree == 0 && type == 0);
         if (advances)

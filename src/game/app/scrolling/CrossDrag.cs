@@ -3,7 +3,9 @@ using PM.Stage.Canvas;
 
 namespace PM.App;
 
-/// <summary>On a vertical list inside a paged view: hands the sideways drags on to the pages. Comes after the list's scroll view.</summary>
+/// <summary>
+/// On a vertical list inside a paged view: hands the sideways drags on to the pages. Comes after the list's scroll view.
+/// </summary>
 public sealed class CrossDrag : Component, IDragHandler
 {
     private List<IDragHandler> pages = [];
@@ -12,7 +14,8 @@ public sealed class CrossDrag : Component, IDragHandler
     {
         ScrollView list = Require<ScrollView>();
         bool isSideways = MathF.Abs(Input.PointerDelta.X) > MathF.Abs(Input.PointerDelta.Y) && !list.Horizontal;
-        if (isSideways && Node.Parent?.GetInParents<ScrollRectToggle>() is { } pager && pager.Get<ScrollView>() is { Enabled: true } view)
+        ScrollRectToggle? pager = Node.GetInParents<ScrollRectToggle>();
+        if (isSideways && pager?.Get<ScrollView>() is { Enabled: true } view)
         {
             list.OnDragEnd(pointer);
             pages = [view, pager];

@@ -8,7 +8,7 @@ using PM.Ui;
 
 namespace PM.Items;
 
-/// <summary>The item store, where every item has its own price. The level is brought in line when the window is destroyed.</summary>
+/// <summary>The store, where every item has its own price. The level follows the choices when it is destroyed.</summary>
 public sealed partial class StoreView : WindowBase
 {
     /// <summary>The suit plan under which the whole side wears the suits, and a collected one is not put on.</summary>

@@ -5,6 +5,7 @@ public static class ScenePath
 {
     public const string Start = "Scenes/UI/Start";
     public const string InGame = "Scenes/UI/InGame";
+    public const string InBuilding = "Scenes/UI/InBuilding";
     public const string s2 = "Scenes/stadiums/s2";
     public const string s3 = "Scenes/stadiums/s3";
     public const string s3_rain = "Scenes/stadiums/s3_rain";

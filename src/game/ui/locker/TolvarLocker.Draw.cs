@@ -131,5 +131,6 @@ public sealed partial class TolvarLocker
         EnableToggles(true);
     }
 
-    private void EnableToggles(bool enable) => toggleBall.Interactable = toggleSuit.Interactable = toggleColor.Interactable = enable;
+    private void EnableToggles(bool enable) =>
+        toggleBall.Interactable = toggleSuit.Interactable = toggleColor.Interactable = enable;
 }

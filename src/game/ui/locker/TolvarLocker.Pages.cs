@@ -80,12 +80,12 @@ public sealed partial class TolvarLocker
     {
         if (IsPaged || first)
         {
-            IEnumerable<T> items = Of<T>().getAllItemInfos().Where(item => item.Unlocked || (IsPaged && item.ChunksNumVideo != 0));
+            var items = Of<T>().getAllItemInfos().Where(item => item.Unlocked || (IsPaged && item.ChunksNumVideo != 0));
             initPage(list, "specialItem", items, IsPaged ? 0 : startIdx, OfferInPieces);
         }
     }
 
-    /// <summary>Once a developer has unlocked what no page shows, it follows the coin items, and the list runs sideways.</summary>
+    /// <summary>What no page shows follows the coin items once a developer has unlocked it, in a sideways list.</summary>
     private void AppendStrip<T>(Node list) where T : BaseInfo
     {
         if (Of<T>().getLockedItems().Count > 0)

@@ -56,7 +56,8 @@ public sealed partial class TolvarLocker
 
     /// <summary>Fills the rows of a list from <paramref name="startIdx"/> on, and returns them.</summary>
     /// <param name="template">The sibling of the list that missing rows are copied from.</param>
-    private List<ItemCell> initPage(Node list, string template, IEnumerable<BaseInfo> items, int startIdx, Action<ItemCell>? updater)
+    private List<ItemCell> initPage(
+        Node list, string template, IEnumerable<BaseInfo> items, int startIdx, Action<ItemCell>? updater)
     {
         List<ItemCell> rows = [];
         foreach (BaseInfo item in items.Where(item => item.Page == Page))

@@ -1,0 +1,156 @@
+using System.Numerics;
+using PM.App;
+using PM.Items;
+using PM.Play;
+using PM.Playtest;
+using PM.Save;
+using PM.Stage;
+using PM.Stage.Canvas;
+using PM.Stage.Rendering;
+using PM.TestSupport;
+using PM.Ui;
+using static PM.Items.Wardrobe;
+
+namespace PM.Game.Tests;
+
+public sealed class LockerTests
+{
+    private const int FirstSuit = 1011;
+
+    private static string HeroPrint =>
+        Match.match.heroBoneHolder!.Node.GetInChildren<SkinnedMeshRenderer>()!.Material!.MainTexture!.Name;
+
+    [Fact]
+    public void ADrawnSuitIsPaidOnceWornInTheLevelAndKeptOverARestart()
+    {
+        using var temp = new TempFolder();
+        string folder = temp.Path;
+        Isolated.Run(() => TestGame.Start(new() { Folder = folder, Progress = 6 }), game =>
+        {
+            Scenario stage = game.Stage;
+            Utils.AddCoins(100);
+            stage.WaitUntil("the home screen", () => Match.match.IsAlive() && Campaigner.IsAtHome);
+            stage.WaitSeconds(1);
+            var home = (TolvarMainView)Campaigner.View.Home!;
+            stage.Tap(home.lockerBtn);
+            stage.WaitSeconds(0.5f);
+            var locker = (TolvarLocker)Campaigner.Current!;
+
+            stage.Tap(locker.btnUnlockSuit);
+            stage.Tap(locker.btnUnlockSuit);
+            stage.Tap(locker.toggleBall);
+            Assert.True(locker.toggleSuit.IsOn);
+            CloseReveal(stage);
+            Assert.Equal("80", locker.star.StarCountText.Text);
+            Assert.Equal("25", locker.btnUnlockSuit.Node.Child("Text").Require<Label>().Text);
+            Assert.Equal([FirstSuit], Rows(locker.suitList).Where(row => row.usedMask.Active).Select(row => row.Item.Id));
+
+            stage.PressEscape();
+            stage.WaitSeconds(0.5f);
+            Assert.StartsWith($"suit_{FirstSuit}", HeroPrint);
+            Assert.Equal("80", home.star.StarCountText.Text);
+            Assert.Equal(("0", "20"), (game.Values("coin_use", "for"), game.Values("coin_use", "use_count")));
+            game.Quit();
+        });
+        Isolated.Run(() => TestGame.Start(new() { Folder = folder }), game =>
+        {
+            new Striker(game.Stage).WaitForTurn();
+            Assert.StartsWith($"suit_{FirstSuit}", HeroPrint);
+            Assert.Equal(80, Utils.getCoinCount());
+            Assert.Equal([SuitInfo.DefaultId, FirstSuit], Of<HiddenSuitInfo>().getUnlockedItems());
+        });
+    }
+
+    [Fact]
+    public void ADrawNeedsItsPriceAndStaysBookedWhenTheLockerClosesEarly() => Isolated.Run(() => AdRig.Start(), game =>
+    {
+        TolvarLocker locker = Open(game);
+        game.Stage.Tap(locker.btnUnlockSuit);
+        Assert.False(locker.animationPlaying);
+
+        new Campaigner(game.Stage).Watch(locker.btnVideos[0]);
+        game.Stage.Tap(locker.btnUnlockSuit);
+        game.Stage.PressEscape();
+        game.Stage.WaitSeconds(4);
+
+        Assert.Null(Campaigner.Current);
+        Assert.Equal((480, true), (Utils.getCoinCount(), AvatarSave.IsUnlocked(FirstSuit)));
+    });
+
+    [Fact]
+    public void VideosUnlockACoinItemAtOnceAndACollectedOnePieceByPiece() => Isolated.Run(() => AdRig.Start(), game =>
+    {
+        var (stage, player, locker) = (game.Stage, new Campaigner(game.Stage), Open(game));
+        ItemCell coinRow = Rows(locker.suitList)[2];
+        player.Watch(coinRow.button, toTheEnd: false);
+        Assert.False(coinRow.Item.Unlocked);
+        stage.WaitSeconds(1.5f);
+        player.Watch(coinRow.button);
+        CloseReveal(stage);
+        Assert.Equal(coinRow.Item.Id, Worn.Suit);
+
+        Vector2 middle = locker.suitList.Parent!.Rect.ScreenCenter;
+        stage.Swipe(middle + new Vector2(400, 0), middle - new Vector2(400, 0));
+        stage.WaitSeconds(1);
+        ItemCell row = Rows(locker.suitList1)[0];
+        player.Watch(row.button);
+        Assert.Equal((1, false), (EasySave.GetInt($"puzzle_progress_video{row.Item.Id}"), row.Item.Unlocked));
+        stage.WaitSeconds(1.5f);
+        player.Watch(row.button);
+        CloseReveal(stage);
+        Assert.Equal((row.Item.Id, 2, 0), (Worn.Suit, row.Item.ProgressVideo, Utils.getCoinCount()));
+        Assert.False(coinRow.usedMask.Active);
+    });
+
+    [Theory]
+    [InlineData("store_items_plan=2")]
+    [InlineData("store_items_plan=0")]
+    public void ItemsThatNoPageShowsFollowTheCoinItems(string flags) => Isolated.Run(() => AdRig.Start(flags), game =>
+    {
+        Of<NotShownSuitInfo>().UnlockAll();
+        List<BaseInfo> listed = Rows(Open(game).suitList).ConvertAll(row => row.Item);
+
+        List<HiddenSuitInfo> coinSuits = Of<HiddenSuitInfo>().getAllItemInfos();
+        List<NotShownSuitInfo> strip = Of<NotShownSuitInfo>().getAllItemInfos();
+        Assert.NotEmpty(strip);
+        Assert.Equal<BaseInfo>(coinSuits, listed.Take(coinSuits.Count));
+        Assert.Equal<BaseInfo>(strip, listed.TakeLast(strip.Count));
+    });
+
+    [Fact]
+    public void OneAffordableBallOpensTheBallTabOnce() => Isolated.Run(() => AdRig.Start(), game =>
+    {
+        Utils.AddCoins(Of<HiddenBallInfo>().getCurrentPrice());
+        TolvarLocker locker = Open(game);
+        Assert.Equal((true, false, false), (locker.balls.Active, locker.player.Active, locker.pageSuit.Node.Active));
+        Assert.True(Open(game).toggleSuit.IsOn);
+    });
+
+    [Fact]
+    public void TheDeveloperSwitchDressesTheOpponentInstead() => Isolated.Run(() => AdRig.Start(), game =>
+    {
+        LocalDataBase.Data.Cheated = true;
+        Of<HiddenSuitInfo>().AddUnlockedItem(FirstSuit);
+        TolvarLocker locker = Open(game);
+        game.Stage.Tap(locker.oppo);
+        game.Stage.Tap(Rows(locker.suitList).Single(row => row.Item.Id == FirstSuit));
+        Assert.Equal((FirstSuit, SuitInfo.DefaultId), (EasySave.GetInt("oppo_id"), Worn.Suit));
+    });
+
+    internal static List<ItemCell> Rows(Node list) => [.. list.Children.Select(row => row.Require<ItemCell>())];
+
+    internal static void CloseReveal(Scenario stage)
+    {
+        stage.WaitUntil("the reveal opens", () => Campaigner.Current is TolvarRewardSuit);
+        stage.WaitSeconds(1);
+        stage.PressEscape();
+        stage.WaitSeconds(1);
+    }
+
+    private static TolvarLocker Open(TestGame game)
+    {
+        TolvarLocker locker = ViewManager.Instance.OpenWindow<TolvarLocker>(WindowID.Win_TolvarLockerIAP)!;
+        game.Stage.WaitSeconds(0.5f);
+        return locker;
+    }
+}

@@ -1,0 +1,65 @@
+using PM.App;
+using PM.Items;
+using PM.Play;
+using PM.Playtest;
+using PM.Save;
+using PM.Stage.Canvas;
+using PM.TestSupport;
+using static PM.Game.Tests.LockerTests;
+using static PM.Items.Wardrobe;
+
+namespace PM.Game.Tests;
+
+public sealed class StoreTests
+{
+    [Fact]
+    public void ABallIsBoughtOnceAndReplacesTheLevelsOwn() => Isolated.Run(() => TestGame.Start(new() { Progress = 6 }), game =>
+    {
+        new Striker(game.Stage).WaitForTurn();
+        Utils.AddCoins(20);
+        int refreshes = 0;
+        StoreView store = Open(game, () => refreshes++);
+        game.Stage.Tap(store.toggleBall);
+        var (cheap, other) = (Rows(store.ballList)[1], Rows(store.ballList)[2]);
+
+        game.Stage.Tap(cheap);
+        CloseReveal(game.Stage);
+        game.Stage.Tap(cheap);
+        game.Stage.Tap(other);
+        game.Stage.PressEscape();
+        game.Stage.WaitSeconds(0.5f);
+
+        Assert.Equal((20 - cheap.Item.Price, 1, false), (Utils.getCoinCount(), refreshes, other.Item.Unlocked));
+        Assert.Contains($"{cheap.Item.Id}", Match.match.GetBall()!.Name);
+    });
+
+    [Theory]
+    [InlineData(99)]
+    [InlineData(BaseInfo.FullCollection)]
+    public void ACollectedItemIsWornOnlyOnceAVideoHasUnlockedIt(int progress) => Isolated.Run(() => AdRig.Start(), game =>
+    {
+        BallInfo ball = AvatarManager.Instance.BallsOnSale.First(item => item is PuzzleBallInfo);
+        ball.Progress = progress;
+        StoreView store = Open(game);
+        game.Stage.Tap(store.toggleBall);
+        game.Stage.Step(2);
+        store.pageBall.Child("List").Require<ScrollView>().NormalizedY = 0;
+        Button entry = Rows(store.ballList).Single(row => row.Item == ball).button;
+        var player = new Campaigner(game.Stage);
+
+        player.Watch(entry, toTheEnd: false);
+        Assert.Equal(BallInfo.DefaultId, Worn.Ball);
+        game.Stage.WaitSeconds(1.5f);
+        player.Watch(entry);
+
+        Assert.Equal((ball.Id, true, BaseInfo.FullCollection), (Worn.Ball, AvatarSave.IsUnlocked(ball.Id), ball.Progress));
+        Assert.IsType<TolvarRewardSuit>(Campaigner.Current);
+    });
+
+    private static StoreView Open(TestGame game, Action? onCoinCost = null)
+    {
+        StoreView store = ViewManager.Instance.OpenWindow<StoreView>(WindowID.Win_StoreView, parmeter: onCoinCost)!;
+        game.Stage.WaitSeconds(0.5f);
+        return store;
+    }
+}

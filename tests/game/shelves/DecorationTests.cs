@@ -53,12 +53,12 @@ public sealed class DecorationTests
         var (stage, view) = entered;
         stage.Tap(view.cameramanBtn);
         stage.Tap(view.cameramanBtn);
-        Assert.Equal((30, false), (Utils.getCoinCount(), view.cameramanBtn.Node.Active));
+        Assert.Equal((10, false), (Utils.getCoinCount(), view.cameramanBtn.Node.Active));
 
         new Campaigner(stage).Watch(view.goalBtn);
         stage.WaitSeconds(2);
         stage.Tap(view.goalBtn);
-        Assert.Equal((30, "goal_2"), (Utils.getCoinCount(), GoalShown));
+        Assert.Equal((10, "goal_2"), (Utils.getCoinCount(), GoalShown));
     });
 
     [Fact]

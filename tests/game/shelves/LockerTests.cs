@@ -117,6 +117,27 @@ public sealed class LockerTests
         Assert.Equal<BaseInfo>(strip, listed.TakeLast(strip.Count));
     });
 
+    [Theory]
+    [InlineData(FirstSuit, 0)]
+    [InlineData(1054, 1)]
+    public void OnlySomeSuitsRestartTheLevel(int id, int restarts) => Isolated.Run(() => AtSceneSix(), game =>
+    {
+        var striker = new Striker(game.Stage);
+        striker.WaitForTurn();
+        int starts = game.Events("level_start").Count;
+        TolvarLocker locker = Open(game);
+        BaseInfo suit = Of<SuitInfo>().getItemInShared(id)!;
+        Unlock(suit);
+        Equip(suit);
+
+        game.Stage.Tap(locker.btnClose);
+        game.Stage.WaitSeconds(3);
+        striker.WaitForTurn();
+
+        Assert.Equal(restarts, game.Events("level_start").Count - starts);
+        Assert.StartsWith($"suit_{id}", HeroPrint);
+    });
+
     [Fact]
     public void OneAffordableBallOpensTheBallTabOnce() => Isolated.Run(() => AdRig.Start(), game =>
     {
@@ -146,6 +167,8 @@ public sealed class LockerTests
         stage.PressEscape();
         stage.WaitSeconds(1);
     }
+
+    private static TestGame AtSceneSix() => TestGame.Start(new() { Progress = 6 });
 
     private static TolvarLocker Open(TestGame game)
     {

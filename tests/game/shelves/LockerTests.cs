@@ -78,6 +78,22 @@ public sealed class LockerTests
     });
 
     [Fact]
+    public void ALockerThatIsReopenedDuringADrawStartsAfresh() => Isolated.Run(() => AdRig.Start(), game =>
+    {
+        Utils.AddCoins(100);
+        TolvarLocker locker = Open(game);
+        game.Stage.Tap(locker.btnUnlockSuit);
+        locker.OnClose();
+        Utils.AddCoins(5);
+        locker.OnOpen(null);
+        game.Stage.WaitSeconds(4);
+
+        Assert.Same(locker, Campaigner.Current);
+        Assert.Equal(("85", true), (locker.star.StarCountText.Text, locker.toggleBall.Interactable));
+        Assert.Equal(2, Rows(locker.suitList).Count(row => row.unlocked.Active));
+    });
+
+    [Fact]
     public void VideosUnlockACoinItemAtOnceAndACollectedOnePieceByPiece() => Isolated.Run(() => AdRig.Start(), game =>
     {
         var (stage, player, locker) = (game.Stage, new Campaigner(game.Stage), Open(game));

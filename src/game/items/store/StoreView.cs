@@ -57,13 +57,7 @@ public sealed partial class StoreView : WindowBase
         WireTabs();
     }
 
-    protected override void OnUpdate()
-    {
-        if (IsCurrent && btnClose.Node.ActiveInHierarchy && Input.TakeEscape())
-        {
-            btnClose.Click();
-        }
-    }
+    protected override void OnUpdate() => this.ClickOnEscape(btnClose);
 
     protected override void OnLateUpdate() => stand.Turn();
 

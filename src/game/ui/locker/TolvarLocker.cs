@@ -55,6 +55,7 @@ public sealed partial class TolvarLocker : WindowBase
     {
         base.OnOpen(parameter);
         mainViewStar = parameter as TolvarStar;
+        star.updateStarCount();
         toggleColor.Node.Active = enableColor = pageColor is not null && ABTest.ChangeColor;
         (currentUsed, currentOppo) = (Worn, Opponent);
         WireButtons();
@@ -73,6 +74,7 @@ public sealed partial class TolvarLocker : WindowBase
     public override void OnClose()
     {
         base.OnClose();
+        StopAllRoutines();
         if (Match.match.IsAlive())
         {
             ApplyToLevel(Match.match);
@@ -91,13 +93,7 @@ public sealed partial class TolvarLocker : WindowBase
         PartTab.Wire(toggleColor, ShowColors);
     }
 
-    protected override void OnUpdate()
-    {
-        if (IsCurrent && btnClose.Node.ActiveInHierarchy && Input.TakeEscape())
-        {
-            btnClose.Click();
-        }
-    }
+    protected override void OnUpdate() => this.ClickOnEscape(btnClose);
 
     private static bool CanDraw<T>() where T : BaseInfo =>
         Utils.getCoinCount() >= Of<T>().getCurrentPrice() && Of<T>().getLockedItems().Count > 0;

@@ -35,8 +35,7 @@ public sealed class DailyChallengeTests
         Assert.True(window.items[0].IsOn);
         Assert.Equal(($"{2 + GameView.LastKeyCount}", false), (window.currentKeys.Text, window.playBtn.Interactable));
         player.GoHome();
-        Assert.InRange(coins, 40, 120);
-        Assert.Equal(coins, Utils.getCoinCount());
+        Assert.Equal((40, coins), (GameView.DelayRefreshCoinCount, Utils.getCoinCount()));
 
         menu.Game.Skip(TimeSpan.FromDays(1));
         Assert.True(menu.Show<Win_DailyChallenge>(WindowID.Win_DailyChallenge).playBtn.Interactable);

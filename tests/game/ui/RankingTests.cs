@@ -45,7 +45,8 @@ public sealed class RankingTests
             new Campaigner(menu.Stage).Watch(table.videoBtn);
             menu.Stage.WaitSeconds(2);
             Assert.Equal((Win_RankingList.CalcRankingIndex(5) + 1, "YOU", 5), Read(table.self));
-            Assert.Equal(Enumerable.Range(1, 100), table.list.Node.Children.Where(row => row.Active).Select(row => Read(row).Rank));
+            var shown = table.list.Node.Children.Where(row => row.Active);
+            Assert.Equal(Enumerable.Range(1, 100), shown.Select(row => Read(row).Rank));
             Assert.Empty(menu.Stage.Errors);
         });
     }
@@ -85,7 +86,8 @@ public sealed class RankingTests
         player.Watch(window.videoBtn);
         menu.Stage.Tap(Screen.Center);
         menu.Stage.Step();
-        Assert.Equal((won + 5, false, true), (Read(window.self).Stars, window.videoBtn.Node.Active, window.continueBtn.Node.Active));
+        Assert.Equal(won + 5, Read(window.self).Stars);
+        Assert.Equal((false, true), (window.videoBtn.Node.Active, window.continueBtn.Node.Active));
 
         player.GoHome();
         Assert.Equal(5, GameDataEffective.MatchSceneId);

@@ -146,6 +146,10 @@ internal sealed class Campaigner(Scenario stage)
             case ChestsWindow { keys.Active: true } room:
                 PickChests(room);
                 break;
+            case Win_RankingList ranking:
+                stage.WaitUntil("the rise is over", () => ranking.continueBtn.Node.Active);
+                stage.Tap(ranking.continueBtn);
+                break;
             default:
                 stage.PressEscape();
                 break;

@@ -45,7 +45,8 @@ public sealed partial class Win_BattlePass
         List<int> free = Rewards.GetGamePassBonusStatus(ad: false);
         foreach (var (index, (step, reward)) in Rewards.BattlePassBonuses.Zip(Rewards.BattlePassRewards).Index())
         {
-            var row = new PassRow(rewardOrigin.Node.Instantiate(sliderContent.Node), step, reward, isLast: index == free.Count - 1);
+            Node node = rewardOrigin.Node.Instantiate(sliderContent.Node);
+            var row = new PassRow(node, step, reward, isLast: index == free.Count - 1);
             row.Claimed += (premium, byVideo) => Claim(index, premium, byVideo);
             rows.Add(row);
             if (row is { IsReached: true, HasFreeReward: false })

@@ -68,7 +68,8 @@ public sealed partial class Win_BattlePass
 
         bool isOffered = Access == PremiumAccess.Locked;
         videoUnlock1.Node.Active = isOffered;
-        videoUnlock1.Node.Child("Text").Require<StringID>().SetParam(EasySave.GetInt(VideoCountKey), ABTest.BattlePassUnlockCount);
+        var label = videoUnlock1.Node.Child("Text").Require<StringID>();
+        label.SetParam(EasySave.GetInt(VideoCountKey), ABTest.BattlePassUnlockCount);
         UiRect view = scrollRect.Node.Rect;
         view.OffsetMin = view.OffsetMin with { Y = isOffered ? UnlockBarHeight : 0 };
     }

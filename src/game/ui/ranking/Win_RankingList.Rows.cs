@@ -14,7 +14,8 @@ public sealed partial class Win_RankingList
     /// <param name="own">Lets the player's row stand out, when it is not on the podium.</param>
     public static void ApplyItem(RankingItem item, Node row, bool own)
     {
-        string ground = item.Ranking <= PodiumPlaces ? $"{item.Ranking}" : own && item.Name == Standings.OwnName ? "self" : "other";
+        bool standsOut = own && item.Name == Standings.OwnName;
+        string ground = item.Ranking <= PodiumPlaces ? $"{item.Ranking}" : standsOut ? "self" : "other";
         row.Require<Image>().Sprite = Widgets.Picture("rank_" + ground);
         row.LabelAt("rank").ShowNumber(item.Ranking);
         row.ImageAt("flag").Sprite = item.Nation;

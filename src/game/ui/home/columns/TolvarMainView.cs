@@ -100,15 +100,15 @@ public sealed partial class TolvarMainView : HomeScreen
         SetUpPromotionClip();
         InitSettingBar();
         AskForConsent();
+
+        // The windows that stay over play come first, so that whatever pops up next is the one that Escape closes.
+        Win_PromoteGame? promoteGame = Win_PromoteGame.GetOrOpen();
+        ad3d = ViewManager.Instance.OpenWindow<Win_ImmersiveADStart>(WindowID.Win_ImmersiveADStart);
         SetUpDailyChallenge();
         AvatarManager.Instance.SupplementChallengeBonus();
         ShowBattlePass();
-        Win_PromoteGame? promoteGame = Win_PromoteGame.GetOrOpen();
         ShowOffers(isCoinScene: GameDataEffective.IsFirstLevel());
-        ad3d = ViewManager.Instance.OpenWindow<Win_ImmersiveADStart>(WindowID.Win_ImmersiveADStart);
         SetUpPromotionButton(promoteGame);
-
-        // After the windows that stay over play, so that its announcement is the one that Escape closes.
         ShowLuckyShot();
         ShowTurntable();
         SetUpAchievements();

@@ -24,7 +24,7 @@ internal sealed class DailyChallengeLeg : ResultsLeg
         Show("steps");
         Stage.Tap(window.playBtn);
         Stage.WaitSeconds(1);
-        Player.Striker.WaitForTurn();
+        Player.KickOff();
         Show("scene");
     }
 }

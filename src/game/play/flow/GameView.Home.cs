@@ -58,7 +58,8 @@ public sealed partial class GameView
     public void Switch2TurntableView() => Home?.Switch2Turntable().Clicked += () => Back2Normal(resetTournament: false);
 
     /// <summary>The home tab, the one that shows the pitch, unless another page is covering it.</summary>
-    public int GetMainMenuTab() => Home is TolvarMainViewNew { closed: false } tabbed ? tabbed.currentTab : TolvarMainViewNew.HomeTab;
+    public int GetMainMenuTab() =>
+        Home is TolvarMainViewNew { closed: false } tabbed ? tabbed.currentTab : TolvarMainViewNew.HomeTab;
 
     private void OnHomeClosed()
     {

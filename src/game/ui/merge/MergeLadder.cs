@@ -47,8 +47,9 @@ public static class MergeLadder
     /// <summary>Unlocks, equips and reveals a special suit or ball.</summary>
     public static void PayItem(int id)
     {
-        if (RewardKinds.TryUnlock<SpecialSuitInfo>(id))
+        if (BaseInfo.GetTypeById(id) != RewardKinds.Ball)
         {
+            RewardKinds.TryUnlock<SpecialSuitInfo>(id);
             TolvarLocker.RedressHero();
         }
         else if (RewardKinds.TryUnlock<SpecialBallInfo>(id) && Match.match.IsAlive())

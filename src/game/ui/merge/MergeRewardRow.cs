@@ -14,6 +14,7 @@ public sealed class MergeRewardRow : Component
     [Authored] public RewardWithVideo plate = null!;
     [Authored] public Image image = null!;
     [Authored] public Label count = null!;
+    [Authored] public StringID caption = null!;
     [Authored] public Node puzzle = null!;
     [Authored] public Node check = null!;
 
@@ -45,6 +46,8 @@ public sealed class MergeRewardRow : Component
         puzzle.Active = isHidden;
         image.Node.Active = !isHidden;
         count.Node.Active = !isHidden && item <= 0;
+        caption.Node.Active = !isHidden && item > 0;
+        caption.SetString(BaseInfo.GetTypeById(item) == RewardKinds.Ball ? "reward_ball" : "reward_suit");
         count.ShowNumber(row.BallCount > 0 ? row.BallCount : row.CoinCount);
         if (row.CoinCount == 0)
         {

@@ -103,7 +103,7 @@ public sealed partial class Win_MergeBall
 
         for (int cell = 0; cell < CellCount; cell++)
         {
-            if (int.TryParse(saved.AsSpan(cell, 1), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out int tier) && tier > 0)
+            if (int.TryParse(saved.AsSpan(cell, 1), NumberStyles.HexNumber, provider: null, out int tier) && tier > 0)
             {
                 SpawnBall(tier, cell, restore: true);
             }

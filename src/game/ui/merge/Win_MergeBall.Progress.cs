@@ -35,7 +35,7 @@ public sealed partial class Win_MergeBall
         progressText.Text = $"{(int)(((to - from) * value) + Rounding)}/{to - from}";
     }
 
-    /// <summary>Runs the bar up to all the points earned, and then books them. It takes over from a run that is under way.</summary>
+    /// <summary>Runs the bar up to all the points earned, and books them. It takes over from a run under way.</summary>
     public void IncreaseProgress()
     {
         ProgressMeter points = MergeLadder.Points;

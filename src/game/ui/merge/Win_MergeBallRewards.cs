@@ -30,7 +30,8 @@ public sealed class Win_MergeBallRewards : WindowBase
             Node copy = rewardOrigin.Node.Instantiate(sliderContent.Node);
             copy.Active = true;
             copy.MoveToFirstSibling();
-            copy.Require<MergeRewardRow>().Show(row, isReached: index <= lastReached, isHidden: index > lastReached + RowsInSight);
+            int rowsAhead = index - lastReached;
+            copy.Require<MergeRewardRow>().Show(row, isReached: rowsAhead <= 0, isHidden: rowsAhead > RowsInSight);
         }
 
         Arrange(rows.Count, lastReached);

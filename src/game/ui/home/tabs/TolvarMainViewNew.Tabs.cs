@@ -78,7 +78,8 @@ public sealed partial class TolvarMainViewNew
         }
     }
 
-    private void ShowBar() => bottomCanvasGroup.Node.Active = !first && !isStartScreen && GameProgress.Progress >= ABTest.MainViewTab;
+    private void ShowBar() =>
+        bottomCanvasGroup.Node.Active = !first && !isStartScreen && GameProgress.Progress >= ABTest.MainViewTab;
 
     private IEnumerator<Wait> DelaySetSize()
     {
@@ -115,7 +116,8 @@ public sealed partial class TolvarMainViewNew
 
     private Node MarkOf(int tab) => bottomToggles[tab].Node.Child("mark");
 
-    private void ShowUnlockLevel(int tab, int level) => bottomToggles[tab].Node.Child("lock/Text").Require<StringID>().SetParam(level);
+    private void ShowUnlockLevel(int tab, int level) =>
+        bottomToggles[tab].Node.Child("lock/Text").Require<StringID>().SetParam(level);
 
     private void SetUnlocked(int tab, bool isUnlocked)
     {

@@ -85,8 +85,8 @@ public sealed partial class TolvarMainViewNew : HomeScreen
         bool staysStartScreen = isStartScreen && GameDataEffective.Turntable;
         Reopen();
         AskForConsent();
-        ShowBattlePass();
         KeepPromotionAtHand();
+        ShowBattlePass();
         ShowLuckyShot();
         ShowOffers(IsCoinScene);
         ShowTurntable();

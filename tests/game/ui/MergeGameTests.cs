@@ -17,7 +17,7 @@ public sealed class MergeGameTests
     private const int VideoSuit = 1105;
 
     private static GameSetup Unlocked =>
-        new() { Progress = 16, Flags = { ["merge_maxball"] = "true", ["lucky_shot_level"] = "10000" } };
+        new() { Progress = 16, Flags = { ["merge_maxball"] = "true" } };
 
     private static Win_MergeBall Board => Windows.GetWindow<Win_MergeBall>(WindowID.Win_MergeBall)!;
 
@@ -129,6 +129,23 @@ public sealed class MergeGameTests
         player.Watch(Board.videoBallBtn);
         Assert.Equal((5, true), (Stock, Board.freeBallBtn.Node.Active));
         Assert.Empty(menu.Stage.Errors);
+    });
+
+    [Fact]
+    public void EveryTextFitsInEveryLanguage() => Run(Unlocked, menu =>
+    {
+        List<string> problems = [];
+        foreach (LanguageSetting.eLanguage language in Enum.GetValues<LanguageSetting.eLanguage>().Take(23))
+        {
+            LanguageSetting.SetLanguage(language);
+            menu.Show<Win_MergeBall>(WindowID.Win_MergeBall).infoBtn.Click();
+            menu.Show<Win_MergeBallRewards>(WindowID.Win_MergeBallRewards);
+            problems.AddRange(CanvasAudit.Problems(Windows.WinRoot).Select(problem => $"{language}: {problem}"));
+            menu.Escape();
+            menu.Escape();
+        }
+
+        Assert.True(problems.Count == 0, string.Join('\n', problems));
     });
 
     [Fact]

@@ -10,7 +10,7 @@ internal sealed class MergeLeg : HomeLeg
     public override string Name => "meta-merge";
 
     public override GameSetup Setup =>
-        new() { Progress = 16, Flags = { ["merge_maxball"] = "true", ["lucky_shot_level"] = "10000" } };
+        new() { Progress = 16, Flags = { ["merge_maxball"] = "true" } };
 
     private static Win_MergeBall Board => (Win_MergeBall)Campaigner.Current!;
 

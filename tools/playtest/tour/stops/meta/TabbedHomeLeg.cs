@@ -13,11 +13,13 @@ internal sealed class TabbedHomeLeg : HomeLeg
     public override GameSetup Setup => new()
     {
         Progress = 28,
+        WithBattlePass = true,
         Flags =
         {
             ["main_view_new"] = "true",
             ["turntable_popup_plan"] = "0",
-            ["battle_pass_duration"] = "1:2026-1-1,2035-1-1",
+            ["lucky_shot_level"] = "11",
+            ["tournament_duration"] = "1:2026-1-1,2036-1-1",
         },
     };
 

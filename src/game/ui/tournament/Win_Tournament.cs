@@ -60,13 +60,7 @@ public sealed partial class Win_Tournament : WindowBase
         Require<RewardWithVideo>().OnVideoSucceed += () => StartLevel(free: false);
     }
 
-    public override void OnCurrentWindowUpdate(float deltaTime)
-    {
-        if (closeBtn.Node.ActiveInHierarchy && Input.TakeEscape())
-        {
-            closeBtn.Click();
-        }
-    }
+    public override void OnCurrentWindowUpdate(float deltaTime) => this.ClickOnEscape(closeBtn);
 
     private void ShowWayIn()
     {

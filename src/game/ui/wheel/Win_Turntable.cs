@@ -74,13 +74,7 @@ public sealed class Win_Turntable : WindowBase
         Win_NoConnection.Inform(NoInternetSession.Turntable, closeBtn.Click);
     }
 
-    public override void OnCurrentWindowUpdate(float deltaTime)
-    {
-        if (Input.TakeEscape())
-        {
-            closeBtn.Click();
-        }
-    }
+    public override void OnCurrentWindowUpdate(float deltaTime) => this.ClickOnEscape(closeBtn);
 
     public void CheckBtn()
     {

@@ -14,11 +14,14 @@ public static class PlayMode
 
     /// <summary>Anything but the seasons and the legendary matches.</summary>
     public static bool IsSideGame =>
-        GameDataEffective.DailyChallenge || GameDataEffective.LuckyShot || GameDataEffective.Turntable || GameDataEffective.Tournament;
+        GameDataEffective.DailyChallenge || GameDataEffective.LuckyShot
+        || GameDataEffective.Turntable || GameDataEffective.Tournament;
 
     /// <summary>The scene being played; there is one from the end of start-up on.</summary>
-    public static GameData.Scene Scene => GameDataEffective.Scene ?? throw new InvalidOperationException("No scene has been chosen.");
+    public static GameData.Scene Scene =>
+        GameDataEffective.Scene ?? throw new InvalidOperationException("No scene has been chosen.");
 
     /// <summary>A recording that is only watched.</summary>
-    public static bool IsCinematic(this MatchConfig config) => config.Mode == MatchMode.PlayCine || config.MatchState == MatchState.Cinematics;
+    public static bool IsCinematic(this MatchConfig config) =>
+        config.Mode == MatchMode.PlayCine || config.MatchState == MatchState.Cinematics;
 }

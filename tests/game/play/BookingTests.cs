@@ -39,10 +39,10 @@ public sealed class BookingTests : IDisposable
     }
 
     [Fact]
-    public void AKeyFromAnEarlierLevelIsBookedWithTheScene() => Isolated.Run(() => TestGame.Start(new() { Progress = 4 }), game =>
+    public void AKeyFromAnEarlierLevelIsBookedWithTheScene() => Isolated.Run(() => StartAt(5), game =>
     {
-        SyncIntData.SetInt(IntUsage.KeyCount, 0);
-        GameProgress.Progress = Enumerable.Range(4, 30).First(AwardsKey);
+        // Past the scenes whose home screen hands out the starter keys.
+        GameProgress.Progress = Enumerable.Range(5, 30).First(AwardsKey);
         View.ReloadScene();
         HeroStar key = Scenes.FindAll<HeroStar>().Single(star => star.Mode == HeroStarManager.GenerateMode.Key);
         key.DoCollect();
@@ -62,7 +62,7 @@ public sealed class BookingTests : IDisposable
     });
 
     [Fact]
-    public void ASecondCollectibleSurvivesLaterLevelsWithoutOne() => Isolated.Run(() => TestGame.Start(new() { Progress = 3 }), _ =>
+    public void ASecondCollectibleSurvivesLaterLevelsWithoutOne() => Isolated.Run(() => StartAt(3), _ =>
     {
         foreach (var (index, record) in GameView.LevelDataList.ToList().Index())
         {
@@ -75,7 +75,8 @@ public sealed class BookingTests : IDisposable
 
         HeroStarManager.Instance.ClearGeneration();
         View.DelayNextLevel();
-        Assert.Equal(41, Assert.Single(StarPlacements.OfCurrentLevel(), each => each.Kind == HeroStarManager.GenerateMode.Large).Position.X);
+        var large = Assert.Single(StarPlacements.OfCurrentLevel(), each => each.Kind == HeroStarManager.GenerateMode.Large);
+        Assert.Equal(41, large.Position.X);
     });
 
     [Theory]
@@ -94,24 +95,25 @@ public sealed class BookingTests : IDisposable
     });
 
     [Fact]
-    public void EachModeBooksItsOwnWay() => Isolated.Run(() => TestGame.Start(new() { Flags = { ["battle_pass_coin_type"] = "0" } }), _ =>
-    {
-        DailyChallengeBonus first = AvatarManager.Instance.DailyChallengeBonuses[0];
-        GameDataEffective.SetupForDailyChallenge();
-        Assert.Equal(first.Count, SceneBooking.DailyChallenge(AvatarManager.Instance.DailyChallengeBonuses[1].Progress));
-        Assert.Equal((first.Count, false), (Utils.getCoinCount(), GameDataEffective.DailyChallenge));
+    public void EachModeBooksItsOwnWay() =>
+        Isolated.Run(() => TestGame.Start(new() { Flags = { ["battle_pass_coin_type"] = "0" } }), _ =>
+        {
+            DailyChallengeBonus first = AvatarManager.Instance.DailyChallengeBonuses[0];
+            GameDataEffective.SetupForDailyChallenge();
+            Assert.Equal(first.Count, SceneBooking.DailyChallenge(AvatarManager.Instance.DailyChallengeBonuses[1].Progress));
+            Assert.Equal((first.Count, false), (Utils.getCoinCount(), GameDataEffective.DailyChallenge));
 
-        GameDataEffective.BattlePass = true;
-        Assert.Equal(2, SceneBooking.Match(6, suitCoins: 2));
-        Assert.Equal(4 * ABTest.BattlePassCoinValue, EasySave.GetInt(ABTest.BattlePassUncollectCoinString));
+            GameDataEffective.BattlePass = true;
+            Assert.Equal(2, SceneBooking.Match(6, suitCoins: 2));
+            Assert.Equal(4 * ABTest.BattlePassCoinValue, EasySave.GetInt(ABTest.BattlePassUncollectCoinString));
 
-        GameProgress.Progress = ABTest.MaxSceneId + 1;
-        GameDataEffective.SetupForLegendaryMatch();
-        GameDataEffective.BattlePass = false;
-        var (balance, position) = (Utils.getCoinCount(), LocalDataBase.LegendaryMatchSceneId);
-        View.OnGameWin(7);
-        Assert.Equal((balance + 7, position + 1), (Utils.getCoinCount(), LocalDataBase.LegendaryMatchSceneId));
-    });
+            GameProgress.Progress = ABTest.MaxSceneId + 1;
+            GameDataEffective.SetupForLegendaryMatch();
+            GameDataEffective.BattlePass = false;
+            var (balance, position) = (Utils.getCoinCount(), LocalDataBase.LegendaryMatchSceneId);
+            View.OnGameWin(7);
+            Assert.Equal((balance + 7, position + 1), (Utils.getCoinCount(), LocalDataBase.LegendaryMatchSceneId));
+        });
 
     [Fact]
     public void TheRatingAddsItsTermsAndCountsThresholds() => TestGame.Run(_ =>
@@ -122,4 +124,6 @@ public sealed class BookingTests : IDisposable
         Assert.Equal(15, rating.Score);
         Assert.Equal([0, 2, 3], new[] { 9, 20, 30 }.Select(score => RatingStarManager.StarsFor(score, [10, 20, 30])));
     });
+
+    private static TestGame StartAt(int progress) => TestGame.Start(new() { Progress = progress });
 }

@@ -100,6 +100,7 @@ public sealed class FailureTests
         {
             View.LoseSomethingAndRetry();
             pitch.Striker.WaitForTurn();
-            Assert.Equal((4, 4, 6), (GameProgress.Progress, GameDataEffective.MatchSceneId, EasySave.GetInt("original_progress")));
+            Assert.Equal((4, 4), (GameProgress.Progress, GameDataEffective.MatchSceneId));
+            Assert.Equal(6, EasySave.GetInt("original_progress"));
         });
 }

@@ -5,7 +5,7 @@ using PM.Stage;
 
 namespace PM.Game.Tests;
 
-/// <summary>A game at the first kick of a scene, with the home screen out of the way and no level-complete window to follow.</summary>
+/// <summary>A game at the first kick of a scene, without the home screen and with no level-complete window to follow.</summary>
 internal sealed class Pitch
 {
     private Pitch(TestGame game)

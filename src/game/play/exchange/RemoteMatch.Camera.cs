@@ -11,7 +11,9 @@ public sealed partial class RemoteMatch
     /// <summary>The camera sets off for the aiming pose when the kick is fewer frames away than this.</summary>
     private const int LookAheadFrames = 40;
 
-    /// <summary>A request that has arrived but is not yet shown, with its frame; null once the camera has been sent there.</summary>
+    /// <summary>
+    /// A request that has arrived but is not yet shown, with its frame; null once the camera has been sent there.
+    /// </summary>
     private (PmInput bufferedInput, FrameDetail bufferedFrameForInput)? comingKick;
 
     /// <summary>Sends the camera ahead to the next kick, and slows it down as the ball leaves the pitch.</summary>
@@ -22,7 +24,8 @@ public sealed partial class RemoteMatch
             return;
         }
 
-        if (comingKick is var (request, frame) && (long)request.FrameCount - lastFrame.FrameCount is < LookAheadFrames and var ahead)
+        if (comingKick is var (request, frame)
+            && (long)request.FrameCount - lastFrame.FrameCount is < LookAheadFrames and var ahead)
         {
             comingKick = null;
             if (ahead >= 0)
@@ -63,7 +66,8 @@ public sealed partial class RemoteMatch
         Camera.KeepDisable = false;
         Camera.ShotTime = float.MaxValue;
         Camera.ResetDefaultValue();
-        (Camera.LevelStartAngle, Camera.LevelStartHeight, Camera.LevelStartTan) = (_match.KickAngle, _match.KickHeight, _match.KickTan);
+        (Camera.LevelStartAngle, Camera.LevelStartHeight, Camera.LevelStartTan) =
+            (_match.KickAngle, _match.KickHeight, _match.KickTan);
         Camera.LookAtBall = true;
         Camera.PlaneOffset = Vector3.Zero;
 

@@ -11,6 +11,9 @@ public sealed partial class RemoteMatch
     /// <summary>The least time between two vibrations.</summary>
     internal const float VibrationSpacing = 0.025f;
 
+    private static readonly SoundID[] DribbleSounds =
+        [SoundID.sfx_move_1, SoundID.sfx_move_2, SoundID.sfx_move_3, SoundID.sfx_move_4, SoundID.sfx_move_5, SoundID.sfx_move_6];
+
     /// <summary>The cues that are heard: one of their sounds at random, and whether they are felt too.</summary>
     private static readonly Dictionary<OpCode, (SoundID[] Sounds, bool Vibrates)> CueSounds = new()
     {
@@ -20,8 +23,7 @@ public sealed partial class RemoteMatch
         [OpCode.ScSfxShoot] = ([SoundID.sfx_shoot], true),
         [OpCode.ScSfxSliding] = ([SoundID.sfx_tackle], false),
         [OpCode.ScSfxDeflect] = ([SoundID.sfx_catch_slow], true),
-        [OpCode.ScSfxDribble] =
-            ([SoundID.sfx_move_1, SoundID.sfx_move_2, SoundID.sfx_move_3, SoundID.sfx_move_4, SoundID.sfx_move_5, SoundID.sfx_move_6], false),
+        [OpCode.ScSfxDribble] = (DribbleSounds, false),
         [OpCode.ScSfxWoodwork] = ([SoundID.sfx_hit_goalpost], false),
         [OpCode.ScSfxGoalnet] = ([SoundID.sfx_net], false),
     };

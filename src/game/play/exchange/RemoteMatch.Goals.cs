@@ -25,7 +25,8 @@ public sealed partial class RemoteMatch
     public bool goalScored { get; private set; }
 
     /// <summary>Among props the players celebrate on their starting spots, where nothing is in their way.</summary>
-    private bool CelebratesOnStartSpots => ABTest.ToolsCelebrationType == 1 && _match.HaveTools && !GameDataEffective.IsBonusLevel();
+    private bool CelebratesOnStartSpots =>
+        ABTest.ToolsCelebrationType == 1 && _match.HaveTools && !GameDataEffective.IsBonusLevel();
 
     public void RegisterAllEvents()
     {
@@ -87,7 +88,9 @@ public sealed partial class RemoteMatch
     /// <summary>Waits for the picture to catch up with the goal.</summary>
     private IEnumerator<Wait> DelayGoalValidated()
     {
-        while (_match.GetBall().IsAlive() && MathF.Abs(_match.GetBallLocalPos().X) < Court.pitchHalfW && _match.LastAssistPlayerId != NoGoalLine)
+        while (_match.GetBall().IsAlive()
+            && MathF.Abs(_match.GetBallLocalPos().X) < Court.pitchHalfW
+            && _match.LastAssistPlayerId != NoGoalLine)
         {
             yield return Wait.Frame;
         }
@@ -112,7 +115,8 @@ public sealed partial class RemoteMatch
     private void AwardBonusStar()
     {
         HeroStarManager stars = HeroStarManager.Instance;
-        if (ABTest.NewStarRule && stars.Available && !stars.BonusStarGenerated && GameView.LevelIndex == GameView.FirstPlayableLevelIndex)
+        bool isFirstLevel = GameView.LevelIndex == GameView.FirstPlayableLevelIndex;
+        if (ABTest.NewStarRule && stars.Available && !stars.BonusStarGenerated && isFirstLevel)
         {
             HeroStar bonus = stars.GenerateBonusStar(
                 _match, HeroStarManager.GenerateMode.Pitch, _match.GetBallLocalPos() with { X = Court.pitchHalfW });

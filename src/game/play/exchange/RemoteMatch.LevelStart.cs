@@ -32,7 +32,7 @@ public sealed partial class RemoteMatch
         _match.InitMatch(config, GameView.CurrentLevelData);
         PoseCameraForLevel();
         _match.PlayClimate(0, 0);
-        if (switchScene)
+        if (switchScene && DebugCineData.Enabled)
         {
             DebugCineData.Init();
         }
@@ -50,7 +50,7 @@ public sealed partial class RemoteMatch
         }
 
         FrameDt = EngineFrameSeconds / ABTest.MatchSpeed;
-        REQUEST_DATA_MAX = Maths.CeilToInt((Time.UnscaledDelta - TimeSlack) / FrameDt);
+        REQUEST_DATA_MAX = Maths.CeilToInt((Pelmora.Instance.GetInvertFrameRate() - TimeSlack) / FrameDt);
     }
 
     /// <summary>Enters a scene: behind a black screen, which clears once there is a frame to see.</summary>

@@ -1,14 +1,18 @@
 using EngineMessages;
+using Google.Protobuf;
 using PM.App;
 using PM.Engine;
 using PM.Presentation;
 using PM.Save;
+using PM.Stage;
 
 namespace PM.Play;
 
 public sealed partial class RemoteMatch
 {
-    /// <summary>The messages that are buffered, with the type of their payload. All others are ignored or act on arrival.</summary>
+    /// <summary>
+    /// The messages that are buffered, with the type of their payload. All others are ignored or act on arrival.
+    /// </summary>
     private static readonly Dictionary<OpCode, Type?> messageCodeToType = new(
     [
         .. Carrying(typeof(FrameDetail), OpCode.FrameDetail),
@@ -17,25 +21,29 @@ public sealed partial class RemoteMatch
         .. Carrying(typeof(FloatValues), OpCode.ScCommPass, OpCode.ScCommOneTouchShot),
         .. Carrying(
             typeof(IntValues),
-            OpCode.ScLastTouchPlayer, OpCode.ScPmReplay, OpCode.ScPmRetry, OpCode.ScSfxSliding, OpCode.ScSfxGoalScored, OpCode.ScCelebration),
+            OpCode.ScLastTouchPlayer, OpCode.ScPmReplay, OpCode.ScPmRetry,
+            OpCode.ScSfxSliding, OpCode.ScSfxGoalScored, OpCode.ScCelebration),
         .. Carrying(
             null,
             OpCode.ScOffside, OpCode.ScPmCancelForceDesignate, OpCode.ScPmStartLastDitch, OpCode.ScPmEndLastDitch,
             OpCode.ScPmStartEndPhase, OpCode.ScPmStopEndPhase,
-            OpCode.ScSfxHeader, OpCode.ScSfxShortPass, OpCode.ScSfxHighPass, OpCode.ScSfxShoot, OpCode.ScSfxCollision, OpCode.ScSfxDeflect,
-            OpCode.ScSfxDribble, OpCode.ScSfxWoodwork, OpCode.ScSfxGoalnet, OpCode.ScSfxGoalMissed, OpCode.ScSfxDeflectCheer,
-            OpCode.ScSfxBallBounce, OpCode.ScSfxFoul, OpCode.ScSfxFoulCard,
-            OpCode.ScCommNormalGoal, OpCode.ScCommLongGoal, OpCode.ScCommHeaderGoal, OpCode.ScCommInterfere, OpCode.ScCommWoodwork,
-            OpCode.ScCommMissNear, OpCode.ScCommMissFar, OpCode.ScCommDeflect, OpCode.ScCommCatch, OpCode.ScCommOwnGoal,
-            OpCode.ScCommOverSideline, OpCode.ScCommOffside, OpCode.ScCommClearance, OpCode.ScCommInterception),
+            OpCode.ScSfxHeader, OpCode.ScSfxShortPass, OpCode.ScSfxHighPass, OpCode.ScSfxShoot,
+            OpCode.ScSfxCollision, OpCode.ScSfxDeflect, OpCode.ScSfxDribble, OpCode.ScSfxWoodwork,
+            OpCode.ScSfxGoalnet, OpCode.ScSfxGoalMissed, OpCode.ScSfxDeflectCheer, OpCode.ScSfxBallBounce,
+            OpCode.ScSfxFoul, OpCode.ScSfxFoulCard,
+            OpCode.ScCommNormalGoal, OpCode.ScCommLongGoal, OpCode.ScCommHeaderGoal, OpCode.ScCommInterfere,
+            OpCode.ScCommWoodwork, OpCode.ScCommMissNear, OpCode.ScCommMissFar, OpCode.ScCommDeflect,
+            OpCode.ScCommCatch, OpCode.ScCommOwnGoal, OpCode.ScCommOverSideline, OpCode.ScCommOffside,
+            OpCode.ScCommClearance, OpCode.ScCommInterception),
     ]);
 
-    /// <summary>Null for a message that is not buffered. The original is only valid during its call, so the payload is a copy.</summary>
+    /// <summary>
+    /// Null for a message that is not buffered. The original is only valid during its call, so the payload is a copy.
+    /// </summary>
     public static BufferMessage? Decode(GameMessage message)
     {
         var code = (OpCode)message.OpCode;
-        return !messageCodeToType.TryGetValue(code, out Type? type) ? null
-            : new BufferMessage(code, code == OpCode.FrameDetail ? FrameDetail.GetRootAsFrameDetail(message.flatByteBuffer) : message.Parse(type));
+        return messageCodeToType.TryGetValue(code, out Type? type) ? new BufferMessage(code, PayloadOf(message, type)) : null;
     }
 
     /// <summary>Listens to the engine.</summary>
@@ -66,6 +74,22 @@ public sealed partial class RemoteMatch
 
     private static IEnumerable<KeyValuePair<OpCode, Type?>> Carrying(Type? payload, params OpCode[] codes) =>
         codes.Select(code => new KeyValuePair<OpCode, Type?>(code, payload));
+
+    /// <summary>
+    /// Null for a payload that is not of its type: the cue is then still given, without whatever needs the payload.
+    /// </summary>
+    private static object? PayloadOf(GameMessage message, Type? type)
+    {
+        try
+        {
+            return type == typeof(FrameDetail) ? FrameDetail.GetRootAsFrameDetail(message.flatByteBuffer) : message.Parse(type);
+        }
+        catch (InvalidProtocolBufferException error)
+        {
+            Log.Warning($"The payload of {(OpCode)message.OpCode} cannot be read: {error.Message}");
+            return null;
+        }
+    }
 
     private void NoteAnimation(CineAnimData animation)
     {

@@ -51,7 +51,9 @@ public sealed partial class RemoteMatch
         }
     }
 
-    /// <summary>Queues the clip's frames that <paramref name="dt"/> pays for; at its end the next begins, unless this one just has.</summary>
+    /// <summary>
+    /// Queues the clip's frames that <paramref name="dt"/> pays for; at its end the next begins, unless this one just has.
+    /// </summary>
     public void RequestReplayBuff(float dt, bool afterReset)
     {
         for (_replayTime += dt; _replayTime + TimeSlack >= FrameDt; _replayTime -= FrameDt)
@@ -72,7 +74,9 @@ public sealed partial class RemoteMatch
 
     public void SwitchReplayCamera() => _match.replayCameraGroup.StartReplayCamera();
 
-    /// <summary>Brings back what happened at a frame beyond the engine's own doing: celebrations, crowd, confetti and sounds.</summary>
+    /// <summary>
+    /// Brings back what happened at a frame beyond the engine's own doing: celebrations, crowd, confetti and sounds.
+    /// </summary>
     private void Restage(int frameNumber)
     {
         ReplayManager recording = ReplayManager.Instance;
@@ -101,7 +105,7 @@ public sealed partial class RemoteMatch
     private IEnumerator<Wait> DelayStartReplay()
     {
         yield return Wait.Frame;
-        _match.gameView.switchReplayBtn.Node.Active = GamePhase == GamePhase.Replay;
+        _match.gameView.switchReplayBtn.Node.Active = true;
     }
 
     /// <summary>The ball has just jumped back to the clip's start, and must not draw that jump.</summary>

@@ -36,10 +36,11 @@ public sealed partial class RemoteMatch
     {
         if (ABTest.ExtraLog)
         {
+            double frameTime = Camera.Get<MeasureFrameTime>()?.GetAvgFrameTime() ?? 0;
             EventLog.LogEvent(
                 "Performance4",
                 [
-                    new($"graphic_lv{AutoGraphicQuality.CurQualityIndex}", Camera.Get<MeasureFrameTime>()?.GetAvgFrameTime() ?? 0),
+                    new($"graphic_lv{AutoGraphicQuality.CurQualityIndex}", frameTime),
                     new("gpu", Device.GraphicsName),
                     new("ai_fps", _aiFPS),
                 ]);
@@ -74,7 +75,8 @@ public sealed partial class RemoteMatch
         HeroStarManager.Instance.SaveCollection();
         RatingStarManager.Instance.SaveCollection();
         BookHeroRecord(GameView.HeroScores, IntUsage.GoalCount, "LevelGoal", LocalDataBase.HeroGoalRecords, "hero_goals");
-        BookHeroRecord(GameView.HeroAssists, IntUsage.AssistCount, "LevelAssist", LocalDataBase.HeroAssistRecords, "hero_assists");
+        BookHeroRecord(
+            GameView.HeroAssists, IntUsage.AssistCount, "LevelAssist", LocalDataBase.HeroAssistRecords, "hero_assists");
         LogFPS();
 
         if (!OfferSceneInterstitial())

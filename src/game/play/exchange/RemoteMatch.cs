@@ -8,8 +8,8 @@ using PM.Stage;
 namespace PM.Play;
 
 /// <summary>
-/// The exchange with the engine for one scene. It buffers the engine's messages, releases them in order at the pace of level time,
-/// shows the newest released frame, and keeps the engine a little ahead of the picture.
+/// The exchange with the engine for one scene. It buffers the engine's messages, releases them in order at the pace of
+/// level time, shows the newest released frame, and keeps the engine a little ahead of the picture.
 /// </summary>
 public sealed partial class RemoteMatch(Match _match)
 {
@@ -72,6 +72,7 @@ public sealed partial class RemoteMatch(Match _match)
         if (pauseUpdate)
         {
             RunCloseUp();
+            Camera.UpdateFromFrame(dt);
             return;
         }
 
@@ -88,7 +89,9 @@ public sealed partial class RemoteMatch(Match _match)
         }
     }
 
-    /// <summary>Releases messages in order. A frame costs level time and anything else is free; time only counts while frames wait.</summary>
+    /// <summary>
+    /// Releases messages in order. A frame costs level time and anything else is free; time only counts while frames wait.
+    /// </summary>
     public void ConsumeMessageBuffer(float dt)
     {
         int frames = 0;
@@ -111,7 +114,9 @@ public sealed partial class RemoteMatch(Match _match)
         SoccerMatchAI.DoStep(eventList);
     }
 
-    /// <summary>Forgets the frames that are still to be shown and, with <paramref name="clearGameBuff"/>, the messages too.</summary>
+    /// <summary>
+    /// Forgets the frames that are still to be shown and, with <paramref name="clearGameBuff"/>, the messages too.
+    /// </summary>
     public void ClearGameBuffer(bool clearGameBuff)
     {
         SetFollowSpeed(PelmoraCamera.FastLerpSpeed);
@@ -143,7 +148,9 @@ public sealed partial class RemoteMatch(Match _match)
         return affordable;
     }
 
-    /// <summary>Returns the last of the frames that are due: all that are queued, but in a rewind only those that time pays for.</summary>
+    /// <summary>
+    /// Returns the last of the frames that are due: all that are queued, but in a rewind only those that time pays for.
+    /// </summary>
     private FrameDetail? TakeFrames(float dt, out int taken)
     {
         bool isPaced = GamePhase == GamePhase.Retry;

@@ -24,7 +24,9 @@ public sealed partial class GameView
         if (isFirst)
         {
             CelebrationCamera.rotationSpeed = CelebrationCamera.UsualRotationSpeed;
-            RemoteMatch.needReplay = GameDataEffective.IsBonusLevel() ? !ABTest.usePlayback : ABTest.ToolsCelebrationType < 1 || !match.HaveTools;
+            RemoteMatch.needReplay = GameDataEffective.IsBonusLevel()
+                ? !ABTest.usePlayback
+                : ABTest.ToolsCelebrationType < 1 || !match.HaveTools;
         }
 
         PlayerInfo? info = player.Get<PlayerInfo>();
@@ -32,7 +34,8 @@ public sealed partial class GameView
 
         // The hero stands in for an opponent who put the ball into his own net, and for a scorer who is not known.
         bool isShooter = match.IsLastScorer(info) || (isHero && match.LastScorePlayerInfo is not { TeamId: 0 });
-        return player.Require<CelebrationAnimationBase>().PlayerAnimation(team == 0, isReplay ? null : EndCelebrate, isShooter, isHero);
+        return player.Require<CelebrationAnimationBase>()
+            .PlayerAnimation(team == 0, isReplay ? null : EndCelebrate, isShooter, isHero);
     }
 
     public static void StopAnimation() => Celebrations.ForEach(celebration => celebration.StopAnimation());
@@ -63,7 +66,8 @@ public sealed partial class GameView
         match.remoteMatch?.OnCelebrateTimelineOver();
     }
 
-    public void OnCelebrationTimelineOver(bool endMatch) => ClearCommentary();
+    /// <summary>The commentary is left to play its clip out.</summary>
+    public void OnCelebrationTimelineOver(bool endMatch) => commentaryCO?.Stop();
 
     /// <summary>Ends what is left of the last goal's joy.</summary>
     private static void CalmDown()

@@ -28,7 +28,9 @@ public sealed partial class GameView
     /// <summary>A slower fade, for the middle of a level.</summary>
     public void DoFadeInOut(Action action) => Transition(action, clip: "image_fade_in_out");
 
-    /// <summary>Covers the screen and clears it again. One that is under way starts over, and keeps the callbacks it has not yet run.</summary>
+    /// <summary>
+    /// Covers the screen and clears it again. One that is under way starts over, and keeps the callbacks it has not yet run.
+    /// </summary>
     private ClipState Transition(Action? whileCovered, Action? afterwards = null, string clip = TransitionClip)
     {
         _fade.Node.Active = true;

@@ -33,7 +33,8 @@ public sealed partial class GameView
     private bool IsOfferShowing => tolvarRewind is not null;
 
     /// <summary>Without such a player nobody is named.</summary>
-    public void Blame(MatchFailType type, Node? player) => (FailType, FailObjId) = (type, player?.Get<PlayerInfo>()?.PlayerId ?? 0);
+    public void Blame(MatchFailType type, Node? player) =>
+        (FailType, FailObjId) = (type, player?.Get<PlayerInfo>()?.PlayerId ?? 0);
 
     public void OnGameFail(bool isOffside)
     {
@@ -111,7 +112,9 @@ public sealed partial class GameView
         };
     }
 
-    /// <summary>Gives the scene's collectibles up. With <paramref name="restart"/> it always starts over, whatever the mode.</summary>
+    /// <summary>
+    /// Gives the scene's collectibles up. With <paramref name="restart"/> it always starts over, whatever the mode.
+    /// </summary>
     public void _LoseSomethingAndRetry(bool restart)
     {
         LoseSomethingOnFail();
@@ -136,7 +139,8 @@ public sealed partial class GameView
         HeroStarManager.Instance.ClearCollection();
     }
 
-    private static bool FailureCostsScenes => ABTest.FailureBackSeason > 0 && !GameDataEffective.IsFirstLevel() && !GameDataEffective.IsBonusLevel();
+    private static bool FailureCostsScenes =>
+        ABTest.FailureBackSeason > 0 && !GameDataEffective.IsFirstLevel() && !GameDataEffective.IsBonusLevel();
 
     private static void OfferRetryInterstitial()
     {

@@ -11,7 +11,9 @@ public sealed partial class GameView
 {
     public static string InGameSettingDlg => WindowID.Win_InGameSettingSimple;
 
-    /// <summary>Nothing else has the player's attention. The promotion and the wind gauge stay open over play, and do not count.</summary>
+    /// <summary>
+    /// Nothing else has the player's attention. The promotion and the wind gauge stay open over play, and do not count.
+    /// </summary>
     private bool CanQuit =>
         ingameMenu.Active && !IsHomeShowing && !Win_PromoteGame.Showing && (ViewManager.Instance.WindowCount == 0
             || ViewManager.Instance.CurrentWindowId is WindowID.Win_PromoteGame or WindowID.Win_LuckyShotWind);
@@ -25,7 +27,9 @@ public sealed partial class GameView
         }
     }
 
-    /// <summary>Asks whether to leave a side game; in the seasons, or back from a <paramref name="pause"/>, opens the settings instead.</summary>
+    /// <summary>
+    /// Asks whether to leave a side game; in the seasons, or back from a <paramref name="pause"/>, opens the settings instead.
+    /// </summary>
     public void QuitGame(bool pause)
     {
         if (!CanQuit)
@@ -99,7 +103,8 @@ public sealed partial class GameView
     }
 
     /// <summary>
-    /// Starts the scene that is now chosen, and then calls <paramref name="started"/>: inside this call when its stadium is the one loaded.
+    /// Starts the scene that is now chosen, and then calls <paramref name="started"/>:
+    /// inside this call when its stadium is the one loaded.
     /// </summary>
     public void ReloadScene(Action? started = null)
     {

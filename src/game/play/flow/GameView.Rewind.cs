@@ -90,7 +90,8 @@ public sealed partial class GameView
         if (CurrentLevelData.Level is { } level)
         {
             _difficultyOffset = MathF.Min(_difficultyOffset + ABTest.DifficultyDrop, MostDifficultyDropped * level.Difficulty);
-            Connection.Instance.WriteMessage(OpCode.CsSetupDifficulty, new FloatValues { Values = { level.Difficulty - _difficultyOffset } });
+            var difficulty = new FloatValues { Values = { level.Difficulty - _difficultyOffset } };
+            Connection.Instance.WriteMessage(OpCode.CsSetupDifficulty, difficulty);
         }
     }
 

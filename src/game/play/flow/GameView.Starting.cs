@@ -50,7 +50,9 @@ public sealed partial class GameView
         }
     }
 
-    /// <summary>Starts the scene from its first level: at once with a new level list, or else with the same one behind a fade.</summary>
+    /// <summary>
+    /// Starts the scene from its first level: at once with a new level list, or else with the same one behind a fade.
+    /// </summary>
     public void RestartGame(bool switchScene)
     {
         this.switchScene = switchScene;
@@ -98,9 +100,14 @@ public sealed partial class GameView
         match.Restart(switchScene, startOver: true);
         match.OnMatchStart();
         PrepareNewLevel();
+
+        // Loaded now, so that the first emoji does not have to wait for it.
+        ResourcesManager.Instance.GetSpriteAtlas(Const.SpriteAtlas2DTexture);
     }
 
-    /// <summary>Books the won level's collectibles. True when another level follows behind a fade, false when the scene is over.</summary>
+    /// <summary>
+    /// Books the won level's collectibles. True when another level follows behind a fade, false when the scene is over.
+    /// </summary>
     public bool NextLevel()
     {
         if (!match.matchConfig.IsCinematic())
@@ -140,12 +147,15 @@ public sealed partial class GameView
 
     public void PrepareNewLevel()
     {
-        levelLabel?.Text = $"{ABTest.ABPlan}: Lv {GameDataEffective.MatchSceneId}-{CurrentLevelId} | Diff {CurrentLevelData.Level?.Difficulty ?? 0}";
+        float difficulty = CurrentLevelData.Level?.Difficulty ?? 0;
+        levelLabel?.Text = $"{ABTest.ABPlan}: Lv {GameDataEffective.MatchSceneId}-{CurrentLevelId} | Diff {difficulty}";
         _difficultyOffset = 0;
         CurrentLevel = GameData.GetLevelById(CurrentLevelId);
     }
 
-    /// <summary>Stands the players up and lets the player play. The very first time, the home screen is laid over the level.</summary>
+    /// <summary>
+    /// Stands the players up and lets the player play. The very first time, the home screen is laid over the level.
+    /// </summary>
     public void StartLevelStartTimeline()
     {
         match.ResetPlayersPose();

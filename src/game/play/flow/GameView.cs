@@ -7,8 +7,8 @@ using PM.Stage.Canvas;
 namespace PM.Play;
 
 /// <summary>
-/// The flow of the scene being played, and its HUD: which level runs when, what a win or a loss leads to, and what is shown over the pitch.
-/// Its statics describe that scene to the rest of the game.
+/// The flow of the scene being played, and its HUD: which level runs when, what a win or a loss leads to, and what is shown
+/// over the pitch. Its statics describe that scene to the rest of the game.
 /// </summary>
 public sealed partial class GameView : Component
 {
@@ -30,7 +30,8 @@ public sealed partial class GameView : Component
     private static Match match => Match.match;
 
     /// <summary>The player is at the level itself: no home screen, rewind or failed-level panel.</summary>
-    private bool IsInPlay => match.IsAlive() && !IsHomeShowing && match.remoteMatch?.GamePhase == GamePhase.Normal && !IsOfferShowing;
+    private bool IsInPlay =>
+        match.IsAlive() && !IsHomeShowing && match.remoteMatch?.GamePhase == GamePhase.Normal && !IsOfferShowing;
 
     /// <summary>The match calls this while a level runs.</summary>
     public new void OnUpdate()

@@ -30,7 +30,8 @@ internal static class SceneBooking
         EasySave.SetInt("last_daily_challenge_finish_date", PlayerSetting.GetCurrentDate(network: true));
         GameDataEffective.DailyChallengeJustFinished = true;
 
-        DailyChallengeBonus? reward = AvatarManager.Instance.DailyChallengeBonuses.Find(step => before < step.Progress && step.Progress <= before + keys);
+        DailyChallengeBonus? reward = AvatarManager.Instance.DailyChallengeBonuses
+            .Find(step => before < step.Progress && step.Progress <= before + keys);
         switch ((AvatarParts)BaseInfo.GetTypeById(reward?.Id ?? 0))
         {
             case AvatarParts.Skin:
@@ -84,7 +85,9 @@ internal static class SceneBooking
         GameDataEffective.TournamentProgress = TournamentStages + 1;
     }
 
-    /// <summary>A season or legendary scene. Returns the coins paid, which include <paramref name="suitCoins"/> for the scorer's suit.</summary>
+    /// <summary>
+    /// A season or legendary scene. Returns the coins paid, which include <paramref name="suitCoins"/> for the scorer's suit.
+    /// </summary>
     public static int Match(int coins, int? suitCoins)
     {
         if (GameDataEffective.BattlePass)
@@ -145,7 +148,8 @@ internal static class SceneBooking
             EventLog.LogEvent("coin_get", [new("source", 2), new("get_count", extra)]);
         }
 
-        EventLog.LogEvent("coin_get", [new("source", GameDataEffective.IsBonusLevel() ? 1 : 0), new("get_count", coins - (suitCoins ?? 0))]);
+        int source = GameDataEffective.IsBonusLevel() ? 1 : 0;
+        EventLog.LogEvent("coin_get", [new("source", source), new("get_count", coins - (suitCoins ?? 0))]);
         int scene = GameDataEffective.MatchSceneId;
         if (coins >= Utils.GetLevelCoinCount(scene))
         {

@@ -59,9 +59,9 @@ public sealed partial class GameView
     public void ShowGameUI()
     {
         delayShowButtonsCO?.Stop();
-        if (CurrentLevel is { Time: >= 0 } level)
+        if (CurrentLevel is { Time: >= 0 })
         {
-            delayShowButtonsCO = StartRoutine(DelayShowButtons(level));
+            delayShowButtonsCO = StartRoutine(DelayShowButtons());
         }
         else
         {
@@ -73,12 +73,16 @@ public sealed partial class GameView
 
     public void EnableGameMenu() => ingameMenu.Active = true;
 
-    private IEnumerator<Wait> DelayShowButtons(GameData.Level level)
+    private IEnumerator<Wait> DelayShowButtons()
     {
         yield return Wait.Seconds(0.5f);
-        if (level.PlotStr.Length > 0)
+        if (CurrentLevel is null)
         {
-            Log.Info($"[InMatch] {level.PlotStr}");
+            Log.Warning($"Level {CurrentLevelId} doesn't exist!");
+        }
+        else if (CurrentLevel.PlotStr.Length > 0)
+        {
+            Log.Info($"[InMatch] {CurrentLevel.PlotStr}");
         }
 
         yield return Wait.Seconds(2.5f);

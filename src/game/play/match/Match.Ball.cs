@@ -30,9 +30,8 @@ public sealed partial class Match
     public static EffectID GetBallEffect(int id) =>
         ABTest.BallTrailAvatar != 0 && Enum.TryParse($"VFX_ball{id}", out EffectID effect) ? effect : EffectID.EffectMax;
 
-    public static Node? Loadtrail(Node ball, BallInfo item) => item.TrailId == 0
-        ? null
-        : ResourcesManager.Instance.LoadPrefab($"Assets/GameData/GameItem/balltrail{item.TrailId}.prefab")?.Instantiate(ball);
+    public static Node? Loadtrail(Node ball, BallInfo item) =>
+        item.TrailId == 0 ? null : LoadItemTemplate($"balltrail{item.TrailId}")?.Instantiate(ball);
 
     public Node GetBall() => _ball;
 
@@ -71,11 +70,12 @@ public sealed partial class Match
         }
     }
 
-    /// <summary>Replaces the ball by the one that the level prescribes or the player has equipped. Without its template the old one stays.</summary>
+    /// <summary>
+    /// Replaces the ball by the one that the level prescribes or the player has equipped. Without its template the old one stays.
+    /// </summary>
     public void ChangeBall()
     {
-        if (ChooseBall() is not { } item
-            || ResourcesManager.Instance.LoadPrefab($"Assets/GameData/GameItem/ball{item.Id}.prefab")?.Instantiate(Node) is not { } ball)
+        if (ChooseBall() is not { } item || LoadItemTemplate($"ball{item.Id}")?.Instantiate(Node) is not { } ball)
         {
             return;
         }
@@ -96,6 +96,9 @@ public sealed partial class Match
         AdornBall(item);
     }
 
+    private static Node? LoadItemTemplate(string name) =>
+        ResourcesManager.Instance.LoadPrefab($"Assets/GameData/GameItem/{name}.prefab");
+
     private static BallInfo? ChooseBall()
     {
         var balls = ItemAvatartemManager<BallInfo>.Instance;
@@ -113,9 +116,10 @@ public sealed partial class Match
         Node? effect = own == EffectID.EffectMax ? null : effects.AttachEffect(own, _ball, loop: true);
         BallTrails.Init(Loadtrail(_ball, item), effect, true);
         BallTrails.EnableTrail(false, false);
-        if (tolvarize_anim && effects.AttachEffect(EffectID.VFX_ball_shield, _ball, loop: true, particleZoom: 0.8f, autoPlay: false) is { } shield)
+        if (tolvarize_anim && effects.AttachEffect(EffectID.VFX_ball_shield, _ball, loop: true, autoPlay: false) is { } shield)
         {
             tolvarizeEffect = shield;
+            shield.LocalScale = new Vector3(0.8f);
             shield.LocalEulerAngles = new Vector3(0, 90, 0);
             shield.GetAllInChildren<ParticleSystem>().ForEach(system => system.PlayOnWake = true);
         }

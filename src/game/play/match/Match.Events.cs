@@ -9,7 +9,9 @@ public sealed partial class Match
 {
     private const int LongestDisconnectReason = 70;
 
-    /// <summary>A frame with a new number has been shown; the argument is the seconds that an engine frame is said to last.</summary>
+    /// <summary>
+    /// A frame with a new number has been shown; the argument is the seconds that an engine frame is said to last.
+    /// </summary>
     public event Action<float>? OnUpdateFrame;
 
     /// <summary>A scene has started, or started over.</summary>

@@ -25,7 +25,8 @@ public sealed partial class Match
     /// <summary>The number of the engine frame that is shown.</summary>
     public int FrameCount { get; private set; }
 
-    public static float ExtractFloat(ReadOnlySpan<byte> bytes, int idx) => BinaryPrimitives.ReadSingleLittleEndian(bytes[(idx * sizeof(float))..]);
+    public static float ExtractFloat(ReadOnlySpan<byte> bytes, int idx) =>
+        BinaryPrimitives.ReadSingleLittleEndian(bytes[(idx * sizeof(float))..]);
 
     public void RecordOrRelease(FrameDetail frame) => ReplayManager.Instance.Record(frame);
 
@@ -42,8 +43,8 @@ public sealed partial class Match
     public void UpdateFrame(FrameDetail frameDetail)
     {
         MoveProps(frameDetail);
-        UpdatePlayerTransform(
-            frameDetail, 1, FrameReading.Floats(frameDetail.GetPlayerRotationBytes()), FrameReading.Floats(frameDetail.GetPlayerPosBytes()));
+        ReadOnlySpan<float> rotations = FrameReading.Floats(frameDetail.GetPlayerRotationBytes());
+        UpdatePlayerTransform(frameDetail, 1, rotations, FrameReading.Floats(frameDetail.GetPlayerPosBytes()));
         if (_ballRigidbody is not { IsKinematic: false })
         {
             MoveBall(frameDetail);
@@ -64,16 +65,21 @@ public sealed partial class Match
         preFrame = FrameCount;
     }
 
-    /// <summary>Poses every player who is not celebrating, and sinks the models that the frame does not carry out of sight.</summary>
-    public void UpdatePlayerTransform(FrameDetail frameDetail, float lerp_t, ReadOnlySpan<float> rotations, ReadOnlySpan<float> positions)
+    /// <summary>
+    /// Poses every player who is not celebrating, and sinks the models that the frame does not carry out of sight.
+    /// </summary>
+    public void UpdatePlayerTransform(
+        FrameDetail frameDetail, float lerp_t, ReadOnlySpan<float> rotations, ReadOnlySpan<float> positions)
     {
         const int FloatsPerPose = BonesPerPlayer * 4;
         bool leavesPrints = Ground.IsSoft;
-        for (int team = 0, first = 0; team < Math.Min(frameDetail.PlayercountLength, teamCount); first += frameDetail.Playercount(team++))
+        int teams = Math.Min(frameDetail.PlayercountLength, teamCount);
+        for (int team = 0, first = 0; team < teams; first += frameDetail.Playercount(team++))
         {
             for (int index = 0; index < teamPlayerCount; index++)
             {
                 PlayerBoneHolder player = _players[team, index];
+                int carried = first + index;
                 if (IsFrozen(team, index))
                 {
                     continue;
@@ -83,7 +89,7 @@ public sealed partial class Match
                 {
                     player.ApplyPositionOffset(Vector3.Down * 10, 1);
                 }
-                else if (Pose(player, positions.VectorAt((first + index) * 3), rotations[((first + index) * FloatsPerPose)..], lerp_t)
+                else if (Pose(player, positions.VectorAt(carried * 3), rotations[(carried * FloatsPerPose)..], lerp_t)
                     && leavesPrints && _playerInfos[team, index] is { } info)
                 {
                     LeaveFootprint(player, info, LeftFootBone, player.LeftFootVelocity);
@@ -96,14 +102,17 @@ public sealed partial class Match
     private static void LeaveFootprint(PlayerBoneHolder player, PlayerInfo info, int bone, Vector3 velocity)
     {
         Node foot = player.body[bone];
-        if (foot.Position.Y < 0.1f && velocity.Y < 0
-            && FootprintManager.Instance.AttachFootprint(foot.Position.Flat, foot.Forward, info.PlayerData.Playerid, bone == RightFootBone))
+        bool isLanding = foot.Position.Y < 0.1f && velocity.Y < 0;
+        if (isLanding && FootprintManager.Instance.AttachFootprint(
+            foot.Position.Flat, foot.Forward, info.PlayerData.Playerid, bone == RightFootBone))
         {
             Effects.Instance.TryAttachSandEffect(player.Node);
         }
     }
 
-    /// <summary>False for a player whom the engine has thrown far off the pitch, which is how it says that he is knocked out.</summary>
+    /// <summary>
+    /// False for a player whom the engine has thrown far off the pitch, which is how it says that he is knocked out.
+    /// </summary>
     private bool Pose(PlayerBoneHolder player, Vector3 position, ReadOnlySpan<float> rotations, float lerp_t)
     {
         KickoutPlayer flight = player.Require<KickoutPlayer>();

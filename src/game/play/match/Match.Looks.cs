@@ -14,7 +14,9 @@ public sealed partial class Match
 
     private static BaseInfo HeroSuit => Suits.GetUsedInfo() ?? Suits.getItemInShared(SuitInfo.DefaultId)!;
 
-    /// <summary>Binds a used slot to the first model under its node, which takes over the slot's player. Returns that model.</summary>
+    /// <summary>
+    /// Binds a used slot to the first model under its node, which takes over the slot's player. Returns that model.
+    /// </summary>
     public Node RedirectBones(int playerId, int suitId, bool isHero, int teamId)
     {
         Node old = _players[teamId, playerId].Node;
@@ -23,7 +25,8 @@ public sealed partial class Match
         old.Active = old == model;
         model.Active = true;
         PlayerInfo info = model.GetOrAdd<PlayerInfo>();
-        (info.IsHero, info.TeamId, info.PlayerId, info.PlayerData) = (oldInfo.IsHero, oldInfo.TeamId, oldInfo.PlayerId, oldInfo.PlayerData);
+        (info.IsHero, info.TeamId, info.PlayerId, info.PlayerData) =
+            (oldInfo.IsHero, oldInfo.TeamId, oldInfo.PlayerId, oldInfo.PlayerData);
         _players[teamId, playerId] = model.Require<PlayerBoneHolder>();
         _playerInfos[teamId, playerId] = info;
         if (isHero)
@@ -38,8 +41,8 @@ public sealed partial class Match
     public void UpdateMatchPlayers()
     {
         int worn = HeroSuit.Id;
-        List<BaseInfo> pool =
-            [.. Suits.GetUnlockedItemBaseInfos().Where(suit => suit.Id != worn && suit is not { Id: SuitInfo.DefaultId, Name: SuitInfo.captain })];
+        List<BaseInfo> pool = [.. Suits.GetUnlockedItemBaseInfos()];
+        pool.RemoveAll(suit => suit.Id == worn || suit is { Id: SuitInfo.DefaultId, Name: SuitInfo.captain });
         Node? onBall = GetNearestPlayerToBall(0);
         List<Node> mates =
         [
@@ -50,7 +53,8 @@ public sealed partial class Match
         ];
 
         int newest = EasySave.GetInt("recent_unlock_suit");
-        if (newest != 0 && newest != worn && Suits.getItemInShared(newest) is { } newSuit && onBall is not null && mates.Remove(onBall))
+        if (newest != 0 && newest != worn && Suits.getItemInShared(newest) is { } newSuit
+            && onBall is not null && mates.Remove(onBall))
         {
             Dress(onBall, SuitInfo.GetAncillaries(newSuit.Name));
             pool.RemoveAll(suit => suit.Id == newest);
@@ -58,7 +62,8 @@ public sealed partial class Match
 
         foreach (var (mate, suit) in mates.Zip(pool.ShuffleInPlace()))
         {
-            Dress(RedirectBones(mate.Require<PlayerInfo>().PlayerId, suit.Id, isHero: false, 0), SuitInfo.GetAncillaries(suit.Name));
+            Node model = RedirectBones(mate.Require<PlayerInfo>().PlayerId, suit.Id, isHero: false, 0);
+            Dress(model, SuitInfo.GetAncillaries(suit.Name));
         }
     }
 
@@ -92,11 +97,43 @@ public sealed partial class Match
         float baseStat = info.PlayerData.BaseStat;
         float mean = baseStat + (info.PlayerData.Properties.Values.Sum(value => value - baseStat) / 22);
         bool isAdjusted = info.TeamId == 1 && ABTest.PropertySettings != 0;
-        info.Node.GetOrAdd<PlayerDebugInfo2>().SetProperty(isAdjusted ? Math.Clamp(mean + ABTest.PropertySettings, 0, 0.9f) : mean);
+        info.Node.GetOrAdd<PlayerDebugInfo2>()
+            .SetProperty(isAdjusted ? Math.Clamp(mean + ABTest.PropertySettings, 0, 0.9f) : mean);
+    }
+
+    /// <summary>Gives every home slot that holds something other than a footballer its own model back.</summary>
+    private void RestoreHomeModels()
+    {
+        foreach (var (index, model) in TeamModels(0).Index())
+        {
+            if (!model.Name.Contains("playerSkin", StringComparison.Ordinal))
+            {
+                model.Active = false;
+                _players[0, index] = model.Parent!.Children[0].Require<PlayerBoneHolder>();
+            }
+        }
+    }
+
+    private void RedirectTeam(int team, int suitId)
+    {
+        for (int index = 0; GetPlayerInfo(team, index) is not null; index++)
+        {
+            RedirectBones(index, suitId, isHero: false, team);
+        }
     }
 
     private void DressTeams()
     {
+        if (ABTest.SuitWholeTeam)
+        {
+            RedirectTeam(0, HeroSuit.Id);
+        }
+
+        if (EasySave.GetInt("oppo_id", SuitInfo.DefaultId) is not SuitInfo.DefaultId and var opponentsSuit)
+        {
+            RedirectTeam(1, opponentsSuit);
+        }
+
         TeamAvatarHelper.Apply(TeamModels(0), 0);
         TeamAvatarHelper.Apply(TeamModels(1), 1);
         List<PlayerInfo> players = [.. Lineup];
@@ -105,7 +142,8 @@ public sealed partial class Match
             players.ForEach(ShowStrength);
         }
 
-        if (AvatarManager.Instance.SuitPlan != 2 && players.Find(info => info.TeamId == 1 && info.PlayerData.Role == 0) is { } keeper)
+        if (AvatarManager.Instance.SuitPlan != 2
+            && players.Find(info => info.TeamId == 1 && info.PlayerData.Role == 0) is { } keeper)
         {
             Dress(keeper.Node, GameDataEffective.DailyChallenge
                 ? $"tessarine_mat|team_{PlayMode.Scene.Nation}|"

@@ -89,7 +89,8 @@ public sealed partial class Match
     public bool HasOppoPlayer() => matchConfig.TeamData is [_, { Players.Count: > 0 }, ..];
 
     /// <summary>The nodes of a team's eleven models, used by the level or not.</summary>
-    public List<Node> TeamModels(int team) => [.. Enumerable.Range(0, teamPlayerCount).Select(index => _players[team, index].Node)];
+    public List<Node> TeamModels(int team) =>
+        [.. Enumerable.Range(0, teamPlayerCount).Select(index => _players[team, index].Node)];
 
     private static Node? Nearest(IEnumerable<Node> candidates, Vector3 point) => candidates
         .Where(node => node.Active && Vector3.DistanceSquared(node.Position, point) < SearchRangeSquared)

@@ -10,9 +10,12 @@ namespace PM.Play;
 
 public sealed partial class Match
 {
-    private static readonly string[] MarkSpriteNames = ["icon_hero_selected", "icon_mate_selecting", "icon_mate_selected", "icon_mate_hinted"];
+    private static readonly string[] MarkSpriteNames =
+        ["icon_hero_selected", "icon_mate_selecting", "icon_mate_selected", "icon_mate_hinted"];
 
-    /// <summary>Its children are the ways of showing where the kick may go, one for each value of the flag that picks one.</summary>
+    /// <summary>
+    /// Its children are the ways of showing where the kick may go, one for each value of the flag that picks one.
+    /// </summary>
     [Authored] private Node _ballMark = null!;
 
     private Sprite?[] markSprites = [];
@@ -34,7 +37,8 @@ public sealed partial class Match
         }
     }
 
-    public void ShowSelectingMark(int exceptId) => ShowMarks(Mark.Selecting, info => info.TeamId == 0 && info.PlayerId != exceptId);
+    public void ShowSelectingMark(int exceptId) =>
+        ShowMarks(Mark.Selecting, info => info.TeamId == 0 && info.PlayerId != exceptId);
 
     public void ShowSelectedMark(int playerId) => ShowMarks(Mark.Selected, info => info.TeamId == 0 && info.PlayerId == playerId);
 

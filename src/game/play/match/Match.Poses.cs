@@ -11,7 +11,8 @@ public sealed partial class Match
     /// <summary>Each bone of a player model, and what the reference skeleton calls it.</summary>
     private static readonly (string Model, string Reference)[] BoneMap =
     [
-        ("Bip01", "Bip01"), ("Bip01 Pelvis", "body"), ("Bip01 Spine", "middle"), ("Bip01 Neck", "neck"), ("Bip01 Head", "Bip01 Head"),
+        ("Bip01", "Bip01"), ("Bip01 Pelvis", "body"), ("Bip01 Spine", "middle"),
+        ("Bip01 Neck", "neck"), ("Bip01 Head", "Bip01 Head"),
         ("Bip01 L Thigh", "left_thigh"), ("Bip01 L Calf", "left_knee"), ("Bip01 L Foot", "left_ankle"),
         ("Bip01 R Thigh", "right_thigh"), ("Bip01 R Calf", "right_knee"), ("Bip01 R Foot", "right_ankle"),
         ("Bip01 L Clavicle", "Bip01 L Clavicle"), ("Bip01 R Clavicle", "Bip01 R Clavicle"),

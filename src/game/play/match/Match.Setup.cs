@@ -16,7 +16,8 @@ public sealed partial class Match
 {
     private const float SmallCourtNetX = 27.53f;
 
-    private static readonly (int First, int Last)[] SmallCourtLevels = [(22001, 29999), (53001, 53999), (55001, 55999), (57001, 57999)];
+    private static readonly (int First, int Last)[] SmallCourtLevels =
+        [(22001, 29999), (53001, 53999), (55001, 55999), (57001, 57999)];
 
     [Authored] public Vector3 smallCourtPos1 = new(23.3f, 0, 20);
     [Authored] public Vector3 smallCourtPos2 = new(-23.3f, 0, -20);
@@ -34,12 +35,15 @@ public sealed partial class Match
 
     public bool SmallCourt { get; private set; }
 
-    /// <summary>Turns the permanent rig into the scene of one level, and completes the configuration with the props' shapes.</summary>
+    /// <summary>
+    /// Turns the permanent rig into the scene of one level, and completes the configuration with the props' shapes.
+    /// </summary>
     public void InitMatch(MatchConfig config, LevelRecord data)
     {
         int hero = data.Level is { } entry ? TakeEntry(entry) : TakeEntry(data.Cine.Required());
         config.StadiumInfo.Clear();
         config.StadiumInfo.Add(StadiumInfoOf(SceneSetting.currentStadiumName));
+        RestoreHomeModels();
         LineUp(config);
         DressTeams();
         ChooseHero(hero);
@@ -80,13 +84,14 @@ public sealed partial class Match
     internal static Vector3 StartPosition(PlayerData player, int team)
     {
         float side = team == 0 ? 1 : -1;
-        return new Vector3(side * player.StartPosition[0], side * player.StartPosition[1], player.StartPosition[2]).ToSceneVector();
+        return (new Vector3([.. player.StartPosition]) * new Vector3(side, side, 1)).ToSceneVector();
     }
 
     private static float[] StadiumInfoOf(string? stadium) => stadium switch
     {
         "stadium_tolvar" => [0, 1, 68.5f, 37.7f, 44.25f, 58.95f, 12, 1.88f],
-        not null when stadium.StartsWith("street_tolvar", StringComparison.Ordinal) => [1, 1, 57.98f, 76.4f, 38.2f, 65, 14.1f, 3.4f],
+        not null when stadium.StartsWith("street_tolvar", StringComparison.Ordinal) =>
+            [1, 1, 57.98f, 76.4f, 38.2f, 65, 14.1f, 3.4f],
         _ => [],
     };
 
@@ -162,7 +167,9 @@ public sealed partial class Match
         GameData.CourtType court = ChooseCourt();
         bool smallStadium = SceneSetting.SmallStadiumNames.Contains(SceneSetting.currentStadiumName);
         SmallCourt = court != GameData.CourtType.None;
-        Node.Position = smallStadium || !SmallCourt ? Vector3.Zero : court == GameData.CourtType.SmallCourt1 ? smallCourtPos1 : smallCourtPos2;
+        Node.Position = smallStadium || !SmallCourt ? Vector3.Zero
+            : court == GameData.CourtType.SmallCourt1 ? smallCourtPos1
+            : smallCourtPos2;
         foreach (var (net, position) in _goalNets.Zip(goalNetPosition))
         {
             net.Node.LocalPosition = SmallCourt ? position with { X = MathF.CopySign(SmallCourtNetX, position.X) } : position;

@@ -15,7 +15,7 @@ using PM.Stage.Rendering;
 namespace PM.Play;
 
 /// <summary>
-/// The running level as it stands in the scene: two teams, ball, nets and props. They are made once, and each level only places them.
+/// The running level as it stands in the scene: two teams, ball, nets and props. They are made once; a level only places them.
 /// Its node is the centre spot; "match space" is that node's own, and differs from the scene's on the small courts.
 /// </summary>
 public sealed partial class Match : Component
@@ -101,6 +101,7 @@ public sealed partial class Match : Component
     {
         DestroyPhysicsObjects();
         _ball.Destroy();
+        _ballRigidbody = null;
         _goalNets.ForEach(net => net.Node.Destroy());
         _goalNets.Clear();
         foreach (PlayerBoneHolder player in _players)
@@ -137,7 +138,8 @@ public sealed partial class Match : Component
         PelmoraCamera.Instance.OnUpdate();
         ballDestInput.OnUpdate();
         remoteMatch?.UpdateFrame(dt);
-        if (remoteMatch is not null && _Running && LastScorePlayerId >= 0 && GetPlayerInfoByDatabaseId(LastScorePlayerId, 0) is { } scorer)
+        if (remoteMatch is not null && _Running && LastScorePlayerId >= 0
+            && GetPlayerInfoByDatabaseId(LastScorePlayerId, 0) is { } scorer)
         {
             propFader.KeepInSight(scorer.Node, PelmoraCamera.Instance.Node);
         }
@@ -185,7 +187,11 @@ public sealed partial class Match : Component
 
         body?.Enabled = team == 0;
         model.GetOrAdd<KickoutPlayer>().Enabled = false;
-        model.GetAllInChildren<Renderer>(includeInactive: true).ForEach(renderer => renderer.Node.Layer = Layers.Of(Layers.GamePlayer));
+        foreach (Renderer renderer in model.GetAllInChildren<Renderer>(includeInactive: true))
+        {
+            renderer.Node.Layer = Layers.Of(Layers.GamePlayer);
+        }
+
         return model.Require<PlayerBoneHolder>();
     }
 }

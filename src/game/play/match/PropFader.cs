@@ -13,9 +13,13 @@ internal sealed class PropFader(Node[] props)
 
     /// <summary>The points of the scorer that must be seen: a bone, and how far above it.</summary>
     private static readonly (string Bone, float Above)[] Extremities =
-        [(BonePaths.Neck, 0.5f), (BonePaths.RightHand, 0), (BonePaths.LeftHand, 0), (BonePaths.RightFoot, 0), (BonePaths.LeftFoot, 0)];
+    [
+        (BonePaths.Neck, 0.5f),
+        (BonePaths.RightHand, 0), (BonePaths.LeftHand, 0),
+        (BonePaths.RightFoot, 0), (BonePaths.LeftFoot, 0),
+    ];
 
-    private readonly RayHit[] hits = new RayHit[4 * props.Length];
+    private readonly RayHit[] hitToolsInfo = new RayHit[4 * props.Length];
     private readonly HashSet<Node> occluding = [];
     private readonly HashSet<Node> faded = [];
 
@@ -29,7 +33,8 @@ internal sealed class PropFader(Node[] props)
         occluding.Clear();
         foreach (var (bone, above) in Extremities)
         {
-            NoteOccluders(new Ray(camera.Position, scorer.Child(bone).Position + (Vector3.Up * above) - camera.Position), scorer, camera);
+            Vector3 point = scorer.Child(bone).Position + (Vector3.Up * above);
+            NoteOccluders(new Ray(camera.Position, point - camera.Position), scorer, camera);
         }
 
         foreach (Node prop in props)
@@ -55,7 +60,7 @@ internal sealed class PropFader(Node[] props)
 
     private void NoteOccluders(Ray sight, Node scorer, Node camera)
     {
-        foreach (RayHit hit in hits.AsSpan(0, Rays.CastAll(sight, hits, 1000, LayerMask.Of(Match.ToolLayer))))
+        foreach (RayHit hit in hitToolsInfo.AsSpan(0, Rays.CastAll(sight, hitToolsInfo, 1000, LayerMask.Of(Match.ToolLayer))))
         {
             bool isNearer = Vector3.Dot(camera.Forward, scorer.Position - hit.Node.Position) > 0;
             for (Node? node = hit.Node; isNearer && node is not null; node = node.Parent)

@@ -110,7 +110,8 @@ internal sealed class StadiumDressing(GameData.CourtType court, bool isSmallStad
                 ResourcesManager.Instance.Load<Material>($"Assets/Models/stadium_lowpoly/Materials/field_grass{pattern}.mat");
         }
 
-        if (root.Name == "field" && stadium == "valley_tolvar" && (AutoGraphicQuality.EstimateQualityLevel() < 4 || !ABTest.PlanarReflection))
+        if (root.Name == "field" && stadium == "valley_tolvar"
+            && (AutoGraphicQuality.EstimateQualityLevel() < 4 || !ABTest.PlanarReflection))
         {
             root.Find("caoping01")?.Get<Renderer>()?.OwnMaterial.Color = Util.HexToColor(0xBAE7ECFF);
         }
@@ -133,7 +134,9 @@ internal sealed class StadiumDressing(GameData.CourtType court, bool isSmallStad
             root.Active = ShowsBillboards;
         }
 
-        Node? holder = root.Name == "AD" ? root : root.Get<ExtraData>()?.CheckData("field") == true ? root.Find(SmallCourtLines) : null;
+        Node? holder = root.Name == "AD" ? root
+            : root.Get<ExtraData>()?.CheckData("field") == true ? root.Find(SmallCourtLines)
+            : null;
         foreach (Node board in holder?.Children.Where(child => child.Tag == "ad_board") ?? [])
         {
             board.Active = ShowsBillboards && SuitsCourt(board);

@@ -17,8 +17,9 @@ public sealed class PlayerDebugInfo2 : Component
     protected override void OnWake()
     {
         anchor = new Node("property", Node) { Layer = Layers.Of(Layers.GamePlayer), LocalPosition = new Vector3(0, 2, 0) };
+        var outlined = new TextLook { Outline = 0.1f };
         averageProperty = Match.match.gameView.Node.AddUiChild("property")
-            .Add(new Label { Size = 40, Wrap = false, BestFit = false, TakesPointer = false, Look = new TextLook { Outline = 0.1f } });
+            .Add(new Label { Size = 40, Wrap = false, BestFit = false, TakesPointer = false, Look = outlined });
     }
 
     protected override void OnEnable() => averageProperty.Node.Active = true;

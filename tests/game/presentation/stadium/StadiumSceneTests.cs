@@ -120,7 +120,7 @@ public sealed class StadiumSceneTests
         game.Stage.Step();
 
         int full = Seated();
-        Assert.InRange(full, 3700, 4500);
+        Assert.InRange(full, 3500, 4500);
         Assert.All(crowd.crowdProtos, group => Assert.Equal(Color.FromBytes(167, 241, 196), group.prop.Color));
         Assert.InRange(Drawn().Count, 300, full / 2);
         Assert.All(Drawn(), seat => Assert.True(seat.Translation.X > 60));

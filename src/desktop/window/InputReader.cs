@@ -40,8 +40,8 @@ internal sealed class InputReader(GameWindow window)
         var keys = new Dictionary<KeyboardKey, Key>
         {
             [KeyboardKey.KpEnter] = Key.Enter,
-            [KeyboardKey.LeftShift] = Key.Shift,
-            [KeyboardKey.RightShift] = Key.Shift,
+            [KeyboardKey.LeftShift] = Key.LeftShift,
+            [KeyboardKey.RightShift] = Key.RightShift,
             [KeyboardKey.LeftControl] = Key.Control,
             [KeyboardKey.RightControl] = Key.Control,
             [KeyboardKey.LeftAlt] = Key.Alt,

@@ -40,21 +40,22 @@ public sealed class FailureViewerTests
             stage.WaitSeconds(2);
             Assert.True(Vector3.Distance(Match.match.GetBallPos(), new Vector3(end)) > 5);
             stage.Tap(viewer.executeCine);
-            stage.WaitUntil("the ball is where the attempt ended", () => Vector3.Distance(Match.match.GetBallPos(), new Vector3(end)) < 1.5f);
+            stage.WaitUntil(
+                "the ball is where the attempt ended", () => Vector3.Distance(Match.match.GetBallPos(), new Vector3(end)) < 1.5f);
             stage.WaitUntil("the panel is back", () => viewer.viewStep == Step.Panel);
             Assert.Empty(stage.Errors);
         });
     }
 
     [Fact]
-    public void AFileWithoutASwipeIsPlayedWithoutAPreview()
+    public void AFileWithoutASwipeLoopsWithoutAPreviewUntilItIsLeft()
     {
         (byte[] upload, _) = UploadAMiss();
         Isolated.Run(() =>
         {
             var unzipped = new MemoryStream();
-            new GZipStream(new MemoryStream(FailureCine.Parser.ParseFrom(upload).CineBytes.ToByteArray()), CompressionMode.Decompress)
-                .CopyTo(unzipped);
+            byte[] packed = FailureCine.Parser.ParseFrom(upload).CineBytes.ToByteArray();
+            new GZipStream(new MemoryStream(packed), CompressionMode.Decompress).CopyTo(unzipped);
             PMLevel.CineDataT recording = CineData.GetRootAsCineData(new ByteBuffer(unzipped.ToArray())).UnPack();
             Assert.InRange(recording.Sfx.Count, 2, 10);
             recording.Sfx.Clear();
@@ -67,6 +68,15 @@ public sealed class FailureViewerTests
             stage.Tap(viewer.playLocalCine);
             stage.WaitSeconds(0.5f);
             Assert.Equal(Step.Playing, viewer.viewStep);
+
+            stage.WaitUntil("the ball is on its way", () => Match.match.FrameCount > 60);
+            Vector3 flying = Match.match.GetBallPos();
+            stage.WaitUntil("the recording starts over", () => Match.match.FrameCount < 20);
+            stage.WaitUntil("the ball flies again", () => Match.match.FrameCount > 60);
+            Assert.True(Vector3.Distance(flying, Match.match.GetBallPos()) < 1);
+
+            stage.Tap(viewer.clearLocalCine);
+            Assert.Equal(Step.Panel, viewer.viewStep);
             Assert.Empty(stage.Errors);
         });
     }

@@ -21,7 +21,8 @@ public sealed class LevelCheckerTests
     });
 
     [Fact]
-    public void TheProfileRunPlaysItsLevelsToTheEnd() => Isolated.Run(() => Assert.Contains(AllPassed, Run(checker => checker.profiling).output));
+    public void TheProfileRunPlaysItsLevelsToTheEnd() =>
+        Isolated.Run(() => Assert.Contains(AllPassed, Run(checker => checker.profiling).output));
 
     [Theory]
     [InlineData(true, "test level 7: GetMatchConfig Failed!")]

@@ -11,7 +11,8 @@ public sealed class MatchEventLogTests
     [InlineData("", 15)]
     [InlineData("1E", 0x1E)]
     [InlineData("1234567812345678FF", 0x1234567812345678)]
-    public void ARouteIsItsFirstSixteenDigits(string digits, long expected) => Assert.Equal(expected, MatchEventLog.ConvertRouteLog(digits));
+    public void ARouteIsItsFirstSixteenDigits(string digits, long expected) =>
+        Assert.Equal(expected, MatchEventLog.ConvertRouteLog(digits));
 
     [Fact]
     public void TheLevelThatWinsASceneIsReportedWithItsKicks() => Isolated.Run(() =>

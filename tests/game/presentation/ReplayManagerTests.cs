@@ -15,7 +15,9 @@ public sealed class ReplayManagerTests
         Assert.Equal(3, game.Stage.Errors.Count(error => error.StartsWith("Record idx error", StringComparison.Ordinal)));
 
         game.Stage.WaitSeconds(1);
-        Assert.Equal(["Record idx error: 11 14", "Record idx error: 14 9"], game.Journal.Where(entry => entry.Event == "error_info").Select(entry => entry["desc"]));
+        Assert.Equal(
+            ["Record idx error: 11 14", "Record idx error: 14 9"],
+            game.Journal.Where(entry => entry.Event == "error_info").Select(entry => entry["desc"]));
     });
 
     [Theory]

@@ -4,7 +4,9 @@ using PM.Stage.Canvas;
 
 namespace PM.DevTools;
 
-/// <summary>Flies with the keys and the wheel, pans with the middle button, turns with the right one, and glides to a target on F.</summary>
+/// <summary>
+/// Flies with the keys and the wheel, pans with the middle button, turns with the right one, and glides to a target on F.
+/// </summary>
 public sealed class CustomCamera : Component
 {
     /// <summary>The square of the distance at which a glide ends.</summary>
@@ -16,34 +18,26 @@ public sealed class CustomCamera : Component
     [Authored] public float focusSpeed = 20;
     [Authored] public Node? selectedTarget;
 
+    private Vector3 pos;
     private Vector2 downPos;
     private Vector2 prevPos;
     private Vector3 rot;
     private bool focusSelected;
 
     /// <summary>One step of the glide.</summary>
-    public void FocusToSelection()
-    {
-        if (!selectedTarget.IsAlive() || Vector3.DistanceSquared(Node.Position, selectedTarget.Position) < FocusedWithin)
-        {
-            focusSelected = false;
-            return;
-        }
-
-        Node.Position = Vector3.LerpClamped(Node.Position, selectedTarget.Position, focusSpeed * Time.Delta);
-        Node.LookAt(selectedTarget.Position);
-    }
+    public void FocusToSelection() => Focus();
 
     protected override void OnUpdate()
     {
         if (!Pointer.IsOverCanvas)
         {
             GetInput();
+            MovementCamera();
         }
 
         if (focusSelected)
         {
-            FocusToSelection();
+            Focus();
         }
     }
 
@@ -65,8 +59,13 @@ public sealed class CustomCamera : Component
             (downPos, rot) = (Input.PointerPosition, Node.EulerAngles);
         }
 
-        float movementSpeed = Input.IsHeld(Key.Shift) ? 0.5f : 0.1f;
-        Vector3 move = KeyDirection() * movementSpeed
+        float movementSpeed = Input.IsHeld(Key.LeftShift) || Input.IsHeld(Key.RightShift) ? 0.5f : 0.1f;
+        if (KeyDirection() == Vector3.Forward)
+        {
+            Log.Info("W pressed.....................");
+        }
+
+        pos = KeyDirection() * movementSpeed
             ?? (Input.IsHeld(Key.MouseMiddle) ? Pan() : Vector3.Forward * (MathF.Sign(Input.Scroll) * zMovementSpeed));
         if (Input.IsHeld(Key.MouseRight))
         {
@@ -74,8 +73,21 @@ public sealed class CustomCamera : Component
             Node.EulerAngles = rot + new Vector3(-turn.Y, turn.X, 0);
         }
 
-        Node.Position += Node.TransformDirection(move);
         Screen.Cursor = Input.IsHeld(Key.MouseRight) ? Cursor.Turn : Input.IsHeld(Key.MouseMiddle) ? Cursor.Pan : Cursor.Arrow;
+    }
+
+    private void MovementCamera() => Node.Position += Node.TransformDirection(pos);
+
+    private void Focus()
+    {
+        if (!selectedTarget.IsAlive() || Vector3.DistanceSquared(Node.Position, selectedTarget.Position) < FocusedWithin)
+        {
+            focusSelected = false;
+            return;
+        }
+
+        Node.Position = Vector3.LerpClamped(Node.Position, selectedTarget.Position, focusSpeed * Time.Delta);
+        Node.LookAt(selectedTarget.Position);
     }
 
     private Vector3 Pan()

@@ -16,7 +16,9 @@ public sealed class DebugCamera : Component
 
     protected override void OnUpdate()
     {
-        Vector2 drag = Input.Touch is { } touch && !Pointer.IsOverCanvas ? touch.Delta / Screen.Size * MetresPerScreen : Vector2.Zero;
+        Vector2 drag = Input.Touch is { } touch && !Pointer.IsOverCanvas
+            ? touch.Delta / Screen.Size * MetresPerScreen
+            : Vector2.Zero;
         Node.LocalPosition += new Vector3(drag.X, -drag.Y, -Input.Scroll);
     }
 }

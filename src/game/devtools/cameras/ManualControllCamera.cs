@@ -5,11 +5,13 @@ using PM.Stage;
 namespace PM.DevTools;
 
 /// <summary>
-/// Flies with the keys and the wheel, turns with the right button and pans with the middle one; or shows the ball as the match camera would.
+/// Flies with the keys and the wheel, turns with the right button and pans with the middle one; the right shift key hurries it
+/// and the left one holds it. Or it shows the ball as the match camera would.
 /// </summary>
 public sealed class ManualControllCamera : Component
 {
     private const float KeyStep = 0.3f;
+    private const float FastKeyStep = 1.5f;
 
     /// <summary>What one pixel of the mouse, or one notch of the wheel, counts before the speeds are applied.</summary>
     private const float AxisScale = 0.1f;
@@ -32,7 +34,7 @@ public sealed class ManualControllCamera : Component
         {
             FrameBall();
         }
-        else if (!(EnableKeyboardControl && Input.IsHeld(Key.Shift)))
+        else if (!(EnableKeyboardControl && Input.IsHeld(Key.LeftShift)))
         {
             Fly();
         }
@@ -65,7 +67,8 @@ public sealed class ManualControllCamera : Component
         }
 
         Vector3 move = Vector3.Forward * (Input.Scroll * AxisScale * WheelSpeed);
-        move += EnableKeyboardControl ? KeyDirection() * KeyStep : Vector3.Zero;
+        float keyStep = Input.IsHeld(Key.RightShift) ? FastKeyStep : KeyStep;
+        move += EnableKeyboardControl ? KeyDirection() * keyStep : Vector3.Zero;
         if (Input.IsHeld(Key.MouseMiddle) && !Input.IsHeld(Key.Alt))
         {
             // The higher the camera, the more ground a drag covers.

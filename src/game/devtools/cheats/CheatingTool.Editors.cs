@@ -71,12 +71,15 @@ public sealed partial class CheatingTool
 
     public void StartDebugLevel() => levelsDict ??= LoadLevelsDict();
 
+    public void OnDebugInputFinish(string text) => StartDebugLevel();
+
     private static Dictionary<int, int> LoadLevelsDict()
     {
         var firstLevels = new Dictionary<int, int>();
         foreach (List<string> row in Util.ReadCsv($"gamedata/{ABTest.ABPlan}/levels.csv", skipHeadline: true).Skip(1))
         {
-            if (row is [var levelCell, var sceneCell, ..] && IntUS.TryParse(levelCell, out int level) && IntUS.TryParse(sceneCell, out int scene))
+            if (row is [var levelCell, var sceneCell, ..]
+                && IntUS.TryParse(levelCell, out int level) && IntUS.TryParse(sceneCell, out int scene))
             {
                 firstLevels.TryAdd(scene, level);
             }
@@ -106,7 +109,7 @@ public sealed partial class CheatingTool
         editFlags.Clicked += DumpABTest;
         saveSetting.Clicked += SaveSetting;
         startLevel.Clicked += StartDebugLevel;
-        levelid.Submitted += _ => StartDebugLevel();
+        levelid.Submitted += OnDebugInputFinish;
         levelid.Text = Prefs.GetInt("last_debug_level", -1) is >= 1 and var last ? $"{last}" : "";
         ShowView(null);
         dumpSetting.Active = DebugLevel.Active = Cheated;

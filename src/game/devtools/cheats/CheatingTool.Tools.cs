@@ -1,6 +1,7 @@
 using PM.Ads;
 using PM.App;
 using PM.Items;
+using PM.Play;
 using PM.Presentation;
 using PM.Save;
 using PM.Stage;
@@ -81,17 +82,8 @@ public sealed partial class CheatingTool
     public void ShowAdBoardInfo() => AnzuSdkEnableSwitch.Instance?.ShowAdBoardInfo(false);
 
     /// <summary>Asks, and then wipes the save and quits.</summary>
-    public void clearSvae() =>
-        ViewManager.Instance.OpenWindow<Win_MessageBox>(WindowID.Win_MessageBox, parmeter: new Win_MessageBox.Parameter())?.OnCloseEvent = sure =>
-        {
-            if (sure)
-            {
-                PlayerSetting.Clear();
-                string[] keys = ["review_clicked", "review_show", .. SceneSetting.StadiumNames.Select(stadium => stadium + "Cutscene")];
-                Array.ForEach(keys, key => Prefs.SetInt(key, 0));
-                World.Quit();
-            }
-        };
+    public void clearSvae() => ViewManager.Instance
+        .OpenWindow<Win_MessageBox>(WindowID.Win_MessageBox, parmeter: new Win_MessageBox.Parameter())?.OnCloseEvent = WipeIfSure;
 
     /// <summary>Takes over every value of the last fetch. They only all hold from the next start, so it then quits.</summary>
     public void refreshRemoteConfig() => ViewManager.Instance.OpenWindow(
@@ -99,6 +91,17 @@ public sealed partial class CheatingTool
         parmeter: ABTest.Refresh2RemoteConfig()
             ? new Win_AlertBox.AlertBoxParameter { Content = "Refresh Remote Config succeeded", Callback = () => World.Quit() }
             : new Win_AlertBox.AlertBoxParameter { Content = "Refresh Remote Config failed" });
+
+    private static void WipeIfSure(bool sure)
+    {
+        if (sure)
+        {
+            PlayerSetting.Clear();
+            IEnumerable<string> flyOvers = SceneSetting.StadiumNames.Select(stadium => stadium + "Cutscene");
+            Array.ForEach(["review_clicked", "review_show", .. flyOvers], key => Prefs.SetInt(key, 0));
+            World.Quit();
+        }
+    }
 
     private static void InspectAds()
     {
@@ -147,6 +150,11 @@ public sealed partial class CheatingTool
     private void NextTrailColor()
     {
         TouchTrail.PickedColor = colors[++currentIndex % colors.Count];
+        if (Match.match.IsAlive())
+        {
+            Match.match.ballDestInput.GetTouchTrack().Require<TouchTrail>().Tint();
+        }
+
         ShowTrailColor();
     }
 

@@ -6,7 +6,9 @@ using PM.Stage.Canvas;
 
 namespace PM;
 
-/// <summary>The testers' panel. Ten taps on two invisible buttons, in the right order, switch the developer mode on and off.</summary>
+/// <summary>
+/// The testers' panel. Ten taps on two invisible buttons, in the right order, switch the developer mode on and off.
+/// </summary>
 public sealed partial class CheatingTool : Component
 {
     /// <summary>A pause of this many seconds breaks the sequence.</summary>
@@ -54,6 +56,7 @@ public sealed partial class CheatingTool : Component
         SetUpTools();
         SetUpEditors();
         Refresh();
+        levelsDict = LoadLevelsDict();
     }
 
     private static string Line(ABTest.CONFIG_NAME flag) => $"{ABTest.Item(flag).keyname}:{ABTest.ReadFromPrefs(flag)}\n";

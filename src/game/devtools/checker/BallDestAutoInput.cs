@@ -21,8 +21,14 @@ public sealed class BallDestAutoInput : Component
     /// <summary>A shot's cue and its game over may both arrive before it is taken back; only the first counts.</summary>
     private bool awaitsResult;
 
+    /// <summary>A shot is taken back between two batches of messages, so that none of its frames or cues is left over.</summary>
+    private bool hasResult;
+
     public IReadOnlyList<Vector3> targetPoints { get; } =
-        [.. Enumerable.Range(0, Rows * Columns).Select(i => new Vector3(55, i / Columns * 0.251f, -3.73f + (i % Columns * 0.3926316f)))];
+    [
+        .. Enumerable.Range(0, Rows * Columns)
+            .Select(i => new Vector3(55, i / Columns * 0.251f, -3.73f + (i % Columns * 0.3926316f))),
+    ];
 
     /// <summary>For each target: 0 untried, 1 a goal, -1 none.</summary>
     public int[] rets { get; } = new int[Rows * Columns];
@@ -63,7 +69,12 @@ public sealed class BallDestAutoInput : Component
 
     protected override void OnUpdate()
     {
-        if (working && destInput is { Waitinput: true, InputStep: BallDestInput.INPUT_STATE.WAITING_INPUT })
+        if (hasResult)
+        {
+            hasResult = false;
+            TryNextTarget();
+        }
+        else if (working && destInput is { Waitinput: true, InputStep: BallDestInput.INPUT_STATE.WAITING_INPUT })
         {
             awaitsResult = destInput.HitTest(shotCast: true, targetPoints[hitIndex], Vector3.Zero, isFalseTriggering: false, 0);
             if (!awaitsResult)
@@ -85,10 +96,9 @@ public sealed class BallDestAutoInput : Component
 
     private void Note(int result)
     {
-        (awaitsResult, rets[hitIndex]) = (false, result);
+        (awaitsResult, hasResult, rets[hitIndex]) = (false, true, result);
         var marker = DrawCube.Marker(Node);
         (marker.Node.Position, marker.Node.LocalScale) = (targetPoints[hitIndex], new Vector3(0.25f));
         marker.OwnMaterial.Color = result > 0 ? Color.Blue : Color.Red;
-        TryNextTarget();
     }
 }

@@ -54,9 +54,16 @@ public sealed partial class LevelChecker
     {
         float[] vec = [.. request.Vec];
         var ball = new Vector3(vec);
-        Vector3 target = request.Func == InputFunction.Shot ? new Vector3(55, ball.Y > 0 ? 3.5f : -3.5f, 2.2f) : ball + new Vector3(vec.AsSpan(3));
+        Vector3 target = request.Func == InputFunction.Shot
+            ? new Vector3(55, ball.Y > 0 ? 3.5f : -3.5f, 2.2f)
+            : ball + new Vector3(vec.AsSpan(3));
         Vector3 way = (target - ball).Normalized;
-        return new PmInput { Func = request.Func, TargetId = request.TargetId, Vec = { target.X, target.Y, target.Z, way.X, way.Y, way.Z } };
+        return new PmInput
+        {
+            Func = request.Func,
+            TargetId = request.TargetId,
+            Vec = { target.X, target.Y, target.Z, way.X, way.Y, way.Z },
+        };
     }
 
     private void OnRequest(PmInput request)

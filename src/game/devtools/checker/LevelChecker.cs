@@ -30,6 +30,7 @@ public sealed partial class LevelChecker : Component
     private readonly InputData step = new() { NeedFramecount = FramesPerStep };
     private Routine? run;
     private bool profile;
+    private bool dumpLevelsInfo;
     private bool _initialed;
 
     /// <summary>The report of all runs so far.</summary>
@@ -50,7 +51,8 @@ public sealed partial class LevelChecker : Component
     public MatchConfig GetMatchConfig(int levelId)
     {
         int[] overrides = [.. aiVersion.Text.Split('.').Select(part => IntUS.TryParse(part, out int number) ? number : 0), 0];
-        MatchConfig config = LoadLevelData.LevelConfig2MatchConfig(LoadLevelData.LoadLevel(levelId).Level.Required(), 0, overrides[0], overrides[1]);
+        PMLevel.LevelData level = LoadLevelData.LoadLevel(levelId).Level.Required();
+        MatchConfig config = LoadLevelData.LevelConfig2MatchConfig(level, 0, overrides[0], overrides[1]);
         config.Mode = MatchMode.Pm;
         config.ConfigString = $"{LoadLevelData.ReadConfig(config)}\n{config.ConfigString}\n\"level_id\" \"{levelId}\"\n";
         config.AutoPlayCount = autoPlayCount;
@@ -76,14 +78,14 @@ public sealed partial class LevelChecker : Component
     {
         if (!IsRunning)
         {
-            profile = asProfile;
-            levelsIntoPath = asDump ? CreateDump() : null;
+            (profile, dumpLevelsInfo) = (asProfile, asDump);
             run = StartRoutine(CheckLevels());
         }
     }
 
     private IEnumerator<Wait> CheckLevels()
     {
+        levelsIntoPath = dumpLevelsInfo ? CreateDump() : null;
         Report("=======================Start=======================");
         if (!_initialed)
         {

@@ -6,7 +6,8 @@ using PM.Stage.Rendering;
 namespace PM.DevTools;
 
 /// <summary>
-/// Lists in the log what the loaded scenes use: all of it on a right click, the counts on F5. It can also page through the textures.
+/// Lists in the log what the loaded scenes use: all of it on a right click, the counts on F5.
+/// It can also page through the textures.
 /// </summary>
 public sealed class CheckResource : Component
 {
@@ -19,7 +20,8 @@ public sealed class CheckResource : Component
     [Authored] private Label? caption = null;
     private int _index;
 
-    private static List<Component> Components => [.. Scenes.Roots.SelectMany(root => root.GetAllInChildren<Component>(includeInactive: true))];
+    private static List<Component> Components =>
+        [.. Scenes.Roots.SelectMany(root => root.GetAllInChildren<Component>(includeInactive: true))];
 
     public static void PrintMemory<T>() where T : Asset
     {
@@ -44,7 +46,9 @@ public sealed class CheckResource : Component
         Log.Info(Rule);
     }
 
-    /// <summary>Shows the next texture at half its size. After the last, one call shows nothing new and the walk starts again.</summary>
+    /// <summary>
+    /// Shows the next texture at half its size. After the last, one call shows nothing new and the walk starts again.
+    /// </summary>
     public void NextTexture()
     {
         if (InUse<Texture>().ElementAtOrDefault(_index++) is not { } texture)
@@ -116,7 +120,8 @@ public sealed class CheckResource : Component
     {
         Texture texture => 4L * texture.Width * texture.Height,
         AudioClip clip => 2L * clip.Samples.Length,
-        Mesh mesh => (48L * mesh.VertexCount) + Enumerable.Range(0, mesh.SubMeshCount).Sum(part => 4L * mesh.GetTriangles(part).Length),
+        Mesh mesh => (48L * mesh.VertexCount)
+            + Enumerable.Range(0, mesh.SubMeshCount).Sum(part => 4L * mesh.GetTriangles(part).Length),
         _ => 0,
     };
 }

@@ -6,7 +6,9 @@ using PM.Stage.Canvas;
 
 namespace PM;
 
-/// <summary>In the developer mode, writes the frame rate, the two teams and the quality level into the label on its node.</summary>
+/// <summary>
+/// In the developer mode, writes the frame rate, the two teams and the quality level into the label on its node.
+/// </summary>
 public sealed class DisplayFPS : Component
 {
     private FrameCounter frames;
@@ -22,7 +24,9 @@ public sealed class DisplayFPS : Component
         int rate = (int)frames.Read();
         if (Pelmora.Instance.ShowDebugInfo)
         {
-            string teams = Match.match?.matchConfig.TeamData is [var home, var away, ..] ? $" | T{home.Teamid} vs T{away.Teamid}" : "";
+            string teams = Match.match?.matchConfig.TeamData is [var home, var away, ..]
+                ? $" | T{home.Teamid} vs T{away.Teamid}"
+                : "";
             Require<Label>().Text = $"FPS {rate}{teams} | Quality {AutoGraphicQuality.curQualityIndex}";
         }
     }

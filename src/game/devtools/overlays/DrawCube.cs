@@ -14,8 +14,13 @@ public sealed class DrawCube : Component
     {
         var cube = new Mesh
         {
-            Vertices = [.. Enumerable.Range(0, 8).Select(corner => new Vector3(corner & 1, (corner >> 1) & 1, corner >> 2) - new Vector3(0.5f))],
-            Triangles = [0, 2, 3, 0, 3, 1, 4, 5, 7, 4, 7, 6, 0, 4, 6, 0, 6, 2, 1, 3, 7, 1, 7, 5, 0, 1, 5, 0, 5, 4, 2, 6, 7, 2, 7, 3],
+            Vertices = [.. Enumerable.Range(0, 8).Select(i => new Vector3(i & 1, (i >> 1) & 1, i >> 2) - new Vector3(0.5f))],
+            Triangles =
+            [
+                0, 2, 3, 0, 3, 1, 4, 5, 7, 4, 7, 6,
+                0, 4, 6, 0, 6, 2, 1, 3, 7, 1, 7, 5,
+                0, 1, 5, 0, 5, 4, 2, 6, 7, 2, 7, 3,
+            ],
         };
         return new Node("marker", parent).Add(new MeshRenderer { Mesh = cube, Material = new Material(Shader.Unlit) });
     }

@@ -12,12 +12,19 @@ public sealed class TestExplode : Component
     /// <summary>Whose settings the explosion takes.</summary>
     [Authored] private MeshExploder tempalte = null!;
 
+    private Routine? explosion;
+
     public Node combinePlayer { get; private set; } = null!;
 
-    /// <summary>The shown parts as they are posed now, in world space: one sub-mesh for each material, and no vertex shared.</summary>
+    /// <summary>
+    /// The shown parts as they are posed now, in world space: one sub-mesh for each material, and no vertex shared.
+    /// </summary>
     public static Node CombinePlayerMesh(Node player)
     {
-        var corners = player.GetAllInChildren<SkinnedMeshRenderer>().SelectMany(CornersOf).GroupBy(corner => corner.Material).ToList();
+        var corners = player.GetAllInChildren<SkinnedMeshRenderer>()
+            .SelectMany(CornersOf)
+            .GroupBy(corner => corner.Material)
+            .ToList();
         var all = corners.SelectMany(part => part).ToList();
         var mesh = new Mesh
         {
@@ -45,7 +52,8 @@ public sealed class TestExplode : Component
     {
         if (Input.WasPressed(Key.Space))
         {
-            StartRoutine(Explode());
+            explosion?.Stop();
+            explosion = StartRoutine(Explode());
         }
     }
 
@@ -74,7 +82,10 @@ public sealed class TestExplode : Component
     private IEnumerator<Wait> Explode()
     {
         yield return Wait.Frame;
-        Node fragments = tempalte.Explode(combinePlayer.Require<MeshRenderer>());
+        MeshExploder exploder = combinePlayer.GetOrAdd<MeshExploder>();
+        exploder.CopySettings(tempalte);
+        yield return Wait.Frame;
+        Node fragments = exploder.Explode();
         combinePlayer.Active = false;
         yield return Wait.While(() => fragments.IsAlive());
         combinePlayer.Active = true;

@@ -16,11 +16,14 @@ internal sealed class CinePlayback(Match match, Action onOver)
     private readonly InputData eventList = new();
     private float gameTime;
 
+    /// <summary>The number of the frame on screen.</summary>
+    private int FrameCount { get; set; }
+
     public void Start(MatchConfig config)
     {
         ReplayManager.Instance.ClearBuffer();
         gameMsgBuffer.Clear();
-        gameTime = 0;
+        (gameTime, FrameCount) = (0, 0);
         Connection.Instance.Connect();
         SoccerMatchAI.StartMatch(config);
     }
@@ -36,28 +39,37 @@ internal sealed class CinePlayback(Match match, Action onOver)
     /// <param name="holdFirstFrame">Shows the players as they stand at the start, and goes no further.</param>
     public void Advance(float seconds, bool holdFirstFrame)
     {
-        if (holdFirstFrame && match.FrameCount > 0)
+        if (holdFirstFrame && FrameCount > 0)
         {
             return;
         }
 
-        gameTime += gameMsgBuffer.Count > 0 ? seconds : 0;
-        while (gameMsgBuffer.TryPeek(out BufferMessage next) && (next.Message is not FrameDetail || gameTime >= RemoteMatch.EngineFrameSeconds))
+        gameTime += MathF.Min(seconds, gameMsgBuffer.Count * RemoteMatch.EngineFrameSeconds);
+        while (gameMsgBuffer.TryPeek(out BufferMessage next)
+            && (next.Message is not FrameDetail || gameTime >= RemoteMatch.EngineFrameSeconds))
         {
             ConsumeMessage(gameMsgBuffer.Dequeue());
         }
 
-        eventList.NeedFramecount = Math.Min(BUFFER_MAX_COUNT - gameMsgBuffer.Count, REQUEST_DATA_MAX);
-        SoccerMatchAI.DoStep(eventList);
+        if (gameMsgBuffer.Count < BUFFER_MAX_COUNT)
+        {
+            eventList.NeedFramecount = Math.Min(BUFFER_MAX_COUNT - gameMsgBuffer.Count, REQUEST_DATA_MAX);
+            SoccerMatchAI.DoStep(eventList);
+        }
     }
 
     private void ConsumeMessage(BufferMessage message)
     {
-        RemoteMatch.PlayCueSound(message.Opcode);
+        if (message.Opcode != OpCode.ScSfxDeflect)
+        {
+            RemoteMatch.PlayCueSound(message.Opcode);
+        }
+
         switch (message)
         {
             case { Message: FrameDetail frame }:
                 gameTime -= RemoteMatch.EngineFrameSeconds;
+                FrameCount = frame.FrameCount;
                 match.RecordOrRelease(frame);
                 match.UpdateFrame(frame);
                 break;

@@ -20,7 +20,8 @@ public sealed partial class TestFailureCine
     private string[] _fileListInDir = [];
     private CineData? localData;
 
-    public static string[] getFileListFromFolder(string path) => Directory.Exists(path) ? Directory.GetFiles(path, "*.bytes") : [];
+    public static string[] getFileListFromFolder(string path) =>
+        Directory.Exists(path) ? Directory.GetFiles(path, "*.bytes") : [];
 
     /// <summary>Lists the recordings in the folder that has been typed in, and shows the first.</summary>
     public void OnPlayLocal()
@@ -38,9 +39,17 @@ public sealed partial class TestFailureCine
         if (index < _fileListInDir.Length)
         {
             Log.Info($"{index}");
-            localData = Read(File.ReadAllBytes(_fileListInDir[index]));
-            StartCine(LevelOfFiles, localData.Value);
+            Log.Guard(() => PlayFile(_fileListInDir[index]));
         }
+    }
+
+    /// <summary>Only a recording that has started is kept to come round again.</summary>
+    private void PlayFile(string path)
+    {
+        CineData recording = Read(File.ReadAllBytes(path));
+        StartCine(LevelOfFiles, recording);
+        localData = recording;
+        ShowControls();
     }
 
     private void BindLocalControls()

@@ -35,9 +35,11 @@ public sealed partial class TestFailureCine
         accountId.Require<Image>().Color = levelId.Require<Image>().Color = isValid ? Color.White : Color.Red;
         if (isValid)
         {
-            bool turnsPage = (account, level) == (query.Account, query.Level) && cineList.Options.Count >= PageSize;
+            bool isListed = currentAccountId.Text == $"{account}" && currentLevelId.Text == $"{level}";
+            bool turnsPage = isListed && cineList.Options.Count >= PageSize;
             query = (account, level, turnsPage ? query.currentCineOffset + PageSize : 0);
-            GameConnection.Default.Send(ServerCode.FailureListQuery, new ListInt { Data = { account, level, query.currentCineOffset } });
+            GameConnection.Default.Send(
+                ServerCode.FailureListQuery, new ListInt { Data = { account, level, query.currentCineOffset } });
         }
     }
 
@@ -47,7 +49,8 @@ public sealed partial class TestFailureCine
         {
             ShowPage(message.Parse<ListInt>().Data);
         }
-        else if ((ServerCode)message.OpCode == ServerCode.FailureDownload && message.Parse<FailureCine>() is { LevelId: > 0 } download)
+        else if ((ServerCode)message.OpCode == ServerCode.FailureDownload
+            && message.Parse<FailureCine>() is { LevelId: > 0 } download)
         {
             Log.Guard(() => StartCine(download.LevelId, Read(Unzip(download.CineBytes.ToByteArray()))));
         }
@@ -86,7 +89,9 @@ public sealed partial class TestFailureCine
         currentCines.Text = $"{query.currentCineOffset}-{query.currentCineOffset + Math.Min(ids.Count, PageSize)}";
     }
 
-    private void Download() => GameConnection.Default.Send(
-        ServerCode.FailureDownload,
-        new ListInt { Data = { IntUS.Parse(currentAccountId.Text), IntUS.Parse(currentLevelId.Text), IntUS.Parse(cineList.Options[cineList.Value]) } });
+    private void Download()
+    {
+        string[] texts = [currentAccountId.Text, currentLevelId.Text, cineList.Options[cineList.Value]];
+        GameConnection.Default.Send(ServerCode.FailureDownload, new ListInt { Data = { texts.Select(IntUS.Parse) } });
+    }
 }

@@ -12,11 +12,14 @@ using CineData = PMLevel.CineData;
 
 namespace PM.DevTools;
 
-/// <summary>Shows failed attempts that players have uploaded: first the swipe, over and over, and on request what came of it.</summary>
+/// <summary>
+/// Shows failed attempts that players have uploaded: first the swipe, over and over, and on request what came of it.
+/// </summary>
 public sealed partial class TestFailureCine : Component
 {
     private const int SceneOfRecordings = 10;
     private const float TracePace = 0.1f;
+    private const float PanelLinger = 0.5f;
 
     [Authored] public Button executeCine = null!;
     [Authored] private Node panel = null!;
@@ -29,6 +32,7 @@ public sealed partial class TestFailureCine : Component
     private List<Vector2> traceList = [];
     private int currentTrace;
     private float traceTime;
+    private Routine? hidingPanel;
 
     public enum Step
     {
@@ -64,9 +68,12 @@ public sealed partial class TestFailureCine : Component
         cineCamera.Node.Position = match.CineCameraPos;
         cineCamera.Init(match.GetBall());
 
-        traceList = [.. RecordFields.Each(recording.SfxLength, recording.Sfx).Select(point => new Vector2(point.Tick, point.OpCode))];
+        traceList =
+            [.. RecordFields.Each(recording.SfxLength, recording.Sfx).Select(point => new Vector2(point.Tick, point.OpCode))];
         (currentTrace, traceTime) = (0, 0);
         playback.Start(config);
+        hidingPanel?.Stop();
+        hidingPanel = StartRoutine(HidePanel());
         Enter(traceList.Count > 0 ? Step.Preview : Step.Playing);
     }
 
@@ -115,23 +122,43 @@ public sealed partial class TestFailureCine : Component
     private void Enter(Step step)
     {
         viewStep = step;
-        panel.Active = step == Step.Panel;
-        trail.Node.Active = executeCine.Node.Active = clearLocalCine.Node.Active = step == Step.Preview;
-        nextCine.Node.Active = step == Step.Preview && localData is not null;
-        if (step == Step.Preview)
+        ShowControls();
+        if (step == Step.Panel)
+        {
+            hidingPanel?.Stop();
+            panel.Active = true;
+        }
+        else if (step == Step.Preview)
         {
             ShowTracePoint();
         }
+    }
+
+    /// <summary>A recording without a swipe has no preview to be left from, so it keeps its buttons while it plays.</summary>
+    private void ShowControls()
+    {
+        trail.Node.Active = executeCine.Node.Active = viewStep == Step.Preview;
+        clearLocalCine.Node.Active = viewStep == Step.Preview || (viewStep == Step.Playing && traceList.Count == 0);
+        nextCine.Node.Active = clearLocalCine.Node.Active && localData is not null;
+    }
+
+    private IEnumerator<Wait> HidePanel()
+    {
+        yield return Wait.Seconds(PanelLinger);
+        panel.Active = false;
     }
 
     /// <summary>A file comes round again; a download leads back to the panel.</summary>
     private void OnRecordingOver()
     {
         match.Stop();
-        Enter(Step.Panel);
         if (localData is { } recording)
         {
             StartCine(LevelOfFiles, recording);
+        }
+        else
+        {
+            Enter(Step.Panel);
         }
     }
 }

@@ -38,22 +38,27 @@ public static partial class DebugCineData
     internal static byte[] Pack()
     {
         int now = Match.match.FrameCount;
-        int start = PlayerAnimList.SelectMany(team => team.Values, (_, anims) => anims[0].tick).Append(BallTouchList[0].tick).Append(now).Min();
+        int start = PlayerAnimList.SelectMany(team => team.Values, (_, anims) => anims[0].tick)
+            .Append(BallTouchList[0].tick)
+            .Append(now)
+            .Min();
         TotalTick = Math.Min(now - start, LongestRecording);
         LevelData level = GameView.CurrentLevelData.Level.Required();
+        IEnumerable<Vector2> swipe = Thin(Match.match.ballDestInput.Gestures);
         var cine = new CineDataT
         {
             TotalTick = TotalTick,
             Offside = Offside,
             BallPosition = ConvertVector3(BallTouchList[0].position),
-            BallTouches = [.. BallTouchList.TakeWhile(touch => touch.tick <= start + TotalTick).Select(touch => Describe(touch, start))],
+            BallTouches =
+                [.. BallTouchList.TakeWhile(touch => touch.tick <= start + TotalTick).Select(touch => Describe(touch, start))],
             Team1DatabaseId = level.Team1DatabaseId,
             Team2DatabaseId = level.Team2DatabaseId,
             Team1Players = Describe(PlayerAnimList[0], start),
             Team2Players = Describe(PlayerAnimList[1], start),
 
             // The format has no place for the swipe, so its pixels travel in the sound cues' two numbers.
-            Sfx = [.. Thin(Match.match.ballDestInput.Gestures).Select(point => new CineSfxDataT { Tick = (int)point.X, OpCode = (int)point.Y })],
+            Sfx = [.. swipe.Select(point => new CineSfxDataT { Tick = (int)point.X, OpCode = (int)point.Y })],
             CineCameraPos = ConvertVector3(CameraPos),
             CineCameraFOV = PelmoraCamera.Instance.ControlCamera.FieldOfView,
             HeroId = level.HeroId,
@@ -74,13 +79,19 @@ public static partial class DebugCineData
 
     private static List<CinePlayerDataT> Describe(Dictionary<int, List<Anim>> team, int start) =>
     [
-        .. Enumerable.Range(0, team.Count).TakeWhile(slot => team[slot][0].tick <= start + TotalTick).Select(slot => new CinePlayerDataT
-        {
-            Id = slot,
-            Position = ConvertVector3(team[slot][0].position),
-            Angle = team[slot][0].angle,
-            AnimList = team[slot].ConvertAll(anim =>
-                new CineAnimDataT { Id = anim.id, Tick = anim.tick - start, Position = ConvertVector3(anim.position), Angle = anim.angle }),
-        }),
+        .. Enumerable.Range(0, team.Count)
+            .TakeWhile(slot => team[slot][0].tick <= start + TotalTick)
+            .Select(slot => Describe(slot, team[slot], start)),
     ];
+
+    private static CinePlayerDataT Describe(int slot, List<Anim> anims, int start) => new()
+    {
+        Id = slot,
+        Position = ConvertVector3(anims[0].position),
+        Angle = anims[0].angle,
+        AnimList = anims.ConvertAll(anim => Describe(anim, start)),
+    };
+
+    private static CineAnimDataT Describe(Anim anim, int start) =>
+        new() { Id = anim.id, Tick = anim.tick - start, Position = ConvertVector3(anim.position), Angle = anim.angle };
 }

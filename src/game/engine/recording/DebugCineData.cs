@@ -49,7 +49,8 @@ public static partial class DebugCineData
     }
 
     public static void Record(CineBallTouch touch) =>
-        BallTouchList.Add(new BallTouch(touch.Tick, InScene(touch.Position), InScene(touch.Momentum), InScene(touch.Rotation), touch.Bias));
+        BallTouchList.Add(new BallTouch(
+            touch.Tick, InScene(touch.Position), InScene(touch.Momentum), InScene(touch.Rotation), touch.Bias));
 
     public static void Record(CineAnimData animation)
     {

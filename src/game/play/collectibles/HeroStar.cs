@@ -8,7 +8,9 @@ using static PM.Play.HeroStarManager;
 
 namespace PM.Play;
 
-/// <summary>A coin or key in a level. It waits on the pitch for the ball, or rides over a team-mate's head until he gets the ball.</summary>
+/// <summary>
+/// A coin or key in a level. It waits on the pitch for the ball, or rides over a team-mate's head until he gets the ball.
+/// </summary>
 public sealed class HeroStar : Component
 {
     public const int largeCoinValue = 10;
@@ -21,7 +23,9 @@ public sealed class HeroStar : Component
     private Vector3 position;
     private ClipPlayer anim = null!;
 
-    /// <summary>A template in one piece stands on the ground and holds its child "coin" up; one in two has a child "ani" that moves.</summary>
+    /// <summary>
+    /// A template in one piece stands on the ground and holds its child "coin" up; one in two has a child "ani" that moves.
+    /// </summary>
     private bool extra;
 
     public static float CollectRadius =>
@@ -52,7 +56,8 @@ public sealed class HeroStar : Component
     };
 
     /// <summary>What has to come near: in billiards the black ball, else whichever ball the match has now.</summary>
-    private static Node BallTransform => (PlayMode.IsBilliards ? Match.match.GetToolByName(ToolPlan.BlackBall) : null) ?? Match.match.GetBall();
+    private static Node BallTransform =>
+        (PlayMode.IsBilliards ? Match.match.GetToolByName(ToolPlan.BlackBall) : null) ?? Match.match.GetBall();
 
     public void Init(GenerateMode mode, int index, Vector3 localPosition, PlayerInfo? rider)
     {
@@ -99,7 +104,8 @@ public sealed class HeroStar : Component
 
     protected override void OnUpdate()
     {
-        if (StickToPlayer is null && !StickToBall && !Collected && Vector3.Distance(BallTransform.Position, Node.Position) <= CollectRadius)
+        if (StickToPlayer is null && !StickToBall && !Collected
+            && Vector3.Distance(BallTransform.Position, Node.Position) <= CollectRadius)
         {
             DoCollect();
         }

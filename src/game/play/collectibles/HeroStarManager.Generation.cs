@@ -23,7 +23,8 @@ public sealed partial class HeroStarManager
     }
 
     public void Init() =>
-        starTemplate = [.. TemplateNames.Select(name => ResourcesManager.Instance.LoadPrefab($"Assets/GameData/GameItem/{name}.prefab"))];
+        starTemplate =
+            [.. TemplateNames.Select(name => ResourcesManager.Instance.LoadPrefab($"Assets/GameData/GameItem/{name}.prefab"))];
 
     /// <summary>Replaces the last level's collectibles by the current one's.</summary>
     public void GenerateForLevel(Match match)
@@ -54,10 +55,13 @@ public sealed partial class HeroStarManager
         _ => GameDataEffective.BattlePassCoin ? Look.BattlePassCoin : Look.SmallCoin,
     };
 
-    /// <summary>A scene that awards a key makes each level's first collectible one; the daily challenge all, until it has enough.</summary>
+    /// <summary>
+    /// A scene that awards a key makes each level's first collectible one; the daily challenge all, until it has enough.
+    /// </summary>
     private bool NextIsKey() =>
         (star.Count == 0 && GameDataEffective.ContainKeysLevel())
-        || (GameDataEffective.DailyChallenge && EasySave.GetInt("daily_challenge_keys") < AvatarManager.Instance.GetLastDailyChallengeBonus().Progress);
+        || (GameDataEffective.DailyChallenge
+            && EasySave.GetInt("daily_challenge_keys") < AvatarManager.Instance.GetLastDailyChallengeBonus().Progress);
 
     private HeroStar Generate(StarPlacement placement, Match match)
     {

@@ -56,7 +56,9 @@ public sealed partial class HeroStarManager : Singleton<HeroStarManager>
         BonusStarGenerated = false;
     }
 
-    /// <summary>Takes what rides on the player with this database id or, for -1, on the ball. True when the last one taken is a coin.</summary>
+    /// <summary>
+    /// Takes what rides on the player with this database id or, for -1, on the ball. True when the last one taken is a coin.
+    /// </summary>
     public bool TryCollect(int playerId, out int index)
     {
         HeroStar? last = null;
@@ -69,7 +71,8 @@ public sealed partial class HeroStarManager : Singleton<HeroStarManager>
         index = last?.Index ?? -1;
         return last is { Mode: not GenerateMode.Key };
 
-        bool IsDue(HeroStar each) => !each.Collected && (each.StickToPlayer?.PlayerData.Playerid == playerId || (each.StickToBall && playerId == -1));
+        bool IsDue(HeroStar each) => !each.Collected
+            && (each.StickToPlayer?.PlayerData.Playerid == playerId || (each.StickToBall && playerId == -1));
     }
 
     public bool IsStarStickToPlayer(PlayerInfo player) => Existing.Any(each => !each.Collected && each.StickToPlayer == player);
@@ -78,7 +81,8 @@ public sealed partial class HeroStarManager : Singleton<HeroStarManager>
     public int GetCurrentCollection() => Taken.Sum(each => each.Worth) * (ABTest.CoinGainPlan == 1 ? 3 : 1);
 
     /// <summary>The chest keys of the current level; the daily challenge's keys are no chest keys.</summary>
-    public int GetCurrentKeyCollection() => GameDataEffective.DailyChallenge ? 0 : Taken.Count(each => each.Mode == GenerateMode.Key);
+    public int GetCurrentKeyCollection() =>
+        GameDataEffective.DailyChallenge ? 0 : Taken.Count(each => each.Mode == GenerateMode.Key);
 
     public int GetTotalCollection() => SyncIntData.GetInt(IntUsage.HeroStarCollection);
 
@@ -94,7 +98,9 @@ public sealed partial class HeroStarManager : Singleton<HeroStarManager>
         return Existing.Count(each => each.Index > 0 && !(each.Collected && each.Worth > 0));
     }
 
-    /// <summary>Books a won scene's coin count and keys: those of its last level, or one if only an earlier level gave any.</summary>
+    /// <summary>
+    /// Books a won scene's coin count and keys: those of its last level, or one if only an earlier level gave any.
+    /// </summary>
     public void SaveCollection()
     {
         if (Available)

@@ -6,7 +6,9 @@ using Srv;
 
 namespace PM.Play;
 
-/// <summary>The alternative to counting coins: goals and passes score points, which rate a scene with up to three stars.</summary>
+/// <summary>
+/// The alternative to counting coins: goals and passes score points, which rate a scene with up to three stars.
+/// </summary>
 public sealed class RatingStarManager : Singleton<RatingStarManager>
 {
     private readonly Dictionary<Term, int> Terms = [];
@@ -45,7 +47,8 @@ public sealed class RatingStarManager : Singleton<RatingStarManager>
         starTemplate = ResourcesManager.Instance.LoadPrefab("Assets/GameData/GameItem/herostar_player.prefab");
         foreach (List<string> row in Util.ReadCsv("star_score_terms.csv", skipHeadline: true))
         {
-            if (row is [var name, var cell, ..] && Enum.TryParse(name, ignoreCase: true, out Term term) && IntUS.TryParse(cell, out int points))
+            if (row is [var name, var cell, ..]
+                && Enum.TryParse(name, ignoreCase: true, out Term term) && IntUS.TryParse(cell, out int points))
             {
                 Terms[term] = points;
             }
@@ -80,7 +83,8 @@ public sealed class RatingStarManager : Singleton<RatingStarManager>
     /// <summary>Takes the star if it rides on the player with this database id.</summary>
     public bool TryCollect(int playerId)
     {
-        if (!Available || star?.StickToPlayer is not { } rider || rider.PlayerData.Playerid != playerId || !IsStarStickToPlayer(rider))
+        if (!Available || star?.StickToPlayer is not { } rider
+            || rider.PlayerData.Playerid != playerId || !IsStarStickToPlayer(rider))
         {
             return false;
         }

@@ -92,9 +92,10 @@ internal static class StarPlacements
         }
     }
 
-    private static StarPlacement Read(int kind, IEnumerable<float> floats) => floats.Take(FloatsEach).ToArray() is [var player, var x, var y, var z]
-        ? new StarPlacement((GenerateMode)kind, (int)player, new Vector3(x, y, z))
-        : new StarPlacement((GenerateMode)kind, 0, Vector3.Zero);
+    private static StarPlacement Read(int kind, IEnumerable<float> floats) =>
+        floats.Take(FloatsEach).ToArray() is [var player, var x, var y, var z]
+            ? new StarPlacement((GenerateMode)kind, (int)player, new Vector3(x, y, z))
+            : new StarPlacement((GenerateMode)kind, 0, Vector3.Zero);
 
     /// <summary>Rows that do not hold exactly five numbers are skipped.</summary>
     private static IEnumerable<StarPlacement> FromTable(int levelId)

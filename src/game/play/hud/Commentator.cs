@@ -49,7 +49,8 @@ internal readonly struct Commentator(GameView view, Match match)
             RatingStarManager.Instance.AddScore(RatingStarManager.Term.short_pass, special: false, player is { IsHero: true });
         }
 
-        if (match.ballDestInput.InputSequenceId < 0 || (cue == OpCode.ScCommPass && !GameData.IsFormalMatch(GameDataEffective.MatchSceneId)))
+        if (match.ballDestInput.InputSequenceId < 0
+            || (cue == OpCode.ScCommPass && !GameData.IsFormalMatch(GameDataEffective.MatchSceneId)))
         {
             return;
         }
@@ -144,7 +145,9 @@ internal readonly struct Commentator(GameView view, Match match)
         return line;
     }
 
-    /// <summary>As <see cref="Say"/>, for a goal. A bonus scene swept clean of coins has a line of its own; the lucky shot has none.</summary>
+    /// <summary>
+    /// As <see cref="Say"/>, for a goal. A bonus scene swept clean of coins has a line of its own; the lucky shot has none.
+    /// </summary>
     private int Cheer(string topic, int lines)
     {
         int line = Rng.Range(1, lines + 1);

@@ -46,7 +46,9 @@ public sealed partial class GameView
         }
     }
 
-    /// <summary>Gives the picture back to the match camera; with <paramref name="hijack"/> it goes on from wherever the picture is.</summary>
+    /// <summary>
+    /// Gives the picture back to the match camera; with <paramref name="hijack"/> it goes on from wherever the picture is.
+    /// </summary>
     public static void SwitchToPmCamera(bool hijack)
     {
         if (MatchCamera.Enabled || match.CutsceneCamera.IsLive)
@@ -74,7 +76,8 @@ public sealed partial class GameView
     /// <summary>Switches the stadiums' own cameras, which show them where no level runs.</summary>
     public static void ActiveCamera(bool active)
     {
-        foreach (Scene stadium in Scenes.Loaded.Where(scene => scene.Path.Contains("stadiums", StringComparison.OrdinalIgnoreCase)))
+        var stadiums = Scenes.Loaded.Where(scene => scene.Path.Contains("stadiums", StringComparison.OrdinalIgnoreCase));
+        foreach (Scene stadium in stadiums)
         {
             stadium.Roots.FirstOrDefault(root => root.Name == "Main Camera")?.Active = active;
         }
@@ -83,8 +86,11 @@ public sealed partial class GameView
     public Camera GetUICamera() => uiCamera;
 
     /// <summary>The point of the HUD behind which a point of the scene is seen.</summary>
-    public Vector3 OverHud(Vector3 scenePoint) =>
-        uiCamera.ScreenToWorldPoint(MatchCamera.ControlCamera.WorldToScreenPoint(scenePoint).XY.WithZ(Node.Position.Z - uiCamera.Node.Position.Z));
+    public Vector3 OverHud(Vector3 scenePoint)
+    {
+        Vector2 seen = MatchCamera.ControlCamera.WorldToScreenPoint(scenePoint).XY;
+        return uiCamera.ScreenToWorldPoint(seen.WithZ(Node.Position.Z - uiCamera.Node.Position.Z));
+    }
 
     /// <summary>Cuts to a camera that starts from the picture as it is. False when it has the picture already.</summary>
     private static bool TakeOver(VirtualCamera camera)

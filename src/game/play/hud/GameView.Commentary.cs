@@ -20,10 +20,16 @@ public sealed partial class GameView
     /// <summary>The colour that marks a line as bad news.</summary>
     public static Color colorCommentaryBad { get; } = Color.FromBytes(131, 236, 255);
 
-    /// <summary>Shows a line of commentary, in the style that the language's font has for it or else in <paramref name="color"/>.</summary>
+    /// <summary>Whether the last line was bad news.</summary>
+    public bool isBadCommetary { get; private set; }
+
+    /// <summary>
+    /// Shows a line of commentary, in the style that the language's font has for it or else in <paramref name="color"/>.
+    /// </summary>
     public void AutoCommentary(string strId, Color color, bool isGoal)
     {
-        string style = isGoal ? "Goal" : color == colorCommentaryBad ? "Bad" : "Good";
+        isBadCommetary = color == colorCommentaryBad;
+        string style = isGoal ? "Goal" : isBadCommetary ? "Bad" : "Good";
         TextLook? look = LanguageSetting.GetFontTMPByLanguage(LanguageSetting.Language).materials
             ?.FirstOrDefault(each => each.Name.Contains(style, StringComparison.Ordinal));
         commentaryText.Node.LocalScale = Vector3.One;
@@ -39,10 +45,14 @@ public sealed partial class GameView
         commentaryCO = StartRoutine(HideCommentary(CommentarySeconds));
     }
 
+    /// <summary>Clears the line after <paramref name="time"/> seconds; 0 leaves it standing.</summary>
     public IEnumerator<Wait> HideCommentary(float time)
     {
         yield return Wait.Seconds(time);
-        ClearCommentary();
+        if (time != 0)
+        {
+            ClearCommentary();
+        }
     }
 
     private void ClearCommentary()

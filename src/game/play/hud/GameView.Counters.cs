@@ -86,7 +86,8 @@ public sealed partial class GameView
 
     private void PaySuitBonus(PlayerInfo scorer)
     {
-        if (GameDataEffective.Tournament || !AvatarManager.CheckPlayerSuit(scorer.Node, out SuitInfo? suit) || suit.ExtraBonus <= 0)
+        if (GameDataEffective.Tournament
+            || !AvatarManager.CheckPlayerSuit(scorer.Node, out SuitInfo? suit) || suit.ExtraBonus <= 0)
         {
             return;
         }

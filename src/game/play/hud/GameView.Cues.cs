@@ -31,7 +31,8 @@ public sealed partial class GameView
             case OpCode.ScOffside:
                 OnOffside();
                 break;
-            case OpCode.ScLastTouchPlayer when message is IntValues { Values: [_, var databaseId, ..] } && !match.matchConfig.IsCinematic():
+            case OpCode.ScLastTouchPlayer
+                when message is IntValues { Values: [_, var databaseId, ..] } && !match.matchConfig.IsCinematic():
                 RatingStarManager.Instance.TryCollect(databaseId);
                 HeroStarManager.Instance.TryCollect(databaseId, out _);
                 SwitchToPmCamera(hijack: true);
@@ -51,7 +52,8 @@ public sealed partial class GameView
             case OpCode.ScPmGameOver:
                 OnGameOver(message is PmGameOver { Win: true });
                 break;
-            case OpCode.ScSfxGoalScored when match.LastScorePlayerInfo is { } scorer && !GameDataEffective.LuckyShot && !GameDataEffective.Turntable:
+            case OpCode.ScSfxGoalScored
+                when match.LastScorePlayerInfo is { } scorer && !GameDataEffective.LuckyShot && !GameDataEffective.Turntable:
                 PaySuitBonus(scorer);
                 CrowdsSettingManager.NotifyCelebrate(true);
                 break;

@@ -20,7 +20,8 @@ public sealed partial class BallDestInput
     /// </summary>
     public void CalculateCameraPoseByInput(PmInput input, FrameDetail? frame = null, float? goDownTime = null)
     {
-        bool keepsLevelPose = input.SequenceId == 0 && (Camera.LevelStartAngle >= 0 || Camera.LevelStartHeight >= 0 || Camera.LevelStartTan >= 0);
+        bool keepsLevelPose = input.SequenceId == 0
+            && (Camera.LevelStartAngle >= 0 || Camera.LevelStartHeight >= 0 || Camera.LevelStartTan >= 0);
         Camera.AutoMoving = !keepsLevelPose && (!forceShoot || Camera.AutoMoving);
 
         var (ball, receiver) = Locate(input.TargetId, frame);
@@ -50,7 +51,8 @@ public sealed partial class BallDestInput
         }
 
         bool isCarried = receiverId >= 0 && receiverId < ahead.Playercount(0);
-        return (_match.Node.TransformPoint(ahead.BallPosition), isCarried ? _match.Node.TransformPoint(ahead.PlayerPosition(receiverId)) : null);
+        Vector3? receiver = isCarried ? _match.Node.TransformPoint(ahead.PlayerPosition(receiverId)) : null;
+        return (_match.Node.TransformPoint(ahead.BallPosition), receiver);
     }
 
     /// <summary>A view along the pass, turned towards the goal as far as keeps the receiver in the picture.</summary>

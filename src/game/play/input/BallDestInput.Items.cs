@@ -12,8 +12,10 @@ public sealed partial class BallDestInput
     private bool sight;
     private Tween? cameraDip;
 
-    /// <summary>The camera as it was before a forced shot was armed.</summary>
-    private (Quaternion Direction, float Tan, float Height, Vector3 PlaneOffset, float LookAtY) cameraBeforeShoot;
+    // The camera as it was before a forced shot was armed.
+    private Quaternion _lastDirection;
+    private Vector3 _lastPlaneOffset;
+    private float _lastTan, _lastHeight, _lastLookAtY;
 
     public void ResetItemState() => feint = targetMate = forceShoot = false;
 
@@ -51,7 +53,8 @@ public sealed partial class BallDestInput
         if (active)
         {
             _lastInputAngle = InputAngle;
-            cameraBeforeShoot = (Camera.TargetDirection, Camera.CameraTan, Camera.GetNormalizedHeight(), Camera.TargetPlaneOffset, Camera.TargetLookAtY);
+            (_lastDirection, _lastTan, _lastHeight) = (Camera.TargetDirection, Camera.CameraTan, Camera.GetNormalizedHeight());
+            (_lastPlaneOffset, _lastLookAtY) = (Camera.TargetPlaneOffset, Camera.TargetLookAtY);
             AutoShoot();
         }
         else
@@ -69,13 +72,17 @@ public sealed partial class BallDestInput
         InputAngle = Yaw.Of(GoalPoint - _match.GetBallPos());
         float turnFrom = Yaw.Of(Camera.Direction);
         cameraDip = new Sequence()
-            .Join(Dip(() => 0, t => Camera.Direction = Camera.TargetDirection = Yaw.Turn(Maths.LerpAngle(turnFrom, InputAngle, t)), 1))
+            .Join(Dip(() => 0, Turn, 1))
             .Join(Dip(() => Camera.CameraTan, tan => Camera.CameraTan = tan, 6))
             .Join(Dip(Camera.GetNormalizedHeight, Camera.SetNormalizeCameraHeight, 0))
             .Join(Dip(() => Camera.TargetLookAtY, y => Camera.TargetLookAtY = y, PelmoraCamera.DefaultLookAtY))
-            .Join(Tween.Value(() => Camera.TargetPlaneOffset, offset => Camera.TargetPlaneOffset = offset, Vector3.Zero, 0.5f).Eased(Ease.OutExpo));
+            .Join(Tween.Value(() => Camera.TargetPlaneOffset, offset => Camera.TargetPlaneOffset = offset, Vector3.Zero, 0.5f)
+                .Eased(Ease.OutExpo));
         Camera.AutoMoving = false;
         _match.BallTrails.EnableTrail(false, false);
+
+        void Turn(float share) =>
+            Camera.Direction = Camera.TargetDirection = Yaw.Turn(Maths.LerpAngle(turnFrom, InputAngle, share));
 
         static Tween Dip(Func<float> get, Action<float> set, float to) => Tween.Value(get, set, to, 0.5f).Eased(Ease.OutExpo);
     }
@@ -98,11 +105,11 @@ public sealed partial class BallDestInput
         forceShoot = false;
         cameraDip?.Kill();
         InputAngle = _lastInputAngle;
-        Camera.Direction = Camera.TargetDirection = cameraBeforeShoot.Direction;
-        Camera.CameraTan = cameraBeforeShoot.Tan;
-        Camera.SetNormalizeCameraHeight(cameraBeforeShoot.Height);
-        Camera.TargetPlaneOffset = cameraBeforeShoot.PlaneOffset;
-        Camera.TargetLookAtY = cameraBeforeShoot.LookAtY;
+        Camera.Direction = Camera.TargetDirection = _lastDirection;
+        Camera.CameraTan = _lastTan;
+        Camera.SetNormalizeCameraHeight(_lastHeight);
+        Camera.TargetPlaneOffset = _lastPlaneOffset;
+        Camera.TargetLookAtY = _lastLookAtY;
         Camera.AutoMoving = true;
         _match.BallTrails.EnableTrail(true, false);
         HideItemArrow();

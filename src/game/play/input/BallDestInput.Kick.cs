@@ -15,7 +15,9 @@ public sealed partial class BallDestInput
 
     private float _lastInputAngle;
 
-    /// <summary>True when a point lies outside the sector. The ground point counts if there is one, which zero says there is not.</summary>
+    /// <summary>
+    /// True when a point lies outside the sector. The ground point counts if there is one, which zero says there is not.
+    /// </summary>
     /// <param name="offset">From the ball to the point, along the ground.</param>
     public bool AngleTest(Vector3 hitPoint, Vector3 groudPoint, out Vector3 offset)
     {
@@ -23,7 +25,9 @@ public sealed partial class BallDestInput
         return MathF.Abs(Maths.DeltaAngle(Yaw.Of(offset), InputAngle)) >= slideAngle;
     }
 
-    /// <summary>Answers the request with a kick at a point in the scene; or blinks and returns false when that kick is not allowed.</summary>
+    /// <summary>
+    /// Answers the request with a kick at a point in the scene; or blinks and returns false when that kick is not allowed.
+    /// </summary>
     /// <param name="isFalseTriggering">The swipe was so short that a point right by the ball is taken for an accident.</param>
     /// <param name="arcAngle">Curve to add to the swipe's own.</param>
     public bool HitTest(bool shotCast, Vector3 hitPoint, Vector3 groudPoint, bool isFalseTriggering, float arcAngle)
@@ -63,7 +67,9 @@ public sealed partial class BallDestInput
         Vector3 toCamera = (Lens.Node.Position - target).Normalized.ToEngineVector();
         return new PmInput
         {
-            Func = isShot ? InputFunction.Shot : !isLong && LeadsBackwards(target) ? InputFunction.Shortpass : InputFunction.Longpass,
+            Func = isShot ? InputFunction.Shot
+                : !isLong && LeadsBackwards(target) ? InputFunction.Shortpass
+                : InputFunction.Longpass,
             Vec = { point.X, point.Y, point.Z, toCamera.X, toCamera.Y, toCamera.Z },
             Angle = curve,
             TargetId = -1,

@@ -60,7 +60,8 @@ public sealed partial class BallDestInput
                 }
             });
 
-        Tween Shade(float opacity, float seconds) => Tween.Value(_slideArea.GetOpacity, _slideArea.SetOpacity, opacity, seconds, _slideArea);
+        Tween Shade(float opacity, float seconds) =>
+            Tween.Value(_slideArea.GetOpacity, _slideArea.SetOpacity, opacity, seconds, _slideArea);
     }
 
     private void LaySector(Vector3 ball)
@@ -89,7 +90,8 @@ public sealed partial class BallDestInput
         {
             black8Pos = position;
         }
-        else if (InputSequenceId == 1 && Vector3.Distance(position, black8Pos) < 0.01f && GameDataEffective.EnableBlack8FirstRestart)
+        else if (InputSequenceId == 1 && Vector3.Distance(position, black8Pos) < 0.01f
+            && GameDataEffective.EnableBlack8FirstRestart)
         {
             _match.gameView.RestartGame(switchScene: false);
             GameDataEffective.EnableBlack8FirstRestart = false;

@@ -94,7 +94,9 @@ public sealed partial class BallDestInput
         return isOver;
     }
 
-    /// <summary>What lies under a screen point, where, and where the ground does; that is zero when a goal, or the sky, hides it.</summary>
+    /// <summary>
+    /// What lies under a screen point, where, and where the ground does; that is zero when a goal, or the sky, hides it.
+    /// </summary>
     private (Aim Aim, Vector3 Point, Vector3 Ground) AimThrough(Vector2 screenPoint, bool report)
     {
         ReadOnlySpan<RayHit> found = CastThrough(screenPoint);

@@ -27,7 +27,8 @@ public sealed partial class BallDestInput
     public Node GetTouchTrack() => _touchTrack;
 
     private static bool IsInMargin(Vector2 point) =>
-        point is { X: <= TOUCH_EDGE_GAP or >= Screen.Width - TOUCH_EDGE_GAP } or { Y: <= TOUCH_EDGE_GAP or >= Screen.Height - TOUCH_EDGE_GAP };
+        point is { X: <= TOUCH_EDGE_GAP or >= Screen.Width - TOUCH_EDGE_GAP }
+            or { Y: <= TOUCH_EDGE_GAP or >= Screen.Height - TOUCH_EDGE_GAP };
 
     private void UpdateInput()
     {
@@ -63,7 +64,8 @@ public sealed partial class BallDestInput
     private bool IsMeantForInterface(Touch touch)
     {
         bool isUnderWindow = ViewManager.Instance.WindowCount > 0
-            && ViewManager.Instance.CurrentWindowId is not (WindowID.Win_PromoteGame or WindowID.Win_LuckyShotWind or WindowID.Win_ImmersiveADStart);
+            && ViewManager.Instance.CurrentWindowId
+                is not (WindowID.Win_PromoteGame or WindowID.Win_LuckyShotWind or WindowID.Win_ImmersiveADStart);
         isUnderWindow |= Win_PromoteGame.Showing;
         bool isUnderPage = _match.gameView.GetMainMenuTab() != TolvarMainViewNew.HomeTab;
         return (touch.Phase == TouchPhase.Began && Pointer.IsOverCanvas) || isUnderWindow || isUnderPage;
@@ -124,5 +126,6 @@ public sealed partial class BallDestInput
         OnSlideCamera?.Invoke(touch.Delta.X);
     }
 
-    private ReadOnlySpan<RayHit> CastThrough(Vector2 screenPoint) => hits.AsSpan(0, Rays.CastAll(Lens.ScreenPointToRay(screenPoint), hits));
+    private ReadOnlySpan<RayHit> CastThrough(Vector2 screenPoint) =>
+        hits.AsSpan(0, Rays.CastAll(Lens.ScreenPointToRay(screenPoint), hits));
 }

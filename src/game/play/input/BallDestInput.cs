@@ -10,8 +10,8 @@ using LevelTarget = PMLevel.LevelTarget;
 namespace PM.Play;
 
 /// <summary>
-/// The shot input. For each request of the engine it waits for the picture to catch up, poses the camera, shows where the kick may go,
-/// and turns one swipe that starts on the ball into the engine's answer. A drag that starts elsewhere swings the camera.
+/// The shot input. For each request of the engine it waits for the picture to catch up, poses the camera, shows where the kick
+/// may go, and turns one swipe that starts on the ball into the engine's answer. A drag from elsewhere swings the camera.
 /// </summary>
 public sealed partial class BallDestInput : BaseMatchCompo
 {
@@ -38,7 +38,9 @@ public sealed partial class BallDestInput : BaseMatchCompo
     public int WoodworkCount;
 
     private float heroStartTime;
-    private bool isFirstStep;
+
+    /// <summary>The steps since the level began.</summary>
+    private int updateTime;
 
     /// <summary>Each step of a camera drag, with its sideways movement in pixels.</summary>
     public event Action<float>? OnSlideCamera;
@@ -93,7 +95,7 @@ public sealed partial class BallDestInput : BaseMatchCompo
     {
         (CurrentInput, InputAngle, Waitinput, InputStep) = (null, -1, false, INPUT_STATE.INPUT_NONE);
         (Bicycle180, Bicycle180SequenceId, WoodworkCount, DisableStrengthFXFrame) = (false, -2, 0, -1);
-        (isFirstStep, firstTime, firstKick) = (true, true, true);
+        (updateTime, firstTime, firstKick) = (0, true, true);
         StopAllRoutines();
         _touchTrack.Active = false;
         ShowSector(false);
@@ -174,9 +176,8 @@ public sealed partial class BallDestInput : BaseMatchCompo
 
     private void EnterFrame()
     {
-        if (isFirstStep && _match.remoteMatch is not null)
+        if (_match.remoteMatch is not null && updateTime++ == 0)
         {
-            isFirstStep = false;
             _match.BallTrails.ClearTrail();
         }
     }

@@ -14,7 +14,9 @@ public static class SwipeCurve
     /// <summary>Less than this many pixels is rounding, which may put the apex on an end, where there is no angle.</summary>
     private const float LeastBow = 0.5f;
 
-    /// <summary>By the angle at the point that is furthest from the straight line, so that the swipe's size does not matter.</summary>
+    /// <summary>
+    /// By the angle at the point that is furthest from the straight line, so that the swipe's size does not matter.
+    /// </summary>
     public static float GetArcNormalizedAngle(IReadOnlyList<Vector2> ges)
     {
         if (ges.Count < 3)
@@ -29,12 +31,14 @@ public static class SwipeCurve
     }
 
     /// <summary>By how far, in pixels, that point is from the line; the result is in x.</summary>
-    public static Vector2 GetShootCurve(IReadOnlyList<Vector2> ges) => new(ges.Count < 3 ? 0 : Math.Clamp(Apex(ges).Bow / WidestBow, -1, 1), 0);
+    public static Vector2 GetShootCurve(IReadOnlyList<Vector2> ges) =>
+        new(ges.Count < 3 ? 0 : Math.Clamp(Apex(ges).Bow / WidestBow, -1, 1), 0);
 
     /// <summary>The point furthest from the line between the ends, and how far it lies to the left of that line.</summary>
     private static (Vector2 Point, float Bow) Apex(IReadOnlyList<Vector2> ges)
     {
         Vector2 along = (ges[^1] - ges[0]).Normalized;
-        return ges.Select(point => (point, Vector2.Dot(point - ges[0], new Vector2(-along.Y, along.X)))).MaxBy(each => MathF.Abs(each.Item2));
+        return ges.Select(point => (point, Vector2.Dot(point - ges[0], new Vector2(-along.Y, along.X))))
+            .MaxBy(each => MathF.Abs(each.Item2));
     }
 }

@@ -63,7 +63,9 @@ public sealed class TutorialHint : Component, IClipListener
 
     void IClipListener.OnClipEvent(string name)
     {
-        Action react = name == nameof(OnActiveHint) ? OnActiveHint : name == nameof(OnAnimCycleEnd) ? OnAnimCycleEnd : OnResetTrail;
+        Action react = name == nameof(OnActiveHint) ? OnActiveHint
+            : name == nameof(OnAnimCycleEnd) ? OnAnimCycleEnd
+            : OnResetTrail;
         react();
     }
 

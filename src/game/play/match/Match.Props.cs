@@ -44,7 +44,9 @@ public sealed partial class Match
         return null;
     }
 
-    /// <summary>Makes the level's props and tells the configuration their shapes. True when one of them is what the player must hit.</summary>
+    /// <summary>
+    /// Makes the level's props and tells the configuration their shapes. True when one of them is what the player must hit.
+    /// </summary>
     public bool InitTools(MatchConfig config, LevelData level)
     {
         DestroyPhysicsObjects();
@@ -77,7 +79,8 @@ public sealed partial class Match
 
     private static void PaintMark(Node prop, float[] mark, ToolSetting setting)
     {
-        foreach (Material material in prop.GetAllInChildren<MeshRenderer>().SelectMany(renderer => renderer.OwnMaterials).OfType<Material>())
+        var materials = prop.GetAllInChildren<MeshRenderer>().SelectMany(renderer => renderer.OwnMaterials).OfType<Material>();
+        foreach (Material material in materials)
         {
             material.Set("_Detail", setting.markTextures.ElementAtOrDefault(ABTest.ToolMarkTexture));
             material.Set("_DetailDimension", new Vector4(mark));

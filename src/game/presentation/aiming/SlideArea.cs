@@ -4,7 +4,9 @@ using PM.Stage.Rendering;
 
 namespace PM.Presentation;
 
-/// <summary>A flat shade over all the ground around the ball but the sector, about its x axis, into which the player may kick.</summary>
+/// <summary>
+/// A flat shade over all the ground around the ball but the sector, about its x axis, into which the player may kick.
+/// </summary>
 public sealed class SlideArea : Component
 {
     private const float OuterRadius = 200;

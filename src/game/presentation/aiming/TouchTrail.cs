@@ -75,6 +75,10 @@ public sealed class TouchTrail : Component
         lineRenderer.Points.Clear();
     }
 
+    /// <summary>Gives the line the picked colour, or else the stadium's.</summary>
+    public void Tint() =>
+        Require<LineRenderer>().OwnMaterial.Color = PickedColor == Color.White && Ground.IsSnow ? OnSnow : PickedColor;
+
     protected override void OnWake()
     {
         lineRenderer = Require<LineRenderer>();
@@ -90,7 +94,7 @@ public sealed class TouchTrail : Component
     protected override void OnEnable()
     {
         Fade();
-        lineRenderer.OwnMaterial.Color = PickedColor == Color.White && Ground.IsSnow ? OnSnow : PickedColor;
+        Tint();
     }
 
     protected override void OnDisable() => Fade();

@@ -19,7 +19,8 @@ public sealed class LevelReview : Component
 
     public void OnLike(bool like)
     {
-        GameConnection.IgnoreFail.Send(ServerCode.LevelMark, new Srv.LevelMark { Levelid = GameView.CurrentLevelId, Device = Device.Name, Like = like });
+        GameConnection.IgnoreFail.Send(
+            ServerCode.LevelMark, new Srv.LevelMark { Levelid = GameView.CurrentLevelId, Device = Device.Name, Like = like });
         _like.Node.Active = _diss.Node.Active = false;
     }
 
@@ -48,7 +49,8 @@ public sealed class LevelReview : Component
         if (text.Length > 0)
         {
             string device = Device.Name == "<unknown>" ? Device.Model : Device.Name;
-            GameConnection.IgnoreFail.Send(ServerCode.LevelReview, new Srv.LevelReview { Levelid = _levelid, Device = device, Comment = text });
+            GameConnection.IgnoreFail.Send(
+                ServerCode.LevelReview, new Srv.LevelReview { Levelid = _levelid, Device = device, Comment = text });
             _comment.Node.Active = false;
         }
     }

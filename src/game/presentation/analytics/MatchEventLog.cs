@@ -23,13 +23,17 @@ public sealed class MatchEventLog : Component
     /// <summary>Kicks in this scene and in this level, and rewinds in this scene.</summary>
     private int flick, flickOfGoal, rewind;
 
-    /// <summary>One hexadecimal digit for each kick of the level: who kicked, and for how many seconds the player thought.</summary>
+    /// <summary>
+    /// One hexadecimal digit for each kick of the level: who kicked, and for how many seconds the player thought.
+    /// </summary>
     private string route = "", waitingTime = "";
 
     /// <summary>When the scene started, in seconds since start-up.</summary>
     public static float _startTime { get; private set; }
 
-    /// <summary>What analytics calls the scene being played: its id, or a fixed number for each mode outside the seasons.</summary>
+    /// <summary>
+    /// What analytics calls the scene being played: its id, or a fixed number for each mode outside the seasons.
+    /// </summary>
     public static int SceneId =>
         GameDataEffective.IsLegendaryMatch ? -1
         : GameDataEffective.Turntable ? 10001
@@ -40,14 +44,15 @@ public sealed class MatchEventLog : Component
     /// <summary>The first sixteen digits as one number.</summary>
     public static long ConvertRouteLog(string digits) => digits.Length == 0
         ? UnknownDigit
-        : long.Parse(digits.AsSpan(0, Math.Min(digits.Length, LongestRoute)), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture);
+        : Convert.ToInt64(digits[..Math.Min(digits.Length, LongestRoute)], fromBase: 16);
 
     public void RecordRoute(int playerId, int seconds)
     {
         route += Digit(playerId);
         waitingTime += Digit(seconds);
 
-        static string Digit(int value) => (value is >= 1 and <= UnknownDigit ? value : UnknownDigit).ToString("X", CultureInfo.InvariantCulture);
+        static string Digit(int value) =>
+            (value is >= 1 and <= UnknownDigit ? value : UnknownDigit).ToString("X", CultureInfo.InvariantCulture);
     }
 
     public void AddMatchLog()
@@ -71,7 +76,8 @@ public sealed class MatchEventLog : Component
         match.OnMatchStartEvent += OnMatchStart;
         match.OnLevelStartEvent += OnLevelStart;
         match.OnLevelSucceedEvent += level => OnLevelEnd("finish_sub_level", level, GameView.MatchFailType.None, 0);
-        match.OnLevelFailedEvent += level => OnLevelEnd("failed_sub_level", level, match.gameView.FailType, match.gameView.FailObjId);
+        match.OnLevelFailedEvent += level =>
+            OnLevelEnd("failed_sub_level", level, match.gameView.FailType, match.gameView.FailObjId);
         match.OnMatchSucceedEvent += AddMatchLog;
         match.OnMatchRetryEvent += AddRetryEvent;
         match.ballDestInput.OnInputBallKick += OnKick;
@@ -85,7 +91,8 @@ public sealed class MatchEventLog : Component
         _startTime = (float)Clock.SinceStart;
         GameStatus.CurrentState = GameStatus.Status.InMatch;
         EventLog.LogEvent(
-            "equip_info1", [new("suit", Equipped<SuitInfo>()), new("ball", Equipped<BallInfo>()), new("color", Equipped<PlayerColorInfo>())]);
+            "equip_info1",
+            [new("suit", Equipped<SuitInfo>()), new("ball", Equipped<BallInfo>()), new("color", Equipped<PlayerColorInfo>())]);
     }
 
     private void OnLevelStart(int levelId)

@@ -44,5 +44,6 @@ public sealed class CineCameraGroup : FixedCameraGroup
     protected override void OnWake() => StopCineCamera();
 
     private static bool IsBesideGoal(Camera camera) =>
-        camera.Node.Name.StartsWith("Goal_Left", StringComparison.Ordinal) || camera.Node.Name.StartsWith("Goal_Right", StringComparison.Ordinal);
+        camera.Node.Name.StartsWith("Goal_Left", StringComparison.Ordinal)
+            || camera.Node.Name.StartsWith("Goal_Right", StringComparison.Ordinal);
 }

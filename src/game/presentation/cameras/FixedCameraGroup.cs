@@ -32,12 +32,15 @@ public abstract class FixedCameraGroup : Component
         }
     }
 
-    /// <summary>A random camera of those that are far enough from <paramref name="action"/> and allowed; else the first.</summary>
+    /// <summary>
+    /// A random camera of those that are far enough from <paramref name="action"/> and allowed; else the first.
+    /// </summary>
     protected static int Choose(Camera[] cameras, Vector3 action, Func<int, bool> isAllowed)
     {
         int[] candidates =
         [
-            .. Enumerable.Range(0, cameras.Length).Where(i => (cameras[i].Node.Position - action).Flat.Length() > MinDistance && isAllowed(i)),
+            .. Enumerable.Range(0, cameras.Length)
+                .Where(i => (cameras[i].Node.Position - action).Flat.Length() > MinDistance && isAllowed(i)),
         ];
         return candidates.Length > 0 ? Rng.Pick(candidates) : 0;
     }
@@ -58,7 +61,9 @@ public abstract class FixedCameraGroup : Component
         }
     }
 
-    /// <summary>Below the ball, the more so the further and wider the camera, which keeps the ball in the upper part of the picture.</summary>
+    /// <summary>
+    /// Below the ball, the more so the further and wider the camera, which keeps the ball in the upper part of the picture.
+    /// </summary>
     private Vector3 LookAtTarget(Camera camera)
     {
         Vector3 target = match.GetBallPos();

@@ -16,7 +16,8 @@ public sealed class OnFade : Component, IClipListener
 
     public void OnFadeoutUI() => Fire(ref FadeoutCallback);
 
-    void IClipListener.OnClipEvent(string name) => Fire(ref name == nameof(OnFadeinUI) ? ref FadeinCallback : ref FadeoutCallback);
+    void IClipListener.OnClipEvent(string name) =>
+        Fire(ref name == nameof(OnFadeinUI) ? ref FadeinCallback : ref FadeoutCallback);
 
     /// <summary>Cleared first, so that a callback can register for the next fade.</summary>
     private static void Fire(ref Action? callbacks) => Interlocked.Exchange(ref callbacks, null)?.Invoke();

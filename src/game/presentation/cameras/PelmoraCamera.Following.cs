@@ -34,7 +34,9 @@ public sealed partial class PelmoraCamera
         set => field = MathF.Max(value, 0);
     }
 
-    /// <summary>What <see cref="PlaneOffset"/> moves towards. It reads back scaled to this camera's default look length.</summary>
+    /// <summary>
+    /// What <see cref="PlaneOffset"/> moves towards. It reads back scaled to this camera's default look length.
+    /// </summary>
     public Vector3 TargetPlaneOffset
     {
         get;
@@ -47,7 +49,9 @@ public sealed partial class PelmoraCamera
         LerpSpeed = MediumLerpSpeed;
     }
 
-    /// <summary>From now on the camera turns at the even pace that would reach its target direction in <paramref name="time"/>.</summary>
+    /// <summary>
+    /// From now on the camera turns at the even pace that would reach its target direction in <paramref name="time"/>.
+    /// </summary>
     public void LerpToTargetDirByTime(float time)
     {
         float angle = Quaternion.Angle(Direction, TargetDirection);
@@ -73,11 +77,14 @@ public sealed partial class PelmoraCamera
         }
     }
 
-    /// <summary>Takes one step towards the pose behind the ball; at a level's start, and while swung, goes there at once.</summary>
+    /// <summary>
+    /// Takes one step towards the pose behind the ball; at a level's start, and while swung, goes there at once.
+    /// </summary>
     public void UpdateCamera(float dt)
     {
         Vector3 ball = _match.GetBallPos();
-        Vector3 lookAt = SightBlackBall(ball) ?? (ball + PlaneOffset) with { Y = LookAtY + (ExtraLookAtY * GetNormalizedHeight()) };
+        Vector3 lookAt = SightBlackBall(ball)
+            ?? (ball + PlaneOffset) with { Y = LookAtY + (ExtraLookAtY * GetNormalizedHeight()) };
         Vector3 position = (lookAt - (Direction * Vector3.Right * LengthPos2Lookat)) with { Y = GetCameraY(LengthPos2Lookat) };
         bool follows = _match.FrameCount > 1 && AutoMoving;
         float share = follows && withLerp ? LerpSpeed : 1;

@@ -21,7 +21,9 @@ public sealed partial class PelmoraCamera : Component
     /// <summary>How far a drag across the whole screen turns the view.</summary>
     private const float DegreesPerScreen = 60;
 
-    /// <summary>The yaw, normalised height and elevation that the level fixes for its first kick; negative where it fixes none.</summary>
+    /// <summary>
+    /// The yaw, normalised height and elevation that the level fixes for its first kick; negative where it fixes none.
+    /// </summary>
     public float LevelStartAngle = -1, LevelStartHeight = -1, LevelStartTan = -1;
 
     /// <summary>Keeps <see cref="EnableSelf"/> from making the camera follow again.</summary>

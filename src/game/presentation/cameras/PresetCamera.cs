@@ -23,10 +23,12 @@ public sealed class PresetCamera : Component
             angles.Z);
     }
 
-    /// <summary>An angle out of range becomes the limit whose turn about <paramref name="axis"/> is nearer to the camera's own.</summary>
+    /// <summary>
+    /// An angle out of range becomes the limit whose turn about <paramref name="axis"/> is nearer to the camera's own.
+    /// </summary>
     private float Confine(float angle, int min, int max, Vector3 axis)
     {
-        angle = Maths.DeltaAngle(0, angle);
+        angle = angle == 180 ? 0 : Maths.DeltaAngle(0, angle);
         return angle >= min && angle <= max ? angle : DistanceTo(min) < DistanceTo(max) ? min : max;
 
         float DistanceTo(int limit) => Quaternion.Angle(Node.Rotation, Quaternion.AngleAxis(limit, axis));

@@ -3,7 +3,9 @@ using PM.Stage;
 
 namespace PM.Presentation;
 
-/// <summary>Makes an effect keep up with a target without being its child, facing the way it came so that it streams behind.</summary>
+/// <summary>
+/// Makes an effect keep up with a target without being its child, facing the way it came so that it streams behind.
+/// </summary>
 public sealed class EffectFollowTarget : Component
 {
     [Authored] public bool follow = true;

@@ -1,6 +1,8 @@
 namespace PM.Presentation;
 
-/// <summary>The particle effects, named after their templates. <see cref="None"/> and <see cref="EffectMax"/> stand for no effect.</summary>
+/// <summary>
+/// The particle effects, named after their templates. <see cref="None"/> and <see cref="EffectMax"/> stand for no effect.
+/// </summary>
 public enum EffectID
 {
     None,

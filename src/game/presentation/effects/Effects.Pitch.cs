@@ -22,7 +22,8 @@ public sealed partial class Effects
 
     public void attachGoalEffect(Match match, bool needPaperCloud)
     {
-        AttachEffect(EffectID.ConfettiDirectionalRainbow, match.Node)?.LocalPosition = new(match.SmallCourt ? 28.75f : 57.5f, 0.015f, 0);
+        var behindGoal = new Vector3(match.SmallCourt ? 28.75f : 57.5f, 0.015f, 0);
+        AttachEffect(EffectID.ConfettiDirectionalRainbow, match.Node)?.LocalPosition = behindGoal;
         if (needPaperCloud)
         {
             AttachEffect(EffectID.VFX_paper_cloud, match.Node);

@@ -23,7 +23,8 @@ public sealed partial class Effects
     /// <summary>Where idle effects wait.</summary>
     private Node _effectParent { get; } = new("Effects");
 
-    public static void PlayEffectWithChilds(Node node) => node.GetAllInChildren<ParticleSystem>().ForEach(system => system.Play());
+    public static void PlayEffectWithChilds(Node node) =>
+        node.GetAllInChildren<ParticleSystem>().ForEach(system => system.Play());
 
     public void LoadEffect(EffectID id)
     {
@@ -48,7 +49,9 @@ public sealed partial class Effects
         return Loaded(id);
     }
 
-    /// <summary>Plays an effect at a place in the world; with a <paramref name="rotation"/>, its particles start turned likewise.</summary>
+    /// <summary>
+    /// Plays an effect at a place in the world; with a <paramref name="rotation"/>, its particles start turned likewise.
+    /// </summary>
     public Node? Play(EffectID id, Vector3 position, float scale = 1, Quaternion rotation = default, bool loop = false)
     {
         if (GetEffectObj(id) is not { } effect)
@@ -76,7 +79,9 @@ public sealed partial class Effects
         EffectID id, Node target, bool loop = false, float particleZoom = 1, bool needReplace = false, bool autoPlay = true) =>
         GetEffectObj(id) is { } effect ? AttachEffect(effect, target, loop, particleZoom, needReplace, autoPlay) : null;
 
-    /// <summary>Makes an effect go along with <paramref name="target"/>; <paramref name="needReplace"/> first hides those it has.</summary>
+    /// <summary>
+    /// Makes an effect go along with <paramref name="target"/>; <paramref name="needReplace"/> first hides those it has.
+    /// </summary>
     public Node AttachEffect(
         Node effect, Node target, bool loop = false, float particleZoom = 1, bool needReplace = false, bool autoPlay = true)
     {

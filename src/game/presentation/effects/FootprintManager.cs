@@ -32,7 +32,8 @@ public sealed class FootprintManager : MonoSingleton<FootprintManager>
         print.Node.Active = true;
         print.Node.Position = position;
         print.Node.EulerAngles = new Vector3(90, Yaw.Of(forward), 0);
-        Tween.Between(1, 0, FadeSeconds, alpha => print.Color = Color.White.WithAlpha(alpha), print).OnComplete(() => ReturnToPool(print));
+        Tween.Between(1, 0, FadeSeconds, alpha => print.Color = Color.White.WithAlpha(alpha), print)
+            .OnComplete(() => ReturnToPool(print));
         print.Color = Color.White;
         lastPrints[dataId] = position;
         return true;

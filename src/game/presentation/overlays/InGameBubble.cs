@@ -40,12 +40,14 @@ public sealed class InGameBubble : Singleton<InGameBubble>
         bubble.Name = "InGameBubble";
         bubble.GetOrAdd<FollowOnUI>().Follow(target);
         Node face = bubble.Children[0];
-        face.Require<SpriteRenderer>().Sprite = ResourcesManager.Instance.GetSprite(Const.SpriteAtlas2DTexture, bubbleID.ToString());
+        face.Require<SpriteRenderer>().Sprite =
+            ResourcesManager.Instance.GetSprite(Const.SpriteAtlas2DTexture, bubbleID.ToString());
 
         Sequence life = new Sequence().Append(face.TweenScale(1, 0.6f).Eased(Ease.OutBounce));
         foreach (SpriteRenderer part in bubble.GetAllInChildren<SpriteRenderer>())
         {
-            life.Insert(duration, Tween.Value(() => part.Color, color => part.Color = color, part.Color.WithAlpha(0), 0.3f, part));
+            Color clear = part.Color.WithAlpha(0);
+            life.Insert(duration, Tween.Value(() => part.Color, color => part.Color = color, clear, 0.3f, part));
         }
 
         life.InsertCallback(duration + 0.4f, () =>

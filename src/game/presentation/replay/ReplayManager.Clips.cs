@@ -60,7 +60,9 @@ public sealed partial class ReplayManager
         }
     }
 
-    /// <summary>Notes the last recorded frame as the one at which a player joined the celebration; his first mark stands.</summary>
+    /// <summary>
+    /// Notes the last recorded frame as the one at which a player joined the celebration; his first mark stands.
+    /// </summary>
     public void MarkCelebrateFrame(int playerId)
     {
         if (messages.Count > 0)

@@ -43,7 +43,9 @@ public sealed partial class ReplayManager : Singleton<ReplayManager>
         Saved = false;
     }
 
-    /// <summary>Keeps the frame itself, not a copy. A repeated or lower number is dropped, and a gap filled with copies of this frame.</summary>
+    /// <summary>
+    /// Keeps the frame itself, not a copy. A repeated or lower number is dropped, and a gap filled with copies of this frame.
+    /// </summary>
     public void Record(FrameDetail frame)
     {
         if (messages.Count == 0 || frame.FrameCount == LastFrameNumber + 1)

@@ -21,5 +21,6 @@ step() {
 step "Build and content" dotnet build --configuration Release --verbosity quiet --nologo
 step "Format" dotnet format --no-restore --verify-no-changes
 step "Tests" dotnet test --configuration Release --no-build --nologo
+step "Soak" "${playtest[@]}" soak --short
 step "Tour" ${display[@]+"${display[@]}"} "${playtest[@]}" tour --out artifacts/tour
 echo "All checks passed."

@@ -14,15 +14,17 @@ public sealed class DesktopHost : IHost, IDisposable
 {
     private const int PausedSleepMilliseconds = 50;
 
+    private readonly FolderLock folderLock;
     private readonly GameWindow window;
     private readonly GraphicsDevice device;
     private readonly InputReader input;
 
     /// <summary>Opens the window and starts the world.</summary>
-    /// <exception cref="StartException">The player's folder or the graphics driver will not do.</exception>
+    /// <exception cref="StartException">The player's folder is in use or will not do, or the graphics driver will not.</exception>
     public DesktopHost(LaunchOptions options, TimeProvider? clock = null)
     {
         DataFolder = CreateFolder(options.DataFolder);
+        folderLock = new FolderLock(DataFolder);
         Clock = clock ?? TimeProvider.System;
         window = new GameWindow(options.Size);
         input = new InputReader(window);
@@ -122,6 +124,7 @@ public sealed class DesktopHost : IHost, IDisposable
         World.Stop();
         Graphics.Device = null;
         window.Dispose();
+        folderLock.Dispose();
     }
 
     private static string CreateFolder(string folder)

@@ -11,7 +11,7 @@ namespace PM.Playtest;
 /// <summary>Plays whole scenes and the windows between them, with the pointer and Escape alone.</summary>
 internal sealed class Campaigner(Scenario stage)
 {
-    private const int MostLosses = 25;
+    private const int MostLosses = 80;
     private const int MostWindowMoves = 90;
 
     public static GameView View => Match.match.gameView;
@@ -45,7 +45,7 @@ internal sealed class Campaigner(Scenario stage)
         KickOff();
         for (int losses = 0; Current is not TolvarGameWinView;)
         {
-            if (Striker.PlayLevel(goForCoins ? Striker.WinningLines.Count - 1 : 0))
+            if (Striker.PlayLevel(goForCoins ? Striker.WinningLines.Count - 1 : losses / 3 % Striker.WinningLines.Count))
             {
                 stage.WaitUntil("the goal has been celebrated", () => Striker.IsToKick || Current is TolvarGameWinView);
             }

@@ -34,7 +34,7 @@ internal sealed class Striker(Scenario stage)
     public static List<Vector2> PathOf(Kick kick, int steps = SwipeSteps)
     {
         Vector2 from = BallOnScreen;
-        Vector2 to = OnScreen(Match.match.Node.TransformPoint(kick.Aim.ToSceneVector()));
+        Vector2 to = AimOnScreen(kick);
         float apexAngle = kick.Curve == 0 ? 180 : 160 - (35 * MathF.Abs(kick.Curve));
         Vector2 bow = new Vector2(from.Y - to.Y, to.X - from.X) * (MathF.Sign(kick.Curve) / (2 * MathF.Tan(apexAngle / 2 * Maths.Deg2Rad)));
 
@@ -69,17 +69,17 @@ internal sealed class Striker(Scenario stage)
 
     public void Swipe(Kick kick) => stage.Drag(PathOf(kick));
 
-    /// <summary>
-    /// Makes the kick that the open request calls for. Each new go at a level waits a little longer, to meet moving props elsewhere.
-    /// </summary>
+    /// <summary>Makes the kick that the open request calls for.</summary>
     public void TakeTurn(int line = 0)
     {
+        AimingWatch.Start();
         WaitForTurn();
         WaitForStillView();
-        int attempt = attempts[GameView.CurrentLevelId] = attempts.GetValueOrDefault(GameView.CurrentLevelId) + 1;
-        stage.Step(Match.match.HaveTools ? attempt * 17 % 150 : 0);
         Kick[] kicks = WinningLines[line];
-        Swipe(kicks[Math.Min(Shot.InputSequenceId, kicks.Length - 1)]);
+        Kick kick = kicks[Math.Min(Shot.InputSequenceId, kicks.Length - 1)];
+        BringIntoView(kick);
+        WaitForProps(kick);
+        Swipe(kick);
         if (Shot.Waitinput)
         {
             // The move has gone another way than the kept one did, and its kick is not allowed: any kick will end it.
@@ -122,4 +122,34 @@ internal sealed class Striker(Scenario stage)
     }
 
     private static bool HasWon => Match.match.remoteMatch is { goalScored: true };
+
+    private static Vector2 AimOnScreen(Kick kick) => OnScreen(Match.match.Node.TransformPoint(kick.Aim.ToSceneVector()));
+
+    /// <summary>Drags the view round until the finger can reach the aim.</summary>
+    private void BringIntoView(Kick kick)
+    {
+        const int MostDrags = 6;
+        var grip = new Vector2(Screen.Width / 2, Screen.Height * 0.7f);
+        for (int drags = 0; drags < MostDrags && AimOnScreen(kick).X is (< 0 or > Screen.Width) and var x; drags++)
+        {
+            stage.Swipe(grip, grip with { X = grip.X - (MathF.Sign(x) * Screen.Width / 8) });
+            WaitForStillView();
+        }
+    }
+
+    /// <summary>Meets moving props where the kept kick did. When that moment has gone by, each new go tries another.</summary>
+    private void WaitForProps(Kick kick)
+    {
+        const int FramesOfASwipe = (SwipeSteps + 2) * 2;
+        int attempt = attempts[GameView.CurrentLevelId] = attempts.GetValueOrDefault(GameView.CurrentLevelId) + 1;
+        int moment = kick.Wait - FramesOfASwipe;
+        if (moment > AimingWatch.Frames && attempt % 3 != 0)
+        {
+            stage.WaitUntil("the props are in place", () => AimingWatch.Frames >= moment || !IsToKick);
+        }
+        else if (Match.match.HaveTools)
+        {
+            stage.Step(attempt * 37 % 350);
+        }
+    }
 }

@@ -101,7 +101,7 @@ public sealed partial class AvatarManager : Singleton<AvatarManager>
     {
         var part = new AvatarChanger((int)AvatarParts.BeardcolorIndex);
         var hidden = LoadColorConfig<HiddenPlayerColor>(
-            $"hiddenColorConfig{ConfigSuffix()}", (row, item) => item.Price = row.RequiredInt(2));
+            OfPlan("hiddenColorConfig"), (row, item) => item.Price = row.RequiredInt(2));
         var puzzle = LoadColorConfig<PuzzlePlayerColor>("pauzzleColorConfig", (row, item) => item.ChunksNum = row.RequiredInt(2));
         Bind<PlayerColorInfo>(part, [], saved);
         Bind(part, hidden, saved, new HiddenPlayerColorUnlock(), prices);

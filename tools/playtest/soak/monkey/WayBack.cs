@@ -1,0 +1,105 @@
+using PM.Ads;
+using PM.Play;
+using PM.Stage;
+using PM.Stage.Canvas;
+using PM.Ui;
+
+namespace PM.Playtest;
+
+/// <summary>Tells whether the game is stuck, by doing what a patient player would do to get on with it.</summary>
+internal sealed class WayBack(WatchedGame game, Random dice)
+{
+    private const int MostMoves = 150;
+
+    /// <summary>Escape is given this many goes before the buttons are tried.</summary>
+    private const int EscapesFirst = 8;
+
+    private Scenario Stage => game.Stage;
+
+    private static bool IsUnderWindow =>
+        Campaigner.Current is { } window
+        && window.WindowId is not (App.WindowID.Win_ImmersiveADStart or App.WindowID.Win_LuckyShotWind)
+        && (window is not Win_PromoteGame || Win_PromoteGame.Showing);
+
+    /// <summary>True once a kick has been taken and played out, or the game has been quit.</summary>
+    public bool LeadsToPlay()
+    {
+        bool kicked = false;
+        for (int move = 0; move < MostMoves && World.ExitCode is null; move++)
+        {
+            Stage.WaitSeconds(0.6f);
+            bool isCovered = IsUnderWindow || Campaigner.View.tolvarRewind is not null;
+            if (kicked && (isCovered || Striker.IsToKick))
+            {
+                return true;
+            }
+
+            if (AdCard.Current is not null)
+            {
+                continue;
+            }
+
+            if (isCovered)
+            {
+                Dismiss(byButton: move >= EscapesFirst && Campaigner.Current is not Win_ExitGame && dice.Chance(0.5));
+            }
+            else if (Campaigner.View.Home is { closed: false, Node.Active: true } home)
+            {
+                LeaveHome(home);
+            }
+            else if (Striker.IsToKick)
+            {
+                kicked = Kick();
+            }
+        }
+
+        return World.ExitCode is not null;
+    }
+
+    private void Dismiss(bool byButton)
+    {
+        if (byButton && Reachable.With<IClickHandler>() is { Count: > 0 } controls)
+        {
+            Tap(dice.Pick(controls));
+        }
+        else
+        {
+            game.Note("back: Escape");
+            Stage.PressEscape();
+        }
+    }
+
+    private void LeaveHome(HomeScreen home)
+    {
+        if (Reachable.With<IClickHandler>().Contains(home.btnPlay.Node))
+        {
+            Tap(home.btnPlay.Node);
+        }
+        else
+        {
+            Dismiss(byButton: dice.Chance(0.5));
+        }
+    }
+
+    private bool Kick()
+    {
+        game.Note($"back: kick from {Striker.BallOnScreen} on {Pointer.HitAt(Striker.BallOnScreen)?.Path}");
+        if (dice.Chance(0.5))
+        {
+            new Striker(Stage).Miss();
+        }
+        else
+        {
+            // A drag that misses the ball swings the view, which may be what it takes.
+            Stage.Swipe(dice.Chance(0.7) ? Striker.BallOnScreen : dice.ScreenPoint(), dice.ScreenPoint());
+        }
+
+        return !Match.match.ballDestInput.Waitinput;
+    }
+
+    private void Tap(Node control)
+    {
+        game.Note($"back: tap {control.Path}");
+        Stage.Tap(control.Rect.ScreenCenter);
+    }
+}

@@ -9,21 +9,25 @@ namespace PM.Playtest;
 /// <summary>This process's game, without a window, and the count of what goes wrong in it. Each kind of fault is printed once.</summary>
 internal sealed class WatchedGame
 {
-    private const int TrailLength = 12;
+    private const int TrailLength = 16;
     private const int LinesOfAFault = 9;
+
+    /// <summary>The ad adapters log these as errors, and carry on, when flags have them asked for an ad at an odd moment.</summary>
+    private static readonly string[] AdNotices =
+        ["don't show banner before SDK initialized", "call LoadRewardAdH before initial", "loaded wrong rewarded video"];
 
     private readonly HashSet<string> printed = [];
     private readonly Queue<string> trail = [];
     private long? warmHeap;
 
+    /// <summary>Starts on the folder as it is.</summary>
     public WatchedGame(string folder, GameSetup setup, int seed = 1)
     {
-        setup.Furnish(folder);
         Host = new HeadlessHost(folder) { Clock = new VirtualClock(setup.Now), Locale = setup.Locale, Seed = seed };
         Stage = new Scenario(Host.Step);
         Log.Written += (level, message) =>
         {
-            if (level == LogLevel.Error)
+            if (level == LogLevel.Error && !(setup.Flags.Count > 0 && AdNotices.Any(message.Contains)))
             {
                 Fault(message);
             }
@@ -42,7 +46,9 @@ internal sealed class WatchedGame
     private static string Situation => !Match.match.IsAlive()
         ? "no match"
         : $"scene {GameDataEffective.MatchSceneId}, level {GameView.CurrentLevelId}, window \"{ViewManager.Instance.CurrentWindowId}\", "
-            + $"{Match.match.remoteMatch?.GamePhase}, {Match.match.ballDestInput.InputStep}, home {Campaigner.View.Home?.Node.Active}";
+            + $"{Match.match.remoteMatch?.GamePhase}, {Match.match.ballDestInput.InputStep}, home {Campaigner.View.Home?.Node.Active}, "
+            + $"running {Match.match._Running} at frame {Match.match.FrameCount}, fading {Campaigner.View.IsFading}, "
+            + $"goal {Match.match.remoteMatch?.goalScored}, celebrated {GameView.isCelebrateFinish}";
 
     /// <summary>Remembers what the player is about to do, for the report of a fault that follows.</summary>
     public void Note(string action)

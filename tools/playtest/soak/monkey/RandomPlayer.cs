@@ -11,13 +11,13 @@ namespace PM.Playtest;
 internal sealed class RandomPlayer(int seed)
 {
     private const int InputsBetweenChecks = 250;
-    private const int MostInputsInASitting = 4000;
 
-    private static readonly int?[] StartingScenes = [null, 3, 8, 12, 16, 22, 27, 34, 2150, 2151];
+    private static readonly int?[] StartingScenes = [null, 3, 8, 12, 16, 22, 27, 34, 47, 70, 100, 122, 124];
+    private static readonly string[] ServiceSwitches = ["interstitialAds", "bannerAds", "billboardAds", "consentRequired"];
     private static readonly string[] Locales = ["en-US", "en-US", "de-DE", "ar-SA", "ja-JP", "tr-TR"];
 
-    /// <summary>The hours from the first sitting's start to that of a later one: the same day, the next, next week, next month.</summary>
-    private static readonly int[] HoursLater = [0, 9, 33, 200, 900];
+    /// <summary>The hours from the first sitting's start to that of a later one: the next day, next week, next month.</summary>
+    private static readonly int[] HoursLater = [0, 20, 200, 900];
 
     /// <summary>Starts the game again and again until all the inputs are made.</summary>
     public Tally Play(int inputs, string folder)
@@ -25,7 +25,7 @@ internal sealed class RandomPlayer(int seed)
         var total = new Tally();
         for (int sitting = 0; total.Inputs < inputs; sitting++)
         {
-            int share = Math.Min(inputs - total.Inputs, Math.Min(MostInputsInASitting, (inputs / (sitting + 2)) + 1));
+            int share = Math.Min(inputs - total.Inputs, (inputs / 3) + 1);
             Tally part = Tally.OfChild(
                 $"--scenes 0 --players 1 --seed {seed} --inputs {inputs}",
                 "--seed", $"{seed}", "--sitting", $"{sitting}", "--inputs", $"{share}", "--in", folder);
@@ -76,33 +76,25 @@ internal sealed class RandomPlayer(int seed)
         }
     }
 
+    private static void Write(string folder, string name, object contents) =>
+        File.WriteAllText(Path.Combine(folder, name), JsonSerializer.Serialize(contents));
+
     private GameSetup Prepare(int sitting, Random dice, string folder)
     {
         if (sitting == 0)
         {
-            var purse = new { LevelStar1 = dice.Pick([0, 0, 60, 5000]) };
-            File.WriteAllText(Path.Combine(folder, "prefs.json"), JsonSerializer.Serialize(purse));
+            new GameSetup { Progress = StartingScenes[seed % StartingScenes.Length] }.Furnish(folder);
+            Write(folder, "prefs.json", new { LevelStar1 = dice.Pick([0, 0, 60, 5000]) });
         }
 
-        bool isVaried = seed % 3 != 0;
-        if (isVaried)
+        Dictionary<string, string> flags = seed % 3 == 0 ? [] : FlagDice.Roll(dice);
+        Write(folder, LocalRemoteConfig.FileName, flags);
+        if (flags.Count > 0)
         {
-            File.WriteAllText(Path.Combine(folder, ServiceSettings.FileName), JsonSerializer.Serialize(new
-            {
-                interstitialAds = dice.Chance(0.5),
-                bannerAds = dice.Chance(0.5),
-                billboardAds = dice.Chance(0.5),
-                consentRequired = dice.Chance(0.5),
-            }));
+            Write(folder, ServiceSettings.FileName, ServiceSwitches.ToDictionary(name => name, _ => dice.Chance(0.5)));
         }
 
-        return new GameSetup
-        {
-            Progress = sitting == 0 ? StartingScenes[seed % StartingScenes.Length] : null,
-            Flags = isVaried ? FlagDice.Roll(dice) : [],
-            ShippedEvents = true,
-            Locale = dice.Pick(Locales),
-            Now = HeadlessHost.DefaultStart.AddHours(HoursLater.ElementAtOrDefault(sitting) + (sitting < HoursLater.Length ? 0 : 200 * sitting)),
-        };
+        int hours = sitting < HoursLater.Length ? HoursLater[sitting] : HoursLater[^1] + (sitting * 24);
+        return new GameSetup { Flags = flags, Locale = dice.Pick(Locales), Now = HeadlessHost.DefaultStart.AddHours(hours) };
     }
 }

@@ -90,7 +90,8 @@ internal sealed class WayBack(WatchedGame game, Random dice)
         }
         else
         {
-            // A drag that misses the ball swings the view, which may be what it takes.
+            // The view may have to be swung, by a drag that misses the ball, or zoomed out.
+            Input.Feed.Scrolled(2);
             Stage.Swipe(dice.Chance(0.7) ? Striker.BallOnScreen : dice.ScreenPoint(), dice.ScreenPoint());
         }
 

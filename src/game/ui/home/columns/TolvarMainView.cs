@@ -99,11 +99,11 @@ public sealed partial class TolvarMainView : HomeScreen
         SetUpLocker();
         SetUpPromotionClip();
         InitSettingBar();
-        AskForConsent();
 
         // The windows that stay over play come first, so that whatever pops up next is the one that Escape closes.
         Win_PromoteGame? promoteGame = Win_PromoteGame.GetOrOpen();
         ad3d = ViewManager.Instance.OpenWindow<Win_ImmersiveADStart>(WindowID.Win_ImmersiveADStart);
+        AskForConsent();
         SetUpDailyChallenge();
         AvatarManager.Instance.SupplementChallengeBonus();
         ShowBattlePass();

@@ -84,8 +84,10 @@ public sealed partial class TolvarMainViewNew : HomeScreen
         // A fly-over hides and shows the start screen of a spin-wheel level, which must stay one.
         bool staysStartScreen = isStartScreen && GameDataEffective.Turntable;
         Reopen();
-        AskForConsent();
+
+        // The window that stays over play comes first, or Escape would pass over the pop-ups beneath it.
         KeepPromotionAtHand();
+        AskForConsent();
         ShowBattlePass();
         ShowLuckyShot();
         ShowOffers(IsCoinScene);

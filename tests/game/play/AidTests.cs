@@ -18,7 +18,7 @@ public sealed class AidTests
         Isolated.Run(() => Open(new() { Flags = { ["restrict_touch_time"] = "0.6", ["slide_range_on_touch"] = "1" } }), pitch =>
         {
             Vector2 goal = Striker.OnScreen(new Vector3(55, 1, 2));
-            IEnumerable<Vector2> swipe = Enumerable.Range(0, 6).Select(step => Vector2.Lerp(Striker.BallOnScreen, goal, step / 5f));
+            var swipe = Enumerable.Range(0, 6).Select(step => Vector2.Lerp(Striker.BallOnScreen, goal, step / 5f));
             float waited = 0;
             float start = Time.Now;
             Shot.OnInputBallKick += (_, _) => waited = Time.Now - start;

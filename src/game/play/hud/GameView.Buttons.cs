@@ -8,6 +8,8 @@ namespace PM.Play;
 
 public sealed partial class GameView
 {
+    private const string DebugOverlayPath = "Assets/GameData/UI/Windows/InGameDebug.prefab";
+
     [Authored] public Button exitButton = null!;
     [Authored] public Button switchReplayBtn = null!;
 
@@ -99,7 +101,7 @@ public sealed partial class GameView
         switchReplayBtn.Clicked += () => match.remoteMatch?.SwitchReplayCamera();
         _CheatUIs.AddRange(restartButton.Node, replayStep.Node, retryStep.Node, quickWin.Node);
         if (Pelmora.Instance.ShowDebugInfo
-            && ResourcesManager.Instance.LoadPrefab("Assets/GameData/UI/Windows/InGameDebug.prefab")?.Instantiate(Node) is { } overlay)
+            && ResourcesManager.Instance.LoadPrefab(DebugOverlayPath)?.Instantiate(Node) is { } overlay)
         {
             (levelLabel, tickLabel) = (overlay.Child("Level").Require<Label>(), overlay.Child("Tick").Require<Label>());
             _CheatUIs.Add(overlay);

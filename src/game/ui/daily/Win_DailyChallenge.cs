@@ -10,7 +10,7 @@ using PM.Stage.Tweening;
 
 namespace PM.Ui;
 
-/// <summary>Shows how far the daily keys reach and starts today's scene. It reveals rewards, which level play has booked.</summary>
+/// <summary>Shows how far the daily keys reach and starts today's scene. The rewards it reveals are booked already.</summary>
 public sealed class Win_DailyChallenge : WindowBase
 {
     private const float BarPerStep = 0.2f;
@@ -64,7 +64,7 @@ public sealed class Win_DailyChallenge : WindowBase
         return next < 0 ? 1 : (next + Maths.InverseLerp(from, Steps[next].Progress, keys)) * BarPerStep;
     }
 
-    /// <summary>Lights the steps that are reached. After the first time, new ones swell and the best reward is revealed.</summary>
+    /// <summary>Lights the steps reached. After the first time, new ones swell and the best reward is revealed.</summary>
     public void RefreshItems(bool first)
     {
         List<Node> lit = [];

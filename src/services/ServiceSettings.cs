@@ -64,7 +64,9 @@ public sealed record ServiceSettings
 
     public string MediationSdkKey { get; init; } = "";
 
-    /// <summary>The taps that switch the developer mode: 0 for the top left corner of the screen and 1 for the top right.</summary>
+    /// <summary>
+    /// The taps that switch the developer mode: 0 for the top left corner of the screen and 1 for the top right.
+    /// </summary>
     public string CheatSequence { get; init; } = "0011010110";
 
     /// <summary>Which ads the local services supply, in words.</summary>

@@ -5,7 +5,10 @@ namespace PM.TestSupport;
 /// <summary>An empty world without a window.</summary>
 public static class TestStage
 {
-    /// <summary>Inside an isolated body: starts the world on <paramref name="dataFolder"/>, or on a folder that goes away with the process.</summary>
+    /// <summary>
+    /// Inside an isolated body: starts the world on <paramref name="dataFolder"/>, or on a folder that goes away with the
+    /// process.
+    /// </summary>
     public static Scenario Start(string? dataFolder = null)
     {
         var host = new HeadlessHost(dataFolder ?? FolderForThisProcess());

@@ -15,5 +15,7 @@ public enum WrapMode
 /// <summary>A named moment in a clip.</summary>
 public readonly record struct ClipEvent(float Time, string Name);
 
-/// <summary>Recorded change of the nodes below a <see cref="ClipPlayer"/>. Root motion is simply the root bone's position track.</summary>
+/// <summary>
+/// Recorded change of the nodes below a <see cref="ClipPlayer"/>. Root motion is simply the root bone's position track.
+/// </summary>
 public sealed record Clip(string Name, float Length, WrapMode Wrap, IReadOnlyList<Track> Tracks, IReadOnlyList<ClipEvent> Events);

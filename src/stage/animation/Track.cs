@@ -6,7 +6,9 @@ namespace PM.Stage.Animation;
 /// <param name="Target">A path from the player's node, else the name of any node below it; empty for that node itself.</param>
 /// <param name="Property">One of the four names below, or a component's property as in "Image.Color".</param>
 /// <param name="Times">Rising, in seconds.</param>
-/// <param name="Values">One for each time: a number, vector, quaternion or colour in the leading places; a flag as 0 or 1.</param>
+/// <param name="Values">
+/// One for each time: a number, vector, quaternion or colour in the leading places; a flag as 0 or 1.
+/// </param>
 public sealed record Track(string Target, string Property, float[] Times, Vector4[] Values)
 {
     public const string Position = "position";
@@ -27,5 +29,7 @@ public sealed record Track(string Target, string Property, float[] Times, Vector
     }
 
     internal Vector4 Mix(Vector4 from, Vector4 to, float t) =>
-        Property == Rotation ? Quaternion.Slerp(from.AsQuaternion(), to.AsQuaternion(), t).AsVector4() : Vector4.Lerp(from, to, t);
+        Property == Rotation
+            ? Quaternion.Slerp(from.AsQuaternion(), to.AsQuaternion(), t).AsVector4()
+            : Vector4.Lerp(from, to, t);
 }

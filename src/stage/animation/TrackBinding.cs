@@ -10,7 +10,8 @@ public sealed class TrackBinding
     private readonly Func<Vector4> get;
     private readonly Action<Vector4> set;
 
-    private TrackBinding(Track track, Func<Vector4> get, Action<Vector4> set) => (this.track, this.get, this.set) = (track, get, set);
+    private TrackBinding(Track track, Func<Vector4> get, Action<Vector4> set) =>
+        (this.track, this.get, this.set) = (track, get, set);
 
     /// <summary>Null when there is no such node, component or property under <paramref name="root"/>.</summary>
     public static TrackBinding? Of(Track track, Node root)
@@ -21,7 +22,8 @@ public sealed class TrackBinding
         return node is null ? null : track.Property switch
         {
             Track.Position => new(track, () => node.LocalPosition.AsVector4(), value => node.LocalPosition = value.AsVector3()),
-            Track.Rotation => new(track, () => node.LocalRotation.AsVector4(), value => node.LocalRotation = value.AsQuaternion()),
+            Track.Rotation =>
+                new(track, () => node.LocalRotation.AsVector4(), value => node.LocalRotation = value.AsQuaternion()),
             Track.Scale => new(track, () => node.LocalScale.AsVector4(), value => node.LocalScale = value.AsVector3()),
             Track.Active => new(track, () => Flag(node.Active), value => node.Active = value.X >= 0.5f),
             _ => OfComponent(track, node),
@@ -29,7 +31,8 @@ public sealed class TrackBinding
     }
 
     /// <summary>Below a weight of 1 the value only goes that share of the way from where it is.</summary>
-    public void Apply(float time, float weight) => set(weight >= 1 ? track.Sample(time) : track.Mix(get(), track.Sample(time), weight));
+    public void Apply(float time, float weight) =>
+        set(weight >= 1 ? track.Sample(time) : track.Mix(get(), track.Sample(time), weight));
 
     private static TrackBinding? OfComponent(Track track, Node node)
     {
@@ -50,10 +53,12 @@ public sealed class TrackBinding
             _ => null,
         };
 
-        TrackBinding Through<T>(Func<T, Vector4> widen, Func<Vector4, T> narrow) => Bind(track, component, property, widen, narrow);
+        TrackBinding Through<T>(Func<T, Vector4> widen, Func<Vector4, T> narrow) =>
+            Bind(track, component, property, widen, narrow);
     }
 
-    private static TrackBinding Bind<T>(Track track, Component owner, PropertyInfo property, Func<T, Vector4> widen, Func<Vector4, T> narrow)
+    private static TrackBinding Bind<T>(
+        Track track, Component owner, PropertyInfo property, Func<T, Vector4> widen, Func<Vector4, T> narrow)
     {
         var read = property.GetMethod!.CreateDelegate<Func<T>>(owner);
         var write = property.SetMethod!.CreateDelegate<Action<T>>(owner);

@@ -12,7 +12,9 @@ public enum BlendStyle
     EaseInOut,
 }
 
-/// <summary>Keeps the real camera on its node at the live <see cref="VirtualCamera"/>. Disabled, it leaves the camera alone.</summary>
+/// <summary>
+/// Keeps the real camera on its node at the live <see cref="VirtualCamera"/>. Disabled, it leaves the camera alone.
+/// </summary>
 public sealed class CameraBrain : Component
 {
     private static readonly List<CameraBrain> Running = [];

@@ -2,7 +2,9 @@ using System.Numerics;
 
 namespace PM.Stage.Cameras;
 
-/// <summary>A point of view that a <see cref="CameraBrain"/> takes while it is the enabled one with the highest priority.</summary>
+/// <summary>
+/// A point of view that a <see cref="CameraBrain"/> takes while it is the enabled one with the highest priority.
+/// </summary>
 public sealed class VirtualCamera : Component
 {
     /// <summary>The enabled cameras, the one enabled or given a new priority most recently last; that one wins a tie.</summary>

@@ -2,7 +2,9 @@ using System.Numerics;
 
 namespace PM.Stage.Physics;
 
-/// <summary>A ball that falls, bounces and rolls out on the ground at height 0, and rebounds from the colliders in its way.</summary>
+/// <summary>
+/// A ball that falls, bounces and rolls out on the ground at height 0, and rebounds from the colliders in its way.
+/// </summary>
 public sealed class BouncingBody : Component
 {
     private const float Gravity = 9.81f;

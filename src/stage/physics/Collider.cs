@@ -23,18 +23,23 @@ public abstract class Collider : Component
             return false;
         }
 
-        hit = new RayHit(this, ray.PointAt(distance), Vector3.TransformNormal(normal, Matrix4x4.Transpose(toLocal)).Normalized, distance);
+        hit = new RayHit(
+            this, ray.PointAt(distance), Vector3.TransformNormal(normal, Matrix4x4.Transpose(toLocal)).Normalized, distance);
         return true;
     }
 
-    /// <summary>Where a half-line in the node's space enters the shape, counted in lengths of <paramref name="direction"/>.</summary>
+    /// <summary>
+    /// Where a half-line in the node's space enters the shape, counted in lengths of <paramref name="direction"/>.
+    /// </summary>
     protected abstract (float Distance, Vector3 Normal)? Intersect(Vector3 origin, Vector3 direction);
 
     protected override void OnEnable() => Rays.Colliders.Add(this);
 
     protected override void OnDisable() => Rays.Colliders.Remove(this);
 
-    /// <summary>Where a half-line enters a sphere about the origin; with one axis zeroed in both vectors, an endless cylinder.</summary>
+    /// <summary>
+    /// Where a half-line enters a sphere about the origin; with one axis zeroed in both vectors, an endless cylinder.
+    /// </summary>
     private protected static float? EnterRound(Vector3 origin, Vector3 direction, float radius)
     {
         float speed = direction.LengthSquared();

@@ -20,7 +20,8 @@ public sealed class MeshCollider : Collider
             ReadOnlySpan<int> corners = Mesh.GetTriangles(subMesh);
             for (int i = 0; i < corners.Length; i += 3)
             {
-                var hit = Pierce(vertices[corners[i]] - origin, vertices[corners[i + 1]] - origin, vertices[corners[i + 2]] - origin, direction);
+                var (a, b, c) = (vertices[corners[i]], vertices[corners[i + 1]], vertices[corners[i + 2]]);
+                var hit = Pierce(a - origin, b - origin, c - origin, direction);
                 nearest = nearest is null || hit?.Distance < nearest.Value.Distance ? hit : nearest;
             }
         }
@@ -34,7 +35,9 @@ public sealed class MeshCollider : Collider
         Vector3 normal = Vector3.Cross(b - a, c - a);
         float approach = Vector3.Dot(normal, direction);
         float distance = Vector3.Dot(normal, a) / approach;
-        return approach != 0 && distance >= 0 && IsInside(a, b) && IsInside(b, c) && IsInside(c, a) ? (distance, normal * -approach) : null;
+        return approach != 0 && distance >= 0 && IsInside(a, b) && IsInside(b, c) && IsInside(c, a)
+            ? (distance, normal * -approach)
+            : null;
 
         bool IsInside(Vector3 from, Vector3 to) => Vector3.Dot(Vector3.Cross(from, to), direction) * approach >= 0;
     }

@@ -12,5 +12,7 @@ public sealed class SphereCollider : Collider
     protected override Bounds LocalBounds => new(Center, new Vector3(2 * Radius));
 
     protected override (float Distance, Vector3 Normal)? Intersect(Vector3 origin, Vector3 direction) =>
-        EnterRound(origin - Center, direction, Radius) is { } distance ? (distance, origin + (direction * distance) - Center) : null;
+        EnterRound(origin - Center, direction, Radius) is { } distance
+            ? (distance, origin + (direction * distance) - Center)
+            : null;
 }

@@ -16,7 +16,8 @@ public static class NodeTweens
 
     /// <summary>Moves in the world by <paramref name="offset"/> from wherever the node is when the tween begins.</summary>
     public static Tween TweenPositionBy(this Node node, Vector3 offset, float seconds) =>
-        new ValueTween<Vector3>(node, () => node.Position, value => node.Position = value, from => from + offset, seconds, Vector3.Lerp);
+        new ValueTween<Vector3>(
+            node, () => node.Position, value => node.Position = value, from => from + offset, seconds, Vector3.Lerp);
 
     public static Tween TweenLocalPositionBy(this Node node, Vector3 offset, float seconds) => new ValueTween<Vector3>(
         node, () => node.LocalPosition, value => node.LocalPosition = value, from => from + offset, seconds, Vector3.Lerp);
@@ -41,14 +42,18 @@ public static class NodeTweens
         node, () => node.EulerAngles, value => node.EulerAngles = value, EndAngles(to, fullTurn), seconds, Vector3.Lerp);
 
     /// <inheritdoc cref="TweenAngles"/>
-    public static Tween TweenLocalAngles(this Node node, Vector3 to, float seconds, bool fullTurn = false) => new ValueTween<Vector3>(
-        node, () => node.LocalEulerAngles, value => node.LocalEulerAngles = value, EndAngles(to, fullTurn), seconds, Vector3.Lerp);
+    public static Tween TweenLocalAngles(this Node node, Vector3 to, float seconds, bool fullTurn = false) =>
+        new ValueTween<Vector3>(
+            node, () => node.LocalEulerAngles, value => node.LocalEulerAngles = value,
+            EndAngles(to, fullTurn), seconds, Vector3.Lerp);
 
     /// <summary>Turns by Euler angles of any size.</summary>
     public static Tween TweenLocalAnglesBy(this Node node, Vector3 turn, float seconds) => new ValueTween<Vector3>(
         node, () => node.LocalEulerAngles, value => node.LocalEulerAngles = value, from => from + turn, seconds, Vector3.Lerp);
 
-    /// <summary>Moves at an even pace along a smooth curve from where the node is through the <paramref name="waypoints"/>.</summary>
+    /// <summary>
+    /// Moves at an even pace along a smooth curve from where the node is through the <paramref name="waypoints"/>.
+    /// </summary>
     public static Tween TweenPath(this Node node, IReadOnlyList<Vector3> waypoints, float seconds, bool local = false)
     {
         CatmullRomPath? path = null;

@@ -109,7 +109,9 @@ public abstract class Tween
         return this;
     }
 
-    /// <summary>Ties the tween to <paramref name="target"/>: for its destruction, and for <see cref="NodeTweens.KillTweens"/>.</summary>
+    /// <summary>
+    /// Ties the tween to <paramref name="target"/>: for its destruction, and for <see cref="NodeTweens.KillTweens"/>.
+    /// </summary>
     public Tween For(StageObject target)
     {
         Target = target;
@@ -139,7 +141,9 @@ public abstract class Tween
 
     public void Resume() => IsPaused = false;
 
-    /// <summary>Stops for good. With <paramref name="complete"/> a finite tween first jumps to its end and runs its callbacks.</summary>
+    /// <summary>
+    /// Stops for good. With <paramref name="complete"/> a finite tween first jumps to its end and runs its callbacks.
+    /// </summary>
     public void Kill(bool complete = false)
     {
         if (complete && IsActive && loops != Endless)
@@ -173,7 +177,9 @@ public abstract class Tween
         }
     }
 
-    /// <summary>Shows the tween as it is <paramref name="time"/> after it was made, and runs what falls due on the way there.</summary>
+    /// <summary>
+    /// Shows the tween as it is <paramref name="time"/> after it was made, and runs what falls due on the way there.
+    /// </summary>
     internal void Seek(double time)
     {
         elapsed = time;

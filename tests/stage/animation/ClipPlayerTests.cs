@@ -47,7 +47,11 @@ public sealed class ClipPlayerTests
         Track aloft = new("hips/bone", Track.Position, [0], [2 * Vector4.UnitY]);
         ClipPlayer player = new Node("model").Add(new ClipPlayer
         {
-            Clips = [new("slide", 1, WrapMode.Once, [across], [new(0, "start"), new(1, "end")]), new("hover", 1, WrapMode.Loop, [aloft], [])],
+            Clips =
+            [
+                new("slide", 1, WrapMode.Once, [across], [new(0, "start"), new(1, "end")]),
+                new("hover", 1, WrapMode.Loop, [aloft], []),
+            ],
         });
         return (player, new Node("bone", new Node("hips", player.Node)));
     }

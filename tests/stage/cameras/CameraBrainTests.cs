@@ -15,7 +15,7 @@ public sealed class CameraBrainTests
         var ball = new Node("ball") { Position = new Vector3(10, 0, 5) };
         new Node("main").Add<VirtualCamera>();
         VirtualCamera chase = new Node("chase").Add(
-            new VirtualCamera { Priority = 1, FieldOfView = 60, Follow = ball, FollowOffset = new Vector3(0, 0, -5), LookAt = ball });
+            new VirtualCamera { Priority = 1, FieldOfView = 60, Follow = ball, FollowOffset = new(0, 0, -5), LookAt = ball });
         stage.Step();
 
         chase.Priority = 11;

@@ -18,7 +18,8 @@ public sealed class PoseTests
     [InlineData(10, 200, 350)]
     [InlineData(300, 0, 90)]
     [InlineData(90, 30, 0)]
-    public void EulerAnglesReadBack(float x, float y, float z) => Near.Equal(new Vector3(x, y, z), Quaternion.Euler(x, y, z).EulerAngles, 0.05f);
+    public void EulerAnglesReadBack(float x, float y, float z) =>
+        Near.Equal(new Vector3(x, y, z), Quaternion.Euler(x, y, z).EulerAngles, 0.05f);
 
     [Fact]
     public void ChildrenFollowTheirParentAndCanKeepTheirPlaceWhenMoved()

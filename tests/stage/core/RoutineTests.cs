@@ -43,7 +43,8 @@ public sealed class RoutineTests
     [InlineData("disable", true, true)]
     [InlineData("hide", false, true)]
     [InlineData("destroy", false, false)]
-    public void RoutinesEndWithAHiddenHostAndTimersWithADestroyedOne(string fate, bool routineLives, bool timerLives) => TestStage.Run(stage =>
+    public void RoutinesEndWithAHiddenHostAndTimersWithADestroyedOne(
+        string fate, bool routineLives, bool timerLives) => TestStage.Run(stage =>
     {
         Probe host = new Node("host", new Node("parent")).Add<Probe>();
         int ticks = 0;

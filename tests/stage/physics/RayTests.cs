@@ -41,7 +41,8 @@ public sealed class RayTests
     [Fact]
     public void ACastGivesTheNearestEnabledHitsOfItsLayers() => TestStage.Run(_ =>
     {
-        var boxes = new[] { 8, 2, 10, 6, 4 }.Select(z => new Node($"{z}") { Position = new Vector3(0, 0, z) }.Add<BoxCollider>()).ToList();
+        var boxes = new[] { 8, 2, 10, 6, 4 }
+            .Select(z => new Node($"{z}") { Position = new Vector3(0, 0, z) }.Add<BoxCollider>()).ToList();
         boxes[1].Enabled = false;
         boxes[3].Node.Layer = Layers.Of("Tool");
         var hits = new RayHit[2];

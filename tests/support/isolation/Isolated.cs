@@ -14,12 +14,15 @@ public static class Isolated
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(5);
 
     /// <summary>
-    /// Runs <paramref name="body"/> in a new process and fails with whatever it throws. Captured variables and the test's own fields
+    /// Runs <paramref name="body"/> in a new process and fails with whatever it throws. Captured variables and the test's own
+    /// fields
     /// travel there as JSON, and the captured variables travel back, so keep them to plain data.
     /// </summary>
     public static void Run(Action body) => RunChain(body);
 
-    /// <summary>As <see cref="Run(Action)"/>, handing <paramref name="body"/> what <paramref name="prepare"/> makes in that process.</summary>
+    /// <summary>
+    /// As <see cref="Run(Action)"/>, handing <paramref name="body"/> what <paramref name="prepare"/> makes in that process.
+    /// </summary>
     public static void Run<T>(Func<T> prepare, Action<T> body) => RunChain(prepare, body);
 
     /// <summary>The other process's side of a run.</summary>

@@ -5,7 +5,9 @@ namespace PM.Bake.Pictures;
 /// <summary>Lays tiles out in rows, tallest first, on as many pages as they need.</summary>
 public static class ShelfPacker
 {
-    /// <summary>Small, because a page is unpacked whole when any of its tiles is first drawn. A larger tile gets a page to itself.</summary>
+    /// <summary>
+    /// Small, because a page is unpacked whole when any of its tiles is first drawn. A larger tile gets a page to itself.
+    /// </summary>
     private const int PageSize = 512;
 
     public static List<List<AtlasFormat.Placement>> Pack(IEnumerable<SpriteTile> tiles)

@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace PM.Bake.Pictures;
 
-/// <summary>Adds sprites that are drawn by code to atlases. Found by reflection; it draws again only when its inputs change.</summary>
+/// <summary>
+/// Adds sprites that are drawn by code to atlases. Found by reflection; it draws again only when its inputs change.
+/// </summary>
 public abstract class SpriteGenerator
 {
     public abstract string[] Atlases { get; }

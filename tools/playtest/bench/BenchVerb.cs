@@ -14,7 +14,9 @@ internal sealed class BenchVerb : Verb
         {
             Benchmark chosen = benchmarks.FirstOrDefault(each => each.Name == options.Text("--only"))
                 ?? throw new UsageException($"The benchmarks are: {string.Join(", ", benchmarks.Select(each => each.Name))}.");
-            Action<Figures> measure = options.Has("--once") && chosen is RepeatedBenchmark repeated ? repeated.MeasureOnce : chosen.Measure;
+            Action<Figures> measure = options.Has("--once") && chosen is RepeatedBenchmark repeated
+                ? repeated.MeasureOnce
+                : chosen.Measure;
             measure(figures);
             return;
         }

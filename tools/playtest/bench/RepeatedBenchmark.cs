@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace PM.Playtest;
 
-/// <summary>A measurement of something that happens once in a process. It is made in several, and the medians are reported.</summary>
+/// <summary>
+/// A measurement of something that happens once in a process. It is made in several, and the medians are reported.
+/// </summary>
 internal abstract class RepeatedBenchmark : Benchmark
 {
     private const int Runs = 5;

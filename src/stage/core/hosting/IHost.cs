@@ -1,6 +1,8 @@
 namespace PM.Stage;
 
-/// <summary>What the stage needs of the machine. The desktop supplies it with a window, <see cref="HeadlessHost"/> without.</summary>
+/// <summary>
+/// What the stage needs of the machine. The desktop supplies it with a window, <see cref="HeadlessHost"/> without.
+/// </summary>
 public interface IHost
 {
     /// <summary>The player's folder: save, preferences, settings and logs.</summary>

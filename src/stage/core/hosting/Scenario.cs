@@ -48,7 +48,9 @@ public sealed class Scenario
         }
     }
 
-    /// <summary>As <see cref="WaitUntil"/>, for what another thread or a socket does: gives it real time between the steps.</summary>
+    /// <summary>
+    /// As <see cref="WaitUntil"/>, for what another thread or a socket does: gives it real time between the steps.
+    /// </summary>
     public void WaitUntilInRealTime(string what, Func<bool> condition, float seconds = 30)
     {
         for (long began = TimeProvider.System.GetTimestamp(); !condition(); step())
@@ -65,7 +67,8 @@ public sealed class Scenario
     public void Tap(Vector2 point) => Drag([point, point]);
 
     /// <summary>
-    /// Drags from one point to another, bowing out by <paramref name="bow"/> pixels in the middle: to the left of the way when positive.
+    /// Drags from one point to another, bowing out by <paramref name="bow"/> pixels in the middle: to the left of the way when
+    /// positive.
     /// </summary>
     public void Swipe(Vector2 from, Vector2 to, float bow = 0, int steps = 12)
     {

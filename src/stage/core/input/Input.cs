@@ -36,7 +36,9 @@ public static class Input
 
     public static bool WasReleased(Key key) => Released.Contains(key);
 
-    /// <summary>True for the first caller in a step in which Escape went down; ask last, once every other condition holds.</summary>
+    /// <summary>
+    /// True for the first caller in a step in which Escape went down; ask last, once every other condition holds.
+    /// </summary>
     public static bool TakeEscape() => Pressed.Remove(Key.Escape);
 
     /// <summary>Hides the rest of this step's input from whoever would read it later.</summary>
@@ -59,7 +61,8 @@ public static class Input
         Touch = (wasDown, Feed.Pointer.Down) switch
         {
             (false, true) => new Touch(TouchPhase.Began, PointerPosition, Vector2.Zero),
-            (true, true) => new Touch(PointerDelta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved, PointerPosition, PointerDelta),
+            (true, true) =>
+                new Touch(PointerDelta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved, PointerPosition, PointerDelta),
             (true, false) => new Touch(TouchPhase.Ended, PointerPosition, PointerDelta),
             _ => null,
         };

@@ -33,7 +33,9 @@ public readonly record struct Bounds(Vector3 Center, Vector3 Size)
 
     public bool Contains(Vector3 point) => Vector3.Clamp(point, Min, Max) == point;
 
-    /// <summary>Whether a half-line meets the box. <paramref name="entry"/> counts directions, and is negative from inside.</summary>
+    /// <summary>
+    /// Whether a half-line meets the box. <paramref name="entry"/> counts directions, and is negative from inside.
+    /// </summary>
     public bool IsCrossedBy(Vector3 origin, Vector3 direction, out float entry)
     {
         entry = float.NegativeInfinity;

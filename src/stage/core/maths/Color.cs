@@ -29,7 +29,8 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
 
     public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 
-    public static Color FromPacked(uint packed) => FromBytes((byte)packed, (byte)(packed >> 8), (byte)(packed >> 16), (byte)(packed >> 24));
+    public static Color FromPacked(uint packed) =>
+        FromBytes((byte)packed, (byte)(packed >> 8), (byte)(packed >> 16), (byte)(packed >> 24));
 
     /// <summary>From 0xRRGGBB.</summary>
     public static Color Rgb(int rgb) => FromBytes((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
@@ -39,7 +40,8 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
     {
         text = text.TrimStart('#');
         color = default;
-        if (text.Length is not (6 or 8) || !uint.TryParse(text, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out uint hex))
+        if (text.Length is not (6 or 8)
+            || !uint.TryParse(text, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out uint hex))
         {
             return false;
         }
@@ -48,7 +50,8 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
         return true;
     }
 
-    public static Color Parse(string text) => TryParse(text, out Color color) ? color : throw new FormatException($"\"{text}\" is no colour.");
+    public static Color Parse(string text) =>
+        TryParse(text, out Color color) ? color : throw new FormatException($"\"{text}\" is no colour.");
 
     /// <summary>Stays between the two ends.</summary>
     public static Color Lerp(Color from, Color to, float t)

@@ -25,7 +25,8 @@ public static class Maths
         MathF.Abs(to - from) <= maxStep ? to : from + (MathF.Sign(to - from) * maxStep);
 
     /// <summary>Wraps into 0 up to <paramref name="length"/>, also from below.</summary>
-    public static float Repeat(float value, float length) => Math.Clamp(value - (MathF.Floor(value / length) * length), 0, length);
+    public static float Repeat(float value, float length) =>
+        Math.Clamp(value - (MathF.Floor(value / length) * length), 0, length);
 
     public static float PingPong(float value, float length) => length - MathF.Abs(Repeat(value, 2 * length) - length);
 
@@ -38,7 +39,9 @@ public static class Maths
 
     public static float LerpAngle(float from, float to, float t) => from + (DeltaAngle(from, to) * Clamp01(t));
 
-    /// <summary>One step of a critically damped spring that closes most of the gap in about <paramref name="smoothTime"/>.</summary>
+    /// <summary>
+    /// One step of a critically damped spring that closes most of the gap in about <paramref name="smoothTime"/>.
+    /// </summary>
     public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime)
     {
         float rate = 2 / MathF.Max(smoothTime, 1e-4f);

@@ -28,7 +28,9 @@ public static class Rng
         Cosmetic = new Random(~seed);
     }
 
-    /// <summary>From <paramref name="min"/> up to but without <paramref name="end"/>; <paramref name="min"/> for an empty range.</summary>
+    /// <summary>
+    /// From <paramref name="min"/> up to but without <paramref name="end"/>; <paramref name="min"/> for an empty range.
+    /// </summary>
     public static int Range(int min, int end) => end > min ? source.Next(min, end) : min;
 
     public static float Range(float min, float max) => float.Lerp(min, max, Value);

@@ -48,7 +48,8 @@ public static class Rotations
             }
 
             Vector3 y = Vector3.Cross(z, x);
-            return Quaternion.CreateFromRotationMatrix(new Matrix4x4(x.X, x.Y, x.Z, 0, y.X, y.Y, y.Z, 0, z.X, z.Y, z.Z, 0, 0, 0, 0, 1));
+            return Quaternion.CreateFromRotationMatrix(
+                new Matrix4x4(x.X, x.Y, x.Z, 0, y.X, y.Y, y.Z, 0, z.X, z.Y, z.Z, 0, 0, 0, 0, 1));
         }
 
         /// <summary>The shortest turn from one direction to another.</summary>
@@ -71,7 +72,8 @@ public static class Rotations
             return 2 * MathF.Atan2(new Vector3(between.X, between.Y, between.Z).Length(), MathF.Abs(between.W)) * Maths.Rad2Deg;
         }
 
-        public static Quaternion SlerpClamped(Quaternion from, Quaternion to, float t) => Quaternion.Slerp(from, to, Maths.Clamp01(t));
+        public static Quaternion SlerpClamped(Quaternion from, Quaternion to, float t) =>
+            Quaternion.Slerp(from, to, Maths.Clamp01(t));
 
         public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees) =>
             Quaternion.Angle(from, to) is var angle && angle <= maxDegrees ? to : Quaternion.Slerp(from, to, maxDegrees / angle);

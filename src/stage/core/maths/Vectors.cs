@@ -39,14 +39,17 @@ public static class Vectors
         public static float Angle(Vector3 a, Vector3 b) =>
             MathF.Atan2(Vector3.Cross(a, b).Length(), Vector3.Dot(a, b)) * Maths.Rad2Deg;
 
-        /// <summary>Positive when <see cref="Rotations.AngleAxis"/> about <paramref name="axis"/> turns the one towards the other.</summary>
+        /// <summary>
+        /// Positive when <see cref="Rotations.AngleAxis"/> about <paramref name="axis"/> turns the one towards the other.
+        /// </summary>
         public static float SignedAngle(Vector3 from, Vector3 to, Vector3 axis) =>
             Vector3.Dot(axis, Vector3.Cross(from, to)) < 0 ? -Vector3.Angle(from, to) : Vector3.Angle(from, to);
 
-        public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float deltaTime) => new(
-            Maths.SmoothDamp(current.X, target.X, ref velocity.X, smoothTime, deltaTime),
-            Maths.SmoothDamp(current.Y, target.Y, ref velocity.Y, smoothTime, deltaTime),
-            Maths.SmoothDamp(current.Z, target.Z, ref velocity.Z, smoothTime, deltaTime));
+        public static Vector3 SmoothDamp(
+            Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float dt) => new(
+            Maths.SmoothDamp(current.X, target.X, ref velocity.X, smoothTime, dt),
+            Maths.SmoothDamp(current.Y, target.Y, ref velocity.Y, smoothTime, dt),
+            Maths.SmoothDamp(current.Z, target.Z, ref velocity.Z, smoothTime, dt));
 
         public Vector3 ProjectedOn(Vector3 direction) => direction.Normalized * Vector3.Dot(vector, direction.Normalized);
 

@@ -26,7 +26,8 @@ public sealed class AuthoredMember
     /// <summary>The authored members of a type, those of its base classes first.</summary>
     public static AuthoredMember[] Of(Type type) => ByType.GetOrAdd(type, Discover);
 
-    public object? GetValue(object owner) => Info is FieldInfo field ? field.GetValue(owner) : ((PropertyInfo)Info).GetValue(owner);
+    public object? GetValue(object owner) =>
+        Info is FieldInfo field ? field.GetValue(owner) : ((PropertyInfo)Info).GetValue(owner);
 
     public void SetValue(object owner, object? value)
     {

@@ -1,6 +1,8 @@
 namespace PM.Stage;
 
-/// <summary>Behaviour or data attached to a <see cref="Stage.Node"/>. An exception in a callback is logged and stops nothing else.</summary>
+/// <summary>
+/// Behaviour or data attached to a <see cref="Stage.Node"/>. An exception in a callback is logged and stops nothing else.
+/// </summary>
 public abstract partial class Component : StageObject
 {
     private bool enabled = true;
@@ -43,7 +45,9 @@ public abstract partial class Component : StageObject
         Node.Forget(this);
     }
 
-    /// <summary>Once, when the node is first active, with authored members and children in place; also when not enabled.</summary>
+    /// <summary>
+    /// Once, when the node is first active, with authored members and children in place; also when not enabled.
+    /// </summary>
     protected virtual void OnWake() { }
 
     protected virtual void OnEnable() { }

@@ -1,6 +1,8 @@
 namespace PM.Stage;
 
-/// <summary>Names for the 32 layers. A name that has not been given an index takes the highest free one when first asked for.</summary>
+/// <summary>
+/// Names for the 32 layers. A name that has not been given an index takes the highest free one when first asked for.
+/// </summary>
 public static class Layers
 {
     public const int Default = 0;

@@ -48,7 +48,8 @@ public sealed partial class Node
     }
 
     /// <summary>A component that the template is known to have.</summary>
-    public T Require<T>() where T : class => Get<T>() ?? throw new InvalidOperationException($"\"{Path}\" has no {typeof(T).Name}.");
+    public T Require<T>() where T : class =>
+        Get<T>() ?? throw new InvalidOperationException($"\"{Path}\" has no {typeof(T).Name}.");
 
     public T GetOrAdd<T>() where T : Component, new() => Get<T>() ?? Add<T>();
 

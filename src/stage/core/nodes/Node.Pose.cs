@@ -71,7 +71,9 @@ public sealed partial class Node
         set => Rotation = Quaternion.Euler(value);
     }
 
-    /// <summary>The product of the scales up to the root; exact unless a turned node hangs under an unevenly scaled one.</summary>
+    /// <summary>
+    /// The product of the scales up to the root; exact unless a turned node hangs under an unevenly scaled one.
+    /// </summary>
     public Vector3 WorldScale => Parent is null ? localScale : Parent.WorldScale * localScale;
 
     public Vector3 Forward

@@ -101,7 +101,9 @@ public sealed partial class Node : StageObject
     /// <summary>True for <paramref name="ancestor"/> itself too.</summary>
     public bool IsWithin(Node ancestor) => this == ancestor || (Parent?.IsWithin(ancestor) ?? false);
 
-    /// <summary>Makes this the last child of <paramref name="parent"/>, or a root of its scene. A destroyed parent is ignored.</summary>
+    /// <summary>
+    /// Makes this the last child of <paramref name="parent"/>, or a root of its scene. A destroyed parent is ignored.
+    /// </summary>
     public void SetParent(Node? parent, bool keepWorldPose = true)
     {
         if (dying || parent == Parent || parent is { dying: true })

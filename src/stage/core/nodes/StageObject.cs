@@ -10,7 +10,9 @@ public abstract class StageObject
 {
     internal bool IsDestroyed { get; private protected set; }
 
-    /// <summary>Destroys the object at the end of this step, or of the step in which <paramref name="delay"/> has passed.</summary>
+    /// <summary>
+    /// Destroys the object at the end of this step, or of the step in which <paramref name="delay"/> has passed.
+    /// </summary>
     public void Destroy(float delay = 0) => Lifecycle.ScheduleDestruction(this, delay);
 
     /// <summary>Destroys the object inside this call.</summary>

@@ -11,7 +11,9 @@ public static class Scenes
 
     public static event Action<Scene>? SceneUnloaded;
 
-    /// <summary>Gives the template whose children are the roots of the scene at a path, or null when there is no such scene.</summary>
+    /// <summary>
+    /// Gives the template whose children are the roots of the scene at a path, or null when there is no such scene.
+    /// </summary>
     public static Func<string, Node?> Source { get; set; } = Assets.AssetStore.LoadScene;
 
     /// <summary>Holds what survives scene loads; it is not among the <see cref="Loaded"/>.</summary>
@@ -34,7 +36,8 @@ public static class Scenes
     public static IEnumerable<Node> Roots => LoadedScenes.Append(Persistent).SelectMany(scene => scene.Roots);
 
     /// <summary>The loaded scene with this path or name.</summary>
-    public static Scene? Get(string pathOrName) => LoadedScenes.Find(scene => scene.Path == pathOrName || scene.Name == pathOrName);
+    public static Scene? Get(string pathOrName) =>
+        LoadedScenes.Find(scene => scene.Path == pathOrName || scene.Name == pathOrName);
 
     /// <summary>Loads a scene beside the others or, unless <paramref name="additive"/>, in their place.</summary>
     public static SceneOperation Load(string path, bool additive = false) => Enqueue(() => LoadNow(path, additive));

@@ -18,7 +18,6 @@ public sealed class StartupTests
         Assert.True(File.Exists(PlayerSetting.path));
 
         Assert.Empty(game.Stage.Errors);
-        Assert.DoesNotContain(game.Stage.Errors, error => !error.StartsWith("There is no scene"));
     });
 
     [Theory]
@@ -35,18 +34,28 @@ public sealed class StartupTests
     [Theory]
     [InlineData("no bundles")]
     [InlineData("no such scene")]
-    [InlineData("a broken service")]
+    [InlineData("no match scene")]
+    [InlineData("broken analytics")]
+    [InlineData("broken haptics")]
     public void AStartThatCannotFinishEndsTheRunWithItsCause(string fault) => Isolated.Run(() =>
     {
         var game = TestGame.Launch(new()
         {
             Scene = fault == "no such scene" ? "Nowhere" : null,
-            Services = local =>
-                fault == "a broken service" ? local with { Analytics = new ScriptedAnalytics { Broken = true } } : local,
+            Services = local => fault switch
+            {
+                "broken analytics" => local with { Analytics = new ScriptedAnalytics { Broken = true } },
+                "broken haptics" => local with { Haptics = new BrokenHaptics() },
+                _ => local,
+            },
         });
         if (fault == "no bundles")
         {
             AssetStore.Folder = new BundleFolder(game.Host.DataFolder);
+        }
+        else if (fault == "no match scene")
+        {
+            Scenes.Source = path => path == ScenePath.InGame ? null : AssetStore.LoadScene(path);
         }
 
         game.Stage.WaitUntil("the run ends", () => World.ExitCode != null, seconds: 1);
@@ -92,5 +101,12 @@ public sealed class StartupTests
         game.Skip(TimeSpan.FromSeconds(seconds));
         World.SetPaused(false);
         game.Stage.Step();
+    }
+
+    private sealed class BrokenHaptics : IHaptics
+    {
+        public void Initialize() => throw new InvalidOperationException("broken");
+
+        public void Vibrate(long milliseconds) => Initialize();
     }
 }

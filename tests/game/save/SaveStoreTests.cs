@@ -45,6 +45,18 @@ public sealed class SaveStoreTests
     }
 
     [Fact]
+    public void ClearingForgetsThePlayerButNotTheDevice() => TestGame.Run(game =>
+    {
+        string device = Device.UniqueId;
+        GameProgress.Progress = 5;
+        Prefs.SetInt("sound", 0);
+
+        PlayerSetting.Clear();
+
+        Assert.Equal((1, false, device), (GameProgress.Progress, Prefs.Has("sound"), Device.UniqueId));
+    });
+
+    [Fact]
     public void QuittingBeforeTheLoadLeavesTheSaveAlone()
     {
         using var folder = new TempFolder();

@@ -26,7 +26,8 @@ public abstract class EventBase
     public void Clear() => listeners.Clear();
 
     /// <summary>Calls <paramref name="call"/> for each listener; what one throws goes to the raiser.</summary>
-    protected void Raise<TListener, TArguments>(TArguments arguments, Action<TListener, TArguments> call) where TListener : Delegate
+    protected void Raise<TListener, TArguments>(TArguments arguments, Action<TListener, TArguments> call)
+        where TListener : Delegate
     {
         InvokeList.Clear();
         InvokeList.AddRange(listeners);

@@ -5,7 +5,7 @@ namespace PM.App;
 
 public static partial class Extentions
 {
-    /// <summary>Fills the still empty entries of <paramref name="map"/> depth first; true as soon as none remains to be found.</summary>
+    /// <summary>Fills the empty entries of <paramref name="map"/> depth first; true as soon as none remains.</summary>
     public static bool FindNodesByName(this Node node, Dictionary<string, Node?> map, ref int remaining)
     {
         foreach (Node candidate in node.SelfAndDescendants())

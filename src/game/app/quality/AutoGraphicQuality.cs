@@ -86,7 +86,8 @@ public sealed partial class AutoGraphicQuality : Component
 
     protected override void OnStart()
     {
-        levelUI?.Find("FogUI")?.Get<Toggle>()?.Changed += on => GraphicsQuality.Fog = on;
+        Toggle? fogUI = levelUI?.Find("FogUI")?.Get<Toggle>();
+        fogUI?.Changed += on => GraphicsQuality.Fog = on;
         if (AutomaticQuality)
         {
             OnGraphicLevelChanged(EstimateQualityLevel(), applyExpensiveChanges: true);

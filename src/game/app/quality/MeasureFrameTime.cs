@@ -60,15 +60,19 @@ public sealed class MeasureFrameTime : Component
         private readonly double[] _timeConsumed2 = new double[bucketCount];
         private int _measuredFrameCount;
 
-        public int Total_Count => _timeConsumed2.Length * bucketCapacity;
+        public int BUCKET_COUNT => _timeConsumed2.Length;
+
+        public int BUCKET_CAPACITY => bucketCapacity;
+
+        public int Total_Count => BUCKET_COUNT * BUCKET_CAPACITY;
 
         public void AddFrame(double time, int frameNumber)
         {
-            var (bucket, slot) = Math.DivRem(frameNumber % Total_Count, bucketCapacity);
+            var (bucket, slot) = Math.DivRem(frameNumber % Total_Count, BUCKET_CAPACITY);
             if (frameNumber >= Total_Count && slot == 0)
             {
                 _timeConsumed2[bucket] = 0;
-                _measuredFrameCount -= bucketCapacity;
+                _measuredFrameCount -= BUCKET_CAPACITY;
             }
 
             _timeConsumed2[bucket] += time;

@@ -2,7 +2,10 @@ using PM.Stage;
 
 namespace PM.App;
 
-/// <summary>Lets a ray find an object that has no collider. The box follows the object's position, but neither turns nor scales.</summary>
+/// <summary>
+/// Lets a ray find an object that has no collider.
+/// The box follows the object's position, but neither turns nor scales.
+/// </summary>
 public sealed class SimpleBounds : Component
 {
     private const int MaxReportedHits = 5;

@@ -20,7 +20,7 @@ public sealed partial class ScrollCircleHelper
         }
 
         int before = _dataIdx;
-        while (scrolled > LeadingDistance() + _item.Rect.Size[Axis])
+        while (scrolled > LeadingDistance() + _itemRect.Size[Axis])
         {
             _dataIdx += ViewsPerLine;
         }

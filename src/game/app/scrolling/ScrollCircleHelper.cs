@@ -82,7 +82,9 @@ public sealed partial class ScrollCircleHelper : IDisposable
 
     private int ViewsPerLine => Axis == 1 ? maxColumn : maxRow;
 
-    private Vector2 Pitch => _item.Rect.Size + _gridGroup.Spacing;
+    private UiRect _itemRect => _item.Rect;
+
+    private Vector2 Pitch => _itemRect.Size + _gridGroup.Spacing;
 
     /// <summary>The padding on the two sides that the list starts from.</summary>
     private Vector2 Margin => Vector2.Lerp(_gridGroup.Padding.Min, _gridGroup.Padding.Max, direction.Pivot);

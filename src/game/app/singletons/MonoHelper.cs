@@ -5,7 +5,10 @@ namespace Common;
 /// <summary>A listener that is called once a frame.</summary>
 public delegate void MonoUpdaterEvent();
 
-/// <summary>The main thread's servant: per-frame listeners, work handed over by other threads, and routines that outlive scenes.</summary>
+/// <summary>
+/// The main thread's servant: per-frame listeners, work handed over by other threads,
+/// and routines that outlive scenes.
+/// </summary>
 public sealed class MonoHelper : MonoSingleton<MonoHelper>
 {
     private static readonly List<Func<bool>> mainThreadTasks = [];

@@ -46,8 +46,10 @@ public static class GameBoot
         {
             if (!load.Succeeded)
             {
-                World.Fail($"The scene \"{scene}\" could not be loaded.");
+                FailForLackOf(scene);
             }
         };
     }
+
+    internal static void FailForLackOf(string scene) => World.Fail($"The scene \"{scene}\" could not be loaded.");
 }

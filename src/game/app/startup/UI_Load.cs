@@ -120,11 +120,22 @@ public sealed class UI_Load : Component
         }
         else
         {
-            StartRoutine(SceneHelper.SwitchToGame(() => loadingOver = true));
+            StartSwitch();
         }
 
         _loading.Value = 1;
         Pelmora.Instance.GameReady = true;
+    }
+
+    private void StartSwitch()
+    {
+        Routine switching = StartRoutine(SceneHelper.SwitchToGame(() => loadingOver = true));
+
+        // A routine logs its own exception and just ends, which would leave this screen up for ever.
+        if (!switching.IsRunning && !loadingOver)
+        {
+            World.Fail("The game could not start: the switch to the match failed.");
+        }
     }
 
     private void ShowLogo(bool shown)

@@ -4,7 +4,7 @@ using PM.Stage;
 namespace PM.App;
 
 /// <summary>The sprite names and colours of the battle pass in each of its looks.</summary>
-public sealed class ThemeManager : Singleton<ThemeManager>
+public sealed partial class ThemeManager : Singleton<ThemeManager>
 {
     public enum Theme
     {
@@ -49,66 +49,67 @@ public sealed class ThemeManager : Singleton<ThemeManager>
     /// <summary>The look of elements that start from now on.</summary>
     public Theme EffectiveTheme { get; set; }
 
-    public string EntryIconImage => Pick("bp_btn", "bp_btn1");
+    public string EntryIconImage => Pick(EntryIconImages);
 
-    public string EntryProgressFillImage => Pick("progress_fill", "progress_fill");
+    public string EntryProgressFillImage => Pick(EntryProgressFillImages);
 
-    public string NewMainBGImage => Pick("bp_open_img", "bp_open_img1");
+    public string NewMainBGImage => Pick(NewMainBGImages);
 
-    public string MainBGImage => Pick("gp_title", "gp_title1");
+    public string MainBGImage => Pick(MainBGImages);
 
-    public string EntryIconCoinImage => Pick("bp_icon", "bp_icon1");
+    public string EntryIconCoinImage => Pick(EntryIconCoinImages);
 
-    public string GainCoinImage => Pick("shoujiwu_icon", "shoujiwu_icon1");
+    public string GainCoinImage => Pick(GainCoinImages);
 
-    public string TitleImage => Pick("ribbon0", "ribbon1");
+    public string TitleImage => Pick(TitleImages);
 
-    public string OpenBGImage => Pick("bp_open_bg", "bp_open_bg1");
+    public string OpenBGImage => Pick(OpenBGImages);
 
-    public string OpenItemBGImage => Pick("tubiao_bg", "tubiao_bg1");
+    public string OpenItemBGImage => Pick(OpenItemBGImages);
 
-    public string OpenTimeBGImage => Pick("bp_open_time", "bp_open_time1");
+    public string OpenTimeBGImage => Pick(OpenTimeBGImages);
 
-    public Color OpenItemTextColor => Pick(0x2D0963FF, 0x0F8966FF);
+    public Color OpenItemTextColor => Pick(OpenItemTextColors);
 
-    public string BuyPassBGImage => Pick("buy_pass_bg", "buy_pass_bg1");
+    public string BuyPassBGImage => Pick(BuyPassBGImages);
 
-    public string RemainBGImage => Pick("remain_bg", "remain_bg1");
+    public string RemainBGImage => Pick(RemainBGImages);
 
-    public string GaojiBGOnImage => Pick("gaoji_bg_on", "gaoji_bg_on1");
+    public string GaojiBGOnImage => Pick(GaojiBGOnImages);
 
-    public string GaojiOnImage => Pick("ad_reward_bg_on", "ad_reward_bg_on1");
+    public string GaojiOnImage => Pick(GaojiOnImages);
 
-    public string GaojiOffImage => Pick("ad_reward_bg_off", "ad_reward_bg_off1");
+    public string GaojiOffImage => Pick(GaojiOffImages);
 
-    public string LevelOnImage => Pick("level_bg_on", "level_bg_on1");
+    public string LevelOnImage => Pick(LevelOnImages);
 
-    public string LevelOffImage => Pick("level_bg_off", "level_bg_off1");
+    public string LevelOffImage => Pick(LevelOffImages);
 
-    public Color ProgressBGColor => Pick(0x252384FF, 0x0B4736FF);
+    public Color ProgressBGColor => Pick(ProgressBGColors);
 
-    public Color BGColor => Pick(0x668CFFFF, 0x10674DFF);
+    public Color BGColor => Pick(BGColors);
 
-    public Color OpenTitleColor => Pick(0xFFFFFFFF, 0xFFFFFFFF);
+    public Color OpenTitleColor => Pick(OpenTitleColors);
 
-    public Color OpenTitleOutlineColor => Pick(0xDD5E19FF, 0x02694BFF);
+    public Color OpenTitleOutlineColor => Pick(OpenTitleOutlineColors);
 
-    public Color CurrentProgressBGColor => Pick(0x252384FF, 0x086349FF);
+    public Color CurrentProgressBGColor => Pick(CurrentProgressBGColors);
 
-    public string GaojiBGOnBottomImage => Pick("gaoji_bg_on_bottom", "gaoji_bg_on_bottom1");
+    public string GaojiBGOnBottomImage => Pick(GaojiBGOnBottomImages);
 
-    public Color MainTitleOutlineColor => Pick(0x50301EFF, 0xA45F17FF);
+    public Color MainTitleOutlineColor => Pick(MainTitleOutlineColors);
 
-    public Color TimeColor => Pick(0xFFFFFFFF, 0xFFFFFFFF);
+    public Color TimeColor => Pick(TimeColors);
 
-    public string ProgressBGImage => Pick("progress_bg", "progress_bg1");
+    public string ProgressBGImage => Pick(ProgressBGImages);
 
-    public Color OpenTimeColor => Pick(0xFFFFFFFF, 0xFFF9F2FF);
+    public Color OpenTimeColor => Pick(OpenTimeColors);
+
+    private int Look => Enum.IsDefined(EffectiveTheme) ? (int)EffectiveTheme : (int)Theme.Common;
 
     public void Init() => EffectiveTheme = Theme.Common;
 
-    private string Pick(string common, string placeHolder) => EffectiveTheme == Theme.PlaceHolder ? placeHolder : common;
+    private string Pick(string[] sprites) => sprites[Look];
 
-    private Color Pick(uint common, uint placeHolder) =>
-        Util.HexToColor(EffectiveTheme == Theme.PlaceHolder ? placeHolder : common);
+    private Color Pick(uint[] colors) => Util.HexToColor(colors[Look]);
 }

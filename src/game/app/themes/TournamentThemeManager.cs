@@ -4,7 +4,7 @@ using PM.Stage;
 namespace PM.App;
 
 /// <summary>The sprite names and colours of the tournament in each of its looks.</summary>
-public sealed class TournamentThemeManager : Singleton<TournamentThemeManager>
+public sealed partial class TournamentThemeManager : Singleton<TournamentThemeManager>
 {
     public enum Theme
     {
@@ -31,30 +31,31 @@ public sealed class TournamentThemeManager : Singleton<TournamentThemeManager>
     /// <summary>The look of elements that start from now on.</summary>
     public Theme EffectiveTheme { get; set; }
 
-    public string MainBGImage => Pick("cs_bg", "cs_bg1");
+    public string MainBGImage => Pick(MainBGImages);
 
-    public string EntryIconImage => Pick("cs_entry", "cs_entry1");
+    public string EntryIconImage => Pick(EntryIconImages);
 
-    public string StartImage => Pick("cs_start", "cs_start1");
+    public string StartImage => Pick(StartImages);
 
-    public string TitleImage => Pick("cs_title", "cs_title1");
+    public string TitleImage => Pick(TitleImages);
 
-    public string RemainBGImage => Pick("cs_time", "cs_time1");
+    public string RemainBGImage => Pick(RemainBGImages);
 
-    public string PlayerBGImage => Pick("player_bg", "player_bg1");
+    public string PlayerBGImage => Pick(PlayerBGImages);
 
-    public string RankBGImage => Pick("rank_bg", "rank_bg1");
+    public string RankBGImage => Pick(RankBGImages);
 
-    public Color TimeColor => Pick(0xFFFFFFFF, 0x006845FF);
+    public Color TimeColor => Pick(TimeColors);
 
-    public Color TitleOutlineColor => Pick(0x340A51FF, 0xD56921FF);
+    public Color TitleOutlineColor => Pick(TitleOutlineColors);
 
-    public string IconImage => Pick("cs_icon", "cs_icon1");
+    public string IconImage => Pick(IconImages);
+
+    private int Look => Enum.IsDefined(EffectiveTheme) ? (int)EffectiveTheme : (int)Theme.Common;
 
     public void Init() => EffectiveTheme = Theme.Common;
 
-    private string Pick(string common, string worldCup2026) => EffectiveTheme == Theme.WorldCup2026 ? worldCup2026 : common;
+    private string Pick(string[] sprites) => sprites[Look];
 
-    private Color Pick(uint common, uint worldCup2026) =>
-        Util.HexToColor(EffectiveTheme == Theme.WorldCup2026 ? worldCup2026 : common);
+    private Color Pick(uint[] colors) => Util.HexToColor(colors[Look]);
 }

@@ -1,3 +1,4 @@
+using PM.App;
 using PM.Presentation;
 using PM.Stage;
 using PM.Stage.Assets;
@@ -18,16 +19,25 @@ public static class SceneHelper
     public static string FullScenePathToLoadPath(string fullPath) =>
         fullPath.Replace(AssetPaths.Root, "").Replace(AssetPaths.TemplateExtension, "");
 
-    /// <summary>Loads the stadium of what is being played and the match, in place of the start-up scenes.</summary>
+    /// <summary>
+    /// Loads the stadium of what is being played and the match, in place of the start-up scenes. Without either, the run ends.
+    /// </summary>
     /// <param name="complete">Rely on this, not on the routine's end: its host is usually unloaded by the switch.</param>
     public static IEnumerator<Wait> SwitchToGame(Action? complete)
     {
         string stadium = SceneSetting.GetStadiumbyLevel(GameDataEffective.MatchSceneId);
 
         CastPlaneShadow.StadiumName = stadium;
+        string[] loads = [stadium, ScenePath.InGame];
         bool done = false;
-        LoadScenes([stadium, ScenePath.InGame], [ScenePath.TimelineMainMenuB], () =>
+        LoadScenes(loads, [ScenePath.TimelineMainMenuB], () =>
         {
+            if (Array.Find(loads, path => At(path).Count == 0) is { } missing)
+            {
+                GameBoot.FailForLackOf(missing);
+                return;
+            }
+
             done = true;
             complete?.Invoke();
         });

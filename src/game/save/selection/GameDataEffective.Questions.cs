@@ -45,7 +45,8 @@ public static partial class GameDataEffective
     public static bool IsNoviceScene() => Scene?.Id == 1;
 
     /// <summary>A level id of -1 stands for the level being played.</summary>
-    public static bool IsTrainingLevel(int levelId = -1) => (levelId == -1 ? GameView.CurrentLevelId : levelId) is > 22000 and < 30000;
+    public static bool IsTrainingLevel(int levelId = -1) =>
+        (levelId == -1 ? GameView.CurrentLevelId : levelId) is > 22000 and < 30000;
 
     /// <summary>This edition shows every player the walk-in.</summary>
     public static bool NoviceSkipAdmission() => false;

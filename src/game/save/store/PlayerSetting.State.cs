@@ -43,15 +43,17 @@ public sealed partial class PlayerSetting
         }
     }
 
-    /// <summary>Starts the player afresh: here, in the preferences and on the game server.</summary>
+    /// <summary>Starts the player afresh: here, in the preferences and on the game server. The device keeps its id.</summary>
     public static void Clear()
     {
+        string deviceId = Device.UniqueId;
         setting = new AllSettings();
         InitialSetting();
         VersionData.InstallVersion = AppInfo.Version;
-        SendMessage(Srv.OpCode.BackupClear, new LoginInfo { DeviceId = Device.UniqueId });
+        SendMessage(Srv.OpCode.BackupClear, new LoginInfo { DeviceId = deviceId });
         Save();
         Prefs.DeleteAll();
+        Device.UniqueId = deviceId;
         Prefs.Flush();
         Utils.ForgetCoinCount();
     }

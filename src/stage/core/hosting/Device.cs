@@ -22,6 +22,8 @@ public static class Device
 
             return Prefs.GetString(IdKey);
         }
+
+        set => Prefs.SetString(IdKey, value);
     }
 
     public static string Name => Environment.MachineName;

@@ -56,6 +56,34 @@ public sealed class ScrollingTests
         }
     });
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_sideways_list_fills_its_view_whichever_edge_it_grows_from(int edge) => Gallery.Run(stage =>
+    {
+        Node board = stage.Open(Gallery.Lists).Node.Child("Board");
+        ScrollView scroll = board.Child("List").Require<ScrollView>();
+        UiRect content = scroll.Content!;
+        (content.AnchorMin, content.AnchorMax) = (new Vector2(edge, 0), new Vector2(edge, 1));
+        board.Child("Row").Rect.Size = content.Require<GridLayout>().CellSize = new Vector2(320, 160);
+        List<NumberView> views = [];
+        var list = new ScrollCircleHelper(scroll.Node, board.Child("Row"), () => new NumberView(views));
+        list.GetDataSet().AddRange(Enumerable.Range(0, 1000).Cast<object>());
+        list.Start();
+        stage.Step();
+
+        foreach (float position in new[] { 0.99f, 0.4f, 0.01f })
+        {
+            scroll.NormalizedX = position;
+            stage.Step();
+            List<NumberView> shown = views.FindAll(view => view._self.LocalScale != Vector3.Zero);
+            Assert.All(shown, view => Assert.Equal(
+                (10 + (view.Number / list.maxRow * 332)) * (1 - (2 * edge)), view._self.Rect.AnchoredX));
+            Assert.True(shown.Max(view => view._self.Rect.ScreenArea.Max.X) > scroll.View.ScreenArea.Max.X - 20);
+            Assert.True(shown.Min(view => view._self.Rect.ScreenArea.X) < scroll.View.ScreenArea.X + 20);
+        }
+    });
+
     [Fact]
     public void The_stripped_view_coasts_at_half_speed_after_a_second_and_an_item_can_be_centred() => Gallery.Run(stage =>
     {

@@ -27,6 +27,47 @@ public sealed class WidgetTests
     });
 
     [Fact]
+    public void Ambient_motions_come_round_again_and_end_with_their_node() => TestStage.Run(stage =>
+    {
+        var root = new Node("Root");
+        UiRect sign = root.AddUiChild("Sign").Rect;
+        UiRect board = sign.Node.AddUiChild("Board").Rect;
+        sign.Node.Add(new Tween_3DADMovement { board = board, ad = sign.Node.AddUiChild("Ad").Rect });
+        SpriteRenderer mark = new Node("Mark", root).Add<SpriteRenderer>();
+        mark.Node.Add(new Tween_BallMark { spriteRenderer = mark });
+        UiRect bubble = root.AddUiChild("Bubble").Add<Tween_BubbleMovement>().Node.Rect;
+
+        stage.WaitSeconds(4.5f);
+        Assert.Equal(0, mark.Color.A, 0.05);
+        Vector2 drifted = bubble.AnchoredPosition;
+        stage.WaitSeconds(1.5f);
+        Assert.Equal((50, 345), (MathF.Round(sign.AnchoredY), MathF.Round(board.Node.EulerAngles.Z)));
+        Assert.NotEqual(drifted, bubble.AnchoredPosition);
+
+        root.DestroyNow();
+        stage.WaitSeconds(12);
+        Assert.Empty(stage.Errors);
+    });
+
+    [Fact]
+    public void A_flag_shows_and_hides_nodes_but_never_shows_an_ad_play_button() => Gallery.Run(stage =>
+    {
+        Node[] nodes = [new("plain") { Active = false }, new("play") { Active = false }, new("other")];
+        new Node("Switch").Add(new SimpleABtest
+        {
+            id = "ad_ui_style",
+            visiableCondition =
+            [
+                new() { Key = nodes[0], Value = [1] },
+                new() { Key = nodes[1], Value = [1] },
+                new() { Key = nodes[2], Value = [2, 3] },
+            ],
+        });
+
+        Assert.Equal([true, false, false], nodes.Select(node => node.Active));
+    });
+
+    [Fact]
     public void A_chest_reports_its_opening_only_when_asked_and_turns_faster_from_the_second_time() => TestStage.Run(stage =>
     {
         var chest = new Node("Chest");

@@ -8,16 +8,22 @@ public static partial class ABTest
 {
     private const string BadTiers = "failed to parse ad unit config";
 
-    private static readonly AdTiers normalTiers = new();
-    private static readonly AdTiers deniedTiers = new();
+    // The ad units to load, best first and never none. Those ending in UMP are for players who refused consent.
+    private static int[] _threeLevelIV = [0];
+    private static int[] _threeLevelIVUMP = [0];
+    private static float[] _threeLevelIVFreq = [1];
+    private static float[] _threeLevelIVFreqUMP = [1];
+    private static int[] _threeLevelRV = [0];
+    private static int[] _threeLevelRVUMP = [0];
+
     private static int umpLevel = NeverLevel;
     private static int bannerPlanUMP;
 
-    public static int[] ThreeLevelIVPlans => CurrentTiers.InterstitialPlans;
+    public static int[] ThreeLevelIVPlans => ConsentDenied ? _threeLevelIVUMP : _threeLevelIV;
 
-    public static float[] ThreeLevelIVFreqs => CurrentTiers.InterstitialFrequencies;
+    public static float[] ThreeLevelIVFreqs => ConsentDenied ? _threeLevelIVFreqUMP : _threeLevelIVFreq;
 
-    public static int[] ThreeLevelRV => CurrentTiers.RewardedPlans;
+    public static int[] ThreeLevelRV => ConsentDenied ? _threeLevelRVUMP : _threeLevelRV;
 
     /// <summary>The progress from which consent is asked for; <see cref="NeverLevel"/> asks nobody.</summary>
     public static int AdmobUMPLevel
@@ -41,8 +47,6 @@ public static partial class ABTest
 
     private static bool ConsentDenied => UmpManager.inst is { Denied: true };
 
-    private static AdTiers CurrentTiers => ConsentDenied ? deniedTiers : normalTiers;
-
     private static FlagParts FrequencyFactor => Parts(CONFIG_NAME.IVFrequencyFactorConfig, '|', 5);
 
     /// <summary>Reads "plan,frequency|..." as the tiers of players who refused consent; with no text, the normal flag.</summary>
@@ -64,9 +68,16 @@ public static partial class ABTest
             return;
         }
 
-        var tiers = prefs == "" ? normalTiers : deniedTiers;
-        tiers.InterstitialPlans = [.. entries.Select(entry => entry.Plan)];
-        tiers.InterstitialFrequencies = [.. entries.Select(entry => entry.Frequency)];
+        int[] plans = [.. entries.Select(entry => entry.Plan)];
+        float[] frequencies = [.. entries.Select(entry => entry.Frequency)];
+        if (prefs == "")
+        {
+            (_threeLevelIV, _threeLevelIVFreq) = (plans, frequencies);
+        }
+        else
+        {
+            (_threeLevelIVUMP, _threeLevelIVFreqUMP) = (plans, frequencies);
+        }
     }
 
     /// <summary>Reads "plan|plan|..." as the tiers of players who refused consent; with no text, the normal flag.</summary>
@@ -76,10 +87,15 @@ public static partial class ABTest
         if (plans.Length == 0)
         {
             Log.Error(BadTiers);
-            return;
         }
-
-        (prefs == "" ? normalTiers : deniedTiers).RewardedPlans = plans;
+        else if (prefs == "")
+        {
+            _threeLevelRV = plans;
+        }
+        else
+        {
+            _threeLevelRVUMP = plans;
+        }
     }
 
     /// <summary>Reads "level;banner plan;interstitial tiers;rewarded tiers", the last three for those who refuse.</summary>
@@ -92,15 +108,5 @@ public static partial class ABTest
             ParseThreeLevelIV(parts.Text(2));
             ParseThreeLevelRV(parts.Text(3));
         }
-    }
-
-    /// <summary>The ad units to load, best first. There is always at least one of each kind.</summary>
-    private sealed class AdTiers
-    {
-        public int[] InterstitialPlans { get; set; } = [0];
-
-        public float[] InterstitialFrequencies { get; set; } = [1];
-
-        public int[] RewardedPlans { get; set; } = [0];
     }
 }

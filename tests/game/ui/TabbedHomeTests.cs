@@ -66,6 +66,7 @@ public sealed class TabbedHomeTests
         }
 
         Assert.Equal((70, "70"), (Utils.getCoinCount(), Tabbed.star.StarCountText.Text));
+        Assert.Equal("70", Tabbed.tabs[AchievementTab].Require<Win_Achievement>().star.StarCountText.Text);
         Assert.Empty(menu.Stage.Errors);
     });
 

@@ -5,17 +5,21 @@ namespace PM.Items;
 /// <summary>Keeps the equipped mark on one cell of each part: ball, suit and colour.</summary>
 public sealed class WornMarks
 {
-    private readonly Dictionary<int, ItemCell> currentSelect = [];
+    private ItemCell? currentSelectBall;
+    private ItemCell? currentSelectSuit;
+    private ItemCell? currentSelectColor;
 
     public void MoveTo(ItemCell cell)
     {
-        int part = cell.Item.GetAvatarType();
-        if (currentSelect.GetValueOrDefault(part) is var previous && previous.IsAlive())
+        ref ItemCell? selected = ref cell.Item is BallInfo ? ref currentSelectBall
+            : ref cell.Item is SuitInfo ? ref currentSelectSuit
+            : ref currentSelectColor;
+        if (selected.IsAlive())
         {
-            previous.usedMask.Active = false;
+            selected.usedMask.Active = false;
         }
 
-        currentSelect[part] = cell;
+        selected = cell;
         cell.usedMask.Active = true;
     }
 }

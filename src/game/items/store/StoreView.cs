@@ -35,7 +35,9 @@ public sealed partial class StoreView : WindowBase
     [Authored] public int videoCoin = 500;
 
     private FittingStand stand = null!;
-    private (int Ball, int Suit, int Color) currentUsed = (-1, -1, -1);
+    private int currentUsedBall = -1;
+    private int currentUsedSuit = -1;
+    private int currentUsedColor = -1;
     private Action? onCoinCost;
 
     public Node player => stand.player;
@@ -50,7 +52,7 @@ public sealed partial class StoreView : WindowBase
         stand = new FittingStand(playerOrigin.Instantiate(home), balls, slideArea);
         player.LocalPosition = ModelPlace;
         TolvarLocker.UpdateLockerPlayer(player);
-        currentUsed = Wardrobe.Worn;
+        (currentUsedBall, currentUsedSuit, currentUsedColor) = Wardrobe.Worn;
         onCoinCost += parameter as Action;
         WireCoinVideo();
         FillPages();
@@ -69,17 +71,17 @@ public sealed partial class StoreView : WindowBase
         }
 
         var worn = Wardrobe.Worn;
-        if (worn.Ball != currentUsed.Ball)
+        if (worn.Ball != currentUsedBall)
         {
             Match.match.ChangeBall();
         }
 
-        if (worn.Color != currentUsed.Color)
+        if (worn.Color != currentUsedColor)
         {
             Match.match.RefreshPlayerColor();
         }
 
-        if ((worn.Suit, worn.Color) != (currentUsed.Suit, currentUsed.Color))
+        if ((worn.Suit, worn.Color) != (currentUsedSuit, currentUsedColor))
         {
             TolvarLocker.RedressHero();
             if (AvatarManager.Instance.SuitPlan == TeamSuitPlan)

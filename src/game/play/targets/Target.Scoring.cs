@@ -19,6 +19,11 @@ public partial class Target
     /// <summary>In metres, outermost first.</summary>
     private static readonly float[] RingRadii = [BoardRadius, 0.85f, 0.56f, 0.29f];
 
+    private Routine? ending;
+
+    /// <summary>The coins of a scored shot, until the reward window pays them.</summary>
+    private int? unpaidReward;
+
     /// <summary>The lucky shots lost since an interstitial was last asked for.</summary>
     public static int InterstitialInputAccumulator { get; set; }
 
@@ -46,7 +51,8 @@ public partial class Target
         Match.match.gameView.AutoCommentary($"lucky_shot_hit{ring + 2}", tone, isGoal: Collected);
 
         bool isLost = score == 0 && (ABTest.LuckyShotFree == 1 || GameDataEffective.LuckyShotType > 0);
-        StartRoutine(MonoHelper.delayAction(SecondsToResult, isLost ? EndLost : () => EndWon(RewardFor(score))));
+        unpaidReward = isLost ? null : RewardFor(score);
+        ending = StartRoutine(MonoHelper.delayAction(SecondsToResult, isLost ? EndLost : EndWon));
     }
 
     private static int RewardFor(int score)
@@ -81,7 +87,16 @@ public partial class Target
         }
     }
 
-    private static void EndWon(int reward)
+    private static void GoOnUnless(bool waitsForAd, Action next)
+    {
+        if (!waitsForAd)
+        {
+            next();
+            RemoteMatch.ShowLevelEndBanner();
+        }
+    }
+
+    private void EndWon()
     {
         bool waitsForAd = false;
         if (GameProgress.Progress >= ABTest.InterstitialWinLevel)
@@ -92,16 +107,25 @@ public partial class Target
         }
 
         GoOnUnless(waitsForAd, ShowReward);
-
-        void ShowReward() => ViewManager.Instance.OpenWindow(WindowID.Win_LuckyShotReward, parmeter: reward);
     }
 
-    private static void GoOnUnless(bool waitsForAd, Action next)
+    private void ShowReward()
     {
-        if (!waitsForAd)
+        if (unpaidReward is { } coins)
         {
-            next();
-            RemoteMatch.ShowLevelEndBanner();
+            unpaidReward = null;
+            ViewManager.Instance.OpenWindow(WindowID.Win_LuckyShotReward, parmeter: coins);
+        }
+    }
+
+    /// <summary>A ring is won for good as it is hit, so a player who leaves before its window is paid without one.</summary>
+    private void CutShort()
+    {
+        ending?.Stop();
+        if (unpaidReward is { } coins)
+        {
+            unpaidReward = null;
+            Win_LuckyShotReward.Pay(coins);
         }
     }
 

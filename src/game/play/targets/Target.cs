@@ -51,6 +51,21 @@ public partial class Target : Component
         crackMask = Node.Child("crack_mask");
         crackMask.Active = false;
         Prepare();
+        if (Match.match.IsAlive())
+        {
+            Match.match.OnMatchInterrupt += CutShort;
+        }
+    }
+
+    protected override void OnQuit() => CutShort();
+
+    protected override void OnDestroy()
+    {
+        CutShort();
+        if (Match.match.IsAlive())
+        {
+            Match.match.OnMatchInterrupt -= CutShort;
+        }
     }
 
     protected override void OnUpdate()

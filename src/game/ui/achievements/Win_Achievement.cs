@@ -40,6 +40,7 @@ public sealed partial class Win_Achievement : WindowBase
     {
         base.OnOpen(parameter);
         mainViewStar = parameter as TolvarStar;
+        star.updateStarCount();
         RefreshItems(first: true);
         Win_HighlightBanner.HideBanner();
 

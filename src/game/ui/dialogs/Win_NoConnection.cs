@@ -30,12 +30,14 @@ public sealed class Win_NoConnection : WindowBase
     /// <summary>
     /// Opens the notice if the device is offline and this place has not shown it often enough. True when it opened.
     /// </summary>
-    public static bool Inform(NoInternetSession place, Action? leave)
+    public static bool Inform(NoInternetSession place, Action? leave, bool onTop = false)
     {
         bool isDue = ABTest.NoInternetInformLevel < GameProgress.Progress
             && Prefs.GetInt(CountKey(place)) < ABTest.NoInternetInformCount
             && !Device.IsOnline;
-        var notice = isDue ? ViewManager.Instance.OpenWindow<Win_NoConnection>(WindowID.Win_NoConnection, parmeter: place) : null;
+        var notice = isDue
+            ? ViewManager.Instance.OpenWindow<Win_NoConnection>(WindowID.Win_NoConnection, parmeter: place, onTop: onTop)
+            : null;
         notice?.Action = leave;
         return notice is not null;
     }

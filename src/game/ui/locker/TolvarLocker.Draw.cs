@@ -42,7 +42,7 @@ public sealed partial class TolvarLocker
         EventLog.LogEvent("coin_use", [new("for", purpose), new("use_count", price)]);
         Of<T>().AddUnlockedItem(winner.Id, byGold: true);
         StartRoutine(unlockAnim(winner, list.GetAllInChildren<ItemCell>().FindAll(row => locked.Contains(row.Item))));
-        OnCoinCost();
+        onCoinCost();
         star.updateStarCount();
     }
 

@@ -22,20 +22,18 @@ public sealed partial class TolvarLocker
     /// <param name="first">False for a rebuild after an unlock.</param>
     public void InitBall(bool first)
     {
-        InitCoinPage<HiddenBallInfo>(ballList, btnUnlockBall);
-        int listed = CountOf<HiddenBallInfo>();
-        InitPuzzlePage<PuzzleBallInfo>(IsPaged ? ballList1 : ballList, listed, videoScene: 6);
-        InitSpecialPage<SpecialBallInfo>(first, IsPaged ? ballList2 : ballList, listed + CountOf<PuzzleBallInfo>());
+        initBallPage(ballList);
+        initPuzzlePage(IsPaged ? ballList1 : ballList);
+        InitSpecialBallPage(first, IsPaged ? ballList2 : ballList);
         animationPlaying = false;
     }
 
     /// <inheritdoc cref="InitBall"/>
     public void InitSuit(bool first)
     {
-        InitCoinPage<HiddenSuitInfo>(suitList, btnUnlockSuit);
-        int listed = CountOf<HiddenSuitInfo>();
-        InitPuzzlePage<PuzzleSuitInfo>(IsPaged ? suitList1 : suitList, listed, videoScene: 5);
-        InitSpecialPage<SpecialSuitInfo>(first, IsPaged ? suitList2 : suitList, listed + CountOf<PuzzleSuitInfo>());
+        InitNormalSuitPage(suitList);
+        InitPuzzleSuitPage(IsPaged ? suitList1 : suitList);
+        InitSpecialSuitPage(first, IsPaged ? suitList2 : suitList);
         animationPlaying = false;
     }
 
@@ -43,7 +41,7 @@ public sealed partial class TolvarLocker
     {
         if (enableColor)
         {
-            InitCoinPage<HiddenPlayerColor>(colorList, btnUnlockColor);
+            InitNormalColorPage();
         }
     }
 
@@ -60,6 +58,23 @@ public sealed partial class TolvarLocker
         AppendStrip<NotShownBallInfo>(ballList);
     }
 
+    private void initBallPage(Node list) => InitCoinPage<HiddenBallInfo>(list, btnUnlockBall);
+
+    private void InitNormalSuitPage(Node list) => InitCoinPage<HiddenSuitInfo>(list, btnUnlockSuit);
+
+    private void InitNormalColorPage() => InitCoinPage<HiddenPlayerColor>(colorList, btnUnlockColor);
+
+    private void initPuzzlePage(Node list) => InitCollectionPage<PuzzleBallInfo>(list, CountOf<HiddenBallInfo>(), videoScene: 6);
+
+    private void InitPuzzleSuitPage(Node list) =>
+        InitCollectionPage<PuzzleSuitInfo>(list, CountOf<HiddenSuitInfo>(), videoScene: 5);
+
+    private void InitSpecialBallPage(bool first, Node list) =>
+        InitSpecialPage<SpecialBallInfo>(first, list, CountOf<HiddenBallInfo>() + CountOf<PuzzleBallInfo>());
+
+    private void InitSpecialSuitPage(bool first, Node list) =>
+        InitSpecialPage<SpecialSuitInfo>(first, list, CountOf<HiddenSuitInfo>() + CountOf<PuzzleSuitInfo>());
+
     private void InitCoinPage<T>(Node list, Button drawButton) where T : BaseInfo
     {
         initPage(list, "item", Of<T>().getAllItemInfos(), 0, OfferForOneVideo);
@@ -67,7 +82,7 @@ public sealed partial class TolvarLocker
         drawButton.Node.Child("Text").Require<Label>().ShowNumber(Of<T>().getCurrentPrice());
     }
 
-    private void InitPuzzlePage<T>(Node list, int startIdx, int videoScene) where T : BaseInfo
+    private void InitCollectionPage<T>(Node list, int startIdx, int videoScene) where T : BaseInfo
     {
         if (initPage(list, "puzzleItem", Of<T>().getAllItemInfos(), IsPaged ? 0 : startIdx, OfferInPieces)
             .Exists(row => row.video.Enabled))

@@ -39,7 +39,9 @@ public sealed partial class TolvarLocker : WindowBase
     /// <summary>For developers: while it is on, a tapped suit becomes the opponent's.</summary>
     [Authored] public Toggle oppo = null!;
 
-    private (int Ball, int Suit, int Color) currentUsed = (-1, -1, -1);
+    private int currentUsedBall = -1;
+    private int currentUsedSuit = -1;
+    private int currentUsedColor = -1;
     private int currentOppo = SuitInfo.DefaultId;
     private bool enableColor;
     private bool fog;
@@ -57,18 +59,19 @@ public sealed partial class TolvarLocker : WindowBase
         mainViewStar = parameter as TolvarStar;
         star.updateStarCount();
         toggleColor.Node.Active = enableColor = pageColor is not null && ABTest.ChangeColor;
-        (currentUsed, currentOppo) = (Worn, Opponent);
+        (currentUsedBall, currentUsedSuit, currentUsedColor) = Worn;
+        currentOppo = Opponent;
         WireButtons();
         BuildLists();
         UpdateLockerPlayer(player, locker: true);
-        Change3DBall(currentUsed.Ball);
+        Change3DBall(currentUsedBall);
         NudgeToBalls();
         pageSuit.Node.Active = toggleSuit.IsOn;
         VideoOffers.ReportFillRate(video, "shop");
         VideoOffers.ReportShown(video, scene: 4);
         oppo.Node.Active = LocalDataBase.Data.Cheated;
         (fog, GraphicsQuality.Fog) = (GraphicsQuality.Fog, false);
-        Win_NoConnection.Inform(NoInternetSession.Locker, btnClose.Click);
+        Win_NoConnection.Inform(NoInternetSession.Locker, btnClose.Click, onTop: true);
     }
 
     public override void OnClose()
@@ -80,7 +83,7 @@ public sealed partial class TolvarLocker : WindowBase
             ApplyToLevel(Match.match);
         }
 
-        OnCoinCost();
+        onCoinCost();
         GraphicsQuality.Fog = fog;
     }
 
@@ -161,7 +164,7 @@ public sealed partial class TolvarLocker : WindowBase
         if (star.Node.Active)
         {
             star.FlyIn(VideoCoins);
-            OnCoinCost();
+            onCoinCost();
         }
         else
         {
@@ -173,7 +176,7 @@ public sealed partial class TolvarLocker : WindowBase
         InitColor();
     }
 
-    private void OnCoinCost()
+    private void onCoinCost()
     {
         if (mainViewStar.IsAlive())
         {
@@ -185,20 +188,20 @@ public sealed partial class TolvarLocker : WindowBase
     {
         var worn = Worn;
         GameData.Level? tournamentLevel = GameDataEffective.Tournament ? LevelInPlay.Row : null;
-        if (worn.Ball != currentUsed.Ball && tournamentLevel is not { Ball: not 0 })
+        if (worn.Ball != currentUsedBall && tournamentLevel is not { Ball: not 0 })
         {
             match.ChangeBall();
         }
 
-        bool changesDress = (worn.Suit, worn.Color) != (currentUsed.Suit, currentUsed.Color)
+        bool changesDress = (worn.Suit, worn.Color) != (currentUsedSuit, currentUsedColor)
             && tournamentLevel is not { JerseyHero: not 0 };
-        if (changesDress ? RestartSuits.Contains(worn.Suit) || RestartSuits.Contains(currentUsed.Suit) : currentOppo != Opponent)
+        if (changesDress ? RestartSuits.Contains(worn.Suit) || RestartSuits.Contains(currentUsedSuit) : currentOppo != Opponent)
         {
             match.gameView.RestartGame(switchScene: false);
         }
         else if (changesDress)
         {
-            if (worn.Color != currentUsed.Color)
+            if (worn.Color != currentUsedColor)
             {
                 match.RefreshPlayerColor();
             }

@@ -16,12 +16,14 @@ public sealed class Win_LuckyShotReward : WindowBase
     [Authored] public TolvarStar star = null!;
     [Authored] public Node collectCoin = null!;
 
+    public static void Pay(int coins) => Wallet.Earn(coins, CoinSource);
+
     public override void OnOpen(object? parameter)
     {
         base.OnOpen(parameter);
         int count = parameter as int? ?? 0;
         coinCount.ShowNumber(count);
-        Wallet.Earn(count, CoinSource);
+        Pay(count);
         star.OnCoinAnimationComplete = ShootAgain;
         confirmBtn.Clicked += () =>
         {

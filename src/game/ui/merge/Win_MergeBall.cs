@@ -59,13 +59,7 @@ public sealed partial class Win_MergeBall : WindowBase
         MergeBall.ShowTier(videoBallHighLevelBtn.Node.Child("ball").Require<Image>(), VideoTier);
     }
 
-    protected override void OnUpdate()
-    {
-        if (IsCurrent && closeBtn.Node.ActiveInHierarchy && Input.TakeEscape())
-        {
-            closeBtn.Click();
-        }
-    }
+    protected override void OnUpdate() => this.ClickOnEscape(closeBtn);
 
     private void SetUpBallButtons()
     {

@@ -39,13 +39,7 @@ public sealed class Win_MergeBallRewards : WindowBase
         StartRoutine(AllowScrolling());
     }
 
-    protected override void OnUpdate()
-    {
-        if (IsCurrent && closeBtn.Node.ActiveInHierarchy && Input.TakeEscape())
-        {
-            closeBtn.Click();
-        }
-    }
+    protected override void OnUpdate() => this.ClickOnEscape(closeBtn);
 
     /// <summary>Fits the bar and the scroll view to the rows, and scrolls to the next reward.</summary>
     private void Arrange(int rowCount, int lastReached)

@@ -34,7 +34,7 @@ public sealed partial class Win_Tournament
     private static bool IsSuit(int id) => BaseInfo.GetTypeById(id) == RewardKinds.Suit;
 
     private static bool IsOwned(int id) =>
-        (IsSuit(id) ? Suits.getItemInShared(id) : ItemAvatartemManager<BallInfo>.Instance.getItemInShared(id)) is { Unlocked: true };
+        (IsSuit(id) ? Suits.getItemInShared(id) : Wardrobe.Of<BallInfo>().getItemInShared(id)) is { Unlocked: true };
 
     private static bool TryGrant(int id)
     {
@@ -51,13 +51,17 @@ public sealed partial class Win_Tournament
     private void PayWonStage()
     {
         int unpaid = EasySave.GetInt(UnpaidWinKey);
-        int won = EasySave.GetInt(StagesPaidKey) + unpaid;
-        if (unpaid == 0 || GameData.GetTournamentSceneById(won) is not { } stage)
+        if (unpaid == 0)
         {
             return;
         }
 
-        Pay(stage);
+        int won = EasySave.GetInt(StagesPaidKey) + unpaid;
+        if (GameData.GetTournamentScenes().Find(stage => stage.Id == won) is { } wonStage)
+        {
+            Pay(wonStage);
+        }
+
         EasySave.SetInt(StagesPaidKey, won < LastStage ? won : 0);
         EasySave.SetInt(UnpaidWinKey, 0);
         RefreshItem();
@@ -79,7 +83,7 @@ public sealed partial class Win_Tournament
         }
         else
         {
-            TolvarRewardSuit.ShowCoins(stage.Coin)?.OnWindowClose += star.updateStarCount;
+            TolvarRewardSuit.ShowCoins(stage.Coin, offersDouble: true)?.OnWindowClose += star.updateStarCount;
             Wallet.Earn(stage.Coin, CoinSource);
         }
     }

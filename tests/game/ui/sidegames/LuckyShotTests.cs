@@ -55,6 +55,30 @@ public sealed class LuckyShotTests : IDisposable
             _ => Assert.Equal((260, "0011"), (Utils.getCoinCount(), Won)));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void LeavingBeforeTheRewardWindowStillPaysTheHitOnce(bool quits)
+    {
+        Isolated.Run(Start, game =>
+        {
+            var gamer = new SideGamer(game.Stage);
+            game.Stage.Tap(gamer.EnterLuckyShot().playBtn);
+            gamer.ShootAtBoard(above: 0);
+            if (!quits)
+            {
+                Match.match.gameView.Back2Normal(resetTournament: false);
+                game.Stage.WaitSeconds(3);
+                Assert.False(ViewManager.Instance.IsWindowOpen(WindowID.Win_LuckyShotReward));
+            }
+
+            game.Quit();
+            Assert.Empty(game.Stage.Errors);
+        });
+
+        Isolated.Run(() => TestGame.Start(new() { Folder = folder.Path }), _ => Assert.Equal(80, Utils.getCoinCount()));
+    }
+
     [Fact]
     public void AScoreWithoutARewardRowPaysNothing() => Isolated.Run(Start, game =>
     {

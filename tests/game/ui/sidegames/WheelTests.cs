@@ -88,7 +88,8 @@ public sealed class WheelTests : IDisposable
         new Striker(game.Stage).WaitForTurn();
         Target board = SideGamer.Board;
         board.BallTransform = new Node("ball");
-        foreach (var (y, z, score) in new[] { (0.3f, 0f, 5), (1, 0, 3), (0, -1, 2), (-1, 0.2f, 3), (0.7f, 0.7f, 2), (1.2f, 0, 1) })
+        (float, float, int)[] hits = [(0.3f, 0, 5), (1, 0, 3), (0, -1, 2), (-1, 0.2f, 3), (0.7f, 0.7f, 2), (1.2f, 0, 1)];
+        foreach (var (y, z, score) in hits)
         {
             board.BallTransform.Position = board.Node.TransformPoint(new Vector3(0, y, z));
             board.CheckTargetPoint();

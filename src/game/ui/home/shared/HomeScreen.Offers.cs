@@ -24,9 +24,11 @@ public abstract partial class HomeScreen
 
     private static int FreeStrengthUses => EasySave.GetInt(FreeStrengthKey, ABTest.StrengthBuffFree);
 
+    private RewardWithVideo videoGetCoin => getCoinBtn.Require<RewardWithVideo>();
+
     protected void WireOffers()
     {
-        getCoinBtn.Require<RewardWithVideo>().OnVideoSucceed += PayVideoCoins;
+        videoGetCoin.OnVideoSucceed += PayVideoCoins;
         WireBuff(magnetPlayBtn, GrantMagnet);
         WireBuff(strengthPlayBtn, GrantStrength);
         strengthFreeBtn.Clicked += UseFreeStrength;

@@ -35,10 +35,10 @@ internal sealed class FrameWriter
             FrameDetail.CreatePlayercountVector(_builder, picture.TeamSizes),
             Floats(_positions, players * 3),
             Floats(_rotations, players * 64),
-            goal_net_verticesOffset: hasNets ? Floats(_nets, _nets.Length) : default,
-            frame_count: picture.Frame,
-            ball_touch_net: picture.BallTouchesNet,
-            physics_objsOffset: WriteProps(props));
+            goalNetVerticesOffset: hasNets ? Floats(_nets, _nets.Length) : default,
+            frameCount: picture.Frame,
+            ballTouchNet: picture.BallTouchesNet,
+            physicsObjsOffset: WriteProps(props));
         FrameDetail.FinishFrameDetailBuffer(_builder, frame);
         return _builder.DataBuffer.ToArraySegment(_builder.DataBuffer.Position, _builder.Offset);
     }

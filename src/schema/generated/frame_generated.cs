@@ -29,7 +29,7 @@ public struct DebugInfo : IFlatbufferObject
   public ArraySegment<byte>? GetMovementSituationsBytes() { return __p.__vector_as_arraysegment(6); }
 #endif
   public float[] GetMovementSituationsArray() { return __p.__vector_as_array<float>(6); }
-  public bool MutateMovementSituations(int j, float movement_situations) { int o = __p.__offset(6); if (o != 0) { __p.bb.PutFloat(__p.__vector(o) + j * 4, movement_situations); return true; } else { return false; } }
+  public bool MutateMovementSituations(int j, float movementSituations) { int o = __p.__offset(6); if (o != 0) { __p.bb.PutFloat(__p.__vector(o) + j * 4, movementSituations); return true; } else { return false; } }
   public float TacticalSituations(int j) { int o = __p.__offset(8); return o != 0 ? __p.bb.GetFloat(__p.__vector(o) + j * 4) : (float)0; }
   public int TacticalSituationsLength { get { int o = __p.__offset(8); return o != 0 ? __p.__vector_len(o) : 0; } }
 #if ENABLE_SPAN_T
@@ -38,7 +38,7 @@ public struct DebugInfo : IFlatbufferObject
   public ArraySegment<byte>? GetTacticalSituationsBytes() { return __p.__vector_as_arraysegment(8); }
 #endif
   public float[] GetTacticalSituationsArray() { return __p.__vector_as_array<float>(8); }
-  public bool MutateTacticalSituations(int j, float tactical_situations) { int o = __p.__offset(8); if (o != 0) { __p.bb.PutFloat(__p.__vector(o) + j * 4, tactical_situations); return true; } else { return false; } }
+  public bool MutateTacticalSituations(int j, float tacticalSituations) { int o = __p.__offset(8); if (o != 0) { __p.bb.PutFloat(__p.__vector(o) + j * 4, tacticalSituations); return true; } else { return false; } }
   public float BallFuturePoints(int j) { int o = __p.__offset(10); return o != 0 ? __p.bb.GetFloat(__p.__vector(o) + j * 4) : (float)0; }
   public int BallFuturePointsLength { get { int o = __p.__offset(10); return o != 0 ? __p.__vector_len(o) : 0; } }
 #if ENABLE_SPAN_T
@@ -47,7 +47,7 @@ public struct DebugInfo : IFlatbufferObject
   public ArraySegment<byte>? GetBallFuturePointsBytes() { return __p.__vector_as_arraysegment(10); }
 #endif
   public float[] GetBallFuturePointsArray() { return __p.__vector_as_array<float>(10); }
-  public bool MutateBallFuturePoints(int j, float ball_future_points) { int o = __p.__offset(10); if (o != 0) { __p.bb.PutFloat(__p.__vector(o) + j * 4, ball_future_points); return true; } else { return false; } }
+  public bool MutateBallFuturePoints(int j, float ballFuturePoints) { int o = __p.__offset(10); if (o != 0) { __p.bb.PutFloat(__p.__vector(o) + j * 4, ballFuturePoints); return true; } else { return false; } }
   public float SavePoints(int j) { int o = __p.__offset(12); return o != 0 ? __p.bb.GetFloat(__p.__vector(o) + j * 4) : (float)0; }
   public int SavePointsLength { get { int o = __p.__offset(12); return o != 0 ? __p.__vector_len(o) : 0; } }
 #if ENABLE_SPAN_T
@@ -56,7 +56,7 @@ public struct DebugInfo : IFlatbufferObject
   public ArraySegment<byte>? GetSavePointsBytes() { return __p.__vector_as_arraysegment(12); }
 #endif
   public float[] GetSavePointsArray() { return __p.__vector_as_array<float>(12); }
-  public bool MutateSavePoints(int j, float save_points) { int o = __p.__offset(12); if (o != 0) { __p.bb.PutFloat(__p.__vector(o) + j * 4, save_points); return true; } else { return false; } }
+  public bool MutateSavePoints(int j, float savePoints) { int o = __p.__offset(12); if (o != 0) { __p.bb.PutFloat(__p.__vector(o) + j * 4, savePoints); return true; } else { return false; } }
   public float HumanoidInfos(int j) { int o = __p.__offset(14); return o != 0 ? __p.bb.GetFloat(__p.__vector(o) + j * 4) : (float)0; }
   public int HumanoidInfosLength { get { int o = __p.__offset(14); return o != 0 ? __p.__vector_len(o) : 0; } }
 #if ENABLE_SPAN_T
@@ -65,7 +65,7 @@ public struct DebugInfo : IFlatbufferObject
   public ArraySegment<byte>? GetHumanoidInfosBytes() { return __p.__vector_as_arraysegment(14); }
 #endif
   public float[] GetHumanoidInfosArray() { return __p.__vector_as_array<float>(14); }
-  public bool MutateHumanoidInfos(int j, float humanoid_infos) { int o = __p.__offset(14); if (o != 0) { __p.bb.PutFloat(__p.__vector(o) + j * 4, humanoid_infos); return true; } else { return false; } }
+  public bool MutateHumanoidInfos(int j, float humanoidInfos) { int o = __p.__offset(14); if (o != 0) { __p.bb.PutFloat(__p.__vector(o) + j * 4, humanoidInfos); return true; } else { return false; } }
   public float AnimInfos(int j) { int o = __p.__offset(16); return o != 0 ? __p.bb.GetFloat(__p.__vector(o) + j * 4) : (float)0; }
   public int AnimInfosLength { get { int o = __p.__offset(16); return o != 0 ? __p.__vector_len(o) : 0; } }
 #if ENABLE_SPAN_T
@@ -74,23 +74,23 @@ public struct DebugInfo : IFlatbufferObject
   public ArraySegment<byte>? GetAnimInfosBytes() { return __p.__vector_as_arraysegment(16); }
 #endif
   public float[] GetAnimInfosArray() { return __p.__vector_as_array<float>(16); }
-  public bool MutateAnimInfos(int j, float anim_infos) { int o = __p.__offset(16); if (o != 0) { __p.bb.PutFloat(__p.__vector(o) + j * 4, anim_infos); return true; } else { return false; } }
+  public bool MutateAnimInfos(int j, float animInfos) { int o = __p.__offset(16); if (o != 0) { __p.bb.PutFloat(__p.__vector(o) + j * 4, animInfos); return true; } else { return false; } }
 
   public static Offset<EngineMessages.DebugInfo> CreateDebugInfo(FlatBufferBuilder builder,
       VectorOffset animsOffset = default(VectorOffset),
-      VectorOffset movement_situationsOffset = default(VectorOffset),
-      VectorOffset tactical_situationsOffset = default(VectorOffset),
-      VectorOffset ball_future_pointsOffset = default(VectorOffset),
-      VectorOffset save_pointsOffset = default(VectorOffset),
-      VectorOffset humanoid_infosOffset = default(VectorOffset),
-      VectorOffset anim_infosOffset = default(VectorOffset)) {
+      VectorOffset movementSituationsOffset = default(VectorOffset),
+      VectorOffset tacticalSituationsOffset = default(VectorOffset),
+      VectorOffset ballFuturePointsOffset = default(VectorOffset),
+      VectorOffset savePointsOffset = default(VectorOffset),
+      VectorOffset humanoidInfosOffset = default(VectorOffset),
+      VectorOffset animInfosOffset = default(VectorOffset)) {
     builder.StartTable(7);
-    DebugInfo.AddAnimInfos(builder, anim_infosOffset);
-    DebugInfo.AddHumanoidInfos(builder, humanoid_infosOffset);
-    DebugInfo.AddSavePoints(builder, save_pointsOffset);
-    DebugInfo.AddBallFuturePoints(builder, ball_future_pointsOffset);
-    DebugInfo.AddTacticalSituations(builder, tactical_situationsOffset);
-    DebugInfo.AddMovementSituations(builder, movement_situationsOffset);
+    DebugInfo.AddAnimInfos(builder, animInfosOffset);
+    DebugInfo.AddHumanoidInfos(builder, humanoidInfosOffset);
+    DebugInfo.AddSavePoints(builder, savePointsOffset);
+    DebugInfo.AddBallFuturePoints(builder, ballFuturePointsOffset);
+    DebugInfo.AddTacticalSituations(builder, tacticalSituationsOffset);
+    DebugInfo.AddMovementSituations(builder, movementSituationsOffset);
     DebugInfo.AddAnims(builder, animsOffset);
     return DebugInfo.EndDebugInfo(builder);
   }
@@ -171,45 +171,45 @@ public struct DebugInfo : IFlatbufferObject
       for (var _j = 0; _j < __anims.Length; ++_j) { __anims[_j] = builder.CreateString(_o.Anims[_j]); }
       _anims = CreateAnimsVector(builder, __anims);
     }
-    var _movement_situations = default(VectorOffset);
+    var _movementSituations = default(VectorOffset);
     if (_o.MovementSituations != null) {
-      var __movement_situations = _o.MovementSituations.ToArray();
-      _movement_situations = CreateMovementSituationsVector(builder, __movement_situations);
+      var __movementSituations = _o.MovementSituations.ToArray();
+      _movementSituations = CreateMovementSituationsVector(builder, __movementSituations);
     }
-    var _tactical_situations = default(VectorOffset);
+    var _tacticalSituations = default(VectorOffset);
     if (_o.TacticalSituations != null) {
-      var __tactical_situations = _o.TacticalSituations.ToArray();
-      _tactical_situations = CreateTacticalSituationsVector(builder, __tactical_situations);
+      var __tacticalSituations = _o.TacticalSituations.ToArray();
+      _tacticalSituations = CreateTacticalSituationsVector(builder, __tacticalSituations);
     }
-    var _ball_future_points = default(VectorOffset);
+    var _ballFuturePoints = default(VectorOffset);
     if (_o.BallFuturePoints != null) {
-      var __ball_future_points = _o.BallFuturePoints.ToArray();
-      _ball_future_points = CreateBallFuturePointsVector(builder, __ball_future_points);
+      var __ballFuturePoints = _o.BallFuturePoints.ToArray();
+      _ballFuturePoints = CreateBallFuturePointsVector(builder, __ballFuturePoints);
     }
-    var _save_points = default(VectorOffset);
+    var _savePoints = default(VectorOffset);
     if (_o.SavePoints != null) {
-      var __save_points = _o.SavePoints.ToArray();
-      _save_points = CreateSavePointsVector(builder, __save_points);
+      var __savePoints = _o.SavePoints.ToArray();
+      _savePoints = CreateSavePointsVector(builder, __savePoints);
     }
-    var _humanoid_infos = default(VectorOffset);
+    var _humanoidInfos = default(VectorOffset);
     if (_o.HumanoidInfos != null) {
-      var __humanoid_infos = _o.HumanoidInfos.ToArray();
-      _humanoid_infos = CreateHumanoidInfosVector(builder, __humanoid_infos);
+      var __humanoidInfos = _o.HumanoidInfos.ToArray();
+      _humanoidInfos = CreateHumanoidInfosVector(builder, __humanoidInfos);
     }
-    var _anim_infos = default(VectorOffset);
+    var _animInfos = default(VectorOffset);
     if (_o.AnimInfos != null) {
-      var __anim_infos = _o.AnimInfos.ToArray();
-      _anim_infos = CreateAnimInfosVector(builder, __anim_infos);
+      var __animInfos = _o.AnimInfos.ToArray();
+      _animInfos = CreateAnimInfosVector(builder, __animInfos);
     }
     return CreateDebugInfo(
       builder,
       _anims,
-      _movement_situations,
-      _tactical_situations,
-      _ball_future_points,
-      _save_points,
-      _humanoid_infos,
-      _anim_infos);
+      _movementSituations,
+      _tacticalSituations,
+      _ballFuturePoints,
+      _savePoints,
+      _humanoidInfos,
+      _animInfos);
   }
 }
 
@@ -441,7 +441,7 @@ public struct FrameDetail : IFlatbufferObject
   public ArraySegment<byte>? GetBallPosRotationBytes() { return __p.__vector_as_arraysegment(4); }
 #endif
   public float[] GetBallPosRotationArray() { return __p.__vector_as_array<float>(4); }
-  public bool MutateBallPosRotation(int j, float ball_pos_rotation) { int o = __p.__offset(4); if (o != 0) { __p.bb.PutFloat(__p.__vector(o) + j * 4, ball_pos_rotation); return true; } else { return false; } }
+  public bool MutateBallPosRotation(int j, float ballPosRotation) { int o = __p.__offset(4); if (o != 0) { __p.bb.PutFloat(__p.__vector(o) + j * 4, ballPosRotation); return true; } else { return false; } }
   public int Playercount(int j) { int o = __p.__offset(6); return o != 0 ? __p.bb.GetInt(__p.__vector(o) + j * 4) : (int)0; }
   public int PlayercountLength { get { int o = __p.__offset(6); return o != 0 ? __p.__vector_len(o) : 0; } }
 #if ENABLE_SPAN_T
@@ -459,7 +459,7 @@ public struct FrameDetail : IFlatbufferObject
   public ArraySegment<byte>? GetPlayerPosBytes() { return __p.__vector_as_arraysegment(8); }
 #endif
   public float[] GetPlayerPosArray() { return __p.__vector_as_array<float>(8); }
-  public bool MutatePlayerPos(int j, float player_pos) { int o = __p.__offset(8); if (o != 0) { __p.bb.PutFloat(__p.__vector(o) + j * 4, player_pos); return true; } else { return false; } }
+  public bool MutatePlayerPos(int j, float playerPos) { int o = __p.__offset(8); if (o != 0) { __p.bb.PutFloat(__p.__vector(o) + j * 4, playerPos); return true; } else { return false; } }
   public float PlayerRotation(int j) { int o = __p.__offset(10); return o != 0 ? __p.bb.GetFloat(__p.__vector(o) + j * 4) : (float)0; }
   public int PlayerRotationLength { get { int o = __p.__offset(10); return o != 0 ? __p.__vector_len(o) : 0; } }
 #if ENABLE_SPAN_T
@@ -468,7 +468,7 @@ public struct FrameDetail : IFlatbufferObject
   public ArraySegment<byte>? GetPlayerRotationBytes() { return __p.__vector_as_arraysegment(10); }
 #endif
   public float[] GetPlayerRotationArray() { return __p.__vector_as_array<float>(10); }
-  public bool MutatePlayerRotation(int j, float player_rotation) { int o = __p.__offset(10); if (o != 0) { __p.bb.PutFloat(__p.__vector(o) + j * 4, player_rotation); return true; } else { return false; } }
+  public bool MutatePlayerRotation(int j, float playerRotation) { int o = __p.__offset(10); if (o != 0) { __p.bb.PutFloat(__p.__vector(o) + j * 4, playerRotation); return true; } else { return false; } }
   public int PlayerAnimFrame(int j) { int o = __p.__offset(12); return o != 0 ? __p.bb.GetInt(__p.__vector(o) + j * 4) : (int)0; }
   public int PlayerAnimFrameLength { get { int o = __p.__offset(12); return o != 0 ? __p.__vector_len(o) : 0; } }
 #if ENABLE_SPAN_T
@@ -477,7 +477,7 @@ public struct FrameDetail : IFlatbufferObject
   public ArraySegment<byte>? GetPlayerAnimFrameBytes() { return __p.__vector_as_arraysegment(12); }
 #endif
   public int[] GetPlayerAnimFrameArray() { return __p.__vector_as_array<int>(12); }
-  public bool MutatePlayerAnimFrame(int j, int player_anim_frame) { int o = __p.__offset(12); if (o != 0) { __p.bb.PutInt(__p.__vector(o) + j * 4, player_anim_frame); return true; } else { return false; } }
+  public bool MutatePlayerAnimFrame(int j, int playerAnimFrame) { int o = __p.__offset(12); if (o != 0) { __p.bb.PutInt(__p.__vector(o) + j * 4, playerAnimFrame); return true; } else { return false; } }
   public float OfficialPos(int j) { int o = __p.__offset(14); return o != 0 ? __p.bb.GetFloat(__p.__vector(o) + j * 4) : (float)0; }
   public int OfficialPosLength { get { int o = __p.__offset(14); return o != 0 ? __p.__vector_len(o) : 0; } }
 #if ENABLE_SPAN_T
@@ -486,7 +486,7 @@ public struct FrameDetail : IFlatbufferObject
   public ArraySegment<byte>? GetOfficialPosBytes() { return __p.__vector_as_arraysegment(14); }
 #endif
   public float[] GetOfficialPosArray() { return __p.__vector_as_array<float>(14); }
-  public bool MutateOfficialPos(int j, float official_pos) { int o = __p.__offset(14); if (o != 0) { __p.bb.PutFloat(__p.__vector(o) + j * 4, official_pos); return true; } else { return false; } }
+  public bool MutateOfficialPos(int j, float officialPos) { int o = __p.__offset(14); if (o != 0) { __p.bb.PutFloat(__p.__vector(o) + j * 4, officialPos); return true; } else { return false; } }
   public float OfficialRotation(int j) { int o = __p.__offset(16); return o != 0 ? __p.bb.GetFloat(__p.__vector(o) + j * 4) : (float)0; }
   public int OfficialRotationLength { get { int o = __p.__offset(16); return o != 0 ? __p.__vector_len(o) : 0; } }
 #if ENABLE_SPAN_T
@@ -495,7 +495,7 @@ public struct FrameDetail : IFlatbufferObject
   public ArraySegment<byte>? GetOfficialRotationBytes() { return __p.__vector_as_arraysegment(16); }
 #endif
   public float[] GetOfficialRotationArray() { return __p.__vector_as_array<float>(16); }
-  public bool MutateOfficialRotation(int j, float official_rotation) { int o = __p.__offset(16); if (o != 0) { __p.bb.PutFloat(__p.__vector(o) + j * 4, official_rotation); return true; } else { return false; } }
+  public bool MutateOfficialRotation(int j, float officialRotation) { int o = __p.__offset(16); if (o != 0) { __p.bb.PutFloat(__p.__vector(o) + j * 4, officialRotation); return true; } else { return false; } }
   public int SelectedPlayerIds(int j) { int o = __p.__offset(18); return o != 0 ? __p.bb.GetInt(__p.__vector(o) + j * 4) : (int)0; }
   public int SelectedPlayerIdsLength { get { int o = __p.__offset(18); return o != 0 ? __p.__vector_len(o) : 0; } }
 #if ENABLE_SPAN_T
@@ -504,9 +504,9 @@ public struct FrameDetail : IFlatbufferObject
   public ArraySegment<byte>? GetSelectedPlayerIdsBytes() { return __p.__vector_as_arraysegment(18); }
 #endif
   public int[] GetSelectedPlayerIdsArray() { return __p.__vector_as_array<int>(18); }
-  public bool MutateSelectedPlayerIds(int j, int selected_player_ids) { int o = __p.__offset(18); if (o != 0) { __p.bb.PutInt(__p.__vector(o) + j * 4, selected_player_ids); return true; } else { return false; } }
+  public bool MutateSelectedPlayerIds(int j, int selectedPlayerIds) { int o = __p.__offset(18); if (o != 0) { __p.bb.PutInt(__p.__vector(o) + j * 4, selectedPlayerIds); return true; } else { return false; } }
   public ulong MatchTime { get { int o = __p.__offset(20); return o != 0 ? __p.bb.GetUlong(o + __p.bb_pos) : (ulong)0; } }
-  public bool MutateMatchTime(ulong match_time) { int o = __p.__offset(20); if (o != 0) { __p.bb.PutUlong(o + __p.bb_pos, match_time); return true; } else { return false; } }
+  public bool MutateMatchTime(ulong matchTime) { int o = __p.__offset(20); if (o != 0) { __p.bb.PutUlong(o + __p.bb_pos, matchTime); return true; } else { return false; } }
   public float GoalNetVertices(int j) { int o = __p.__offset(22); return o != 0 ? __p.bb.GetFloat(__p.__vector(o) + j * 4) : (float)0; }
   public int GoalNetVerticesLength { get { int o = __p.__offset(22); return o != 0 ? __p.__vector_len(o) : 0; } }
 #if ENABLE_SPAN_T
@@ -515,11 +515,11 @@ public struct FrameDetail : IFlatbufferObject
   public ArraySegment<byte>? GetGoalNetVerticesBytes() { return __p.__vector_as_arraysegment(22); }
 #endif
   public float[] GetGoalNetVerticesArray() { return __p.__vector_as_array<float>(22); }
-  public bool MutateGoalNetVertices(int j, float goal_net_vertices) { int o = __p.__offset(22); if (o != 0) { __p.bb.PutFloat(__p.__vector(o) + j * 4, goal_net_vertices); return true; } else { return false; } }
+  public bool MutateGoalNetVertices(int j, float goalNetVertices) { int o = __p.__offset(22); if (o != 0) { __p.bb.PutFloat(__p.__vector(o) + j * 4, goalNetVertices); return true; } else { return false; } }
   public int FrameCount { get { int o = __p.__offset(24); return o != 0 ? __p.bb.GetInt(o + __p.bb_pos) : (int)0; } }
-  public bool MutateFrameCount(int frame_count) { int o = __p.__offset(24); if (o != 0) { __p.bb.PutInt(o + __p.bb_pos, frame_count); return true; } else { return false; } }
+  public bool MutateFrameCount(int frameCount) { int o = __p.__offset(24); if (o != 0) { __p.bb.PutInt(o + __p.bb_pos, frameCount); return true; } else { return false; } }
   public bool BallTouchNet { get { int o = __p.__offset(26); return o != 0 ? 0!=__p.bb.Get(o + __p.bb_pos) : (bool)false; } }
-  public bool MutateBallTouchNet(bool ball_touch_net) { int o = __p.__offset(26); if (o != 0) { __p.bb.Put(o + __p.bb_pos, (byte)(ball_touch_net ? 1 : 0)); return true; } else { return false; } }
+  public bool MutateBallTouchNet(bool ballTouchNet) { int o = __p.__offset(26); if (o != 0) { __p.bb.Put(o + __p.bb_pos, (byte)(ballTouchNet ? 1 : 0)); return true; } else { return false; } }
   public EngineMessages.DebugInfo? DebugInfo { get { int o = __p.__offset(28); return o != 0 ? (EngineMessages.DebugInfo?)(new EngineMessages.DebugInfo()).__assign(__p.__indirect(o + __p.bb_pos), __p.bb) : null; } }
   public EngineMessages.KeyValuePair? Debugs(int j) { int o = __p.__offset(30); return o != 0 ? (EngineMessages.KeyValuePair?)(new EngineMessages.KeyValuePair()).__assign(__p.__indirect(__p.__vector(o) + j * 4), __p.bb) : null; }
   public int DebugsLength { get { int o = __p.__offset(30); return o != 0 ? __p.__vector_len(o) : 0; } }
@@ -527,37 +527,37 @@ public struct FrameDetail : IFlatbufferObject
   public int PhysicsObjsLength { get { int o = __p.__offset(32); return o != 0 ? __p.__vector_len(o) : 0; } }
 
   public static Offset<EngineMessages.FrameDetail> CreateFrameDetail(FlatBufferBuilder builder,
-      VectorOffset ball_pos_rotationOffset = default(VectorOffset),
+      VectorOffset ballPosRotationOffset = default(VectorOffset),
       VectorOffset playercountOffset = default(VectorOffset),
-      VectorOffset player_posOffset = default(VectorOffset),
-      VectorOffset player_rotationOffset = default(VectorOffset),
-      VectorOffset player_anim_frameOffset = default(VectorOffset),
-      VectorOffset official_posOffset = default(VectorOffset),
-      VectorOffset official_rotationOffset = default(VectorOffset),
-      VectorOffset selected_player_idsOffset = default(VectorOffset),
-      ulong match_time = 0,
-      VectorOffset goal_net_verticesOffset = default(VectorOffset),
-      int frame_count = 0,
-      bool ball_touch_net = false,
-      Offset<EngineMessages.DebugInfo> debug_infoOffset = default(Offset<EngineMessages.DebugInfo>),
+      VectorOffset playerPosOffset = default(VectorOffset),
+      VectorOffset playerRotationOffset = default(VectorOffset),
+      VectorOffset playerAnimFrameOffset = default(VectorOffset),
+      VectorOffset officialPosOffset = default(VectorOffset),
+      VectorOffset officialRotationOffset = default(VectorOffset),
+      VectorOffset selectedPlayerIdsOffset = default(VectorOffset),
+      ulong matchTime = 0,
+      VectorOffset goalNetVerticesOffset = default(VectorOffset),
+      int frameCount = 0,
+      bool ballTouchNet = false,
+      Offset<EngineMessages.DebugInfo> debugInfoOffset = default(Offset<EngineMessages.DebugInfo>),
       VectorOffset debugsOffset = default(VectorOffset),
-      VectorOffset physics_objsOffset = default(VectorOffset)) {
+      VectorOffset physicsObjsOffset = default(VectorOffset)) {
     builder.StartTable(15);
-    FrameDetail.AddMatchTime(builder, match_time);
-    FrameDetail.AddPhysicsObjs(builder, physics_objsOffset);
+    FrameDetail.AddMatchTime(builder, matchTime);
+    FrameDetail.AddPhysicsObjs(builder, physicsObjsOffset);
     FrameDetail.AddDebugs(builder, debugsOffset);
-    FrameDetail.AddDebugInfo(builder, debug_infoOffset);
-    FrameDetail.AddFrameCount(builder, frame_count);
-    FrameDetail.AddGoalNetVertices(builder, goal_net_verticesOffset);
-    FrameDetail.AddSelectedPlayerIds(builder, selected_player_idsOffset);
-    FrameDetail.AddOfficialRotation(builder, official_rotationOffset);
-    FrameDetail.AddOfficialPos(builder, official_posOffset);
-    FrameDetail.AddPlayerAnimFrame(builder, player_anim_frameOffset);
-    FrameDetail.AddPlayerRotation(builder, player_rotationOffset);
-    FrameDetail.AddPlayerPos(builder, player_posOffset);
+    FrameDetail.AddDebugInfo(builder, debugInfoOffset);
+    FrameDetail.AddFrameCount(builder, frameCount);
+    FrameDetail.AddGoalNetVertices(builder, goalNetVerticesOffset);
+    FrameDetail.AddSelectedPlayerIds(builder, selectedPlayerIdsOffset);
+    FrameDetail.AddOfficialRotation(builder, officialRotationOffset);
+    FrameDetail.AddOfficialPos(builder, officialPosOffset);
+    FrameDetail.AddPlayerAnimFrame(builder, playerAnimFrameOffset);
+    FrameDetail.AddPlayerRotation(builder, playerRotationOffset);
+    FrameDetail.AddPlayerPos(builder, playerPosOffset);
     FrameDetail.AddPlayercount(builder, playercountOffset);
-    FrameDetail.AddBallPosRotation(builder, ball_pos_rotationOffset);
-    FrameDetail.AddBallTouchNet(builder, ball_touch_net);
+    FrameDetail.AddBallPosRotation(builder, ballPosRotationOffset);
+    FrameDetail.AddBallTouchNet(builder, ballTouchNet);
     return FrameDetail.EndFrameDetail(builder);
   }
 
@@ -673,81 +673,81 @@ public struct FrameDetail : IFlatbufferObject
   }
   public static Offset<EngineMessages.FrameDetail> Pack(FlatBufferBuilder builder, FrameDetailT _o) {
     if (_o == null) return default(Offset<EngineMessages.FrameDetail>);
-    var _ball_pos_rotation = default(VectorOffset);
+    var _ballPosRotation = default(VectorOffset);
     if (_o.BallPosRotation != null) {
-      var __ball_pos_rotation = _o.BallPosRotation.ToArray();
-      _ball_pos_rotation = CreateBallPosRotationVector(builder, __ball_pos_rotation);
+      var __ballPosRotation = _o.BallPosRotation.ToArray();
+      _ballPosRotation = CreateBallPosRotationVector(builder, __ballPosRotation);
     }
     var _playercount = default(VectorOffset);
     if (_o.Playercount != null) {
       var __playercount = _o.Playercount.ToArray();
       _playercount = CreatePlayercountVector(builder, __playercount);
     }
-    var _player_pos = default(VectorOffset);
+    var _playerPos = default(VectorOffset);
     if (_o.PlayerPos != null) {
-      var __player_pos = _o.PlayerPos.ToArray();
-      _player_pos = CreatePlayerPosVector(builder, __player_pos);
+      var __playerPos = _o.PlayerPos.ToArray();
+      _playerPos = CreatePlayerPosVector(builder, __playerPos);
     }
-    var _player_rotation = default(VectorOffset);
+    var _playerRotation = default(VectorOffset);
     if (_o.PlayerRotation != null) {
-      var __player_rotation = _o.PlayerRotation.ToArray();
-      _player_rotation = CreatePlayerRotationVector(builder, __player_rotation);
+      var __playerRotation = _o.PlayerRotation.ToArray();
+      _playerRotation = CreatePlayerRotationVector(builder, __playerRotation);
     }
-    var _player_anim_frame = default(VectorOffset);
+    var _playerAnimFrame = default(VectorOffset);
     if (_o.PlayerAnimFrame != null) {
-      var __player_anim_frame = _o.PlayerAnimFrame.ToArray();
-      _player_anim_frame = CreatePlayerAnimFrameVector(builder, __player_anim_frame);
+      var __playerAnimFrame = _o.PlayerAnimFrame.ToArray();
+      _playerAnimFrame = CreatePlayerAnimFrameVector(builder, __playerAnimFrame);
     }
-    var _official_pos = default(VectorOffset);
+    var _officialPos = default(VectorOffset);
     if (_o.OfficialPos != null) {
-      var __official_pos = _o.OfficialPos.ToArray();
-      _official_pos = CreateOfficialPosVector(builder, __official_pos);
+      var __officialPos = _o.OfficialPos.ToArray();
+      _officialPos = CreateOfficialPosVector(builder, __officialPos);
     }
-    var _official_rotation = default(VectorOffset);
+    var _officialRotation = default(VectorOffset);
     if (_o.OfficialRotation != null) {
-      var __official_rotation = _o.OfficialRotation.ToArray();
-      _official_rotation = CreateOfficialRotationVector(builder, __official_rotation);
+      var __officialRotation = _o.OfficialRotation.ToArray();
+      _officialRotation = CreateOfficialRotationVector(builder, __officialRotation);
     }
-    var _selected_player_ids = default(VectorOffset);
+    var _selectedPlayerIds = default(VectorOffset);
     if (_o.SelectedPlayerIds != null) {
-      var __selected_player_ids = _o.SelectedPlayerIds.ToArray();
-      _selected_player_ids = CreateSelectedPlayerIdsVector(builder, __selected_player_ids);
+      var __selectedPlayerIds = _o.SelectedPlayerIds.ToArray();
+      _selectedPlayerIds = CreateSelectedPlayerIdsVector(builder, __selectedPlayerIds);
     }
-    var _goal_net_vertices = default(VectorOffset);
+    var _goalNetVertices = default(VectorOffset);
     if (_o.GoalNetVertices != null) {
-      var __goal_net_vertices = _o.GoalNetVertices.ToArray();
-      _goal_net_vertices = CreateGoalNetVerticesVector(builder, __goal_net_vertices);
+      var __goalNetVertices = _o.GoalNetVertices.ToArray();
+      _goalNetVertices = CreateGoalNetVerticesVector(builder, __goalNetVertices);
     }
-    var _debug_info = _o.DebugInfo == null ? default(Offset<EngineMessages.DebugInfo>) : EngineMessages.DebugInfo.Pack(builder, _o.DebugInfo);
+    var _debugInfo = _o.DebugInfo == null ? default(Offset<EngineMessages.DebugInfo>) : EngineMessages.DebugInfo.Pack(builder, _o.DebugInfo);
     var _debugs = default(VectorOffset);
     if (_o.Debugs != null) {
       var __debugs = new Offset<EngineMessages.KeyValuePair>[_o.Debugs.Count];
       for (var _j = 0; _j < __debugs.Length; ++_j) { __debugs[_j] = EngineMessages.KeyValuePair.Pack(builder, _o.Debugs[_j]); }
       _debugs = CreateDebugsVector(builder, __debugs);
     }
-    var _physics_objs = default(VectorOffset);
+    var _physicsObjs = default(VectorOffset);
     if (_o.PhysicsObjs != null) {
-      var __physics_objs = new Offset<EngineMessages.PhysicsObject>[_o.PhysicsObjs.Count];
-      for (var _j = 0; _j < __physics_objs.Length; ++_j) { __physics_objs[_j] = EngineMessages.PhysicsObject.Pack(builder, _o.PhysicsObjs[_j]); }
-      _physics_objs = CreatePhysicsObjsVector(builder, __physics_objs);
+      var __physicsObjs = new Offset<EngineMessages.PhysicsObject>[_o.PhysicsObjs.Count];
+      for (var _j = 0; _j < __physicsObjs.Length; ++_j) { __physicsObjs[_j] = EngineMessages.PhysicsObject.Pack(builder, _o.PhysicsObjs[_j]); }
+      _physicsObjs = CreatePhysicsObjsVector(builder, __physicsObjs);
     }
     return CreateFrameDetail(
       builder,
-      _ball_pos_rotation,
+      _ballPosRotation,
       _playercount,
-      _player_pos,
-      _player_rotation,
-      _player_anim_frame,
-      _official_pos,
-      _official_rotation,
-      _selected_player_ids,
+      _playerPos,
+      _playerRotation,
+      _playerAnimFrame,
+      _officialPos,
+      _officialRotation,
+      _selectedPlayerIds,
       _o.MatchTime,
-      _goal_net_vertices,
+      _goalNetVertices,
       _o.FrameCount,
       _o.BallTouchNet,
-      _debug_info,
+      _debugInfo,
       _debugs,
-      _physics_objs);
+      _physicsObjs);
   }
 }
 

@@ -19,6 +19,5 @@ public sealed partial class MatchStatistics : IRecycleable
         RedCardPlayerIds.Clear();
         Debugfields.Clear();
         PlayerStatistics.Clear();
-        _unknownFields = null;
     }
 }

@@ -85,7 +85,7 @@ public sealed class ReplayManagerTests
     private static FrameDetail Frame(int number)
     {
         var builder = new FlatBufferBuilder(64);
-        builder.Finish(FrameDetail.CreateFrameDetail(builder, frame_count: number).Value);
+        builder.Finish(FrameDetail.CreateFrameDetail(builder, frameCount: number).Value);
         return FrameDetail.GetRootAsFrameDetail(builder.DataBuffer);
     }
 }

@@ -10,7 +10,7 @@ public sealed partial class Client
     private readonly ByteBuffer serilizeBuffer = new();
 
     /// <summary>Sends a code without payload.</summary>
-    public void WriteMessage(ushort code) => Send(code, []);
+    public void WriteMessage(ushort code) => Send(code, [], "WriteMessage");
 
     /// <summary>Sends a message as it is now. One that does not fit into a frame is refused with a logged error.</summary>
     public void WriteMessage<T>(ushort code, T message, bool useGZip = false)
@@ -21,17 +21,22 @@ public sealed partial class Client
             serilizeBuffer.SetLength(message.CalculateSize());
             var payload = serilizeBuffer.GetBuffer().AsSpan(0, (int)serilizeBuffer.Length);
             message.WriteTo(payload);
-            Send(code, useGZip ? Util.GZipCompress(payload.ToArray()) : payload);
+            Send(code, useGZip ? Util.GZipCompress(payload.ToArray()) : payload, "WriteMessage<T>");
         }
     }
 
-    private void Send(ushort code, ReadOnlySpan<byte> payload)
+    private void Send(ushort code, ReadOnlySpan<byte> payload, string operation)
     {
         lock (_streamLock)
         {
-            if (!Connected || _link == null)
+            if (!Connected)
             {
                 Log.Info("no connect before write msg");
+            }
+            else if (_link == null)
+            {
+                Connected = false;
+                ReportDisconnect($"{operation} failed: stream is null");
             }
             else if (payload.Length > WireFrame.MaxPayload)
             {

@@ -21,7 +21,7 @@ public sealed partial class Client(bool nodelay)
 
     public event Action<GameMessage>? OnReceiveMessage;
 
-    /// <summary>Raised on a socket thread with "host:reason", unless the owner asked for the disconnect.</summary>
+    /// <summary>Raised with "host:reason" on the thread that noticed the drop, unless the owner asked for it.</summary>
     public event Action<string>? OnDisconnectEvent;
 
     public bool Connected
@@ -205,6 +205,11 @@ public sealed partial class Client(bool nodelay)
             link.Dispose();
         }
 
+        ReportDisconnect(reason);
+    }
+
+    private void ReportDisconnect(string reason)
+    {
         Log.Info($"OnDisconnected from {_host} {GetHashCode()} for {reason}");
         OnDisconnectEvent?.Invoke($"{_host}:{reason}");
     }

@@ -41,14 +41,9 @@ public sealed class GameMessage
     public T Parse<T>()
         where T : IMessage => (T)Parse(typeof(T));
 
-    /// <summary>Decodes into a pooled object, which the caller releases.</summary>
+    /// <summary>Decodes like <see cref="Parse{T}"/>, but into a pooled object, which the caller releases.</summary>
     public T ParseFromPool<T>()
-        where T : class, IMessage, IRecycleable, new()
-    {
-        var message = ObjectPool<T>.Instance.GetFromPool();
-        message.MergeFrom(Payload);
-        return message;
-    }
+        where T : class, IMessage<T>, IRecycleable, new() => Pooled<T>.Parser.ParseFrom(Payload);
 
     private static MessageParser ParserOf(Type type)
     {
@@ -60,5 +55,12 @@ public sealed class GameMessage
         }
 
         return parser;
+    }
+
+    private static class Pooled<T>
+        where T : class, IMessage<T>, IRecycleable, new()
+    {
+        public static readonly MessageParser<T> Parser =
+            new MessageParser<T>(() => ObjectPool<T>.Instance.GetFromPool()).WithDiscardUnknownFields(true);
     }
 }

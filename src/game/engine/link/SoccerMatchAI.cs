@@ -80,10 +80,9 @@ public static partial class SoccerMatchAI
             return false;
         }
 
-        string text = parameters?.Invoke() ?? "";
-        Log.Info(" StartEngineCode : " + text);
+        Log.Info(" StartEngineCode : " + parameters?.Invoke());
         SetupNativePath(path);
-        StartEngineCode(text);
+        StartEngineCode(parameters?.Invoke() ?? "");
         return true;
     }
 

@@ -64,7 +64,7 @@ public static partial class DebugCineData
             HeroId = level.HeroId,
         };
         var builder = new FlatBufferBuilder(1024);
-        builder.Finish(CineData.Pack(builder, cine).Value);
+        CineData.FinishCineDataBuffer(builder, CineData.Pack(builder, cine));
         return builder.SizedByteArray();
     }
 

@@ -1,4 +1,5 @@
 using Common;
+using EngineMessages;
 using PM.App;
 using Srv;
 
@@ -62,6 +63,23 @@ public sealed class MessagePoolTests
 
         Assert.Equal(new UpdateInfo { Version = 5 }, kept?.Parsed);
         Assert.Equal([0x08, 0x05, 0x10, 0x07], kept?.Flat.ToArray(0, 4));
+    }
+
+    [Fact]
+    public void APooledMessageIsReusedAndDropsUnknownFieldsToo()
+    {
+        List<MatchStatistics> parsed = [];
+        Append(1, 0x10, 0x05);
+        Append(1, 0x10, 0x06, 0x40, 0x07);
+
+        pool.Dispatch(message =>
+        {
+            parsed.ForEach(ObjectPool<MatchStatistics>.Instance.Release);
+            parsed.Add(message.ParseFromPool<MatchStatistics>());
+        });
+
+        Assert.Same(parsed[0], parsed[1]);
+        Assert.Equal(new MatchStatistics { TeamStatistics = { 6 } }, parsed[1]);
     }
 
     private void Append(byte code, params byte[] payload)

@@ -1,8 +1,10 @@
 using PM.Ads;
+using PM.App;
 using PM.Play;
 using PM.Save;
 using PM.Stage;
 using PM.TestSupport;
+using PM.Ui;
 using static PM.Game.Tests.Pitch;
 
 namespace PM.Game.Tests;
@@ -23,6 +25,22 @@ public sealed class AdsInPlayTests
 
         Assert.Equal(placement, pitch.Game.Values("Interstitial_open", "position"));
         Assert.Equal(placement == "season_win" ? PlayMode.Scene.SeasonId : 0, EasySave.GetInt("iv_season_id"));
+        Assert.Empty(pitch.Stage.Errors);
+    });
+
+    [Fact]
+    public void AfterTheSponsorBreakAndItsAdComeTheResultAndTheBanner() => Isolated.Run(() =>
+    {
+        Pitch pitch = OpenWithAds("interstitial_win_level=3 show_sponsor_break=true highlight_banner=true", scene: 3);
+        PlayerSetting.hideUI = false;
+        WinScene(pitch);
+        pitch.Stage.WaitUntil("the result is shown", () => ViewManager.Instance.GetCurrentWindow() is TolvarGameWinView);
+        pitch.Stage.WaitSeconds(3);
+
+        Assert.Equal(("level_win", 4), (pitch.Game.Values("Interstitial_open", "position"), GameProgress.Progress));
+        Assert.Single(pitch.Game.Events("level_up"));
+        Assert.False(ViewManager.Instance.IsWindowOpen(WindowID.Win_Interstitial));
+        Assert.True(Scenes.Find<Win_HighlightBanner>()?.rt is { Height: > 0, Node.ActiveInHierarchy: true });
         Assert.Empty(pitch.Stage.Errors);
     });
 

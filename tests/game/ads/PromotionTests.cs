@@ -1,6 +1,7 @@
 using PM.Ads;
 using PM.App;
 using PM.Play;
+using PM.Stage;
 using PM.Stage.Canvas;
 using static PM.Game.Tests.Menu;
 
@@ -8,6 +9,8 @@ namespace PM.Game.Tests;
 
 public sealed class PromotionTests
 {
+    private const string SmashEverywhere = """{"smash":["1,9,0"]}""";
+
     [Theory]
     [InlineData(8, null)]
     [InlineData(9, "hoops")]
@@ -31,7 +34,7 @@ public sealed class PromotionTests
 
     [Fact]
     public void ThePagesPauseTheLevelAndEscapeClosesOnlyThem() =>
-        Run(new() { Flags = { ["promote_on_games_start1"] = """{"smash":["1,9,0"]}""" } }, menu =>
+        Run(new() { Flags = { ["promote_on_games_start1"] = SmashEverywhere } }, menu =>
         {
             Win_PromoteGame window = Win_PromoteGame.GetOrOpen()!;
             menu.Tap(window.pushMvBtn);
@@ -45,5 +48,22 @@ public sealed class PromotionTests
             Assert.True(!Win_PromoteGame.Showing && Match.match._Running);
             Assert.False(Windows.IsWindowOpen(WindowID.Win_ExitGameSimple));
             Assert.Empty(menu.Stage.Errors);
+        });
+
+    [Fact]
+    public void ThePagesStandInForAnInterstitialOnlyWhenTheyCanOpen() => Run(
+        new() { Flags = { ["promote_on_games_start1"] = SmashEverywhere, ["promote_on_iv_not_load_plan"] = "2" } },
+        menu =>
+        {
+            int endings = 0;
+            bool Ask() => AdsManager.Instance.ShowInterstitialAd("level_win", 1, () => endings++, ignoreFrequency: true);
+
+            Device.IsOnline = false;
+            Assert.False(Ask());
+
+            Device.IsOnline = true;
+            Assert.Equal((true, true, 0), (Ask(), Win_PromoteGame.Showing, endings));
+            menu.Escape();
+            Assert.Equal(1, endings);
         });
 }

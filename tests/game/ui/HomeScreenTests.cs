@@ -182,6 +182,18 @@ public sealed class HomeScreenTests
         });
 
     [Fact]
+    public void TheMagnetOfABonusSceneCostsOneVideo() => Run(new() { Progress = 15, Flags = { ["magnet_buff"] = "2" } }, menu =>
+    {
+        new Campaigner(menu.Stage).Watch(Home.magnetPlayBtn);
+        menu.Stage.WaitSeconds(2);
+        Assert.Equal((true, false), (GameDataEffective.Magnet, Home.magnetPlayBtn.Interactable));
+
+        menu.ShowHome();
+        Assert.False(Home.magnetPlayBtn.Node.Active);
+        Assert.Empty(menu.Stage.Errors);
+    });
+
+    [Fact]
     public void TheLaunchLinkIsFollowedOnceAndNeverToAHiddenFeature() =>
         Run(PassAndAnnouncedLuckyShot, menu =>
         {

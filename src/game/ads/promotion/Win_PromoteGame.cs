@@ -128,12 +128,12 @@ public sealed partial class Win_PromoteGame : WindowBase, IInterstitialStandIn
 
     public bool TryShowPage(Action onPageClosed)
     {
-        if (!pushMvBtn.Node.Active)
+        OpenPromotePage();
+        if (!promotePage.Active)
         {
             return false;
         }
 
-        pushMvBtn.Click();
         OnClosePage += onPageClosed;
         return true;
     }

@@ -71,14 +71,14 @@ public sealed class MatchThumbnail : Component
             return;
         }
 
-        var (home, away) = GameView.CurrentLevelData switch
+        var (homeplayercount, awayplayercount) = GameView.CurrentLevelData switch
         {
             { Level: { } level } => (level.Team1PlayersLength, level.Team2PlayersLength),
             { Cine: { } cine } => (cine.Team1PlayersLength, cine.Team2PlayersLength),
             _ => (0, 0),
         };
-        framebufLength = Math.Min(BallBytes + (2 * (home + away)), presetframebufLength);
-        EventLog.StartMatchLog(home, away);
+        framebufLength = Math.Min(BallBytes + (2 * (homeplayercount + awayplayercount)), presetframebufLength);
+        EventLog.StartMatchLog(homeplayercount, awayplayercount);
         _lastTime = 0;
         _frameinterval = 1 / ABTest.UploadReplayFrameRate;
     }

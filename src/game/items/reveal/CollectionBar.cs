@@ -28,7 +28,7 @@ public sealed class CollectionBar : Component
     {
         bool hasHairSketch = item.Name.Contains("hair_") && FindSprite($"progress_{item.Id}_hair") is not null;
         string name = hasHairSketch ? $"{item.Id}_hair" : $"{item.Id}";
-        bool hasSketch = TryShowSketch(FindSprite($"progress_{name}"), FindSprite($"progress_bg_{name}"));
+        bool hasSketch = InitImage(FindSprite($"progress_{name}"), FindSprite($"progress_bg_{name}"));
         progressSlider_sketch.Node.Active = progressText_sketch.Node.Active = hasSketch;
         progressSlider.Node.Active = icon.Node.Parent!.Active = !hasSketch;
         icon.Sprite = RewardKinds.PictureOf(item.Id);
@@ -47,7 +47,8 @@ public sealed class CollectionBar : Component
     private static Sprite? FindSprite(string name) =>
         ResourcesManager.Instance.GetSpriteAtlas(Const.SpriteAtlas2DTexture)?.GetSprite(name);
 
-    private bool TryShowSketch(Sprite? fill, Sprite? background)
+    /// <summary>Dresses the silhouette bar; false when the item lacks either of its pictures.</summary>
+    private bool InitImage(Sprite? fill, Sprite? background)
     {
         if (fill is null || background is null)
         {

@@ -12,7 +12,7 @@ namespace PM.Items;
 internal sealed class WayOut
 {
     private readonly Button button;
-    private Routine? pendingLink;
+    private Routine? delayShowBtn;
 
     public WayOut(Button button)
     {
@@ -47,12 +47,12 @@ internal sealed class WayOut
     public void ShowLinkLater(float delay)
     {
         HideAll();
-        pendingLink = button.After(delay, ShowLinkNow);
+        delayShowBtn = button.After(delay, ShowLinkNow);
     }
 
     private void Show(bool link, bool face)
     {
-        pendingLink?.Stop();
+        delayShowBtn?.Stop();
         button.Require<Image>().Enabled = face;
         Link.Node.Active = link;
         MainLabel.Node.Active = face;

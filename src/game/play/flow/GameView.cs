@@ -107,10 +107,10 @@ public sealed partial class GameView : Component
         }
 
         EventLog.LogEvent("device_memory", "memory", Device.MemoryMegabytes);
-        if (EasySave.GetString("video_show_tunnel") is { Length: > 0 } tunnel)
+        if (EasySave.GetString(AdEvents.VideoTunnelKey) is { Length: > 0 } tunnel)
         {
             EventLog.LogEvent("video_show_unfinished", "tunnel", tunnel);
-            EasySave.DeleteString("video_show_tunnel");
+            EasySave.DeleteString(AdEvents.VideoTunnelKey);
         }
     }
 }

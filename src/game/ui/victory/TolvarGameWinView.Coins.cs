@@ -107,7 +107,6 @@ public sealed partial class TolvarGameWinView
         hasCoinsInFlight = true;
         counting?.Stop();
         BadgeLabel.Text = $"{coins}";
-        star.coinProto.Parent!.Position = collectCoin.Position;
         star.CoinAnimation(coins, Utils.getCoinCount() - coins - heldBack, collectCoin);
     }
 
@@ -115,7 +114,7 @@ public sealed partial class TolvarGameWinView
     {
         if (bpCoinImage is not null)
         {
-            bpCoinImage.Sprite = Widgets.Picture($"bp_coin{ABTest.BattlePassCoinPlan}");
+            bpCoinImage.Sprite = BattlePassCoin.Picture;
             bpCoinImage.Node.Active =
                 GameDataEffective.BattlePass && ABTest.BattlePassCoinType == 1 && !won.turntable && !won.tournament;
             bpCoinImage.Node.GetInChildren<Label>(includeInactive: true)!.Text = $"+{ABTest.BattlePassCoinValue}";

@@ -144,7 +144,6 @@ public sealed partial class TolvarGameWinView
             Hide(btnContinue, multipleBar, btnVariantMulti);
             FlyCoins(coinCount);
         });
-        star.coinProto.Parent!.Position = collectCoin.Position;
         After(0.5f, () => star.CoinLessAnimation(collectCoin));
     }
 }

@@ -15,6 +15,7 @@ public sealed class LevelCompleteTests
 {
     private const int BonusScene = 15;
     private const int GiftScene = 12;
+    private const int LockerScene = 6;
     private const int Legendary = 500;
     private const string BonusDial = "bonus_multiple_coin=true multiple_coin_plan=1";
 
@@ -71,7 +72,8 @@ public sealed class LevelCompleteTests
 
             game.Player.Watch(window.btnVariantMulti, toTheEnd: false);
             HashSet<int> factors = [];
-            game.Stage.WaitUntil("it has passed every factor", () => factors.Add(window.multipleBar!.Factor) && factors.Count == 3);
+            game.Stage.WaitUntil(
+                "it has passed every factor", () => factors.Add(window.multipleBar!.Factor) && factors.Count == 3);
             Assert.Equal(Before + gift, Utils.getCoinCount());
 
             game.Player.Watch(window.btnVariantMulti);
@@ -81,12 +83,28 @@ public sealed class LevelCompleteTests
         });
 
     [Fact]
+    public void TheLockerOfferLeadsOnWhenTheLockerCloses() => Isolated.Run(() => At(LockerScene), game =>
+    {
+        TolvarGameWinView window = game.Player.WinScene();
+        game.Stage.WaitSeconds(0.6f);
+        game.Stage.Tap(window.btnShop);
+        game.Stage.WaitSeconds(0.6f);
+        Assert.IsType<TolvarLocker>(Campaigner.Current);
+
+        game.Stage.PressEscape();
+        game.Stage.WaitUntil("the next home screen is up", () => Campaigner.IsAtHome);
+        Assert.Equal((false, LockerScene + 1), (window.IsAlive(), GameDataEffective.MatchSceneId));
+        Assert.Empty(game.Stage.Errors);
+    });
+
+    [Fact]
     public void ARetryByVideoPlaysTheBonusSceneAgainWithoutItsCoins() =>
         Isolated.Run(() => At(BonusScene, "magnet_buff=2"), game =>
         {
             game.Player.Watch(game.Win(20).btnRetry!);
             game.Player.GoHome();
-            Assert.Equal((BonusScene, BonusScene, 0), (GameProgress.Progress, GameDataEffective.MatchSceneId, Utils.getCoinCount()));
+            Assert.Equal(
+                (BonusScene, BonusScene, 0), (GameProgress.Progress, GameDataEffective.MatchSceneId, Utils.getCoinCount()));
             Assert.True(GameDataEffective.Magnet);
             Assert.Empty(game.Stage.Errors);
         });

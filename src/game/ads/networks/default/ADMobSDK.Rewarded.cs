@@ -35,11 +35,7 @@ public sealed partial class ADMobSDK
 
     private protected override void LoadRewardAdH()
     {
-        if (!_initialed)
-        {
-            Log.Error("admob call LoadRewardAdH before initial");
-        }
-
+        ComplainIfEarly();
         if (preloadedRV)
         {
             return;
@@ -56,6 +52,14 @@ public sealed partial class ADMobSDK
         }
     }
 
+    private void ComplainIfEarly()
+    {
+        if (!_initialed)
+        {
+            Log.Error("admob call LoadRewardAdH before initial");
+        }
+    }
+
     private bool _IsRVLoadedByIndex(int index) => QuerySlot(rvStates, index, AdKind.Rewarded)?.interstitial is { CanShow: true };
 
     private (IRewardedAd Ad, int Plan)? LastLoadedVideo() =>
@@ -65,6 +69,7 @@ public sealed partial class ADMobSDK
 
     private void CreateRewardAd(int plan, int planindex)
     {
+        ComplainIfEarly();
         var request = new AdRequest(rewardedCode.ParseCode(plan), TagsOrNone(ABTest.AdmobRewardedTag));
         Request(Network.Rewarded, AdKind.Rewarded, request, ad =>
         {

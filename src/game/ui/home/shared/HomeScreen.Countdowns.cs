@@ -7,6 +7,12 @@ namespace PM.Ui;
 // A feature's button may have a "countdown" that holds a label, and a "freeText" that takes its place.
 public abstract partial class HomeScreen
 {
+    private Node luckyShotFree => FreeLabelOf(luckyShotBtn);
+
+    private Node turntableFree => FreeLabelOf(turntableBtn);
+
+    private Node tournamentFree => FreeLabelOf(tournamentBtn);
+
     protected static Label CountdownOf(Button feature) =>
         feature.Node.Child("countdown").GetInChildren<Label>(includeInactive: true)!;
 

@@ -16,7 +16,7 @@ public abstract partial class HomeScreen
 
     private static bool IsLuckyShotUsedUp => EasySave.GetString("lucky_shot_save", "0000") == "1111";
 
-    private bool HasLuckyShotToOffer => ABTest.LuckyShot && (FreeLabelOf(luckyShotBtn).Active
+    private bool HasLuckyShotToOffer => ABTest.LuckyShot && (luckyShotFree.Active
         || (!IsLuckyShotUsedUp && (!PopupedLuckyShot || EasySave.GetInt("lucky_shot_video_count") > 0)));
 
     public void RefreshLuckyShot()
@@ -27,7 +27,7 @@ public abstract partial class HomeScreen
         DateTime end = StoredTime("lucky_shot_level_refresh");
         luckyShotBtn.Node.Active = isOpen || isAnnounced;
         ShowTimeLeft(luckyShotBtn, end, isOpen && !isFree);
-        FreeLabelOf(luckyShotBtn).Active = isFree;
+        luckyShotFree.Active = isFree;
         if (HasPassed(end))
         {
             GameDataEffective.RefreshLuckyShot();
@@ -48,7 +48,7 @@ public abstract partial class HomeScreen
     protected void ShowLuckyShot()
     {
         RefreshLuckyShot();
-        if (FreeLabelOf(luckyShotBtn).Active && EasySave.GetInt("lucky_shot_popup") == 0)
+        if (luckyShotFree.Active && EasySave.GetInt("lucky_shot_popup") == 0)
         {
             EasySave.SetInt("lucky_shot_popup", 1);
             Open(WindowID.Win_NewLuckyShot, (Action)luckyShotBtn.Click, onClose: CheckMark);

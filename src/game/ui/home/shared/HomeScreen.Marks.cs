@@ -8,7 +8,7 @@ namespace PM.Ui;
 // The red dots on what has something to collect.
 public abstract partial class HomeScreen
 {
-    private const int TournamentEntryPrice = 5;
+    private const int TournamentStages = 5;
 
     /// <summary>The button or tab of the achievements, with its "mark".</summary>
     protected abstract Node AchievementEntry { get; }
@@ -26,11 +26,11 @@ public abstract partial class HomeScreen
         MarkLocker();
         MarkCount(battlePass, CountDuePassRewards());
         luckyShotBtn.Node.Child("mark").Active = HasLuckyShotToOffer;
-        MarkCountUnless(turntableBtn, "markFree", FreeLabelOf(turntableBtn).Active, EasySave.GetInt("turntable_count"));
+        MarkCountUnless(turntableBtn, "markFree", turntableFree.Active, EasySave.GetInt("turntable_count"));
         AchievementEntry.Child("mark").Active = Win_Achievement.GetAchievementSave().Contains(Win_Achievement.Reached);
         MarkCountUnless(mergeBtn, "markNew", !Prefs.Has("merge_clicked"), EasySave.GetInt("merge_ball_count"));
         tournamentBtn.Node.Child("mark").Active =
-            EasySave.GetInt("tournament_coin") < TournamentEntryPrice || FreeLabelOf(tournamentBtn).Active;
+            EasySave.GetInt("tournament_coin") < TournamentStages || tournamentFree.Active;
     }
 
     /// <summary>One affordable kind is pointed out until the player has been to the locker; two always are.</summary>

@@ -22,7 +22,7 @@ public abstract partial class HomeScreen
     /// <summary>From 610 to 800, and always the same in one scene.</summary>
     public int videoCoinCount { get; private set; }
 
-    private static int FreeStrengthUses => EasySave.GetInt(FreeStrengthKey, ABTest.StrengthBuffFree);
+    private static int freeCount => EasySave.GetInt(FreeStrengthKey, ABTest.StrengthBuffFree);
 
     private RewardWithVideo videoGetCoin => getCoinBtn.Require<RewardWithVideo>();
 
@@ -44,8 +44,8 @@ public abstract partial class HomeScreen
 
         magnetPlayBtn.Node.Active = ABTest.MagnetBuff > 0 && GameDataEffective.IsBonusLevel() && !GameDataEffective.Magnet;
         bool offersStrength = ABTest.StrengthBuff >= 1 && Match.match.HasOppoPlayer() && !GameDataEffective.Strength;
-        CaptionOf(strengthFreeBtn).ShowNumber(FreeStrengthUses);
-        strengthFreeBtn.Node.Active = offersStrength && FreeStrengthUses > 0;
+        CaptionOf(strengthFreeBtn).ShowNumber(freeCount);
+        strengthFreeBtn.Node.Active = offersStrength && freeCount > 0;
         strengthPlayBtn.Node.Active = offersStrength && !strengthFreeBtn.Node.Active;
 
         // A layout that is shown again still has its buttons as the last scene left them.
@@ -97,8 +97,8 @@ public abstract partial class HomeScreen
     {
         GrantStrength();
         SetFreeStrengthOnOffer(false);
-        EasySave.SetInt(FreeStrengthKey, FreeStrengthUses - 1);
-        CaptionOf(strengthFreeBtn).ShowNumber(FreeStrengthUses);
+        EasySave.SetInt(FreeStrengthKey, freeCount - 1);
+        CaptionOf(strengthFreeBtn).ShowNumber(freeCount);
     }
 
     private void SetFreeStrengthOnOffer(bool isOnOffer)

@@ -60,7 +60,7 @@ public abstract partial class HomeScreen
 
     protected void WireSideGames()
     {
-        turntableBtn.Clicked += () => Open(WindowID.Win_Turntable, FreeLabelOf(turntableBtn).Active, onClose: Refresh);
+        turntableBtn.Clicked += () => Open(WindowID.Win_Turntable, turntableFree.Active, onClose: Refresh);
         tournamentBtn.Clicked += () => Open(WindowID.Win_Tournament);
         mergeBtn.Clicked += () =>
         {

@@ -15,6 +15,7 @@ public sealed class ItemContentTests
     [InlineData("AllSuitConfig", "\n1088,", "\n1098,", "must list 1088 once")]
     [InlineData("daily_challenge_bonus", ",21027,", ",21003,", "21003 is no Special item")]
     [InlineData("achievement_bonus", "\n2,1,40,15,1095,", "\n2,1,40,15,0,", "never complete this item")]
+    [InlineData("battle_pass_bonus", ",1045,", ",0,", "never complete this item")]
     [InlineData("achievement_bonus", "\n2,1,", "\n2,3,", "must be adjacent")]
     [InlineData("battle_pass_bonus", "\n2,55,", "\n2,25,", "must rise")]
     [InlineData("LuckyShotReward", "\n2,4,", "\n2,5,", "Type 2 has no reward for the score 4")]

@@ -84,9 +84,9 @@ public sealed class CatalogueTests
             Of<HiddenBallInfo>().AddUnlockedItem(id, byGold: true);
         }
 
-        Assert.Equal([15, 20, 25], prices[..3]);
+        Assert.Equal([60, 90, 120], prices[..3]);
         Assert.Equal(prices.Max(), Of<HiddenBallInfo>().getCurrentPrice());
-        Assert.Equal(20, Of<HiddenSuitInfo>().getCurrentPrice());
+        Assert.Equal(100, Of<HiddenSuitInfo>().getCurrentPrice());
         Assert.Equal(3000, Of<HiddenPlayerColor>().getCurrentPrice());
         Assert.Equal(0, Of<BallInfo>().getCurrentPrice());
     });

@@ -28,7 +28,7 @@ public sealed class LockerTests
         Isolated.Run(() => TestGame.Start(new() { Folder = folder, Progress = 6 }), game =>
         {
             Scenario stage = game.Stage;
-            Utils.AddCoins(100);
+            Utils.AddCoins(180);
             stage.WaitUntil("the home screen", () => Match.match.IsAlive() && Campaigner.IsAtHome);
             stage.WaitSeconds(1);
             var home = (TolvarMainView)Campaigner.View.Home!;
@@ -42,14 +42,14 @@ public sealed class LockerTests
             Assert.True(locker.toggleSuit.IsOn);
             CloseReveal(stage);
             Assert.Equal("80", locker.star.StarCountText.Text);
-            Assert.Equal("25", locker.btnUnlockSuit.Node.Child("Text").Require<Label>().Text);
+            Assert.Equal("125", locker.btnUnlockSuit.Node.Child("Text").Require<Label>().Text);
             Assert.Equal([FirstSuit], Rows(locker.suitList).Where(row => row.usedMask.Active).Select(row => row.Item.Id));
 
             stage.PressEscape();
             stage.WaitSeconds(0.5f);
             Assert.StartsWith($"suit_{FirstSuit}", HeroPrint);
             Assert.Equal("80", home.star.StarCountText.Text);
-            Assert.Equal(("0", "20"), (game.Values("coin_use", "for"), game.Values("coin_use", "use_count")));
+            Assert.Equal(("0", "100"), (game.Values("coin_use", "for"), game.Values("coin_use", "use_count")));
             game.Quit();
         });
         Isolated.Run(() => TestGame.Start(new() { Folder = folder }), game =>
@@ -74,13 +74,13 @@ public sealed class LockerTests
         game.Stage.WaitSeconds(4);
 
         Assert.Null(Campaigner.Current);
-        Assert.Equal((480, true), (Utils.getCoinCount(), AvatarSave.IsUnlocked(FirstSuit)));
+        Assert.Equal((400, true), (Utils.getCoinCount(), AvatarSave.IsUnlocked(FirstSuit)));
     });
 
     [Fact]
     public void ALockerThatIsReopenedDuringADrawStartsAfresh() => Isolated.Run(() => AdRig.Start(), game =>
     {
-        Utils.AddCoins(100);
+        Utils.AddCoins(180);
         TolvarLocker locker = Open(game);
         game.Stage.Tap(locker.btnUnlockSuit);
         locker.OnClose();

@@ -16,7 +16,7 @@ public sealed class StoreTests
     public void ABallIsBoughtOnceAndReplacesTheLevelsOwn() => Isolated.Run(() => TestGame.Start(new() { Progress = 6 }), game =>
     {
         new Striker(game.Stage).WaitForTurn();
-        Utils.AddCoins(20);
+        Utils.AddCoins(70);
         int refreshes = 0;
         StoreView store = Open(game, () => refreshes++);
         game.Stage.Tap(store.toggleBall);
@@ -29,7 +29,7 @@ public sealed class StoreTests
         game.Stage.PressEscape();
         game.Stage.WaitSeconds(0.5f);
 
-        Assert.Equal((20 - cheap.Item.Price, 1, false), (Utils.getCoinCount(), refreshes, other.Item.Unlocked));
+        Assert.Equal((70 - cheap.Item.Price, 1, false), (Utils.getCoinCount(), refreshes, other.Item.Unlocked));
         Assert.Contains($"{cheap.Item.Id}", Match.match.GetBall()!.Name);
     });
 

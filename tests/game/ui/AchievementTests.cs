@@ -30,7 +30,7 @@ public sealed class AchievementTests
 
             menu.Tap(goals.ClaimButton);
             window.ClaimReward(AvatarManager.Instance.AllAchievementBonuses[5], null);
-            Assert.Equal(20, Utils.getCoinCount());
+            Assert.Equal(50, Utils.getCoinCount());
 
             menu.Tap(goals.ClaimButton);
             Assert.True(window.IsCurrent && !HasSuit, "One piece of two is not the suit yet.");
@@ -50,7 +50,7 @@ public sealed class AchievementTests
         {
             menu.Tap(Home.achievementBtn);
             Assert.False(Window<Win_Achievement>().items[1].ClaimButton.Node.Active);
-            Assert.Equal((20, true), (Utils.getCoinCount(), HasSuit));
+            Assert.Equal((50, true), (Utils.getCoinCount(), HasSuit));
         });
     }
 
@@ -68,7 +68,7 @@ public sealed class AchievementTests
             menu.Tap(window.toggleS);
             menu.Tap(row.ClaimButton);
             Assert.Equal(["check"], new[] { "stars", "reward", "Button", "check" }.Where(part => row.Node.Child(part).Active));
-            Assert.Equal(100, Utils.getCoinCount());
+            Assert.Equal(250, Utils.getCoinCount());
             Assert.Empty(menu.Stage.Errors);
         });
 }

@@ -26,7 +26,7 @@ public sealed class BattlePassTests
 
             menu.Tap(pass.freeRewardBtns[0]!);
             player.Watch(pass.adRewardBtns[0]!, toTheEnd: false);
-            Assert.Equal(10, Utils.getCoinCount());
+            Assert.Equal(30, Utils.getCoinCount());
             player.Watch(pass.adRewardBtns[0]!);
             player.Watch(pass.adRewardBtns[1]!);
             Window<TolvarRewardSuit>();
@@ -40,7 +40,7 @@ public sealed class BattlePassTests
             menu.Tap(Home.battlePass);
             Assert.Equal([1], Shown(Window<Win_BattlePass>().freeRewardBtns));
             Assert.Empty(Shown(Window<Win_BattlePass>().adRewardBtns));
-            Assert.Equal((50, true), (Utils.getCoinCount(), AvatarManager.SpecialItem(PassBall)!.Unlocked));
+            Assert.Equal((230, true), (Utils.getCoinCount(), AvatarManager.SpecialItem(PassBall)!.Unlocked));
         });
     }
 
@@ -58,7 +58,7 @@ public sealed class BattlePassTests
         Assert.False(pass.videoUnlock1!.Node.Active);
         menu.Tap(pass.adRewardBtn1s[0]!);
         Assert.Equal([1], Shown(pass.adRewardBtn1s));
-        Assert.Equal(40, Utils.getCoinCount());
+        Assert.Equal(200, Utils.getCoinCount());
         Assert.Empty(menu.Stage.Errors);
     });
 

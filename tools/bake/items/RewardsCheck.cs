@@ -23,6 +23,7 @@ public sealed class RewardsCheck : ContentCheck
     {
         var tables = new ItemTables(check);
         CheckGifts(tables);
+        CheckEverySpecialItemIsGiven(tables);
         CheckBattlePass(tables);
         CheckAchievements(tables);
         CheckDailyChallenge(tables);
@@ -40,21 +41,30 @@ public sealed class RewardsCheck : ContentCheck
 
     private static void CheckGifts(ItemTables tables)
     {
-        var gifts =
-            Gifts.SelectMany(gift => tables.Rows(gift.Table).Select(row => (Row: row, Id: row.Int(gift.Column), gift))).ToList();
-        foreach (var (row, id, gift) in gifts)
+        foreach (var gift in Gifts)
         {
-            bool fromPool = gift is ("battle_pass_bonus", 2, _) && id is BattlePassBonus.PoolSuit or BattlePassBonus.PoolBall;
-            row.Expect(id == 0 || fromPool || tables.Special.Any(item => item.Id == id), $"{id} is no Special item.");
+            foreach (Row row in tables.Rows(gift.Table))
+            {
+                int id = row.Int(gift.Column);
+                bool fromPool = gift is ("battle_pass_bonus", 2, _) && id is BattlePassBonus.PoolSuit or BattlePassBonus.PoolBall;
+                row.Expect(id == 0 || fromPool || tables.Special.Any(item => item.Id == id), $"{id} is no Special item.");
+            }
         }
+    }
 
+    /// <summary>Only the plain tables count, and not the daily challenge's, which no remote value opens.</summary>
+    private static void CheckEverySpecialItemIsGiven(ItemTables tables)
+    {
+        var gifts = Gifts.Where(gift => gift.Table != "daily_challenge_bonus")
+            .SelectMany(gift => tables.Exactly(gift.Table), (gift, row) => (Id: row.Int(gift.Column), gift.Whole))
+            .ToList();
         foreach (Row item in tables.Special)
         {
             bool inPool = item[item.IsBall ? 6 : 4].Equals("true", StringComparison.OrdinalIgnoreCase);
             int placeholder = item.IsBall ? BattlePassBonus.PoolBall : BattlePassBonus.PoolSuit;
             var mine = gifts.FindAll(each => each.Id == item.Id || (inPool && each.Id == placeholder));
             int pieces = Math.Max(1, item.Int(item.IsBall ? 5 : 2));
-            item.Expect(mine.Exists(each => each.gift.Whole) || mine.Count >= pieces, "The rewards never complete this item.");
+            item.Expect(mine.Exists(each => each.Whole) || mine.Count >= pieces, "The rewards never complete this item.");
         }
     }
 

@@ -18,9 +18,6 @@ public sealed partial class ChestsWindow : WindowBase
     /// <summary>The same, with a video that doubles them.</summary>
     public const int doubleCoinId = 1;
 
-    private const int ChestRoomSource = 3;
-    private const int ExtraKeySource = 4;
-
     [Authored] public Image bestReward = null!;
     [Authored] public Node list = null!;
     [Authored] public Node bestRewardPanel = null!;
@@ -188,6 +185,6 @@ public sealed partial class ChestsWindow : WindowBase
     private void GrantCoins(int amount)
     {
         totalBonus += amount;
-        Wallet.Earn(amount, videoTimes > 0 ? ExtraKeySource : ChestRoomSource);
+        Wallet.Earn(amount, videoTimes > 0 ? CoinGetEnum.extra_key : CoinGetEnum.chest_room);
     }
 }

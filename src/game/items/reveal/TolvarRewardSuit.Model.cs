@@ -16,7 +16,6 @@ public sealed partial class TolvarRewardSuit
     private const float BallScale = 1000;
     private const float BallTurnSeconds = 4;
     private const float EntranceSeconds = 0.5f;
-    private const int RankingCoinSource = 18;
 
     private static readonly Color Backdrop = Color.FromBytes(90, 41, 107);
 
@@ -144,7 +143,7 @@ public sealed partial class TolvarRewardSuit
         video.SetTunnel(VideoTunnel.ranking_reward);
         video.OnVideoSucceed += () =>
         {
-            Wallet.Earn(amount, RankingCoinSource);
+            Wallet.Earn(amount, CoinGetEnum.ranking);
             ViewManager.Instance.CloseWindow(this);
         };
     }

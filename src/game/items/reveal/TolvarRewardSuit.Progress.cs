@@ -1,7 +1,7 @@
-using PM.Ads;
 using PM.Save;
 using PM.Stage;
 using PM.Stage.Canvas;
+using PM.Ui;
 
 namespace PM.Items;
 
@@ -12,8 +12,6 @@ public sealed partial class TolvarRewardSuit
 
     /// <summary>From this progress on, the item can no longer be swapped.</summary>
     private const int CommittedProgress = 50;
-
-    private const int ChangeRewardUse = 3;
 
     [Authored] public CollectionBar collection = null!;
     [Authored] public Button coinChangeBtn = null!;
@@ -106,11 +104,9 @@ public sealed partial class TolvarRewardSuit
 
     private void BuyChange()
     {
-        int price = ABTest.CollectionNewPrice;
         if (TryChangeReward())
         {
-            Utils.setConsumedCoin(Utils.getConsumedCoin() + price);
-            EventLog.LogEvent("coin_use", [new("for", ChangeRewardUse), new("use_count", price)]);
+            Wallet.Spend(ABTest.CollectionNewPrice, CoinUseEnum.change_reward);
         }
 
         RefreshChangeButtons();

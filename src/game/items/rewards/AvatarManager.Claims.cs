@@ -8,9 +8,6 @@ namespace PM.Items;
 
 public sealed partial class AvatarManager
 {
-    private const int FreeCoinSource = 10;
-    private const int PremiumCoinSource = 11;
-
     /// <summary>
     /// Claims one row of one track, which the caller has found to be reached and unclaimed. In one-click mode, unless a video
     /// paid for the claim, everything that is due is claimed instead.
@@ -30,8 +27,8 @@ public sealed partial class AvatarManager
             Claim(index, ad ? premium : free);
         }
 
-        ReportCoins(PremiumCoinSource, premium.Coins);
-        ReportCoins(FreeCoinSource, free.Coins);
+        ReportCoins(CoinGetEnum.bp_rewards_premium, premium.Coins);
+        ReportCoins(CoinGetEnum.bp_rewards_free, free.Coins);
         if (premium.Coins + free.Coins is > 0 and var total)
         {
             Utils.AddCoins(total);
@@ -54,11 +51,11 @@ public sealed partial class AvatarManager
         return true;
     }
 
-    private static void ReportCoins(int source, int coins)
+    private static void ReportCoins(CoinGetEnum source, int coins)
     {
         if (coins > 0)
         {
-            EventLog.LogEvent("coin_get", [new("source", source), new("get_count", coins)]);
+            Wallet.ReportEarned(coins, source);
         }
     }
 

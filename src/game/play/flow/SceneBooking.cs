@@ -3,6 +3,7 @@ using PM.App;
 using PM.Items;
 using PM.Save;
 using PM.Stage;
+using PM.Ui;
 using Srv;
 using EventLog = PM.Ads.EventLog;
 
@@ -145,11 +146,11 @@ internal static class SceneBooking
     {
         if (suitCoins is { } extra)
         {
-            EventLog.LogEvent("coin_get", [new("source", 2), new("get_count", extra)]);
+            Wallet.ReportEarned(extra, CoinGetEnum.suit_goal_bonus);
         }
 
-        int source = GameDataEffective.IsBonusLevel() ? 1 : 0;
-        EventLog.LogEvent("coin_get", [new("source", source), new("get_count", coins - (suitCoins ?? 0))]);
+        CoinGetEnum source = GameDataEffective.IsBonusLevel() ? CoinGetEnum.bonus_level : CoinGetEnum.level_coin;
+        Wallet.ReportEarned(coins - (suitCoins ?? 0), source);
         int scene = GameDataEffective.MatchSceneId;
         if (coins >= Utils.GetLevelCoinCount(scene))
         {

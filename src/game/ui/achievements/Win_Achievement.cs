@@ -13,7 +13,6 @@ namespace PM.Ui;
 /// <summary>Lists the long-running goals, each at its first unclaimed step, and pays the steps that are reached.</summary>
 public sealed partial class Win_Achievement : WindowBase
 {
-    private const int CoinSource = 16;
     private const float TabBarHeight = 130;
 
     private static readonly Color IdleTabColor = Util.HexToColor(0xB3B7FFFF);
@@ -119,7 +118,7 @@ public sealed partial class Win_Achievement : WindowBase
     {
         if (!AvatarManager.TryGivePiece(step.RewardId))
         {
-            Wallet.Earn(step.RewardCount, CoinSource);
+            Wallet.Earn(step.RewardCount, CoinGetEnum.achievement);
             (star.Node.ActiveInHierarchy ? star : mainViewStar)?.FlyIn(step.RewardCount);
         }
     }

@@ -2,13 +2,23 @@ using PM.Ads;
 
 namespace PM.Ui;
 
-/// <summary>Pays the rewards of the menus.</summary>
+/// <summary>Changes the balance, and tells analytics why.</summary>
 public static class Wallet
 {
-    /// <summary>Adds to the balance, and reports where the coins came from.</summary>
-    public static void Earn(int coins, int source)
+    public static void Earn(int coins, CoinGetEnum source)
     {
         Utils.AddCoins(coins);
-        EventLog.LogEvent("coin_get", [new("source", source), new("get_count", coins)]);
+        ReportEarned(coins, source);
+    }
+
+    /// <summary>For coins that the caller books itself, such as those of a scene's own record.</summary>
+    public static void ReportEarned(int coins, CoinGetEnum source) =>
+        EventLog.LogEvent("coin_get", [new("source", (int)source), new("get_count", coins)]);
+
+    /// <summary>The caller has made sure that the balance covers the price.</summary>
+    public static void Spend(int coins, CoinUseEnum purpose)
+    {
+        Utils.setConsumedCoin(Utils.getConsumedCoin() + coins);
+        EventLog.LogEvent("coin_use", [new("for", (int)purpose), new("use_count", coins)]);
     }
 }

@@ -10,7 +10,6 @@ namespace PM.Ui;
 /// <summary>Leads to a survey on the web, and pays for having gone there.</summary>
 public sealed class Win_Questionnaire : WindowBase
 {
-    private const int CoinSource = 17;
     private const string ShownKey = "popup_survey";
     private const string VisitedKey = "finish_survey";
     private const string PaidKey = "coin_survey";
@@ -65,7 +64,7 @@ public sealed class Win_Questionnaire : WindowBase
         // The button still takes taps while the window shrinks away.
         coinBtn.ClearListeners();
         Prefs.SetInt(PaidKey, 1);
-        Wallet.Earn(reward, CoinSource);
+        Wallet.Earn(reward, CoinGetEnum.survey);
         Close();
         OnCloseAction?.Invoke();
     }

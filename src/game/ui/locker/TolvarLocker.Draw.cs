@@ -1,4 +1,3 @@
-using PM.Ads;
 using PM.App;
 using PM.Items;
 using PM.Stage;
@@ -37,14 +36,19 @@ public sealed partial class TolvarLocker
         animationPlaying = true;
         T winner = AvatarManager.Instance.UnlockSequence.SelectMany(id => locked.Where(item => item.Id == id)).FirstOrDefault()
             ?? Rng.Pick(locked);
-        Utils.setConsumedCoin(Utils.getConsumedCoin() + price);
-        int purpose = winner switch { SuitInfo => 0, BallInfo => 1, _ => 2 };
-        EventLog.LogEvent("coin_use", [new("for", purpose), new("use_count", price)]);
+        Wallet.Spend(price, PurposeOf(winner));
         Of<T>().AddUnlockedItem(winner.Id, byGold: true);
         StartRoutine(unlockAnim(winner, list.GetAllInChildren<ItemCell>().FindAll(row => locked.Contains(row.Item))));
         onCoinCost();
         star.updateStarCount();
     }
+
+    private static CoinUseEnum PurposeOf(BaseInfo item) => item switch
+    {
+        SuitInfo => CoinUseEnum.unlock_suit,
+        BallInfo => CoinUseEnum.unlock_ball,
+        _ => CoinUseEnum.unlock_color,
+    };
 
     private static List<T> LockedOf<T>() where T : BaseInfo =>
         Of<T>().getAllItemInfos().FindAll(item => item is { Unlocked: false, Page: Page });

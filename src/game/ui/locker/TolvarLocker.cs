@@ -16,7 +16,6 @@ namespace PM.Ui;
 public sealed partial class TolvarLocker : WindowBase
 {
     private const int VideoCoins = 500;
-    private const int VideoCoinSource = 9;
     private const string OpponentKey = "oppo_id";
 
     /// <summary>The suits that cannot be put on or taken off in a running level.</summary>
@@ -160,7 +159,7 @@ public sealed partial class TolvarLocker : WindowBase
 
     private void PayFreeCoins()
     {
-        Wallet.Earn(VideoCoins, VideoCoinSource);
+        Wallet.Earn(VideoCoins, CoinGetEnum.gain_coin);
         if (star.Node.Active)
         {
             star.FlyIn(VideoCoins);

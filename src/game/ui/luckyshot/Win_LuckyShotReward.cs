@@ -9,14 +9,12 @@ namespace PM.Ui;
 /// <summary>Pays the coins of a lucky shot, which are its parameter, and leads to the next shot.</summary>
 public sealed class Win_LuckyShotReward : WindowBase
 {
-    private const int CoinSource = 12;
-
     [Authored] public Button confirmBtn = null!;
     [Authored] public Label coinCount = null!;
     [Authored] public TolvarStar star = null!;
     [Authored] public Node collectCoin = null!;
 
-    public static void Pay(int coins) => Wallet.Earn(coins, CoinSource);
+    public static void Pay(int coins) => Wallet.Earn(coins, CoinGetEnum.lucky_shot);
 
     public override void OnOpen(object? parameter)
     {

@@ -7,8 +7,6 @@ namespace PM.Ui;
 /// <summary>Where the player stands among the merge game's rewards.</summary>
 public static class MergeLadder
 {
-    private const int CoinSource = 19;
-
     /// <summary>The merge points: those in the bar, and those on their way there.</summary>
     public static readonly ProgressMeter Points = new("merge_coin", "merge_uncollect_coin");
 
@@ -41,7 +39,7 @@ public static class MergeLadder
     public static void PayCoins(int coins)
     {
         TolvarRewardSuit.ShowCoins(coins);
-        Wallet.Earn(coins, CoinSource);
+        Wallet.Earn(coins, CoinGetEnum.merge);
     }
 
     /// <summary>Unlocks, equips and reveals a special suit or ball.</summary>

@@ -10,7 +10,6 @@ public sealed partial class Win_Tournament
 {
     private const string StagesPaidKey = "tournament_coin";
     private const string UnpaidWinKey = "tournament_uncollect_coin";
-    private const int CoinSource = 20;
 
     /// <summary>The first of these suits and balls that the player does not own; 0 when there is none.</summary>
     public static int GetSkinId(List<int> skins) => skins.Find(id => id > 0 && !IsOwned(id));
@@ -74,7 +73,7 @@ public sealed partial class Win_Tournament
         if (prize == 0)
         {
             star.updateStarCount();
-            Wallet.Earn(stage.Coin, CoinSource);
+            Wallet.Earn(stage.Coin, CoinGetEnum.tournament);
             star.FlyIn(stage.Coin);
         }
         else if (TryGrant(prize))
@@ -84,7 +83,7 @@ public sealed partial class Win_Tournament
         else
         {
             TolvarRewardSuit.ShowCoins(stage.Coin, offersDouble: true)?.OnWindowClose += star.updateStarCount;
-            Wallet.Earn(stage.Coin, CoinSource);
+            Wallet.Earn(stage.Coin, CoinGetEnum.tournament);
         }
     }
 }

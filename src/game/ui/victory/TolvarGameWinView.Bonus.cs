@@ -84,7 +84,7 @@ public sealed partial class TolvarGameWinView
         {
             Hide(btnRetry, btnMoreReward);
             btnMoreRewardHori?.Node.Parent!.Active = false;
-            PayMultiple(currentLevelCoin, currentLevelCoin * ratio, source: 8);
+            PayMultiple(currentLevelCoin, currentLevelCoin * ratio, CoinGetEnum.extra_bonus);
             btnChestRoom.Node.Active = IsChestRoomDue;
             btnContinue.Node.Active = !IsChestRoomDue;
             LayoutBtnGroup();
@@ -118,16 +118,16 @@ public sealed partial class TolvarGameWinView
         {
             Hide(btnVariantMulti, bar, btnRetry);
             LayoutBtnGroup();
-            PayMultiple(coinCount, coinCount * bar.Factor, source: gift ? 7 : 8);
+            PayMultiple(coinCount, coinCount * bar.Factor, gift ? CoinGetEnum.multiple_coin_gift : CoinGetEnum.extra_bonus);
         };
         btnVariantMulti.Clicked += () => bar.Confirm(video.OnVideoButton);
     }
 
     /// <summary>Makes coins that are paid already up to a total.</summary>
-    private void PayMultiple(int paid, int total, int source)
+    private void PayMultiple(int paid, int total, CoinGetEnum source)
     {
         won.Pay(total - paid);
-        ReportCoins(source, total - paid);
+        Wallet.ReportEarned(total - paid, source);
         collectCoin.Active = true;
         FlyCoins(total);
         wayOut.ShowButton();

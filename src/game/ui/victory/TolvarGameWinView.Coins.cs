@@ -1,5 +1,4 @@
 using System.Numerics;
-using PM.Ads;
 using PM.Play;
 using PM.Save;
 using PM.Stage;
@@ -15,9 +14,6 @@ public sealed partial class TolvarGameWinView
 
     private Routine? counting;
     private bool hasCoinsInFlight;
-
-    private static void ReportCoins(int source, int gain) =>
-        EventLog.LogEvent("coin_get", [new("source", source), new("get_count", gain)]);
 
     private void ShowCoins()
     {
@@ -61,7 +57,7 @@ public sealed partial class TolvarGameWinView
     {
         int origin = won.recordStar;
         won.PayPerfectBonus();
-        ReportCoins(won.IsWheelScore ? 15 : 1, won.recordStar - origin);
+        Wallet.ReportEarned(won.recordStar - origin, won.IsWheelScore ? CoinGetEnum.turntable_level : CoinGetEnum.bonus_level);
         giftBoxText.SetString("perfect", $"  x{won.Score}");
         giftBoxText.Node.LocalScale = new Vector3(2);
         After(0.5f, () =>

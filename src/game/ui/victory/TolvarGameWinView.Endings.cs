@@ -113,7 +113,7 @@ public sealed partial class TolvarGameWinView
         BadgeLabel.Text = $"{coinCount}";
         giftBox.Play("gift_box_open_animation");
         won.Pay(coinCount);
-        ReportCoins(source: 6, coinCount);
+        Wallet.ReportEarned(coinCount, CoinGetEnum.gift_box);
         if (enableMCGift)
         {
             OfferMultiplyingGift(coinCount);

@@ -19,7 +19,6 @@ public sealed class Win_Turntable : WindowBase
     private const float SectorDegrees = 360f / Sectors;
     private const float RunUpDegrees = 720;
     private const float SpinSeconds = 3;
-    private const int CoinSource = 14;
 
     /// <summary>The id of the turntable table's rows that hold the coin sectors' amounts.</summary>
     private const int CoinRows = -1;
@@ -148,7 +147,7 @@ public sealed class Win_Turntable : WindowBase
 
     private void PayCoins(int amount)
     {
-        Wallet.Earn(amount, CoinSource);
+        Wallet.Earn(amount, CoinGetEnum.turntable);
         star.FlyIn(amount);
         if (!ABTest.IVPlanNew)
         {

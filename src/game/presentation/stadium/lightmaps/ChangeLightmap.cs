@@ -15,6 +15,8 @@ public sealed partial class ChangeLightmap : Component
 
     private static readonly JsonSerializerOptions JsonOptions = new() { RespectNullableAnnotations = true };
 
+    [Authored] private string m_resourceFolder = "LightMapData_1";
+
     /// <summary>The first one that is still alive.</summary>
     public static ChangeLightmap? instance { get; private set; }
 
@@ -22,13 +24,12 @@ public sealed partial class ChangeLightmap : Component
     public string jsonFileName { get; set; } = "mapconfig.txt";
 
     [Authored]
-    public string resourceFolder { get; private set; } = "LightMapData_1";
-
-    [Authored]
     public bool loadOnAwake { get; set; }
 
     [Authored]
     public bool verbose { get; set; }
+
+    public string resourceFolder => m_resourceFolder;
 
     /// <summary>The path of the description read last.</summary>
     public string absoluteName { get; private set; } = "";
@@ -48,7 +49,7 @@ public sealed partial class ChangeLightmap : Component
 
     public void Load(string folderName)
     {
-        resourceFolder = folderName;
+        m_resourceFolder = folderName;
         Load();
     }
 

@@ -11,7 +11,6 @@ namespace PM.Ui;
 // What a video buys here: coins, the magnet and the strength buff.
 public abstract partial class HomeScreen
 {
-    private const int VideoCoinSource = 13;
     private const string FreeStrengthKey = "strength_buff_free";
 
     [Authored] public Button getCoinBtn = null!;
@@ -89,7 +88,7 @@ public abstract partial class HomeScreen
     private void PayVideoCoins()
     {
         getCoinBtn.Node.Active = false;
-        Wallet.Earn(videoCoinCount, VideoCoinSource);
+        Wallet.Earn(videoCoinCount, CoinGetEnum.gain_coin_new);
         star.FlyIn(videoCoinCount);
     }
 

@@ -11,7 +11,6 @@ namespace PM.Ui;
 // Achievements and the weekly ranking.
 public abstract partial class HomeScreen
 {
-    private const int WeeklyRewardSource = 18;
     private const int CoinsItem = 1;
     private const string WeekEndKey = "ranking_refresh";
     private const string WeeklyRewardKey = "ranking_uncollect";
@@ -73,7 +72,7 @@ public abstract partial class HomeScreen
         ChestsWindow.bestCoinCount = coins;
         Open(WindowID.Win_RewardSuit, CoinsItem, onClose: star.updateStarCount, onTop: true);
         mark.Active = false;
-        Wallet.Earn(coins, WeeklyRewardSource);
+        Wallet.Earn(coins, CoinGetEnum.ranking);
         EasySave.SetInt(WeeklyRewardKey, 0);
     }
 

@@ -15,7 +15,7 @@ internal sealed class LockerLeg : ResultsLeg
 
     protected override void Walk()
     {
-        Utils.AddCoins(240);
+        Utils.AddCoins(640);
         ((int[])[1002, 1009, 1011]).ToList().ForEach(id => Wardrobe.Of<HiddenSuitInfo>().AddUnlockedItem(id));
         TolvarLocker locker = Open();
         Show("suits", after: 1.5f);

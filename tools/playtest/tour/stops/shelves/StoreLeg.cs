@@ -13,7 +13,7 @@ internal sealed class StoreLeg : ResultsLeg
 
     protected override void Walk()
     {
-        Utils.AddCoins(60);
+        Utils.AddCoins(260);
         TolvarRewardSuit.Save(1, AvatarManager.Instance.SuitsOnSale[3].Id, BaseInfo.FullCollection);
         StoreView store = ViewManager.Instance.OpenWindow<StoreView>(WindowID.Win_StoreView)!;
         Show("suits", after: 1.5f);

@@ -26,8 +26,8 @@ internal sealed class WindowBenchmark : RepeatedBenchmark
 
     protected override void MeasureOnce(string dataFolder, Figures figures)
     {
-        using var tour =
-            new Tour(new GameSetup { Progress = AllIsOpen }, (540, 960), dataFolder, new Album(dataFolder, Name, only: ""));
+        var setup = new GameSetup { Progress = AllIsOpen, WithBattlePass = true, WithSideGames = true };
+        using var tour = new Tour(setup, (540, 960), dataFolder, new Album(dataFolder, Name, only: ""));
         tour.StartGame();
         var stage = new Scenario(() => TimeStep(tour));
         var campaigner = new Campaigner(stage);

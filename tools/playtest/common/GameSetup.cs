@@ -12,7 +12,7 @@ namespace PM;
 /// <summary>How a scripted run, in a test or on the tour, differs from a new player's first launch.</summary>
 public sealed record GameSetup
 {
-    /// <summary>Closes the lucky shot and the tournament in a run that sets progress or flags, unless its flags open them.</summary>
+    /// <summary>The defaults of the flags by which the shipped values open the lucky shot and the tournament.</summary>
     private static readonly Dictionary<string, string> NoSideGames = new()
     {
         ["lucky_shot_level"] = "10000",
@@ -40,6 +40,9 @@ public sealed record GameSetup
     /// Keeps the shipped battle pass in a run that sets progress or flags. Such a run is otherwise spared its pop-ups and coins.
     /// </summary>
     public bool WithBattlePass { get; init; }
+
+    /// <summary>The same for the lucky shot and the tournament.</summary>
+    public bool WithSideGames { get; init; }
 
     public DateTimeOffset Now { get; init; } = HeadlessHost.DefaultStart;
 
@@ -72,7 +75,8 @@ public sealed record GameSetup
     {
         if (Flags.Count > 0 || Progress is not null)
         {
-            var flags = Flags.UnionBy(NoSideGames.Concat(WithBattlePass ? [] : NoBattlePass), flag => flag.Key).ToDictionary();
+            var spared = (WithSideGames ? [] : NoSideGames).Concat(WithBattlePass ? [] : NoBattlePass);
+            var flags = Flags.UnionBy(spared, flag => flag.Key).ToDictionary();
             File.WriteAllText(Path.Combine(folder, LocalRemoteConfig.FileName), JsonSerializer.Serialize(flags));
         }
 

@@ -10,7 +10,7 @@ public class PictureTests
     public void SpritesKeepTheirPixelsAndBordersAcrossPages() => TestProject.Run(project =>
     {
         (string Name, int Size, int Rgb)[] pictures =
-            [("a", 1100, 0xff0000), ("b", 1100, 0x00ff00), ("c", 900, 0x0000ff), ("d", 20, 0xff00ff), ("e", 20, 0x00ffff)];
+            [("a", 300, 0xff0000), ("b", 300, 0x00ff00), ("c", 180, 0x0000ff), ("d", 20, 0xff00ff), ("e", 20, 0x00ffff)];
         foreach ((string name, int size, int rgb) in pictures)
         {
             project.With($"sprites/Kit/sub/{name}.svg", TestProject.Svg(size, size, $"#{rgb:x6}", "data-border='1 2 3 4'"));

@@ -1,6 +1,6 @@
 using PM.App;
-using PM.Presentation;
 using PM.Play;
+using PM.Presentation;
 using PM.Save;
 using PM.Stage;
 using PM.Stage.Canvas;

@@ -73,10 +73,15 @@ public sealed partial class CheatingTool
 
     public void OnDebugInputFinish(string text) => StartDebugLevel();
 
+    /// <summary>
+    /// The first level of each scene, from the plan that the game data reads: a remote value may name a plan that is not
+    /// shipped, and the game data falls back to the first one.
+    /// </summary>
     private static Dictionary<int, int> LoadLevelsDict()
     {
         var firstLevels = new Dictionary<int, int>();
-        foreach (List<string> row in Util.ReadCsv($"gamedata/{ABTest.ABPlan}/levels.csv", skipHeadline: true).Skip(1))
+        string plan = GameData.PlanName[GameData.PlanIndex];
+        foreach (List<string> row in Util.ReadCsv($"gamedata/{plan}/levels.csv", skipHeadline: true).Skip(1))
         {
             if (row is [var levelCell, var sceneCell, ..]
                 && IntUS.TryParse(levelCell, out int level) && IntUS.TryParse(sceneCell, out int scene))
@@ -85,7 +90,7 @@ public sealed partial class CheatingTool
             }
             else
             {
-                Log.Error($"{row.FirstOrDefault()} int.Parse failed in gamedata/{ABTest.ABPlan}/levels.csv");
+                Log.Error($"{row.FirstOrDefault()} int.Parse failed in gamedata/{plan}/levels.csv");
             }
         }
 

@@ -1,8 +1,8 @@
 using PM.Save;
 using PM.Stage;
+using PM.Stage.Particles;
 using PM.Stage.Physics;
 using PM.Stage.Rendering;
-using PM.Stage.Particles;
 
 namespace PM.Items;
 

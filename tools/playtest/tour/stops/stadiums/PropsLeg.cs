@@ -16,8 +16,12 @@ internal sealed class PropsLeg : Leg
 
     public override string Name => "stadium-props";
 
+    /// <summary>The target board colours its rings by the saved lucky-shot record, so the save must be loaded.</summary>
+    public override GameSetup Setup => new() { Scene = "Gallery" };
+
     public override void Run(Tour tour)
     {
+        tour.StartGame();
         Scenes.Load(SceneSetting.SceneFolder + "stadium_indoor_big");
         tour.Stage.Step(2);
         Node eye = new Node("camera").Add(new Camera { FieldOfView = 30 }).Node;

@@ -43,7 +43,7 @@ internal sealed class WatchedGame
 
     public Tally Tally { get; set; } = new(Starts: 1);
 
-    private static string Situation => !Match.match.IsAlive() || GameView.LevelIds.Count == 0
+    private static string Situation => !Match.match.IsAlive() || GameView.LevelIndex >= GameView.LevelIds.Count
         ? "no match"
         : $"scene {GameDataEffective.MatchSceneId}, level {GameView.CurrentLevelId}, window \"{ViewManager.Instance.CurrentWindowId}\", "
             + $"{Match.match.remoteMatch?.GamePhase}, {Match.match.ballDestInput.InputStep}, home {Campaigner.View.Home?.Node.Active}, "

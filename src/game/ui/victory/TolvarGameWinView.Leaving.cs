@@ -94,7 +94,9 @@ public sealed partial class TolvarGameWinView
     internal int CountRankingStars()
     {
         GameView view = gameview ?? Match.match.gameView;
-        bool wasTraining = GameData.GetSceneById(GameDataEffective.MatchSceneId - 1)?.Levels
+        // Before the first win there is no scene before this one, and that is no error.
+        int previous = GameDataEffective.MatchSceneId - 1;
+        bool wasTraining = GameData.GetScenes().Find(scene => scene.Id == previous)?.Levels
             is [>= FirstTrainingLevel and <= LastTrainingLevel, ..];
         double seconds = TimeSpan.FromTicks(view.EndTime - view.StartTime).TotalSeconds;
         bool wasQuick = seconds < (wasTraining ? QuickTrainingSeconds : QuickSeconds);

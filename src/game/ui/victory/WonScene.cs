@@ -32,7 +32,9 @@ internal sealed class WonScene
 
     public bool isBonusLevel { get; } = GameDataEffective.IsBonusLevel();
 
-    public bool NextIsBonus { get; } = GameDataEffective.IsBonusLevel(offset: 1);
+    /// <summary>After the last season scene there is no next one to ask about, and asking would log a missing scene.</summary>
+    public bool NextIsBonus { get; } =
+        GameDataEffective.MatchSceneId < GameData.GetMaxSceneId() && GameDataEffective.IsBonusLevel(offset: 1);
 
     public bool turntable { get; } = GameDataEffective.Turntable;
 

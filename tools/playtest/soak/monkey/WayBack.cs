@@ -1,3 +1,4 @@
+using System.Numerics;
 using PM.Ads;
 using PM.Play;
 using PM.Stage;
@@ -13,6 +14,9 @@ internal sealed class WayBack(WatchedGame game, Random dice)
 
     /// <summary>Escape is given this many goes before the buttons are tried.</summary>
     private const int EscapesFirst = 8;
+
+    /// <summary>With nothing to press, the pitch is tapped every this many moves.</summary>
+    private const int TapEvery = 5;
 
     private Scenario Stage => game.Stage;
 
@@ -50,6 +54,12 @@ internal sealed class WayBack(WatchedGame game, Random dice)
             else if (Striker.IsToKick)
             {
                 kicked = Kick();
+            }
+            else if (move % TapEvery == TapEvery - 1)
+            {
+                // A celebration under an orbiting camera goes on until the player taps.
+                game.Note("back: tap to go on");
+                Stage.Tap(new Vector2(Screen.Width / 2f, Screen.Height / 2f));
             }
         }
 

@@ -51,6 +51,20 @@ public sealed class PromotionTests
         });
 
     [Fact]
+    public void TheButtonOfAClosedWindowLeavesTheLevelRunning() =>
+        Run(new() { Flags = { ["promote_on_games_start1"] = SmashEverywhere } }, menu =>
+        {
+            Win_PromoteGame window = Win_PromoteGame.GetOrOpen()!;
+            ViewManager.Instance.CloseWindow(window);
+            menu.Stage.Step(2);
+
+            window.pushMvBtn.Click();
+
+            Assert.True(!Win_PromoteGame.Showing && Match.match._Running);
+            Assert.Empty(menu.Stage.Errors);
+        });
+
+    [Fact]
     public void ThePagesStandInForAnInterstitialOnlyWhenTheyCanOpen() => Run(
         new() { Flags = { ["promote_on_games_start1"] = SmashEverywhere, ["promote_on_iv_not_load_plan"] = "2" } },
         menu =>

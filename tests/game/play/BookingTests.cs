@@ -62,6 +62,17 @@ public sealed class BookingTests : IDisposable
     });
 
     [Fact]
+    public void ASceneStartedDuringTheFadeToTheNextLevelBeginsAtItsFirst() => Isolated.Run(() => StartAt(3), game =>
+    {
+        View.NextLevel();
+        View.RestartGame(switchScene: true);
+        game.Stage.WaitUntil("the fade is over", () => !View.IsFading);
+
+        Assert.Equal(GameView.FirstPlayableLevelIndex, GameView.LevelIndex);
+        Assert.Empty(game.Stage.Errors);
+    });
+
+    [Fact]
     public void ASecondCollectibleSurvivesLaterLevelsWithoutOne() => Isolated.Run(() => StartAt(3), _ =>
     {
         foreach (var (index, record) in GameView.LevelDataList.ToList().Index())

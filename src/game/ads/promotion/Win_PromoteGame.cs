@@ -206,7 +206,8 @@ public sealed partial class Win_PromoteGame : WindowBase, IInterstitialStandIn
 
     private void OpenPromotePage()
     {
-        if (!displayButton || !IsNetworkAllowed || promotePage.Active)
+        // A home screen may still hold the button of a window that has since been closed.
+        if (!this.IsAlive() || !displayButton || !IsNetworkAllowed || promotePage.Active)
         {
             return;
         }

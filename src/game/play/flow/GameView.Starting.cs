@@ -16,6 +16,9 @@ public sealed partial class GameView
 
     private bool firstInstance;
 
+    /// <summary>Counts the starts of a scene, so that a fade begun for the next level does nothing after one.</summary>
+    private int sceneStarts;
+
     public void StartNewMatch()
     {
         rewindCount = 0;
@@ -56,6 +59,7 @@ public sealed partial class GameView
     public void RestartGame(bool switchScene)
     {
         this.switchScene = switchScene;
+        sceneStarts++;
         starCount = keyCount = HeroScores = HeroAssists = 0;
         extraGoal = false;
         CalmDown();
@@ -123,7 +127,14 @@ public sealed partial class GameView
             || (!ABTest.RandomCinematics && LevelIndex == LastPlayableLevelIndex);
         if (!isOver)
         {
-            Transition(DelayNextLevel);
+            int start = sceneStarts;
+            Transition(() =>
+            {
+                if (start == sceneStarts)
+                {
+                    DelayNextLevel();
+                }
+            });
         }
 
         return !isOver;

@@ -102,6 +102,25 @@ public sealed class FlagTests
         });
     }
 
+    /// <summary>The flags that ship with the game open the three timed features, each at a scene of its own, for years.</summary>
+    [Theory]
+    [InlineData(2026, 1, 2)]
+    [InlineData(2030, 8, 15)]
+    [InlineData(2035, 12, 30)]
+    public void TheShippedFlagsOpenThePassTheLuckyShotAndTheTournamentEarlyOn(int year, int month, int day) => Isolated.Run(() =>
+    {
+        TestGame.Start(new() { Scene = "Gallery", Now = new DateTimeOffset(year, month, day, 12, 0, 0, TimeSpan.Zero) });
+        int OpensAt(Func<bool> isOn) => Enumerable.Range(1, 30).First(progress =>
+        {
+            GameProgress.Progress = progress;
+            return isOn();
+        });
+
+        int[] scenes = [OpensAt(() => ABTest.BattlePass), OpensAt(() => ABTest.LuckyShot), OpensAt(() => ABTest.Tournament)];
+        Assert.Equal(scenes.Length, scenes.Distinct().Count());
+        Assert.All(scenes, scene => Assert.InRange(scene, 2, 29));
+    });
+
     [Fact]
     public void ABattlePassKeepsItsSettingsUntilItsSeasonEnds() => Isolated.Run(() =>
     {

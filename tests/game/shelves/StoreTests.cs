@@ -3,6 +3,7 @@ using PM.Items;
 using PM.Play;
 using PM.Playtest;
 using PM.Save;
+using PM.Stage;
 using PM.Stage.Canvas;
 using PM.TestSupport;
 using static PM.Game.Tests.LockerTests;
@@ -54,6 +55,20 @@ public sealed class StoreTests
 
         Assert.Equal((ball.Id, true, BaseInfo.FullCollection), (Worn.Ball, AvatarSave.IsUnlocked(ball.Id), ball.Progress));
         Assert.IsType<TolvarRewardSuit>(Campaigner.Current);
+    });
+
+    [Fact]
+    public void TheCoinVideoPaysAndLeavesTheStoreOpen() => Isolated.Run(() => AdRig.Start(), game =>
+    {
+        int refreshes = 0;
+        StoreView store = Open(game, () => refreshes++);
+        new Campaigner(game.Stage).Watch(store.btnVideoSuit);
+        game.Stage.WaitSeconds(2);
+
+        Assert.Equal((store.videoCoin, 1), (Utils.getCoinCount(), refreshes));
+        Assert.True(store.IsAlive() && store.IsCurrent);
+        Assert.Equal($"{store.videoCoin}", store.star.StarCountText.Text);
+        Assert.Empty(game.Stage.Errors);
     });
 
     private static StoreView Open(TestGame game, Action? onCoinCost = null)

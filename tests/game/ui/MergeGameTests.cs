@@ -62,12 +62,17 @@ public sealed class MergeGameTests
         });
     }
 
-    [Fact]
-    public void QuickMergesAllCountAndTheBoardWaitsForAReward() => Run(Unlocked, menu =>
+    /// <summary>Merges come together, or spaced so that the bar of one lands while those of others still run.</summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.3f)]
+    public void QuickMergesAllCountAndTheBoardWaitsForAReward(float pause) => Run(Unlocked, menu =>
     {
         OpenBoard(menu, "111111111120", points: 21);
         Drag(menu, 0, 1);
+        menu.Stage.WaitSeconds(pause);
         Drag(menu, 2, 3);
+        menu.Stage.WaitSeconds(pause);
         Drag(menu, 4, 5);
         menu.Stage.WaitSeconds(2);
         Assert.Equal(((24, 0), "14/15"), (Points, Board.progressText.Text));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PM.Stage;
+using PM.Stage.Animation;
 using PM.Stage.Rendering;
 
 namespace PM.DevTools;
@@ -44,6 +45,8 @@ public sealed class TestExplode : Component
 
     protected override void OnStart()
     {
+        // A player in the middle of a clip is frozen as he stands in it.
+        player.GetAllInChildren<ClipPlayer>().ForEach(clips => clips.Sample());
         combinePlayer = CombinePlayerMesh(player);
         player.Active = false;
     }

@@ -91,7 +91,12 @@ public sealed partial class Match
         StartPlay();
         Startle(1);
         JumpWall();
-        Keeper?.ReactsAt += (int)(CurveReadingFrames * MathF.Abs(order.Curve));
+        if (Keeper is { } keeper)
+        {
+            // A curve takes him longer to read, though never longer than the slowest keeper takes to respond.
+            int curveReading = (int)(CurveReadingFrames * MathF.Abs(order.Curve));
+            keeper.ReactsAt = Math.Min(keeper.ReactsAt + curveReading, Frame + Frames.In(Ability.SlowestKeeperReaction));
+        }
     }
 
     /// <summary>A ball lofted to the ground near goal is best met on its way down; any other at its aim point.</summary>

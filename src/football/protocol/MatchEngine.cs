@@ -107,7 +107,7 @@ public sealed class MatchEngine : IMatchEngine
                 break;
             case OpCode.CsPmRetry:
                 _paused = false;
-                Level?.Rewind(IntValues.Parser.ParseFrom(payload).Values.FirstOrDefault(1));
+                Level?.Rewind(StepsBack(payload));
                 break;
             case OpCode.CsPmReplay:
                 Level?.Replay();
@@ -128,6 +128,20 @@ public sealed class MatchEngine : IMatchEngine
         else if (!_paused)
         {
             _playback?.Produce(Math.Min(request.NeedFramecount, MostFramesAtOnce));
+        }
+    }
+
+    /// <summary>The client waits for the answer to a rewind, so one that cannot be read still takes a step back.</summary>
+    private int StepsBack(ReadOnlySpan<byte> payload)
+    {
+        try
+        {
+            return IntValues.Parser.ParseFrom(payload).Values.FirstOrDefault(1);
+        }
+        catch (InvalidProtocolBufferException error)
+        {
+            _log?.Invoke($"Match engine takes one step back for {OpCode.CsPmRetry}: {error.Message}");
+            return 1;
         }
     }
 

@@ -3,6 +3,12 @@ namespace PM.Football;
 /// <summary>What a player can do at the match's present difficulty. All tuning of the opposition's strength is here.</summary>
 internal readonly struct Ability(PlayerSetup player, float difficulty, float sprintSpeed)
 {
+    /// <summary>The seconds that the weakest keeper takes to respond to a kick.</summary>
+    public const float SlowestKeeperReaction = 0.35f;
+
+    /// <summary>The seconds that the best keeper takes.</summary>
+    public const float QuickestKeeperReaction = 0.15f;
+
     /// <summary>His top speed. Difficulty does not slow or hurry the player's own team.</summary>
     public float Speed => sprintSpeed
         * (player.Team == 0 ? float.Lerp(0.88f, 1.08f, player.Pace) : float.Lerp(0.6f, 1, Skill(player.Pace)));
@@ -12,7 +18,9 @@ internal readonly struct Ability(PlayerSetup player, float difficulty, float spr
 
     /// <summary>The frames that pass before he responds to a kick.</summary>
     public int Reaction => Frames.In(
-        player.IsKeeper ? float.Lerp(0.35f, 0.15f, Skill(player.Reactions)) : float.Lerp(0.5f, 0.24f, Skill(player.Reactions)));
+        player.IsKeeper
+            ? float.Lerp(SlowestKeeperReaction, QuickestKeeperReaction, Skill(player.Reactions))
+            : float.Lerp(0.5f, 0.24f, Skill(player.Reactions)));
 
     /// <summary>The share of a move's full reach that an opponent achieves.</summary>
     public float Stretch => float.Lerp(0.75f, 1, Skill(player.Agility));

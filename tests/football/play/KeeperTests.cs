@@ -1,3 +1,4 @@
+using System.Numerics;
 using static PM.Football.Tests.Level;
 
 namespace PM.Football.Tests;
@@ -34,6 +35,37 @@ public class KeeperTests
         }
 
         Assert.True(Covered(0) < Covered(0.5f) && Covered(0.5f) < Covered(1));
+    }
+
+    [Fact]
+    public void HeRespondsAfterFifteenToThirtyFiveFramesByDifficultyAndCurveDelaysHimNoFurther()
+    {
+        static int Reaction(float difficulty, float curve)
+        {
+            Match match = Penalty().Set("match_difficulty", difficulty).Play();
+            match.Kick(Shot(3, 1, curve));
+            int? kicked = null;
+            while (match.State == PlayState.Running)
+            {
+                Vector2 before = match.PlayerPosition(1);
+                match.Step();
+                kicked ??= match.Happenings.Kicked ? match.Frame : null;
+                bool stirs = Vector2.Distance(before, match.PlayerPosition(1)) > 0.001f || match.Players[1].Act.Move != Move.None;
+                if (kicked is { } frame && stirs)
+                {
+                    return match.Frame - frame;
+                }
+            }
+
+            return Frames.Never;
+        }
+
+        int[] straight = [.. new[] { 0, 0.5f, 1 }.Select(difficulty => Reaction(difficulty, 0))];
+        int[] curved = [.. new[] { 0, 0.5f, 1 }.Select(difficulty => Reaction(difficulty, 1))];
+
+        Assert.All(straight.Concat(curved), frames => Assert.InRange(frames, 15, 35));
+        Assert.True(straight[0] > straight[1] && straight[1] > straight[2], string.Join(", ", straight));
+        Assert.True(curved[1] > straight[1] && curved[2] > straight[2], string.Join(", ", curved));
     }
 
     [Fact]

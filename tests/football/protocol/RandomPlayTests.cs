@@ -16,6 +16,15 @@ public class RandomPlayTests
         "pm_max_shot_momentum", "pm_min_pass_momentum", "sprintVelocity", "postRadius", "goalDepth",
     ];
 
+    private static readonly int[] Steps = [int.MinValue, -1, 0, 1, 2, 3, int.MaxValue];
+
+    /// <summary>Codes whose payload is read, and <see cref="OpCode.None"/> for a code that has no meaning.</summary>
+    private static readonly OpCode[] Ignorable =
+    [
+        OpCode.RequestData, OpCode.CsPmInput, OpCode.CsSetupDifficulty, OpCode.MatchIsRuning,
+        OpCode.ReloadAnimations, OpCode.None,
+    ];
+
     private static readonly MatchState[] States = [.. Enum.GetValues<MatchState>().Except([MatchState.Cinematics])];
 
     private readonly Random _random = new(4);
@@ -25,12 +34,19 @@ public class RandomPlayTests
     {
         var client = new Client();
         OpCode last = OpCode.None;
+        int sent = 0;
+        OpCode noise = OpCode.None;
         client.Engine.SetMessageReader((code, payload) =>
         {
-            last = (OpCode)code;
+            (last, sent) = ((OpCode)code, sent + 1);
             if (last == OpCode.FrameDetail && _random.Next(25) == 0)
             {
                 AssertFinite(FrameDetail.GetRootAsFrameDetail(new ByteBuffer(payload.ToArray())));
+            }
+            else if (last == OpCode.ScPmWaitInput)
+            {
+                PmInput request = PmInput.Parser.ParseFrom(payload);
+                Assert.True(request.Vec.Append(request.Angle).All(float.IsFinite), $"The request {request} is not finite.");
             }
         });
 
@@ -40,7 +56,7 @@ public class RandomPlayTests
             client.Engine.SendMessage((ushort)code, payload);
             for (int second = 0; last is not (OpCode.ScPmWaitInput or OpCode.ScPmGameOver); second++)
             {
-                Assert.True(second < 25, "The engine neither asked for a kick nor ended the level.");
+                Assert.True(second < 25, $"The engine neither asked for a kick nor ended the level after {noise}.");
                 client.Ask(100);
             }
         }
@@ -53,7 +69,16 @@ public class RandomPlayTests
             }
             else if (last == OpCode.ScPmGameOver)
             {
-                Play(OpCode.CsPmRetry, []);
+                Play(OpCode.CsPmRetry, [.. new IntValues { Values = { Any(Steps) } }.ToByteArray().Take(_random.Next(1, 12))]);
+            }
+
+            if (kick % 50 == 49)
+            {
+                // A configuration that cannot be read ends the old level, and nothing of it is heard again.
+                client.Engine.SendMessage((ushort)OpCode.StartMatch, Malformed(OpCode.StartMatch));
+                (last, sent) = (OpCode.None, 0);
+                client.Ask(100);
+                Assert.Equal(0, sent);
             }
 
             while (last != OpCode.ScPmWaitInput)
@@ -61,7 +86,19 @@ public class RandomPlayTests
                 Play(OpCode.StartMatch, RandomLevel(wild: kick % 100 == 0).Config.ToByteArray());
             }
 
+            if (_random.Next(8) == 0)
+            {
+                // Anything else that cannot be read is refused, and the request stays open.
+                OpCode code = Any(Ignorable);
+                noise = code;
+                sent = 0;
+                ushort wire = code == OpCode.None ? (ushort)_random.Next(6000, ushort.MaxValue + 1) : (ushort)code;
+                client.Engine.SendMessage(wire, Malformed(code));
+                Assert.Equal(code == OpCode.CsPmInput ? 1 : 0, sent);
+            }
+
             Play(OpCode.CsPmInput, RandomKick());
+            noise = OpCode.None;
         }
     }
 
@@ -114,6 +151,32 @@ public class RandomPlayTests
     private float Between(float min, float max) => float.Lerp(min, max, _random.NextSingle());
 
     private T Any<T>(T[] choices) => choices[_random.Next(choices.Length)];
+
+    /// <summary>Random bytes from which no message of the code's kind can be read.</summary>
+    private byte[] Malformed(OpCode code)
+    {
+        MessageParser parser = code switch
+        {
+            OpCode.StartMatch => MatchConfig.Parser,
+            OpCode.RequestData => InputData.Parser,
+            OpCode.CsPmInput => PmInput.Parser,
+            OpCode.CsSetupDifficulty => FloatValues.Parser,
+            OpCode.MatchIsRuning => MatchRuning.Parser,
+            _ => EngineMessages.String.Parser,
+        };
+        while (true)
+        {
+            byte[] bytes = [.. _random.GetItems<byte>([0, 8, 0x0A, 0x10, 0x12, 0x15, 0x7F, 0x80, 0xFF], _random.Next(1, 14))];
+            try
+            {
+                parser.ParseFrom(bytes);
+            }
+            catch (InvalidProtocolBufferException)
+            {
+                return bytes;
+            }
+        }
+    }
 
     private byte[] RandomKick()
     {

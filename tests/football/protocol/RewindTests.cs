@@ -56,6 +56,21 @@ public class RewindTests
     }
 
     [Fact]
+    public void ARewindThatCannotBeReadStillTakesOneStepBack()
+    {
+        var client = new Client(PassingMove());
+        client.Kick(Pass(18, 10));
+        PmInput request = client.Request;
+        client.Kick(Pass(30, 14));
+
+        client.Messages.Clear();
+        client.Engine.SendMessage((ushort)OpCode.CsPmRetry, [0x08, 0x80]);
+        Assert.Equal([OpCode.ScPmRetry, OpCode.ScPmWaitInput], client.Codes);
+        Assert.Equal([1, (int)request.FrameCount], client.Messages[0].Ints);
+        Assert.Equal(request, client.Request);
+    }
+
+    [Fact]
     public void ALoweredDifficultySurvivesTheRewindButNotARestart()
     {
         Level level = Penalty().Set("match_difficulty", 0).Set("match_difficulty", 1);

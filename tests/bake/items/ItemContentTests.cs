@@ -22,17 +22,20 @@ public sealed class ItemContentTests
     [InlineData("merge_bonus", "\n0,600,", "\n0,650,", "two equal gaps")]
     public void ABrokenTableFails(string table, string sound, string broken, string complaint) => TestProject.Run(project =>
     {
-        foreach (string file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "heroAvatar")))
-        {
-            string text = File.ReadAllText(file);
-            bool isSpoilt = Path.GetFileNameWithoutExtension(file) == table;
-            project.With($"tables/heroAvatar/{Path.GetFileName(file)}", isSpoilt ? text.Replace(sound, broken) : text);
-        }
-
-        BakeReport report =
-            new Bakery(project.Root, project.Output).Run([new TablesStep()], [new CatalogueCheck(), new RewardsCheck()]);
+        BakeReport report = BakeTables(project, (name, text) => name == table ? text.Replace(sound, broken) : text);
 
         Assert.Contains(report.Errors, error => error.Message.Contains(complaint));
+    });
+
+    [Fact]
+    public void APlanOfItsOwnNeedsColoursOfItsOwn() => TestProject.Run(project =>
+    {
+        string suits = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "heroAvatar", "puzzleSuitConfig.csv"));
+        project.With("tables/heroAvatar/puzzleSuitConfig3.csv", suits);
+
+        BakeReport report = BakeTables(project, (_, text) => text);
+
+        Assert.Contains("Plan 3 needs hiddenColorConfig3.csv.", Assert.Single(report.Errors).Message);
     });
 
     [Theory]
@@ -56,4 +59,15 @@ public sealed class ItemContentTests
     [InlineData(3, 450)]
     public void DistantBodiesStayCheapToDraw(int level, int triangles) =>
         Assert.All(Cut.All, cut => Assert.InRange(new Body(cut, new Detail(level)).Whole().TriangleCount, 100, triangles));
+
+    private static BakeReport BakeTables(TestProject project, Func<string, string, string> edit)
+    {
+        foreach (string file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "heroAvatar")))
+        {
+            string text = edit(Path.GetFileNameWithoutExtension(file), File.ReadAllText(file));
+            project.With($"tables/heroAvatar/{Path.GetFileName(file)}", text);
+        }
+
+        return new Bakery(project.Root, project.Output).Run([new TablesStep()], [new CatalogueCheck(), new RewardsCheck()]);
+    }
 }

@@ -1,4 +1,5 @@
 using PM.Ads;
+using PM.App;
 using PM.Save;
 using PM.Stage;
 using PM.TestSupport;
@@ -93,4 +94,54 @@ public sealed class DefaultNetworkTests
 
         Assert.Equal(("paid", false), (outcome, Policy.IsRewardAdLoaded()));
     });
+
+    [Fact]
+    public void TheBannerIsMadeOnceForNinetyPerCentOfTheScreenAndReportsEachShowing() => Isolated.Run(() =>
+    {
+        var (game, network) = StartScripted();
+        var receiver = new BannerReceiver();
+
+        ADMobSDK.Instance.DealBanner(display: true, receiver);
+        var (banner, width) = Assert.Single(network.Banners);
+        Assert.Equal((370, 0), (width, receiver.Openings));
+        banner.FinishLoading();
+        game.Stage.Step(2);
+        ADMobSDK.Instance.DealBanner(display: false, receiver);
+        Assert.False(banner.Shown);
+        ADMobSDK.Instance.DealBanner(display: true, receiver);
+
+        Assert.Equal((1, 1, true, 2), (network.Banners.Count, banner.Requests, banner.Shown, receiver.Openings));
+    });
+
+    [Fact]
+    public void OnceMutedForTheGamesSakeTheNetworkStaysMuted() => Isolated.Run(() =>
+    {
+        var (game, network) = StartScripted("ad_mute_follow_game=true");
+        SoundEffect.Instance.SoundOn = false;
+        network.Videos.Fill(game.Stage);
+        Policy.WatchVideo(null, null, "test");
+        Assert.True(network.Muted);
+
+        SoundEffect.Instance.SoundOn = true;
+        game.Stage.WaitSeconds(2);
+        network.Videos.Fill(game.Stage);
+        Policy.WatchVideo(null, null, "test");
+
+        Assert.True(network.Muted);
+    });
+
+    [Theory]
+    [InlineData("com.ads.mediation.adapter.fifth.Adapter", "fifth")]
+    [InlineData("mediation.second", "second")]
+    [InlineData("plain", "plain")]
+    [InlineData("", "")]
+    public void TheTunnelIsTheFifthPartOfTheAdaptersNameOrElseItsLast(string adapter, string tunnel) =>
+        Assert.Equal(tunnel, ADMobSDK.GetTunnel(adapter));
+
+    private sealed class BannerReceiver : AdsBannerDelegate
+    {
+        public int Openings { get; private set; }
+
+        public override void BannerOpend() => Openings++;
+    }
 }

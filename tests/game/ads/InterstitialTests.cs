@@ -52,6 +52,24 @@ public sealed class InterstitialTests
         Assert.Equal("over closed", calls);
     });
 
+    [Fact]
+    public void WithNothingToShowTheLatestRequestsSafeActionsRunOnceFromTheFirstFailSafe() => Isolated.Run(() =>
+    {
+        var (game, _) = StartScripted();
+        string calls = "";
+        bool Ask(string name) => AdsWatchedManager.Instance.ShowInterstitialAd(
+            "test", () => calls += $"{name}-over ", () => calls += $"{name}-opened ", () => calls += "closed ", null, false);
+
+        Assert.False(Ask("first"));
+        game.Stage.WaitSeconds(1);
+        Assert.False(Ask("second"));
+        game.Stage.WaitSeconds(1.05f);
+        Assert.Equal("second-opened second-over ", calls);
+        game.Stage.WaitSeconds(2);
+
+        Assert.Equal("second-opened second-over ", calls);
+    });
+
     [Theory]
     [InlineData("")]
     [InlineData("max_ads=true")]

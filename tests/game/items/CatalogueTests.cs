@@ -48,6 +48,49 @@ public sealed class CatalogueTests
     }
 
     [Fact]
+    public void EveryItemCanBeEarnedTheWayItsTableSaysAndIsKeptWithItsPricesOverARestart()
+    {
+        using var folder = new TempFolder();
+        (int Ball, int Suit) prices = default;
+        Isolated.Run(() => Start(folder.Path), game =>
+        {
+            BuyWhatTheLockerOffers();
+            CollectOrWatchThePuzzles();
+            ClaimEveryReward();
+            foreach (int color in Of<HiddenPlayerColor>().getLockedItems(false))
+            {
+                Assert.True(Of<HiddenPlayerColor>().AddUnlockedItem(color, byGold: true));
+            }
+
+            prices = (Of<HiddenBallInfo>().getCurrentPrice(), Of<HiddenSuitInfo>().getCurrentPrice());
+            Of<SpecialSuitInfo>().setUsedInfo(Of<SpecialSuitInfo>().getAllItemInfos()[^1].Id);
+            Of<PlayerColorInfo>().setUsedInfo(33008);
+            game.Quit();
+        });
+
+        Isolated.Run(() => Start(folder.Path), _ =>
+        {
+            Assert.Empty(LockedHiddenPuzzleAndSpecial());
+            Assert.Empty(Of<HiddenPlayerColor>().getLockedItems(canUnlock: false));
+            Assert.Equal(prices, (Of<HiddenBallInfo>().getCurrentPrice(), Of<HiddenSuitInfo>().getCurrentPrice()));
+            Assert.Equal(Of<SpecialSuitInfo>().getAllItemInfos()[^1].Id, Of<SuitInfo>().GetUsedInfo()!.Id);
+            Assert.Equal(33008, Of<PlayerColorInfo>().GetUsedInfo()!.Id);
+        });
+    }
+
+    [Fact]
+    public void APlanWithoutColoursOfItsOwnOffersThePlainOnesAndSaysSo() =>
+        Isolated.Run(() => Start(null, ("store_items_plan", "7")), game =>
+        {
+            game.Stage.WaitUntil("the plan has come", () => ABTest.StoreItemsPlan == 7);
+
+            Manager.Init();
+
+            Assert.Equal(8, Of<HiddenPlayerColor>().getAllItemInfos().Count);
+            Assert.Contains(game.Stage.Errors, error => error.Contains("heroAvatar/hiddenColorConfig7.csv is missing"));
+        });
+
+    [Fact]
     public void AnUnlockIsRefusedUntilEarnedAndIsReportedOnce() => Run(game =>
     {
         Of<PuzzleSuitInfo>().getItemById(1097)!.Progress = 99;
@@ -142,4 +185,80 @@ public sealed class CatalogueTests
         Assert.Null(Of<SuitInfo>().GetSpriteById(1999));
         Assert.Contains("1999", Assert.Single(game.Stage.Errors));
     });
+
+    private static List<int> LockedHiddenPuzzleAndSpecial() =>
+    [
+        .. Of<HiddenBallInfo>().getLockedItems(false), .. Of<PuzzleBallInfo>().getLockedItems(false),
+        .. Of<SpecialBallInfo>().getLockedItems(false), .. Of<HiddenSuitInfo>().getLockedItems(false),
+        .. Of<PuzzleSuitInfo>().getLockedItems(false), .. Of<SpecialSuitInfo>().getLockedItems(false),
+    ];
+
+    /// <summary>The locker's coin draw: the next item of the unlock sequence, at the price of the moment.</summary>
+    private static void BuyWhatTheLockerOffers()
+    {
+        List<int> paid = [];
+        while (Manager.GetNextUnlockItemBySequence(true, 0, false) is { } item)
+        {
+            bool isBall = item is BallInfo;
+            paid.Add(isBall ? Of<HiddenBallInfo>().getCurrentPrice() : Of<HiddenSuitInfo>().getCurrentPrice());
+            bool bought = isBall
+                ? Of<HiddenBallInfo>().AddUnlockedItem(item.Id, byGold: true)
+                : Of<HiddenSuitInfo>().AddUnlockedItem(item.Id, byGold: true);
+            Assert.True(bought);
+        }
+
+        Assert.Empty(Of<HiddenBallInfo>().getLockedItems(false).Concat(Of<HiddenSuitInfo>().getLockedItems(false)));
+        Assert.True(paid.Count > 50 && paid.All(price => price > 0));
+    }
+
+    /// <summary>Every other puzzle is collected step by step as the reveal window pays it, the rest by their videos.</summary>
+    private static void CollectOrWatchThePuzzles()
+    {
+        int turn = 0;
+        while (Manager.GetNextUnlockItemBySequence(false, 0, progress: true) is { } item)
+        {
+            Assert.True(item is PuzzleBallInfo or PuzzleSuitInfo);
+            if (turn++ % 2 == 0)
+            {
+                ((ICollectedItem)item).ProgressList.ForEach(step => item.Progress += step);
+            }
+            else
+            {
+                item.ProgressVideo = item.ChunksNumVideo;
+            }
+
+            bool unlocked = item is BallInfo
+                ? Of<PuzzleBallInfo>().AddUnlockedItem(item.Id)
+                : Of<PuzzleSuitInfo>().AddUnlockedItem(item.Id);
+            Assert.True(unlocked);
+        }
+    }
+
+    /// <summary>
+    /// Both tracks of the pass season after season until its pool is spent, every achievement step, every merge tier and a
+    /// full day of the daily challenge.
+    /// </summary>
+    private static void ClaimEveryReward()
+    {
+        static bool PassOwesAnItem() =>
+            Manager.BattlePassRewards.Exists(row => AvatarManager.SpecialItem(row.Id) is { Unlocked: false });
+        for (int season = 0; season < 50 && PassOwesAnItem(); season++)
+        {
+            foreach (int row in Enumerable.Range(0, Manager.BattlePassRewards.Count))
+            {
+                Manager.GainGamePassReward(row, ad: true, null, video: true);
+                Manager.GainGamePassReward(row, ad: false, null, video: true);
+            }
+
+            EasySave.SetInt(ABTest.BattlePassPoolId, 0);
+            Manager.InitBPBonus();
+        }
+
+        Manager.AllAchievementBonuses.ForEach(step => AvatarManager.TryGivePiece(step.RewardId));
+        Manager.MergeBonuses.SelectMany(tier => new[] { tier.Id, tier.IdFree }).Where(id => id > 0).ToList()
+            .ForEach(PM.Ui.MergeLadder.PayItem);
+        EasySave.SetInt("daily_challenge_keys", Manager.GetLastDailyChallengeBonus().Progress);
+        Manager.SupplementChallengeBonus();
+        Assert.Empty(LockedHiddenPuzzleAndSpecial());
+    }
 }

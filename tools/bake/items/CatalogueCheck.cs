@@ -16,6 +16,10 @@ public sealed class CatalogueCheck : ContentCheck
         "LuckyShotReward", "achievement_bonus", "merge_bonus",
     ];
 
+    /// <summary>The tables that "store_items_plan" chooses between.</summary>
+    private static readonly string[] PlanTables =
+        ["UnlockSequence", "hiddenBallConfig", "puzzleBallConfig", "hiddenSuitConfig", "puzzleSuitConfig"];
+
     private static readonly (string Table, int Id)[] Defaults =
     [
         ("hiddenBallConfig", BallInfo.DefaultId),
@@ -37,9 +41,21 @@ public sealed class CatalogueCheck : ContentCheck
             tables.Expect(table, tables.Exactly(table).Exists(row => row.Id == id), $"The default item {id} is missing.");
         }
 
+        CheckColorPlans(tables);
         CheckCategories(tables);
         CheckSequences(tables);
         CheckPrices(tables);
+    }
+
+    /// <summary>The colours are read under the plan's own name, with no plain table to fall back on.</summary>
+    private static void CheckColorPlans(ItemTables tables)
+    {
+        var plans = PlanTables.SelectMany(table => tables.Variants(table).Select(variant => variant[table.Length..]));
+        foreach (string plan in plans.Where(plan => plan != "").Distinct())
+        {
+            string colors = $"hiddenColorConfig{plan}";
+            tables.Expect(colors, tables.Variants("hiddenColorConfig").Contains(colors), $"Plan {plan} needs {colors}.csv.");
+        }
     }
 
     private static void CheckCategories(ItemTables tables)

@@ -24,6 +24,11 @@ public sealed class ItemAssetsCheck : ContentCheck
             item.Expect(!missing.Any(), $"Missing: {string.Join(", ", missing)}.");
         }
 
+        if (SuitInfo.hats.Count == 0)
+        {
+            check.Report("content/items/keepers.yaml", 1, "The opposing keeper has no look to wear.");
+        }
+
         IEnumerable<string> nations =
             check.Table("gamedata/B/scenes0.csv").Skip(1).Select(row => $"tessarine_mat|team_{row[2]}|");
         foreach (string lack in SuitInfo.hats.Concat(nations).SelectMany(Missing))

@@ -1,5 +1,7 @@
 using Common;
+using PM.App;
 using PM.Save;
+using PM.Stage;
 using Srv;
 
 namespace PM.Items;
@@ -55,6 +57,22 @@ public sealed partial class AvatarManager : Singleton<AvatarManager>
 
     public string ConfigSuffix() => ABTest.StoreItemsPlan == 0 ? "" : $"{ABTest.StoreItemsPlan}";
 
+    /// <summary>
+    /// The colours have a table for each plan and no plain one to fall back on. Should a plan's be missing, the plain one
+    /// stands in rather than leaving the player without colours, and the log says so.
+    /// </summary>
+    private string ColorsOfPlan()
+    {
+        string table = "hiddenColorConfig" + ConfigSuffix();
+        if (Util.IsCsvExist(FileOf(table)))
+        {
+            return table;
+        }
+
+        Log.Error($"{FileOf(table)} is missing, so the colours of {FileOf("hiddenColorConfig")} are offered");
+        return "hiddenColorConfig";
+    }
+
     private static ItemAvatartemManager<T> Category<T>() where T : BaseInfo => ItemAvatartemManager<T>.Instance;
 
     private static void Bind<T>(
@@ -100,8 +118,7 @@ public sealed partial class AvatarManager : Singleton<AvatarManager>
     private void InitColors(List<int> saved, List<int> prices)
     {
         var part = new AvatarChanger((int)AvatarParts.BeardcolorIndex);
-        var hidden = LoadColorConfig<HiddenPlayerColor>(
-            OfPlan("hiddenColorConfig"), (row, item) => item.Price = row.RequiredInt(2));
+        var hidden = LoadColorConfig<HiddenPlayerColor>(ColorsOfPlan(), (row, item) => item.Price = row.RequiredInt(2));
         var puzzle = LoadColorConfig<PuzzlePlayerColor>("pauzzleColorConfig", (row, item) => item.ChunksNum = row.RequiredInt(2));
         Bind<PlayerColorInfo>(part, [], saved);
         Bind(part, hidden, saved, new HiddenPlayerColorUnlock(), prices);

@@ -24,7 +24,15 @@ public sealed class ScriptedAdNetwork : IAdNetwork
 
     public void Initialize(Action<IReadOnlyList<AdSourceResponse>> onReady) => onReady([]);
 
-    public IBannerAd CreateAdaptiveBanner(string adUnit, int width) => throw new NotSupportedException();
+    /// <summary>Every banner that was made, with the width that it was made for.</summary>
+    public List<(ScriptedBanner Banner, int Width)> Banners { get; } = [];
+
+    public IBannerAd CreateAdaptiveBanner(string adUnit, int width)
+    {
+        var banner = new ScriptedBanner();
+        Banners.Add((banner, width));
+        return banner;
+    }
 
     public void OpenInspector(Action<string> onError) => throw new NotSupportedException();
 
@@ -70,5 +78,35 @@ public sealed class ScriptedAdNetwork : IAdNetwork
             pending.Dequeue()(ad, error);
             stage.Step(2);
         }
+    }
+
+    /// <summary>A banner that loads when the test says.</summary>
+    public sealed class ScriptedBanner : IBannerAd
+    {
+        public event Action? Loaded;
+
+        public event Action<AdError>? FailedToLoad { add { } remove { } }
+
+        public event Action? ContentOpened { add { } remove { } }
+
+        public event Action? ContentClosed { add { } remove { } }
+
+        public event Action<AdValue?>? Paid { add { } remove { } }
+
+        public int Requests { get; private set; }
+
+        public bool Shown { get; private set; }
+
+        public float HeightInPixels => Requests > 0 ? 150 : 0;
+
+        public string AdapterClassName => "a.b.Banner";
+
+        public void Load(IReadOnlyDictionary<string, string>? targeting) => Requests++;
+
+        public void Show() => Shown = true;
+
+        public void Hide() => Shown = false;
+
+        public void FinishLoading() => Loaded?.Invoke();
     }
 }

@@ -41,7 +41,7 @@ public sealed class BookingTests : IDisposable
     }
 
     [Fact]
-    public void AKeyKickedForIsBookedWithTheScene() => Isolated.Run(() => Open(new() { Progress = SceneWithKey }), pitch =>
+    public void TheKeyKickedForIsTheOneTheSceneBooks() => Isolated.Run(() => Open(new() { Progress = SceneWithKey }), pitch =>
     {
         int keys = SyncIntData.GetInt(IntUsage.KeyCount);
         while (!GameView.IsLastLevel)
@@ -50,8 +50,7 @@ public sealed class BookingTests : IDisposable
         }
 
         pitch.WinLevel(goForCoins: true);
-        Assert.True(View.keyCount > 0, "No key was kicked for.");
-        Assert.Equal(keys + 1, SyncIntData.GetInt(IntUsage.KeyCount));
+        Assert.Equal((keys + 1, 1), (SyncIntData.GetInt(IntUsage.KeyCount), View.keyCount));
         Assert.Empty(pitch.Stage.Errors);
     });
 

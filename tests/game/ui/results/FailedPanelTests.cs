@@ -48,11 +48,7 @@ public sealed class FailedPanelTests
     [Fact]
     public void AKeyThatIsGivenUpDoesNotComeBack() => Isolated.Run(() => At(SceneWithKey, "give_up_lost=true"), game =>
     {
-        // The scene's one key is left to its second level.
-        game.Player.KickOff();
-        Match.match.Node.Root.GetAllInChildren<HeroStar>().Single(star => star.Mode == HeroStarManager.GenerateMode.Key).Node.Destroy();
-        game.Player.Striker.PlayLevel();
-        TolvarRewind first = game.Player.Lose();
+        TolvarRewind first = game.Player.LoseSecondLevelWithTheKey();
         Assert.Equal(1, GameView.LevelIndex);
         game.Player.Watch(first.rewind);
         game.Player.Striker.WaitForTurn();

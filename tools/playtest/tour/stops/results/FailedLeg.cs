@@ -15,7 +15,7 @@ internal sealed class FailedLeg : ResultsLeg
 
     protected override void Walk()
     {
-        LoseSecondLevelWithItsKey();
+        Player.LoseSecondLevelWithTheKey();
         Show("rewind", after: 2);
         ShowStakes();
         ShowStepBack();
@@ -25,15 +25,6 @@ internal sealed class FailedLeg : ResultsLeg
         Player.Watch(daily.rewind);
         Player.Lose();
         Show("daily-restart");
-    }
-
-    /// <summary>Leaves the scene's one key to its second level, so that there is a key at stake when that is lost.</summary>
-    private void LoseSecondLevelWithItsKey()
-    {
-        Player.KickOff();
-        Match.match.Node.Root.GetAllInChildren<HeroStar>().Find(star => star.Mode == HeroStarManager.GenerateMode.Key)?.Node.Destroy();
-        Player.Striker.PlayLevel();
-        Player.Lose();
     }
 
     private void ShowStakes()

@@ -10,6 +10,8 @@ namespace PM.Game.Tests;
 
 public sealed class BookingTests : IDisposable
 {
+    private const int SceneWithKey = 12;
+
     private readonly TempFolder folder = new();
 
     public void Dispose() => folder.Dispose();
@@ -37,6 +39,20 @@ public sealed class BookingTests : IDisposable
             (2, coins, 2),
             (GameDataEffective.MatchSceneId, Utils.getCoinCount(), SyncIntData.GetInt(IntUsage.GoalCount))));
     }
+
+    [Fact]
+    public void TheKeyKickedForIsTheOneTheSceneBooks() => Isolated.Run(() => Open(new() { Progress = SceneWithKey }), pitch =>
+    {
+        int keys = SyncIntData.GetInt(IntUsage.KeyCount);
+        while (!GameView.IsLastLevel)
+        {
+            pitch.WinLevel(goForCoins: true);
+        }
+
+        pitch.WinLevel(goForCoins: true);
+        Assert.Equal((keys + 1, 1), (SyncIntData.GetInt(IntUsage.KeyCount), View.keyCount));
+        Assert.Empty(pitch.Stage.Errors);
+    });
 
     [Fact]
     public void AKeyFromAnEarlierLevelIsBookedWithTheScene() => Isolated.Run(() => StartAt(5), game =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PM.Engine;
 using PM.Play;
 using PM.Playtest;
 using PM.Save;
@@ -74,8 +75,12 @@ public sealed class FailureTests
         pitch.Stage.WaitUntil("the goal is booked", () => Match.match.LastScorePlayerId > 0);
         View.RestartGame(switchScene: true);
 
+        // The last level's goal is waiting for its ball to cross the line; the new level's ball must not stand in for it.
         pitch.Striker.WaitForTurn();
+        Vector3 start = Match.match.GetBallLocalPos();
+        Match.match.SetBallPos(start with { X = Court.pitchHalfW + 1 });
         pitch.Stage.WaitSeconds(2);
+        Match.match.SetBallPos(start);
         Assert.Same(Match.match.mainVCam, PelmoraCamera.Instance.VirtualCameraBrain.Live);
         Assert.Same(PelmoraCamera.Instance.Node, Match.match.mainVCam.Node.Parent);
     });

@@ -75,6 +75,18 @@ internal sealed class Campaigner(Scenario stage)
         return Lose();
     }
 
+    /// <summary>
+    /// Wins a key scene's first level without touching its key, which then moves on to the second level, and loses that.
+    /// </summary>
+    public TolvarRewind LoseSecondLevelWithTheKey()
+    {
+        KickOff();
+        List<HeroStar> collectibles = Match.match.Node.Root.GetAllInChildren<HeroStar>();
+        collectibles.Find(each => each.Mode == HeroStarManager.GenerateMode.Key)?.Node.Destroy();
+        Striker.PlayLevel();
+        return Lose();
+    }
+
     /// <summary>Misses, where a rewind is offered for that.</summary>
     public TolvarRewind Lose()
     {

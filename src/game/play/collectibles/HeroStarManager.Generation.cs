@@ -56,10 +56,11 @@ public sealed partial class HeroStarManager
     };
 
     /// <summary>
-    /// A scene that awards a key makes each level's first collectible one; the daily challenge all, until it has enough.
+    /// A scene that awards a key makes a level's first collectible one, until a level has given it: the scene books one key,
+    /// and the HUD is not to count more. The daily challenge makes all of them keys, until it has enough.
     /// </summary>
     private bool NextIsKey() =>
-        (star.Count == 0 && GameDataEffective.ContainKeysLevel())
+        (star.Count == 0 && !keyFromEarlierLevel && GameDataEffective.ContainKeysLevel())
         || (GameDataEffective.DailyChallenge
             && EasySave.GetInt("daily_challenge_keys") < AvatarManager.Instance.GetLastDailyChallengeBonus().Progress);
 

@@ -48,7 +48,8 @@ public sealed class FailedPanelTests
     [Fact]
     public void AKeyThatIsGivenUpDoesNotComeBack() => Isolated.Run(() => At(SceneWithKey, "give_up_lost=true"), game =>
     {
-        TolvarRewind first = game.Player.LoseSecondLevel();
+        TolvarRewind first = game.Player.LoseSecondLevelWithTheKey();
+        Assert.Equal(1, GameView.LevelIndex);
         game.Player.Watch(first.rewind);
         game.Player.Striker.WaitForTurn();
         TakeEveryCollectible();

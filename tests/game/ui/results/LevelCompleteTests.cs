@@ -29,6 +29,15 @@ public sealed class LevelCompleteTests
         game.Stage.Step(2);
         Assert.True(window.IsCurrent);
 
+        // A window that has no use for Escape leaves it to nobody underneath.
+        WindowBase loading = ViewManager.Instance.OpenWindow(WindowID.Win_Loading)!;
+        game.Stage.PressEscape();
+        game.Stage.Step(2);
+        Assert.Equal((true, started), (window.IsAlive() && window.Node.Active, game.Events("level_start").Count));
+        ViewManager.Instance.CloseWindow(loading, withAnim: false);
+        game.Stage.Step(2);
+        Assert.True(window.IsCurrent);
+
         game.Stage.PressEscape();
         window.btnContinue.Click();
         game.Player.GoHome();

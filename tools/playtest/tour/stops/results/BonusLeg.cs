@@ -15,7 +15,7 @@ internal sealed class BonusLeg : ResultsLeg
     protected override void Walk()
     {
         Player.WinScene(goForCoins: true);
-        Show("perfect", after: 1.3f);
+        Show("perfect", after: 2.2f);
         Stage.PressEscape();
         Show("flight", after: 0.9f);
 

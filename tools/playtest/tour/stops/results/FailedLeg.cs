@@ -15,7 +15,7 @@ internal sealed class FailedLeg : ResultsLeg
 
     protected override void Walk()
     {
-        Player.LoseSecondLevel();
+        Player.LoseSecondLevelWithTheKey();
         Show("rewind", after: 2);
         ShowStakes();
         ShowStepBack();

@@ -87,22 +87,22 @@ public sealed class MatchEngine : IMatchEngine
         switch (code)
         {
             case OpCode.RequestData:
-                Produce(InputData.Parser.ParseFrom(payload));
+                Produce(Incoming<InputData>.Parser.ParseFrom(payload));
                 break;
             case OpCode.StartMatch:
                 Unload();
-                Load(MatchConfig.Parser.ParseFrom(payload));
+                Load(Incoming<MatchConfig>.Parser.ParseFrom(payload));
                 break;
             case OpCode.StopMatch:
                 Unload();
                 break;
             case OpCode.MatchIsRuning:
-                _paused = !MatchRuning.Parser.ParseFrom(payload).Runing;
+                _paused = !Incoming<MatchRuning>.Parser.ParseFrom(payload).Runing;
                 break;
             case OpCode.CsPmInput:
-                Kick(PmInput.Parser.ParseFrom(payload));
+                Kick(Incoming<PmInput>.Parser.ParseFrom(payload));
                 break;
-            case OpCode.CsSetupDifficulty when FloatValues.Parser.ParseFrom(payload).Values is [float value, ..]:
+            case OpCode.CsSetupDifficulty when Incoming<FloatValues>.Parser.ParseFrom(payload).Values is [float value, ..]:
                 Level?.SetDifficulty(Wire.Sane(value));
                 break;
             case OpCode.CsPmRetry:
@@ -136,7 +136,7 @@ public sealed class MatchEngine : IMatchEngine
     {
         try
         {
-            return IntValues.Parser.ParseFrom(payload).Values.FirstOrDefault(1);
+            return Incoming<IntValues>.Parser.ParseFrom(payload).Values.FirstOrDefault(1);
         }
         catch (InvalidProtocolBufferException error)
         {

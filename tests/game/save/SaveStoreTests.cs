@@ -1,3 +1,4 @@
+using Google.Protobuf;
 using PM.Save;
 using PM.Stage;
 using PM.TestSupport;
@@ -42,6 +43,18 @@ public sealed class SaveStoreTests
             Assert.Equal((7, "NorthMacedonia", true),
                 (GameProgress.Medal, PlayerSetting.Nationality, AvatarSave.IsGivenUp(21001)));
         });
+    }
+
+    [Fact]
+    public void FieldsOfALaterVersionAreDroppedOnLoad()
+    {
+        var state = new AllSettings { Syncdata = new() { Medal = 9 } };
+        byte[] payload = [.. state.ToByteArray(), 0xF8, 0x06, 0x01];
+
+        AllSettings? loaded = SaveFile.Parse([.. SaveFile.Digest(payload), .. payload]);
+
+        Assert.Equal(state, loaded);
+        Assert.Equal(state.ToByteArray(), loaded!.ToByteArray());
     }
 
     [Fact]

@@ -24,7 +24,28 @@ public class EngineMessageTests
         ["empty position"] = (new FoulEvent { FoulPosition = new FloatValues() }, "0A00"),
         ["fatigue"] = (new AllFatigues { Fatigues = { new PushFatigue { Fatigue = 1 } } }, "0A05150000803F"),
         ["prop kinds"] = (new TrainingTool { GoalType = GoalType.GoalCollect, ToolType = ToolType.ToolGoal }, "880101900101"),
+        ["shared request"] = (new InputData { NeedFramecount = 1 }, "1001"),
+        ["angle window"] = (new AngleFilterRange { Angle = 1, Range = 2 }, "0D0000803F" + "1500000040"),
+        ["half a window"] = (new AngleFilterRange { Range = 2 }, "1500000040"),
+        ["goal, straight"] = (new ShootEvent { Result = ShootResult.Goal, Direction = ShootDirection.None }, ""),
+        ["no values"] = (new FloatValues(), ""),
+        ["no pairs"] = (new StringMapList(), ""),
+        ["empty text"] = (new EngineMessages.String { String_ = "" }, ""),
+        ["attributes"] = (new UpdatePlayerProperty { Properties = { PlayerProperty.PhysicalReaction, PlayerProperty.PhysicalStamina } }, "12020104"),
     };
+
+    /// <summary>Forms that other writers may use: unpacked lists, and fields this side does not know.</summary>
+    private static readonly Dictionary<string, (IMessage Message, string Hex)> Readings = new()
+    {
+        ["unpacked values"] = (new FloatValues { Values = { 1, 2 } }, "0D0000803F" + "0D00000040"),
+        ["unpacked attributes"] = (new UpdatePlayerProperty { Properties = { PlayerProperty.PhysicalReaction } }, "1001"),
+        ["unpacked scores"] = (new MatchScoreChanged { Scores = { 1 }, PenaltiesScores = { 2 }, FirstLegScores = { 3 } }, "080110021803"),
+        ["overlay without field 1"] = (new InputOverlay { Src = InputFunction.Shot }, "0805" + "1007"),
+        ["controller without field 1"] = (new DeviceController { Teamid = 1 }, "0A00" + "1001"),
+        ["a later field"] = (new PushFatigue { Fatigue = 1 }, "150000803F" + "F8060A"),
+    };
+
+    public static TheoryData<string> ReadingNames => [.. Readings.Keys];
 
     public static TheoryData<string> Names => [.. Encodings.Keys];
 
@@ -36,6 +57,25 @@ public class EngineMessageTests
 
         Assert.Equal(hex, Convert.ToHexString(message.ToByteArray()));
         Assert.Equal(message, message.Descriptor.Parser.ParseFrom(Convert.FromHexString(hex)));
+    }
+
+    [Theory]
+    [MemberData(nameof(ReadingNames))]
+    public void OtherFormsReadAsTheSameMessageAndUnknownFieldsAreLost(string name)
+    {
+        var (expected, hex) = Readings[name];
+
+        IMessage read = expected.Descriptor.Parser.WithDiscardUnknownFields(true).ParseFrom(Convert.FromHexString(hex));
+
+        Assert.Equal(expected, read);
+        Assert.Equal(expected.ToByteArray(), read.ToByteArray());
+    }
+
+    [Fact]
+    public void NoughtIsNotWrittenWhateverItsSign()
+    {
+        Assert.Empty(new PushFatigue { Fatigue = -0f }.ToByteArray());
+        Assert.Equal("0A00", Convert.ToHexString(new AllFatigues { Fatigues = { new PushFatigue() } }.ToByteArray()));
     }
 
     [Fact]

@@ -69,6 +69,23 @@ public class FlatTableTests
     }
 
     [Fact]
+    public void AnAbsentVectorGivesNothingAndAnEmptyOneNothingInside()
+    {
+        var builder = new FlatBufferBuilder(256);
+        var positions = FrameDetail.CreatePlayerPosVector(builder, new float[30]);
+        var rotations = FrameDetail.CreatePlayerRotationVector(builder, []);
+        builder.Finish(FrameDetail.CreateFrameDetail(builder, playerPosOffset: positions, playerRotationOffset: rotations).Value);
+
+        var frame = FrameDetail.GetRootAsFrameDetail(new ByteBuffer(builder.SizedByteArray()));
+
+        Assert.Equal(30, frame.GetPlayerPosBytes()?.Count);
+        Assert.Equal((0, 0, 0), (frame.PlayerRotationLength, frame.GetPlayerRotationBytes()?.Count, frame.GetPlayerRotationArray()?.Length));
+        Assert.Equal((0, null, null), (frame.GoalNetVerticesLength, frame.GetGoalNetVerticesBytes(), frame.GetGoalNetVerticesArray()));
+        Assert.Equal((0, false), (frame.FrameCount, frame.MutateFrameCount(5)));
+        Assert.False(frame.MutateGoalNetVertices(0, 1));
+    }
+
+    [Fact]
     public void ThePoolGrowsAReleasedBufferAndRewindsIt()
     {
         var first = FlatBuffers.ByteBufferPool.Create(10);

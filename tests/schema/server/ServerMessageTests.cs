@@ -31,7 +31,45 @@ public sealed class ServerMessageTests
         { "30" + MinusOne, new GuildRanking { SelfScore = -1 } },
         { "08011001", new CreateGuildResponse { Sucess = true, Error = CreateGuildError.LevelNotEnough } },
         { "1005", new GuildGiveEnergy { Error = (GuildGiveEnergy.Types.Error)5 } },
+        { "", new UpdateInfo() },
+        { "2A0BE807" + Zeros(9), new LocalSave { EnergyInt = { 1000, 0, 0, 0, 0, 0, 0, 0, 0, 0 } } },
+        { "08031002", new UploadSeasonStar { Season = 3, Star = 2 } },
+        { "", new UploadSeasonStar() },
+        { "08011200", new UploadSeasonAvatarData { Season = 1, Data = new() } },
+        { "0801", new UploadSeasonAvatarData { Season = 1 } },
+        { "08011001", new TempData { HasAvatarUpgrade = true, IsHideNewVersionData = true } },
+        { "1200", new GuildAllInfo { BaseInfo = new() } },
+        { "1A00", new GuildMemberInfo { ProfilePic = new() } },
+        { "1200", new QueryGuildInfo { AllInfo = new() } },
+        { "", new Reward() },
+        { "0A00", new RewardPack { Rewards = { new Reward() } } },
     };
+
+    /// <summary>Other writers may send lists unpacked, repeat a field or a key, or add fields of a later version.</summary>
+    public static TheoryData<string, IMessage> Readings => new()
+    {
+        { "08010802", new ListInt { Data = { 1, 2 } } },
+        { "0A040102AC02" + "08010802", new ListInt { Data = { 1, 2, 300, 1, 2 } } },
+        { "100110AC02", new Ranking { Levels = { 1, 300 } } },
+        { $"6800680068006800{"68" + MinusOne}{"68" + MinusOne}68006800", new SyncData { IntData = { 0, 0, 0, 0, -1, -1, 0, 0 } } },
+        { "BD0100000040BD010000C03FBD0100000000BD01000050C0", new LocalSave { HeroStarPositions = { 2, 1.5f, 0, -3.25f } } },
+        { "08010802", new UpdateInfo { Version = 2 } },
+        { "0A060A01611201620A060A0161120163", new Setting { Data = { ["a"] = "c" } } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Readings), DisableDiscoveryEnumeration = true)]
+    public void OtherFormsOfTheSameFieldsReadAlike(string hex, IMessage expected)
+    {
+        Assert.Equal(expected, expected.Descriptor.Parser.ParseFrom(Convert.FromHexString(hex)));
+    }
+
+    [Fact]
+    public void APresentEmptyPartDiffersFromAnAbsentOne()
+    {
+        Assert.NotEqual(new SyncData(), new SyncData { Buff = new() });
+        Assert.Equal("2A00", Convert.ToHexString(new SyncData { Buff = new() }.ToByteArray()));
+    }
 
     [Theory]
     [MemberData(nameof(Encodings), DisableDiscoveryEnumeration = true)]
@@ -40,4 +78,6 @@ public sealed class ServerMessageTests
         Assert.Equal(hex, Convert.ToHexString(message.ToByteArray()));
         Assert.Equal(message, message.Descriptor.Parser.ParseFrom(Convert.FromHexString(hex)));
     }
+
+    private static string Zeros(int count) => string.Concat(Enumerable.Repeat("00", count));
 }

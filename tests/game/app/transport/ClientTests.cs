@@ -41,6 +41,20 @@ public sealed class ClientTests : IDisposable
     }
 
     [Fact]
+    public void AFrameThatDoesNotDecodeIsSkippedAndTheNextOneArrives()
+    {
+        List<uint> versions = [];
+        client.OnReceiveMessage += message => versions.Add(message.Parse<UpdateInfo>().Version);
+        server.SendRaw(Convert.FromHexString("0500EE03FFFFFF" + "0400EE030805"));
+
+        PumpUntil(() => received.Count == 2);
+
+        Assert.Equal(["1006:FFFFFF", "1006:0805"], received);
+        Assert.Equal([5u], versions);
+        Assert.True(client.Connected);
+    }
+
+    [Fact]
     public void TheLargestFrameTravelsBothWaysAndALargerOneIsRefused()
     {
         var largest = new FailureCine { CineBytes = ByteString.CopyFrom(new byte[65529]) };

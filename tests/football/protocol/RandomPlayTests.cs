@@ -164,6 +164,9 @@ public class RandomPlayTests
             OpCode.MatchIsRuning => MatchRuning.Parser,
             _ => EngineMessages.String.Parser,
         };
+
+        // As the engine reads them, dropping what it does not know.
+        parser = parser.WithDiscardUnknownFields(true);
         while (true)
         {
             byte[] bytes = [.. _random.GetItems<byte>([0, 8, 0x0A, 0x10, 0x12, 0x15, 0x7F, 0x80, 0xFF], _random.Next(1, 14))];

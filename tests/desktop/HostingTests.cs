@@ -17,6 +17,17 @@ public sealed class HostingTests
         Assert.True(Path.IsPathRooted(LaunchOptions.Parse([]).DataFolder));
     }
 
+    [Fact]
+    public void AWebAddressReachesTheDesktopsOpenerAsOneArgumentWithNoShell()
+    {
+        var address = new Uri("https://example.org/a b;touch x$(id)|`id`");
+
+        var opener = DesktopHost.BrowserFor(address);
+
+        Assert.Equal(("xdg-open", false), (opener.FileName, opener.UseShellExecute));
+        Assert.Equal([address.AbsoluteUri], opener.ArgumentList);
+    }
+
     [Theory]
     [InlineData("--size", "needs a value")]
     [InlineData("--size 540", "WxH")]

@@ -124,8 +124,8 @@ public sealed class GameServerTests
 
         TimeSpan failing = LongestStepUntil(game, () => !PlayerSetting.Connected);
         PlayerSetting.SendMessage(ServerCode.HeartBeat);
-        TimeSpan reconnecting = LongestStepUntil(game, () => server.Codes.Count(code => code == ServerCode.Login) == 2);
-        Drain(game, server);
+        TimeSpan reconnecting = LongestStepUntil(game, () => server.Codes is var codes
+            && codes.Count(code => code == ServerCode.Login) == 2 && codes[^1] == ServerCode.HeartBeat);
 
         Assert.All([failing, reconnecting], slowest => Assert.InRange(slowest, TimeSpan.Zero, FrameBudget));
         Assert.Equal([ServerCode.Login, ServerCode.HeartBeat], server.Codes.TakeLast(2));

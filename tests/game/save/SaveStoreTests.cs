@@ -140,9 +140,9 @@ public sealed class SaveStoreTests
             throw (readOnly ? new UnauthorizedAccessException("read-only") : new IOException("disk full"));
         GameProgress.Medal = 7;
         Prefs.SetInt("sound", 0);
-        game.Stage.WaitSeconds(3);
+        game.Stage.WaitSeconds(11);
         Assert.Single(game.Stage.Errors, error => error.StartsWith("The game could not be saved"));
-        Assert.Contains(game.Stage.Errors, error => error.StartsWith("The preferences could not be saved"));
+        Assert.Single(game.Stage.Errors, error => error.StartsWith("The preferences could not be saved"));
         new Campaigner(game.Stage).WinScene();
         Assert.False(PlayerSetting.LoadDumpABTest([]));
 

@@ -28,6 +28,29 @@ public sealed class HostingTests
         Assert.Equal([address.AbsoluteUri], opener.ArgumentList);
     }
 
+    [Fact]
+    public void LowMemoryIsReportedOnceEachTimeTheLoadReachesItsThreshold()
+    {
+        var loads = new Queue<long>([50, 95, 99, 40, 97, 97]);
+        var watch = new MemoryWatch(() => (loads.Dequeue(), 90));
+        int warnings = 0;
+        void Count() => warnings++;
+        World.LowMemory += Count;
+        try
+        {
+            for (double now = 0; loads.Count > 0; now += 2.5)
+            {
+                watch.Check(now);
+            }
+        }
+        finally
+        {
+            World.LowMemory -= Count;
+        }
+
+        Assert.Equal(2, warnings);
+    }
+
     [Theory]
     [InlineData("--size", "needs a value")]
     [InlineData("--size 540", "WxH")]

@@ -92,10 +92,12 @@ public sealed class DesktopHost : IHost, IDisposable
         using Speakers? speakers = Speakers.TryOpen();
         using var signals = new QuitSignals();
         var pacer = new StepPacer(Clock);
+        var memory = new MemoryWatch();
         Action poll = input.Poll;
         while (World.ExitCode is null && !input.CloseWasAsked && !signals.Received)
         {
             input.Poll();
+            memory.Check(Time.PreciseUnscaledNow);
             World.SetPaused(window.IsMinimised);
             if (World.IsPaused)
             {

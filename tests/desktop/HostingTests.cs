@@ -17,6 +17,40 @@ public sealed class HostingTests
         Assert.True(Path.IsPathRooted(LaunchOptions.Parse([]).DataFolder));
     }
 
+    [Fact]
+    public void AWebAddressReachesTheDesktopsOpenerAsOneArgumentWithNoShell()
+    {
+        var address = new Uri("https://example.org/a b;touch x$(id)|`id`");
+
+        var opener = DesktopHost.BrowserFor(address);
+
+        Assert.Equal(("xdg-open", false), (opener.FileName, opener.UseShellExecute));
+        Assert.Equal([address.AbsoluteUri], opener.ArgumentList);
+    }
+
+    [Fact]
+    public void LowMemoryIsReportedOnceEachTimeTheLoadReachesItsThreshold()
+    {
+        var loads = new Queue<long>([50, 95, 99, 40, 97, 97]);
+        var watch = new MemoryWatch(() => (loads.Dequeue(), 90));
+        int warnings = 0;
+        void Count() => warnings++;
+        World.LowMemory += Count;
+        try
+        {
+            for (double now = 0; loads.Count > 0; now += 2.5)
+            {
+                watch.Check(now);
+            }
+        }
+        finally
+        {
+            World.LowMemory -= Count;
+        }
+
+        Assert.Equal(2, warnings);
+    }
+
     [Theory]
     [InlineData("--size", "needs a value")]
     [InlineData("--size 540", "WxH")]

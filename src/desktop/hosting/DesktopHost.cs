@@ -62,12 +62,28 @@ public sealed class DesktopHost : IHost, IDisposable
 
         try
         {
-            Process.Start(new ProcessStartInfo(address.AbsoluteUri) { UseShellExecute = true })?.Dispose();
+            Process.Start(BrowserFor(address))?.Dispose();
         }
         catch (Win32Exception fault)
         {
             Log.Warning($"No browser would open \"{address}\": {fault.Message}");
         }
+    }
+
+    /// <summary>
+    /// The desktop's own opener, given the address as a single argument, so that no shell ever reads it. Windows has no
+    /// such program and opens addresses through its shell only.
+    /// </summary>
+    internal static ProcessStartInfo BrowserFor(Uri address)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return new ProcessStartInfo(address.AbsoluteUri) { UseShellExecute = true };
+        }
+
+        var opener = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
+        opener.ArgumentList.Add(address.AbsoluteUri);
+        return opener;
     }
 
     /// <summary>Plays until the window is closed or the game quits, and returns the exit code.</summary>
@@ -76,10 +92,12 @@ public sealed class DesktopHost : IHost, IDisposable
         using Speakers? speakers = Speakers.TryOpen();
         using var signals = new QuitSignals();
         var pacer = new StepPacer(Clock);
+        var memory = new MemoryWatch();
         Action poll = input.Poll;
         while (World.ExitCode is null && !input.CloseWasAsked && !signals.Received)
         {
             input.Poll();
+            memory.Check(Time.PreciseUnscaledNow);
             World.SetPaused(window.IsMinimised);
             if (World.IsPaused)
             {

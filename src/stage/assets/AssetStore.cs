@@ -25,6 +25,16 @@ public static class AssetStore
     public static T? LoadBuiltIn<T>(string path) where T : class =>
         Load<T>(AssetPaths.Of("", $"resources/{path}", typeof(T) == typeof(Node) ? AssetPaths.TemplateExtension : ""));
 
+    /// <summary>
+    /// For a warning of low memory: lets go of every loaded asset that nothing else refers to. Their copies on the graphics
+    /// device follow once the collector has taken them.
+    /// </summary>
+    public static void ReleaseUnreferenced()
+    {
+        Folder.ReleaseUnreferenced();
+        GC.Collect();
+    }
+
     internal static object? Load(string path, Type type) =>
         Folder.Manifest?.BundleOf(path) is { } bundle ? Folder.Open(bundle)?.Load(path, type) : null;
 }

@@ -12,6 +12,9 @@ namespace PM.Game.Tests;
 
 public sealed class GameServerTests
 {
+    /// <summary>Generous for a shared machine, yet far below what a wait for the network would take.</summary>
+    private static readonly TimeSpan FrameBudget = TimeSpan.FromMilliseconds(250);
+
     [Theory]
     [InlineData(1, 5)]
     [InlineData(0, 250)]
@@ -119,9 +122,12 @@ public sealed class GameServerTests
             server.DropClient();
         }
 
-        game.Stage.WaitUntilInRealTime("the link is down", () => !PlayerSetting.Connected);
-        Drain(game, server);
+        TimeSpan failing = LongestStepUntil(game, () => !PlayerSetting.Connected);
+        PlayerSetting.SendMessage(ServerCode.HeartBeat);
+        TimeSpan reconnecting = LongestStepUntil(game, () => server.Codes is var codes
+            && codes.Count(code => code == ServerCode.Login) == 2 && codes[^1] == ServerCode.HeartBeat);
 
+        Assert.All([failing, reconnecting], slowest => Assert.InRange(slowest, TimeSpan.Zero, FrameBudget));
         Assert.Equal([ServerCode.Login, ServerCode.HeartBeat], server.Codes.TakeLast(2));
         Assert.Equal(2, server.Connections);
     });
@@ -139,12 +145,9 @@ public sealed class GameServerTests
         var bulk = new FailureCine { CineBytes = Google.Protobuf.ByteString.CopyFrom(new byte[60000]) };
 
         // Far more than the sockets' buffers hold, so a blocking write would never return.
-        for (int i = 0; i < 500; i++)
-        {
-            GameConnection.IgnoreFail.Send(ServerCode.FailureUpload, bulk);
-            game.Stage.Step();
-        }
+        TimeSpan slowest = LongestStep(game, 500, () => GameConnection.IgnoreFail.Send(ServerCode.FailureUpload, bulk));
 
+        Assert.InRange(slowest, TimeSpan.Zero, FrameBudget);
         Assert.True(PlayerSetting.Connected);
         Assert.DoesNotContain(ServerCode.FailureUpload, server.Codes);
     });
@@ -193,6 +196,36 @@ public sealed class GameServerTests
             return new Session(game, server);
         },
         body);
+
+    /// <summary>The longest that one step, with <paramref name="act"/> before it, kept the main thread.</summary>
+    private static TimeSpan LongestStep(TestGame game, int steps, Action act)
+    {
+        TimeSpan longest = TimeSpan.Zero;
+        for (int i = 0; i < steps; i++)
+        {
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            act();
+            game.Stage.Step();
+            longest = TimeSpan.FromTicks(Math.Max(longest.Ticks, watch.Elapsed.Ticks));
+        }
+
+        return longest;
+    }
+
+    /// <summary>Steps until <paramref name="condition"/> holds, and gives the longest that one step kept the main thread.</summary>
+    private static TimeSpan LongestStepUntil(TestGame game, Func<bool> condition)
+    {
+        TimeSpan longest = TimeSpan.Zero;
+        for (var waited = System.Diagnostics.Stopwatch.StartNew(); !condition(); Thread.Sleep(2))
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(30), "The server's fault was never noticed.");
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            game.Stage.Step();
+            longest = TimeSpan.FromTicks(Math.Max(longest.Ticks, watch.Elapsed.Ticks));
+        }
+
+        return longest;
+    }
 
     /// <summary>Waits until the server has all that was sent so far.</summary>
     private static void Drain(TestGame game, LoopbackServer server)

@@ -1,4 +1,5 @@
 using Google.Protobuf;
+using PM.Playtest;
 using PM.Save;
 using PM.Stage;
 using PM.TestSupport;
@@ -143,18 +144,25 @@ public sealed class SaveStoreTests
         }));
     }
 
-    [Fact]
-    public void AFullDiskIsLoggedOnceAndTheSaveFollowsWhenItClears() => TestGame.Run(game =>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFullOrReadOnlyDiskIsLoggedOnceAndTheSaveFollowsWhenItClears(bool readOnly) => TestGame.Run(game =>
     {
-        Disk.BeforeOperation = (_, _) => throw new IOException("disk full");
+        Disk.BeforeOperation = (_, _) =>
+            throw (readOnly ? new UnauthorizedAccessException("read-only") : new IOException("disk full"));
         GameProgress.Medal = 7;
-        game.Stage.WaitSeconds(3);
+        Prefs.SetInt("sound", 0);
+        game.Stage.WaitSeconds(11);
         Assert.Single(game.Stage.Errors, error => error.StartsWith("The game could not be saved"));
+        Assert.Single(game.Stage.Errors, error => error.StartsWith("The preferences could not be saved"));
+        new Campaigner(game.Stage).WinScene();
         Assert.False(PlayerSetting.LoadDumpABTest([]));
 
         Disk.BeforeOperation = null;
-        game.Stage.WaitSeconds(1);
+        game.Stage.WaitSeconds(6);
         Assert.Equal(7, Stored(new TempFolder(game.Host.DataFolder)).Syncdata.Medal);
+        Assert.Contains("\"sound\": 0", File.ReadAllText(Path.Combine(game.Host.DataFolder, "prefs.json")));
     });
 
     [Fact]

@@ -5,6 +5,7 @@ using PM.Items;
 using PM.Play;
 using PM.Save;
 using PM.Stage;
+using PM.Stage.Assets;
 
 namespace PM;
 
@@ -104,7 +105,7 @@ public sealed class Pelmora : MonoSingleton<Pelmora>
     private static void OnLowMemory()
     {
         Log.Error("Memory is low; releasing the assets that nothing refers to.");
-        GC.Collect();
+        AssetStore.ReleaseUnreferenced();
     }
 
     private IEnumerator<Wait> DelayAppResume()

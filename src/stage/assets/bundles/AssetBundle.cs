@@ -8,6 +8,7 @@ public sealed class AssetBundle
     private readonly ZipArchive archive;
     private readonly Dictionary<string, ZipArchiveEntry> entries;
     private readonly Dictionary<(ZipArchiveEntry, Type), object?> loaded = [];
+    private readonly Dictionary<(ZipArchiveEntry, Type), WeakReference<object>> released = [];
     private readonly HashSet<(ZipArchiveEntry, Type)> loading = [];
 
     private AssetBundle(ZipArchive archive)
@@ -49,6 +50,7 @@ public sealed class AssetBundle
 
         IsOpen = false;
         loaded.Clear();
+        released.Clear();
         entries.Clear();
         archive.Dispose();
     }
@@ -60,7 +62,35 @@ public sealed class AssetBundle
             return null;
         }
 
-        return loaded.TryGetValue((entry, type), out object? asset) ? asset : loaded[(entry, type)] = Read(entry, type);
+        var key = (entry, type);
+        if (loaded.TryGetValue(key, out object? asset))
+        {
+            return asset;
+        }
+
+        return loaded[key] = released.Remove(key, out var let) && let.TryGetTarget(out object? held) ? held : Read(entry, type);
+    }
+
+    /// <summary>
+    /// Stops keeping the assets read so far, so that the collector may take those that nothing else holds. One that is
+    /// still held is handed out again as the same object.
+    /// </summary>
+    public void ReleaseUnreferenced()
+    {
+        foreach (var key in released.Where(pair => !pair.Value.TryGetTarget(out _)).Select(pair => pair.Key).ToList())
+        {
+            released.Remove(key);
+        }
+
+        foreach (var (key, asset) in loaded)
+        {
+            if (asset is not null)
+            {
+                released[key] = new WeakReference<object>(asset);
+            }
+        }
+
+        loaded.Clear();
     }
 
     private object? Read(ZipArchiveEntry entry, Type type)

@@ -23,6 +23,15 @@ public sealed class BundleFolder(string path)
 
     public void CloseAll() => opened.Values.ToList().ForEach(bundle => bundle?.Close());
 
+    /// <summary>See <see cref="AssetBundle.ReleaseUnreferenced"/>; the bundles themselves stay open.</summary>
+    public void ReleaseUnreferenced()
+    {
+        foreach (AssetBundle? bundle in opened.Values)
+        {
+            bundle?.ReleaseUnreferenced();
+        }
+    }
+
     private AssetBundleManifest? ReadManifest()
     {
         try

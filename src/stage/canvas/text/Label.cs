@@ -8,6 +8,9 @@ public sealed partial class Label : Graphic
 {
     public Label() => TakesPointer = false;
 
+    /// <summary>Texts shaped or broken into lines so far, by every label. A window that stands still adds none.</summary>
+    public static long LayoutPasses => TextLines.Passes;
+
     [Authored]
     public string Text
     {

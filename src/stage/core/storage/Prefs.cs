@@ -14,6 +14,7 @@ public static class Prefs
     private static readonly SortedDictionary<string, object> Values = new(StringComparer.Ordinal);
     private static string? path;
     private static double? flushDue;
+    private static bool writeFailing;
 
     public static bool Has(string key) => Values.ContainsKey(key);
 
@@ -43,7 +44,7 @@ public static class Prefs
         NoteChange();
     }
 
-    /// <summary>Writes pending changes now. A failure is logged and tried again later.</summary>
+    /// <summary>Writes pending changes now. A failure is logged once and tried again later.</summary>
     public static void Flush()
     {
         if (flushDue is null || path is null)
@@ -55,12 +56,17 @@ public static class Prefs
         {
             var json = new JsonObject(Values.Select(pair => KeyValuePair.Create<string, JsonNode?>(pair.Key, ToJson(pair.Value))));
             Disk.Replace(path, Encoding.UTF8.GetBytes(json.ToJsonString(Indented)));
-            flushDue = null;
+            (flushDue, writeFailing) = (null, false);
         }
         catch (Exception exception) when (Disk.IsFailure(exception))
         {
-            Log.Error($"The preferences could not be saved: {exception.Message}");
-            flushDue = Time.PreciseUnscaledNow + RetryDelay;
+            // Once is enough: a full disk would otherwise fill the log with the same line.
+            if (!writeFailing)
+            {
+                Log.Error($"The preferences could not be saved: {exception.Message}");
+            }
+
+            (flushDue, writeFailing) = (Time.PreciseUnscaledNow + RetryDelay, true);
         }
     }
 

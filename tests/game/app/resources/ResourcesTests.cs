@@ -2,6 +2,7 @@ using Common;
 using PM.App;
 using PM.Stage;
 using PM.Stage.Assets;
+using PM.Stage.Rendering;
 using PM.TestSupport;
 
 namespace PM.Game.Tests;
@@ -80,6 +81,26 @@ public class ResourcesTests
     });
 
     [Fact]
+    public void OnLowMemoryTheAssetsThatNothingHoldsAreLetGo() => TestStage.Run(play =>
+    {
+        TestBundles.Mount();
+        string held = AssetPaths.Atlas("Icons");
+        string forgotten = AssetPaths.Atlas("IconsEN");
+        SpriteAtlas kept = AssetStore.Load<SpriteAtlas>(held)!;
+        WeakReference<SpriteAtlas> dropped = LoadAndForget(forgotten);
+        GC.Collect();
+        Assert.True(IsAlive(dropped));
+
+        AssetStore.ReleaseUnreferenced();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.Same(kept, AssetStore.Load<SpriteAtlas>(held));
+        Assert.False(IsAlive(dropped));
+        Assert.Equal("star", AssetStore.Load<SpriteAtlas>(forgotten)!.Sprites.Single().Name);
+    });
+
+    [Fact]
     public void OutsideSourcesDecideOnTheirBundles() => TestStage.Run(play =>
     {
         TestBundles.Mount();
@@ -136,4 +157,11 @@ public class ResourcesTests
             return Load(name);
         }
     }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference<SpriteAtlas> LoadAndForget(string path) => new(AssetStore.Load<SpriteAtlas>(path)!);
+
+    // Apart, so that no local of the test keeps the asset alive.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static bool IsAlive(WeakReference<SpriteAtlas> asset) => asset.TryGetTarget(out _);
 }

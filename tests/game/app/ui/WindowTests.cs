@@ -128,25 +128,25 @@ public sealed class WindowTests
     });
 
     [Fact]
-    public void A_still_window_is_stepped_and_painted_without_allocating() => Gallery.Run(stage =>
+    public void A_still_window_is_stepped_and_painted_without_allocating_or_laying_out_text() => Gallery.Run(stage =>
     {
         stage.Open(Gallery.Settings);
         var list = new DrawList();
-        long BytesOver(int steps)
+        (long Bytes, long Layouts) Over(int steps)
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            (long bytes, long layouts) = (GC.GetAllocatedBytesForCurrentThread(), Label.LayoutPasses);
             for (int i = 0; i < steps; i++)
             {
                 stage.Step();
                 Overlay.Paint(list);
             }
 
-            return GC.GetAllocatedBytesForCurrentThread() - before;
+            return (GC.GetAllocatedBytesForCurrentThread() - bytes, Label.LayoutPasses - layouts);
         }
 
-        BytesOver(240);
+        Assert.True(Over(240).Layouts > 0);
         Assert.True(list.Vertices.Length > 500);
-        Assert.Equal(0, BytesOver(120));
+        Assert.Equal((0, 0), Over(120));
     });
 
     private sealed class EscapeTaker : Component

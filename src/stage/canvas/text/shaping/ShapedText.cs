@@ -14,6 +14,7 @@ internal sealed class ShapedText
 
     private ShapedText(string source, Font font, bool markup)
     {
+        TextLines.CountShaping();
         (Text, SpanStyle[] styles) = Markup.Parse(source, markup);
         int[] levels = Bidi.Levels(Text, out bool rightToLeft);
         Typeface?[] typefaces = ChooseTypefaces(font);

@@ -20,8 +20,14 @@ internal sealed class TextLines
     public static float AdvanceOf(in Cluster cluster, ShapedText text, float tracking) =>
         cluster.Advance + (cluster.Advance > 0 && !text.IsTall ? tracking : 0);
 
+    /// <summary>How many texts have been shaped or broken into lines since the start, so that tests can see work redone.</summary>
+    public static long Passes { get; private set; }
+
+    public static void CountShaping() => Passes++;
+
     public void Break(ShapedText text, float maxWidth, float tracking)
     {
+        Passes++;
         Lines.Clear();
         (Width, CutAWord) = (0, false);
         for (int first = 0; first < text.Clusters.Length;)

@@ -69,6 +69,28 @@ public class CampaignTests
     });
 
     [Fact]
+    public void TheCampaignIsLongAndItsIdsKeepTheirMeaning() => Isolated.Run(Start, _ =>
+    {
+        List<GameData.Scene> scenes = GameData.GetScenes();
+        List<int> seasonLevels = [.. scenes.SelectMany(scene => scene.Levels)];
+        List<LevelCase> cases = LevelCases.All().FindAll(level => level.Mode != PlayMode.Legendary);
+
+        Assert.True(scenes.Count >= 123, $"{scenes.Count} scenes");
+        Assert.Equal(21, scenes.Select(scene => scene.SeasonId).Distinct().Count());
+        Assert.True(seasonLevels.Distinct().Count() >= 240, $"{seasonLevels.Distinct().Count()} season levels");
+        Assert.DoesNotContain(cases, level => level.Mode != PlayMode.Season && seasonLevels.Contains(level.Id));
+        Assert.All(cases, level =>
+        {
+            PMLevel.LevelData record = LoadLevelData.LoadLevel(level.Id).Level!.Value;
+            Assert.Equal(SceneSetting.IsRangeLevel(level.Id) ? 27.5f : 55, record.PitchHalfW);
+            Assert.NotEqual(record.Team1DatabaseId, record.Team2DatabaseId);
+            Assert.DoesNotContain(0, new[] { record.Team1DatabaseId, record.Team2DatabaseId });
+            var roles = Enumerable.Range(0, record.Team2PlayersLength).Select(slot => record.Team2Players(slot)!.Value.Role);
+            Assert.DoesNotContain(0, roles.Skip(1));
+        });
+    });
+
+    [Fact]
     public void EverySideModeHasWhatItsWindowAsksFor() => Isolated.Run(Start, _ =>
     {
         Assert.All([0, 1, 2], type => Assert.Equal(type, GameData.GetRandomLuckyShotScene(type)?.Type));

@@ -17,9 +17,12 @@ public class CampaignTests
         ILookup<string, Kick[]> kept = KeptKicks.Read();
         List<LevelCase> cases = LevelCases.All();
 
-        bool IsProven(LevelCase level) =>
-            kept[level.Name].Any() && kept[level.Name].All(line => BridgeReplay.Wins(level, line))
-            && new Rehearsal(level).CoinsMissed(kept[level.Name]).Length == 0;
+        bool IsProven(LevelCase level)
+        {
+            var rehearsal = new Rehearsal(level);
+            return kept[level.Name].Any() && kept[level.Name].All(line => rehearsal.Wins(line) && BridgeReplay.Wins(level, line))
+                && rehearsal.CoinsMissed(kept[level.Name]).Length == 0;
+        }
 
         Assert.Empty(cases.Where(level => !IsProven(level)).Select(level => level.Name));
         Assert.Empty(stage.Errors);
@@ -38,6 +41,22 @@ public class CampaignTests
         Assert.True(BridgeReplay.Wins(level, line));
         Assert.False(BridgeReplay.Wins(level, overTheBar));
         Assert.Empty(stage.Errors);
+    });
+
+    [Fact]
+    public void ASwipeAtAPropPassesToItAndOnlyTheGoalMakesAShot() => Isolated.Run(Start, _ =>
+    {
+        LevelCase level = LevelCases.All().First(each => each is { Id: 22406, Mode: PlayMode.Season });
+        Match match = new Rehearsal(level).Opening.Clone();
+        AimView view = AimView.Of(match);
+
+        Kick atCrates = view.Swipe(match, new Kick(true, new Vector3(18.5f, 0.3f, 0.6f), 0, 0)).GetValueOrDefault();
+        Kick atGoal = view.Swipe(match, new Kick(false, new Vector3(27.79f, 1.5f, 1), 0, 0)).GetValueOrDefault();
+
+        Assert.Equal((false, true), (atCrates.IsShot, atGoal.IsShot));
+        Assert.InRange(atCrates.Aim.X, 17, 18.5f);
+        Assert.True(view.Gives(match, atCrates));
+        Assert.False(view.Gives(match, atCrates with { IsShot = true }));
     });
 
     [Fact]
@@ -66,6 +85,28 @@ public class CampaignTests
         Assert.Equal(4, pools.Count());
         Assert.All(pools, pool => Assert.True(pool.Value >= (pool.Key.Bonus ? 10 : 50)));
         Assert.All(scenes, scene => Assert.Equal(scene.Levels[0] > 50000, GameDataEffective.IsBonusLevel(sceneId: scene.Id)));
+    });
+
+    [Fact]
+    public void TheCampaignIsLongAndItsIdsKeepTheirMeaning() => Isolated.Run(Start, _ =>
+    {
+        List<GameData.Scene> scenes = GameData.GetScenes();
+        List<int> seasonLevels = [.. scenes.SelectMany(scene => scene.Levels)];
+        List<LevelCase> cases = LevelCases.All().FindAll(level => level.Mode != PlayMode.Legendary);
+
+        Assert.True(scenes.Count >= 123, $"{scenes.Count} scenes");
+        Assert.Equal(21, scenes.Select(scene => scene.SeasonId).Distinct().Count());
+        Assert.True(seasonLevels.Distinct().Count() >= 240, $"{seasonLevels.Distinct().Count()} season levels");
+        Assert.DoesNotContain(cases, level => level.Mode != PlayMode.Season && seasonLevels.Contains(level.Id));
+        Assert.All(cases, level =>
+        {
+            PMLevel.LevelData record = LoadLevelData.LoadLevel(level.Id).Level!.Value;
+            Assert.Equal(SceneSetting.IsRangeLevel(level.Id) ? 27.5f : 55, record.PitchHalfW);
+            Assert.NotEqual(record.Team1DatabaseId, record.Team2DatabaseId);
+            Assert.DoesNotContain(0, new[] { record.Team1DatabaseId, record.Team2DatabaseId });
+            var roles = Enumerable.Range(0, record.Team2PlayersLength).Select(slot => record.Team2Players(slot)!.Value.Role);
+            Assert.DoesNotContain(0, roles.Skip(1));
+        });
     });
 
     [Fact]

@@ -15,12 +15,15 @@ internal sealed class Figures
     }
 
     /// <summary>Records a figure; one outside its bounds fails the run.</summary>
-    public void Add(string name, double value, double atLeast = double.MinValue, double atMost = double.MaxValue)
+    /// <param name="unit">Written after the value and its bounds, such as "%".</param>
+    public void Add(
+        string name, double value, double atLeast = double.MinValue, double atMost = double.MaxValue, string unit = "")
     {
-        lines.Add($"{name} {value:0.##}");
+        lines.Add($"{name} {value:0.##}{unit}");
         if (!(value >= atLeast && value <= atMost))
         {
-            Fail($"{name} is {value:0.##} and should be {(value < atLeast ? $"at least {atLeast}" : $"at most {atMost}")}.");
+            string bound = value < atLeast ? $"at least {atLeast}{unit}" : $"at most {atMost}{unit}";
+            Fail($"{name} is {value:0.##}{unit} and should be {bound}.");
         }
     }
 

@@ -11,6 +11,7 @@ internal sealed class LevelsVerb : Verb
 {
     private const int TutorialScenes = 3;
     private const int ForgivingSeasons = 2;
+    private const string Percent = "%";
 
     public override string Name => "levels";
 
@@ -73,17 +74,19 @@ internal sealed class LevelsVerb : Verb
         figures.Add("searched", verdicts.Count(verdict => verdict.Searched));
         figures.Add("unwinnable", verdicts.Count(verdict => !IsProven(verdict)), atMost: 0);
         figures.Add("uncollectable", verdicts.Sum(verdict => verdict.CoinsMissed.Length), atMost: 0);
-        figures.Add("steady_min", measured.Min(verdict => (float?)verdict.Steady) ?? 0, atLeast: Verdict.LeastSteady);
+        float steadyMin = measured.Min(verdict => (float?)verdict.Steady) ?? 0;
+        figures.Add("steady_min", steadyMin, atLeast: Verdict.LeastSteady, unit: Percent);
     }
 
     private static void AddCurve(List<Verdict> path, Figures figures)
     {
         List<double> seasons = [.. path.GroupBy(verdict => verdict.Level.Season).Select(Steady)];
-        Console.WriteLine($"steady by season: {string.Join(' ', seasons.Select(steady => steady.ToString("F0")))}");
-        figures.Add("steady_first", Steady(path.Where(verdict => verdict.Level.Scene <= TutorialScenes)), atLeast: 80);
-        figures.Add("steady_last", seasons[^1], atLeast: 25, atMost: 50);
+        Console.WriteLine($"steady by season: {string.Join(' ', seasons.Select(steady => $"{steady:F0}%"))}");
+        double first = Steady(path.Where(verdict => verdict.Level.Scene <= TutorialScenes));
+        figures.Add("steady_first", first, atLeast: 80, unit: Percent);
+        figures.Add("steady_last", seasons[^1], atLeast: 25, atMost: 50, unit: Percent);
         var later = path.Where(verdict => verdict.Level.Season > ForgivingSeasons);
-        figures.Add("lazy_wins", later.Average(verdict => verdict.Lazy ? 100.0 : 0), atMost: 19.9);
+        figures.Add("lazy_wins", later.Average(verdict => verdict.Lazy ? 100.0 : 0), atMost: 19.9, unit: Percent);
     }
 
     private static double Steady(IEnumerable<Verdict> verdicts) => verdicts.Average(verdict => verdict.Steady);

@@ -63,7 +63,7 @@ internal static class LevelCases
 
     private static IEnumerable<Coin> TableCoins(int levelId)
     {
-        string table = $"levelExtraStar/Level{levelId}.csv";
+        string table = $"levelExtraStar/Level{StarPlacements.TableIdOf(levelId)}.csv";
         var rows = Util.IsCsvExist(table) ? Util.ReadCsv(table, skipHeadline: true) : [];
         return rows.Select(row => new Coin(
             new Vector3(FloatUS.Parse(row[2]), FloatUS.Parse(row[4]), FloatUS.Parse(row[3])),

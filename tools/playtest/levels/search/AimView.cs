@@ -43,7 +43,14 @@ internal readonly struct AimView(Vector3 ball, Vector2 direction)
         return Allows(ground, SectorMargin) && Allows(kick.Aim, SectorMargin) ? kick : null;
     }
 
-    // The game's order of preference: a goal, a team-mate, a prop, the ground. A kick at a prop is struck like a shot.
+    /// <summary>
+    /// Whether a swipe towards the kick's aim gives a kick of its kind. Where it lands is not compared: a pass to a near
+    /// team-mate goes to the ground below him, and a swipe at that spot finds him a little higher up.
+    /// </summary>
+    public bool Gives(Match match, Kick kick) => Swipe(match, kick)?.IsShot == kick.IsShot;
+
+    // The game's order of preference: a goal, a team-mate, a prop, the ground. Only a goal, or the ground in its mouth, makes a
+    // shot; a kick at a prop, as at the ground elsewhere, is a pass to that point.
     private (bool IsShot, Vector3 Aim) Pick(Match match, Vector3 wish, Vector3 ground)
     {
         if (match.Props.AimOnBoard(wish, Vector3.Normalize(Camera - wish), 0) is { } onBoard)
@@ -61,7 +68,7 @@ internal readonly struct AimView(Vector3 ball, Vector2 direction)
             return (false, Vector3.Distance(onMate, ball) < ShortPass ? onMate with { Z = 0 } : onMate);
         }
 
-        return OnProp(match, ground, goals: false) is { } onProp ? (true, onProp) : (IsGoalMouth(ground), ground);
+        return OnProp(match, ground, goals: false) is { } onProp ? (false, onProp) : (IsGoalMouth(ground), ground);
     }
 
     private static bool IsGoalMouth(Vector3 ground) => ground.X is >= 51.5f and <= 56 && MathF.Abs(ground.Y) < 4.8f;

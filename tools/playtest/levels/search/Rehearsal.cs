@@ -62,7 +62,9 @@ internal sealed class Rehearsal
     public float Steadiness(Kick[] line, int tries, int seed)
     {
         var random = new Random(seed);
-        return Enumerable.Range(0, tries).Count(_ => Wins(Array.ConvertAll(line, kick => Fumble(kick, random)))) / (float)tries;
+        return Enumerable.Range(0, tries)
+            .Count(_ => Play(Opening.Clone(), Array.ConvertAll(line, kick => Fumble(kick, random)), null, asSwiped: false))
+            / (float)tries;
     }
 
     /// <summary>Whether shooting straight at the middle of the goal wins.</summary>
@@ -94,7 +96,8 @@ internal sealed class Rehearsal
         return [.. Enumerable.Range(0, _level.Coins.Length).Where(coin => gaps.All(line => line[coin] > 0))];
     }
 
-    private static bool Play(Match match, Kick[] line, Action<Match>? watch)
+    /// <param name="asSwiped">Whether each kick must be what a swipe at its aim gives; a fumbled kick need only be allowed.</param>
+    private static bool Play(Match match, Kick[] line, Action<Match>? watch, bool asSwiped = true)
     {
         foreach (Kick kick in line)
         {
@@ -104,6 +107,11 @@ internal sealed class Rehearsal
             }
 
             match.Wait(kick.Wait);
+            if (asSwiped && !AimView.Of(match).Gives(match, kick))
+            {
+                break;
+            }
+
             Strike(match, kick, watch);
         }
 

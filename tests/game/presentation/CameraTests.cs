@@ -1,7 +1,10 @@
+using System.Numerics;
+using PM.Engine;
 using PM.Play;
 using PM.Presentation;
 using PM.Save;
 using PM.Stage;
+using PM.Stage.Rendering;
 using PM.TestSupport;
 
 namespace PM.Game.Tests;
@@ -44,6 +47,29 @@ public sealed class CameraTests
         Match.match.cineCameraGroup.StartCineCamera(-5);
         Assert.Equal(CineCameraGroup.currentRandomIndex, LocalDataBase.GetCineCamera(-5));
     });
+
+    [Fact]
+    public void OnASmallCourtTheReplayCamerasComeNearerAndWidenTheirLensesToShowAsMuch() => Isolated.Run(
+        () => Pitch.Open(new() { Progress = 4 }),
+        _ =>
+        {
+            const float FullPitchLens = 22;
+            Vector3 fullPitchPlace = new(14, 9, 38);
+            ReplayCameraGroup replay = Match.match.replayCameraGroup;
+            replay.StartReplayCamera();
+            float[] lenses = [.. replay.Node.GetAllInChildren<Camera>(includeInactive: true).Select(camera => camera.FieldOfView)];
+            replay.StartReplayCamera();
+
+            Camera side = replay.Node.Find("Side_1")!.Require<Camera>();
+            Assert.True(Court.IsSmallCourt);
+            Assert.Equal(lenses, replay.Node.GetAllInChildren<Camera>(includeInactive: true).Select(camera => camera.FieldOfView));
+            Assert.Equal(
+                Span(FullPitchLens, fullPitchPlace.Flat.Length()),
+                Span(side.FieldOfView, (side.Node.Position - Match.match.Node.Position).Flat.Length()),
+                0.01f);
+
+            static float Span(float lens, float distance) => MathF.Tan(lens * 0.5f * Maths.Deg2Rad) * distance;
+        });
 
     [Fact]
     public void AStadiumIsFlownOverOnce() => Isolated.Run(() => Pitch.Open(new() { Flags = { ["cutscene"] = "1" } }), pitch =>

@@ -12,7 +12,11 @@ public sealed class ReplayCameraGroup : FixedCameraGroup
     private static readonly (string Stadium, string Camera)[] Walled =
         [("stadium_lowpoly", "Corner_1"), ("stadium_lowpoly_2026", "Corner_1"), ("stadium_lowpoly_2026", "Corner_2")];
 
+    /// <summary>Wider than this, the edges of the picture stretch.</summary>
+    private const float MaxLens = 60;
+
     private Camera[] cameras = [];
+    private float[] lenses = [];
     private int currentRandomIndex = -1;
 
     protected override Vector3 FocusGoal => new(Court.pitchHalfW, 0, 0);
@@ -21,6 +25,7 @@ public sealed class ReplayCameraGroup : FixedCameraGroup
     public void StartReplayCamera()
     {
         Node.LocalScale = new Vector3(Court.pitchHalfW / 55, 1, Court.pitchHalfH / 36);
+        FitLenses(MathF.Min(Node.LocalScale.X, Node.LocalScale.Z));
         Vector3 shot = match.ballDestInput.LastInputPos;
         Vector3 onCourt = shot - match.Node.Position;
         bool inBox = onCourt.X >= Court.penaltyAreaX && MathF.Abs(onCourt.Z) <= Court.penaltyAreaHalfW;
@@ -33,7 +38,21 @@ public sealed class ReplayCameraGroup : FixedCameraGroup
     protected override void OnWake()
     {
         cameras = [.. Node.GetAllInChildren<Camera>(includeInactive: true)];
+        lenses = [.. cameras.Select(camera => camera.FieldOfView)];
         StopRelayCamera();
+    }
+
+    /// <summary>
+    /// The cameras come nearer on a smaller court, but not lower; a wider lens keeps as much of the play in the picture as on
+    /// the full pitch.
+    /// </summary>
+    private void FitLenses(float scale)
+    {
+        for (int i = 0; i < cameras.Length; i++)
+        {
+            float halfAngle = MathF.Atan(MathF.Tan(lenses[i] * 0.5f * Maths.Deg2Rad) / scale);
+            cameras[i].FieldOfView = MathF.Min(2 * halfAngle * Maths.Rad2Deg, MaxLens);
+        }
     }
 
     private static bool IsUsable(string name, bool shotFromBox) =>

@@ -19,22 +19,30 @@ public class CelebrationTests
     private static Node Hero => Match.match.heroInfo.Node;
 
     [Theory]
-    [InlineData(FullPitch)]
-    [InlineData(SmallCourt)]
-    public void EverySuitCelebratesAboveTheGroundAndMovesOn(int scene) => Isolated.Run(() =>
+    [InlineData(FullPitch, false)]
+    [InlineData(FullPitch, true)]
+    [InlineData(SmallCourt, false)]
+    [InlineData(SmallCourt, true)]
+    public void EverySuitCelebratesAboveTheGroundAndMovesOnTappedOrNot(int scene, bool tapped) => Isolated.Run(() =>
     {
         Scenario stage = Start(scene);
-        foreach (int suit in Signatures.All.Select(signature => signature.Suits[^1]).Append(PlainSuit))
+        int[] suits = [.. ItemAvatartemManager<SuitInfo>.Instance.GetAllInShared().Select(suit => suit.Id)];
+        Assert.Superset(Signatures.All.SelectMany(signature => signature.Suits).Append(PlainSuit).ToHashSet(), suits.ToHashSet());
+        foreach (int suit in suits)
         {
             Signature? signature = Signatures.OfSuit(suit);
             Win(stage, suit);
             CelebrationAnimType kind = Hero.Require<CelebrationAnimationBase>().CelebrationType();
 
-            HashSet<string> clips = WatchToTheEnd(stage);
+            HashSet<string> clips = WatchToTheEnd(stage, tapped);
 
             Assert.Equal(scene == FullPitch ? CelebrationAnimType.TEAM : signature?.Kind ?? CelebrationAnimType.NORMAL, kind);
-            Assert.NotEmpty(clips.Intersect(signature is null ? CelebrationAnimationBase.GoalClips : [signature.Clip]));
-            stage.WaitUntil("the next level is up", () => Striker.IsToKick);
+            if (!tapped)
+            {
+                Assert.NotEmpty(clips.Intersect(signature is null ? CelebrationAnimationBase.GoalClips : [signature.Clip]));
+            }
+
+            stage.WaitUntil($"the next level is up after suit {suit}", () => Striker.IsToKick);
             Assert.Equal(1, GameView.LevelIndex);
             Near.Equal(new Vector3(0, 0.92f, 0), Hero.Child(BonePaths.Root).LocalPosition);
         }
@@ -200,20 +208,31 @@ public class CelebrationTests
         stage.WaitUntil("the celebration begins", () => Match.match.PauseMark != 0);
     }
 
-    /// <summary>Returns the clips that the hero played.</summary>
-    private static HashSet<string> WatchToTheEnd(Scenario stage)
+    /// <summary>Returns the clips that the hero played, while a player taps, if asked to, twice a second.</summary>
+    private static HashSet<string> WatchToTheEnd(Scenario stage, bool tapped = false)
     {
+        const int TapEvery = 30;
+        const int Limit = 12 * 60;
         HashSet<string> clips = [];
-        stage.WaitUntil("the celebration ends", seconds: 12, condition: () =>
+        for (int frame = 0; !GameView.isCelebrateFinish; frame++)
         {
+            Assert.True(frame < Limit, "The celebration does not end.");
             if (Hero.Require<ClipPlayer>().Current is { } playing)
             {
                 clips.Add(playing.Clip.Name);
                 Assert.All(Match.match.heroBoneHolder.body[1..], bone => Assert.InRange(bone.Position.Y, -0.02f, 4));
             }
 
-            return GameView.isCelebrateFinish;
-        });
+            if (tapped && frame % TapEvery == TapEvery - 1)
+            {
+                stage.Tap(new Vector2(540, 900));
+            }
+            else
+            {
+                stage.Step();
+            }
+        }
+
         return clips;
     }
 }

@@ -32,6 +32,7 @@ public sealed class StadiumSceneTests
             Assert.Equal(name.StartsWith("stadium_lowpoly"), Template(name).Find("3d_crowd") is not null);
         }
 
+        Assert.Equal("stadium_indoor", Assert.Single(SceneSetting.SmallStadiumNames));
         Assert.Equal([new(27.5f, 0), new(-27.5f, 0)], GoalsUnder(Template("stadium_indoor")));
         Assert.NotNull(Template("street_lowpoly").Find("field/wall"));
         Assert.NotNull(Template("stadium_lowpoly").Find("stadium_field/caoping"));

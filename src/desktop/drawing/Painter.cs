@@ -12,7 +12,7 @@ internal sealed unsafe partial class Painter
 
     private readonly DeviceCache<Mesh, DeviceMesh> meshes = new(_ => new DeviceMesh());
     private readonly DeviceCache<Texture, DeviceTexture> textures = new(
-        texture => texture is RenderTexture target ? new Surface(target) : new DeviceTexture(texture, Gl.Rgba8, texture.Pixels));
+        texture => texture is RenderTexture target ? new Surface(target) : Upload(texture));
 
     private readonly uint viewBuffer = Gl.Create(Gl.GenBuffers);
     private readonly uint emptyLayout = Gl.Create(Gl.GenVertexArrays);
@@ -115,6 +115,14 @@ internal sealed unsafe partial class Painter
     {
         meshes.FreeOrphans();
         textures.FreeOrphans();
+    }
+
+    /// <summary>The device keeps its own copy, so the texture's pixels may go until they are next asked for.</summary>
+    private static DeviceTexture Upload(Texture texture)
+    {
+        var copy = new DeviceTexture(texture, Gl.Rgba8, texture.Pixels);
+        texture.LetGoOfPixels();
+        return copy;
     }
 
     private static bool HasNumber(ShaderValues? values, string name) =>

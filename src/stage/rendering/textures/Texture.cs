@@ -5,28 +5,35 @@ namespace PM.Stage.Rendering;
 /// <summary>A picture: RGBA bytes with straight alpha, top row first. Texture coordinates also start at the top left.</summary>
 public class Texture : Asset
 {
-    private readonly Lazy<byte[]> pixels;
+    private Func<byte[]>? decode;
+    private byte[]? pixels;
     private (int Start, int End) changedRows;
 
     /// <summary>Takes over <paramref name="pixels"/>; without them the texture starts transparent.</summary>
     public Texture(int width, int height, byte[]? pixels = null)
-        : this(width, height, () => pixels ?? new byte[width * height * 4])
+        : this(width, height, () => new byte[width * height * 4])
     {
         if (pixels is not null && pixels.Length != width * height * 4)
         {
             throw new ArgumentException($"{pixels.Length} bytes are not {width} x {height} pixels.", nameof(pixels));
         }
+
+        if (pixels is not null)
+        {
+            (this.pixels, decode) = (pixels, null);
+        }
     }
 
     /// <summary>
-    /// Calls <paramref name="decode"/> when the pixels are first needed, which in a run without a window is never.
+    /// Calls <paramref name="decode"/> when the pixels are first needed, which in a run without a window is never. Until the
+    /// texture is written to, it may be called again after <see cref="LetGoOfPixels"/>.
     /// </summary>
     public Texture(int width, int height, Func<byte[]> decode)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         (Width, Height) = (width, height);
-        pixels = new Lazy<byte[]>(decode);
+        this.decode = decode;
     }
 
     public static Texture White { get; } = new(1, 1, [255, 255, 255, 255]) { Name = "white" };
@@ -42,7 +49,12 @@ public class Texture : Asset
     /// <summary>Tiles beyond 0 to 1; otherwise the edge pixels go on.</summary>
     public bool Repeats { get; set; }
 
-    public ReadOnlySpan<byte> Pixels => pixels.Value;
+    public ReadOnlySpan<byte> Pixels => Decoded;
+
+    /// <summary>True while the pixels are held in memory rather than left to be decoded when next needed.</summary>
+    public bool HoldsPixels => pixels is not null;
+
+    private byte[] Decoded => pixels ??= decode!();
 
     public Color GetPixel(int x, int y) => Color.FromPacked(BitConverter.ToUInt32(Pixels[(((y * Width) + x) * 4)..]));
 
@@ -58,12 +70,25 @@ public class Texture : Asset
 
         for (int row = 0; row < height; row++)
         {
-            rgba.Slice(row * width * 4, width * 4).CopyTo(pixels.Value.AsSpan((((y + row) * Width) + x) * 4));
+            rgba.Slice(row * width * 4, width * 4).CopyTo(Decoded.AsSpan((((y + row) * Width) + x) * 4));
         }
 
+        decode = null;
         changedRows = changedRows.End == 0
             ? (y, y + height)
             : (Math.Min(changedRows.Start, y), Math.Max(changedRows.End, y + height));
+    }
+
+    /// <summary>
+    /// Frees the pixels when they can be decoded again, as they can until the texture is first written to. The graphics device
+    /// calls it once it holds a copy, so that a picture is not kept twice.
+    /// </summary>
+    public void LetGoOfPixels()
+    {
+        if (decode is not null)
+        {
+            pixels = null;
+        }
     }
 
     /// <summary>For the graphics device: the rows written since it last asked.</summary>

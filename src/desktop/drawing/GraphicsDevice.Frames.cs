@@ -8,6 +8,7 @@ internal sealed unsafe partial class GraphicsDevice
 {
     private const int FramesBetweenSweeps = 300;
     private const ulong WaitSliceNanoseconds = 2_000_000;
+    private const double IdleSweepSeconds = 1;
 
     private readonly RenderTexture frame = new(1, 1);
     private readonly RenderTexture smoothScene = new(1, 1) { Samples = 4 };
@@ -15,6 +16,7 @@ internal sealed unsafe partial class GraphicsDevice
     private readonly DrawList overlay = new();
     private readonly List<Camera> cameras = [];
     private int framesComposed;
+    private double nextIdleSweep;
 
     /// <summary>The real pixels that the logical screen takes up.</summary>
     public void SetFrameSize(int width, int height) => frame.Resize(width, height);
@@ -48,6 +50,12 @@ internal sealed unsafe partial class GraphicsDevice
         if (++framesComposed % FramesBetweenSweeps == 0)
         {
             painter.FreeOrphans();
+        }
+
+        if (Time.PreciseUnscaledNow >= nextIdleSweep)
+        {
+            nextIdleSweep = Time.PreciseUnscaledNow + IdleSweepSeconds;
+            painter.FreeIdle();
         }
 
         return frame;

@@ -10,13 +10,20 @@ internal sealed unsafe partial class Painter
 {
     private const string CameraDepthName = "_CameraDepth";
 
+    /// <summary>How long a picture stays on the device once it is no longer drawn; the stage's copy can be uploaded again.</summary>
+    private const double IdleTextureSeconds = 5;
+
     private readonly DeviceCache<Mesh, DeviceMesh> meshes = new(_ => new DeviceMesh());
-    private readonly DeviceCache<Texture, DeviceTexture> textures = new(
-        texture => texture is RenderTexture target ? new Surface(target) : Upload(texture));
+    private readonly DeviceCache<Texture, DeviceTexture> textures;
 
     private readonly uint viewBuffer = Gl.Create(Gl.GenBuffers);
     private readonly uint emptyLayout = Gl.Create(Gl.GenVertexArrays);
     private PassState? state;
+
+    /// <summary>Where a picture that is not held is decoded on its way to the device; it grows to the largest one.</summary>
+    private byte[] scratch = [];
+
+    public Painter() => textures = new(texture => texture is RenderTexture target ? new Surface(target) : Upload(texture));
 
     public ShaderLibrary Shaders { get; } = new();
 
@@ -117,10 +124,19 @@ internal sealed unsafe partial class Painter
         textures.FreeOrphans();
     }
 
+    /// <summary>Frees the device's copies of the pictures that have not been drawn lately. Render textures stay.</summary>
+    public void FreeIdle() => textures.FreeIdle(IdleTextureSeconds, texture => texture is not RenderTexture);
+
     /// <summary>The device keeps its own copy, so the texture's pixels may go until they are next asked for.</summary>
-    private static DeviceTexture Upload(Texture texture)
+    private DeviceTexture Upload(Texture texture)
     {
-        var copy = new DeviceTexture(texture, Gl.Rgba8, texture.Pixels);
+        int size = texture.Width * texture.Height * 4;
+        if (!texture.HoldsPixels && scratch.Length < size)
+        {
+            scratch = new byte[size];
+        }
+
+        var copy = new DeviceTexture(texture, Gl.Rgba8, texture.ReadPixels(scratch));
         texture.LetGoOfPixels();
         return copy;
     }

@@ -1,3 +1,4 @@
+using PM.Stage.Assets;
 using PM.Stage.Rendering;
 
 namespace PM.Stage.Tests;
@@ -42,5 +43,33 @@ public sealed class TextureTests
         blank.Write(0, 0, 1, 1, [7, 7, 7, 7]);
         blank.LetGoOfPixels();
         Assert.Equal(7, blank.Pixels[0]);
+    }
+
+    [Fact]
+    public void APictureReadIntoScratchIsNotKeptAndAPastedPageIsClearBetweenItsTiles()
+    {
+        byte[] red = [255, 0, 0, 255];
+        var packed = PackedPixels.Pack(1, 2, [.. red, .. red]);
+        var page = AtlasPage([new AtlasFormat.Placement(new SpriteTile("dot", packed, default, default, 100), 1, 0)]);
+        byte[] scratch = Enumerable.Repeat((byte)7, 64).ToArray();
+
+        ReadOnlySpan<byte> read = page.ReadPixels(scratch);
+
+        Assert.False(page.HoldsPixels);
+        Assert.Equal(2 * 2 * 4, read.Length);
+        Assert.Equal([0, 0, 0, 0, .. red, 0, 0, 0, 0, .. red], read.ToArray());
+        Assert.Equal(read.ToArray(), page.Pixels.ToArray());
+    }
+
+    private static Texture AtlasPage(AtlasFormat.Placement[] tiles)
+    {
+        using var stream = new MemoryStream();
+        using (var writer = new BinaryWriter(stream, System.Text.Encoding.UTF8, leaveOpen: true))
+        {
+            AtlasFormat.Write(writer, [tiles]);
+        }
+
+        SpriteAtlas atlas = new AtlasFormat().Read(new AssetFile("atlas", stream.ToArray()));
+        return atlas.Sprites.Single().Texture;
     }
 }

@@ -1,37 +1,42 @@
+using PM.Stage;
+
 namespace PM.Desktop;
 
 /// <summary>
 /// Pairs the stage's assets with their copies on the graphics device. A copy is freed some time after its asset has been
-/// collected, so the game never has to release a mesh or a texture.
+/// collected, so the game never has to release a mesh or a texture; one that has not been drawn for a while may also be freed
+/// and made again when it is next drawn.
 /// </summary>
-internal sealed class DeviceCache<TAsset, TCopy>(Func<TAsset, TCopy> create)
+internal sealed class DeviceCache<TAsset, TCopy>(Func<TAsset, TCopy> create, Func<double>? clock = null)
     where TAsset : class
     where TCopy : class, IDisposable
 {
-    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<TAsset, TCopy> copies = [];
-    private readonly List<(WeakReference<TAsset> Asset, TCopy Copy)> living = [];
+    private readonly Func<double> now = clock ?? (static () => Time.PreciseUnscaledNow);
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<TAsset, Entry> copies = [];
+    private readonly List<Entry> living = [];
 
     public TCopy this[TAsset asset]
     {
         get
         {
-            if (!copies.TryGetValue(asset, out TCopy? copy))
+            if (!copies.TryGetValue(asset, out Entry? entry))
             {
-                copy = create(asset);
-                copies.Add(asset, copy);
-                living.Add((new WeakReference<TAsset>(asset), copy));
+                entry = new Entry(new WeakReference<TAsset>(asset), create(asset));
+                copies.Add(asset, entry);
+                living.Add(entry);
             }
 
-            return copy;
+            entry.LastUse = now();
+            return entry.Copy;
         }
     }
 
     public void Release(TAsset asset)
     {
-        if (copies.Remove(asset, out TCopy? copy))
+        if (copies.Remove(asset, out Entry? entry))
         {
-            living.RemoveAll(entry => entry.Copy == copy);
-            copy.Dispose();
+            living.Remove(entry);
+            entry.Copy.Dispose();
         }
     }
 
@@ -45,5 +50,27 @@ internal sealed class DeviceCache<TAsset, TCopy>(Func<TAsset, TCopy> create)
                 living.RemoveAt(i);
             }
         }
+    }
+
+    /// <summary>Frees the copies of living assets that have not been asked for in so many seconds and that can be made again.</summary>
+    public void FreeIdle(double seconds, Func<TAsset, bool> canBeMadeAgain)
+    {
+        double before = now() - seconds;
+        for (int i = living.Count - 1; i >= 0; i--)
+        {
+            if (living[i].LastUse < before && living[i].Asset.TryGetTarget(out TAsset? asset) && canBeMadeAgain(asset))
+            {
+                Release(asset);
+            }
+        }
+    }
+
+    private sealed class Entry(WeakReference<TAsset> asset, TCopy copy)
+    {
+        public WeakReference<TAsset> Asset => asset;
+
+        public TCopy Copy => copy;
+
+        public double LastUse { get; set; }
     }
 }

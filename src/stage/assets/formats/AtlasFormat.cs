@@ -35,24 +35,18 @@ public sealed class AtlasFormat() : AssetFormat<SpriteAtlas>("SpriteAtlas", ".sp
         int width = tiles.Max(placed => placed.X + placed.Tile.Pixels.Width);
         int height = tiles.Max(placed => placed.Y + placed.Tile.Pixels.Height);
         var page =
-            new Texture(width, height, () => Paste(tiles, width, height)) { Name = file.Name, Filter = TextureFilter.Mipmapped };
+            new Texture(width, height, rgba => Paste(tiles, width, rgba)) { Name = file.Name, Filter = TextureFilter.Mipmapped };
         return tiles.Select(placed => placed.Tile.ToSprite(page, placed.X, placed.Y));
     }
 
-    private static byte[] Paste(Placement[] tiles, int width, int height)
+    private static void Paste(Placement[] tiles, int width, Span<byte> page)
     {
-        byte[] page = new byte[width * height * PackedPixels.BytesPerPixel];
+        page.Clear();
+        int stride = width * PackedPixels.BytesPerPixel;
         foreach ((SpriteTile tile, int x, int y) in tiles)
         {
-            byte[] pixels = tile.Pixels.Unpack();
-            int stride = tile.Pixels.Width * PackedPixels.BytesPerPixel;
-            for (int row = 0; row < tile.Pixels.Height; row++)
-            {
-                pixels.AsSpan(row * stride, stride).CopyTo(page.AsSpan((((y + row) * width) + x) * PackedPixels.BytesPerPixel));
-            }
+            tile.Pixels.UnpackInto(page[((y * stride) + (x * PackedPixels.BytesPerPixel))..], stride);
         }
-
-        return page;
     }
 
     /// <summary>A tile and the place of its top left corner on a page.</summary>

@@ -30,8 +30,20 @@ public sealed record PackedPixels(int Width, int Height, byte[] Compressed)
     public byte[] Unpack()
     {
         byte[] rgba = new byte[Width * Height * BytesPerPixel];
-        using var inflater = new DeflateStream(new MemoryStream(Compressed), CompressionMode.Decompress);
-        inflater.ReadExactly(rgba);
+        UnpackInto(rgba);
         return rgba;
+    }
+
+    public void UnpackInto(Span<byte> rgba) => UnpackInto(rgba, Width * BytesPerPixel);
+
+    /// <summary>Writes the rows <paramref name="stride"/> bytes apart, as into a block of a larger picture.</summary>
+    public void UnpackInto(Span<byte> rgba, int stride)
+    {
+        int row = Width * BytesPerPixel;
+        using var inflater = new DeflateStream(new MemoryStream(Compressed), CompressionMode.Decompress);
+        for (int y = 0; y < Height; y++)
+        {
+            inflater.ReadExactly(rgba.Slice(y * stride, row));
+        }
     }
 }

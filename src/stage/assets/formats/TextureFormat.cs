@@ -15,7 +15,7 @@ public sealed class TextureFormat() : AssetFormat<Texture>("textures", ".png")
     public override Texture Read(AssetFile file)
     {
         PackedPixels pixels = PackedPixels.Read(file.Reader);
-        return new Texture(pixels.Width, pixels.Height, pixels.Unpack)
+        return new Texture(pixels.Width, pixels.Height, pixels.UnpackInto)
         {
             Name = file.Name,
             Filter = (TextureFilter)file.Reader.ReadByte(),

@@ -5,13 +5,13 @@ namespace PM.Stage.Rendering;
 /// <summary>A picture: RGBA bytes with straight alpha, top row first. Texture coordinates also start at the top left.</summary>
 public class Texture : Asset
 {
-    private Func<byte[]>? decode;
+    private PixelFill? fill;
     private byte[]? pixels;
     private (int Start, int End) changedRows;
 
     /// <summary>Takes over <paramref name="pixels"/>; without them the texture starts transparent.</summary>
     public Texture(int width, int height, byte[]? pixels = null)
-        : this(width, height, () => new byte[width * height * 4])
+        : this(width, height, static rgba => rgba.Clear())
     {
         if (pixels is not null && pixels.Length != width * height * 4)
         {
@@ -20,7 +20,7 @@ public class Texture : Asset
 
         if (pixels is not null)
         {
-            (this.pixels, decode) = (pixels, null);
+            (this.pixels, fill) = (pixels, null);
         }
     }
 
@@ -29,11 +29,17 @@ public class Texture : Asset
     /// texture is written to, it may be called again after <see cref="LetGoOfPixels"/>.
     /// </summary>
     public Texture(int width, int height, Func<byte[]> decode)
+        : this(width, height, rgba => decode().CopyTo(rgba))
+    {
+    }
+
+    /// <summary>As with a decoding function, but the pixels are written where they are wanted rather than kept.</summary>
+    public Texture(int width, int height, PixelFill fill)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         (Width, Height) = (width, height);
-        this.decode = decode;
+        this.fill = fill;
     }
 
     public static Texture White { get; } = new(1, 1, [255, 255, 255, 255]) { Name = "white" };
@@ -54,7 +60,9 @@ public class Texture : Asset
     /// <summary>True while the pixels are held in memory rather than left to be decoded when next needed.</summary>
     public bool HoldsPixels => pixels is not null;
 
-    private byte[] Decoded => pixels ??= decode!();
+    private int ByteCount => Width * Height * 4;
+
+    private byte[] Decoded => pixels ??= Filled(new byte[ByteCount]);
 
     public Color GetPixel(int x, int y) => Color.FromPacked(BitConverter.ToUInt32(Pixels[(((y * Width) + x) * 4)..]));
 
@@ -73,7 +81,7 @@ public class Texture : Asset
             rgba.Slice(row * width * 4, width * 4).CopyTo(Decoded.AsSpan((((y + row) * Width) + x) * 4));
         }
 
-        decode = null;
+        fill = null;
         changedRows = changedRows.End == 0
             ? (y, y + height)
             : (Math.Min(changedRows.Start, y), Math.Max(changedRows.End, y + height));
@@ -85,10 +93,29 @@ public class Texture : Asset
     /// </summary>
     public void LetGoOfPixels()
     {
-        if (decode is not null)
+        if (fill is not null)
         {
             pixels = null;
         }
+    }
+
+    /// <summary>
+    /// The pixels that are held, or else the pixels decoded into <paramref name="scratch"/> of at least four bytes a pixel,
+    /// which the texture does not keep: so a picture can go to the graphics device without being held in memory as well.
+    /// </summary>
+    public ReadOnlySpan<byte> ReadPixels(Span<byte> scratch) =>
+        pixels ?? (ReadOnlySpan<byte>)Filled(scratch[..ByteCount]);
+
+    private Span<byte> Filled(Span<byte> rgba)
+    {
+        fill!(rgba);
+        return rgba;
+    }
+
+    private byte[] Filled(byte[] rgba)
+    {
+        fill!(rgba);
+        return rgba;
     }
 
     /// <summary>For the graphics device: the rows written since it last asked.</summary>

@@ -1,0 +1,42 @@
+namespace PM.Desktop.Tests;
+
+public sealed class DeviceCacheTests
+{
+    [Fact]
+    public void ACopyNotAskedForLatelyIsFreedAndMadeAgainWhenItIsNext()
+    {
+        double now = 0;
+        var made = new List<Copy>();
+        var cache = new DeviceCache<string, Copy>(asset => Made(made, asset), () => now);
+        var (idle, busy, kept) = ("idle", "busy", "kept");
+        Copy first = cache[idle];
+        _ = cache[busy];
+        _ = cache[kept];
+
+        now = 4;
+        _ = cache[busy];
+        cache.FreeIdle(3, asset => asset != kept);
+
+        Assert.True(first.Disposed);
+        Assert.Equal([false, false], made.Skip(1).Select(copy => copy.Disposed));
+        Copy again = cache[idle];
+        Assert.NotSame(first, again);
+        Assert.Same(made[1], cache[busy]);
+        Assert.Equal(4, made.Count);
+    }
+
+    private static Copy Made(List<Copy> made, string asset)
+    {
+        made.Add(new Copy(asset));
+        return made[^1];
+    }
+
+    private sealed class Copy(string asset) : IDisposable
+    {
+        public string Asset => asset;
+
+        public bool Disposed { get; private set; }
+
+        public void Dispose() => Disposed = true;
+    }
+}

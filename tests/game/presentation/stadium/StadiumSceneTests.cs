@@ -48,7 +48,7 @@ public sealed class StadiumSceneTests
     {
         ToolSetting props = ToolSettings.Shared.LoadToolSetting("");
         string[] trimmed = ["SM_target_new", "balloon", "pocket"];
-        foreach (Node prop in props.reses.Concat(props.untouchableReses.Values).ExceptBy(trimmed, prop => prop.Name))
+        foreach (Node prop in props.AllTemplates.ExceptBy(trimmed, prop => prop.Name))
         {
             Bounds seen = prop.GetAllInChildren<Renderer>().Select(part => part.Bounds).Aggregate((a, b) => a.Including(b));
             Bounds hit = prop.GetAllInChildren<Collider>().Select(part => part.Bounds).Aggregate((a, b) => a.Including(b));

@@ -44,6 +44,17 @@ public sealed class StadiumSceneTests
     });
 
     [Fact]
+    public void APropTemplateIsNamedAtOnceAndReadWhenFirstAskedFor() => TestStage.Run(_ =>
+    {
+        PropTemplate cone = PropTemplate.FromContent(Datum.Scalar("props/cone.prefab"));
+        Assert.Same(cone.Template, cone.Template);
+        Assert.Equal("cone", cone.Template.Name);
+
+        var error = Assert.Throws<ContentException>(() => PropTemplate.FromContent(Datum.Scalar("props/nowhere.prefab", "props.yaml", 7)));
+        Assert.Contains("props/nowhere.prefab", error.Message);
+    });
+
+    [Fact]
     public void WhatIsSeenOfAPropIsWhatIsHit() => TestStage.Run(_ =>
     {
         ToolSetting props = ToolSettings.Shared.LoadToolSetting("");

@@ -130,7 +130,8 @@ public abstract partial class HomeScreen : Component
     /// The windows whose templates take long to read and which are soon opened from here: one is read in each step, so that
     /// no step takes long. The won scene's window ends the level that the play button starts.
     /// </summary>
-    protected virtual string[] WindowsToPrepare => [WindowID.Win_TolvarGameWinView_old];
+    protected virtual string[] WindowsToPrepare =>
+        ABTest.LuckyShot ? [WindowID.Win_LuckyShot, WindowID.Win_TolvarGameWinView_old] : [WindowID.Win_TolvarGameWinView_old];
 
     protected virtual void OnEscape() => Win_ExitGame.Ask(() => World.Quit());
 

@@ -37,6 +37,33 @@ public sealed class RectTests
     });
 
     [Fact]
+    public void A_clone_lies_where_its_original_does_and_stretches_to_a_new_parent() => TestStage.Run(_ =>
+    {
+        Node canvas = TestCanvas.Create();
+        Node panel = canvas.Box("center 30 -40 400 300");
+        Node band = panel.Box("top-band -20 60");
+        Node inner = band.Box("fill 10 5 10 5");
+        Node dot = inner.Box("right -8 0 16 16");
+        Node[] originals = [panel, band, inner, dot];
+
+        Node copy = panel.Instantiate(canvas);
+        Node[] clones = [copy, copy.Children[0], copy.Children[0].Children[0], copy.Children[0].Children[0].Children[0]];
+        foreach ((Node original, Node clone) in originals.Zip(clones))
+        {
+            Assert.Equal(original.Rect.Area, clone.Rect.Area);
+            Near.Equal(original.Position, clone.Position, 0.001f);
+        }
+
+        Node wider = band.Instantiate(canvas.Box("center 0 0 500 200"));
+        Assert.Equal(500, wider.Rect.Width, 0.01);
+        Assert.Equal(480, wider.Children[0].Rect.Width, 0.01);
+        Node widerDot = wider.Children[0].Children[0];
+        float Inset(Node point) => point.Parent!.Rect.ScreenArea.Max.X - point.Rect.ScreenArea.Max.X;
+        Assert.Equal(Inset(dot), Inset(widerDot), 0.01);
+        Assert.Equal(dot.Rect.ScreenArea.Size, widerDot.Rect.ScreenArea.Size);
+    });
+
+    [Fact]
     public void A_canvas_fills_its_cameras_view_and_depth_hides_nothing() => TestStage.Run(stage =>
     {
         Camera camera = new Node("Camera") { Position = new Vector3(5, -300, 2) }.Add(new Camera { Orthographic = true });

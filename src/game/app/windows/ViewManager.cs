@@ -130,13 +130,23 @@ public partial class ViewManager : Singleton<ViewManager>
         Discard(instance.Parent is null ? window.Node : instance);
     }
 
+    /// <summary>
+    /// Reads a window's template ahead of its first opening, in a quiet step, so that the step in which it opens has only to
+    /// copy it.
+    /// </summary>
+    public void Prepare(string id)
+    {
+        if (!winOriginCache.ContainsKey(id))
+        {
+            winOriginCache[id] = ResourcesManager.Instance.LoadPrefab(baseDir + id);
+        }
+    }
+
     /// <summary>Places an instance of a window's template under a root; null, with an error, when that gives no window.</summary>
     private WindowBase? Create(string id, Node root)
     {
-        if (!winOriginCache.TryGetValue(id, out Node? template))
-        {
-            winOriginCache[id] = template = ResourcesManager.Instance.LoadPrefab(baseDir + id);
-        }
+        Prepare(id);
+        Node? template = winOriginCache[id];
 
         if (template is null)
         {

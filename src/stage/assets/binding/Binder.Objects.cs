@@ -1,9 +1,13 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace PM.Stage.Assets;
 
 internal sealed partial class Binder
 {
+    private static readonly ConcurrentDictionary<(Type, string), PropertyInfo?> StaticProperties = [];
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Readers = [];
+
     /// <summary>Sets members; then wires the required ones that are still unset by their names, or reports them.</summary>
     public void Fill(object target, IEnumerable<(Slot Slot, Datum Value)> values, Datum at)
     {
@@ -24,10 +28,17 @@ internal sealed partial class Binder
     }
 
     private static object? StaticValue(Type type, string name) =>
-        type.GetProperty(name, BindingFlags.Public | BindingFlags.Static | BindingFlags.IgnoreCase) is { } property
-        && type.IsAssignableFrom(property.PropertyType)
-            ? property.GetValue(null)
+        StaticProperties.GetOrAdd((type, name), StaticProperty) is { } property ? property.GetValue(null) : null;
+
+    private static PropertyInfo? StaticProperty((Type Type, string Name) key) =>
+        key.Type.GetProperty(key.Name, BindingFlags.Public | BindingFlags.Static | BindingFlags.IgnoreCase) is { } property
+        && key.Type.IsAssignableFrom(property.PropertyType)
+            ? property
             : null;
+
+    /// <summary>A public static method of the type that takes one <paramref name="argument"/>.</summary>
+    private static MethodInfo? Reader(Type type, string name, Type argument) =>
+        Readers.GetOrAdd((type, name), key => key.Item1.GetMethod(key.Item2, [argument]) is { IsStatic: true } method ? method : null);
 
     private static object Invoke(MethodBase method, object?[] arguments, Datum at)
     {
@@ -54,12 +65,12 @@ internal sealed partial class Binder
             return named;
         }
 
-        if (type.GetMethod("FromContent", [typeof(Datum)]) is { IsStatic: true } ownReader)
+        if (Reader(type, "FromContent", typeof(Datum)) is { } ownReader)
         {
             return Invoke(ownReader, [value], value);
         }
 
-        if (value.IsScalar && type.GetMethod("Parse", [typeof(string)]) is { IsStatic: true } parser)
+        if (value.IsScalar && Reader(type, "Parse", typeof(string)) is { } parser)
         {
             return Invoke(parser, [value.Text], value);
         }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 
 namespace PM.Stage.Assets;
 
@@ -7,6 +8,10 @@ namespace PM.Stage.Assets;
 /// <param name="observer">Told of every member that is set.</param>
 internal sealed partial class Binder(Node? origin = null, Action<Slot, Datum>? observer = null)
 {
+    // What a type is read as depends only on the type, and asking reflection each time is most of the cost of a template.
+    private static readonly ConcurrentDictionary<Type, Type?> Elements = [];
+    private static readonly ConcurrentDictionary<Type, bool> Dictionaries = [];
+
     public object? Convert(Datum value, Type type)
     {
         if (type == typeof(Datum))
@@ -25,9 +30,9 @@ internal sealed partial class Binder(Node? origin = null, Action<Slot, Datum>? o
             return ToList(value, type, element);
         }
 
-        if (type.IsGenericType && type.GetGenericArguments() is [var key, var entry] && IsDictionary(type, key, entry))
+        if (Dictionaries.GetOrAdd(type, IsDictionary))
         {
-            return ToDictionary(value, key, entry);
+            return ToDictionary(value, type.GenericTypeArguments[0], type.GenericTypeArguments[1]);
         }
 
         return IsReference(type) && value.IsScalar
@@ -35,10 +40,12 @@ internal sealed partial class Binder(Node? origin = null, Action<Slot, Datum>? o
             : Literals.TryRead(value, type) ?? ToObject(value, type);
     }
 
-    private static bool IsDictionary(Type type, Type key, Type entry) =>
-        type.IsAssignableFrom(typeof(Dictionary<,>).MakeGenericType(key, entry));
+    private static bool IsDictionary(Type type) => type.IsGenericType && type.GetGenericArguments() is [var key, var entry]
+        && type.IsAssignableFrom(typeof(Dictionary<,>).MakeGenericType(key, entry));
 
-    private static Type? ElementOf(Type type) => type switch
+    private static Type? ElementOf(Type type) => Elements.GetOrAdd(type, FindElement);
+
+    private static Type? FindElement(Type type) => type switch
     {
         { IsArray: true } => type.GetElementType(),
         { GenericTypeArguments: [var element] } when type.IsAssignableFrom(typeof(List<>).MakeGenericType(element)) => element,

@@ -6,10 +6,14 @@ namespace PM.Stage.Canvas;
 /// Gives a node a rectangle that hangs on anchors in its parent's rectangle. The node's origin is the pivot.
 /// Moving the node by its local or world position moves <see cref="AnchoredPosition"/> along.
 /// </summary>
-public sealed partial class UiRect : Component, IPlacement
+public sealed partial class UiRect : Component, IPlacement, ISelfCopying
 {
     private static readonly Vector2 Middle = new(0.5f);
 
+    private Vector2 anchorMin = Middle;
+    private Vector2 anchorMax = Middle;
+    private Vector2 pivot = Middle;
+    private Vector2 sizeDelta = new(100);
     private Vector2 anchoredPosition;
     private Vector2 anchorPoint;
     private Vector2 placedAt;
@@ -26,31 +30,31 @@ public sealed partial class UiRect : Component, IPlacement
     [Authored]
     public Vector2 AnchorMin
     {
-        get;
-        set => Change(ref field, value);
-    } = Middle;
+        get => anchorMin;
+        set => Change(ref anchorMin, value);
+    }
 
     [Authored]
     public Vector2 AnchorMax
     {
-        get;
-        set => Change(ref field, value);
-    } = Middle;
+        get => anchorMax;
+        set => Change(ref anchorMax, value);
+    }
 
     [Authored]
     public Vector2 Pivot
     {
-        get;
-        set => Change(ref field, value);
-    } = Middle;
+        get => pivot;
+        set => Change(ref pivot, value);
+    }
 
     /// <summary>How much larger the rectangle is than the space between its anchors.</summary>
     [Authored]
     public Vector2 SizeDelta
     {
-        get;
-        set => Change(ref field, value);
-    } = new(100);
+        get => sizeDelta;
+        set => Change(ref sizeDelta, value);
+    }
 
     /// <summary>The pivot's distance from the same point between the anchors.</summary>
     [Authored]
@@ -141,6 +145,17 @@ public sealed partial class UiRect : Component, IPlacement
         }
     }
 
+    /// <summary>
+    /// Takes over a source's settings, placed in this node's parent as they would be set one by one. The children are left
+    /// alone: a clone copies them after their parent.
+    /// </summary>
+    void ISelfCopying.CopyAuthoredFrom(Component source)
+    {
+        var original = (UiRect)source;
+        (anchorMin, anchorMax, pivot, sizeDelta) = (original.anchorMin, original.anchorMax, original.pivot, original.sizeDelta);
+        Place(original.AnchoredPosition, withChildren: false);
+    }
+
     private Vector2 AnchorPointIn(Rect parent) => parent.Min + (parent.Size * Vector2.Lerp(AnchorMin, AnchorMax, Pivot));
 
     private void Change(ref Vector2 setting, Vector2 value)
@@ -152,7 +167,7 @@ public sealed partial class UiRect : Component, IPlacement
         }
     }
 
-    private void Place(Vector2 position)
+    private void Place(Vector2 position, bool withChildren = true)
     {
         anchoredPosition = position;
         if (Node is null)
@@ -167,7 +182,15 @@ public sealed partial class UiRect : Component, IPlacement
         Node.LocalPosition = placedAt.WithZ(Node.LocalPosition.Z);
 
         Vector2 size = (parent.Size * (AnchorMax - AnchorMin)) + SizeDelta;
-        Resize(new Rect(-size.X * Pivot.X, -size.Y * Pivot.Y, size.X, size.Y));
+        var area = new Rect(-size.X * Pivot.X, -size.Y * Pivot.Y, size.X, size.Y);
+        if (withChildren)
+        {
+            Resize(area);
+        }
+        else
+        {
+            Area = area;
+        }
     }
 
     private void Resize(Rect area)

@@ -7,6 +7,12 @@ internal sealed class AuthoredCopier(Dictionary<StageObject, StageObject> counte
 {
     public object CopyMembers(object source, object target)
     {
+        if (target is ISelfCopying copying && source is Component component)
+        {
+            copying.CopyAuthoredFrom(component);
+            return target;
+        }
+
         foreach (AuthoredMember member in AuthoredMember.Of(source.GetType()))
         {
             member.SetValue(target, Copy(member.GetValue(source)));

@@ -11,6 +11,9 @@ public sealed class AuthoredMember
 
     private static readonly ConcurrentDictionary<Type, AuthoredMember[]> ByType = [];
 
+    private Func<object, object?>? getter;
+    private Action<object, object?>? setter;
+
     private AuthoredMember(MemberInfo info)
     {
         Info = info;
@@ -26,19 +29,33 @@ public sealed class AuthoredMember
     /// <summary>The authored members of a type, those of its base classes first.</summary>
     public static AuthoredMember[] Of(Type type) => ByType.GetOrAdd(type, Discover);
 
-    public object? GetValue(object owner) =>
-        Info is FieldInfo field ? field.GetValue(owner) : ((PropertyInfo)Info).GetValue(owner);
+    public object? GetValue(object owner) => (getter ??= MakeGetter())(owner);
 
-    public void SetValue(object owner, object? value)
+    public void SetValue(object owner, object? value) => (setter ??= MakeSetter())(owner, value);
+
+    // Every clone reads and writes every authored member, so a property is called through a delegate rather than by reflection.
+    private Func<object, object?> MakeGetter() => Info is PropertyInfo { GetMethod: { } get, DeclaringType.IsValueType: false }
+        ? (Func<object, object?>)Bound(nameof(Getter)).Invoke(null, [get])!
+        : Info is FieldInfo field ? field.GetValue : ((PropertyInfo)Info).GetValue;
+
+    private Action<object, object?> MakeSetter() => Info is PropertyInfo { SetMethod: { } set, DeclaringType.IsValueType: false }
+        ? (Action<object, object?>)Bound(nameof(Setter)).Invoke(null, [set])!
+        : Info is FieldInfo field ? field.SetValue : ((PropertyInfo)Info).SetValue;
+
+    private MethodInfo Bound(string accessor) =>
+        typeof(AuthoredMember).GetMethod(accessor, BindingFlags.Static | BindingFlags.NonPublic)!
+            .MakeGenericMethod(Info.DeclaringType!, Type);
+
+    private static Func<object, object?> Getter<TOwner, TValue>(MethodInfo get)
     {
-        if (Info is FieldInfo field)
-        {
-            field.SetValue(owner, value);
-        }
-        else
-        {
-            ((PropertyInfo)Info).SetValue(owner, value);
-        }
+        var call = get.CreateDelegate<Func<TOwner, TValue>>();
+        return owner => call((TOwner)owner);
+    }
+
+    private static Action<object, object?> Setter<TOwner, TValue>(MethodInfo set)
+    {
+        var call = set.CreateDelegate<Action<TOwner, TValue>>();
+        return (owner, value) => call((TOwner)owner, (TValue)value!);
     }
 
     private static AuthoredMember[] Discover(Type type) =>

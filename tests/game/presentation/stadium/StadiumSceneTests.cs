@@ -44,11 +44,22 @@ public sealed class StadiumSceneTests
     });
 
     [Fact]
+    public void APropTemplateIsNamedAtOnceAndReadWhenFirstAskedFor() => TestStage.Run(_ =>
+    {
+        PropTemplate cone = PropTemplate.FromContent(Datum.Scalar("props/cone.prefab"));
+        Assert.Same(cone.Template, cone.Template);
+        Assert.Equal("cone", cone.Template.Name);
+
+        var error = Assert.Throws<ContentException>(() => PropTemplate.FromContent(Datum.Scalar("props/nowhere.prefab", "props.yaml", 7)));
+        Assert.Contains("props/nowhere.prefab", error.Message);
+    });
+
+    [Fact]
     public void WhatIsSeenOfAPropIsWhatIsHit() => TestStage.Run(_ =>
     {
         ToolSetting props = ToolSettings.Shared.LoadToolSetting("");
         string[] trimmed = ["SM_target_new", "balloon", "pocket"];
-        foreach (Node prop in props.reses.Concat(props.untouchableReses.Values).ExceptBy(trimmed, prop => prop.Name))
+        foreach (Node prop in props.AllTemplates.ExceptBy(trimmed, prop => prop.Name))
         {
             Bounds seen = prop.GetAllInChildren<Renderer>().Select(part => part.Bounds).Aggregate((a, b) => a.Including(b));
             Bounds hit = prop.GetAllInChildren<Collider>().Select(part => part.Bounds).Aggregate((a, b) => a.Including(b));

@@ -8,13 +8,15 @@ public sealed class ToolSetting
 {
     [Authored] public Texture[] markTextures { get; set; } = [];
 
-    [Authored] public Node[] reses { get; set; } = [];
+    [Authored] public PropTemplate[] reses { get; set; } = [];
 
     /// <summary>The looks of props that must not be touched, for the types that have one.</summary>
-    [Authored] public Dictionary<int, Node> untouchableReses { get; set; } = [];
+    [Authored] public Dictionary<int, PropTemplate> untouchableReses { get; set; } = [];
+
+    /// <summary>Every template that the setting names, read now.</summary>
+    public IEnumerable<Node> AllTemplates => reses.Concat(untouchableReses.Values).Select(prop => prop.Template);
 
     public Node GetRes(int type, bool touchable) =>
-        (touchable ? null : untouchableReses.GetValueOrDefault(type))
-        ?? reses.ElementAtOrDefault(type)
+        ((touchable ? null : untouchableReses.GetValueOrDefault(type)) ?? reses.ElementAtOrDefault(type))?.Template
         ?? throw new ArgumentOutOfRangeException(nameof(type), type, "No prop has this type.");
 }

@@ -23,6 +23,8 @@ public sealed partial class TolvarMainView
 
     protected override Node AchievementEntry => achievementBtn.Node;
 
+    protected override string[] WindowsToPrepare => [WindowID.Win_TolvarLockerIAP, .. base.WindowsToPrepare];
+
     public void RefreshDailyChallenge()
     {
         dailyChallenge.Node.Active = ABTest.DailyChallenge;

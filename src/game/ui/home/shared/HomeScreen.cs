@@ -18,6 +18,9 @@ public abstract partial class HomeScreen : Component
     private const int LastSceneWithStarterKeys = 4;
     private const int StarterKeys = 2;
     private const int ReviewFrame = 2;
+
+    /// <summary>A few steps after the screen appears, and well before a finger can have found a button.</summary>
+    private const int FirstPrepareFrame = 6;
     private const float RefreshInterval = 0.5f;
 
     [Authored] public Button btnPlay = null!;
@@ -28,6 +31,9 @@ public abstract partial class HomeScreen : Component
     [Authored] public Button exitBtn = null!;
 
     private float timer;
+
+    /// <summary>What is left of <see cref="WindowsToPrepare"/>, read once the screen has been up for a few steps.</summary>
+    private Queue<string>? toPrepare;
 
     public event Action? OnClose;
 
@@ -120,6 +126,13 @@ public abstract partial class HomeScreen : Component
         CheckMark();
     }
 
+    /// <summary>
+    /// The windows whose templates take long to read and which are soon opened from here: one is read in each step, so that
+    /// no step takes long. The won scene's window ends the level that the play button starts.
+    /// </summary>
+    protected virtual string[] WindowsToPrepare =>
+        ABTest.LuckyShot ? [WindowID.Win_LuckyShot, WindowID.Win_TolvarGameWinView_old] : [WindowID.Win_TolvarGameWinView_old];
+
     protected virtual void OnEscape() => Win_ExitGame.Ask(() => World.Quit());
 
     /// <summary>Runs twice a second. It leaves the bars alone, which may be on their way to a new value.</summary>
@@ -156,6 +169,11 @@ public abstract partial class HomeScreen : Component
         if (HasAttention && Input.TakeEscape())
         {
             OnEscape();
+        }
+
+        if (frameCounter >= FirstPrepareFrame && (toPrepare ??= new(WindowsToPrepare)).TryDequeue(out string? window))
+        {
+            ViewManager.Instance.Prepare(window);
         }
 
         if (frameCounter++ == ReviewFrame)

@@ -27,7 +27,7 @@ internal sealed class PropsLeg : Leg
         Node eye = new Node("camera").Add(new Camera { FieldOfView = 30 }).Node;
         ToolSetting props = ToolSettings.Shared.LoadToolSetting("");
         using ContactSheet sheet = tour.Sheet("", columns: 8, scale: 0.4f);
-        foreach (Node template in props.reses.Concat(props.untouchableReses.Values).Concat(Collectibles.Select(Collectible)))
+        foreach (Node template in props.AllTemplates.Concat(Collectibles.Select(Collectible)))
         {
             Node prop = Exhibit(template, eye);
             tour.Stage.WaitSeconds(0.55f);

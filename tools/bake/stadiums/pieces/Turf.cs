@@ -1,3 +1,4 @@
+using System.Numerics;
 using PM.Bake.Modelling;
 using PM.Stage;
 using static PM.Bake.Stadiums.Blocks;
@@ -25,17 +26,17 @@ internal static class Turf
 
     /// <summary>
     /// A level frame about the origin with a hole for what lies inside it, which therefore stands on nothing that is drawn
-    /// only to be hidden. Its eight pieces meet the hole's corners, so that no crack opens along the edge.
+    /// only to be hidden. It is four mitred sides with no corners but the frame's own, so that no crack opens along either
+    /// edge where it meets the ground around it or the pitch within.
     /// </summary>
     private static Shape Surround(float outerX, float outerZ, float innerX, float innerZ)
     {
-        float[] xs = [-outerX / 2, -innerX / 2, innerX / 2, outerX / 2];
-        float[] zs = [-outerZ / 2, -innerZ / 2, innerZ / 2, outerZ / 2];
-        return Shape.Join(
-            from i in Enumerable.Range(0, 3)
-            from j in Enumerable.Range(0, 3)
-            where i != 1 || j != 1
-            select Shapes.Ground(xs[i + 1] - xs[i], zs[j + 1] - zs[j])
-                .Moved((xs[i] + xs[i + 1]) / 2, 0, (zs[j] + zs[j + 1]) / 2));
+        Vector2[] outer = Corners(outerX, outerZ);
+        Vector2[] inner = Corners(innerX, innerZ);
+        Shape sides = Shape.Join(Enumerable.Range(0, 4)
+            .Select(i => Shapes.Fill([outer[i], outer[(i + 1) % 4], inner[(i + 1) % 4], inner[i]])));
+        return sides.Turned(90, 0, 0);
+
+        static Vector2[] Corners(float x, float z) => [new(x / 2, z / 2), new(-x / 2, z / 2), new(-x / 2, -z / 2), new(x / 2, -z / 2)];
     }
 }

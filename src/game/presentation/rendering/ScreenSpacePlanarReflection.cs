@@ -43,6 +43,9 @@ public sealed class ScreenSpacePlanarReflection : Component
         return Math.Clamp(Maths.RoundToInt(MathF.ScaleB(closest, scalePower)), 1, limit);
     }
 
+    /// <summary>The maps follow the pixels that are drawn, not the logical screen: a small window needs smaller maps.</summary>
+    internal static int RealPixels(int logical) => Math.Max(Maths.RoundToInt(logical * Screen.PixelScale), 1);
+
     protected override void OnEnable()
     {
         _matRenderer = Get<Renderer>()?.Materials.FirstOrDefault(material => material?.ShaderPath == SurfaceShader);
@@ -58,7 +61,8 @@ public sealed class ScreenSpacePlanarReflection : Component
         }
 
         _reflectionMatrix = Matrix4x4.CreateScale(1, -1, 1) * Matrix4x4.CreateTranslation(0, 2 * Node.Position.Y, 0);
-        var (width, height) = (MapSide(Screen.Width, _RTSizeScalePower, 1024), MapSide(Screen.Height, _RTSizeScalePower, 2048));
+        var (width, height) = (MapSide(RealPixels(Screen.Width), _RTSizeScalePower, 1024),
+            MapSide(RealPixels(Screen.Height), _RTSizeScalePower, 2048));
         _rtReflectionMap1 =
             new RenderTexture(width, height) { Format = PixelFormat.TwoHalves, Filter = TextureFilter.Point, HasDepth = false };
         ReflectionMap = new RenderTexture(width, height) { HasDepth = false };

@@ -20,6 +20,8 @@ public sealed class LightTests
     public void TheReflectionFollowsTheLatestCameraAndLeavesThemAsTheyWere() =>
         Isolated.Run(() => TestGame.Start(new() { Scene = "Gallery" }), _ =>
         {
+            // A window of half the logical size: 540 x 960 pixels are drawn, and the maps are made for those.
+            Screen.PixelScale = 0.5f;
             MeshRenderer ice =
                 new Node("ice").Add(new MeshRenderer { Material = new Material("Pm/ScreenSpacePlanarReflection") });
             ScreenSpacePlanarReflection mirror = ice.Node.Add<ScreenSpacePlanarReflection>();
@@ -31,6 +33,7 @@ public sealed class LightTests
             Assert.Equal([0, reflects ? 1 : 0], cameras.Select(camera => camera.AfterOpaque.Count));
             Assert.Equal(reflects ? -1 : 200, ice.Material!.Shader.MaximumLod);
             Assert.Equal(!reflects, cameras[1].AllowsMultisampling);
+            Assert.Equal(reflects ? new Vector2(512, 1024) : null, mirror.ReflectionMap?.Size);
 
             mirror.Enabled = false;
             Assert.All(cameras, camera => Assert.True(camera is { AllowsMultisampling: true, AfterOpaque: [] }));

@@ -1,3 +1,4 @@
+using System.Numerics;
 using PM.Bake.Modelling;
 using PM.Stage;
 using static PM.Bake.Stadiums.Blocks;
@@ -21,8 +22,9 @@ internal sealed class DomeStadium() : StadiumGenerator("dome")
         Site.Lay(Patch(500, 500, 0).Painted(Color.Rgb(0x5E86B8).WithAlpha(0)));
         for (int lane = 0; lane < 4; lane++)
         {
-            Site.Lay(Track(8.2f - (1.6f * lane), 0xFFFFFF));
-            Site.Lay(Track(8.05f - (1.6f * lane), 0xE8704A));
+            float outside = 8.2f - (1.6f * lane);
+            Site.Lay(Track(outside, outside - 0.15f, 0xFFFFFF));
+            Site.Lay(Track(outside - 0.15f, lane < 3 ? outside - 1.6f : 0, 0xE8704A));
         }
 
         Turf.Lay(Site, 0x4CC36A);
@@ -42,7 +44,22 @@ internal sealed class DomeStadium() : StadiumGenerator("dome")
         Site.Add(Side.Goal.Behind(Shape.Many(3, i => hurdle.At(i * 2.5f, i * 1.6f, 70)), 7, 4.2f));
     }
 
-    private static Shape Track(float margin, int rgb) =>
-        Shapes.Fill(Outlines.RoundedRectangle(122 + (2 * margin), 82 + (2 * margin), margin, 6)).Turned(90, 0, 0)
-            .Painted(Color.Rgb(rgb).WithAlpha(0));
+    /// <summary>
+    /// The band of a running track between two distances from the pitch's edge. Bands, not whole areas stacked on each
+    /// other, so that each pixel of the floor is covered once and not ten times.
+    /// </summary>
+    private static Shape Track(float outside, float inside, int rgb)
+    {
+        Vector2[] rim = TrackEdge(outside);
+        Vector2[] edge = TrackEdge(inside);
+        Shape band = Shape.Join(rim.Select((at, i) =>
+        {
+            int next = (i + 1) % rim.Length;
+            return Shapes.Fill([.. new[] { at, rim[next], edge[next], edge[i] }.Distinct()]);
+        }));
+        return band.Turned(90, 0, 0).Painted(Color.Rgb(rgb).WithAlpha(0));
+    }
+
+    /// <summary>The pitch's outline pushed out by a margin, its corners rounded about the pitch's own.</summary>
+    private static Vector2[] TrackEdge(float margin) => Outlines.RoundedRectangle(122 + (2 * margin), 82 + (2 * margin), margin, 6);
 }

@@ -11,7 +11,8 @@ internal sealed unsafe partial class GraphicsDevice
     private const double IdleSweepSeconds = 1;
 
     private readonly RenderTexture frame = new(1, 1);
-    private readonly RenderTexture smoothScene = new(1, 1) { Samples = 4 };
+    /// <summary>The highest quality level, the only one that smooths edges, asks for two samples.</summary>
+    private readonly RenderTexture smoothScene = new(1, 1) { Samples = 2 };
     private readonly RenderTexture scaledScene = new(1, 1);
     private readonly DrawList overlay = new();
     private readonly List<Camera> cameras = [];

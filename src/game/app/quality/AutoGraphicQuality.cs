@@ -12,9 +12,9 @@ public sealed partial class AutoGraphicQuality : Component
 
     private const int NoLodLimit = -1;
 
-    /// <summary>A monitor's pixels are coarse, so edges are smoothed on all but the weakest machines.</summary>
+    /// <summary>Edges are smoothed only at the highest level, where the machine has the most to spare.</summary>
     private static readonly (int EdgeSamples, int WaveLod)[] Levels =
-        [(0, 100), (0, NoLodLimit), (2, NoLodLimit), (2, NoLodLimit), (2, NoLodLimit), (4, NoLodLimit)];
+        [(0, 100), (0, NoLodLimit), (0, NoLodLimit), (0, NoLodLimit), (0, NoLodLimit), (2, NoLodLimit)];
 
     private readonly QualityTrend trend = new();
     private MeasureFrameTime? _frameTimer;

@@ -28,8 +28,6 @@ public abstract class Tween
     private int passesDone;
     private bool begun;
     private bool unscaled;
-    private Action? started;
-    private Action? updated;
     private Action? completed;
 
     private protected Tween(StageObject? target)
@@ -119,18 +117,6 @@ public abstract class Tween
         return this;
     }
 
-    public Tween OnStart(Action? callback)
-    {
-        started = callback;
-        return this;
-    }
-
-    public Tween OnUpdate(Action? callback)
-    {
-        updated = callback;
-        return this;
-    }
-
     public Tween OnComplete(Action? callback)
     {
         completed = callback;
@@ -138,8 +124,6 @@ public abstract class Tween
     }
 
     public void Pause() => IsPaused = true;
-
-    public void Resume() => IsPaused = false;
 
     /// <summary>
     /// Stops for good. With <paramref name="complete"/> a finite tween first jumps to its end and runs its callbacks.
@@ -193,7 +177,6 @@ public abstract class Tween
         {
             begun = true;
             Begin();
-            Log.Guard(started);
         }
 
         int passes = Duration > 0 ? (int)(played / Duration) : passesDone + Math.Max(loops, 1);
@@ -202,7 +185,6 @@ public abstract class Tween
         if (IsActive)
         {
             Show(ends ? 1 : Duration > 0 ? (float)((played / Duration) - passes) : 0);
-            Log.Guard(updated);
         }
 
         if (ends && IsActive)

@@ -19,8 +19,6 @@ public sealed class AssetBundle
 
     public bool IsOpen { get; private set; } = true;
 
-    public IEnumerable<string> Paths => entries.Keys;
-
     /// <summary>Null when the file is missing or no bundle.</summary>
     public static AssetBundle? Open(string file)
     {

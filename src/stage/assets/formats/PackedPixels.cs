@@ -27,13 +27,6 @@ public sealed record PackedPixels(int Width, int Height, byte[] Compressed)
         writer.WriteArray<byte>(Compressed);
     }
 
-    public byte[] Unpack()
-    {
-        byte[] rgba = new byte[Width * Height * BytesPerPixel];
-        UnpackInto(rgba);
-        return rgba;
-    }
-
     public void UnpackInto(Span<byte> rgba) => UnpackInto(rgba, Width * BytesPerPixel);
 
     /// <summary>Writes the rows <paramref name="stride"/> bytes apart, as into a block of a larger picture.</summary>

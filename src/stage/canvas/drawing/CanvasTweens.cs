@@ -15,9 +15,6 @@ public static class CanvasTweens
     public static Tween TweenAnchoredY(this UiRect rect, float to, float seconds) =>
         Tween.Value(() => rect.AnchoredY, value => rect.AnchoredY = value, to, seconds, rect.Node);
 
-    public static Tween TweenSizeDelta(this UiRect rect, Vector2 to, float seconds) =>
-        Tween.Value(() => rect.SizeDelta, value => rect.SizeDelta = value, to, seconds, rect.Node);
-
     public static Tween TweenColor(this Graphic graphic, Color to, float seconds) =>
         Tween.Value(() => graphic.Color, value => graphic.Color = value, to, seconds, graphic.Node);
 

@@ -5,8 +5,6 @@ namespace PM.Stage.Canvas;
 
 public sealed partial class UiRect
 {
-    public Vector3 WorldCenter => Node.TransformPoint(Area.Center.WithZ());
-
     /// <summary>The centre in logical screen pixels, as the rectangle's canvas shows it.</summary>
     public Vector2 ScreenCenter => ScreenArea.Center;
 

@@ -5,7 +5,4 @@ public readonly record struct ControlColors(Color Normal, Color Highlighted, Col
 {
     public static ControlColors Default { get; } =
         new(Color.White, Color.White, new Color(0.88f, 0.88f, 0.88f), Color.White, new Color(0.7f, 0.7f, 0.7f));
-
-    /// <summary>For a control that must look the same in every state, such as a backdrop.</summary>
-    public static ControlColors Plain { get; } = new(Color.White, Color.White, Color.White, Color.White, Color.White);
 }

@@ -9,8 +9,6 @@ public sealed class ToggleGroup : Component
     [Authored]
     public bool AllowNone { get; set; }
 
-    public Toggle? Current => toggles.Find(toggle => toggle.IsOn);
-
     internal void Join(Toggle toggle) => toggles.Add(toggle);
 
     internal void Leave(Toggle toggle) => toggles.Remove(toggle);

@@ -7,7 +7,6 @@ public static class Input
 {
     private static readonly HashSet<Key> Held = [];
     private static readonly HashSet<Key> Pressed = [];
-    private static readonly HashSet<Key> Released = [];
 
     public static InputFeed Feed { get; } = new();
 
@@ -34,8 +33,6 @@ public static class Input
 
     public static bool WasPressed(Key key) => Pressed.Contains(key);
 
-    public static bool WasReleased(Key key) => Released.Contains(key);
-
     /// <summary>
     /// True for the first caller in a step in which Escape went down; ask last, once every other condition holds.
     /// </summary>
@@ -48,7 +45,6 @@ public static class Input
         Scroll = 0;
         TypedText = "";
         Pressed.Clear();
-        Released.Clear();
     }
 
     internal static void Advance()
@@ -71,7 +67,10 @@ public static class Input
         while (Feed.Keys.TryDequeue(out var change))
         {
             _ = change.Down ? Held.Add(change.Key) : Held.Remove(change.Key);
-            (change.Down ? Pressed : Released).Add(change.Key);
+            if (change.Down)
+            {
+                Pressed.Add(change.Key);
+            }
         }
     }
 }

@@ -5,8 +5,6 @@ namespace PM.Stage;
 /// <summary>A smooth function through keys (x rising) that never overshoots them and is level beyond the ends.</summary>
 public sealed class Curve(params Vector2[] keys)
 {
-    public IReadOnlyList<Vector2> Keys => keys;
-
     public float Evaluate(float x)
     {
         if (keys.Length == 0)

@@ -21,9 +21,6 @@ public static class Maths
         return t * t * (3 - (2 * t));
     }
 
-    public static float MoveTowards(float from, float to, float maxStep) =>
-        MathF.Abs(to - from) <= maxStep ? to : from + (MathF.Sign(to - from) * maxStep);
-
     /// <summary>Wraps into 0 up to <paramref name="length"/>, also from below.</summary>
     public static float Repeat(float value, float length) =>
         Math.Clamp(value - (MathF.Floor(value / length) * length), 0, length);
@@ -38,19 +35,6 @@ public static class Maths
     }
 
     public static float LerpAngle(float from, float to, float t) => from + (DeltaAngle(from, to) * Clamp01(t));
-
-    /// <summary>
-    /// One step of a critically damped spring that closes most of the gap in about <paramref name="smoothTime"/>.
-    /// </summary>
-    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime)
-    {
-        float rate = 2 / MathF.Max(smoothTime, 1e-4f);
-        float gap = current - target;
-        float decay = MathF.Exp(-rate * deltaTime);
-        float drift = (velocity + (rate * gap)) * deltaTime;
-        velocity = (velocity - (rate * drift)) * decay;
-        return target + ((gap + drift) * decay);
-    }
 
     /// <summary>Halves go to the even neighbour.</summary>
     public static int RoundToInt(float value) => (int)MathF.Round(value);

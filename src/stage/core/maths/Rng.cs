@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace PM.Stage;
 
 /// <summary>The stage's random numbers, which a host can seed. Main thread only.</summary>
@@ -12,15 +10,6 @@ public static class Rng
 
     /// <summary>From 0 up to 1.</summary>
     public static float Value => source.NextSingle();
-
-    public static Vector2 InsideUnitCircle
-    {
-        get
-        {
-            var (sin, cos) = MathF.SinCos(Range(0, MathF.Tau));
-            return new Vector2(cos, sin) * MathF.Sqrt(Value);
-        }
-    }
 
     public static void Seed(int seed)
     {

@@ -33,9 +33,6 @@ public static class Vectors
 
         public static Vector3 LerpClamped(Vector3 from, Vector3 to, float t) => Vector3.Lerp(from, to, Maths.Clamp01(t));
 
-        public static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep) =>
-            Vector3.Distance(from, to) <= maxStep ? to : from + ((to - from).Normalized * maxStep);
-
         public static float Angle(Vector3 a, Vector3 b) =>
             MathF.Atan2(Vector3.Cross(a, b).Length(), Vector3.Dot(a, b)) * Maths.Rad2Deg;
 
@@ -45,17 +42,10 @@ public static class Vectors
         public static float SignedAngle(Vector3 from, Vector3 to, Vector3 axis) =>
             Vector3.Dot(axis, Vector3.Cross(from, to)) < 0 ? -Vector3.Angle(from, to) : Vector3.Angle(from, to);
 
-        public static Vector3 SmoothDamp(
-            Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float dt) => new(
-            Maths.SmoothDamp(current.X, target.X, ref velocity.X, smoothTime, dt),
-            Maths.SmoothDamp(current.Y, target.Y, ref velocity.Y, smoothTime, dt),
-            Maths.SmoothDamp(current.Z, target.Z, ref velocity.Z, smoothTime, dt));
 
         public Vector3 ProjectedOn(Vector3 direction) => direction.Normalized * Vector3.Dot(vector, direction.Normalized);
 
         public Vector3 ProjectedOnPlane(Vector3 normal) => vector - vector.ProjectedOn(normal);
-
-        public Vector3 ClampedLength(float max) => vector.Length() > max ? vector.Normalized * max : vector;
     }
 
     extension(Vector2 vector)

@@ -22,8 +22,6 @@ public sealed class AuthoredMember
 
     public MemberInfo Info { get; }
 
-    public string Name => Info.Name;
-
     public Type Type { get; }
 
     /// <summary>The authored members of a type, those of its base classes first.</summary>

@@ -21,7 +21,6 @@ public readonly struct Wait
         RealSeconds,
         Until,
         While,
-        Routine,
     }
 
     /// <summary>The next step, after its updates.</summary>
@@ -40,7 +39,6 @@ public readonly struct Wait
         Kind.RealSeconds => Time.PreciseUnscaledNow >= deadline - Slack,
         Kind.Until => ((Func<bool>)subject!)(),
         Kind.While => !((Func<bool>)subject!)(),
-        Kind.Routine => !((Routine)subject!).IsRunning,
         _ => true,
     };
 
@@ -55,9 +53,6 @@ public readonly struct Wait
 
     /// <inheritdoc cref="Until"/>
     public static Wait While(Func<bool> condition) => new(Kind.While, subject: condition);
-
-    /// <summary>Until a routine that runs by itself has ended.</summary>
-    public static Wait For(Routine routine) => new(Kind.Routine, subject: routine);
 
     /// <summary>Runs other steps as part of this routine, like a call: no step is lost going in or coming out.</summary>
     public static Wait For(IEnumerator<Wait> steps) => new(Kind.Frame, subject: steps);

@@ -54,9 +54,6 @@ public static class Scenes
             .FirstOrDefault(node => node is { ActiveInHierarchy: true });
     }
 
-    /// <summary>The active nodes with a tag. Walks every tree.</summary>
-    public static IEnumerable<Node> FindTagged(string tag) => ActiveNodes().Where(node => node.Tag == tag);
-
     /// <summary>The first such component on an active node. Walks every tree.</summary>
     public static T? Find<T>() where T : class => FindAll<T>().FirstOrDefault();
 

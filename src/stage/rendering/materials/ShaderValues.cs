@@ -55,8 +55,6 @@ public class ShaderValues : Asset
 
     public float GetFloat(string name) => Floats.GetValueOrDefault(name);
 
-    public Color GetColor(string name) => Colors.GetValueOrDefault(name);
-
     public Vector4 GetVector(string name) => Vectors.GetValueOrDefault(name);
 
     public Texture? GetTexture(string name) => Textures.GetValueOrDefault(name);

@@ -48,8 +48,6 @@ public sealed class SkinnedMeshRenderer : Renderer
         _ => new Geometry(Shaped(Mesh), Matrix4x4.Identity) { Bones = Pose(Mesh, Matrix4x4.Identity) },
     };
 
-    public float GetBlendShapeWeight(int index) => shapeWeights.ElementAtOrDefault(index);
-
     /// <summary>From 0 to 100. The weight of a shape that the mesh does not have changes nothing.</summary>
     public void SetBlendShapeWeight(int index, float weight)
     {

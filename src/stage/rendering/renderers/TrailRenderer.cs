@@ -18,8 +18,6 @@ public sealed class TrailRenderer : RibbonRenderer
     [Authored]
     public bool Emitting { get; set; } = true;
 
-    public int PointCount => laid.Count;
-
     public void Clear() => laid.Clear();
 
     protected override void OnLateUpdate()

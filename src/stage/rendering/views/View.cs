@@ -7,10 +7,6 @@ namespace PM.Stage.Rendering;
 /// </summary>
 public readonly record struct View(Vector3 Position, Quaternion Rotation, Matrix4x4 Projection)
 {
-    public Vector3 Right => Rotation * Vector3.Right;
-
-    public Vector3 Up => Rotation * Vector3.Up;
-
     public Vector3 Forward => Rotation * Vector3.Forward;
 
     public bool IsOrthographic => Projection.M34 == 0;

@@ -131,9 +131,6 @@ public sealed class DesktopHost : IHost, IDisposable
         Draw(meanwhile: static () => { });
     }
 
-    /// <summary>Draws the world as it stands and writes the picture, without the bars, as a PNG file.</summary>
-    public void SavePicture(string file) => Png.Write(Graphics.Read(null), file);
-
     /// <summary>Logs an error for every shader that the driver rejects.</summary>
     public void CheckShaders() => device.CompileAllShaders();
 

@@ -57,8 +57,6 @@ public sealed partial class Match
 
     public Vector3 BallPosition => _ball.Position;
 
-    public int PlayerCount => Players.Length;
-
     internal MatchSettings Settings { get; }
 
     internal BallPhysics Physics { get; }

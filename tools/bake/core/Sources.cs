@@ -10,8 +10,6 @@ public class Sources(string root)
 {
     private readonly ConcurrentQueue<ContentException> errors = [];
 
-    public string Root => root;
-
     public IReadOnlyCollection<ContentException> Errors => errors;
 
     /// <summary>A file's path below a folder, without its extension.</summary>

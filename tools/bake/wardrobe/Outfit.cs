@@ -44,7 +44,4 @@ public sealed record Outfit
 
     /// <summary>The name of the renderer that shows hair and gear.</summary>
     public string HairMesh => $"hair_{Name}";
-
-    /// <summary>What the look builder needs to put this outfit on.</summary>
-    public string SkinPath => $"{Cut.Key}|{Name}|{HairMesh}";
 }

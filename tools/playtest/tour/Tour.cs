@@ -44,9 +44,6 @@ internal sealed class Tour : IDisposable
     /// <summary>Starts the game without taking a step.</summary>
     public void LaunchGame() => setup.Boot();
 
-    /// <summary>Lets wall-clock time pass between two steps.</summary>
-    public void Skip(TimeSpan span) => clock.Advance(span);
-
     /// <summary>Saves the screen as "LEG-STOP.png", or without a stop as "LEG.png".</summary>
     public void Picture(string stop = "")
     {

@@ -13,8 +13,6 @@ public sealed partial class Signal(float seconds = 0)
 
     private float[] samples = new float[(int)(seconds * Rate)];
 
-    public ReadOnlySpan<float> Samples => samples;
-
     public float Seconds => (float)samples.Length / Rate;
 
     public float Peak => samples.Max(MathF.Abs);

@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Builds and starts the game. Arguments go to the game: --data-dir DIR, --size WxH, --scene NAME.
+# Builds and starts the game. Arguments go to the game: --data-dir DIR, --size WxH, --scene NAME, --link URL.
 set -euo pipefail
 root=$(cd "$(dirname "$0")" && pwd)
 source "$root/tools/prerequisites.sh"

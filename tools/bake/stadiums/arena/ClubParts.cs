@@ -56,8 +56,17 @@ internal static class ClubParts
         Shape face = Pane(4.4f, 1.9f, 0x141A30)
             + (zero.At(1.1f, -0.05f).PairedX() + Pane(0.5f, 0.2f, 0xFFFFFF).Glowing().At(0, -0.05f)).Raised(0.9f);
         Shape crest = Row(0.5f * grade, 1, _ => Shapes.Extrude(Outlines.Star(0.42f, 0.2f), 0.15f).Painted(Gold)).Raised(4.7f);
-        return (Stands.Hoarding(4.4f, 1.9f, 1.8f, Grades[grade]) + face.Raised(2.1f) + (grade > 0 ? crest : Shape.Empty))
+        return (Stands.Hoarding(4.4f, 1.9f, 1.8f, Grades[grade]) + face.Raised(2.1f) + Back().Raised(2.1f)
+                + (grade > 0 ? crest : Shape.Empty))
             .Scaled(1 + (0.14f * grade));
+    }
+
+    /// <summary>What the stand behind and the corner see of the board: an inset panel with the club's star.</summary>
+    private static Shape Back()
+    {
+        Shape star = Shapes.Extrude(Outlines.Star(0.5f, 0.22f), 0.08f).Painted(Gold).Moved(0, 0.95f, -0.1f);
+        Shape ring = Shapes.Torus(0.72f, 0.07f, 20, 4).Turned(90, 0, 0).Painted(Gold).Moved(0, 0.95f, -0.04f);
+        return (Pane(4.4f, 1.9f, Navy) + star + ring).Turned(0, 180, 0).Moved(0, 0, 0.46f);
     }
 
     /// <summary>One more operator, and a larger camera, for each grade.</summary>

@@ -16,7 +16,8 @@ internal sealed class GrainsStep : BakeStep
             Tint((Cloud(at, 64, 96) * 0.045f) + (Cloud(at, 20, 28) * 0.025f) + (Cloud(at, 4, 4) * 0.015f), new(1.6f, 1, 0.8f)),
         ["sand"] = at =>
             Tint((Dunes(at) * 0.022f) + (Cloud(at, 128, 128) * 0.022f) + (Cloud(at, 24, 24) * 0.01f), new(0.8f, 1.1f, 1.7f)),
-        ["asphalt"] = at => Tint((Cloud(at, 128, 128) * 0.05f) + (Cloud(at, 6, 6) * 0.018f), Vector3.One),
+        ["asphalt"] = at => Tint(Asphalt(at), Vector3.One),
+        ["tarmac"] = at => Tint(Asphalt(at) + (Chippings(at) * 0.07f), Vector3.One),
         ["ice"] = at =>
             Tint((Cloud(at, 5, 12) * 0.016f) + (Cloud(at, 90, 90) * 0.014f) + (Veins(at, 4) * 0.04f), new(1.7f, 1, 0.5f)),
         ["planks"] = at => Tint(Planks(at), new(0.9f, 1.1f, 1.4f)),
@@ -76,6 +77,15 @@ internal sealed class GrainsStep : BakeStep
             int index = (cell.X % cells) + (cells * (cell.Y % cells));
             return Vector2.Distance(point, new Vector2(cell.X + Noise.Value(index, 3), cell.Y + Noise.Value(index, 4)));
         }
+    }
+
+    private static float Asphalt(Vector2 at) => (Cloud(at, 128, 128) * 0.05f) + (Cloud(at, 6, 6) * 0.018f);
+
+    /// <summary>The stones in a surface: one texel in a few lighter or darker than the binder round it.</summary>
+    private static float Chippings(Vector2 at)
+    {
+        int texel = (int)(at.X * Size) + (Size * (int)(at.Y * Size));
+        return Noise.Value(texel, 7) < 0.3f ? Noise.Range(-1, 1, texel, 8) : 0;
     }
 
     private static float Planks(Vector2 at)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using PM.Bake.Modelling;
 using PM.Bake.Models;
 using PM.Stage;
@@ -9,6 +10,11 @@ namespace PM.Bake.Stadiums;
 internal sealed class GymStadium() : StadiumGenerator("gym")
 {
     private const int Beech = 0xD9A05B;
+
+    /// <summary>The basketball courts that lie across each half of the hall, and their painted keys.</summary>
+    private const float CrossCourtX = 12;
+
+    private const int KeyPaint = 0x2B66C4;
 
     private readonly Hall hall = new(38, 29, 14, Wall: 0xFFF1D6, Dado: 0x2B66C4, Steel: 0xC9553F);
 
@@ -27,6 +33,8 @@ internal sealed class GymStadium() : StadiumGenerator("gym")
     {
         Site.Lay(Patch(400, 400, 0xC9834A));
         Site.Lay(Patch(55, 36, 0xF3C27D));
+        Site.Lay(Shape.Join(KeyCorners().Select(key => Patch(KeyWidth, KeyDepth, KeyPaint).At(key.X, key.Y))));
+        Site.Fittings.Add(Layer.NodeOf("cross_courts", CrossCourts().Raised(0.005f), "gym/courts"));
         Boards.Surround(Site, Livery, shrinkEnds: 29, shrinkSides: 19.5f);
         hall.Build(Site, Livery);
         foreach (float x in Spaced(27, 9))
@@ -45,6 +53,31 @@ internal sealed class GymStadium() : StadiumGenerator("gym")
 
         BuildEnd(Side.Goal);
         BuildEnd(Side.Home);
+    }
+
+    private const float KeyWidth = 6.3f;
+    private const float KeyDepth = 7.5f;
+
+    /// <summary>The middle of each key: two courts, each with a key at either touchline.</summary>
+    private static IEnumerable<Vector2> KeyCorners() =>
+        from x in (float[])[-CrossCourtX, CrossCourtX]
+        from side in (float[])[-1, 1]
+        select new Vector2(x, side * (Pitch.Small.HalfWidth - (KeyDepth / 2)));
+
+    /// <summary>Keys, free-throw circles and three-point lines, at the scale of the hall.</summary>
+    private static Shape CrossCourts()
+    {
+        const float Baseline = 18;
+        const float Basket = Baseline - 2;
+        const float Three = 8.6f;
+        const float FreeThrow = Baseline - KeyDepth;
+        Shape end = Pitch.Straight(new(-KeyWidth / 2, Baseline), new(-KeyWidth / 2, FreeThrow))
+            + Pitch.Straight(new(KeyWidth / 2, Baseline), new(KeyWidth / 2, FreeThrow))
+            + Pitch.Straight(new(-KeyWidth / 2, FreeThrow), new(KeyWidth / 2, FreeThrow))
+            + Pitch.Curved(2.3f, 0, 360, 32).At(0, FreeThrow)
+            + Pitch.Curved(Three, 180, 360, 40).At(0, Basket)
+            + Pitch.Straight(new(-Three, Baseline), new(-Three, Basket)) + Pitch.Straight(new(Three, Baseline), new(Three, Basket));
+        return (end + end.Turned(0, 180, 0)).At(CrossCourtX, 0) + (end + end.Turned(0, 180, 0)).At(-CrossCourtX, 0);
     }
 
     private static Shape WallBars() =>

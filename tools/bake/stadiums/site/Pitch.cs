@@ -41,14 +41,16 @@ internal sealed record Pitch(float HalfLength, float HalfWidth, float BoxHalfWid
         Patch(BoxDepth, 2 * BoxHalfWidth, rgb).At(HalfLength - (BoxDepth / 2), 0).PairedX()
             + Shapes.Disc(CircleRadius, 64).Painted(rgb);
 
-    private static Shape Straight(Vector2 from, Vector2 to)
+    /// <summary>A line of paint from one point to another.</summary>
+    public static Shape Straight(Vector2 from, Vector2 to)
     {
         Vector2 along = Vector2.Normalize(to - from);
         Vector2 overlap = along * PaintHalfWidth;
         return Strip(1, t => (Vector2.Lerp(from - overlap, to + overlap, t), new Vector2(along.Y, -along.X)));
     }
 
-    private static Shape Curved(float radius, float from, float to, int steps) => Strip(steps, t =>
+    /// <summary>A line of paint along an arc about the origin, from one angle to another in degrees.</summary>
+    public static Shape Curved(float radius, float from, float to, int steps) => Strip(steps, t =>
         (Outlines.Polar(radius, float.Lerp(from, to, t)), Outlines.Polar(1, float.Lerp(from, to, t))));
 
     private static Shape Dot() => Shapes.Disc(0.6f, 14).Mapped(at => new Vector2(at.Length() / 0.26f, 0));

@@ -22,10 +22,10 @@ internal sealed class StreetStadium() : StadiumGenerator("street")
 
     protected override void Build()
     {
-        Site.Lay(Patch(900, 900, Pavement));
-        Site.Lay(Patch(158, 118, Road));
-        Site.Lay(Patch(137, 97, Pavement));
-        Site.Lay(Patch(122, 82, 0xE8804F));
+        Site.Lay(Unstriped(900, 900, Pavement));
+        Site.Lay(Unstriped(158, 118, Road));
+        Site.Lay(Unstriped(137, 97, Pavement));
+        Site.Lay(Unstriped(122, 82, 0xE8804F));
         Site.Lay(Patch(110, 72, 0x8593B0));
         Site.Lay(Shape.Join(Side.All.Select(RoadPaint)));
         for (int i = 0; i < 120; i++)
@@ -49,9 +49,12 @@ internal sealed class StreetStadium() : StadiumGenerator("street")
         Nature.AddClouds(Site);
     }
 
+    /// <summary>Ground that the court's painted stripes stop short of.</summary>
+    private static Shape Unstriped(float x, float z, int rgb) => Patch(x, z, 0).Painted(Color.Rgb(rgb).WithAlpha(0));
+
     private static Shape RoadPaint(Side side) => side.Behind(
-        Row(side.Reach + 6, 6, _ => Patch(3, 0.3f, 0xFFD95A)).Where(face => MathF.Abs(face.Centre.X - 3) > 4)
-            + Patch(4, 0.7f, 0xFFFFFF).At(3, -4.2f).Repeated(7, new(0, 0, 1.4f)),
+        Row(side.Reach + 6, 6, _ => Unstriped(3, 0.3f, 0xFFD95A)).Where(face => MathF.Abs(face.Centre.X - 3) > 4)
+            + Unstriped(4, 0.7f, 0xFFFFFF).At(3, -4.2f).Repeated(7, new(0, 0, 1.4f)),
         0,
         12.7f);
 

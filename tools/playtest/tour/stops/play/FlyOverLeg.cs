@@ -31,7 +31,8 @@ internal sealed class FlyOverLeg : Leg
         {
             Scenes.Load($"Scenes/stadiums/{stadium}");
             tour.Stage.WaitUntil("the stadium is there", () => !Scenes.IsChanging);
-            var camera = new Node("Camera");
+            // The main camera, as in a level: the crowd seats only the stands that it sees.
+            var camera = new Node("Camera") { Tag = Camera.MainTag };
             camera.Add(new Camera { FieldOfView = 55, Near = 1, Depth = 1 });
             float length = camera.Add(new ClipPlayer { UsesLibrary = true }).Play(clip)!.Length;
             tour.Stage.Step();

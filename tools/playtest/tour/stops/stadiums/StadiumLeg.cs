@@ -13,6 +13,7 @@ internal abstract class StadiumLeg(string name, string stadium, int levelId = St
     public const int Corner = 2001;
     public const int OnSmallCourt = 23101;
 
+    /// <summary>How far from the middle of the goal the ball is when the replay camera takes over, on a full pitch.</summary>
     private const float ShortOfGoal = 11;
 
     public override string Name => "stadium-" + name;
@@ -29,11 +30,22 @@ internal abstract class StadiumLeg(string name, string stadium, int levelId = St
         ShowFromTheAir(tour);
 
         striker.TakeTurn();
-        tour.Stage.WaitUntil("the ball is on its way", () => Match.match.GetBallLocalPos().X > Court.pitchHalfW - ShortOfGoal);
+        tour.Stage.WaitUntil("the ball is near the goal", IsNearGoal);
         PelmoraCamera.Instance.DisableSelf();
         Match.match.replayCameraGroup.StartReplayCamera();
         tour.Stage.Step();
         tour.Picture("replay");
+    }
+
+    /// <summary>
+    /// The same share of the way on every court, measured to the goal itself (a corner kick starts as far up the pitch as the
+    /// goal line), and low enough to be headed: the replay cameras keep the ball in the upper part of the picture.
+    /// </summary>
+    private static bool IsNearGoal()
+    {
+        Vector3 ball = Match.match.GetBallLocalPos();
+        return new Vector2(Court.pitchHalfW - ball.X, ball.Z).Length() < ShortOfGoal * Court.pitchHalfW / 55
+            && ball.Y < Court.goalHeight;
     }
 
     private static void ShowFromTheAir(Tour tour)

@@ -16,6 +16,7 @@ public sealed partial class ItemIcons : SpriteGenerator
     private const int BallSize = 160;
 
     private static readonly Color Locked = Color.Rgb(0x5A6794);
+    private static readonly Color LockedShade = Color.Rgb(0x47517E);
     private static readonly Color Home = Util.HexToColor(Util.homePlayerColors[0]);
 
     public override string[] Atlases => [PM.App.Const.SpriteAtlas2DTexture];
@@ -35,7 +36,8 @@ public sealed partial class ItemIcons : SpriteGenerator
             .. balls.AsParallel().Select(ball => (ball.Id, Ball(ball.Shape.Turned(-14, 12, 0)))),
             .. Sketches(sources, suits, balls, bodies),
             ("suit_locked", Bust(stranger).With(stranger).Develop(fadesOut: true)),
-            ("ball_locked", Ball(balls[0].Shape.Painted(Locked) + Padlock().Scaled(0.13f).Moved(0, -0.02f, -1))),
+            ("ball_locked",
+                Ball(InLockedTones(balls[0].Shape.Turned(-14, 12, 0)) + Padlock().Scaled(0.13f).Moved(0, -0.02f, -1))),
         ];
     }
 
@@ -69,6 +71,10 @@ public sealed partial class ItemIcons : SpriteGenerator
         float reach = 1.06f * MathF.Max(BallModels.Radius * 1.1f, MathF.Max(extent.X, extent.Y));
         return new Portrait(pixels, new Rect(-reach, -reach, 2 * reach, 2 * reach)).With(ball).Develop();
     }
+
+    /// <summary>A ball in the two shades of a silhouette, its dark panels the darker, so that it still reads as a ball.</summary>
+    private static Shape InLockedTones(Shape ball) => ball.With(vertex =>
+        vertex with { Color = Color.Lerp(LockedShade, Locked, (vertex.Color.R + vertex.Color.G + vertex.Color.B) / 3) });
 
     private static Shape Padlock()
     {

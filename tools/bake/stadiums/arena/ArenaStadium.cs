@@ -41,5 +41,23 @@ internal sealed class ArenaStadium() : StadiumGenerator("arena")
 
         Nature.AddClouds(Site);
         Site.Roots.Add(ClubParts.Build());
+        Landscape();
     }
+
+    /// <summary>
+    /// Green hills on the horizon, for the high cameras that see over the roof. They roll dice of their own, so that they leave
+    /// everything else where it was.
+    /// </summary>
+    private void Landscape()
+    {
+        var dice = new Dice(27);
+        for (int i = 0; i < 32; i++)
+        {
+            Shape hill = Nature.Peak(dice.Between(60, 85), dice.Between(22, 34) * (1 + (i % 2 * 0.5f)), dice, HillAt);
+            Site.Add(hill.At(0, i % 2 == 0 ? 430 : 540).Turned(0, (i * 11.25f) + dice.Around(3), 0), castsShadow: false);
+        }
+    }
+
+    /// <summary>Far hills are a little bluer than the grass at hand, and lighter towards their tops.</summary>
+    private static int HillAt(float share) => share > 0.7f ? 0x9AD88A : share > 0.3f ? 0x6CC283 : 0x55AE7C;
 }

@@ -64,7 +64,9 @@ public sealed partial class TolvarGameWinView
         }
         else
         {
-            Node.Children[0].Require<Image>().Alpha = 0;
+            Node backdrop = Node.Children[0];
+            backdrop.Require<Image>().Alpha = 0;
+            backdrop.Child("Shade").Active = false;
             StartRoutine(DelayHide());
         }
 

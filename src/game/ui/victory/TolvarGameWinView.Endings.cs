@@ -64,9 +64,7 @@ public sealed partial class TolvarGameWinView
         }
         else
         {
-            Node backdrop = Node.Children[0];
-            backdrop.Require<Image>().Alpha = 0;
-            backdrop.Child("Shade").Active = false;
+            Node.Children[0].Require<Image>().Alpha = 0;
             StartRoutine(DelayHide());
         }
 

@@ -106,6 +106,27 @@ public sealed class LevelCompleteTests
         Assert.Empty(game.Stage.Errors);
     });
 
+    /// <summary>The scorer celebrates behind the window: the shade hides him behind an offer, and never lies over a bare replay.</summary>
+    [Fact]
+    public void TheMiddleIsShadedOnlyBehindWhatTheWindowShowsThere() => Isolated.Run(() => At(4), game =>
+    {
+        TolvarGameWinView window = game.Win(2);
+        Image backdrop = window.Node.Child("Backdrop").Require<Image>();
+        Image shade = backdrop.Node.Child("Shade").Require<Image>();
+        game.Stage.WaitSeconds(1);
+        Assert.Equal((0f, 0f), (backdrop.Alpha, shade.Alpha));
+
+        backdrop.Alpha = 0.7f;
+        game.Stage.WaitSeconds(1);
+        Assert.Equal(0f, shade.Alpha);
+
+        window.collectCoin.Active = true;
+        game.Stage.WaitSeconds(0.1f);
+        Assert.InRange(shade.Alpha, 0.01f, 0.85f);
+        game.Stage.WaitSeconds(0.5f);
+        Assert.Equal(0xe6 / 255f, shade.Alpha, 0.01f);
+    });
+
     [Fact]
     public void ARetryByVideoPlaysTheBonusSceneAgainWithoutItsCoins() =>
         Isolated.Run(() => At(BonusScene, "magnet_buff=2"), game =>

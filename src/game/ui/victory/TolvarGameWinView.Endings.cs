@@ -5,6 +5,7 @@ using PM.Save;
 using PM.Stage;
 using PM.Stage.Animation;
 using PM.Stage.Canvas;
+using PM.Stage.Tweening;
 
 namespace PM.Ui;
 
@@ -12,6 +13,9 @@ namespace PM.Ui;
 public sealed partial class TolvarGameWinView
 {
     private const float SecondsBeforeClearView = 3;
+
+    /// <summary>The opened gift over the dial: small enough to stand clear of the coins under it.</summary>
+    private const float GiftScaleOverDial = 0.75f;
 
     [Authored] public Button btnGiftBox = null!;
     [Authored] public ClipPlayer giftBox = null!;
@@ -137,6 +141,7 @@ public sealed partial class TolvarGameWinView
     {
         Clear.Parent!.Active = false;
         Raise(GiftStand, 500);
+        GiftStand.TweenScale(GiftScaleOverDial, 0.3f).Eased(Ease.OutCubic);
         ShowMultiBar(coinCount, gift: true);
         Raise(collectCoin, 20);
         ContinueAfterFlight(() =>

@@ -17,6 +17,9 @@ public sealed partial class TolvarRewind
     private static readonly Color StripSafe = Color.FromBytes(203, 238, 163);
     private static readonly Color StripLost = Color.FromBytes(236, 83, 83);
 
+    /// <summary>Dims the pictures on a choice that has been withdrawn, as its greyed face is.</summary>
+    private static readonly Color Withdrawn = Color.FromBytes(150, 160, 182);
+
     /// <summary>Tells that the key will be lost; "Image/Image" is that key.</summary>
     [Authored] public Node lost = null!;
 
@@ -54,11 +57,21 @@ public sealed partial class TolvarRewind
         }
     }
 
-    /// <summary>Leaves nothing to choose, and no countdown to choose again, while the loss is being shown.</summary>
+    /// <summary>
+    /// Leaves nothing to choose, and no countdown to choose again, while the loss is being shown. The main button stays in
+    /// sight, greyed, so that the panel does not empty out under the loss.
+    /// </summary>
     private void WithdrawChoices()
     {
         stopCountdown(co);
-        retry.Node.Active = rewind.Node.Active = countdownObj.Active = restartBtn.Node.Active = false;
+        video.Enabled = false;
+        retry.Node.Active = countdownObj.Active = false;
+        foreach (Button choice in (Button[])[rewind, restartBtn])
+        {
+            choice.Interactable = false;
+            choice.Node.GetAllInChildren<Image>().FindAll(picture => picture.Node != choice.Node)
+                .ForEach(picture => picture.Tint = Withdrawn);
+        }
     }
 
     private IEnumerator<Wait> LoseKey(Node? key, Action retryAction)

@@ -1,3 +1,4 @@
+using PM.Ads;
 using PM.Play;
 using PM.Playtest;
 using PM.Save;
@@ -57,6 +58,13 @@ public sealed class FailedPanelTests
         Assert.NotEmpty(game.Events("rewind_open_lost"));
 
         game.Stage.PressEscape();
+
+        // The rewind stays in sight while the key flies off, but can no longer be had.
+        game.Stage.WaitSeconds(0.3f);
+        Assert.Equal((true, false), (panel.rewind.Node.ActiveInHierarchy, panel.rewind.Interactable));
+        game.Stage.Tap(panel.rewind);
+        game.Stage.WaitSeconds(0.1f);
+        Assert.Null(AdCard.Current);
         game.Stage.WaitUntil("the panel has gone", () => !panel.IsAlive(), seconds: 2);
         game.Player.Striker.WaitForTurn();
         Assert.Equal((0, false), (GameView.LevelIndex, GameDataEffective.ContainKeysLevel()));

@@ -41,9 +41,22 @@ public sealed class LabelTests
     });
 
     [Fact]
+    public void A_centred_text_breaks_into_even_lines_and_leaves_no_word_alone() => TestStage.Run(_ =>
+    {
+        Label label = TestCanvas.Create().Box("2000 400").Add(new Label { Text = "go go go go go", Size = 100 });
+        label.Rect.Width = label.PreferredWidth - 5;
+        Assert.Equal(["go go go ", "go go"], label.LineTexts());
+        Assert.Equal(100, label.FittedSize);
+
+        label.Align = Align.Left;
+        Assert.Equal(["go go go go ", "go"], label.LineTexts());
+    });
+
+    [Fact]
     public void Japanese_wraps_anywhere_but_before_punctuation_and_a_character_no_font_has_is_noticed() => TestStage.Run(_ =>
     {
-        Label label = TestCanvas.Create().Box("310 400").Add(new Label { Text = "動画を、見て", Size = 100 });
+        Label label =
+            TestCanvas.Create().Box("310 400").Add(new Label { Text = "動画を、見て", Size = 100, Align = Align.Left });
         Assert.Equal(["動画", "を、見", "て"], label.LineTexts());
         Assert.False(label.HasMissingGlyphs);
 

@@ -8,6 +8,9 @@ public sealed partial class Label : ILayoutItem
     private const float TallLinePitch = 1.42f;
     private const float ShrinkStep = 0.96f;
 
+    /// <summary>Halvings of the search for the narrowest even break; the last leaves under a hundredth of the width.</summary>
+    private const int BalanceSteps = 7;
+
     private static readonly TextLines Measuring = new();
 
     private readonly TextLines lines = new();
@@ -103,9 +106,33 @@ public sealed partial class Label : ILayoutItem
             lines.Break(Shaped, Wrap ? Rect.Width / fittedSize : float.PositiveInfinity, Tracking);
             if (!BestFit || fittedSize <= MathF.Max(MinSize, 1) || FitsAt(fittedSize))
             {
+                Balance();
                 return;
             }
         }
+    }
+
+    /// <summary>
+    /// Breaks a centred text of several lines as narrow as it goes without another line, so that its lines come out about
+    /// equally long and no word stands alone on the last one.
+    /// </summary>
+    private void Balance()
+    {
+        int count = lines.Lines.Count;
+        if (!Wrap || count < 2 || lines.CutAWord || Align.Fraction().X != 0.5f)
+        {
+            return;
+        }
+
+        (float narrow, float wide) = (lines.Width / count, lines.Width);
+        for (int step = 0; step < BalanceSteps; step++)
+        {
+            float width = (narrow + wide) / 2;
+            Measuring.Break(Shaped, width, Tracking);
+            (narrow, wide) = Measuring.Lines.Count == count && !Measuring.CutAWord ? (narrow, width) : (width, wide);
+        }
+
+        lines.Break(Shaped, wide, Tracking);
     }
 
     private bool FitsAt(float size) =>

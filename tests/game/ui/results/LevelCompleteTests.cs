@@ -124,7 +124,7 @@ public sealed class LevelCompleteTests
         game.Stage.WaitSeconds(0.1f);
         Assert.InRange(shade.Alpha, 0.01f, 0.85f);
         game.Stage.WaitSeconds(0.5f);
-        Assert.Equal(0xe6 / 255f, shade.Alpha, 0.01f);
+        Assert.Equal(0xf2 / 255f, shade.Alpha, 0.01f);
     });
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Buffers;
 using PM.Stage.Rendering;
 
 namespace PM.Desktop;
@@ -18,6 +19,10 @@ internal unsafe class DeviceTexture : IDisposable
         }
 
         texture.TakeChangedRows();
+        if (texture.Filter == TextureFilter.Mipmapped && !pixels.IsEmpty)
+        {
+            UploadMipmaps(format, texture.Width, texture.Height, pixels);
+        }
     }
 
     protected uint Name { get; } = Gl.Create(Gl.GenTextures);
@@ -56,6 +61,41 @@ internal unsafe class DeviceTexture : IDisposable
         Gl.TexParameteri(Gl.Texture2D, Gl.WrapS, repeats ? Gl.Repeat : Gl.ClampToEdge);
         Gl.TexParameteri(Gl.Texture2D, Gl.WrapT, repeats ? Gl.Repeat : Gl.ClampToEdge);
         Gl.TexParameteri(Gl.Texture2D, Gl.BaseLevel, baseLevel);
+    }
+
+    /// <summary>Each level below the first, down to one pixel; two buffers take turns to hold the last one made.</summary>
+    private void UploadMipmaps(uint format, int width, int height, ReadOnlySpan<byte> pixels)
+    {
+        var first = MipChain.Below(width, height);
+        var second = MipChain.Below(first.Width, first.Height);
+        byte[][] turns =
+        [
+            ArrayPool<byte>.Shared.Rent(first.Width * first.Height * 4),
+            ArrayPool<byte>.Shared.Rent(second.Width * second.Height * 4),
+        ];
+        try
+        {
+            ReadOnlySpan<byte> above = pixels;
+            for (int level = 1; width > 1 || height > 1; level++)
+            {
+                var (belowWidth, belowHeight) = MipChain.Below(width, height);
+                Span<byte> below = turns[(level - 1) % 2].AsSpan(0, belowWidth * belowHeight * 4);
+                MipChain.Halve(above, width, height, below);
+                fixed (byte* start = below)
+                {
+                    Gl.TexImage2D(Gl.Texture2D, level, format, belowWidth, belowHeight, 0, Gl.Rgba, Gl.UnsignedByte, start);
+                }
+
+                above = below;
+                (width, height) = (belowWidth, belowHeight);
+            }
+        }
+        finally
+        {
+            Array.ForEach(turns, turn => ArrayPool<byte>.Shared.Return(turn));
+        }
+
+        MipmapsAreStale = false;
     }
 
     private void UploadChanges(Texture texture)

@@ -1,0 +1,46 @@
+namespace PM.Desktop.Tests;
+
+public sealed class MipChainTests
+{
+    public static TheoryData<int, int, int, int> Sizes => new()
+    {
+        { 1080, 1920, 540, 960 },
+        { 67, 120, 33, 60 },
+        { 5, 1, 2, 1 },
+        { 1, 1, 1, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void EachLevelIsHalfTheOneAboveRoundedDownToAtLeastAPixel(int width, int height, int belowWidth, int belowHeight) =>
+        Assert.Equal((belowWidth, belowHeight), MipChain.Below(width, height));
+
+    [Fact]
+    public void APixelBelowIsTheRoundedMeanOfTheBlockAboveChannelByChannel()
+    {
+        byte[] above =
+        [
+            0, 10, 255, 255, 1, 20, 255, 0, 99, 99, 99, 99,
+            2, 30, 0, 255, 2, 41, 0, 0, 99, 99, 99, 99,
+            99, 99, 99, 99, 99, 99, 99, 99, 99, 99, 99, 99,
+        ];
+        byte[] below = new byte[4];
+
+        MipChain.Halve(above, 3, 3, below);
+
+        Assert.Equal([1, 25, 128, 128], below);
+    }
+
+    [Theory]
+    [InlineData(4, 1)]
+    [InlineData(1, 4)]
+    public void ALineOfPixelsIsHalvedAlongItsLength(int width, int height)
+    {
+        byte[] above = [.. Enumerable.Range(0, 4).SelectMany(i => new[] { (byte)(i * 40), (byte)0, (byte)0, (byte)255 })];
+        byte[] below = new byte[8];
+
+        MipChain.Halve(above, width, height, below);
+
+        Assert.Equal([20, 0, 0, 255, 100, 0, 0, 255], below);
+    }
+}

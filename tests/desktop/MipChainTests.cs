@@ -15,6 +15,14 @@ public sealed class MipChainTests
     public void EachLevelIsHalfTheOneAboveRoundedDownToAtLeastAPixel(int width, int height, int belowWidth, int belowHeight) =>
         Assert.Equal((belowWidth, belowHeight), MipChain.Below(width, height));
 
+    [Theory]
+    [InlineData(1, 1, 1)]
+    [InlineData(2, 1, 2)]
+    [InlineData(1080, 1920, 11)]
+    [InlineData(512, 512, 10)]
+    public void TheLevelsGoDownToOnePixel(int width, int height, int count) =>
+        Assert.Equal(count, MipChain.LevelCount(width, height));
+
     [Fact]
     public void APixelBelowIsTheRoundedMeanOfTheBlockAboveChannelByChannel()
     {

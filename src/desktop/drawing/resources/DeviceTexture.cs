@@ -7,22 +7,29 @@ namespace PM.Desktop;
 internal unsafe class DeviceTexture : IDisposable
 {
     private const int SmallestLimitedSize = 64;
+    private const int FewestPixelsForOwnLevels = 60_000;
 
     private (TextureFilter Filter, bool Repeats, int Limit)? sampling;
 
     public DeviceTexture(Texture texture, uint format, ReadOnlySpan<byte> pixels)
     {
         Gl.BindTexture(Gl.Texture2D, Name);
-        fixed (byte* start = pixels)
+        if (MakesOwnLevels(texture, pixels))
         {
-            Gl.TexImage2D(Gl.Texture2D, 0, format, texture.Width, texture.Height, 0, Gl.Rgba, Gl.UnsignedByte, start);
+            int levels = MipChain.LevelCount(texture.Width, texture.Height);
+            Gl.TexStorage2D(Gl.Texture2D, levels, format, texture.Width, texture.Height);
+            Fill(0, texture.Width, texture.Height, pixels);
+            FillLevelsBelow(texture.Width, texture.Height, pixels);
+        }
+        else
+        {
+            fixed (byte* start = pixels)
+            {
+                Gl.TexImage2D(Gl.Texture2D, 0, format, texture.Width, texture.Height, 0, Gl.Rgba, Gl.UnsignedByte, start);
+            }
         }
 
         texture.TakeChangedRows();
-        if (texture.Filter == TextureFilter.Mipmapped && !pixels.IsEmpty)
-        {
-            UploadMipmaps(format, texture.Width, texture.Height, pixels);
-        }
     }
 
     protected uint Name { get; } = Gl.Create(Gl.GenTextures);
@@ -63,8 +70,26 @@ internal unsafe class DeviceTexture : IDisposable
         Gl.TexParameteri(Gl.Texture2D, Gl.BaseLevel, baseLevel);
     }
 
+    /// <summary>
+    /// A large picture gets its smaller levels here, as a software driver would take long over them while a level comes up.
+    /// A small one is left to the driver, which makes its levels quickly and in less memory than it gives levels handed to it.
+    /// </summary>
+    private static bool MakesOwnLevels(Texture texture, ReadOnlySpan<byte> pixels) =>
+        texture.Filter == TextureFilter.Mipmapped
+        && !pixels.IsEmpty
+        && texture.Width * texture.Height >= FewestPixelsForOwnLevels
+        && Gl.TexStorage2D != null;
+
+    private static void Fill(int level, int width, int height, ReadOnlySpan<byte> pixels)
+    {
+        fixed (byte* start = pixels)
+        {
+            Gl.TexSubImage2D(Gl.Texture2D, level, 0, 0, width, height, Gl.Rgba, Gl.UnsignedByte, start);
+        }
+    }
+
     /// <summary>Each level below the first, down to one pixel; two buffers take turns to hold the last one made.</summary>
-    private void UploadMipmaps(uint format, int width, int height, ReadOnlySpan<byte> pixels)
+    private void FillLevelsBelow(int width, int height, ReadOnlySpan<byte> pixels)
     {
         var first = MipChain.Below(width, height);
         var second = MipChain.Below(first.Width, first.Height);
@@ -81,11 +106,7 @@ internal unsafe class DeviceTexture : IDisposable
                 var (belowWidth, belowHeight) = MipChain.Below(width, height);
                 Span<byte> below = turns[(level - 1) % 2].AsSpan(0, belowWidth * belowHeight * 4);
                 MipChain.Halve(above, width, height, below);
-                fixed (byte* start = below)
-                {
-                    Gl.TexImage2D(Gl.Texture2D, level, format, belowWidth, belowHeight, 0, Gl.Rgba, Gl.UnsignedByte, start);
-                }
-
+                Fill(level, belowWidth, belowHeight, below);
                 above = below;
                 (width, height) = (belowWidth, belowHeight);
             }

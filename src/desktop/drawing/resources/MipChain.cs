@@ -9,6 +9,9 @@ internal static class MipChain
     /// <summary>The size of the next level: half, rounded down, but at least one pixel.</summary>
     public static (int Width, int Height) Below(int width, int height) => (Math.Max(1, width / 2), Math.Max(1, height / 2));
 
+    /// <summary>How many levels a picture has, itself included, down to one pixel.</summary>
+    public static int LevelCount(int width, int height) => 1 + (int)Math.Log2(Math.Max(width, height));
+
     /// <summary>
     /// Writes the level below an RGBA picture into <paramref name="below"/>, which holds <see cref="Below"/> of its size. Where
     /// a side is odd, its last pixel is left out; where it is one pixel, that pixel stands for both.

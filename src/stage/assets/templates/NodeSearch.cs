@@ -49,11 +49,15 @@ internal static class NodeSearch
         _ => node?.Find(step),
     });
 
-    /// <summary>Searches each scope a depth at a time; two fits at the same depth are an error.</summary>
+    /// <summary>
+    /// Searches each scope a depth at a time; two fits at the same depth are an error. Nothing in the scope searched before
+    /// fits, so the next one passes over it.
+    /// </summary>
     private static object? Single(Node origin, Datum at, Func<Node, Node, object?> fit)
     {
         List<Node> level = [];
         List<Node> below = [];
+        Node? searched = null;
         foreach (Node scope in Ancestry(origin))
         {
             level.Clear();
@@ -68,14 +72,28 @@ internal static class NodeSearch
                 below.Clear();
                 foreach (Node node in level)
                 {
-                    below.AddRange(node.Children);
+                    AddChildren(node, below, searched);
                 }
 
                 (level, below) = (below, level);
             }
+
+            searched = scope;
         }
 
         return null;
+    }
+
+    private static void AddChildren(Node node, List<Node> below, Node? searched)
+    {
+        IReadOnlyList<Node> children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (children[i] != searched)
+            {
+                below.Add(children[i]);
+            }
+        }
     }
 
     private static object? FitAtDepth(List<Node> level, Node origin, Datum at, Func<Node, Node, object?> fit)

@@ -24,19 +24,31 @@ public sealed class MipChainTests
         Assert.Equal(count, MipChain.LevelCount(width, height));
 
     [Fact]
-    public void APixelBelowIsTheRoundedMeanOfTheBlockAboveChannelByChannel()
+    public void APixelBelowAnEvenBlockIsItsRoundedMeanChannelByChannel()
     {
         byte[] above =
         [
-            0, 10, 255, 255, 1, 20, 255, 0, 99, 99, 99, 99,
-            2, 30, 0, 255, 2, 41, 0, 0, 99, 99, 99, 99,
-            99, 99, 99, 99, 99, 99, 99, 99, 99, 99, 99, 99,
+            0, 10, 255, 255, 1, 20, 255, 0,
+            2, 30, 0, 255, 2, 41, 0, 0,
         ];
         byte[] below = new byte[4];
 
-        MipChain.Halve(above, 3, 3, below);
+        MipChain.Halve(above, 2, 2, below);
 
         Assert.Equal([1, 25, 128, 128], below);
+    }
+
+    [Theory]
+    [InlineData(3, new byte[] { 40 })]
+    [InlineData(5, new byte[] { 30, 130 })]
+    public void AnOddSideIsSampledAtEachCentreBelow(int width, byte[] reds)
+    {
+        byte[] above = [.. Enumerable.Range(0, width).SelectMany(i => new[] { (byte)(i * 40), (byte)0, (byte)0, (byte)255 })];
+        byte[] below = new byte[reds.Length * 4];
+
+        MipChain.Halve(above, width, 1, below);
+
+        Assert.Equal(reds, below.Where((_, i) => i % 4 == 0));
     }
 
     [Theory]

@@ -11,10 +11,14 @@ internal static class CompileAhead
 {
     public static void Begin()
     {
+        if (CacheFolder() is not { } cache)
+        {
+            return;
+        }
+
         try
         {
-            string folder = Directory.CreateDirectory(Path.Combine(CacheFolder(), "Pelmora")).FullName;
-            ProfileOptimization.SetProfileRoot(folder);
+            ProfileOptimization.SetProfileRoot(Directory.CreateDirectory(cache).FullName);
             ProfileOptimization.StartProfile($"{Assembly.GetEntryAssembly()?.GetName().Name ?? "start"}.jitprofile");
         }
         catch (Exception refusal) when (refusal is IOException or UnauthorizedAccessException)
@@ -23,11 +27,15 @@ internal static class CompileAhead
         }
     }
 
-    private static string CacheFolder() =>
-        OperatingSystem.IsLinux()
-            ? Environment.GetEnvironmentVariable("XDG_CACHE_HOME") is { Length: > 0 } cache
+    /// <summary>Null when the system names no such folder, or only a relative one.</summary>
+    private static string? CacheFolder()
+    {
+        string root = OperatingSystem.IsLinux()
+            ? Environment.GetEnvironmentVariable("XDG_CACHE_HOME") is { } cache && Path.IsPathRooted(cache)
                 ? cache
                 : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache")
             : Environment.GetFolderPath(
                 Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        return Path.IsPathRooted(root) ? Path.Combine(root, "Pelmora") : null;
+    }
 }

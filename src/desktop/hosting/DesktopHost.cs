@@ -23,6 +23,8 @@ public sealed class DesktopHost : IHost, IDisposable
     /// <exception cref="StartException">The player's folder is in use or will not do, or the graphics driver will not.</exception>
     public DesktopHost(LaunchOptions options, TimeProvider? clock = null)
     {
+        CompileAhead.Begin();
+
         DataFolder = CreateFolder(options.DataFolder);
         folderLock = new FolderLock(DataFolder);
         Clock = clock ?? TimeProvider.System;

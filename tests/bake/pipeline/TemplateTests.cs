@@ -120,6 +120,26 @@ public class TemplateTests
     });
 
     [Fact]
+    public void AReferenceMeansTheNearestFitBelowItsNodeAndThenBelowEachAncestor() => TestProject.Run(project =>
+    {
+        project.With("templates/tree.yaml", """
+            /Body:
+              /Arm:
+                /Hand:
+                  Gadget: {target: Finger, others: [Bone]}
+                  /Finger:
+              /Bone: {Gadget: 1}
+            /Leg:
+              /Finger:
+            """).Bake();
+
+        Node tree = project.Template("tree");
+        Gadget gadget = tree.Child("Body/Arm/Hand").Require<Gadget>();
+        Assert.Same(tree.Child("Body/Arm/Hand/Finger"), gadget.Target);
+        Assert.Same(tree.Child("Body/Bone"), Assert.Single(gadget.Others).Node);
+    });
+
+    [Fact]
     public void ScenesAndDataAssetsLoadByTheirPaths() => TestProject.Run(project =>
     {
         project.With("templates/scenes/ui/Start.yaml", "/Camera:\n/Menu: {Gadget: {target: Camera}}")

@@ -36,6 +36,9 @@ internal static unsafe partial class Gl
     public static delegate* unmanaged<uint, uint, int, void> TexParameteri;
     public static delegate* unmanaged<uint, int, uint, int, int, int, uint, uint, void*, void> TexImage2D;
     public static delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> TexSubImage2D;
+
+    /// <summary>Beyond OpenGL 3.3, so it may be missing (null).</summary>
+    public static delegate* unmanaged<uint, int, uint, int, int, void> TexStorage2D;
     public static delegate* unmanaged<uint, uint, uint, uint, int, void> FramebufferTexture2D;
     public static delegate* unmanaged<uint, int, uint, int, int, void> RenderbufferStorageMultisample;
     public static delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> BlitFramebuffer;
@@ -61,7 +64,8 @@ internal static unsafe partial class Gl
     {
         foreach (FieldInfo field in typeof(Gl).GetFields().Where(field => field.FieldType.IsFunctionPointer))
         {
-            field.SetValue(null, GlLibrary.Find("gl" + field.Name));
+            string name = "gl" + field.Name;
+            field.SetValue(null, field.Name == nameof(TexStorage2D) ? GlLibrary.TryFind(name) : GlLibrary.Find(name));
         }
     }
 

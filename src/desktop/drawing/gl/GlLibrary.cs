@@ -13,7 +13,13 @@ internal static unsafe class GlLibrary
 
     private static readonly nint Library = NativeLibrary.Load(Platform.File);
 
-    public static nint Find(string name)
+    public static nint Find(string name) =>
+        TryFind(name) is not 0 and nint address
+            ? address
+            : throw new StartException($"The graphics driver lacks {name}; OpenGL 3.3 is needed.");
+
+    /// <summary>Zero when the driver lacks it.</summary>
+    public static nint TryFind(string name)
     {
         if (!NativeLibrary.TryGetExport(Library, name, out nint address) && Platform.Finder is { } finder)
         {
@@ -23,6 +29,6 @@ internal static unsafe class GlLibrary
             }
         }
 
-        return address != 0 ? address : throw new StartException($"The graphics driver lacks {name}; OpenGL 3.3 is needed.");
+        return address;
     }
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using PM.Stage.Rendering;
 
 namespace PM.Desktop;
@@ -6,15 +7,26 @@ namespace PM.Desktop;
 internal unsafe class DeviceTexture : IDisposable
 {
     private const int SmallestLimitedSize = 64;
+    private const int FewestPixelsForOwnLevels = 60_000;
 
     private (TextureFilter Filter, bool Repeats, int Limit)? sampling;
 
     public DeviceTexture(Texture texture, uint format, ReadOnlySpan<byte> pixels)
     {
         Gl.BindTexture(Gl.Texture2D, Name);
-        fixed (byte* start = pixels)
+        if (MakesOwnLevels(texture, pixels))
         {
-            Gl.TexImage2D(Gl.Texture2D, 0, format, texture.Width, texture.Height, 0, Gl.Rgba, Gl.UnsignedByte, start);
+            int levels = MipChain.LevelCount(texture.Width, texture.Height);
+            Gl.TexStorage2D(Gl.Texture2D, levels, format, texture.Width, texture.Height);
+            Fill(0, texture.Width, texture.Height, pixels);
+            FillLevelsBelow(texture.Width, texture.Height, pixels);
+        }
+        else
+        {
+            fixed (byte* start = pixels)
+            {
+                Gl.TexImage2D(Gl.Texture2D, 0, format, texture.Width, texture.Height, 0, Gl.Rgba, Gl.UnsignedByte, start);
+            }
         }
 
         texture.TakeChangedRows();
@@ -56,6 +68,55 @@ internal unsafe class DeviceTexture : IDisposable
         Gl.TexParameteri(Gl.Texture2D, Gl.WrapS, repeats ? Gl.Repeat : Gl.ClampToEdge);
         Gl.TexParameteri(Gl.Texture2D, Gl.WrapT, repeats ? Gl.Repeat : Gl.ClampToEdge);
         Gl.TexParameteri(Gl.Texture2D, Gl.BaseLevel, baseLevel);
+    }
+
+    /// <summary>
+    /// A large picture gets its smaller levels here, as a software driver would take long over them while a level comes up.
+    /// A small one is left to the driver, which makes its levels quickly and in less memory than it gives levels handed to it.
+    /// </summary>
+    private static bool MakesOwnLevels(Texture texture, ReadOnlySpan<byte> pixels) =>
+        texture.Filter == TextureFilter.Mipmapped
+        && !pixels.IsEmpty
+        && texture.Width * texture.Height >= FewestPixelsForOwnLevels
+        && Gl.TexStorage2D != null;
+
+    private static void Fill(int level, int width, int height, ReadOnlySpan<byte> pixels)
+    {
+        fixed (byte* start = pixels)
+        {
+            Gl.TexSubImage2D(Gl.Texture2D, level, 0, 0, width, height, Gl.Rgba, Gl.UnsignedByte, start);
+        }
+    }
+
+    /// <summary>Each level below the first, down to one pixel; two buffers take turns to hold the last one made.</summary>
+    private void FillLevelsBelow(int width, int height, ReadOnlySpan<byte> pixels)
+    {
+        var first = MipChain.Below(width, height);
+        var second = MipChain.Below(first.Width, first.Height);
+        byte[][] turns =
+        [
+            ArrayPool<byte>.Shared.Rent(first.Width * first.Height * 4),
+            ArrayPool<byte>.Shared.Rent(second.Width * second.Height * 4),
+        ];
+        try
+        {
+            ReadOnlySpan<byte> above = pixels;
+            for (int level = 1; width > 1 || height > 1; level++)
+            {
+                var (belowWidth, belowHeight) = MipChain.Below(width, height);
+                Span<byte> below = turns[(level - 1) % 2].AsSpan(0, belowWidth * belowHeight * 4);
+                MipChain.Halve(above, width, height, below);
+                Fill(level, belowWidth, belowHeight, below);
+                above = below;
+                (width, height) = (belowWidth, belowHeight);
+            }
+        }
+        finally
+        {
+            Array.ForEach(turns, turn => ArrayPool<byte>.Shared.Return(turn));
+        }
+
+        MipmapsAreStale = false;
     }
 
     private void UploadChanges(Texture texture)

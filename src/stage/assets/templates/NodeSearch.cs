@@ -49,23 +49,72 @@ internal static class NodeSearch
         _ => node?.Find(step),
     });
 
+    /// <summary>
+    /// Searches each scope a depth at a time; two fits at the same depth are an error. Nothing in the scope searched before
+    /// fits, so the next one passes over it.
+    /// </summary>
     private static object? Single(Node origin, Datum at, Func<Node, Node, object?> fit)
     {
+        List<Node> level = [];
+        List<Node> below = [];
+        Node? searched = null;
         foreach (Node scope in Ancestry(origin))
         {
-            for (List<Node> level = [scope]; level.Count > 0; level = [.. level.SelectMany(node => node.Children)])
+            level.Clear();
+            level.Add(scope);
+            while (level.Count > 0)
             {
-                switch (level.FindAll(node => fit(node, origin) is not null))
+                if (FitAtDepth(level, origin, at, fit) is { } part)
                 {
-                    case [var only]:
-                        return fit(only, origin);
-                    case [var first, var second, ..]:
-                        throw at.Error($"The reference could mean \"{first.Path}\" or \"{second.Path}\"; give more of the path.");
+                    return part;
                 }
+
+                below.Clear();
+                foreach (Node node in level)
+                {
+                    AddChildren(node, below, searched);
+                }
+
+                (level, below) = (below, level);
             }
+
+            searched = scope;
         }
 
         return null;
+    }
+
+    private static void AddChildren(Node node, List<Node> below, Node? searched)
+    {
+        IReadOnlyList<Node> children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (children[i] != searched)
+            {
+                below.Add(children[i]);
+            }
+        }
+    }
+
+    private static object? FitAtDepth(List<Node> level, Node origin, Datum at, Func<Node, Node, object?> fit)
+    {
+        (Node Node, object Part)? found = null;
+        foreach (Node node in level)
+        {
+            if (fit(node, origin) is not { } part)
+            {
+                continue;
+            }
+
+            if (found is { } first)
+            {
+                throw at.Error($"The reference could mean \"{first.Node.Path}\" or \"{node.Path}\"; give more of the path.");
+            }
+
+            found = (node, part);
+        }
+
+        return found?.Part;
     }
 
     private static IEnumerable<Node> Ancestry(Node node) => node.Parent is null ? [node] : Ancestry(node.Parent).Prepend(node);

@@ -132,9 +132,11 @@ public abstract partial class HomeScreen : Component
     /// no step takes long. The won scene's window ends the level that the play button starts.
     /// </summary>
     protected virtual string[] WindowsToPrepare =>
-        ABTest.LuckyShot
-            ? [WindowID.Win_LuckyShot, WindowID.Win_Loading, WindowID.Win_TolvarGameWinView_old]
-            : [WindowID.Win_TolvarGameWinView_old];
+    [
+        .. ABTest.LuckyShot ? [WindowID.Win_LuckyShot, WindowID.Win_Loading] : Array.Empty<string>(),
+        .. ABTest.BattlePass ? [Win_BattlePass.ChosenWindow] : Array.Empty<string>(),
+        WindowID.Win_TolvarGameWinView_old,
+    ];
 
     /// <summary>The windows, and the prop settings of the lucky shot's level, which opens together with its window.</summary>
     private Queue<Action> ThingsToPrepare()

@@ -138,10 +138,18 @@ public abstract partial class HomeScreen : Component
         WindowID.Win_TolvarGameWinView_old,
     ];
 
-    /// <summary>The windows, and the prop settings of the lucky shot's level, which opens together with its window.</summary>
+    /// <summary>
+    /// The sound of the first tap, the windows, and the prop settings of the lucky shot's level, which opens together with its
+    /// window.
+    /// </summary>
     private Queue<Action> ThingsToPrepare()
     {
-        Queue<Action> things = new(WindowsToPrepare.Select(id => (Action)(() => ViewManager.Instance.Prepare(id))));
+        Queue<Action> things = new([static () => SoundEffect.Instance.Prepare(SoundID.ButtonClick)]);
+        foreach (string id in WindowsToPrepare)
+        {
+            things.Enqueue(() => ViewManager.Instance.Prepare(id));
+        }
+
         if (ABTest.LuckyShot)
         {
             things.Enqueue(static () => _ = ToolSettings.Shared);

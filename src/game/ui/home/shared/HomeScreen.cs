@@ -129,12 +129,12 @@ public abstract partial class HomeScreen : Component
 
     /// <summary>
     /// The windows whose templates take long to read and which are soon opened from here: one is read in each step, so that
-    /// no step takes long. The won scene's window ends the level that the play button starts.
+    /// no step takes long. The won scene's window ends the level that the play button starts. The season pass's is not among
+    /// them: read ahead, it raised the most memory that the game holds.
     /// </summary>
     protected virtual string[] WindowsToPrepare =>
     [
         .. ABTest.LuckyShot ? [WindowID.Win_LuckyShot, WindowID.Win_Loading] : Array.Empty<string>(),
-        .. ABTest.BattlePass ? [Win_BattlePass.ChosenWindow] : Array.Empty<string>(),
         WindowID.Win_TolvarGameWinView_old,
     ];
 

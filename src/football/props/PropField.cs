@@ -21,7 +21,12 @@ internal sealed partial class PropField
     public PropField(PropSetup[] setups, float gravity)
     {
         _gravity = gravity;
-        _props = [.. setups.Select(setup => new Prop(setup))];
+        _props = new Prop[setups.Length];
+        for (int index = 0; index < setups.Length; index++)
+        {
+            _props[index] = new Prop(setups[index]);
+        }
+
         HasTracks = setups.Any(setup => setup.Tracks is not null);
         IsBilliards = setups.Any(setup => setup.Role == PropRole.BlackBall);
     }

@@ -31,7 +31,7 @@ internal static class PropReader
             Pose = new Pose(tool.Trans.SceneVector(0), tool.Trans.SceneRotation(3)),
             Solids = solids,
             Goals = goals,
-            Extent = solids.Concat(goals).Select(shape => shape.Extent).DefaultIfEmpty(Boards.Radius).Max(),
+            Extent = Extent(solids, goals),
             Role = isBlack ? PropRole.BlackBall : Role(tool),
             Tracks = Tracks(tool),
             Mass = Wire.Sane(tool.Mass),
@@ -41,6 +41,29 @@ internal static class PropReader
             Touchable = tool.Touchable,
             Breakable = tool.Brokenable,
         };
+    }
+
+    /// <summary>
+    /// The largest extent of the shapes, passing over those that are not a number, or the boards' radius when there are none.
+    /// A plain loop: sequence operators over numbers are compiled when a level first has props, in the step that starts it.
+    /// </summary>
+    private static float Extent(PropShape[] solids, PropShape[] goals)
+    {
+        if (solids.Length + goals.Length == 0)
+        {
+            return Boards.Radius;
+        }
+
+        float extent = float.NaN;
+        foreach (PropShape[] shapes in (PropShape[][])[solids, goals])
+        {
+            foreach (PropShape shape in shapes)
+            {
+                extent = float.IsNaN(extent) || shape.Extent > extent ? shape.Extent : extent;
+            }
+        }
+
+        return extent;
     }
 
     private static PropRole Role(TrainingTool tool) => tool switch

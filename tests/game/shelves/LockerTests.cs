@@ -163,6 +163,40 @@ public sealed class LockerTests
         Assert.True(Open(game).toggleSuit.IsOn);
     });
 
+    [Theory]
+    [InlineData("store_items_plan=2")]
+    [InlineData("store_items_plan=0")]
+    public void TheListInViewIsWholeAtOnceAndTheOthersFollowInTheNextSteps(string flags) =>
+        Isolated.Run(() => AdRig.Start(flags), game =>
+        {
+            TolvarLocker locker = ViewManager.Instance.OpenWindow<TolvarLocker>(WindowID.Win_TolvarLockerIAP)!;
+            Node[] lists =
+                [locker.suitList, locker.suitList1, locker.suitList2, locker.ballList, locker.ballList1, locker.ballList2];
+            int[] atOnce = [.. lists.Select(list => list.Children.Count)];
+            game.Stage.Step(lists.Length + 1);
+            int[] filled = [.. lists.Select(list => list.Children.Count)];
+
+            Assert.Equal(filled[0], atOnce[0]);
+            Assert.Equal([0, 0, 0, 0, 0], atOnce[1..]);
+            Assert.All(flags.EndsWith('2') ? filled : [filled[0], filled[3]], count => Assert.NotEqual(0, count));
+            Assert.True(Rows(locker.ballList).Single(row => row.Item.Id == Worn.Ball).usedMask.Active);
+        });
+
+    [Fact]
+    public void ATabChosenBeforeItsListsAreFilledIsFilledBeforeItShows() =>
+        Isolated.Run(() => AdRig.Start("store_items_plan=2"), game =>
+        {
+            TolvarLocker locker = ViewManager.Instance.OpenWindow<TolvarLocker>(WindowID.Win_TolvarLockerIAP)!;
+            Assert.Empty(locker.ballList.Children);
+
+            locker.toggleBall.IsOn = true;
+
+            Assert.True(locker.pageBall.Node.Active);
+            Assert.Equal(Of<HiddenBallInfo>().getAllItemInfos().Count(ball => ball.Page == 0), locker.ballList.Children.Count);
+            Assert.NotEmpty(locker.ballList2.Children);
+            Assert.True(Rows(locker.ballList).Single(row => row.Item.Id == Worn.Ball).usedMask.Active);
+        });
+
     [Fact]
     public void TheDeveloperSwitchDressesTheOpponentInstead() => Isolated.Run(() => AdRig.Start(), game =>
     {

@@ -22,10 +22,10 @@ public sealed class ScrollRectToggle : Component, IDragHandler
     [Authored] public int startPage;
 
     /// <summary>The scroll position of each page.</summary>
-    private List<float> pageArray = [0];
+    private float[] pageArray = [0];
 
     /// <summary>The scroll position from which on each page is the one in view.</summary>
-    private List<float> mainArray = [0];
+    private float[] mainArray = [0];
     private int pageInView;
     private bool isDrag;
 
@@ -35,9 +35,9 @@ public sealed class ScrollRectToggle : Component, IDragHandler
 
     public void PreviousPage() => currentPage = Math.Max(currentPage - 1, 0);
 
-    public void NextPage() => currentPage = Math.Min(currentPage + 1, pageArray.Count - 1);
+    public void NextPage() => currentPage = Math.Min(currentPage + 1, pageArray.Length - 1);
 
-    public void GoToPage(int page) => currentPage = Math.Clamp(page, 0, pageArray.Count - 1);
+    public void GoToPage(int page) => currentPage = Math.Clamp(page, 0, pageArray.Length - 1);
 
     public void OnDragBegin(PointerEvent pointer) => isDrag = true;
 
@@ -59,13 +59,21 @@ public sealed class ScrollRectToggle : Component, IDragHandler
     {
         int pages = Math.Max(children.Count(dot => dot.Active), 1);
         float step = 1f / Math.Max(pages - 1, 1);
-        pageArray = [.. Enumerable.Range(0, pages).Select(page => page * step)];
-        mainArray = [.. pageArray.Select(position => position - (step / 2))];
+
+        // Arrays and plain loops: the first page view to open would otherwise wait for generic code over floats to be compiled.
+        pageArray = new float[pages];
+        mainArray = new float[pages];
+        for (int page = 0; page < pages; page++)
+        {
+            pageArray[page] = page * step;
+            mainArray[page] = pageArray[page] - (step / 2);
+        }
+
         pageInView = currentPage = Math.Clamp(startPage, 0, pages - 1);
         isDrag = false;
-        foreach (var (index, dot) in children.Index())
+        for (int index = 0; index < children.Count; index++)
         {
-            dot.LocalScale = new Vector3(DotScale(index));
+            children[index].LocalScale = new Vector3(DotScale(index));
         }
 
         scrollRect.NormalizedX = pageArray[currentPage];
@@ -83,7 +91,7 @@ public sealed class ScrollRectToggle : Component, IDragHandler
     private void OnScrolled(Vector2 position)
     {
         int page = 0;
-        while (page + 1 < mainArray.Count && mainArray[page + 1] <= position.X)
+        while (page + 1 < mainArray.Length && mainArray[page + 1] <= position.X)
         {
             page++;
         }

@@ -97,6 +97,9 @@ public sealed partial class SoundEffect : Singleton<SoundEffect>
 
     public void StopSounds() => hintAudioSources.ForEach(source => source.Stop());
 
+    /// <summary>Reads a cue's clip ahead of its first use, which is then only a start.</summary>
+    public void Prepare(SoundID soundId) => _ = ClipOf(soundId);
+
     /// <summary>The name of the cue's clip under the current sound plan.</summary>
     public string SoundNameAdapter(SoundID id)
     {

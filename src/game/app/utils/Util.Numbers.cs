@@ -6,6 +6,23 @@ namespace Common;
 
 public static partial class Util
 {
+    /// <summary>
+    /// Whether the id is among the ids. A plain loop: a search of the span would have its generic code compiled in the step
+    /// that first asks, which may be the one that opens a window.
+    /// </summary>
+    public static bool IsAmong(int id, int[] ids)
+    {
+        foreach (int each in ids)
+        {
+            if (each == id)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Turns "a.b.c" into a * 10000 + b * 100 + c, and an unreadable text into 0.</summary>
     public static uint VersionStrToNum(string vstr)
     {

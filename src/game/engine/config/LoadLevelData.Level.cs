@@ -24,8 +24,14 @@ public static partial class LoadLevelData
     public static MatchConfig LevelConfig2MatchConfig(
         LevelData level, float extraProperty = 0, int aiversion = 0, float overrideProperty = 0)
     {
-        LevelPlayerData[] home = [.. Each(level.Team1PlayersLength, level.Team1Players)];
-        LevelPlayerData[] away = [.. Each(level.Team2PlayersLength, level.Team2Players)];
+        LevelPlayerData[] home = Each(level.Team1PlayersLength, level.Team1Players);
+        LevelPlayerData[] away = Each(level.Team2PlayersLength, level.Team2Players);
+        List<TrainingTool> tools = [];
+        foreach (PMLevel.TrainingTool prop in Each(level.TrainingToolsLength, level.TrainingTools))
+        {
+            tools.Add(BuildTool(prop));
+        }
+
         return new MatchConfig
         {
             MatchState = (MatchState)level.MatchState,
@@ -39,7 +45,7 @@ public static partial class LoadLevelData
             ConfigString = WriteLevelText(level, aiversion),
             HeroId = level.HeroId,
             ShootParam = { level.ShootPos is { } shot ? [shot.X, shot.Y, -level.ShootCurve] : new float[3] },
-            Tools = { Each(level.TrainingToolsLength, level.TrainingTools).Select(BuildTool) },
+            Tools = { tools },
             BuffLastDitchTime = (uint)ABTest.BuffLastDitchTime,
         };
     }

@@ -11,9 +11,21 @@ public static class RecordFields
         field ?? throw new InvalidDataException($"The level record lacks {name}.");
 
     /// <summary>The tables of a vector, given its length and its element accessor.</summary>
-    public static IEnumerable<T> Each<T>(int length, Func<int, T?> element)
-        where T : struct =>
-        Enumerable.Range(0, length).Select(index => element(index).Required());
+    /// <remarks>
+    /// A plain loop into an array: sequence operators over the schema's structs are compiled only when a level first uses
+    /// them, which is in the step that starts it.
+    /// </remarks>
+    public static T[] Each<T>(int length, Func<int, T?> element)
+        where T : struct
+    {
+        var tables = new T[length];
+        for (int index = 0; index < length; index++)
+        {
+            tables[index] = element(index).Required();
+        }
+
+        return tables;
+    }
 
     public static System.Numerics.Vector3 ToScene(this Vector3 vector) => new(vector.X, vector.Y, vector.Z);
 

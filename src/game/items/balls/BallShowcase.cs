@@ -30,8 +30,9 @@ public static class BallShowcase
         ball.GetAllInChildren<CastPlaneShadow>(includeInactive: true).ForEach(shadow => shadow.DestroyNow());
         ball.SetLayer(UiLayer);
         ball.SetParent(parent, keepWorldPose: false);
-        ball.LocalEulerAngles =
-            new Vector3(Util.BallNeedRotateX.Contains(id) ? TiltX : 0, 0, Util.BallNeedRotateZ.Contains(id) ? TiltZ : 0);
+        float tiltX = Util.IsAmong(id, Util.BallNeedRotateX) ? TiltX : 0;
+        float tiltZ = Util.IsAmong(id, Util.BallNeedRotateZ) ? TiltZ : 0;
+        ball.LocalEulerAngles = new Vector3(tiltX, 0, tiltZ);
         return ball;
     }
 

@@ -47,15 +47,30 @@ public sealed partial class TolvarLocker
 
     private static int CountOf<T>() where T : BaseInfo => Of<T>().getAllItemInfos().Count(item => item.Page == Page);
 
+    /// <summary>
+    /// Empties the lists and lines up their filling: each tab's lists in order, so that the rows of a list in one piece follow
+    /// each other, and the strip after the coin items.
+    /// </summary>
     private void BuildLists()
     {
         Node[] lists = [ballList, ballList1, ballList2, suitList, suitList1, suitList2, colorList];
         lists.SelectMany(list => list.Children).ToList().ForEach(row => row.DestroyNow());
-        InitBall(first: true);
-        InitSuit(first: true);
-        InitColor();
-        AppendStrip<NotShownSuitInfo>(suitList);
-        AppendStrip<NotShownBallInfo>(ballList);
+        animationPlaying = false;
+        Node? colors = pageColor?.Node;
+        unbuilt.Clear();
+        unbuilt.AddRange(
+        [
+            new(pageSuit.Node, suitList, () => InitNormalSuitPage(suitList)),
+            new(pageSuit.Node, IsPaged ? suitList1 : suitList, () => InitPuzzleSuitPage(IsPaged ? suitList1 : suitList)),
+            new(pageSuit.Node, IsPaged ? suitList2 : suitList, () => InitSpecialSuitPage(true, IsPaged ? suitList2 : suitList)),
+            new(pageSuit.Node, suitList, () => AppendStrip<NotShownSuitInfo>(suitList)),
+            new(pageBall.Node, ballList, () => initBallPage(ballList)),
+            new(pageBall.Node, IsPaged ? ballList1 : ballList, () => initPuzzlePage(IsPaged ? ballList1 : ballList)),
+            new(pageBall.Node, IsPaged ? ballList2 : ballList, () => InitSpecialBallPage(true, IsPaged ? ballList2 : ballList)),
+            new(pageBall.Node, ballList, () => AppendStrip<NotShownBallInfo>(ballList)),
+            .. colors is null ? Array.Empty<Unbuilt>() : [new(colors, colorList, InitColor)],
+        ]);
+        FillListInView();
     }
 
     private void initBallPage(Node list) => InitCoinPage<HiddenBallInfo>(list, btnUnlockBall);

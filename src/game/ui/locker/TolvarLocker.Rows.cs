@@ -89,7 +89,10 @@ public sealed partial class TolvarLocker
         if (Wardrobe.IsWorn(item))
         {
             marks.MoveTo(row);
-            stand.Show(item);
+            if (!fillingOutOfView)
+            {
+                stand.Show(item);
+            }
         }
     }
 }

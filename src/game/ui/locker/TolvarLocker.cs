@@ -91,11 +91,15 @@ public sealed partial class TolvarLocker : WindowBase
         SetUpPreview();
         video.OnVideoSucceed += PayFreeCoins;
         PartTab.Wire(toggleBall, ShowBalls);
-        PartTab.Wire(toggleSuit, isOn => pageSuit.Node.Active = isOn);
+        PartTab.Wire(toggleSuit, ShowSuits);
         PartTab.Wire(toggleColor, ShowColors);
     }
 
-    protected override void OnUpdate() => this.ClickOnEscape(btnClose);
+    protected override void OnUpdate()
+    {
+        this.ClickOnEscape(btnClose);
+        FillNextOutOfView();
+    }
 
     private static bool CanDraw<T>() where T : BaseInfo =>
         Utils.getCoinCount() >= Of<T>().getCurrentPrice() && Of<T>().getLockedItems().Count > 0;
@@ -125,8 +129,23 @@ public sealed partial class TolvarLocker : WindowBase
         pageColor?.Enabled = false;
     }
 
+    private void ShowSuits(bool isOn)
+    {
+        if (isOn)
+        {
+            FillTab(pageSuit.Node);
+        }
+
+        pageSuit.Node.Active = isOn;
+    }
+
     private void ShowBalls(bool isOn)
     {
+        if (isOn)
+        {
+            FillTab(pageBall.Node);
+        }
+
         player.Active = !isOn;
         balls.Active = pageBall.Node.Active = isOn;
         if (isOn)
@@ -137,6 +156,11 @@ public sealed partial class TolvarLocker : WindowBase
 
     private void ShowColors(bool isOn)
     {
+        if (isOn && pageColor is not null)
+        {
+            FillTab(pageColor.Node);
+        }
+
         pageColor?.Node.Active = isOn;
         pagination.Active = IsPaged && !isOn;
     }

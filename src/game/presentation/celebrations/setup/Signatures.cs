@@ -1,3 +1,4 @@
+using Common;
 using PM.Items;
 using static PM.Presentation.CelebrationAnimType;
 
@@ -60,7 +61,7 @@ public static class Signatures
     public static int WornSuitId => ItemAvatartemManager<SuitInfo>.Instance.GetUsedInfo()?.Id ?? 0;
 
     /// <summary>Null for a suit without a celebration of its own.</summary>
-    public static Signature? OfSuit(int suitId) => All.FirstOrDefault(signature => signature.Suits.Contains(suitId));
+    public static Signature? OfSuit(int suitId) => All.FirstOrDefault(signature => Util.IsAmong(suitId, signature.Suits));
 
     public static Signature? OfClip(string clip) => All.FirstOrDefault(signature => signature.Clip == clip);
 

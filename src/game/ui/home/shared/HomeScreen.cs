@@ -2,6 +2,7 @@ using Common;
 using PM.Ads;
 using PM.App;
 using PM.Play;
+using PM.Presentation;
 using PM.Save;
 using PM.Stage;
 using PM.Stage.Canvas;
@@ -32,8 +33,8 @@ public abstract partial class HomeScreen : Component
 
     private float timer;
 
-    /// <summary>What is left of <see cref="WindowsToPrepare"/>, read once the screen has been up for a few steps.</summary>
-    private Queue<string>? toPrepare;
+    /// <summary>What is left of <see cref="ThingsToPrepare"/>, read once the screen has been up for a few steps.</summary>
+    private Queue<Action>? toPrepare;
 
     public event Action? OnClose;
 
@@ -128,10 +129,34 @@ public abstract partial class HomeScreen : Component
 
     /// <summary>
     /// The windows whose templates take long to read and which are soon opened from here: one is read in each step, so that
-    /// no step takes long. The won scene's window ends the level that the play button starts.
+    /// no step takes long. The won scene's window ends the level that the play button starts. The season pass's is not among
+    /// them: read ahead, it raised the most memory that the game holds.
     /// </summary>
     protected virtual string[] WindowsToPrepare =>
-        ABTest.LuckyShot ? [WindowID.Win_LuckyShot, WindowID.Win_TolvarGameWinView_old] : [WindowID.Win_TolvarGameWinView_old];
+    [
+        .. ABTest.LuckyShot ? [WindowID.Win_LuckyShot, WindowID.Win_Loading] : Array.Empty<string>(),
+        WindowID.Win_TolvarGameWinView_old,
+    ];
+
+    /// <summary>
+    /// The sound of the first tap, the windows, and the prop settings of the lucky shot's level, which opens together with its
+    /// window.
+    /// </summary>
+    private Queue<Action> ThingsToPrepare()
+    {
+        Queue<Action> things = new([static () => SoundEffect.Instance.Prepare(SoundID.ButtonClick)]);
+        foreach (string id in WindowsToPrepare)
+        {
+            things.Enqueue(() => ViewManager.Instance.Prepare(id));
+        }
+
+        if (ABTest.LuckyShot)
+        {
+            things.Enqueue(static () => _ = ToolSettings.Shared);
+        }
+
+        return things;
+    }
 
     protected virtual void OnEscape() => Win_ExitGame.Ask(() => World.Quit());
 
@@ -171,9 +196,9 @@ public abstract partial class HomeScreen : Component
             OnEscape();
         }
 
-        if (frameCounter >= FirstPrepareFrame && (toPrepare ??= new(WindowsToPrepare)).TryDequeue(out string? window))
+        if (frameCounter >= FirstPrepareFrame && (toPrepare ??= ThingsToPrepare()).TryDequeue(out Action? prepare))
         {
-            ViewManager.Instance.Prepare(window);
+            prepare();
         }
 
         if (frameCounter++ == ReviewFrame)

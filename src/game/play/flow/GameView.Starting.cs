@@ -162,6 +162,7 @@ public sealed partial class GameView
         levelLabel?.Text = $"{ABTest.ABPlan}: Lv {GameDataEffective.MatchSceneId}-{CurrentLevelId} | Diff {difficulty}";
         _difficultyOffset = 0;
         CurrentLevel = GameData.GetLevelById(CurrentLevelId);
+        earlierLevelsCoins = HeroStarManager.Instance.CollectionCount;
     }
 
     /// <summary>

@@ -78,6 +78,13 @@ public sealed partial class GameView
             {
                 DelayRestartGame();
                 StartLevelStartTimeline();
+
+                // A retry shows the pause button and the season strip again at once, as the next level does; a
+                // fly-over shows them when it lands.
+                if (!match.CutsceneCamera.IsLive)
+                {
+                    ShowButtons();
+                }
             });
         }
 

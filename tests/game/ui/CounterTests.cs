@@ -75,6 +75,8 @@ public sealed class CounterTests
         int earlier = HeroStarManager.Instance.CollectionCount;
         Assert.True(earlier > 0, "The first level brought no coins.");
         pitch.Striker.WaitForTurn();
+        Pitch.View.OnKeyCollectionChanged(Pitch.View.Node);
+        Assert.Equal($"{balance + earlier}", star.StarCountText.Text);
 
         HeroStar coin = Scenes.FindAll<HeroStar>().First(each => !each.Collected && each.Worth > 0);
         coin.DoCollect();

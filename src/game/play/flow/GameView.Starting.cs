@@ -169,7 +169,7 @@ public sealed partial class GameView
         levelLabel?.Text = $"{ABTest.ABPlan}: Lv {GameDataEffective.MatchSceneId}-{CurrentLevelId} | Diff {difficulty}";
         _difficultyOffset = 0;
         CurrentLevel = GameData.GetLevelById(CurrentLevelId);
-        earlierLevelsCoins = HeroStarManager.Instance.CollectionCount;
+        (earlierLevelsCoins, starCount) = (HeroStarManager.Instance.CollectionCount, 0);
     }
 
     /// <summary>

@@ -66,6 +66,7 @@ public sealed class FailureTests
         View.LoseSomethingAndRetry();
         pitch.Striker.WaitForTurn();
         Assert.Equal((0, 0), (GameView.LevelIndex, HeroStarManager.Instance.CollectionCount));
+        Assert.True(View.exitButton.Node.Active, "The pause button stays away until the next kick.");
     });
 
     [Fact]

@@ -1,6 +1,7 @@
 using PM.Items;
 using PM.Play;
 using PM.Save;
+using PM.Stage;
 using PM.Stage.Canvas;
 using PM.TestSupport;
 using PM.Ui;
@@ -62,6 +63,25 @@ public sealed class CounterTests
 
         Assert.True(pitch.Striker.PlayLevel());
         pitch.Stage.WaitUntil("all three are counted", () => star.StarCountText.Text == $"{Pitch.View.starCount + 3}");
+        Assert.Empty(pitch.Stage.Errors);
+    });
+
+    [Fact]
+    public void TheHudKeepsTheCoinsOfTheScenesEarlierLevels() => Isolated.Run(() => Pitch.Open(), pitch =>
+    {
+        TolvarStar star = Pitch.View.Node.GetInChildren<TolvarStar>(includeInactive: true)!;
+        int balance = Utils.getCoinCount();
+        pitch.WinLevel(goForCoins: true);
+        int earlier = HeroStarManager.Instance.CollectionCount;
+        Assert.True(earlier > 0, "The first level brought no coins.");
+        pitch.Striker.WaitForTurn();
+        Pitch.View.OnKeyCollectionChanged(Pitch.View.Node);
+        Assert.Equal($"{balance + earlier}", star.StarCountText.Text);
+
+        HeroStar coin = Scenes.FindAll<HeroStar>().First(each => !each.Collected && each.Worth > 0);
+        coin.DoCollect();
+        pitch.Stage.WaitSeconds(0.5f);
+        Assert.Equal($"{balance + earlier + coin.Worth}", star.StarCountText.Text);
         Assert.Empty(pitch.Stage.Errors);
     });
 

@@ -78,6 +78,13 @@ public sealed partial class GameView
             {
                 DelayRestartGame();
                 StartLevelStartTimeline();
+
+                // A retry shows the pause button and the season strip again at once, as the next level does; a
+                // fly-over shows them when it lands.
+                if (!match.CutsceneCamera.IsLive)
+                {
+                    ShowButtons();
+                }
             });
         }
 
@@ -162,6 +169,7 @@ public sealed partial class GameView
         levelLabel?.Text = $"{ABTest.ABPlan}: Lv {GameDataEffective.MatchSceneId}-{CurrentLevelId} | Diff {difficulty}";
         _difficultyOffset = 0;
         CurrentLevel = GameData.GetLevelById(CurrentLevelId);
+        (earlierLevelsCoins, starCount) = (HeroStarManager.Instance.CollectionCount, 0);
     }
 
     /// <summary>

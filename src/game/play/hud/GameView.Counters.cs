@@ -20,6 +20,12 @@ public sealed partial class GameView
     /// <summary>The coins that the HUD shows as collected.</summary>
     public int starCount { get; private set; }
 
+    /// <summary>
+    /// The coins of the scene's earlier levels, with their suit bonuses: booked only with the scene, so not yet in the
+    /// balance, but the counter would drop at each new level without them.
+    /// </summary>
+    private int earlierLevelsCoins;
+
     /// <summary>The keys collected in this scene.</summary>
     public int keyCount { get; private set; }
 
@@ -49,7 +55,7 @@ public sealed partial class GameView
         }
         else
         {
-            tolvarStar.Show(autoHide: true, starCount, inGame: true, gain);
+            tolvarStar.Show(autoHide: true, ShownCoins(starCount), inGame: true, gain);
             tolvarStar.LargeAnim();
         }
 
@@ -72,8 +78,11 @@ public sealed partial class GameView
             ShowNewKey();
         }
 
-        tolvarStar.Show(autoHide: true, starCount, inGame: true);
+        tolvarStar.Show(autoHide: true, ShownCoins(starCount), inGame: true);
     }
+
+    /// <summary>What the coin counter adds to the balance for the coins of this scene.</summary>
+    private int ShownCoins(int ofThisLevel) => earlierLevelsCoins + ofThisLevel;
 
     /// <summary>Takes the coin counter, and the coins on their way to it, off the screen.</summary>
     public void HideStar()

@@ -70,7 +70,7 @@ public sealed partial class GameView
             yield break;
         }
 
-        tolvarStar.Show(autoHide: false, starCount, inGame: true);
+        tolvarStar.Show(autoHide: false, ShownCoins(starCount), inGame: true);
         textBubble.LocalScale = new(GoalCoinScale);
         Spin(textBubble);
         float due = Time.Now + GoalCoinInterval;
@@ -108,7 +108,7 @@ public sealed partial class GameView
 
             if (tolvarStar.Node.Active)
             {
-                tolvarStar.Show(autoHide: true, starCount + number, inGame: true);
+                tolvarStar.Show(autoHide: true, ShownCoins(starCount + number), inGame: true);
             }
         });
     }

@@ -130,7 +130,7 @@ internal sealed unsafe partial class Painter
     /// <summary>The device keeps its own copy, so the texture's pixels may go until they are next asked for.</summary>
     private DeviceTexture Upload(Texture texture)
     {
-        int size = texture.Width * texture.Height * 4;
+        int size = texture.Width * texture.Height * texture.BytesPerPixel;
         if (!texture.HoldsPixels && scratch.Length < size)
         {
             scratch = new byte[size];

@@ -48,17 +48,7 @@ internal sealed unsafe partial class GraphicsDevice
             }
         }
 
-        if (++framesComposed % FramesBetweenSweeps == 0)
-        {
-            painter.FreeOrphans();
-        }
-
-        if (Time.PreciseUnscaledNow >= nextIdleSweep)
-        {
-            nextIdleSweep = Time.PreciseUnscaledNow + IdleSweepSeconds;
-            painter.FreeIdle();
-        }
-
+        Sweep();
         return frame;
     }
 
@@ -87,6 +77,22 @@ internal sealed unsafe partial class GraphicsDevice
         }
 
         Gl.DeleteSync(fence);
+    }
+
+    /// <summary>Frees the device's copies that are no longer wanted, and gives their memory back to the system.</summary>
+    private void Sweep()
+    {
+        int freed = ++framesComposed % FramesBetweenSweeps == 0 ? painter.FreeOrphans() : 0;
+        if (Time.PreciseUnscaledNow >= nextIdleSweep)
+        {
+            nextIdleSweep = Time.PreciseUnscaledNow + IdleSweepSeconds;
+            freed += painter.FreeIdle();
+        }
+
+        if (freed > 0)
+        {
+            NativeHeap.Trim();
+        }
     }
 
     private static bool DrawsScene(Camera camera) => camera is { Target: null, Depth: < Overlay.Depth };

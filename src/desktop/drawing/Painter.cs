@@ -118,14 +118,13 @@ internal sealed unsafe partial class Painter
 
     public void Release(RenderTexture texture) => textures.Release(texture);
 
-    public void FreeOrphans()
-    {
-        meshes.FreeOrphans();
-        textures.FreeOrphans();
-    }
+    /// <summary>Returns how many copies it freed.</summary>
+    public int FreeOrphans() => meshes.FreeOrphans() + textures.FreeOrphans();
 
-    /// <summary>Frees the device's copies of the pictures that have not been drawn lately. Render textures stay.</summary>
-    public void FreeIdle() => textures.FreeIdle(IdleTextureSeconds, texture => texture is not RenderTexture);
+    /// <summary>
+    /// Frees the device's copies of the pictures that have not been drawn lately. Render textures stay. Returns how many it freed.
+    /// </summary>
+    public int FreeIdle() => textures.FreeIdle(IdleTextureSeconds, texture => texture is not RenderTexture);
 
     /// <summary>The device keeps its own copy, so the texture's pixels may go until they are next asked for.</summary>
     private DeviceTexture Upload(Texture texture)

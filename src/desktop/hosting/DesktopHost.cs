@@ -30,6 +30,7 @@ public sealed class DesktopHost : IHost, IDisposable
         Clock = clock ?? TimeProvider.System;
         window = new GameWindow(options.Size);
         input = new InputReader(window);
+        NativeHeap.MapLargeBlocksApart();
         Graphics.Device = device = new GraphicsDevice();
         Device.GraphicsName = device.Name;
         FollowWindowSize();

@@ -23,8 +23,7 @@ internal sealed unsafe partial class Painter
     private readonly uint emptyLayout = Gl.Create(Gl.GenVertexArrays);
     private PassState? state;
 
-    /// <summary>Where a picture that is not held is decoded on its way to the device; it grows to the largest one.</summary>
-    private byte[] scratch = [];
+    private readonly DecodeBuffer scratch = new();
 
     public Painter() => textures = new(texture => texture is RenderTexture target ? new Surface(target) : Upload(texture));
 
@@ -125,20 +124,20 @@ internal sealed unsafe partial class Painter
     public int FreeOrphans() => meshes.FreeOrphans() + textures.FreeOrphans();
 
     /// <summary>
-    /// Frees the device's copies of the pictures that have not been drawn lately. Render textures stay. Returns how many it freed.
+    /// Frees the device's copies of the pictures that have not been drawn lately, and the decoding memory if no picture has
+    /// come since the last time. Render textures stay. Returns how many copies it freed.
     /// </summary>
-    public int FreeIdle() => textures.FreeIdle(IdleTextureSeconds, texture => texture is not RenderTexture);
+    public int FreeIdle()
+    {
+        scratch.ReleaseIfIdle();
+        return textures.FreeIdle(IdleTextureSeconds, texture => texture is not RenderTexture);
+    }
 
     /// <summary>The device keeps its own copy, so the texture's pixels may go until they are next asked for.</summary>
     private DeviceTexture Upload(Texture texture)
     {
-        int size = texture.Width * texture.Height * texture.BytesPerPixel;
-        if (!texture.HoldsPixels && scratch.Length < size)
-        {
-            scratch = new byte[size];
-        }
-
-        var copy = new DeviceTexture(texture, Gl.Rgba8, texture.ReadPixels(scratch));
+        Span<byte> decoded = texture.HoldsPixels ? [] : scratch.Take(texture.Width * texture.Height * texture.BytesPerPixel);
+        var copy = new DeviceTexture(texture, Gl.Rgba8, texture.ReadPixels(decoded));
         texture.LetGoOfPixels();
         return copy;
     }

@@ -8,7 +8,9 @@ internal sealed unsafe partial class GraphicsDevice
 {
     private const int FramesBetweenSweeps = 300;
     private const ulong WaitSliceNanoseconds = 2_000_000;
-    private const double IdleSweepSeconds = 1;
+
+    /// <summary>Often enough that an idle picture does not outstay its time by much; a sweep looks at each copy once.</summary>
+    private const double IdleSweepSeconds = 0.25;
 
     private readonly RenderTexture frame = new(1, 1);
     /// <summary>The highest quality level, the only one that smooths edges, asks for two samples.</summary>

@@ -14,7 +14,7 @@ internal sealed unsafe partial class Painter
     /// How long a picture stays on the device once it is no longer drawn; the stage's copy can be uploaded again. Short enough
     /// that the pictures of the screen left behind are gone while the next one puts up its own.
     /// </summary>
-    private const double IdleTextureSeconds = 2;
+    private const double IdleTextureSeconds = 1.5;
 
     private readonly DeviceCache<Mesh, DeviceMesh> meshes = new(_ => new DeviceMesh());
     private readonly DeviceCache<Texture, DeviceTexture> textures;

@@ -10,8 +10,10 @@ namespace PM.Desktop;
 /// </summary>
 internal static class NativeHeap
 {
-    /// <summary>The library's own starting value, which it then no longer changes.</summary>
-    private const int MappedFromBytes = 128 << 10;
+    /// <summary>
+    /// Above the buffers that are sent afresh with every picture, which the heap serves best, and below most textures.
+    /// </summary>
+    private const int MappedFromBytes = 512 << 10;
 
     /// <summary>The option "M_MMAP_THRESHOLD" of mallopt.</summary>
     private const int MapThresholdOption = -3;

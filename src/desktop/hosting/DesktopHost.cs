@@ -23,6 +23,7 @@ public sealed class DesktopHost : IHost, IDisposable
     /// <exception cref="StartException">The player's folder is in use or will not do, or the graphics driver will not.</exception>
     public DesktopHost(LaunchOptions options, TimeProvider? clock = null)
     {
+        NativeHeap.MapLargeBlocksApart();
         CompileAhead.Begin();
 
         DataFolder = CreateFolder(options.DataFolder);
@@ -30,7 +31,6 @@ public sealed class DesktopHost : IHost, IDisposable
         Clock = clock ?? TimeProvider.System;
         window = new GameWindow(options.Size);
         input = new InputReader(window);
-        NativeHeap.MapLargeBlocksApart();
         Graphics.Device = device = new GraphicsDevice();
         Device.GraphicsName = device.Name;
         FollowWindowSize();

@@ -20,7 +20,7 @@ internal static class NativeHeap
 
     private static bool present = OperatingSystem.IsLinux();
 
-    /// <summary>To be called before the graphics device is made: from then on each large block is mapped on its own.</summary>
+    /// <summary>To be called before the window is made: from then on each large block is mapped on its own.</summary>
     public static void MapLargeBlocksApart() => Call(() => mallopt(MapThresholdOption, MappedFromBytes));
 
     /// <summary>Hands the free pages inside the heap back to the system; takes a fraction of a millisecond.</summary>

@@ -15,7 +15,7 @@ public sealed class DeviceCacheTests
 
         now = 4;
         _ = cache[busy];
-        cache.FreeIdle(3, asset => asset != kept);
+        Assert.Equal(1, cache.FreeIdle(3, asset => asset != kept));
 
         Assert.True(first.Disposed);
         Assert.Equal([false, false], made.Skip(1).Select(copy => copy.Disposed));
@@ -23,6 +23,22 @@ public sealed class DeviceCacheTests
         Assert.NotSame(first, again);
         Assert.Same(made[1], cache[busy]);
         Assert.Equal(4, made.Count);
+    }
+
+    [Fact]
+    public void TheDecodeBufferGrowsToTheLargestPictureAndIsGivenBackOnlyAfterASweepWithoutOne()
+    {
+        var buffer = new DecodeBuffer();
+        buffer.Take(8).Fill(7);
+        Span<byte> grown = buffer.Take(16);
+        grown.Fill(9);
+
+        buffer.ReleaseIfIdle();
+        Assert.Equal(9, buffer.Take(4)[0]);
+
+        buffer.ReleaseIfIdle();
+        buffer.ReleaseIfIdle();
+        Assert.Equal(12, buffer.Take(12).Length);
     }
 
     private static Copy Made(List<Copy> made, string asset)

@@ -8,7 +8,9 @@ internal sealed unsafe partial class GraphicsDevice
 {
     private const int FramesBetweenSweeps = 300;
     private const ulong WaitSliceNanoseconds = 2_000_000;
-    private const double IdleSweepSeconds = 1;
+
+    /// <summary>Often enough that an idle picture does not outstay its time by much; a sweep looks at each copy once.</summary>
+    private const double IdleSweepSeconds = 0.25;
 
     private readonly RenderTexture frame = new(1, 1);
     /// <summary>The highest quality level, the only one that smooths edges, asks for two samples.</summary>
@@ -48,17 +50,7 @@ internal sealed unsafe partial class GraphicsDevice
             }
         }
 
-        if (++framesComposed % FramesBetweenSweeps == 0)
-        {
-            painter.FreeOrphans();
-        }
-
-        if (Time.PreciseUnscaledNow >= nextIdleSweep)
-        {
-            nextIdleSweep = Time.PreciseUnscaledNow + IdleSweepSeconds;
-            painter.FreeIdle();
-        }
-
+        Sweep();
         return frame;
     }
 
@@ -87,6 +79,22 @@ internal sealed unsafe partial class GraphicsDevice
         }
 
         Gl.DeleteSync(fence);
+    }
+
+    /// <summary>Frees the device's copies that are no longer wanted, and gives their memory back to the system.</summary>
+    private void Sweep()
+    {
+        int freed = ++framesComposed % FramesBetweenSweeps == 0 ? painter.FreeOrphans() : 0;
+        if (Time.PreciseUnscaledNow >= nextIdleSweep)
+        {
+            nextIdleSweep = Time.PreciseUnscaledNow + IdleSweepSeconds;
+            freed += painter.FreeIdle();
+        }
+
+        if (freed > 0)
+        {
+            NativeHeap.Trim();
+        }
     }
 
     private static bool DrawsScene(Camera camera) => camera is { Target: null, Depth: < Overlay.Depth };

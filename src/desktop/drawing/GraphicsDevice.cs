@@ -19,6 +19,9 @@ internal sealed unsafe partial class GraphicsDevice : IGraphicsDevice
     {
         Gl.Load();
         Gl.DepthFunc(Gl.LessOrEqual);
+
+        // Rows of one-byte pixels need not start on four bytes.
+        Gl.PixelStorei(Gl.UnpackAlignment, 1);
         Name = new string(Gl.GetString(Gl.RendererName));
         painter = new Painter();
         cameraPass = new CameraPass(painter);

@@ -10,8 +10,11 @@ internal sealed unsafe partial class Painter
 {
     private const string CameraDepthName = "_CameraDepth";
 
-    /// <summary>How long a picture stays on the device once it is no longer drawn; the stage's copy can be uploaded again.</summary>
-    private const double IdleTextureSeconds = 5;
+    /// <summary>
+    /// How long a picture stays on the device once it is no longer drawn; the stage's copy can be uploaded again. Short enough
+    /// that the pictures of the screen left behind are gone while the next one puts up its own.
+    /// </summary>
+    private const double IdleTextureSeconds = 1.5;
 
     private readonly DeviceCache<Mesh, DeviceMesh> meshes = new(_ => new DeviceMesh());
     private readonly DeviceCache<Texture, DeviceTexture> textures;
@@ -20,8 +23,7 @@ internal sealed unsafe partial class Painter
     private readonly uint emptyLayout = Gl.Create(Gl.GenVertexArrays);
     private PassState? state;
 
-    /// <summary>Where a picture that is not held is decoded on its way to the device; it grows to the largest one.</summary>
-    private byte[] scratch = [];
+    private readonly DecodeBuffer scratch = new();
 
     public Painter() => textures = new(texture => texture is RenderTexture target ? new Surface(target) : Upload(texture));
 
@@ -118,25 +120,24 @@ internal sealed unsafe partial class Painter
 
     public void Release(RenderTexture texture) => textures.Release(texture);
 
-    public void FreeOrphans()
-    {
-        meshes.FreeOrphans();
-        textures.FreeOrphans();
-    }
+    /// <summary>Returns how many copies it freed.</summary>
+    public int FreeOrphans() => meshes.FreeOrphans() + textures.FreeOrphans();
 
-    /// <summary>Frees the device's copies of the pictures that have not been drawn lately. Render textures stay.</summary>
-    public void FreeIdle() => textures.FreeIdle(IdleTextureSeconds, texture => texture is not RenderTexture);
+    /// <summary>
+    /// Frees the device's copies of the pictures that have not been drawn lately, and the decoding memory if no picture has
+    /// come since the last time. Render textures stay. Returns how many copies it freed.
+    /// </summary>
+    public int FreeIdle()
+    {
+        scratch.ReleaseIfIdle();
+        return textures.FreeIdle(IdleTextureSeconds, texture => texture is not RenderTexture);
+    }
 
     /// <summary>The device keeps its own copy, so the texture's pixels may go until they are next asked for.</summary>
     private DeviceTexture Upload(Texture texture)
     {
-        int size = texture.Width * texture.Height * 4;
-        if (!texture.HoldsPixels && scratch.Length < size)
-        {
-            scratch = new byte[size];
-        }
-
-        var copy = new DeviceTexture(texture, Gl.Rgba8, texture.ReadPixels(scratch));
+        Span<byte> decoded = texture.HoldsPixels ? [] : scratch.Take(texture.Width * texture.Height * texture.BytesPerPixel);
+        var copy = new DeviceTexture(texture, Gl.Rgba8, texture.ReadPixels(decoded));
         texture.LetGoOfPixels();
         return copy;
     }

@@ -61,6 +61,21 @@ public sealed class TextureTests
         Assert.Equal(read.ToArray(), page.Pixels.ToArray());
     }
 
+    [Fact]
+    public void ACoverageTextureKeepsOneByteAPixelThatReadsAsWhiteWithThatAlpha()
+    {
+        Texture coverage = Texture.Coverage(3, 2);
+        Assert.Equal((1, 6), (coverage.BytesPerPixel, coverage.Pixels.Length));
+
+        coverage.Write(1, 0, 2, 2, [10, 20, 30, 255]);
+
+        Assert.Equal([0, 10, 20, 0, 30, 255], coverage.Pixels.ToArray());
+        Assert.Equal(Color.White.WithAlpha(0), coverage.GetPixel(0, 1));
+        Assert.Equal(Color.White, coverage.GetPixel(2, 1));
+        Assert.Equal((0, 2), coverage.TakeChangedRows());
+        Assert.Throws<ArgumentOutOfRangeException>(() => coverage.Write(2, 0, 2, 1, [1, 2]));
+    }
+
     private static Texture AtlasPage(AtlasFormat.Placement[] tiles)
     {
         using var stream = new MemoryStream();

@@ -10,7 +10,8 @@ internal static partial class Gl
     public const uint Culling = 0xB44, DepthTest = 0xB71, StencilTest = 0xB90, Blending = 0xBE2, ScissorTest = 0xC11;
     public const uint UnsignedByte = 0x1401, UnsignedInt = 0x1405, Float = 0x1406, UnsignedInt24And8 = 0x84FA;
     public const uint FloatVector2 = 0x8B50, FloatVector3 = 0x8B51, FloatMatrix4 = 0x8B5C, Sampler2D = 0x8B5E;
-    public const uint Rgba = 0x1908, Rgba8 = 0x8058, Rg16F = 0x822F, R32F = 0x822E;
+    public const uint Red = 0x1903, Rgba = 0x1908, Rgba8 = 0x8058, R8 = 0x8229, Rg16F = 0x822F, R32F = 0x822E;
+    public const uint UnpackAlignment = 0xCF5, SwizzleRgba = 0x8E46;
     public const uint DepthStencil = 0x84F9, Depth24Stencil8 = 0x88F0;
     public const uint Rgb5 = 0x8050, Rgba4 = 0x8056;
     public const uint Texture2D = 0xDE1, Texture0 = 0x84C0, BaseLevel = 0x813C;

@@ -34,6 +34,8 @@ internal static unsafe partial class Gl
     public static delegate* unmanaged<uint, int, uint, nint, void> DrawElements;
     public static delegate* unmanaged<uint, int, uint, nint, int, void> DrawElementsInstanced;
     public static delegate* unmanaged<uint, uint, int, void> TexParameteri;
+    public static delegate* unmanaged<uint, uint, int*, void> TexParameteriv;
+    public static delegate* unmanaged<uint, int, void> PixelStorei;
     public static delegate* unmanaged<uint, int, uint, int, int, int, uint, uint, void*, void> TexImage2D;
     public static delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> TexSubImage2D;
 

@@ -40,29 +40,41 @@ internal sealed class DeviceCache<TAsset, TCopy>(Func<TAsset, TCopy> create, Fun
         }
     }
 
-    public void FreeOrphans()
+    /// <summary>Frees the copies of collected assets. Returns how many it freed.</summary>
+    public int FreeOrphans()
     {
+        int freed = 0;
         for (int i = living.Count - 1; i >= 0; i--)
         {
             if (!living[i].Asset.TryGetTarget(out _))
             {
                 living[i].Copy.Dispose();
                 living.RemoveAt(i);
+                freed++;
             }
         }
+
+        return freed;
     }
 
-    /// <summary>Frees the copies of living assets that have not been asked for in so many seconds and that can be made again.</summary>
-    public void FreeIdle(double seconds, Func<TAsset, bool> canBeMadeAgain)
+    /// <summary>
+    /// Frees the copies of living assets that have not been asked for in so many seconds and that can be made again. Returns how
+    /// many it freed.
+    /// </summary>
+    public int FreeIdle(double seconds, Func<TAsset, bool> canBeMadeAgain)
     {
+        int freed = 0;
         double before = now() - seconds;
         for (int i = living.Count - 1; i >= 0; i--)
         {
             if (living[i].LastUse < before && living[i].Asset.TryGetTarget(out TAsset? asset) && canBeMadeAgain(asset))
             {
                 Release(asset);
+                freed++;
             }
         }
+
+        return freed;
     }
 
     private sealed class Entry(WeakReference<TAsset> asset, TCopy copy)

@@ -9,11 +9,23 @@ internal unsafe class DeviceTexture : IDisposable
     private const int SmallestLimitedSize = 64;
     private const int FewestPixelsForOwnLevels = 60_000;
 
+    /// <summary>A coverage texture's one channel is its alpha, under white.</summary>
+    private static readonly int[] CoverageSwizzle = [(int)Gl.One, (int)Gl.One, (int)Gl.One, (int)Gl.Red];
+
     private (TextureFilter Filter, bool Repeats, int Limit)? sampling;
 
     public DeviceTexture(Texture texture, uint format, ReadOnlySpan<byte> pixels)
     {
         Gl.BindTexture(Gl.Texture2D, Name);
+        if (texture.IsCoverage)
+        {
+            format = Gl.R8;
+            fixed (int* swizzle = CoverageSwizzle)
+            {
+                Gl.TexParameteriv(Gl.Texture2D, Gl.SwizzleRgba, swizzle);
+            }
+        }
+
         if (MakesOwnLevels(texture, pixels))
         {
             int levels = MipChain.LevelCount(texture.Width, texture.Height);
@@ -25,7 +37,8 @@ internal unsafe class DeviceTexture : IDisposable
         {
             fixed (byte* start = pixels)
             {
-                Gl.TexImage2D(Gl.Texture2D, 0, format, texture.Width, texture.Height, 0, Gl.Rgba, Gl.UnsignedByte, start);
+                Gl.TexImage2D(
+                    Gl.Texture2D, 0, format, texture.Width, texture.Height, 0, LayoutOf(texture), Gl.UnsignedByte, start);
             }
         }
 
@@ -76,6 +89,7 @@ internal unsafe class DeviceTexture : IDisposable
     /// </summary>
     private static bool MakesOwnLevels(Texture texture, ReadOnlySpan<byte> pixels) =>
         texture.Filter == TextureFilter.Mipmapped
+        && !texture.IsCoverage
         && !pixels.IsEmpty
         && texture.Width * texture.Height >= FewestPixelsForOwnLevels
         && Gl.TexStorage2D != null;
@@ -119,14 +133,17 @@ internal unsafe class DeviceTexture : IDisposable
         MipmapsAreStale = false;
     }
 
+    private static uint LayoutOf(Texture texture) => texture.IsCoverage ? Gl.Red : Gl.Rgba;
+
     private void UploadChanges(Texture texture)
     {
         var (first, end) = texture.TakeChangedRows();
         if (end > first)
         {
-            fixed (byte* start = texture.Pixels[(first * texture.Width * 4)..])
+            fixed (byte* start = texture.Pixels[(first * texture.Width * texture.BytesPerPixel)..])
             {
-                Gl.TexSubImage2D(Gl.Texture2D, 0, 0, first, texture.Width, end - first, Gl.Rgba, Gl.UnsignedByte, start);
+                Gl.TexSubImage2D(
+                    Gl.Texture2D, 0, 0, first, texture.Width, end - first, LayoutOf(texture), Gl.UnsignedByte, start);
             }
 
             MipmapsAreStale = true;

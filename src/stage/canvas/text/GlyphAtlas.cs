@@ -7,7 +7,9 @@ namespace PM.Stage.Canvas;
 /// <summary>A glyph's picture: where it lies on its page, and the box that it covers around the glyph's origin, in ems.</summary>
 internal sealed record GlyphPicture(Texture Page, Rect Uv, Rect Box);
 
-/// <summary>White pictures of glyphs, drawn on demand for the window's real pixel density and packed on shelves.</summary>
+/// <summary>
+/// Pictures of glyphs, as coverage that reads as white, drawn on demand for the window's real pixel density and packed on shelves.
+/// </summary>
 internal static class GlyphAtlas
 {
     private const int PageSize = 1024;
@@ -75,7 +77,7 @@ internal static class GlyphAtlas
         }
 
         var (page, x, y) = Reserve(box.Width, box.Height);
-        page.Write(x, y, box.Width, box.Height, Whitened(coverage));
+        page.Write(x, y, box.Width, box.Height, Packed(coverage));
         var min = new Vector2(x + 0.5f, y + 0.5f);
         var size = new Vector2(box.Width - 1, box.Height - 1);
         var corner = new Vector2(box.Left + 0.5f, 0.5f - box.Bottom);
@@ -83,18 +85,23 @@ internal static class GlyphAtlas
             page, Rect.FromCorners(min / PageSize, (min + size) / PageSize), Rect.FromCorners(corner / em, (corner + size) / em));
     }
 
-    private static byte[] Whitened(SKBitmap coverage)
+    /// <summary>The coverage's rows without the padding that may end each of them.</summary>
+    private static ReadOnlySpan<byte> Packed(SKBitmap coverage)
     {
         ReadOnlySpan<byte> alphas = coverage.GetPixelSpan();
         var (width, stride) = (coverage.Width, coverage.RowBytes);
-        byte[] rgba = new byte[width * coverage.Height * 4];
-        rgba.AsSpan().Fill(byte.MaxValue);
-        for (int i = 0; i < rgba.Length / 4; i++)
+        if (stride == width)
         {
-            rgba[(4 * i) + 3] = alphas[(i / width * stride) + (i % width)];
+            return alphas[..(width * coverage.Height)];
         }
 
-        return rgba;
+        byte[] rows = new byte[width * coverage.Height];
+        for (int y = 0; y < coverage.Height; y++)
+        {
+            alphas.Slice(y * stride, width).CopyTo(rows.AsSpan(y * width));
+        }
+
+        return rows;
     }
 
     private static (Texture Page, int X, int Y) Reserve(int width, int height)
@@ -109,7 +116,9 @@ internal static class GlyphAtlas
             shelf = default;
             if (++pagesInUse > Pages.Count)
             {
-                Pages.Add(new Texture(PageSize, PageSize) { Name = "glyphs" });
+                Texture page = Texture.Coverage(PageSize, PageSize);
+                page.Name = "glyphs";
+                Pages.Add(page);
             }
         }
 

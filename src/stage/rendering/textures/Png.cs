@@ -7,7 +7,9 @@ public static class Png
 {
     public static byte[] Encode(Texture texture)
     {
-        var layout = new SKImageInfo(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var layout = texture.IsCoverage
+            ? new SKImageInfo(texture.Width, texture.Height, SKColorType.Alpha8, SKAlphaType.Unpremul)
+            : new SKImageInfo(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         using SKImage image = SKImage.FromPixelCopy(layout, texture.Pixels);
         using SKData data = image.Encode(SKEncodedImageFormat.Png, 100);
         return data.ToArray();

@@ -2,18 +2,29 @@ using System.Numerics;
 
 namespace PM.Stage.Rendering;
 
-/// <summary>A picture: RGBA bytes with straight alpha, top row first. Texture coordinates also start at the top left.</summary>
+/// <summary>
+/// A picture: RGBA bytes with straight alpha, top row first, or for a coverage texture one byte a pixel that reads as white
+/// with that alpha. Texture coordinates also start at the top left.
+/// </summary>
 public class Texture : Asset
 {
+    private const int RgbaBytes = 4;
+
     private PixelFill? fill;
     private byte[]? pixels;
     private (int Start, int End) changedRows;
 
     /// <summary>Takes over <paramref name="pixels"/>; without them the texture starts transparent.</summary>
     public Texture(int width, int height, byte[]? pixels = null)
+        : this(width, height, RgbaBytes, pixels)
+    {
+    }
+
+    private Texture(int width, int height, int bytesPerPixel, byte[]? pixels)
         : this(width, height, static rgba => rgba.Clear())
     {
-        if (pixels is not null && pixels.Length != width * height * 4)
+        BytesPerPixel = bytesPerPixel;
+        if (pixels is not null && pixels.Length != width * height * bytesPerPixel)
         {
             throw new ArgumentException($"{pixels.Length} bytes are not {width} x {height} pixels.", nameof(pixels));
         }
@@ -44,6 +55,12 @@ public class Texture : Asset
 
     public static Texture White { get; } = new(1, 1, [255, 255, 255, 255]) { Name = "white" };
 
+    /// <summary>Bytes for each pixel: 4 for RGBA, 1 for a coverage texture.</summary>
+    public int BytesPerPixel { get; } = RgbaBytes;
+
+    /// <summary>Whether each pixel is one byte of alpha over white: a quarter of the memory, for pictures such as glyphs.</summary>
+    public bool IsCoverage => BytesPerPixel == 1;
+
     public int Width { get; private protected set; }
 
     public int Height { get; private protected set; }
@@ -60,14 +77,24 @@ public class Texture : Asset
     /// <summary>True while the pixels are held in memory rather than left to be decoded when next needed.</summary>
     public bool HoldsPixels => pixels is not null;
 
-    private int ByteCount => Width * Height * 4;
+    private int ByteCount => Width * Height * BytesPerPixel;
 
     private byte[] Decoded => pixels ??= Filled(new byte[ByteCount]);
 
-    public Color GetPixel(int x, int y) => Color.FromPacked(BitConverter.ToUInt32(Pixels[(((y * Width) + x) * 4)..]));
+    /// <summary>A transparent coverage texture.</summary>
+    public static Texture Coverage(int width, int height) => new(width, height, bytesPerPixel: 1, pixels: null);
+
+    public Color GetPixel(int x, int y)
+    {
+        int at = ((y * Width) + x) * BytesPerPixel;
+        return IsCoverage
+            ? Color.White.WithAlpha(Pixels[at] / 255f)
+            : Color.FromPacked(BitConverter.ToUInt32(Pixels[at..]));
+    }
 
     /// <summary>
-    /// Overwrites a block with tightly packed RGBA rows; only the rows touched go to the graphics device again.
+    /// Overwrites a block with tightly packed rows of the texture's own pixels; only the rows touched go to the graphics device
+    /// again.
     /// </summary>
     public void Write(int x, int y, int width, int height, ReadOnlySpan<byte> rgba)
     {
@@ -78,7 +105,8 @@ public class Texture : Asset
 
         for (int row = 0; row < height; row++)
         {
-            rgba.Slice(row * width * 4, width * 4).CopyTo(Decoded.AsSpan((((y + row) * Width) + x) * 4));
+            rgba.Slice(row * width * BytesPerPixel, width * BytesPerPixel)
+                .CopyTo(Decoded.AsSpan((((y + row) * Width) + x) * BytesPerPixel));
         }
 
         fill = null;
@@ -100,7 +128,7 @@ public class Texture : Asset
     }
 
     /// <summary>
-    /// The pixels that are held, or else the pixels decoded into <paramref name="scratch"/> of at least four bytes a pixel,
+    /// The pixels that are held, or else the pixels decoded into <paramref name="scratch"/> of at least as many bytes a pixel,
     /// which the texture does not keep: so a picture can go to the graphics device without being held in memory as well.
     /// </summary>
     public ReadOnlySpan<byte> ReadPixels(Span<byte> scratch) =>

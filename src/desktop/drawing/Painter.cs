@@ -12,9 +12,10 @@ internal sealed unsafe partial class Painter
 
     /// <summary>
     /// How long a picture stays on the device once it is no longer drawn; the stage's copy can be uploaded again. Short enough
-    /// that the pictures of the screen left behind are gone while the next one puts up its own.
+    /// that the pictures of the screen left behind are gone while the next one puts up its own, and long enough for a picture
+    /// drawn only now and then, as in a window's opening or a slow frame, to stay.
     /// </summary>
-    private const double IdleTextureSeconds = 1.5;
+    private const double IdleTextureSeconds = 0.75;
 
     private readonly DeviceCache<Mesh, DeviceMesh> meshes = new(_ => new DeviceMesh());
     private readonly DeviceCache<Texture, DeviceTexture> textures;

@@ -1,4 +1,4 @@
-using System.Buffers;
+using System.Runtime.InteropServices;
 using PM.Stage.Rendering;
 
 namespace PM.Desktop;
@@ -102,23 +102,23 @@ internal unsafe class DeviceTexture : IDisposable
         }
     }
 
-    /// <summary>Each level below the first, down to one pixel; two buffers take turns to hold the last one made.</summary>
+    /// <summary>
+    /// Each level below the first, down to one pixel; two buffers take turns to hold the last one made. They are native memory
+    /// given back at once, as pooled arrays of the largest pictures' sizes would stay on the managed heap for good.
+    /// </summary>
     private void FillLevelsBelow(int width, int height, ReadOnlySpan<byte> pixels)
     {
         var first = MipChain.Below(width, height);
         var second = MipChain.Below(first.Width, first.Height);
-        byte[][] turns =
-        [
-            ArrayPool<byte>.Shared.Rent(first.Width * first.Height * 4),
-            ArrayPool<byte>.Shared.Rent(second.Width * second.Height * 4),
-        ];
+        int firstBytes = first.Width * first.Height * 4;
+        byte* turns = (byte*)NativeMemory.Alloc((nuint)(firstBytes + (second.Width * second.Height * 4)));
         try
         {
             ReadOnlySpan<byte> above = pixels;
             for (int level = 1; width > 1 || height > 1; level++)
             {
                 var (belowWidth, belowHeight) = MipChain.Below(width, height);
-                Span<byte> below = turns[(level - 1) % 2].AsSpan(0, belowWidth * belowHeight * 4);
+                var below = new Span<byte>(level % 2 == 1 ? turns : turns + firstBytes, belowWidth * belowHeight * 4);
                 MipChain.Halve(above, width, height, below);
                 Fill(level, belowWidth, belowHeight, below);
                 above = below;
@@ -127,7 +127,7 @@ internal unsafe class DeviceTexture : IDisposable
         }
         finally
         {
-            Array.ForEach(turns, turn => ArrayPool<byte>.Shared.Return(turn));
+            NativeMemory.Free(turns);
         }
 
         MipmapsAreStale = false;

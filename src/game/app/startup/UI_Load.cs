@@ -129,7 +129,11 @@ public sealed class UI_Load : Component
 
     private void StartSwitch()
     {
-        Routine switching = StartRoutine(SceneHelper.SwitchToGame(() => loadingOver = true));
+        Routine switching = StartRoutine(SceneHelper.SwitchToGame(() =>
+        {
+            loadingOver = true;
+            SettleStartUpMemory();
+        }));
 
         // A routine logs its own exception and just ends, which would leave this screen up for ever.
         if (!switching.IsRunning && !loadingOver)
@@ -137,6 +141,13 @@ public sealed class UI_Load : Component
             World.Fail("The game could not start: the switch to the match failed.");
         }
     }
+
+    /// <summary>
+    /// Most of what the start has made lives as long as the game, and it is still young when the game's scenes are in. One
+    /// full collection here, behind the loading screen, moves it among the old objects at once; left to itself, the first
+    /// collection of play would copy it all in the middle of whatever the player does then, such as opening a window.
+    /// </summary>
+    private static void SettleStartUpMemory() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
 
     private void ShowLogo(bool shown)
     {

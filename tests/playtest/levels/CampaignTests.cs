@@ -60,6 +60,27 @@ public class CampaignTests
     });
 
     [Fact]
+    public void AHandThatSlipsOutOfTheSectorMissesAndOneOnTheMiddleDoesNot() => Isolated.Run(Start, _ =>
+    {
+        LevelCase level = LevelCases.All().First(each => each is { Id: 1005, Mode: PlayMode.Season });
+        Match opening = new Rehearsal(level).Opening;
+        AimView view = AimView.Of(opening);
+        var ball = new Vector2(opening.BallPosition.X, opening.BallPosition.Y);
+        float middle = MathF.Atan2(opening.Request.Direction.Y, opening.Request.Direction.X);
+        Vector3 AtTurn(float degrees) =>
+            new(ball + (new Vector2(MathF.Cos(middle + (degrees * MathF.PI / 180)), MathF.Sin(middle + (degrees * MathF.PI / 180))) * 12), 0);
+        var hand = new Hand(new Random(7));
+        int Refused(Vector3 aim) => Enumerable.Range(0, 200)
+            .Count(_ => hand.Swipe(opening.Clone(), new Kick(false, aim, 0, 0)) is null);
+
+        Vector2 onScreen = view.OnScreen(AtTurn(20));
+        Assert.True(Vector2.Distance(onScreen, view.OnScreen(view.Under(onScreen, AtTurn(-10)))) < 0.01f);
+        Assert.Equal(0, Refused(AtTurn(0)));
+        Assert.InRange(Refused(AtTurn(35)), 40, 160);
+        Assert.Equal(200, Refused(AtTurn(60)));
+    });
+
+    [Fact]
     public void FollowingAHintScoresOrFindsTheTeamMate() => Isolated.Run(Start, _ =>
     {
         foreach (LevelCase level in LevelCases.All().Where(each => each.Mode == PlayMode.Season))

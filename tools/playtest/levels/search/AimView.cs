@@ -20,7 +20,23 @@ internal readonly struct AimView(Vector3 ball, Vector2 direction)
     private const float ShortestSwipe = 1.5f;
     private const float ShortPass = 10;
 
+    /// <summary>The lens's height on the screen, in degrees, and the screen that the game always sees.</summary>
+    private const float FieldOfView = 40;
+    private static readonly Vector2 ScreenSize = new(1080, 1920);
+
+    /// <summary>How far into the screen one pixel is, in pixels.</summary>
+    private static readonly float FocalLength = ScreenSize.Y / 2 / MathF.Tan(FieldOfView / 2 * Planar.Degrees);
+
+    /// <summary>The camera looks at a point this high above the ball.</summary>
+    private const float LookAtHeight = 4.25f;
+
     public Vector3 Camera { get; } = new(ball.Flat() - (direction * CameraBehind), CameraHeight);
+
+    private Vector3 Forward => Vector3.Normalize(new Vector3(ball.Flat(), LookAtHeight) - Camera);
+
+    private Vector3 Right => Vector3.Normalize(Vector3.Cross(Forward, Vector3.UnitZ));
+
+    private Vector3 Up => Vector3.Cross(Right, Forward);
 
     public static AimView Of(Match match) => new(match.BallPosition, match.Request.Direction);
 
@@ -34,13 +50,30 @@ internal readonly struct AimView(Vector3 ball, Vector2 direction)
         return offset.Length() >= ShortestSwipe && MathF.Abs(turn) < Sector - margin;
     }
 
+    /// <summary>Where a point in engine axes is seen on the screen, in pixels from its bottom left.</summary>
+    public Vector2 OnScreen(Vector3 point)
+    {
+        Vector3 seen = point - Camera;
+        float depth = Vector3.Dot(seen, Forward);
+        return (ScreenSize / 2) + (new Vector2(Vector3.Dot(seen, Right), Vector3.Dot(seen, Up)) * (FocalLength / depth));
+    }
+
+    /// <summary>The point under a screen point that lies as deep in the view as <paramref name="near"/>.</summary>
+    public Vector3 Under(Vector2 screenPoint, Vector3 near)
+    {
+        Vector2 off = (screenPoint - (ScreenSize / 2)) / FocalLength;
+        float depth = Vector3.Dot(near - Camera, Forward);
+        return Camera + (depth * (Forward + (Right * off.X) + (Up * off.Y)));
+    }
+
     /// <summary>The kick that a swipe ending over the wished aim gives, or null when the game would refuse it.</summary>
-    public Kick? Swipe(Match match, Kick wish)
+    /// <param name="margin">Kept clear inside the sector's edge, where the real camera may stand a little differently.</param>
+    public Kick? Swipe(Match match, Kick wish, float margin = SectorMargin)
     {
         Vector3 ground = Vector3.Lerp(Camera, wish.Aim, Camera.Z / (Camera.Z - wish.Aim.Z)) with { Z = 0 };
         (bool isShot, Vector3 aim) = Pick(match, wish.Aim, ground);
         Kick kick = new Kick(isShot, aim, Math.Clamp(wish.Curve, -1, 1), wish.Wait).Rounded;
-        return Allows(ground, SectorMargin) && Allows(kick.Aim, SectorMargin) ? kick : null;
+        return Allows(ground, margin) && Allows(kick.Aim, margin) ? kick : null;
     }
 
     /// <summary>

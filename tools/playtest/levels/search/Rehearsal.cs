@@ -7,9 +7,6 @@ namespace PM.Playtest;
 /// <summary>Plays lines of kicks on the bare simulation of one level, without poses or messages.</summary>
 internal sealed class Rehearsal
 {
-    private const float AimNoise = 0.35f;
-    private const float CurveNoise = 0.08f;
-
     /// <summary>The game looks at the ball about every second frame, so a coin that is only grazed may be missed.</summary>
     private const float CoinMargin = 0.05f;
 
@@ -61,10 +58,8 @@ internal sealed class Rehearsal
     /// <summary>The share of tries that win when every kick is a little off, as a player's are.</summary>
     public float Steadiness(Kick[] line, int tries, int seed)
     {
-        var random = new Random(seed);
-        return Enumerable.Range(0, tries)
-            .Count(_ => Play(Opening.Clone(), Array.ConvertAll(line, kick => Fumble(kick, random)), null, asSwiped: false))
-            / (float)tries;
+        var hand = new Hand(new Random(seed));
+        return Enumerable.Range(0, tries).Count(_ => PlayByHand(Opening.Clone(), line, hand)) / (float)tries;
     }
 
     /// <summary>Whether shooting straight at the middle of the goal wins.</summary>
@@ -96,8 +91,7 @@ internal sealed class Rehearsal
         return [.. Enumerable.Range(0, _level.Coins.Length).Where(coin => gaps.All(line => line[coin] > 0))];
     }
 
-    /// <param name="asSwiped">Whether each kick must be what a swipe at its aim gives; a fumbled kick need only be allowed.</param>
-    private static bool Play(Match match, Kick[] line, Action<Match>? watch, bool asSwiped = true)
+    private static bool Play(Match match, Kick[] line, Action<Match>? watch)
     {
         foreach (Kick kick in line)
         {
@@ -107,7 +101,7 @@ internal sealed class Rehearsal
             }
 
             match.Wait(kick.Wait);
-            if (asSwiped && !AimView.Of(match).Gives(match, kick))
+            if (!AimView.Of(match).Gives(match, kick))
             {
                 break;
             }
@@ -131,14 +125,26 @@ internal sealed class Rehearsal
         match.Props.Settle();
     }
 
-    /// <summary>Normal noise in the plane that was aimed at: upright for a shot, the ground for a pass.</summary>
-    private static Kick Fumble(Kick kick, Random random)
+    /// <summary>Each kick is swiped a little off; one that the game would refuse misses, and the level is lost.</summary>
+    private static bool PlayByHand(Match match, Kick[] line, Hand hand)
     {
-        float Normal() => MathF.Sqrt(-2 * MathF.Log(1 - random.NextSingle())) * MathF.Cos(MathF.Tau * random.NextSingle());
+        foreach (Kick kick in line)
+        {
+            if (match.State != PlayState.Waiting)
+            {
+                break;
+            }
 
-        (float across, float other) = (Normal() * AimNoise, Normal() * AimNoise);
-        Vector3 error = kick.IsShot ? new(0, across, other) : new(other, across, 0);
-        return kick with { Aim = kick.Aim + error, Curve = Math.Clamp(kick.Curve + (Normal() * CurveNoise), -1, 1) };
+            match.Wait(kick.Wait);
+            if (hand.Swipe(match, kick) is not { } swiped)
+            {
+                return false;
+            }
+
+            Strike(match, swiped, null);
+        }
+
+        return IsWon(match);
     }
 
     private void Narrow(float[] gaps, Match match)

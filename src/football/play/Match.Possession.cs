@@ -115,7 +115,7 @@ public sealed partial class Match
     private Vector2 ReadySpot(Vector2 ball)
     {
         const float RunUp = 1.4f;
-        const float RunUpAngle = -32 * Planar.Degrees;
+        const float RunUpAngle = -45 * Planar.Degrees;
         return ball - (Restart == Restart.ThrowIn ? _errand.Direction * Move.ThrowIn.Info().Standoff
             : _errand.Kind == ErrandKind.Dribble ? _errand.Direction * (Move.Dribble.Info().Standoff + Settings.BallExcess)
             : _errand.Direction.Turned(RunUpAngle) * (RunUp + Settings.BallExcess));

@@ -9,6 +9,12 @@ internal static class Suggesting
     private const float NearestMate = 4;
     private const float FurthestMate = 45;
     private const float LeanToGoal = 18 * Planar.Degrees;
+
+    /// <summary>How far either side of the proposed direction the player may swipe.</summary>
+    private const float SectorHalfWidth = 35 * Planar.Degrees;
+
+    /// <summary>Kept between the receiver, or where he is going, and the sector's edge: his body, and a finger's slip.</summary>
+    private const float ReceiverMargin = 8 * Planar.Degrees;
     private const float PenaltySpot = 11;
     private const float PassSpeed = 12;
 
@@ -24,10 +30,25 @@ internal static class Suggesting
         }
 
         Vector2 lead = Scripting.Lead(mate, Math.Clamp(Vector2.Distance(ball, mate.Position) / PassSpeed, 1.2f, 2));
-        Vector2 toMate = (lead - ball).Unit();
-        float limit = match.Restart == Restart.Corner ? 0 : LeanToGoal;
-        float lean = Math.Clamp(Planar.Turn(toMate.Heading(), toTarget.Heading()), -limit, limit);
-        return new KickRequest(kicker.Index, mate.Index, false, toMate.Turned(lean), new Vector3(lead, 0));
+        return new KickRequest(kicker.Index, mate.Index, false, TowardsMate(match, ball, mate, lead, toTarget), new Vector3(lead, 0));
+    }
+
+    /// <summary>
+    /// Between the receiver and where he is going, leaning towards the goal as far as both stay well inside the sector: a
+    /// player swipes at the man he sees, or ahead of him. The man himself always is.
+    /// </summary>
+    private static Vector2 TowardsMate(Match match, Vector2 ball, Player mate, Vector2 lead, Vector2 toTarget)
+    {
+        Vector2 toMan = (mate.Position - ball).Unit();
+        float spread = Planar.Turn(toMan.Heading(), (lead - ball).Unit().Heading());
+        Vector2 middle = toMan.Turned(spread / 2);
+        float room = MathF.Max(0, SectorHalfWidth - ReceiverMargin - (MathF.Abs(spread) / 2));
+        float limit = match.Restart == Restart.Corner ? 0 : MathF.Min(LeanToGoal, room);
+        Vector2 leaning = middle.Turned(Math.Clamp(Planar.Turn(middle.Heading(), toTarget.Heading()), -limit, limit));
+
+        // A runner far ahead of himself is kept in the sector, and his lead as nearly as it can be.
+        float reach = SectorHalfWidth - ReceiverMargin;
+        return toMan.Turned(Math.Clamp(Planar.Turn(toMan.Heading(), leaning.Heading()), -reach, reach));
     }
 
     private static bool IsShootingChance(Match match, Player kicker, float distance) =>

@@ -81,6 +81,15 @@ public class CampaignTests
     });
 
     [Fact]
+    public void ASwipeStraightAtEveryTeamMateThatALevelMeansToBePassedToPassesToHim() => Isolated.Run(Start, _ =>
+    {
+        ILookup<string, Kick[]> kept = KeptKicks.Read();
+        var faults = LevelCases.All().Where(level => level.Mode == PlayMode.Season)
+            .SelectMany(level => Receivers.Unreachable(level, new Rehearsal(level), kept[level.Name]).Select(fault => $"{level.Name} {fault}"));
+        Assert.Empty(faults);
+    });
+
+    [Fact]
     public void FollowingAHintScoresOrFindsTheTeamMate() => Isolated.Run(Start, _ =>
     {
         foreach (LevelCase level in LevelCases.All().Where(each => each.Mode == PlayMode.Season))

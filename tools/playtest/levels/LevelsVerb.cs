@@ -51,6 +51,7 @@ internal sealed class LevelsVerb : Verb
         }
 
         AddProof(verdicts, figures);
+        AddViews(verdicts, figures);
         if (!options.Has("--only"))
         {
             AddCurve(verdicts.FindAll(verdict => verdict.Level.Mode == PlayMode.Season), figures);
@@ -76,6 +77,32 @@ internal sealed class LevelsVerb : Verb
         figures.Add("uncollectable", verdicts.Sum(verdict => verdict.CoinsMissed.Length), atMost: 0);
         float steadyMin = measured.Min(verdict => (float?)verdict.Steady) ?? 0;
         figures.Add("steady_min", steadyMin, atLeast: Verdict.LeastSteady, unit: Percent);
+    }
+
+    /// <summary>Each season level's first picture, and each team-mate that its kept lines pass to, seen by the game's camera.</summary>
+    private static void AddViews(List<Verdict> verdicts, Figures figures)
+    {
+        int badViews = 0, unreachable = 0;
+        foreach (Verdict verdict in verdicts.Where(verdict => verdict.Level.Mode == PlayMode.Season))
+        {
+            var rehearsal = new Rehearsal(verdict.Level);
+            List<string> view = [.. FirstView.Faults(verdict.Level, rehearsal.Opening)];
+            List<string> mates = [.. Receivers.Unreachable(verdict.Level, rehearsal, verdict.Lines)];
+            if (view.Count > 0)
+            {
+                Console.WriteLine($"{verdict.Level.Name}: the first view is wrong: {string.Join("; ", view)}");
+            }
+
+            if (mates.Count > 0)
+            {
+                Console.WriteLine($"{verdict.Level.Name}: a swipe straight at him does not pass to {string.Join("; ", mates)}");
+            }
+
+            (badViews, unreachable) = (badViews + Math.Sign(view.Count), unreachable + mates.Count);
+        }
+
+        figures.Add("bad_first_views", badViews, atMost: 0);
+        figures.Add("unreachable_receivers", unreachable, atMost: 0);
     }
 
     private static void AddCurve(List<Verdict> path, Figures figures)

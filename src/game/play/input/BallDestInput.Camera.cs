@@ -26,7 +26,7 @@ public sealed partial class BallDestInput
 
         var (ball, receiver) = Locate(input.TargetId, frame);
         var (angle, offset) = receiver is { } mate && Camera.LevelStartHeight < 0 && Camera.LevelStartAngle < 0
-            ? FramePass(ball, mate)
+            ? FramePass(ball, mate, GoalPoint, Camera.AutoMoving ? Camera.Direction : null)
             : (input.Angle, Vector3.Zero);
         CalculatedCameraAngle = Camera.LevelStartAngle < 0 ? angle : Camera.LevelStartAngle;
         Camera.TargetDirection = Camera.LevelStartAngle < 0 ? Yaw.Turn(angle) : Camera.TargetDirection;
@@ -56,18 +56,20 @@ public sealed partial class BallDestInput
     }
 
     /// <summary>A view along the pass, turned towards the goal as far as keeps the receiver in the picture.</summary>
-    private (float Angle, Vector3 Offset) FramePass(Vector3 ball, Vector3 receiver)
+    /// <param name="following">The camera's direction when it moves by itself; null while it keeps the level's pose.</param>
+    /// <returns>The camera's yaw, and the offset of the point it looks at from the ball.</returns>
+    public static (float Angle, Vector3 Offset) FramePass(Vector3 ball, Vector3 receiver, Vector3 goal, Quaternion? following)
     {
         // For a short pass back, the camera stays on its side and looks from the receiver to the ball rather than swing round.
-        bool isShortAndBack = Camera.AutoMoving && Vector3.Distance(ball, receiver) < 8
-            && Vector3.Angle(receiver - ball, Camera.Direction * Vector3.Right) > 120;
+        bool isShortAndBack = following is { } direction && Vector3.Distance(ball, receiver) < 8
+            && Vector3.Angle(receiver - ball, direction * Vector3.Right) > 120;
         var (near, far) = isShortAndBack ? (receiver, ball) : (ball, receiver);
 
         Vector3 line = (far - near).Flat;
         float lead = MathF.Min(line.Length() / 2, LookAhead);
         Vector3 focus = near + (line.Normalized * lead);
         float limit = MathF.Asin(MathF.Min(LookAhead / (line.Length() - lead), 0.5f)) * Maths.Rad2Deg;
-        float turn = Math.Clamp(0.7f * Vector3.SignedAngle(line, GoalPoint - focus, Vector3.Up), -limit, limit);
+        float turn = Math.Clamp(0.7f * Vector3.SignedAngle(line, goal - focus, Vector3.Up), -limit, limit);
         return (Yaw.Of(Yaw.Turn(turn) * line), focus - ball);
     }
 }

@@ -83,9 +83,8 @@ public sealed partial class PelmoraCamera
     public void UpdateCamera(float dt)
     {
         Vector3 ball = _match.GetBallPos();
-        Vector3 lookAt = SightBlackBall(ball)
-            ?? (ball + PlaneOffset) with { Y = LookAtY + (ExtraLookAtY * GetNormalizedHeight()) };
-        Vector3 position = (lookAt - (Direction * Vector3.Right * LengthPos2Lookat)) with { Y = GetCameraY(LengthPos2Lookat) };
+        Vector3 lookAt = SightBlackBall(ball) ?? LookAtOver(ball + PlaneOffset, LookAtY, GetNormalizedHeight());
+        Vector3 position = Behind(lookAt, Direction, LengthPos2Lookat, GetCameraY(LengthPos2Lookat));
         bool follows = _match.FrameCount > 1 && AutoMoving;
         float share = follows && withLerp ? LerpSpeed : 1;
         _lastPos = Vector3.LerpClamped(_lastPos, position, share);
@@ -101,6 +100,14 @@ public sealed partial class PelmoraCamera
 
         Get<FastDepthOfField>()?.focusDistance = ball.Length() - 40;
     }
+
+    /// <summary>The point looked at over a point of the ground: higher the higher the camera.</summary>
+    public static Vector3 LookAtOver(Vector3 ground, float lookAtY, float normalizedHeight) =>
+        ground with { Y = lookAtY + (ExtraLookAtY * normalizedHeight) };
+
+    /// <summary>Where the camera stands to look at a point along a direction from so far back, at a height.</summary>
+    public static Vector3 Behind(Vector3 lookAt, Quaternion direction, float length, float height) =>
+        (lookAt - (direction * Vector3.Right * length)) with { Y = height };
 
     /// <summary>Turns the camera along the line to the black ball, and returns the point a quarter of the way there.</summary>
     private Vector3? SightBlackBall(Vector3 ball)

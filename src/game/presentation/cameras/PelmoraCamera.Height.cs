@@ -7,7 +7,7 @@ namespace PM;
 public sealed partial class PelmoraCamera
 {
     /// <summary>How much higher the camera looks when it is furthest out.</summary>
-    private const float ExtraLookAtY = 2.5f;
+    public const float ExtraLookAtY = 2.5f;
 
     private const float ZoomPerNotch = 0.1f;
 

@@ -17,7 +17,10 @@ internal enum PlayMode
 /// <summary>A level as the game hands it to the engine in one mode, with what the game itself adds to it.</summary>
 /// <param name="Season">The season of its scene, or 0 in a side mode.</param>
 /// <param name="CoinRadius">How near the ball must come to a coin.</param>
-internal sealed record LevelCase(int Id, PlayMode Mode, int Scene, int Season, MatchConfig Config, Coin[] Coins, float CoinRadius)
+/// <param name="Camera">The level's own pose for the camera at its first kick; -1 for each part that it leaves alone.</param>
+internal sealed record LevelCase(
+    int Id, PlayMode Mode, int Scene, int Season, MatchConfig Config, Coin[] Coins, float CoinRadius,
+    (float Angle, float Height, float Tilt) Camera)
 {
     public string Name => $"{Id} {Mode}";
 }

@@ -58,7 +58,8 @@ internal static class LevelCases
         ToolPlan.Complete(config, level);
         Coin[] coins = mode == PlayMode.Legendary ? [] : [.. TableCoins(record.Id), .. RecordCoins(level)];
         float radius = mode == PlayMode.Turntable && scene.Type == 0 ? 1.95f : 1.5f;
-        return new LevelCase(record.Id, mode, scene.Id, scene.SeasonId, config, coins, radius);
+        var camera = (level.CameraStartAngle, level.CameraStartHeight, level.CameraStartTan);
+        return new LevelCase(record.Id, mode, scene.Id, scene.SeasonId, config, coins, radius, camera);
     }
 
     private static IEnumerable<Coin> TableCoins(int levelId)

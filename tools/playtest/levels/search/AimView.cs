@@ -7,7 +7,8 @@ namespace PM.Playtest;
 /// The view in which the player aims. A finger cannot name a point in space, only what lies under it, and only inside
 /// the sector; this turns a wish into the kick that a swipe towards it would give.
 /// </summary>
-internal readonly struct AimView(Vector3 ball, Vector2 direction)
+/// <param name="camera">Where the camera stands, if not where it does by default: behind the ball, along the direction.</param>
+internal readonly struct AimView(Vector3 ball, Vector2 direction, Vector3? camera = null)
 {
     private const float Sector = 35 * Planar.Degrees;
 
@@ -30,7 +31,7 @@ internal readonly struct AimView(Vector3 ball, Vector2 direction)
     /// <summary>The camera looks at a point this high above the ball.</summary>
     private const float LookAtHeight = 4.25f;
 
-    public Vector3 Camera { get; } = new(ball.Flat() - (direction * CameraBehind), CameraHeight);
+    public Vector3 Camera { get; } = camera ?? new(ball.Flat() - (direction * CameraBehind), CameraHeight);
 
     private Vector3 Forward => Vector3.Normalize(new Vector3(ball.Flat(), LookAtHeight) - Camera);
 

@@ -28,13 +28,14 @@ internal sealed class Rehearsal
     public static bool IsWon(Match match) => match.IsDecided && match.Loss == FailReason.FailNone;
 
     /// <summary>Swipes towards a wish and plays on to the next request or the decision. Null if the swipe is refused.</summary>
-    public static Kick? Attempt(Match match, Kick wish)
+    /// <param name="watch">Looks at each frame of the kick's flight and what follows.</param>
+    public static Kick? Attempt(Match match, Kick wish, Action<Match>? watch = null)
     {
         match.Wait(wish.Wait);
         Kick? kick = AimView.Of(match).Swipe(match, wish);
         if (kick is { } given)
         {
-            Strike(match, given, null);
+            Strike(match, given, watch);
         }
 
         return kick;

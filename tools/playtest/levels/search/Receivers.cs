@@ -1,0 +1,60 @@
+using System.Numerics;
+using EngineMessages;
+using PM.Football;
+using Match = PM.Football.Match;
+
+namespace PM.Playtest;
+
+/// <summary>
+/// The team-mates that a level means to be passed to: the one that each request along its kept lines proposes, and each
+/// one with a coin over him. A swipe straight at him, as the game's camera shows him, must pass to him.
+/// </summary>
+internal static class Receivers
+{
+    private const float Chest = 1.1f;
+
+    /// <summary>Those that a straight swipe does not reach, as "request: mate".</summary>
+    public static IEnumerable<string> Unreachable(LevelCase level, Rehearsal rehearsal, IEnumerable<Kick[]> lines)
+    {
+        HashSet<string> faults = [];
+        foreach (Kick[] line in lines)
+        {
+            Match match = rehearsal.Opening.Clone();
+            for (int kick = 0; kick < line.Length && match.State == PlayState.Waiting; kick++)
+            {
+                Match before = match.Clone();
+                int? reached = null;
+                Rehearsal.Attempt(match, line[kick], played => reached ??= Touched(played, before.Request.Kicker));
+                foreach (int mate in Meant(level, before, reached).Where(mate => !Passes(level, before, mate, isFirst: kick == 0)))
+                {
+                    faults.Add($"kick {kick + 1}: mate {mate}");
+                }
+            }
+        }
+
+        return faults;
+    }
+
+    /// <summary>The one proposed; and the one whom the kick made from here reached first, if he has a coin over him.</summary>
+    private static IEnumerable<int> Meant(LevelCase level, Match before, int? reached)
+    {
+        bool hasCoin = level.Coins.Any(coin => coin.Player is { } mate && mate == reached);
+        return before.Request.IsShot ? []
+            : new[] { before.Request.Target, hasCoin ? reached!.Value : -1 }.Where(mate => mate >= 0).Distinct();
+    }
+
+    private static int? Touched(Match match, int kicker) => match.Happenings.Cues
+        .Where(cue => cue.Code == OpCode.ScLastTouchPlayer && cue.Subject != kicker && cue.Subject < match.Attackers.Length)
+        .Select(cue => (int?)cue.Subject).FirstOrDefault();
+
+    /// <summary>Whether a swipe that ends on the middle of his body, on the game's screen, gives a pass to him.</summary>
+    private static bool Passes(LevelCase level, Match match, int mate, bool isFirst)
+    {
+        AimCamera camera = AimCamera.For(match, level, isFirst);
+        var view = new AimView(match.BallPosition, match.Request.Direction, AimCamera.Scene(camera.Position));
+        Vector2 at = match.PlayerPosition(mate);
+        Vector3 body = new(at, Chest);
+        Kick? given = view.Swipe(match, new Kick(false, body, 0, 0), margin: 0);
+        return given is { IsShot: false } pass && Vector2.Distance(new Vector2(pass.Aim.X, pass.Aim.Y), at) < 1;
+    }
+}

@@ -1,0 +1,38 @@
+using PM.Play;
+
+namespace PM.Playtest;
+
+/// <summary>How a level looks at its first kick, before any swipe: the ball, the kicker, the receiver and the goal.</summary>
+internal abstract class FirstViewLeg(int scene) : Leg
+{
+    public override GameSetup Setup => new() { Progress = scene };
+
+    public override void Run(Tour tour)
+    {
+        Striker striker = tour.StartPlaying();
+        while (true)
+        {
+            striker.WaitForStillView();
+            tour.Picture($"{GameView.CurrentLevelId}");
+            if (GameView.IsLastLevel)
+            {
+                return;
+            }
+
+            striker.PlayLevel();
+            striker.WaitForTurn();
+        }
+    }
+}
+
+/// <summary>Two passing levels, each across the goal's face from the wing.</summary>
+internal sealed class SquareBallViewLeg() : FirstViewLeg(10)
+{
+    public override string Name => "play-view-10";
+}
+
+/// <summary>A lay-off to a runner, and a cut-back from the by-line.</summary>
+internal sealed class LayOffViewLeg() : FirstViewLeg(13)
+{
+    public override string Name => "play-view-13";
+}

@@ -110,15 +110,27 @@ public sealed partial class Match
     }
 
     /// <summary>
-    /// Where the carrier lines up for his errand: for a kick, a step back and to the left, clear of the camera.
+    /// Where the carrier lines up for his errand: for a kick, a step back and to one side, clear of the camera, which looks
+    /// along the kick or towards the goal. To the left, unless that puts him between the ball and a camera that looks at
+    /// the goal.
     /// </summary>
     private Vector2 ReadySpot(Vector2 ball)
     {
         const float RunUp = 1.4f;
         const float RunUpAngle = -45 * Planar.Degrees;
-        return ball - (Restart == Restart.ThrowIn ? _errand.Direction * Move.ThrowIn.Info().Standoff
-            : _errand.Kind == ErrandKind.Dribble ? _errand.Direction * (Move.Dribble.Info().Standoff + Settings.BallExcess)
-            : _errand.Direction.Turned(RunUpAngle) * (RunUp + Settings.BallExcess));
+        const float ClearOfGoalLine = 30 * Planar.Degrees;
+        if (Restart == Restart.ThrowIn || _errand.Kind == ErrandKind.Dribble)
+        {
+            float standoff = Restart == Restart.ThrowIn ? Move.ThrowIn.Info().Standoff : Move.Dribble.Info().Standoff + Settings.BallExcess;
+            return ball - (_errand.Direction * standoff);
+        }
+
+        Vector2 fromGoal = (ball - TargetFrom(ball).Flat()).Unit();
+        Vector2 left = -_errand.Direction.Turned(RunUpAngle);
+        Vector2 side = MathF.Abs(Planar.Turn(fromGoal.Heading(), left.Heading())) >= ClearOfGoalLine
+            ? left
+            : -_errand.Direction.Turned(-RunUpAngle);
+        return ball + (side * (RunUp + Settings.BallExcess));
     }
 
     private void FollowBall(Player carrier)

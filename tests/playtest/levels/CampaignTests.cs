@@ -81,11 +81,17 @@ public class CampaignTests
     });
 
     [Fact]
-    public void ASwipeStraightAtEveryTeamMateThatALevelMeansToBePassedToPassesToHim() => Isolated.Run(Start, _ =>
+    public void EveryLevelOpensOnTheBallTheKickerAndTheGoalAndASwipeAtAReceiverReachesHim() => Isolated.Run(Start, _ =>
     {
         ILookup<string, Kick[]> kept = KeptKicks.Read();
-        var faults = LevelCases.All().Where(level => level.Mode == PlayMode.Season)
-            .SelectMany(level => Receivers.Unreachable(level, new Rehearsal(level), kept[level.Name]).Select(fault => $"{level.Name} {fault}"));
+        List<string> faults = [];
+        foreach (LevelCase level in LevelCases.All().Where(level => level.Mode == PlayMode.Season))
+        {
+            var rehearsal = new Rehearsal(level);
+            faults.AddRange(FirstView.Faults(level, rehearsal.Opening).Select(fault => $"{level.Name}: {fault}"));
+            faults.AddRange(Receivers.Unreachable(level, rehearsal, kept[level.Name]).Select(fault => $"{level.Name}: {fault}"));
+        }
+
         Assert.Empty(faults);
     });
 

@@ -15,7 +15,7 @@ internal sealed class LevelsVerb : Verb
 
     public override string Name => "levels";
 
-    public override string Usage => "[--only PREFIXES] [--fresh] [--list] [--threads N]";
+    public override string Usage => "[--only PREFIXES] [--fresh] [--list] [--threads N] [--frame]";
 
     public override void Run(Options options, Figures figures)
     {
@@ -51,7 +51,7 @@ internal sealed class LevelsVerb : Verb
         }
 
         AddProof(verdicts, figures);
-        AddViews(verdicts, figures);
+        AddViews(verdicts, figures, options.Has("--frame"));
         if (!options.Has("--only"))
         {
             AddCurve(verdicts.FindAll(verdict => verdict.Level.Mode == PlayMode.Season), figures);
@@ -80,7 +80,8 @@ internal sealed class LevelsVerb : Verb
     }
 
     /// <summary>Each season level's first picture, and each team-mate that its kept lines pass to, seen by the game's camera.</summary>
-    private static void AddViews(List<Verdict> verdicts, Figures figures)
+    /// <param name="frames">Proposes a look for each first picture that is wrong.</param>
+    private static void AddViews(List<Verdict> verdicts, Figures figures, bool frames)
     {
         int badViews = 0, unreachable = 0;
         foreach (Verdict verdict in verdicts.Where(verdict => verdict.Level.Mode == PlayMode.Season))
@@ -91,6 +92,12 @@ internal sealed class LevelsVerb : Verb
             if (view.Count > 0)
             {
                 Console.WriteLine($"{verdict.Level.Name}: the first view is wrong: {string.Join("; ", view)}");
+                if (frames && FirstView.Suggest(verdict.Level, rehearsal.Opening) is var (towards, height, tilt))
+                {
+                    string high = height >= 0 ? $", height: {height}" : "";
+                    string steep = tilt >= 0 ? $", tilt: {tilt:F0}" : "";
+                    Console.WriteLine($"frame {verdict.Level.Id}: {{towards: [{towards.X}, {towards.Y}]{high}{steep}}}");
+                }
             }
 
             if (mates.Count > 0)

@@ -33,7 +33,7 @@ internal sealed class LevelReader(PropReader props)
         record.TrainingTools = props.Read(source.Find("props"), field);
         record.Team1Players = home.Read();
         record.Team2Players = new AwaySide(source, field, ball).Read(guardsGoal: !record.TrainingTools.Any(IsTarget));
-        ReadCamera(source.Find("camera"), record);
+        ReadCamera(source.Find("camera"), record, field);
         List<Coin> coins = new CoinReader(field, ball, home).Read(source.Find("coins"));
         return new Level(id, source, record, coins, ReadHint(id, source.Find("hint"), field));
     }
@@ -77,12 +77,16 @@ internal sealed class LevelReader(PropReader props)
         prop.Position.Point() + (prop.Movement is [var x, var y, var z, _] ? new Vector3(x, y, z) / 2 : Vector3.Zero);
 
     // The game opens on the first opponent, so a level without one has to say where to look.
-    private static void ReadCamera(Datum? camera, LevelDataT record)
+    private static void ReadCamera(Datum? camera, LevelDataT record, Field field)
     {
-        camera?.AllowOnly("height", "tilt");
+        camera?.AllowOnly("height", "tilt", "towards");
         record.CameraStartHeight = camera?.Within("height", 0, 1, -1) ?? -1;
         record.CameraStartTan = camera?.Find("tilt")?.Within(0, 60) / 60 ?? -1;
-        if (record.Team2Players.Count == 0 && record.Team1Players.Count == 1)
+        if (camera?.Find("towards") is { } towards)
+        {
+            record.CameraStartAngle = record.BallPosition.Point().Towards(field.Place(towards)).Yaw();
+        }
+        else if (record.Team2Players.Count == 0 && record.Team1Players.Count == 1)
         {
             Vector3[] targets = [.. record.TrainingTools.Where(IsTarget).Select(Haunt)];
             Vector3 focus = targets.Length > 0 ? targets.Aggregate(Vector3.Add) / targets.Length : new(record.PitchHalfW, 0, 0);

@@ -16,8 +16,38 @@ internal static class FirstView
     /// <summary>Wider than the body, for the arms and the hair.</summary>
     private const float KickerHalfWidth = 0.4f, KickerHeight = Player.Height + 0.1f;
 
+    /// <summary>
+    /// A look for the first picture, as a place to look towards and a height, that shows what it must and the team-mate who
+    /// is proposed for the first pass; the nearest to the usual look first, and the lowest.
+    /// </summary>
+    public static (Vector2 Towards, float Height, float Tilt)? Suggest(LevelCase level, Match opening)
+    {
+        float usual = Yaw(AimCamera.For(opening, level, isFirst: true));
+        Vector3 ball = AimCamera.Scene(opening.BallPosition);
+        var looks = from receiver in new[] { true, false }
+                    from turn in Enumerable.Range(0, 91).SelectMany(step => new[] { step * 2, -step * 2 }).Distinct()
+                    from tilt in new[] { level.Camera.Tilt, 18, 14 }
+                    from height in new[] { -1, 0.5f, 0.75f, 1 }
+                    select (Receiver: receiver, Yaw: usual + turn, Height: height, Tilt: tilt);
+        foreach (var (receiver, yaw, height, tilt) in looks)
+        {
+            // As a place that the level names, a few decimetres off the line.
+            Vector3 ahead = ball + (20 * new Vector3(MathF.Cos(yaw * Planar.Degrees), 0, -MathF.Sin(yaw * Planar.Degrees)));
+            Vector2 place = Vector2.Round(new Vector2(opening.Settings.Pitch.HalfLength - ahead.X, -ahead.Z) * 2) / 2;
+            Vector3 named = new(opening.Settings.Pitch.HalfLength - place.X, 0, -place.Y);
+            LevelCase posed = level with { Camera = (Heading(named - ball), height, tilt < 1 ? tilt : tilt / 60) };
+            if (!Faults(posed, opening, withReceiver: receiver).Any())
+            {
+                return (place, height, tilt < 1 ? tilt * 60 : tilt);
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>What is wrong with the first picture of a level at its first request; nothing when all is in view.</summary>
-    public static IEnumerable<string> Faults(LevelCase level, Match opening)
+    /// <param name="withReceiver">The team-mate proposed for the first pass must be in view too.</param>
+    public static IEnumerable<string> Faults(LevelCase level, Match opening, bool withReceiver = false)
     {
         if (opening.State != PlayState.Waiting)
         {
@@ -35,7 +65,7 @@ internal static class FirstView
 
         List<string> faults =
         [
-            .. Targets(opening).Append((What: "the ball", Point: ball)).Append((What: "the kicker's feet", Point: kicker))
+            .. Targets(opening).Concat(withReceiver ? Receiver(opening) : []).Append((What: "the ball", Point: ball)).Append((What: "the kicker's feet", Point: kicker))
                 .Append((What: "the kicker's head", Point: kicker + (Vector3.UnitY * KickerHeight)))
                 .Select(seen => (seen.What, Point: camera.OnScreen(seen.Point)))
                 .Where(seen => !IsClear(seen.Point))
@@ -48,6 +78,14 @@ internal static class FirstView
 
         return faults;
     }
+
+    private static float Yaw(AimCamera camera) => Heading(camera.LookAt - camera.Position) is var yaw && yaw > 180 ? yaw - 360 : yaw;
+
+    /// <summary>The camera's yaw along a direction of the scene, from 0 up to 360, as the level file gives it.</summary>
+    private static float Heading(Vector3 along) => (360 - (MathF.Atan2(along.Z, along.X) / Planar.Degrees)) % 360;
+
+    private static IEnumerable<(string What, Vector3 Point)> Receiver(Match match) => match.Request.Target < 0 ? []
+        : [("the receiver", AimCamera.Scene(new Vector3(match.PlayerPosition(match.Request.Target), 1)))];
 
     private static bool IsClear(Vector2 point) => point.X is >= Side and <= 1080 - Side && point.Y is >= Bottom and <= 1920 - Top;
 

@@ -1,4 +1,5 @@
 using PM.App;
+using PM.Play;
 using PM.Save;
 using PM.Services;
 using PM.Stage;
@@ -62,6 +63,21 @@ public sealed class StartupTests
 
         Assert.Equal(1, World.ExitCode);
         Assert.NotEmpty(game.Stage.Errors);
+    });
+
+    [Fact]
+    public void TheDataManagersStartInTheirOrderAndTheStarRatingLast() => Isolated.Run(() =>
+    {
+        var game = TestGame.Launch();
+        game.Stage.WaitUntil("the loading screen is up", () => Scenes.Get(ScenePath.Start) != null);
+        List<string> started = [];
+        Log.Threshold = LogLevel.Info;
+        Log.Written += (_, line) => started.AddRange(line.StartsWith("starting ", StringComparison.Ordinal) ? [line[9..]] : []);
+        game.Stage.WaitUntil("the data managers have started", () => started.Count == 8, seconds: 5);
+
+        Assert.Equal(["MatchData", "LoadLevelData", "GameData", "HeroStarManager", "AvatarManager", "ThemeManager",
+            "TournamentThemeManager", "RatingStarManager"], started);
+        Assert.True(RatingStarManager.Instance.starTemplate.IsAlive());
     });
 
     [Fact]

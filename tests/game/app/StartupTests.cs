@@ -80,6 +80,32 @@ public sealed class StartupTests
         Assert.True(RatingStarManager.Instance.starTemplate.IsAlive());
     });
 
+    [Theory]
+    [InlineData(false, 60)]
+    [InlineData(true, 1)]
+    public void AFirstLaunchWaitsForTheNetworkWhicheverComponentWakesFirst(bool online, int frames) => Isolated.Run(() =>
+    {
+        var game = TestGame.Launch(new()
+        {
+            Services = local => local with { Settings = local.Settings with { GameServerHost = "127.0.0.1" } },
+        });
+        Device.IsOnline = online;
+        var alone = Node.CreateTemplate("Launch");
+        new Node("StartGame", alone).Add<StartGame>();
+        var source = Scenes.Source;
+        Scenes.Source = path => path == GameBoot.FirstScene ? alone : source(path);
+        game.Stage.Step();
+
+        int waited = 0;
+        while (Scenes.Get(ScenePath.Start) == null && waited < 100)
+        {
+            game.Stage.Step();
+            waited++;
+        }
+
+        Assert.Equal(frames, waited);
+    });
+
     [Fact]
     public void TimeAwayIsAddedUpAndAdsAreToldApart() => TestGame.Run(game =>
     {

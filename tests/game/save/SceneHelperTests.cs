@@ -31,4 +31,25 @@ public sealed class SceneHelperTests
         Assert.Equal((3, 1f), (completions, progress.GetProgress()));
         Assert.Equal([true, false], Scenes.Get("tour")!.Roots.Select(root => root.Active));
     });
+
+    [Fact]
+    public void UnloadingAllHoldsALoadUnderWayAtNineTenthsThenSeesItOut() => TestStage.Run(stage =>
+    {
+        Scenes.Source = _ => Node.CreateTemplate("scene");
+        List<string> lines = [];
+        Log.Written += (_, line) => lines.AddRange(line.StartsWith("unload ", StringComparison.Ordinal) ? [line] : []);
+        var loaded = SceneHelper.LoadScenesAsync(["a/tour"], null, loadBackground: false);
+        stage.Step();
+
+        loaded.UnloadAll();
+        var loading = SceneHelper.LoadScenesAsync(["a/pitch"], null, loadBackground: false);
+        loading.UnloadAll();
+        stage.Step();
+
+        Assert.Equal(["unload now a/tour", "unload wait for a/pitch"], lines);
+        Assert.Equal((0.9f, null), (loading.GetProgress(), Scenes.Get("pitch")));
+        stage.Step(2);
+        Assert.Equal(1f, loading.GetProgress());
+        Assert.NotNull(Scenes.Get("pitch"));
+    });
 }

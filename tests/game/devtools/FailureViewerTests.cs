@@ -95,6 +95,21 @@ public sealed class FailureViewerTests
         Assert.Empty(pitch.Stage.Errors);
     });
 
+    [Fact]
+    public void TheRecordedCameraIsWhereTheMatchCameraStoodInTheWorld() => Isolated.Run(() =>
+    {
+        using var server = new LoopbackServer();
+        var pitch = Pitch.Open(Uploading(server));
+        pitch.Striker.WaitForTurn();
+        Match.match.Node.Position = new Vector3(0, 0, 3);
+        Vector3 standing = default;
+        Common.MonoHelper.AddUpdateListener(() => standing = Pitch.Shot.Waitinput ? PelmoraCamera.Instance.Node.Position : standing);
+
+        pitch.Striker.Miss();
+
+        Near.Equal(standing, DebugCineData.CameraPos, 1);
+    });
+
     private static GameSetup Uploading(LoopbackServer server) =>
         new() { Progress = 3, ServerPort = server.Port, Flags = { ["failure_upload_threshold"] = "1" } };
 

@@ -52,4 +52,20 @@ public sealed class SceneHelperTests
         Assert.Equal(1f, loading.GetProgress());
         Assert.NotNull(Scenes.Get("pitch"));
     });
+
+    [Fact]
+    public void EveryMainCameraOfAStadiumIsSwitched() => TestStage.Run(stage =>
+    {
+        var template = Node.CreateTemplate("scene");
+        _ = new Node("Main Camera", template);
+        _ = new Node("Main Camera", template);
+        _ = new Node("Stand", template);
+        Scenes.Source = _ => template;
+        Scenes.Load("Scenes/stadiums/s3", additive: true);
+        stage.Step();
+
+        PM.Play.GameView.ActiveCamera(false);
+
+        Assert.Equal([false, false, true], Scenes.Get("s3")!.Roots.Select(root => root.Active));
+    });
 }

@@ -58,6 +58,12 @@ public static class Device
         set => onLocalNetwork = value;
     }
 
+    /// <summary>Whether this is a phone or a tablet. A desktop host is neither; a test may pretend.</summary>
+    public static bool IsMobile { get; set; }
+
+    /// <summary>Whether the host is a tool that edits scenes rather than a player. The desktop host is not.</summary>
+    public static bool IsEditor { get; set; }
+
     /// <summary>Set by a host that draws.</summary>
     public static string GraphicsName { get; set; } = "none";
 

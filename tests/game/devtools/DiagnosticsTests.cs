@@ -52,4 +52,37 @@ public sealed class DiagnosticsTests
         PM.Stage.Assets.AssetStore.Load<SpriteAtlas>(PM.Stage.Assets.AssetPaths.Atlas("LockRoom"));
         Assert.True(Textures() > before);
     });
+
+    [Fact]
+    public void ADragTurnsTheFreeCameraFromPressToReleaseAndEndsWhenTheWindowLosesFocus() => Isolated.Run(() =>
+    {
+        Scenario stage = TestGame.Start(new() { Scene = "Diagnostics" }).Stage;
+        stage.WaitSeconds(0.5f);
+        Node camera = Scenes.Find<ManualControllCamera>()!.Node;
+        Vector2 pointer = new(540, 960);
+        float TurnWhileMoving()
+        {
+            float before = camera.EulerAngles.Y;
+            for (int step = 0; step < 5; step++)
+            {
+                pointer += new Vector2(20, 0);
+                Input.Feed.PointerAt(pointer, down: false);
+                stage.Step();
+            }
+
+            return Maths.DeltaAngle(before, camera.EulerAngles.Y);
+        }
+
+        Input.Feed.KeyChanged(Key.MouseRight, down: true);
+        Assert.NotEqual(0, TurnWhileMoving(), 0.01f);
+        World.HasFocus = false;
+        stage.Step();
+        World.HasFocus = true;
+
+        Assert.Equal(0, TurnWhileMoving(), 0.01f);
+        Input.Feed.KeyChanged(Key.MouseRight, down: false);
+        stage.Step();
+        Input.Feed.KeyChanged(Key.MouseRight, down: true);
+        Assert.NotEqual(0, TurnWhileMoving(), 0.01f);
+    });
 }

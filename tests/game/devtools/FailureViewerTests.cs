@@ -82,6 +82,29 @@ public sealed class FailureViewerTests
     }
 
     [Fact]
+    public void ThePreviewOfASwipeLeavesTheEngineUnasked()
+    {
+        (byte[] upload, _) = UploadAMiss();
+        Isolated.Run(() =>
+        {
+            var unzipped = new MemoryStream();
+            byte[] packed = FailureCine.Parser.ParseFrom(upload).CineBytes.ToByteArray();
+            new GZipStream(new MemoryStream(packed), CompressionMode.Decompress).CopyTo(unzipped);
+
+            var (stage, viewer) = OpenViewer(serverPort: null);
+            viewer.folder.Text = World.Host.DataFolder;
+            File.WriteAllBytes(Path.Combine(viewer.folder.Text, "miss.bytes"), unzipped.ToArray());
+            stage.Tap(viewer.playLocalCine);
+            stage.WaitSeconds(1);
+
+            Assert.Equal((Step.Preview, 0), (viewer.viewStep, Match.match.FrameCount));
+            stage.Tap(viewer.executeCine);
+            stage.WaitUntil("the recording plays", () => Match.match.FrameCount > 30);
+            Assert.Empty(stage.Errors);
+        });
+    }
+
+    [Fact]
     public void NothingIsUploadedOfAnAttemptThatWasNotRecordedWhole() => Isolated.Run(() =>
     {
         using var server = new LoopbackServer();

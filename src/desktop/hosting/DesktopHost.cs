@@ -101,6 +101,7 @@ public sealed class DesktopHost : IHost, IDisposable
             input.Poll();
             memory.Check(Time.PreciseUnscaledNow);
             World.SetPaused(window.IsMinimised);
+            World.HasFocus = window.IsFocused;
             if (World.IsPaused)
             {
                 Thread.Sleep(PausedSleepMilliseconds);

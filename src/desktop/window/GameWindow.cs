@@ -36,6 +36,8 @@ internal sealed unsafe class GameWindow : IDisposable
 
     public bool IsMinimised => Raylib.IsWindowMinimized();
 
+    public bool IsFocused => Raylib.IsWindowFocused();
+
     public Letterbox Letterbox => Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
     public string Clipboard

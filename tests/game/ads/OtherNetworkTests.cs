@@ -28,6 +28,17 @@ public sealed class OtherNetworkTests
     });
 
     [Fact]
+    public void ALoadWithoutItsWaterfallStillReportsTheNetworkThatFilledIt() => Isolated.Run(() =>
+    {
+        var (game, network) = StartMediation("max_iv_compare_plan=0");
+        network.Fill(network.Interstitials[0], 0.002);
+        game.Stage.Step(2);
+
+        Assert.Equal("iv", Assert.Single(game.Events("ad_response_win"))["format"]);
+        Assert.Empty(game.Events("ad_response"));
+    });
+
+    [Fact]
     public void AComparePlanEqualToTheMainPlanDoesNotStallLoading() => Isolated.Run(() =>
     {
         var (game, network) = StartMediation("max_iv_compare_plan=0");

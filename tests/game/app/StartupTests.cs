@@ -1,4 +1,5 @@
 using PM.App;
+using PM.Play;
 using PM.Save;
 using PM.Services;
 using PM.Stage;
@@ -62,6 +63,47 @@ public sealed class StartupTests
 
         Assert.Equal(1, World.ExitCode);
         Assert.NotEmpty(game.Stage.Errors);
+    });
+
+    [Fact]
+    public void TheDataManagersStartInTheirOrderAndTheStarRatingLast() => Isolated.Run(() =>
+    {
+        var game = TestGame.Launch();
+        game.Stage.WaitUntil("the loading screen is up", () => Scenes.Get(ScenePath.Start) != null);
+        List<string> started = [];
+        Log.Threshold = LogLevel.Info;
+        Log.Written += (_, line) => started.AddRange(line.StartsWith("starting ", StringComparison.Ordinal) ? [line[9..]] : []);
+        game.Stage.WaitUntil("the data managers have started", () => started.Count == 8, seconds: 5);
+
+        Assert.Equal(["MatchData", "LoadLevelData", "GameData", "HeroStarManager", "AvatarManager", "ThemeManager",
+            "TournamentThemeManager", "RatingStarManager"], started);
+        Assert.True(RatingStarManager.Instance.starTemplate.IsAlive());
+    });
+
+    [Theory]
+    [InlineData(false, 60)]
+    [InlineData(true, 1)]
+    public void AFirstLaunchWaitsForTheNetworkWhicheverComponentWakesFirst(bool online, int frames) => Isolated.Run(() =>
+    {
+        var game = TestGame.Launch(new()
+        {
+            Services = local => local with { Settings = local.Settings with { GameServerHost = "127.0.0.1" } },
+        });
+        Device.IsOnline = online;
+        var alone = Node.CreateTemplate("Launch");
+        new Node("StartGame", alone).Add<StartGame>();
+        var source = Scenes.Source;
+        Scenes.Source = path => path == GameBoot.FirstScene ? alone : source(path);
+        game.Stage.Step();
+
+        int waited = 0;
+        while (Scenes.Get(ScenePath.Start) == null && waited < 100)
+        {
+            game.Stage.Step();
+            waited++;
+        }
+
+        Assert.Equal(frames, waited);
     });
 
     [Fact]

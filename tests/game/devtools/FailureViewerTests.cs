@@ -82,6 +82,29 @@ public sealed class FailureViewerTests
     }
 
     [Fact]
+    public void ThePreviewOfASwipeLeavesTheEngineUnasked()
+    {
+        (byte[] upload, _) = UploadAMiss();
+        Isolated.Run(() =>
+        {
+            var unzipped = new MemoryStream();
+            byte[] packed = FailureCine.Parser.ParseFrom(upload).CineBytes.ToByteArray();
+            new GZipStream(new MemoryStream(packed), CompressionMode.Decompress).CopyTo(unzipped);
+
+            var (stage, viewer) = OpenViewer(serverPort: null);
+            viewer.folder.Text = World.Host.DataFolder;
+            File.WriteAllBytes(Path.Combine(viewer.folder.Text, "miss.bytes"), unzipped.ToArray());
+            stage.Tap(viewer.playLocalCine);
+            stage.WaitSeconds(1);
+
+            Assert.Equal((Step.Preview, 0), (viewer.viewStep, Match.match.FrameCount));
+            stage.Tap(viewer.executeCine);
+            stage.WaitUntil("the recording plays", () => Match.match.FrameCount > 30);
+            Assert.Empty(stage.Errors);
+        });
+    }
+
+    [Fact]
     public void NothingIsUploadedOfAnAttemptThatWasNotRecordedWhole() => Isolated.Run(() =>
     {
         using var server = new LoopbackServer();
@@ -93,6 +116,21 @@ public sealed class FailureViewerTests
         pitch.Stage.WaitUntilInRealTime("the marker is in", () => server.Codes.Contains(ServerCode.FailureUpload));
         Assert.Equal(-1, server.Received(ServerCode.FailureUpload, FailureCine.Parser)[0].LevelId);
         Assert.Empty(pitch.Stage.Errors);
+    });
+
+    [Fact]
+    public void TheRecordedCameraIsWhereTheMatchCameraStoodInTheWorld() => Isolated.Run(() =>
+    {
+        using var server = new LoopbackServer();
+        var pitch = Pitch.Open(Uploading(server));
+        pitch.Striker.WaitForTurn();
+        Match.match.Node.Position = new Vector3(0, 0, 3);
+        Vector3 standing = default;
+        Common.MonoHelper.AddUpdateListener(() => standing = Pitch.Shot.Waitinput ? PelmoraCamera.Instance.Node.Position : standing);
+
+        pitch.Striker.Miss();
+
+        Near.Equal(standing, DebugCineData.CameraPos, 1);
     });
 
     private static GameSetup Uploading(LoopbackServer server) =>

@@ -38,6 +38,35 @@ public sealed class LevelCheckerTests
         Assert.DoesNotContain(AllPassed, checker.output);
     });
 
+    [Fact]
+    public void AProfileRunWithoutItsLevelsPassesWithoutFigures() => Isolated.Run(() =>
+    {
+        LevelChecker checker = Run(checker =>
+        {
+            LoadLevelData.Adopt(new byte[64], [["7", "0", "64"]], "");
+            return checker.profiling;
+        });
+        Assert.Equal(
+            ["=======================Start=======================", AllPassed, "=======================Finished======================="],
+            checker.output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    });
+
+    [Fact]
+    public void TheGridShooterWaitsBesideTheShotInputOfEveryLevel() => Isolated.Run(() =>
+    {
+        var pitch = Pitch.Open();
+        var shooter = Pitch.Shot.Require<BallDestAutoInput>();
+        pitch.Stage.Step();
+        Assert.False(shooter.working);
+        Assert.DoesNotContain(shooter.Node.Children, child => child.Name == "marker");
+
+        shooter.working = true;
+        pitch.Stage.Step();
+        var markers = shooter.Node.Children.Where(child => child.Name == "marker").ToList();
+        Assert.Equal(220, markers.Count);
+        Assert.All(markers, marker => Assert.Equal(PM.Stage.Color.White, marker.Require<PM.Stage.Rendering.MeshRenderer>().OwnMaterial.Color));
+    });
+
     private static LevelChecker Run(Func<LevelChecker, Button> choose)
     {
         Scenario stage = TestGame.Start(new() { Scene = "LevelChecker" }).Stage;

@@ -1,4 +1,5 @@
 using PM.App;
+using PM.Engine;
 using PM.Play;
 using PM.TestSupport;
 using static PM.Game.Tests.Pitch;
@@ -19,5 +20,23 @@ public sealed class ExchangeTests
 
         pitch.WinLevel();
         Assert.Empty(pitch.Stage.Errors);
+    });
+
+    [Fact]
+    public void AnExchangeThatCannotStartLogsWhyAndThrowsNothing() => Isolated.Run(() => Open(), pitch =>
+    {
+        var shot = Match.match.ballDestInput;
+        Match.match.ballDestInput = null!;
+        var broken = new RemoteMatch(Match.match);
+
+        broken.Start();
+
+        Match.match.ballDestInput = shot;
+        Connection.Instance.RemoveListener(broken.ReceiveMessage);
+        SoccerMatchAI.OnMatchScoreChanged -= broken.SoccerMatchAI_OnMatchScoreChanged;
+        string error = Assert.Single(pitch.Stage.Errors, line => line.Contains("could not start", StringComparison.Ordinal));
+        Assert.Contains("The exchange could not start: System.NullReferenceException", error);
+        Assert.Contains("at PM.Play.RemoteMatch.RegisterAllEvents", error);
+        pitch.WinLevel();
     });
 }

@@ -3,6 +3,7 @@ using EngineMessages;
 using PM.Play;
 using PM.Playtest;
 using PM.Stage;
+using PM.Stage.Rendering;
 using PM.TestSupport;
 using static PM.Game.Tests.Pitch;
 
@@ -100,5 +101,30 @@ public sealed class KickingTests
     {
         Vector2[] swipe = [.. Enumerable.Range(0, 5).Select(i => new Vector2(540.3f + (i * slant), 700.7f + (i * 151.3f)))];
         Assert.Equal(0, SwipeCurve.GetArcNormalizedAngle(swipe));
+    });
+
+    [Fact]
+    public void TheFingerTrailRestartsInItsOwnColoursAndClearsTheFrameAfterTheKickStepEnds() => Isolated.Run(() => Open(), pitch =>
+    {
+        Vector2 ball = Striker.BallOnScreen;
+        var trail = Shot.GetTouchTrack().Require<Presentation.TouchTrail>();
+        var line = trail.Require<LineRenderer>();
+        for (int step = 0; step < 6; step++)
+        {
+            pitch.Stage.Hold(ball + new Vector2(0, 40 * step));
+        }
+
+        Assert.True(trail.Positions.Count > 2);
+        line.StartColor = Color.White with { A = 0.5f };
+        pitch.Stage.Hold(ball + new Vector2(0, 400));
+        Assert.Equal((2, Color.White, Color.White), (trail.Positions.Count, line.StartColor, line.EndColor));
+
+        pitch.Stage.Hold(ball + new Vector2(0, 440));
+        Shot.TargetMate(false);
+        pitch.Stage.Hold(ball + new Vector2(0, 480));
+        Assert.NotEmpty(line.Points);
+        pitch.Stage.Hold(ball + new Vector2(0, 520));
+        Assert.Empty(line.Points);
+        Assert.Empty(trail.Positions);
     });
 }

@@ -31,4 +31,41 @@ public sealed class SceneHelperTests
         Assert.Equal((3, 1f), (completions, progress.GetProgress()));
         Assert.Equal([true, false], Scenes.Get("tour")!.Roots.Select(root => root.Active));
     });
+
+    [Fact]
+    public void UnloadingAllHoldsALoadUnderWayAtNineTenthsThenSeesItOut() => TestStage.Run(stage =>
+    {
+        Scenes.Source = _ => Node.CreateTemplate("scene");
+        List<string> lines = [];
+        Log.Written += (_, line) => lines.AddRange(line.StartsWith("unload ", StringComparison.Ordinal) ? [line] : []);
+        var loaded = SceneHelper.LoadScenesAsync(["a/tour"], null, loadBackground: false);
+        stage.Step();
+
+        loaded.UnloadAll();
+        var loading = SceneHelper.LoadScenesAsync(["a/pitch"], null, loadBackground: false);
+        loading.UnloadAll();
+        stage.Step();
+
+        Assert.Equal(["unload now a/tour", "unload wait for a/pitch"], lines);
+        Assert.Equal((0.9f, null), (loading.GetProgress(), Scenes.Get("pitch")));
+        stage.Step(2);
+        Assert.Equal(1f, loading.GetProgress());
+        Assert.NotNull(Scenes.Get("pitch"));
+    });
+
+    [Fact]
+    public void EveryMainCameraOfAStadiumIsSwitched() => TestStage.Run(stage =>
+    {
+        var template = Node.CreateTemplate("scene");
+        _ = new Node("Main Camera", template);
+        _ = new Node("Main Camera", template);
+        _ = new Node("Stand", template);
+        Scenes.Source = _ => template;
+        Scenes.Load("Scenes/stadiums/s3", additive: true);
+        stage.Step();
+
+        PM.Play.GameView.ActiveCamera(false);
+
+        Assert.Equal([false, false, true], Scenes.Get("s3")!.Roots.Select(root => root.Active));
+    });
 }

@@ -71,6 +71,24 @@ public sealed class StoreTests
         Assert.Empty(game.Stage.Errors);
     });
 
+    [Fact]
+    public void WhatTheStoreTakesAndGivesIsReportedAsEverySpendingAndGainIs() => Isolated.Run(() => AdRig.Start(), game =>
+    {
+        Utils.AddCoins(70);
+        StoreView store = Open(game);
+        game.Stage.Tap(store.toggleBall);
+        ItemCell cheap = Rows(store.ballList)[1];
+        game.Stage.Tap(cheap);
+        CloseReveal(game.Stage);
+        new Campaigner(game.Stage).Watch(store.btnVideoBall);
+        game.Stage.WaitSeconds(2);
+
+        game.Stage.WaitUntilInRealTime("the coins are reported", () => game.Journal.Any(entry => entry.Event == "coin_get"));
+        var coins = game.Journal.Where(entry => entry.Event.StartsWith("coin_", StringComparison.Ordinal)).ToList();
+        Assert.Equal([("coin_use", "1", $"{cheap.Item.Price}"), ("coin_get", "9", "500")],
+            coins.Select(entry => (entry.Event, entry["for"] ?? entry["source"], entry["use_count"] ?? entry["get_count"])));
+    });
+
     private static StoreView Open(TestGame game, Action? onCoinCost = null)
     {
         StoreView store = ViewManager.Instance.OpenWindow<StoreView>(WindowID.Win_StoreView, parmeter: onCoinCost)!;

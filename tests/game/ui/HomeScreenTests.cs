@@ -102,6 +102,53 @@ public sealed class HomeScreenTests
         });
 
     [Fact]
+    public void AStartPopUpStaysInFrontOfTheWindowsThatLieOverPlay() =>
+        Run(new() { Progress = 3, Flags = { ["gdpr_level"] = "1", ["pro_log"] = "true" } }, menu =>
+        {
+            List<string> opened = [.. menu.Reported("dialog_open", "path").Select(path => path ?? "")];
+            int At(string name) => opened.FindIndex(path => path.Contains(name, StringComparison.OrdinalIgnoreCase));
+            Assert.True(At("GDPR") < At("Promote") && At("Promote") < At("Immersive"), string.Join(", ", opened));
+
+            Assert.Equal(WindowID.Win_GDPR, Windows.CurrentWindowId);
+            int Place(string id) => PlaceOf(Windows.GetWindow<WindowBase>(id)!);
+            Assert.True(Place(WindowID.Win_GDPR) > Math.Max(Place(WindowID.Win_PromoteGame), Place(WindowID.Win_ImmersiveADStart)));
+            Windows.CloseWindow(WindowID.Win_GDPR);
+            Assert.Equal(WindowID.Win_ImmersiveADStart, Windows.CurrentWindowId);
+        });
+
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, false, true)]
+    public void TheClipOfAPromotedGameNeedsWiFiWhenTheFlagSaysSo(bool wifiOnly, bool onWifi, bool shown) => Run(
+        new()
+        {
+            Progress = 9,
+            Flags = { ["promote_on_games_start"] = """{"putt":["putt_clip,1,99,0"]}""",
+            ["push_mv_monitor_network_wifi"] = wifiOnly ? "true" : "false" }
+        },
+        menu =>
+        {
+            Device.IsOnline = true;
+            Device.IsOnLocalNetwork = onWifi;
+            menu.ShowHome();
+
+            Assert.Equal(shown, Home.pushMvBtn.Node.Active);
+            Assert.True(!shown || Home.pushProjectBtnList.Single(slot => slot.Active).Name == "putt");
+        });
+
+    private static int PlaceOf(WindowBase window)
+    {
+        Node node = window.Node;
+        while (node.Parent is { } parent && parent != window.WinParent)
+        {
+            node = parent;
+        }
+
+        return node.SiblingIndex;
+    }
+
+    [Fact]
     public void AFullBarPaysOnceEvenWhenTheScreenIsReplacedInMidFlight() =>
         Run(new() { Progress = 22, Flags = { ["turntable_popup_plan"] = "0" } }, menu =>
         {

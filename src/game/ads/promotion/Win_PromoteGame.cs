@@ -41,8 +41,8 @@ public sealed partial class Win_PromoteGame : WindowBase, IInterstitialStandIn
     /// <summary>Runs once, when the pages next close.</summary>
     public Action? OnClosePage { get; set; }
 
-    /// <summary>A computer's connection counts as a local network, so the flag that asks for one asks to be online.</summary>
-    private static bool IsNetworkAllowed => !ABTest.PushMVMonitorNetwork || Device.IsOnline;
+    /// <summary>With <see cref="ABTest.PushMVMonitorNetwork"/>, only a local network (Wi-Fi or a cable) will do.</summary>
+    private static bool IsNetworkAllowed => !ABTest.PushMVMonitorNetwork || Device.IsOnLocalNetwork;
 
     private ScrollRectToggle Pager => promotePage.GetInChildren<ScrollRectToggle>(includeInactive: true)!;
 

@@ -39,17 +39,28 @@ public sealed class Pelmora : MonoSingleton<Pelmora>
 
     public static bool IsHighEndDevice() => Device.MemoryMegabytes > 2500;
 
+    /// <summary>
+    /// Starts the data managers in their fixed order. The star rating is not one of them, but its terms are read here too,
+    /// last, so that a remote switch to that rule finds them; none of the others reads it.
+    /// </summary>
     public void Init()
     {
-        MatchData.Load();
-        LoadLevelData.InitFlatBuffCache();
-        GameData.Init();
-
-        HeroStarManager.Instance.Init();
-        RatingStarManager.Instance.Init();
-        AvatarManager.Instance.Init();
-        ThemeManager.Instance.Init();
-        TournamentThemeManager.Instance.Init();
+        (string Name, Action Start)[] managers =
+        [
+            (nameof(MatchData), MatchData.Load),
+            (nameof(LoadLevelData), LoadLevelData.InitFlatBuffCache),
+            (nameof(GameData), GameData.Init),
+            (nameof(HeroStarManager), HeroStarManager.Instance.Init),
+            (nameof(AvatarManager), AvatarManager.Instance.Init),
+            (nameof(ThemeManager), ThemeManager.Instance.Init),
+            (nameof(TournamentThemeManager), TournamentThemeManager.Instance.Init),
+            (nameof(RatingStarManager), RatingStarManager.Instance.Init),
+        ];
+        foreach (var (name, start) in managers)
+        {
+            Log.Info($"starting {name}");
+            start();
+        }
     }
 
     public void SetTargetFrameRate(int frame)

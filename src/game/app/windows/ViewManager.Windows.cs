@@ -5,6 +5,12 @@ namespace PM.App;
 
 public partial class ViewManager
 {
+    /// <summary>
+    /// Windows that lie over play and let the pointer through to it. One that opens while a pop-up is up goes under it, so
+    /// that the pop-up stays in front and current.
+    /// </summary>
+    private static readonly HashSet<string> PassThrough = [WindowID.Win_PromoteGame, WindowID.Win_ImmersiveADStart];
+
     private readonly List<WindowBase> windows = [];
     private WindowBase? currentWindow;
 
@@ -39,7 +45,7 @@ public partial class ViewManager
             CloseAllBut(winid);
         }
 
-        windows.Add(window);
+        Stack(window);
         FollowLastWindow();
         window.OnOpen(parmeter);
         return window;
@@ -111,6 +117,34 @@ public partial class ViewManager
                 Log.Error($"failed to close {other.WindowId}");
             }
         }
+    }
+
+    private void Stack(WindowBase window)
+    {
+        int popUp = PassThrough.Contains(window.WindowId)
+            ? windows.FindIndex(open => !PassThrough.Contains(open.WindowId) && open.WinParent == window.WinParent)
+            : -1;
+        if (popUp < 0)
+        {
+            windows.Add(window);
+            return;
+        }
+
+        int place = PlaceOf(windows[popUp]).SiblingIndex;
+        windows.Insert(popUp, window);
+        PlaceOf(window).SiblingIndex = place;
+    }
+
+    /// <summary>The node under the window's root that holds the window.</summary>
+    private static Node PlaceOf(WindowBase window)
+    {
+        Node node = window.Node;
+        while (node.Parent is { } parent && parent != window.WinParent)
+        {
+            node = parent;
+        }
+
+        return node;
     }
 
     private void FollowLastWindow()

@@ -23,6 +23,11 @@ public sealed class ManualControllCamera : Component
     [Authored] public float lengthPos2Lookat = 26;
     [Authored] public float cameraTan = 25;
 
+    /// <summary>A turn or a pan goes from the press of its button to its release, or until the window loses focus.</summary>
+    private bool _dragging;
+    private bool rightHeld;
+    private bool middleHeld;
+
     [Authored] public bool Preview { get; set; }
 
     /// <summary>The yaw of the preview.</summary>
@@ -34,10 +39,16 @@ public sealed class ManualControllCamera : Component
         {
             FrameBall();
         }
-        else if (!(EnableKeyboardControl && Input.IsHeld(Key.LeftShift)))
+        else
         {
-            Fly();
+            TrackDrag();
+            if (!(EnableKeyboardControl && Input.IsHeld(Key.LeftShift)))
+            {
+                Fly();
+            }
         }
+
+        _dragging &= World.HasFocus;
     }
 
     private static float Held(Key key, Key alternative) => Input.IsHeld(key) || Input.IsHeld(alternative) ? 1 : 0;
@@ -58,15 +69,33 @@ public sealed class ManualControllCamera : Component
         }
     }
 
+    /// <summary>A press wins over a release in the same step.</summary>
+    private void TrackDrag()
+    {
+        var (right, middle) = (Input.IsHeld(Key.MouseRight), Input.IsHeld(Key.MouseMiddle));
+        if ((rightHeld && !right) || (middleHeld && !middle))
+        {
+            _dragging = false;
+        }
+
+        if (Input.WasPressed(Key.MouseRight) || (Input.WasPressed(Key.MouseMiddle) && !Input.IsHeld(Key.Alt)))
+        {
+            _dragging = true;
+        }
+
+        (rightHeld, middleHeld) = (right, middle);
+    }
+
     private void Fly()
     {
-        Vector2 drag = DragEnabled ? Input.PointerDelta : Vector2.Zero;
+        Vector2 drag = DragEnabled && _dragging ? Input.PointerDelta : Vector2.Zero;
         if (Input.IsHeld(Key.MouseRight))
         {
             Node.EulerAngles += new Vector3(-drag.Y, drag.X, 0) * (AxisScale * rotationSpeed);
         }
 
-        Vector3 move = Vector3.Forward * (Input.Scroll * AxisScale * WheelSpeed);
+        float wheel = Math.Abs(Input.Scroll) >= 0.01f && World.HasFocus ? Input.Scroll : 0;
+        Vector3 move = Vector3.Forward * (wheel * AxisScale * WheelSpeed);
         float keyStep = Input.IsHeld(Key.RightShift) ? FastKeyStep : KeyStep;
         move += EnableKeyboardControl ? KeyDirection() * keyStep : Vector3.Zero;
         if (Input.IsHeld(Key.MouseMiddle) && !Input.IsHeld(Key.Alt))

@@ -3,6 +3,7 @@ using PM.App;
 using PM.Engine;
 using PM.Play;
 using PM.Stage;
+using PM.Stage.Rendering;
 
 namespace PM.DevTools;
 
@@ -33,12 +34,15 @@ public sealed class BallDestAutoInput : Component
     /// <summary>For each target: 0 untried, 1 a goal, -1 none.</summary>
     public int[] rets { get; } = new int[Rows * Columns];
 
+    /// <summary>A cube on each target, in an editing host: white untried, blue a goal, red none.</summary>
+    private readonly List<MeshRenderer> markers = [];
+
     private BallDestInput destInput => Require<BallDestInput>();
 
     public void ReceiveMessage(GameMessage message)
     {
         var code = (OpCode)message.OpCode;
-        if (code is OpCode.FrameDetail or OpCode.ScCineSelectAnim)
+        if (!working || code is OpCode.FrameDetail or OpCode.ScCineSelectAnim)
         {
             return;
         }
@@ -69,6 +73,12 @@ public sealed class BallDestAutoInput : Component
 
     protected override void OnUpdate()
     {
+        if (working && markers.Count == 0)
+        {
+            PlaceMarkers();
+        }
+
+        markers.ForEach(marker => marker.Node.Active = Device.IsEditor);
         if (hasResult)
         {
             hasResult = false;
@@ -97,8 +107,23 @@ public sealed class BallDestAutoInput : Component
     private void Note(int result)
     {
         (awaitsResult, hasResult, rets[hitIndex]) = (false, true, result);
-        var marker = DrawCube.Marker(Node);
-        (marker.Node.Position, marker.Node.LocalScale) = (targetPoints[hitIndex], new Vector3(0.25f));
-        marker.OwnMaterial.Color = result > 0 ? Color.Blue : Color.Red;
+        if (markers.Count == 0)
+        {
+            PlaceMarkers();
+        }
+
+        markers[hitIndex].OwnMaterial.Color = result > 0 ? Color.Blue : Color.Red;
+    }
+
+    private void PlaceMarkers()
+    {
+        foreach (Vector3 target in targetPoints)
+        {
+            MeshRenderer marker = DrawCube.Marker(Node);
+            (marker.Node.Position, marker.Node.LocalScale) = (target, new Vector3(0.25f));
+            marker.OwnMaterial.Color = Color.White;
+            marker.Node.Active = Device.IsEditor;
+            markers.Add(marker);
+        }
     }
 }

@@ -1,4 +1,5 @@
 using PM.Stage;
+using PM.Stage.Assets;
 using PM.Stage.Audio;
 using PM.Stage.Canvas;
 using PM.Stage.Rendering;
@@ -104,7 +105,17 @@ public sealed class CheckResource : Component
         Log.Info($"- Reserved but not allocated: {(reserved - allocated) / Megabyte}m Bytes");
     }
 
-    private static List<T> InUse<T>() where T : Asset => [.. Components.SelectMany(AssetsOf).OfType<T>().Distinct()];
+    /// <summary>Every loaded asset of the kind: those read from the bundles and those that the scenes refer to.</summary>
+    private static List<T> InUse<T>() where T : Asset =>
+        [.. AssetStore.Folder.Loaded.SelectMany(Within).Concat(Components.SelectMany(AssetsOf)).OfType<T>().Distinct()];
+
+    /// <summary>A template's assets are those of its components, and an atlas has the pictures of its sprites.</summary>
+    private static IEnumerable<object?> Within(object asset) => asset switch
+    {
+        Node template => template.GetAllInChildren<Component>(includeInactive: true).SelectMany(AssetsOf),
+        SpriteAtlas atlas => atlas.Sprites.Select(sprite => sprite.Texture).Prepend<object?>(atlas),
+        _ => [asset],
+    };
 
     private static IEnumerable<object?> AssetsOf(Component component) => AuthoredMember.Of(component.GetType())
         .Select(member => member.GetValue(component))

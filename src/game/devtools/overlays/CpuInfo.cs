@@ -4,7 +4,7 @@ using PM.Stage.Canvas;
 
 namespace PM.DevTools;
 
-/// <summary>Writes each core's clock into the label on its node.</summary>
+/// <summary>Writes each core's clock into the label on its node, on a phone; a computer has its own tools.</summary>
 public sealed class CpuInfo : Component
 {
     private const int StepsApart = 60;
@@ -14,7 +14,7 @@ public sealed class CpuInfo : Component
 
     protected override void OnUpdate()
     {
-        if (Time.FrameCount % StepsApart == 0)
+        if (Device.IsMobile && Time.FrameCount % StepsApart == 0)
         {
             Require<Label>().Text = string.Concat(Enumerable.InfiniteSequence(0, 1)
                 .Select(GetFrequency)

@@ -4,7 +4,7 @@ using PM.Stage.Rendering;
 
 namespace PM.DevTools;
 
-/// <summary>In the developer mode, marks its node with a unit cube.</summary>
+/// <summary>Marks its node with a unit cube in a host that edits scenes; a player sees nothing of it.</summary>
 public sealed class DrawCube : Component
 {
     private Node marker = null!;
@@ -27,5 +27,5 @@ public sealed class DrawCube : Component
 
     protected override void OnWake() => marker = Marker(Node).Node;
 
-    protected override void OnUpdate() => marker.Active = Pelmora.Instance.ShowDebugInfo;
+    protected override void OnUpdate() => marker.Active = Device.IsEditor;
 }

@@ -12,7 +12,12 @@ internal sealed class CinePlayback(Match match, Action onOver)
     private const int REQUEST_DATA_MAX = 2;
     private const int BUFFER_MAX_COUNT = 40;
 
+    /// <summary>The most frames that one step sorts out of what has arrived.</summary>
+    private const int FramesSortedAStep = 15;
+
     private readonly Queue<BufferMessage> gameMsgBuffer = [];
+    private readonly Queue<BufferMessage> lateGameMsgBuffer = [];
+    private readonly Queue<FrameDetail> _frameBuffer = [];
     private readonly InputData eventList = new();
     private float gameTime;
 
@@ -23,6 +28,8 @@ internal sealed class CinePlayback(Match match, Action onOver)
     {
         ReplayManager.Instance.ClearBuffer();
         gameMsgBuffer.Clear();
+        lateGameMsgBuffer.Clear();
+        _frameBuffer.Clear();
         (gameTime, FrameCount) = (0, 0);
         Connection.Instance.Connect();
         SoccerMatchAI.StartMatch(config);
@@ -36,25 +43,68 @@ internal sealed class CinePlayback(Match match, Action onOver)
         }
     }
 
-    /// <param name="holdFirstFrame">Shows the players as they stand at the start, and goes no further.</param>
-    public void Advance(float seconds, bool holdFirstFrame)
+    /// <summary>
+    /// One step of playback: sorts the frames out of what has arrived, shows those that the time has paid for, then the cues
+    /// that were sent before the frame on screen, and asks the engine for more.
+    /// </summary>
+    public void Advance(float seconds)
     {
-        if (holdFirstFrame && FrameCount > 0)
+        SortOutFrames();
+        if (_frameBuffer.Count > 0)
         {
-            return;
+            gameTime += MathF.Min(seconds, _frameBuffer.Count * RemoteMatch.EngineFrameSeconds);
         }
 
-        gameTime += MathF.Min(seconds, gameMsgBuffer.Count * RemoteMatch.EngineFrameSeconds);
-        while (gameMsgBuffer.TryPeek(out BufferMessage next)
-            && (next.Message is not FrameDetail || gameTime >= RemoteMatch.EngineFrameSeconds))
+        ShowDueFrame();
+        while (lateGameMsgBuffer.TryPeek(out BufferMessage due) && due.FrameCount <= FrameCount)
         {
-            ConsumeMessage(gameMsgBuffer.Dequeue());
+            ConsumeMessage(lateGameMsgBuffer.Dequeue());
         }
 
-        if (gameMsgBuffer.Count < BUFFER_MAX_COUNT)
+        if (_frameBuffer.Count < BUFFER_MAX_COUNT)
         {
-            eventList.NeedFramecount = Math.Min(BUFFER_MAX_COUNT - gameMsgBuffer.Count, REQUEST_DATA_MAX);
+            eventList.NeedFramecount = Math.Min(BUFFER_MAX_COUNT - _frameBuffer.Count, REQUEST_DATA_MAX);
             SoccerMatchAI.DoStep(eventList);
+        }
+    }
+
+    /// <summary>A cue is due at the frame that follows it; one with no frame after it yet, at the first one waiting.</summary>
+    private void SortOutFrames()
+    {
+        for (int sorted = 0, most = Math.Min(gameMsgBuffer.Count, FramesSortedAStep); sorted < most && gameMsgBuffer.Count > 0;)
+        {
+            FrameDetail? frame = gameMsgBuffer.Select(message => message.Message).OfType<FrameDetail>().Cast<FrameDetail?>()
+                .FirstOrDefault();
+            int due = frame is { } next && next.FrameCount != -1 ? next.FrameCount
+                : lateGameMsgBuffer.TryPeek(out BufferMessage first) ? first.FrameCount : 0;
+            while (gameMsgBuffer.TryDequeue(out BufferMessage message))
+            {
+                if (message.Message is FrameDetail arrived)
+                {
+                    _frameBuffer.Enqueue(arrived);
+                    match.RecordOrRelease(arrived);
+                    sorted++;
+                    break;
+                }
+
+                lateGameMsgBuffer.Enqueue(message with { FrameCount = due });
+            }
+        }
+    }
+
+    private void ShowDueFrame()
+    {
+        FrameDetail? shown = null;
+        while (gameTime >= RemoteMatch.EngineFrameSeconds && match._Running && _frameBuffer.TryDequeue(out FrameDetail next))
+        {
+            gameTime -= RemoteMatch.EngineFrameSeconds;
+            shown = next;
+        }
+
+        if (shown is { } last)
+        {
+            match.UpdateFrame(last);
+            FrameCount = last.FrameCount;
         }
     }
 
@@ -68,10 +118,8 @@ internal sealed class CinePlayback(Match match, Action onOver)
         switch (message)
         {
             case { Message: FrameDetail frame }:
-                gameTime -= RemoteMatch.EngineFrameSeconds;
-                FrameCount = frame.FrameCount;
+                _frameBuffer.Enqueue(frame);
                 match.RecordOrRelease(frame);
-                match.UpdateFrame(frame);
                 break;
             case { Opcode: OpCode.ScPmGameOver }:
                 gameMsgBuffer.Clear();

@@ -91,9 +91,10 @@ public sealed partial class TestFailureCine : Component
 
     protected override void OnUpdate()
     {
-        if (viewStep != Step.Panel)
+        // The preview shows the swipe over the players as the recording places them, and asks the engine for nothing.
+        if (viewStep == Step.Playing)
         {
-            playback.Advance(Time.Delta, holdFirstFrame: viewStep == Step.Preview);
+            playback.Advance(Time.Delta);
         }
 
         if (viewStep == Step.Preview && (traceTime += Time.Delta) > TracePace)

@@ -1,5 +1,6 @@
 using PM.App;
 using PM.Stage;
+using PM.Stage.Assets;
 using PM.Stage.Rendering;
 
 namespace PM.Items;
@@ -40,6 +41,7 @@ public static partial class PlayerAppearanceTool
         NameNumberTexCache.Clear();
         VestTexCache.Clear();
         NameTexCache.Clear();
+        AssetStore.Folder.ReleaseUnreferenced();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Optimized, blocking: false);
     }
 

@@ -1,6 +1,7 @@
 using Common;
 using PM.Save;
 using PM.Stage;
+using PM.Ui;
 
 namespace PM.Items;
 
@@ -94,7 +95,7 @@ public sealed partial class StoreView
             return;
         }
 
-        Utils.setConsumedCoin(Utils.getConsumedCoin() + item.Price);
+        Wallet.Spend(item.Price, Wallet.PurposeOf(item));
         star.updateStarCount();
         onCoinCost?.Invoke();
         Wardrobe.Equip(item);

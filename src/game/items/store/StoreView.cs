@@ -102,7 +102,7 @@ public sealed partial class StoreView : WindowBase
 
         video.OnVideoSucceed += () =>
         {
-            Utils.AddCoins(videoCoin);
+            Wallet.Earn(videoCoin, CoinGetEnum.gain_coin);
             onCoinCost?.Invoke();
             star.FlyIn(videoCoin);
             FillPages();

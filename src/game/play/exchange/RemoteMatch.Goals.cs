@@ -137,6 +137,7 @@ public sealed partial class RemoteMatch
         _match.celebrationCamera.Active(
             type, scorer.Child(BonePaths.Root), scorer.Position, scorer.LocalPosition.Z > 0 ? -1 : 1);
         PrepareCelebration();
+        yield return Wait.Seconds(0.5f);
     }
 
     private void PrepareCelebration()

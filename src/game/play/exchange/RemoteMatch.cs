@@ -47,10 +47,18 @@ public sealed partial class RemoteMatch(Match _match)
 
     private BallDestInput Shot => _match.ballDestInput;
 
+    /// <summary>Listens to the engine and to the kicks. A failure is logged with its stack and leaves the scene to go on.</summary>
     public void Start()
     {
-        Connection.Instance.AddListener(ReceiveMessage);
-        RegisterAllEvents();
+        try
+        {
+            Connection.Instance.AddListener(ReceiveMessage);
+            RegisterAllEvents();
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"The exchange could not start: {exception}");
+        }
     }
 
     public void Stop()

@@ -79,7 +79,10 @@ public sealed partial class GameView
         var stadiums = Scenes.Loaded.Where(scene => scene.Path.Contains("stadiums", StringComparison.OrdinalIgnoreCase));
         foreach (Scene stadium in stadiums)
         {
-            stadium.Roots.FirstOrDefault(root => root.Name == "Main Camera")?.Active = active;
+            foreach (Node camera in stadium.Roots.Where(root => root.Name == "Main Camera"))
+            {
+                camera.Active = active;
+            }
         }
     }
 

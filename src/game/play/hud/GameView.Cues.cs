@@ -27,6 +27,7 @@ public sealed partial class GameView
             case OpCode.FrameDetail when lastDitchTime >= 0:
                 lastDitchTime -= RemoteMatch.EngineFrameSeconds * 1000;
                 lastDitch.Node.Active &= lastDitchTime >= 0;
+                lastDitch.Value = lastDitchTime >= 0 ? 1 : lastDitch.Value;
                 break;
             case OpCode.ScOffside:
                 OnOffside();

@@ -127,7 +127,7 @@ public sealed partial class BallDestInput : BaseMatchCompo
     {
         if (_match.IsBeingRecorded)
         {
-            DebugCineData.CameraPos = _match.Node.InverseTransformPoint(Lens.Node.Position);
+            DebugCineData.CameraPos = Lens.Node.Position;
         }
 
         ReplayManager.Instance.Flush();

@@ -63,4 +63,17 @@ public sealed partial class Match
     public void PauseClimate() => ClimateController.Instance?.Pause();
 
     public void PlayClimate(float deltaX, float deltaY) => ClimateController.Instance?.Play(deltaX, deltaY);
+
+    /// <summary>
+    /// Hooked to the camera's slide for the scene. The rain falls straight down in the view, so a turn of the camera asks
+    /// nothing of it.
+    /// </summary>
+    public void SlidePlayClimate(float deltaX)
+    {
+    }
+
+    /// <summary>Hooked to the camera's zoom for the scene; the rain asks nothing of a zoom either.</summary>
+    public void ZoomPlayClimate(float deltaY)
+    {
+    }
 }

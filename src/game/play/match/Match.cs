@@ -81,6 +81,8 @@ public sealed partial class Match : Component
     {
         remoteMatch = new RemoteMatch(this);
         remoteMatch.Start();
+        ballDestInput.OnSlideCamera += SlidePlayClimate;
+        PelmoraCamera.OnZoomInOut += ZoomPlayClimate;
     }
 
     /// <summary>Ends the scene's exchange and clears the pitch.</summary>
@@ -94,6 +96,8 @@ public sealed partial class Match : Component
         }
 
         ballDestInput.Enabled = false;
+        ballDestInput.OnSlideCamera -= SlidePlayClimate;
+        PelmoraCamera.OnZoomInOut -= ZoomPlayClimate;
         Connection.Instance.Disconnect();
     }
 

@@ -12,6 +12,12 @@ public sealed class TouchTrail : Component
 {
     private const float POSITION_TOLERANCE = 0.01f;
 
+    /// <summary>Away from the kick step, a touch this near an edge of the screen is not followed.</summary>
+    private const float EdgeMargin = 100;
+
+    /// <summary>What is followed when no finger is down: it ends the trail.</summary>
+    private static readonly Touch NoTouch = new(TouchPhase.Ended, Vector2.Zero, Vector2.Zero);
+
     /// <summary>White would be lost on the snow.</summary>
     private static readonly Color OnSnow = Color.Rgb(0xFFB618);
 
@@ -27,6 +33,13 @@ public sealed class TouchTrail : Component
     private LineRenderer lineRenderer = null!;
     private Camera camera = null!;
     private bool onPitch;
+    private Color startColor = Color.White;
+
+    /// <summary>Not zero: the trail is cleared on the next frame.</summary>
+    private float startTime;
+
+    private bool slide;
+    private Vector2 _lastTouch;
 
     /// <summary>A colour that a developer has picked; anything but white overrules the stadium's.</summary>
     public static Color PickedColor { get; set; } = Color.White;
@@ -37,6 +50,12 @@ public sealed class TouchTrail : Component
     /// <summary>Extends the line to the touch. Its last point moves with the finger until it is far enough to be fixed.</summary>
     public void ShowFingerTrail(Touch touch)
     {
+        if (lineRenderer.StartColor.A != 1)
+        {
+            ClearPoints();
+        }
+
+        (lineRenderer.StartColor, lineRenderer.EndColor) = (startColor, Color.White);
         if (PointUnder(touch.Position) is not { } world)
         {
             return;
@@ -70,9 +89,8 @@ public sealed class TouchTrail : Component
     /// <summary>Clears the line.</summary>
     public void Fade()
     {
-        m_positions.Clear();
-        m_times.Clear();
-        lineRenderer.Points.Clear();
+        ClearPoints();
+        startTime = 0;
     }
 
     /// <summary>Gives the line the picked colour, or else the stadium's.</summary>
@@ -82,6 +100,7 @@ public sealed class TouchTrail : Component
     protected override void OnWake()
     {
         lineRenderer = Require<LineRenderer>();
+        startColor = lineRenderer.StartColor;
         onPitch = ABTest.Line3D;
         camera = onPitch ? PelmoraCamera.Instance.ControlCamera : Match.match.gameView.uiCamera;
         if (onPitch)
@@ -99,19 +118,65 @@ public sealed class TouchTrail : Component
 
     protected override void OnDisable() => Fade();
 
+    /// <summary>
+    /// Shows the points of the last frame, then follows the touch. A lifted finger, or a touch outside the kick step, clears
+    /// the trail on the next frame.
+    /// </summary>
     protected override void OnLateUpdate()
     {
-        if (Input.Touch is not { Phase: not TouchPhase.Ended } touch
-            || Match.match.ballDestInput.InputStep != BallDestInput.INPUT_STATE.KICK_BALL)
-        {
-            Fade();
-            return;
-        }
-
-        ShowFingerTrail(touch);
-        DropOldPoints();
         lineRenderer.Points.Clear();
         lineRenderer.Points.AddRange(m_positions);
+        if (startTime != 0)
+        {
+            Fade();
+        }
+
+        bool kicking = Match.match.ballDestInput.InputStep == BallDestInput.INPUT_STATE.KICK_BALL;
+        Touch touch = Followed(kicking);
+        if (touch.Phase == TouchPhase.Ended)
+        {
+            slide = false;
+            startTime = startTime == 0 || !kicking ? Time.Now : startTime;
+        }
+        else
+        {
+            slide |= touch.Phase is TouchPhase.Began or TouchPhase.Moved;
+            if (slide && kicking)
+            {
+                ShowFingerTrail(touch);
+                startTime = touch.Phase == TouchPhase.Began ? 0 : startTime;
+            }
+
+            startTime = kicking ? startTime : Time.Now;
+        }
+
+        _lastTouch = touch.Position;
+        DropOldPoints(keepAll: slide && kicking);
+    }
+
+    /// <summary>The touch nearest the one followed last, of those that count; the first on a tie.</summary>
+    private Touch Followed(bool kicking)
+    {
+        Touch? nearest = null;
+        foreach (Touch touch in Input.Touch is { } current ? [current] : Array.Empty<Touch>())
+        {
+            bool counts = kicking || (touch.Position.X > EdgeMargin && touch.Position.X < Screen.Width - EdgeMargin
+                && touch.Position.Y > EdgeMargin && touch.Position.Y < Screen.Height - EdgeMargin);
+            if (counts && (nearest is not { } best
+                || Vector2.Distance(touch.Position, _lastTouch) < Vector2.Distance(best.Position, _lastTouch)))
+            {
+                nearest = touch;
+            }
+        }
+
+        return nearest ?? NoTouch;
+    }
+
+    private void ClearPoints()
+    {
+        m_positions.Clear();
+        m_times.Clear();
+        lineRenderer.Points.Clear();
     }
 
     private Vector3? PointUnder(Vector2 screenPoint)
@@ -139,8 +204,8 @@ public sealed class TouchTrail : Component
         m_times.Add(Time.UnscaledNow);
     }
 
-    /// <summary>A finger that rests keeps its whole line, and two points always remain.</summary>
-    private void DropOldPoints()
+    /// <summary>Drops the points that are too old; two always remain, and a finger that rests keeps its whole line.</summary>
+    private void DropOldPoints(bool keepAll)
     {
         int old = 0;
         while (old < m_times.Count && Time.UnscaledNow - m_times[old] > duration)
@@ -148,8 +213,14 @@ public sealed class TouchTrail : Component
             old++;
         }
 
+        if (old == 0 || (old == m_times.Count && keepAll))
+        {
+            return;
+        }
+
         if (old == m_times.Count)
         {
+            ClearPoints();
             return;
         }
 

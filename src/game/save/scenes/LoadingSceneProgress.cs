@@ -1,3 +1,4 @@
+using Common;
 using PM.Stage;
 
 namespace PM.Save;
@@ -21,13 +22,31 @@ public sealed class LoadingSceneProgress
         return loadings.Count == 0 ? 1 : sum / loadings.Count;
     }
 
-    /// <summary>Sees the loads out: one that is under way cannot be cancelled, only waited for.</summary>
+    /// <summary>
+    /// Sees the loads out: one that is under way cannot be cancelled, so it is held back from activation until it is ready
+    /// for it, then let through and waited for. Nothing is unloaded here.
+    /// </summary>
     public void UnloadAll()
     {
         foreach (var (load, name) in loadings)
         {
-            Log.Info((load.IsDone ? "unload now " : "unload wait for ") + name);
+            if (load.IsDone)
+            {
+                Log.Info("unload now " + name);
+                continue;
+            }
+
+            Log.Info("unload wait for " + name);
+            load.AllowSceneActivation = false;
+            MonoHelper.StartCoroutine(SeeOut(load));
         }
+    }
+
+    private static IEnumerator<Wait> SeeOut(SceneOperation load)
+    {
+        yield return Wait.Until(() => load.Progress >= 0.9f);
+        load.AllowSceneActivation = true;
+        yield return Wait.Until(() => load.IsDone);
     }
 
     public void Clear() => loadings.Clear();

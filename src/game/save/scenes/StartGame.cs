@@ -11,13 +11,20 @@ public sealed class StartGame : Component
 
     private int frameDelay;
 
+    /// <summary>
+    /// Whether a start can reach out at all. Read from the settings, not from the components of this scene, which may wake
+    /// after this one.
+    /// </summary>
+    private static bool NeedsNetwork =>
+        Outside.Services.Settings.GameServerHost != "" || Outside.Services.Settings.IpInfoUrl != "";
+
     protected override void OnWake()
     {
         if (!Prefs.Has(ProbedKey))
         {
             Util.CheckNetwork();
             Prefs.SetInt(ProbedKey, 1);
-            frameDelay = PlayerSetting.HasServer || Outside.Services.Settings.IpInfoUrl != "" ? 60 : 0;
+            frameDelay = NeedsNetwork ? 60 : 0;
         }
     }
 

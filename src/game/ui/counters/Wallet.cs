@@ -1,4 +1,5 @@
 using PM.Ads;
+using PM.Items;
 
 namespace PM.Ui;
 
@@ -21,4 +22,12 @@ public static class Wallet
         Utils.setConsumedCoin(Utils.getConsumedCoin() + coins);
         EventLog.LogEvent("coin_use", [new("for", (int)purpose), new("use_count", coins)]);
     }
+
+    /// <summary>What unlocking an item spends coins for.</summary>
+    public static CoinUseEnum PurposeOf(BaseInfo item) => item switch
+    {
+        SuitInfo => CoinUseEnum.unlock_suit,
+        BallInfo => CoinUseEnum.unlock_ball,
+        _ => CoinUseEnum.unlock_color,
+    };
 }

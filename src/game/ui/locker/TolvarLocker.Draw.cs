@@ -36,19 +36,12 @@ public sealed partial class TolvarLocker
         animationPlaying = true;
         T winner = AvatarManager.Instance.UnlockSequence.SelectMany(id => locked.Where(item => item.Id == id)).FirstOrDefault()
             ?? Rng.Pick(locked);
-        Wallet.Spend(price, PurposeOf(winner));
+        Wallet.Spend(price, Wallet.PurposeOf(winner));
         Of<T>().AddUnlockedItem(winner.Id, byGold: true);
         StartRoutine(unlockAnim(winner, list.GetAllInChildren<ItemCell>().FindAll(row => locked.Contains(row.Item))));
         onCoinCost();
         star.updateStarCount();
     }
-
-    private static CoinUseEnum PurposeOf(BaseInfo item) => item switch
-    {
-        SuitInfo => CoinUseEnum.unlock_suit,
-        BallInfo => CoinUseEnum.unlock_ball,
-        _ => CoinUseEnum.unlock_color,
-    };
 
     private static List<T> LockedOf<T>() where T : BaseInfo =>
         Of<T>().getAllItemInfos().FindAll(item => item is { Unlocked: false, Page: Page });

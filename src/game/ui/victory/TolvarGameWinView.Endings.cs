@@ -1,3 +1,4 @@
+using System.Numerics;
 using PM.App;
 using PM.Items;
 using PM.Play;
@@ -16,6 +17,9 @@ public sealed partial class TolvarGameWinView
 
     /// <summary>The opened gift over the dial: small enough to stand clear of the coins under it.</summary>
     private const float GiftScaleOverDial = 0.75f;
+
+    /// <summary>How far the badge of an opened gift comes towards the camera.</summary>
+    private const float BadgeForward = 500;
 
     [Authored] public Button btnGiftBox = null!;
     [Authored] public ClipPlayer giftBox = null!;
@@ -127,6 +131,7 @@ public sealed partial class TolvarGameWinView
             wayOut.HideAll();
             collectCoin.Active = true;
             Raise(collectCoin, 100);
+            BringForward(collectCoin);
             After(0.5f, () =>
             {
                 FlyCoins(coinCount);
@@ -139,6 +144,7 @@ public sealed partial class TolvarGameWinView
 
     private void OfferMultiplyingGift(int coinCount)
     {
+        BringForward(collectCoin);
         Clear.Parent!.Active = false;
         Raise(GiftStand, 500);
         GiftStand.TweenScale(GiftScaleOverDial, 0.3f).Eased(Ease.OutCubic);
@@ -151,4 +157,7 @@ public sealed partial class TolvarGameWinView
         });
         After(0.5f, () => star.CoinLessAnimation(collectCoin));
     }
+
+    /// <summary>Puts the badge in front of the opened box, towards the camera.</summary>
+    private static void BringForward(Node badge) => badge.LocalPosition += new Vector3(0, 0, -BadgeForward);
 }

@@ -69,6 +69,10 @@ public sealed class AssetBundle
         return loaded[key] = released.Remove(key, out var let) && let.TryGetTarget(out object? held) ? held : Read(entry, type);
     }
 
+    /// <summary>The assets read so far and still kept, with those let go of that something still holds.</summary>
+    public IEnumerable<object> Loaded => loaded.Values.OfType<object>()
+        .Concat(released.Values.Select(held => held.TryGetTarget(out object? asset) ? asset : null).OfType<object>());
+
     /// <summary>
     /// Stops keeping the assets read so far, so that the collector may take those that nothing else holds. One that is
     /// still held is handed out again as the same object.

@@ -23,6 +23,9 @@ public sealed class BundleFolder(string path)
 
     public void CloseAll() => opened.Values.ToList().ForEach(bundle => bundle?.Close());
 
+    /// <summary>What the open bundles have handed out and not yet lost; see <see cref="AssetBundle.Loaded"/>.</summary>
+    public IEnumerable<object> Loaded => opened.Values.OfType<AssetBundle>().SelectMany(bundle => bundle.Loaded);
+
     /// <summary>See <see cref="AssetBundle.ReleaseUnreferenced"/>; the bundles themselves stay open.</summary>
     public void ReleaseUnreferenced()
     {

@@ -9,6 +9,7 @@ public static class Device
     private const string IdKey = "device_id";
 
     private static bool? online;
+    private static bool? onLocalNetwork;
 
     /// <summary>Made up on first use and kept with the preferences; it says nothing about the hardware.</summary>
     public static string UniqueId
@@ -47,6 +48,27 @@ public static class Device
         set => online = value;
     }
 
+    /// <summary>
+    /// Whether the connection is a local network (Wi-Fi or a cable) rather than a mobile one. A test may assign a fixed
+    /// answer; offline, it is always false.
+    /// </summary>
+    public static bool IsOnLocalNetwork
+    {
+        get => IsOnline && (onLocalNetwork ?? HasLocalNetwork());
+        set => onLocalNetwork = value;
+    }
+
+    /// <summary>Whether this is a phone or a tablet. A desktop host is neither; a test may pretend.</summary>
+    public static bool IsMobile { get; set; }
+
+    /// <summary>Whether the host is a tool that edits scenes rather than a player. The desktop host is not.</summary>
+    public static bool IsEditor { get; set; }
+
     /// <summary>Set by a host that draws.</summary>
     public static string GraphicsName { get; set; } = "none";
+
+    private static bool HasLocalNetwork() => NetworkInterface.GetAllNetworkInterfaces().Any(network =>
+        network.OperationalStatus == OperationalStatus.Up
+        && network.NetworkInterfaceType is not (NetworkInterfaceType.Loopback or NetworkInterfaceType.Tunnel
+            or NetworkInterfaceType.Ppp or NetworkInterfaceType.Wwanpp or NetworkInterfaceType.Wwanpp2));
 }

@@ -14,6 +14,9 @@ public static class World
 
     public static bool IsPaused { get; private set; }
 
+    /// <summary>Whether the window has the keyboard and the mouse. Losing them pauses nothing; set by the host.</summary>
+    public static bool HasFocus { get; set; } = true;
+
     /// <summary>Set once somebody has asked to quit; the host then ends the run with this code.</summary>
     public static int? ExitCode { get; private set; }
 

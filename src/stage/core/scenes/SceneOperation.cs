@@ -14,7 +14,12 @@ public sealed class SceneOperation
 
     public bool Succeeded { get; private set; }
 
-    public float Progress => IsDone ? 1 : 0;
+    /// <summary>While false, the operation waits at 0.9 instead of being carried out.</summary>
+    public bool AllowSceneActivation { get; set; } = true;
+
+    public float Progress => IsDone ? 1 : Held ? 0.9f : 0;
+
+    internal bool Held { get; set; }
 
     internal void Run()
     {

@@ -66,7 +66,16 @@ public static class Scenes
         changedThisStep = Pending.Count > 0;
         for (int waiting = Pending.Count; waiting > 0; waiting--)
         {
-            Pending.Dequeue().Run();
+            var operation = Pending.Dequeue();
+            operation.Held = !operation.AllowSceneActivation;
+            if (operation.Held)
+            {
+                Pending.Enqueue(operation);
+            }
+            else
+            {
+                operation.Run();
+            }
         }
     }
 

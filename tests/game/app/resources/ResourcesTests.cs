@@ -101,6 +101,20 @@ public class ResourcesTests
     });
 
     [Fact]
+    public void ClearingTheLooksLetsGoOfTheAssetsThatNothingHolds() => TestStage.Run(_ =>
+    {
+        TestBundles.Mount();
+        WeakReference<SpriteAtlas> dropped = LoadAndForget(AssetPaths.Atlas("IconsEN"));
+
+        PM.Items.PlayerAppearanceTool.ClearAssets();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(IsAlive(dropped));
+    });
+
+    [Fact]
     public void OutsideSourcesDecideOnTheirBundles() => TestStage.Run(play =>
     {
         TestBundles.Mount();

@@ -71,13 +71,9 @@ public sealed partial class MaxSDK
     private static bool IsLoaded(List<AdState> slots, int index, AdKind kind) =>
         QuerySlot(slots, index, kind) is { AdUnits: { } adUnit } && Network.IsReady(kind, adUnit);
 
-    private static void ReportResponses(MediationAd ad, string format)
-    {
-        if (ad.Waterfall is { } waterfall)
-        {
-            AdEvents.Responses(format, new AdSourceResponse(ad.NetworkName, ad.Latency), waterfall);
-        }
-    }
+    /// <summary>The filling network is reported also when the load came without its waterfall.</summary>
+    private static void ReportResponses(MediationAd ad, string format) =>
+        AdEvents.Responses(format, new AdSourceResponse(ad.NetworkName, ad.Latency), ad.Waterfall ?? []);
 
     private bool _IsRVLoadedByIndex(int index) => IsLoaded(rvStates, index, AdKind.Rewarded);
 

@@ -66,9 +66,9 @@ public sealed partial class TolvarMainView
         }
     }
 
-    private void SetUpLocker()
+    /// <summary>The locker's mark tilts as its pulse grows, and rights itself as it shrinks.</summary>
+    private void WiggleLockerMark()
     {
-        lockerBtn.Clicked += () => Open(WindowID.Win_TolvarLockerIAP, star, onClose: Refresh);
         Node mark = lockerBtn.Node.Child("mark");
         var pulse = mark.Require<Tween_Breathing>();
         pulse.ToBigAction += _ => mark.TweenLocalAngles(new Vector3(0, 0, 10), 0.2f);

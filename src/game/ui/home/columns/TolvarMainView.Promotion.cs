@@ -20,34 +20,59 @@ public sealed partial class TolvarMainView
 
     private Win_PromoteGame.PromoteProjectItem currentProject;
 
+    /// <summary>A connection, and with <see cref="ABTest.PushMVMonitorNetwork"/> a local one (Wi-Fi or a cable).</summary>
+    private static bool PassesNetworkTest => Device.IsOnline && (!ABTest.PushMVMonitorNetwork || Device.IsOnLocalNetwork);
+
     /// <summary>Shows the clip of the game that is due in this scene. False when there is none.</summary>
     public bool DisplayPromotebutton(List<Win_PromoteGame.PromoteProjectItem> projects)
     {
+        // The template shows the button, which stays empty without a project.
         pushMvBtn.Node.Active = false;
-        if (Win_PromoteGame.Choose(projects, MatchEventLog.SceneId) is not { } project
-            || pushProjectBtnList.ElementAtOrDefault(project.buttonPosition) is not { } slot
-            || slot.Find(project.resName)?.Get<VideoPlayer>() is not { Frames.Count: > 0 } clip
-            || !Device.IsOnline)
+        if (!PassesNetworkTest
+            || Win_PromoteGame.Choose(projects, MatchEventLog.SceneId) is not { } project
+            || pushProjectBtnList.ElementAtOrDefault(project.buttonPosition) is not { } slot)
         {
             return false;
         }
 
-        currentProject = project;
-        pushMvBtn.Node.Child("Text").Require<Label>().Text = project.fullName;
-        pushMvBtn.Node.Active = true;
-        UpdatePushBtnItem(clip, slot);
-        return true;
-    }
-
-    private void UpdatePushBtnItem(VideoPlayer clip, Node slot)
-    {
-        foreach (Node each in pushProjectBtnList.Concat(slot.Children))
+        bool shown = false;
+        foreach (Node each in slot.SelfAndDescendants().ToList())
         {
-            each.Active = each == slot || each == clip.Node;
+            if (each.Name == project.resName && each.Get<VideoPlayer>() is { Frames.Count: > 0 })
+            {
+                pushMvBtn.Node.Active = true;
+                pushMvBtn.Node.Child("Text").Require<Label>().Text = project.fullName;
+                currentProject = project;
+                UpdatePushBtnItem(each, project.buttonPosition);
+                shown = true;
+            }
+            else
+            {
+                each.Active = each.Name == project.simpleName;
+            }
         }
 
-        clip.Require<TextureImage>().Texture =
-            clip.Target = new RenderTexture((int)slot.Rect.Width, (int)slot.Rect.Height) { HasDepth = false };
+        return shown;
+    }
+
+    /// <summary>Gives the clip a picture of its slot's size, and hides the other slots of the promoted games.</summary>
+    private void UpdatePushBtnItem(Node clip, int position)
+    {
+        int slots = Math.Min(Win_PromoteGame.projectItems.Length, pushProjectBtnList.Count);
+        for (int index = 0; index < slots; index++)
+        {
+            Node slot = pushProjectBtnList[index];
+            if (index == position)
+            {
+                clip.Require<TextureImage>().Texture = clip.Require<VideoPlayer>().Target =
+                    new RenderTexture((int)slot.Rect.Width, (int)slot.Rect.Height) { HasDepth = false };
+                clip.Active = true;
+            }
+            else if (slot.Active)
+            {
+                slot.Active = false;
+            }
+        }
     }
 
     private void SetUpPromotionClip()
@@ -61,7 +86,7 @@ public sealed partial class TolvarMainView
         Win_PromoteGame.RequestAdjustImpressionUrl(game.projectCode, game.simpleName);
         pushMvBtn.Clicked += () =>
         {
-            if (Device.IsOnline)
+            if (PassesNetworkTest)
             {
                 Win_PromoteGame.RequestAdjustClickUrl(
                     game.projectCode, game.trackName, game.packageName, game.simpleName, game.appName, game.appId);

@@ -81,7 +81,8 @@ public sealed partial class TolvarMainView : HomeScreen
         rightButtons = NodesOf(buildingBtn, dailyChallenge, promoteNewBtn, getCoinBtn, achievementBtn, surveyBtn, rankingBtn);
     }
 
-    // The order of the steps is the order in which their pop-ups come to lie on each other.
+    // The order of the steps is the order in which their pop-ups come to lie on each other. The windows that stay over
+    // play open among them, and the window manager keeps those under the pop-ups.
     protected override void OnStart()
     {
         if (hasStarted || closed)
@@ -90,33 +91,38 @@ public sealed partial class TolvarMainView : HomeScreen
         }
 
         hasStarted = true;
-        Hide(paletteBtn, buildingBtn, exitBtn);
         WirePlay(withAnim: true);
-        WireBattlePass();
-        WireLuckyShot();
-        WireSideGames();
-        WireOffers();
-        SetUpLocker();
+        lockerBtn.Clicked += () => Open(WindowID.Win_TolvarLockerIAP, star, onClose: Refresh);
         SetUpPromotionClip();
         InitSettingBar();
-
-        // The windows that stay over play come first, so that whatever pops up next is the one that Escape closes.
-        Win_PromoteGame? promoteGame = Win_PromoteGame.GetOrOpen();
-        ad3d = ViewManager.Instance.OpenWindow<Win_ImmersiveADStart>(WindowID.Win_ImmersiveADStart);
+        Hide(paletteBtn);
+        WiggleLockerMark();
+        Hide(buildingBtn);
         AskForConsent();
         SetUpDailyChallenge();
         AvatarManager.Instance.SupplementChallengeBonus();
+        WireBattlePass();
         ShowBattlePass();
-        ShowOffers(isCoinScene: GameDataEffective.IsFirstLevel());
-        SetUpPromotionButton(promoteGame);
+        Win_PromoteGame? promoteGame = Win_PromoteGame.GetOrOpen();
+        StepDownBelow(battlePass, luckyShotBtn, turntableBtn, mergeBtn, tournamentBtn);
+        WireLuckyShot();
         ShowLuckyShot();
+        WireOffers();
+        ShowOffers(isCoinScene: GameDataEffective.IsFirstLevel());
+        ad3d = ViewManager.Instance.OpenWindow<Win_ImmersiveADStart>(WindowID.Win_ImmersiveADStart);
+        SetUpPromotionButton(promoteGame);
+        StepDownBelow(promoteNewBtn, achievementBtn, rankingBtn);
+        StepDownBelow(luckyShotBtn, turntableBtn, mergeBtn, tournamentBtn);
+        WireSideGames();
         ShowTurntable();
+        Hide(exitBtn);
         SetUpAchievements();
         SetUpSurvey();
+        StepDownBelow(achievementBtn, rankingBtn);
         SetUpRanking();
+        StepDownBelow(turntableBtn, mergeBtn, tournamentBtn);
         ShowMerge();
-        CloseGaps(battlePass, luckyShotBtn, turntableBtn, mergeBtn, tournamentBtn);
-        CloseGaps(promoteNewBtn, achievementBtn, rankingBtn);
+        StepDownBelow(mergeBtn, tournamentBtn);
         ShowTournament();
         CheckMark();
         ListenToLinks();
@@ -129,14 +135,17 @@ public sealed partial class TolvarMainView : HomeScreen
     private static void Slide(Node[] nodes, float distance, float seconds) =>
         Array.ForEach(nodes, node => node.TweenLocalPositionBy(new Vector3(distance, 0, 0), seconds));
 
-    /// <summary>Lets the buttons of a column, listed from the bottom, drop into the places of hidden ones.</summary>
-    private static void CloseGaps(params ReadOnlySpan<Button> column)
+    /// <summary>When a button of a column is hidden, the buttons above it drop into its place, once.</summary>
+    private static void StepDownBelow(Button hidden, params ReadOnlySpan<Button> above)
     {
-        int gaps = 0;
-        foreach (Button button in column)
+        if (hidden.Node.Active)
         {
-            button.Node.Rect.AnchoredY -= gaps * ColumnStep;
-            gaps += button.Node.Active ? 0 : 1;
+            return;
+        }
+
+        foreach (Button button in above)
+        {
+            button.Node.Rect.AnchoredY -= ColumnStep;
         }
     }
 

@@ -36,29 +36,29 @@ public sealed class FailedPanelTests
     [Fact]
     public void BeforeTheAdsHaveStartedANewPlayerRewindsForFreeAndThenIsOfferedNoRewind() => Isolated.Run(() => TestGame.Start(new() { Flags = { ["free_rewind_random"] = "0" } }), game =>
         {
-        var player = new Campaigner(game.Stage);
-        player.WinScene();
-        player.GoHome();
-        Assert.False(AdsManager.Instance.Initialed);
+            var player = new Campaigner(game.Stage);
+            player.WinScene();
+            player.GoHome();
+            Assert.False(AdsManager.Instance.Initialed);
 
-        for (int free = 0; free < 3; free++)
-        {
-            TolvarRewind panel = free == 0 ? player.LoseSecondLevel() : player.Lose();
-            game.Stage.WaitSeconds(1);
-            Assert.True(panel.rewind is { Interactable: true, Node.ActiveInHierarchy: true }, $"Rewind {free} can be had.");
-            Assert.False(panel.rewind.Node.FindChildRecursive("loading")!.Active);
-            game.Stage.Tap(panel.rewind);
-            game.Stage.WaitUntil("the panel has gone", () => !panel.IsAlive(), seconds: 1);
-            player.Striker.WaitForTurn();
-            Assert.Equal(1, GameView.LevelIndex);
-        }
+            for (int free = 0; free < 3; free++)
+            {
+                TolvarRewind panel = free == 0 ? player.LoseSecondLevel() : player.Lose();
+                game.Stage.WaitSeconds(1);
+                Assert.True(panel.rewind is { Interactable: true, Node.ActiveInHierarchy: true }, $"Rewind {free} can be had.");
+                Assert.False(panel.rewind.Node.FindChildRecursive("loading")!.Active);
+                game.Stage.Tap(panel.rewind);
+                game.Stage.WaitUntil("the panel has gone", () => !panel.IsAlive(), seconds: 1);
+                player.Striker.WaitForTurn();
+                Assert.Equal(1, GameView.LevelIndex);
+            }
 
-        TolvarRewind last = player.Lose();
-        Assert.False(last.rewind.Node.ActiveInHierarchy);
-        Assert.True(last.retry.Node.ActiveInHierarchy);
-        Assert.Equal(3, game.Journal.Count(entry => entry.Event == "rewind_click"));
-        Assert.Empty(game.Stage.Errors);
-    });
+            TolvarRewind last = player.Lose();
+            Assert.False(last.rewind.Node.ActiveInHierarchy);
+            Assert.True(last.retry.Node.ActiveInHierarchy);
+            Assert.Equal(3, game.Journal.Count(entry => entry.Event == "rewind_click"));
+            Assert.Empty(game.Stage.Errors);
+        });
 
     [Theory]
     [InlineData(7.5f)]

@@ -60,6 +60,27 @@ public sealed class FailedPanelTests
             Assert.Empty(game.Stage.Errors);
         });
 
+    [Fact]
+    public void AMissedFirstKickSaysThatTheTryStartsOverAndThenStartsItOver() => Isolated.Run(() => At(8), game =>
+    {
+        game.Player.Striker.WaitForTurn();
+        TakeEveryCollectible();
+        game.Player.Striker.Miss();
+        game.Stage.WaitUntil("the line is up", () => ShownLines().Contains("Try again!"), seconds: 20);
+        Assert.Equal(GamePhase.WaitUserRetry, Match.match.remoteMatch!.GamePhase);
+        Assert.False(Campaigner.View.IsFading);
+
+        game.Player.Striker.WaitForTurn();
+        Assert.Null(Campaigner.View.tolvarRewind);
+        Assert.Equal((GameView.FirstPlayableLevelIndex, 0), (GameView.LevelIndex, HeroStarManager.Instance.CollectionCount));
+        Assert.DoesNotContain("Try again!", ShownLines());
+        Assert.Empty(game.Stage.Errors);
+
+        static List<string> ShownLines() => [.. Campaigner.View.Node.GetAllInChildren<Label>()
+            .Where(label => label.Node.ActiveInHierarchy)
+            .Select(label => label.Text)];
+    });
+
     [Theory]
     [InlineData(7.5f)]
     [InlineData(9)]

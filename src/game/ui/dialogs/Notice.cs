@@ -6,10 +6,10 @@ namespace PM.Ui;
 public static class Notice
 {
     /// <param name="argument">The value of the text's "{0}".</param>
-    public static void Show(string textId, object? argument = null) =>
+    public static void Show(string titleId, string textId, object? argument = null) =>
         ViewManager.Instance.OpenWindow(WindowID.Win_AlertBox, closeOther: false, new Win_AlertBox.AlertBoxParameter
         {
-            Title = null,
+            Title = titleId,
             Content = textId,
             ContentParam = argument,
         });

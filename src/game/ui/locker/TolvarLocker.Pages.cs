@@ -160,7 +160,7 @@ public sealed partial class TolvarLocker
         if (comesWithThePass && item is IPoolItem)
         {
             // No video collects it here, so a tap says where it is to be had.
-            row.OnTap(() => Notice.Show("locker_from_pass"));
+            row.OnTap(() => Notice.Show("battlepass_defult_title", "locker_from_pass"));
             return;
         }
 

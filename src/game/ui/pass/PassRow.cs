@@ -94,7 +94,7 @@ public sealed class PassRow
         }
         else if (!IsReached)
         {
-            Notice.Show("battlepass_reach_level", levelText);
+            Notice.Show("battlepass_defult_title", "battlepass_reach_level", levelText);
         }
     }
 

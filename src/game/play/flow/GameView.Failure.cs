@@ -81,7 +81,15 @@ public sealed partial class GameView
         {
             // No panel comes here, so a line says that the try simply starts over.
             AutoCommentary("TryAgain_1", colorCommentaryBad, isGoal: false);
-            After(RetryLineSeconds, LoseSomethingAndRetry);
+            int starts = sceneStarts;
+            After(RetryLineSeconds, () =>
+            {
+                // Unless the scene has been started over meanwhile, by another way.
+                if (starts == sceneStarts)
+                {
+                    LoseSomethingAndRetry();
+                }
+            });
             return;
         }
 

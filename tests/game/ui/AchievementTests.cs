@@ -12,6 +12,9 @@ public sealed class AchievementTests
 {
     private const int GoalsSuit = 1104;
 
+    private static string? Pieces(AchievementRow row) =>
+        row.Node.LabelAt("reward/pieces") is { Node.ActiveInHierarchy: true } label ? label.Text : null;
+
     private static bool HasSuit => AvatarManager.SpecialItem(GoalsSuit)!.Unlocked;
 
     [Fact]
@@ -53,6 +56,34 @@ public sealed class AchievementTests
             Assert.Equal((50, true), (Utils.getCoinCount(), HasSuit));
         });
     }
+
+    [Fact]
+    public void APrizeInPiecesSaysWhichPieceEachStepGivesAndTheLastRevealsIt() =>
+        Isolated.Run(() => Open(new() { Progress = 4 }), menu =>
+        {
+            const int GoldenBall = 21011;
+            EasySave.SetInt("longshot", 10);
+            Home.RefreshAchievement();
+            menu.Tap(Home.achievementBtn);
+            var window = Window<Win_Achievement>();
+            AchievementRow longShots = window.items[4];
+            menu.Stage.Swipe(new(540, 500), new(540, 1100));
+            menu.Stage.WaitSeconds(1.5f);
+            menu.Tap(longShots.ClaimButton);
+            Assert.Equal(("1/2", true), (Pieces(longShots), Pieces(window.items[0]) is null));
+
+            menu.Tap(longShots.ClaimButton);
+            Assert.True(window.IsCurrent, "The first piece is not the ball yet.");
+            Assert.Equal((1, "2/2"), (AvatarManager.SpecialItem(GoldenBall)!.Progress, Pieces(longShots)));
+
+            EasySave.SetInt("longshot", 30);
+            Home.RefreshAchievement();
+            window.RefreshItems(first: false);
+            menu.Tap(longShots.ClaimButton);
+            Window<TolvarRewardSuit>();
+            Assert.True(AvatarManager.SpecialItem(GoldenBall)!.Unlocked);
+            Assert.Empty(menu.Stage.Errors);
+        });
 
     [Fact]
     public void AFinishedSpecialGoalIsTickedOnItsOwnTab() =>

@@ -1,3 +1,5 @@
+using System.Numerics;
+using PM.Ads;
 using PM.Items;
 using PM.Playtest;
 using PM.Save;
@@ -60,6 +62,37 @@ public sealed class BattlePassTests
         Assert.Equal([1], Shown(pass.adRewardBtn1s));
         Assert.Equal(200, Utils.getCoinCount());
         Assert.Empty(menu.Stage.Errors);
+    });
+
+    [Fact]
+    public void APrizeThatCannotBeClaimedYetSaysWhereItIsHad() => Isolated.Run(() => Start(), menu =>
+    {
+        Win_BattlePass pass = EnterLadder(menu, SecondStep);
+        menu.Tap(Prize(pass.adRewardBtns[2]!));
+        Assert.Equal("Reach level 3 to claim it!", Window<Win_AlertBox>().content.Require<Label>().Text);
+        menu.Escape();
+        menu.Tap(Prize(pass.adRewardBtns[0]!));
+        menu.Stage.WaitUntil("the claim's video plays", () => AdCard.Current is not null);
+        menu.Stage.PressEscape();
+        menu.Stage.WaitUntil("the video is over", () => AdCard.Current is null);
+        new Campaigner(menu.Stage).GoHome();
+
+        menu.Tap(Home.lockerBtn);
+        var locker = Window<TolvarLocker>();
+        menu.Tap(locker.toggleBall);
+        Vector2 middle = locker.ballList.Parent!.Rect.ScreenCenter;
+        for (int page = 1; page <= 2; page++)
+        {
+            menu.Stage.Swipe(middle + new Vector2(400, 0), middle - new Vector2(400, 0));
+            menu.Stage.WaitSeconds(1);
+        }
+
+        ItemCell passBall = LockerTests.Rows(locker.ballList2).Single(row => AvatarManager.Instance.IsGamePassBonus(row.Item.Id));
+        menu.Tap(passBall.button);
+        Assert.Equal("Win it in the Season Pass!", Window<Win_AlertBox>().content.Require<Label>().Text);
+        Assert.Empty(menu.Stage.Errors);
+
+        static Button Prize(Button claim) => claim.Node.Parent!.Require<Button>();
     });
 
     [Fact]

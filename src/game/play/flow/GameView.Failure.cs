@@ -12,6 +12,9 @@ public sealed partial class GameView
     /// <summary>How long the camera lingers on an offside before the offer opens.</summary>
     private const float OffsideSeconds = 1.5f;
 
+    /// <summary>How long the line stands that says that a try starts over, before it does.</summary>
+    private const float RetryLineSeconds = 1.2f;
+
     public enum MatchFailType
     {
         None,
@@ -76,7 +79,17 @@ public sealed partial class GameView
         match.PauseClimate();
         if (NoRewind)
         {
-            LoseSomethingAndRetry();
+            // No panel comes here, so a line says that the try simply starts over.
+            AutoCommentary("TryAgain_1", colorCommentaryBad, isGoal: false);
+            int starts = sceneStarts;
+            After(RetryLineSeconds, () =>
+            {
+                // Unless the scene has been started over meanwhile, by another way.
+                if (starts == sceneStarts)
+                {
+                    LoseSomethingAndRetry();
+                }
+            });
             return;
         }
 

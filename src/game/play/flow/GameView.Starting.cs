@@ -76,6 +76,7 @@ public sealed partial class GameView
         {
             Transition(() =>
             {
+                ClearCommentary();
                 DelayRestartGame();
                 StartLevelStartTimeline();
 

@@ -55,7 +55,7 @@ public sealed partial class GameView
         }
     }
 
-    private void ClearCommentary()
+    public void ClearCommentary()
     {
         commentaryCO?.Stop();
         commentary.Require<ClipPlayer>().Stop();

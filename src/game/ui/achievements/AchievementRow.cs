@@ -71,6 +71,12 @@ public sealed class AchievementRow
         Label coin = Node.LabelAt("reward/coin");
         coin.Node.Active = step.RewardCount > 0;
         coin.ShowNumber(step.RewardCount);
+
+        // One step gives one piece of such a prize, which is not the item yet; the label says which piece of how many.
+        Label pieces = Node.LabelAt("reward/pieces");
+        BaseInfo? item = step.RewardId > 0 ? AvatarManager.SpecialItem(step.RewardId) : null;
+        pieces.Node.Active = item is { ChunksNum: > 1, Unlocked: false };
+        pieces.Text = item is null ? "" : $"{Math.Min(item.Progress + 1, item.ChunksNum)}/{item.ChunksNum}";
     }
 
     private void ShowCheckMark(bool isClaimed, bool first)

@@ -54,7 +54,7 @@ public sealed partial class TolvarRewind : Component
 
     private static bool KeyAtStake => ABTest.GiveUpLost && HeroStarManager.Instance.GotKey;
 
-    /// <param name="free">Has no effect: every rewind is paid with a video.</param>
+    /// <param name="free">The rewind costs nothing. It matters only where no video can come.</param>
     /// <param name="rewindCount">The rewinds taken in this scene so far.</param>
     /// <param name="key">The HUD's key model, which is seen to fly off when a key is given up.</param>
     public void InitWindow(
@@ -82,6 +82,7 @@ public sealed partial class TolvarRewind : Component
         OnRewind += rewindaction;
         OnSkip += skipAction;
         OfferVideo();
+        OfferWithoutVideo(free);
         restartBtn.Clicked += () => Finish(restart);
         ShowStakes(keyCount);
     }
@@ -166,6 +167,31 @@ public sealed partial class TolvarRewind : Component
         rewindCountdown.Clicked += WatchVideo;
         VideoOffers.ReportFillRate(video, "rewind");
         VideoOffers.ReportShown(video, scene: 1);
+    }
+
+    /// <summary>
+    /// Before the ad layer has started no video can come, and a button that waited for one would wait for ever. A free rewind
+    /// is then taken with a tap, and one that is not free is not offered.
+    /// </summary>
+    private void OfferWithoutVideo(bool free)
+    {
+        if (AdsManager.Instance.Initialed)
+        {
+            return;
+        }
+
+        video.Enabled = false;
+        rewind.Node.Active &= free;
+        rewindCountdown.Node.Active = free;
+        foreach (Button button in video.rewardVideoBtn)
+        {
+            button.Interactable = true;
+            button.UpdateBtnAppearance();
+            button.Node.FindChildRecursive("play")?.Active = false;
+            button.Node.FindChildRecursive("loading")?.Active = false;
+            button.Clicked -= WatchVideo;
+            button.Clicked += () => Finish(() => FireRewind(RewardWithVideo.RewindType.Free));
+        }
     }
 
     private void WatchVideo()

@@ -152,8 +152,15 @@ public sealed partial class TolvarLocker
     {
         BaseInfo item = row.Item;
         bool comesWithThePass = ABTest.BattlePass && AvatarManager.Instance.IsGamePassBonus(item.Id);
-        if (item.Unlocked || item.ProgressVideo >= item.ChunksNumVideo || (comesWithThePass && item is IPoolItem))
+        if (item.Unlocked || item.ProgressVideo >= item.ChunksNumVideo)
         {
+            return;
+        }
+
+        if (comesWithThePass && item is IPoolItem)
+        {
+            // No video collects it here, so a tap says where it is to be had.
+            row.OnTap(() => Notice.Show("battlepass_defult_title", "locker_from_pass"));
             return;
         }
 

@@ -19,6 +19,9 @@ public sealed class Win_LuckyShotReward : WindowBase
     public override void OnOpen(object? parameter)
     {
         base.OnOpen(parameter);
+
+        // The line that cheered the hit would show through the backdrop.
+        Match.match?.gameView.ClearCommentary();
         int count = parameter as int? ?? 0;
         coinCount.ShowNumber(count);
         Pay(count);

@@ -14,15 +14,19 @@ public sealed class PassRow
     /// <summary>The layout in which every step has both cells.</summary>
     private const int TwoTrackLayout = 0;
 
+    private static readonly string[] ClaimButtons = ["Button", "Button1"];
+
     private readonly Node premiumCell;
     private readonly Node freeCell;
+    private readonly string levelText;
 
     public PassRow(Node node, BattlePassBonus step, BattlePassReward reward, bool isLast)
     {
         node.Active = true;
         IsReached = ProgressMeter.BattlePass.Stored >= step.Progress;
         HasFreeReward = step.IdFree > 0 || step.CoinCountFree > 0;
-        node.LabelAt("Level/Text").Text = Win_BattlePass.LevelText(step.Level);
+        levelText = Win_BattlePass.LevelText(step.Level);
+        node.LabelAt("Level/Text").Text = levelText;
         node.Child("Level").Require<Toggle>().IsOn = IsReached;
         node.Find("BG")?.Active = IsReached;
         node.Find("BG/bottom")?.Active = isLast;
@@ -42,6 +46,11 @@ public sealed class PassRow
             freeCell.Active = HasFreeReward;
             FreeButton = freeCell.Child(layout == SharedCellLayout ? "Button1" : "Button").Require<Button>();
             FreeButton.Clicked += () => Claimed?.Invoke(premium: false, byVideo: false);
+        }
+
+        foreach (Node cell in new[] { premiumCell, freeCell }.Distinct())
+        {
+            cell.Require<Button>().Clicked += () => OnPrizeTapped(cell);
         }
     }
 
@@ -71,6 +80,21 @@ public sealed class PassRow
             bool isDue = ShowState(premiumCell, isClaimed);
             VideoButton.Node.Active = isDue && access == PremiumAccess.VideoPerStep;
             DirectButton?.Node.Active = isDue && access == PremiumAccess.Open;
+        }
+    }
+
+    /// <summary>Claims the prize where a claim button stands, and otherwise tells a prize still ahead from one that is had.</summary>
+    private void OnPrizeTapped(Node cell)
+    {
+        Button? claim = ClaimButtons.Select(name => cell.Find(name)?.Get<Button>())
+            .FirstOrDefault(button => button is { Node.ActiveInHierarchy: true, Interactable: true });
+        if (claim is not null)
+        {
+            claim.Click();
+        }
+        else if (!IsReached)
+        {
+            Notice.Show("battlepass_defult_title", "battlepass_reach_level", levelText);
         }
     }
 

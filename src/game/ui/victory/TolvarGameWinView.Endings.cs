@@ -134,12 +134,20 @@ public sealed partial class TolvarGameWinView
             BringForward(collectCoin);
             After(0.5f, () =>
             {
+                // The badge is emptied by the flight; it comes back to say what the gift gave.
+                star.OnCoinAnimationComplete = () => ShowGiftPaid(coinCount);
                 FlyCoins(coinCount);
                 wayOut.ShowButton();
             });
         }
 
         LayoutBtnGroup();
+    }
+
+    private void ShowGiftPaid(int coinCount)
+    {
+        collectCoin.Active = true;
+        BadgeLabel.Text = $"+{coinCount}";
     }
 
     private void OfferMultiplyingGift(int coinCount)

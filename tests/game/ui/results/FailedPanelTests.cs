@@ -1,4 +1,5 @@
 using PM.Ads;
+using PM.App;
 using PM.Play;
 using PM.Playtest;
 using PM.Save;
@@ -30,6 +31,54 @@ public sealed class FailedPanelTests
         game.Player.Watch(panel.rewind);
         Assert.Equal(12, GameProgress.Progress);
         Assert.Empty(game.Stage.Errors);
+    });
+
+    [Fact]
+    public void BeforeTheAdsHaveStartedANewPlayerRewindsForFreeAndThenIsOfferedNoRewind() => Isolated.Run(() => TestGame.Start(new() { Flags = { ["free_rewind_random"] = "0" } }), game =>
+        {
+            var player = new Campaigner(game.Stage);
+            player.WinScene();
+            player.GoHome();
+            Assert.False(AdsManager.Instance.Initialed);
+
+            for (int free = 0; free < 3; free++)
+            {
+                TolvarRewind panel = free == 0 ? player.LoseSecondLevel() : player.Lose();
+                game.Stage.WaitSeconds(1);
+                Assert.True(panel.rewind is { Interactable: true, Node.ActiveInHierarchy: true }, $"Rewind {free} can be had.");
+                Assert.False(panel.rewind.Node.FindChildRecursive("loading")!.Active);
+                game.Stage.Tap(panel.rewind);
+                game.Stage.WaitUntil("the panel has gone", () => !panel.IsAlive(), seconds: 1);
+                player.Striker.WaitForTurn();
+                Assert.Equal(1, GameView.LevelIndex);
+            }
+
+            TolvarRewind last = player.Lose();
+            Assert.False(last.rewind.Node.ActiveInHierarchy);
+            Assert.True(last.retry.Node.ActiveInHierarchy);
+            Assert.Equal(3, game.Journal.Count(entry => entry.Event == "rewind_click"));
+            Assert.Empty(game.Stage.Errors);
+        });
+
+    [Fact]
+    public void AMissedFirstKickSaysThatTheTryStartsOverAndThenStartsItOver() => Isolated.Run(() => At(8), game =>
+    {
+        game.Player.Striker.WaitForTurn();
+        TakeEveryCollectible();
+        game.Player.Striker.Miss();
+        game.Stage.WaitUntil("the line is up", () => ShownLines().Contains("Try again!"), seconds: 20);
+        Assert.Equal(GamePhase.WaitUserRetry, Match.match.remoteMatch!.GamePhase);
+        Assert.False(Campaigner.View.IsFading);
+
+        game.Player.Striker.WaitForTurn();
+        Assert.Null(Campaigner.View.tolvarRewind);
+        Assert.Equal((GameView.FirstPlayableLevelIndex, 0), (GameView.LevelIndex, HeroStarManager.Instance.CollectionCount));
+        Assert.DoesNotContain("Try again!", ShownLines());
+        Assert.Empty(game.Stage.Errors);
+
+        static List<string> ShownLines() => [.. Campaigner.View.Node.GetAllInChildren<Label>()
+            .Where(label => label.Node.ActiveInHierarchy)
+            .Select(label => label.Text)];
     });
 
     [Theory]

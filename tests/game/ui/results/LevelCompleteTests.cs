@@ -69,6 +69,19 @@ public sealed class LevelCompleteTests
         });
 
     [Fact]
+    public void AnOpenedGiftGoesOnSayingWhatItGave() => Isolated.Run(() => At(GiftScene), game =>
+    {
+        TolvarGameWinView window = game.Player.WinScene();
+        int before = Utils.getCoinCount();
+        game.Player.Watch(window.btnGiftBox);
+        game.Stage.WaitSeconds(4);
+        Assert.Equal(window.star.StarCountText.Text, $"{Utils.getCoinCount()}");
+        Assert.True(window.collectCoin.ActiveInHierarchy, "The opened gift shows what it gave.");
+        Assert.Equal($"+{Utils.getCoinCount() - before}", window.collectCoin.Child("Text").Require<Label>().Text);
+        Assert.Empty(game.Stage.Errors);
+    });
+
+    [Fact]
     public void TheDialPaysWhatItShowsOnTopOfAGiftAndSwingsOnAfterABrokenVideo() =>
         Isolated.Run(() => At(GiftScene, "bonus_multiple_coin=true decrease_coin_gain=true"), game =>
         {

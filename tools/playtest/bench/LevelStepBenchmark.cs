@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using PM.App;
-using PM.Schema;
 using PM.Engine;
 using PM.Play;
 using PM.Save;
+using PM.Schema;
 using PM.Stage;
 
 namespace PM.Playtest;

@@ -107,7 +107,12 @@ internal sealed class PointerVerb : Verb
                 Thread.Sleep(Settling + (2 * TimeSpan.FromSeconds(stepsBefore / 60.0)));
 
                 // The window is placed once it is shown, not where it first appears.
-                (int left, int top) = pointer.WindowOf(player.Id, Width, Height, Patience);
+                (_, int left, int top) = pointer.WindowOf(player.Id, Width, Height, Patience);
+                if (path == kicks[0].Path)
+                {
+                    Minimise(pointer, player.Id, figures);
+                }
+
                 pointer.Drag([.. path.Select(point => ToRoot(point, left, top))]);
             }
 
@@ -140,6 +145,30 @@ internal sealed class PointerVerb : Verb
                 Console.Error.WriteLine(written);
             }
         }
+    }
+
+    /// <summary>
+    /// A minimised window pauses the game: the picture, where the hand of the first level's hint moves on and on, stands still
+    /// until the window is shown again.
+    /// </summary>
+    private static void Minimise(XPointer pointer, int processId, Figures figures)
+    {
+        (nint window, _, _) = pointer.WindowOf(processId, Width, Height, Patience);
+        bool moving = Moves(pointer, window);
+        pointer.SetMinimised(window, minimised: true);
+        Thread.Sleep(Settling);
+        bool movingMinimised = Moves(pointer, window);
+        pointer.SetMinimised(window, minimised: false);
+        Thread.Sleep(Settling);
+        figures.Add("pointer_moving_shown", moving && Moves(pointer, window) ? 1 : 0, atLeast: 1);
+        figures.Add("pointer_moving_minimised", movingMinimised ? 1 : 0, atMost: 0);
+    }
+
+    private static bool Moves(XPointer pointer, nint window)
+    {
+        long before = pointer.Picture(window, Width, Height);
+        Thread.Sleep(TimeSpan.FromSeconds(0.5));
+        return pointer.Picture(window, Width, Height) != before;
     }
 
     /// <summary>A quit in good order saves on its way out, and ends as a process that has been asked to end, not killed.</summary>

@@ -36,8 +36,8 @@ internal sealed class XPointer : IDisposable
         return new XPointer(display);
     }
 
-    /// <summary>Where on the screen the top left of the process's window of that size is, once it has one.</summary>
-    public (int Left, int Top) WindowOf(int processId, int width, int height, TimeSpan patience)
+    /// <summary>The process's window of that size, once it has one, and where on the screen its top left is.</summary>
+    public (nint Window, int Left, int Top) WindowOf(int processId, int width, int height, TimeSpan patience)
     {
         var watch = Stopwatch.StartNew();
         nint pidAtom = XInternAtom(display, "_NET_WM_PID", onlyIfExists: false);
@@ -49,7 +49,7 @@ internal sealed class XPointer : IDisposable
                     display, window, out _, out _, out _, out uint w, out uint h, out _, out _) != 0 && (w, h) == ((uint)width, (uint)height))
                 {
                     _ = XTranslateCoordinates(display, window, XDefaultRootWindow(display), 0, 0, out int left, out int top, out _);
-                    return (left, top);
+                    return (window, left, top);
                 }
             }
 
@@ -72,6 +72,43 @@ internal sealed class XPointer : IDisposable
 
         _ = XTestFakeButtonEvent(display, LeftButton, isPress: false, 0);
         Flush();
+    }
+
+    /// <summary>
+    /// Sets the state that a window manager gives a window that it minimises or shows again. There is no window manager here to
+    /// be asked, and the window learns of its state from this property alone.
+    /// </summary>
+    public void SetMinimised(nint window, bool minimised)
+    {
+        const int Normal = 1;
+        const int Iconic = 3;
+        const int Replace = 0;
+        nint state = XInternAtom(display, "WM_STATE", onlyIfExists: false);
+        long[] value = [minimised ? Iconic : Normal, 0];
+        _ = XChangeProperty(display, window, state, state, 32, Replace, value, value.Length);
+        _ = XSync(display, discard: false);
+    }
+
+    /// <summary>What the window shows now, as a hash of its pixels.</summary>
+    public long Picture(nint window, int width, int height)
+    {
+        const int DataOffset = 16;
+        const int RowOffset = 44;
+        const int PixelRows = 2;
+        nint image = XGetImage(display, window, 0, 0, (uint)width, (uint)height, ulong.MaxValue, PixelRows);
+        if (image == 0)
+        {
+            throw new InvalidOperationException("The window's picture could not be read.");
+        }
+
+        nint data = Marshal.ReadIntPtr(image, DataOffset);
+        var bytes = new byte[Marshal.ReadInt32(image, RowOffset) * height];
+        Marshal.Copy(data, bytes, 0, bytes.Length);
+        _ = XFree(data);
+        _ = XFree(image);
+        var hash = new HashCode();
+        hash.AddBytes(bytes);
+        return hash.ToHashCode();
     }
 
     public void Dispose() => _ = XCloseDisplay(display);
@@ -157,6 +194,13 @@ internal sealed class XPointer : IDisposable
     private static extern int XGetWindowProperty(
         nint display, nint window, nint property, nint offset, nint length, bool delete, nint type,
         out nint actualType, out int actualFormat, out nuint items, out nuint bytesAfter, out nint value);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XChangeProperty(
+        nint display, nint window, nint property, nint type, int format, int mode, long[] data, int elements);
+
+    [DllImport("libX11.so.6")]
+    private static extern nint XGetImage(nint display, nint drawable, int x, int y, uint width, uint height, ulong planes, int format);
 
     [DllImport("libXtst.so.6")]
     private static extern bool XTestQueryExtension(nint display, out int eventBase, out int errorBase, out int major, out int minor);

@@ -41,6 +41,7 @@ internal sealed class PointerVerb : Verb
         try
         {
             Play(game, data.FullName, pointer, kicks, figures);
+            LoseDisplay(game, data.FullName, figures);
         }
         finally
         {
@@ -169,6 +170,57 @@ internal sealed class PointerVerb : Verb
         long before = pointer.Picture(window, Width, Height);
         Thread.Sleep(TimeSpan.FromSeconds(0.5));
         return pointer.Picture(window, Width, Height) != before;
+    }
+
+    /// <summary>
+    /// Starts the game again on a display of its own, and takes the display away, as the end of a session does: the game is
+    /// to save on its way out.
+    /// </summary>
+    private static void LoseDisplay(string game, string data, Figures figures)
+    {
+        int number = Enumerable.Range(190, 60).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
+        var display = new ProcessStartInfo("Xvfb", [$":{number}", "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp"])
+        {
+            RedirectStandardError = true,
+        };
+        using Process server = Process.Start(display)!;
+        _ = server.StandardError.ReadToEndAsync();
+        var start = new ProcessStartInfo(game, ["--data-dir", data, "--size", $"{Width}x{Height}"]) { RedirectStandardError = true };
+        start.Environment["DISPLAY"] = $":{number}";
+        start.Environment.Remove("XAUTHORITY");
+        Process? player = null;
+        try
+        {
+            WaitFor("the display of its own", () => File.Exists($"/tmp/.X11-unix/X{number}"));
+            int started = Events(data).Count(entry => entry.Event == "start_sub_level");
+            player = Process.Start(start)!;
+            _ = player.StandardError.ReadToEndAsync();
+            WaitFor("the level to start again", () => Events(data).Count(entry => entry.Event == "start_sub_level") > started);
+            DateTime lost = DateTime.UtcNow;
+            server.Kill();
+            bool ended = player.WaitForExit(Patience);
+            var save = new FileInfo(Path.Combine(data, "player2.dat"));
+            figures.Add("pointer_ended_on_display_loss", ended ? 1 : 0, atLeast: 1);
+            figures.Add("pointer_saved_on_display_loss", save.Exists && save.LastWriteTimeUtc >= lost ? 1 : 0, atLeast: 1);
+        }
+        catch (TimeoutException fault)
+        {
+            figures.Fail($"{fault.Message}\n{Tail(LogOf(data))}");
+        }
+        finally
+        {
+            if (player is { HasExited: false })
+            {
+                player.Kill(entireProcessTree: true);
+            }
+
+            if (!server.HasExited)
+            {
+                server.Kill();
+            }
+
+            player?.Dispose();
+        }
     }
 
     /// <summary>A quit in good order saves on its way out, and ends as a process that has been asked to end, not killed.</summary>

@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# Checks the format, builds (which bakes and checks the content), runs the tests, and drives the real window.
+# Checks the format, builds (which bakes and checks the content), runs the tests, and drives the real window: once by the X
+# server's own pointer events, which win the first level, then along the tour.
 set -euo pipefail
 cd "$(dirname "$0")"
 source tools/prerequisites.sh
@@ -8,7 +9,9 @@ playtest=(dotnet artifacts/bin/PM.Playtest/release/PM.Playtest.dll)
 display=()
 if [[ $OSTYPE == linux* && -z ${DISPLAY:-} ]]; then
   display=(xvfb-run --auto-servernum --server-args='-screen 0 1280x2048x24')
-  require_packages "${GAME_PACKAGES[@]}" xvfb xauth
+  require_packages "${GAME_PACKAGES[@]}" xvfb xauth libxtst6
+elif [[ $OSTYPE == linux* ]]; then
+  require_packages "${GAME_PACKAGES[@]}" libxtst6
 else
   require_packages "${GAME_PACKAGES[@]}"
 fi
@@ -24,5 +27,6 @@ step "Tests" dotnet test --configuration Release --no-build --nologo
 step "Publish" dotnet publish src/desktop --configuration Release --verbosity quiet --nologo --output artifacts/publish
 step "Published copy starts elsewhere" bash -c 'cd "$(mktemp -d)" && "$0/artifacts/publish/Pelmora" --help' "$PWD"
 step "Soak" "${playtest[@]}" soak --short
+step "Pointer" ${display[@]+"${display[@]}"} "${playtest[@]}" pointer
 step "Tour" ${display[@]+"${display[@]}"} "${playtest[@]}" tour --out artifacts/tour
 echo "All checks passed."

@@ -34,11 +34,14 @@ public sealed class DeviceCacheTests
         grown.Fill(9);
 
         buffer.ReleaseIfIdle();
-        Assert.Equal(9, buffer.Take(4)[0]);
+        Assert.Equal((16, 9), (buffer.Held, buffer.Take(4)[0]));
 
         buffer.ReleaseIfIdle();
+        Assert.Equal(16, buffer.Held);
         buffer.ReleaseIfIdle();
+        Assert.Equal(0, buffer.Held);
         Assert.Equal(12, buffer.Take(12).Length);
+        Assert.Equal(12, buffer.Held);
     }
 
     private static Copy Made(List<Copy> made, string asset)

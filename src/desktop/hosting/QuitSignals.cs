@@ -2,14 +2,18 @@ using System.Runtime.InteropServices;
 
 namespace PM.Desktop;
 
-/// <summary>Turns Ctrl+C or a logout into an orderly quit, so that the game is saved. A second signal ends it at once.</summary>
+/// <summary>Turns Ctrl+C, a logout or the end of the terminal into an orderly quit, so that the game is saved. A second signal ends it at once.</summary>
 internal sealed class QuitSignals : IDisposable
 {
     private readonly PosixSignalRegistration[] registrations;
     private volatile bool received;
 
     public QuitSignals() => registrations =
-        [PosixSignalRegistration.Create(PosixSignal.SIGINT, Note), PosixSignalRegistration.Create(PosixSignal.SIGTERM, Note)];
+    [
+        PosixSignalRegistration.Create(PosixSignal.SIGINT, Note),
+        PosixSignalRegistration.Create(PosixSignal.SIGTERM, Note),
+        PosixSignalRegistration.Create(PosixSignal.SIGHUP, Note),
+    ];
 
     public bool Received => received;
 

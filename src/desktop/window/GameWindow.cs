@@ -24,6 +24,7 @@ internal sealed unsafe class GameWindow : IDisposable
             ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (size is null ? ConfigFlags.HiddenWindow : 0));
         Raylib.InitWindow(size?.Width ?? Screen.Width / 2, size?.Height ?? Screen.Height / 2, "Pelmora");
         Raylib.SetExitKey(KeyboardKey.Null);
+        DisplayLoss.Watch();
         if (size is null)
         {
             FitToDesktop();

@@ -10,26 +10,34 @@ public static class ByteBufferPool
     private static readonly Queue<ByteBuffer> buffers = new();
     private static int maxSize = 4096;
 
+    /// <summary>The buffers waiting to be reused.</summary>
+    public static int Available => buffers.Count;
+
     /// <summary>Carries the pool's warnings to whoever keeps a log.</summary>
     public static event Action<string>? Warned;
+
+    /// <summary>Frames of one level differ by a few bytes, so a buffer is made with room to spare, and is reused whole.</summary>
+    private const int Granule = 512;
 
     /// <summary>A buffer of at least <paramref name="length"/> bytes, at position 0.</summary>
     public static ByteBuffer Create(int length)
     {
+        int room = (length + Granule - 1) / Granule * Granule;
         if (!buffers.TryDequeue(out var buffer))
         {
-            return new ByteBuffer(length);
+            return new ByteBuffer(room);
         }
 
         if (buffer.Length < length)
         {
-            buffer.GrowFront(length);
+            buffer.GrowFront(room);
         }
 
         buffer.Position = 0;
         return buffer;
     }
 
+    /// <summary>Takes back a buffer that nothing reads any more; whatever still read it would see another frame.</summary>
     public static void Release(ByteBuffer buffer)
     {
         if (buffers.Count >= maxSize)

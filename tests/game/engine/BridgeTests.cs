@@ -44,6 +44,24 @@ public class BridgeTests
         Assert.False(engine.HasStopped);
     });
 
+    /// <summary>
+    /// The engine's thread is real and stays hung; the process, once the game has quit as the window's closing makes it, returns
+    /// from its main method and must end all the same.
+    /// </summary>
+    [Fact]
+    public void AHungEngineThreadDoesNotKeepTheProcessAliveAfterTheQuit() => Isolated.RunToItsEnd(
+        () => TestStage.Start(),
+        stage =>
+        {
+            FakeEngine engine = Start(stage, new FakeEngine { Misbehaves = () => Thread.Sleep(Timeout.Infinite) });
+
+            // What the game does on its quit, and then the host.
+            SoccerMatchAI.ShutDownEngine();
+            World.Stop();
+            Assert.False(engine.HasStopped);
+        },
+        TimeSpan.FromSeconds(60));
+
     [Fact]
     public void AListenerThatThrowsCostsTheOthersNothing() => TestStage.Run(stage =>
     {

@@ -1,4 +1,5 @@
 using EngineMessages;
+using FlatBuffers;
 using Google.FlatBuffers;
 using PM.Play;
 using PM.Presentation;
@@ -57,6 +58,40 @@ public sealed class ReplayManagerTests
         Assert.Equal(Enumerable.Range(601, length), Numbers(clip));
     });
 
+    /// <summary>
+    /// Frames are copied into pooled buffers, and the buffers of those that the recording lets go, after a kick and on a rewind,
+    /// are used for the next frames: never one that the recording still keeps.
+    /// </summary>
+    [Fact]
+    public void TheBuffersOfFramesLetGoAreReusedAndThoseKeptAreLeftAlone() => TestGame.Run(_ =>
+    {
+        while (ByteBufferPool.Available > 0)
+        {
+            ByteBufferPool.Create(1);
+        }
+
+        var replay = new ReplayManager();
+        for (int number = 1; number <= 40; number++)
+        {
+            replay.Record(Pooled(number));
+            if (number % 10 == 0 && number < 40)
+            {
+                replay.Flush();
+            }
+        }
+
+        Assert.Equal(0, ByteBufferPool.Available);
+        var cut = replay.GetBuffer(twoSteps: false).Select(frame => frame.ByteBuffer).ToList();
+        Assert.Equal(30, replay.ClearBufferByStep(1, 30)?.FrameCount);
+        Assert.Equal(10, ByteBufferPool.Available);
+
+        var again = Enumerable.Range(31, 20).Select(Pooled).ToList();
+        again.ForEach(replay.Record);
+        Assert.Equal(0, ByteBufferPool.Available);
+        Assert.Contains(again, frame => cut.Contains(frame.ByteBuffer));
+        Assert.Equal(Enumerable.Range(21, 30), Numbers(replay.GetBuffer(twoSteps: true)));
+    });
+
     private static IEnumerable<int> Numbers(List<FrameDetail> frames) => frames.Select(frame => frame.FrameCount);
 
     private static ReplayManager Recording(params int[] numbers)
@@ -80,6 +115,15 @@ public sealed class ReplayManagerTests
         }
 
         return replay;
+    }
+
+    /// <summary>As the game copies a frame that the engine sends.</summary>
+    private static FrameDetail Pooled(int number)
+    {
+        byte[] sent = Frame(number).ByteBuffer.ToSizedArray();
+        ByteBuffer copy = ByteBufferPool.Create(sent.Length);
+        sent.AsSpan().CopyTo(copy.ToArraySegment(0, sent.Length));
+        return FrameDetail.GetRootAsFrameDetail(copy);
     }
 
     private static FrameDetail Frame(int number)

@@ -74,15 +74,17 @@ public sealed class GameServerTests
     public void FlagsCanComeScrambledFromTheServer() => Online(session =>
     {
         var (game, server) = session;
-        server.Answers[ServerCode.RemoteConfigLoad] = _ =>
-            new LoadConfig { RemoteConfig = { ServerAbtest.getClientValue("merge_free", "9") } };
+        // Each code unit XOR that of the shipped key "pelmora-flags-16": "merge_free" = "9", and "level" = "2" asked.
+        server.Answers[ServerCode.RemoteConfigLoad] = _ => new LoadConfig
+        {
+            RemoteConfig = { new clientValue { Key = "\u001d\u0000\u001e\n\n-\u0007_\u0003\t", Value = "I" } },
+        };
 
         new ServerAbtest().Init();
         game.Stage.WaitUntilInRealTime("the flag has changed", () => ABTest.MergeFree == 9);
 
         var request = Assert.Single(server.Received(ServerCode.RemoteConfigLoad, LoadConfig.Parser));
-        Assert.Equal(ServerAbtest.getClientValue("level", "2"), request.ClientValues[4]);
-        Assert.NotEqual("level", request.ClientValues[4].Key);
+        Assert.Equal(new clientValue { Key = "\u001c\u0000\u001a\b\u0003", Value = "B" }, request.ClientValues[4]);
     });
 
     [Fact]

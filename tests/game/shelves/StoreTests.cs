@@ -65,9 +65,9 @@ public sealed class StoreTests
         new Campaigner(game.Stage).Watch(store.btnVideoSuit);
         game.Stage.WaitSeconds(2);
 
-        Assert.Equal((store.videoCoin, 1), (Utils.getCoinCount(), refreshes));
+        Assert.Equal((500, 1), (Utils.getCoinCount(), refreshes));
         Assert.True(store.IsAlive() && store.IsCurrent);
-        Assert.Equal($"{store.videoCoin}", store.star.StarCountText.Text);
+        Assert.Equal("500", store.star.StarCountText.Text);
         Assert.Empty(game.Stage.Errors);
     });
 

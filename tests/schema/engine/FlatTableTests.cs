@@ -89,14 +89,14 @@ public class FlatTableTests
     public void ThePoolGrowsAReleasedBufferAndRewindsIt()
     {
         var first = FlatBuffers.ByteBufferPool.Create(10);
-        Assert.Equal(10, first.Length);
+        Assert.Equal(512, first.Length);
         first.Position = 4;
 
         FlatBuffers.ByteBufferPool.Release(first);
-        var second = FlatBuffers.ByteBufferPool.Create(20);
+        var second = FlatBuffers.ByteBufferPool.Create(600);
 
         Assert.Same(first, second);
-        Assert.Equal((20, 0), (second.Length, second.Position));
+        Assert.Equal((1024, 0), (second.Length, second.Position));
     }
 
     private static ByteBuffer Table(int slots, Action<FlatBufferBuilder> fill)

@@ -11,6 +11,9 @@ namespace PM.TestSupport;
 /// </summary>
 public static class Isolated
 {
+    /// <summary>Has the process end by returning from its main method, as a program does, and not by an explicit exit.</summary>
+    internal const string EndsNaturally = "--end-naturally";
+
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(5);
 
     /// <summary>
@@ -24,6 +27,13 @@ public static class Isolated
     /// As <see cref="Run(Action)"/>, handing <paramref name="body"/> what <paramref name="prepare"/> makes in that process.
     /// </summary>
     public static void Run<T>(Func<T> prepare, Action<T> body) => RunChain(prepare, body);
+
+    /// <summary>
+    /// As <see cref="Run{T}(Func{T}, Action{T})"/>, but the process then ends as a program does, by returning from its main
+    /// method, so that whatever is left running may keep it alive: that fails the test once <paramref name="patience"/> is over.
+    /// </summary>
+    public static void RunToItsEnd<T>(Func<T> prepare, Action<T> body, TimeSpan patience) =>
+        RunChain(patience, [prepare, body]);
 
     /// <summary>The other process's side of a run.</summary>
     internal static int Serve(string exchange)
@@ -49,7 +59,10 @@ public static class Isolated
         }
     }
 
-    private static void RunChain(params Delegate[] chain)
+    private static void RunChain(params Delegate[] chain) => RunChain(null, chain);
+
+    /// <param name="naturalEnd">The patience of a run whose process returns from its main method; null for an explicit exit.</param>
+    private static void RunChain(TimeSpan? naturalEnd, Delegate[] chain)
     {
         string exchange = Path.GetTempFileName();
         try
@@ -58,7 +71,7 @@ public static class Isolated
                 link.Method.Module.Assembly.FullName!,
                 link.Method.MetadataToken,
                 link.Target is null ? null : Captures.Save(link.Target)))));
-            RunProcess(chain[^1].Method.Module.Assembly.Location, exchange);
+            RunProcess(chain[^1].Method.Module.Assembly.Location, exchange, naturalEnd);
             if (chain[^1].Target is { } captured)
             {
                 Captures.Restore(captured, JsonNode.Parse(File.ReadAllText(exchange))!.AsObject(), variablesOnly: true);
@@ -70,7 +83,7 @@ public static class Isolated
         }
     }
 
-    private static void RunProcess(string testAssembly, string exchange)
+    private static void RunProcess(string testAssembly, string exchange, TimeSpan? naturalEnd)
     {
         string[] arguments =
         [
@@ -79,6 +92,7 @@ public static class Isolated
             "--runtimeconfig", Path.ChangeExtension(testAssembly, ".runtimeconfig.json"),
             typeof(Isolated).Assembly.Location,
             exchange,
+            .. naturalEnd is null ? Array.Empty<string>() : [EndsNaturally],
         ];
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet", arguments)
         {
@@ -88,7 +102,7 @@ public static class Isolated
         using Process process = Process.Start(start)!;
         Task<string> output = process.StandardOutput.ReadToEndAsync();
         Task<string> errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Patience))
+        if (!process.WaitForExit(naturalEnd ?? Patience))
         {
             process.Kill(entireProcessTree: true);
             throw new TimeoutException($"The isolated test did not end.\n{errors.Result}\n{output.Result}");

@@ -3,35 +3,44 @@ using PM.App;
 using PM.Engine;
 using PM.Play;
 using PM.Save;
+using PM.Schema;
 using PM.Stage;
 
 namespace PM.Playtest;
 
-/// <summary>What a step of play costs, drawing apart, in the level that has the most players.</summary>
+/// <summary>
+/// What a step of play costs, drawing apart, in the level that has the most players. Its bytes are all that the process
+/// allocates meanwhile, on every thread: the game's, the engine's, and the copies of the frames that are kept for rewinds.
+/// </summary>
 internal sealed class LevelStepBenchmark : Benchmark
 {
-    private const int Rounds = 9;
-
     private readonly List<(double Milliseconds, double Bytes)> steps = [];
-    private long snapshotBytes;
 
     public override string Name => "step";
+
+    /// <summary>In place of the match engine of the game.</summary>
+    internal IMatchEngine? Engine { get; init; }
+
+    internal int Rounds { get; init; } = 9;
+
+    /// <summary>The median of the rounds' mean bytes a step, as reported.</summary>
+    internal double StepBytes { get; private set; }
 
     public override void Measure(Figures figures)
     {
         var host = new HeadlessHost(Directory.CreateTempSubdirectory("pelmora-").FullName);
         var stage = new Scenario(() => TimeStep(host));
         host.Start();
-        new GameSetup().Boot();
+        new GameSetup { Engine = Engine }.Boot();
         GameSetup.WaitForStartUp(stage);
-        Connection.Instance.AddListener(CountSnapshot);
 
         GameData.Level fullest = GameData.GetLevels().Where(level => level.Id > 0).MaxBy(level => PlayersIn(level.Id))!;
         GameDataEffective.SetupForSelectLevel(fullest.Id, fullest.SceneId);
         var rounds = Enumerable.Range(0, Rounds).Select(_ => PlayRound(stage)).ToList();
         figures.Add("step_players", PlayersIn(fullest.Id), atLeast: 22);
         figures.Add("step_p99_ms", Figures.Median(rounds.Select(round => round.Slowest)), atMost: 2);
-        figures.Add("step_alloc_bytes", Figures.Median(rounds.Select(round => round.MeanBytes)), atMost: 2048);
+        StepBytes = Figures.Median(rounds.Select(round => round.MeanBytes));
+        figures.Add("step_alloc_bytes", StepBytes, atMost: 2048);
         figures.Add("gen2_in_level", Figures.Median(rounds.Select(round => round.FullCollections)), atMost: 0);
         World.Stop();
         Directory.Delete(host.DataFolder, recursive: true);
@@ -58,15 +67,10 @@ internal sealed class LevelStepBenchmark : Benchmark
 
     private void TimeStep(HeadlessHost host)
     {
-        snapshotBytes = 0;
-        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        long allocated = GC.GetTotalAllocatedBytes(precise: true);
         long began = Stopwatch.GetTimestamp();
         host.Step();
         double milliseconds = Stopwatch.GetElapsedTime(began).TotalMilliseconds;
-        steps.Add((milliseconds, Math.Max(GC.GetAllocatedBytesForCurrentThread() - allocated - snapshotBytes, 0)));
+        steps.Add((milliseconds, GC.GetTotalAllocatedBytes(precise: true) - allocated));
     }
-
-    /// <summary>Each frame is copied into a buffer of its own, which the recording keeps for rewinds and replays.</summary>
-    private void CountSnapshot(GameMessage message) =>
-        snapshotBytes += (OpCode)message.OpCode == OpCode.FrameDetail ? message.buffer.Length : 0;
 }

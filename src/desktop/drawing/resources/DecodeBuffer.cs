@@ -12,6 +12,9 @@ internal sealed unsafe class DecodeBuffer
     private int length;
     private bool taken;
 
+    /// <summary>The bytes held now: what the largest picture since the last release needed, or none.</summary>
+    public int Held => length;
+
     /// <summary>Valid until the next call.</summary>
     public Span<byte> Take(int bytes)
     {

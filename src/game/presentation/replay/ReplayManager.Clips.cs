@@ -41,7 +41,10 @@ public sealed partial class ReplayManager
 
         Saved = true;
         Flush();
-        replayClip.Add((matchConfig, levelData, messages[..Math.Min(_goalFrameMark + FramesAfterGoal, messages.Count)]));
+        // The clip's frames are played behind the windows of the next scene too, so they are left to the collector.
+        int kept = Math.Min(_goalFrameMark + FramesAfterGoal, messages.Count);
+        replayClip.Add((matchConfig, levelData, messages[..kept]));
+        LetGo(kept, messages.Count - kept);
         messages.Clear();
     }
 

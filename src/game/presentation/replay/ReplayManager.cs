@@ -36,6 +36,7 @@ public sealed partial class ReplayManager : Singleton<ReplayManager>
 
     public void ClearBuffer()
     {
+        LetGo(0, messages.Count);
         messages.Clear();
         lastMessagesCount = (Unset, Unset);
         _goalFrameMark = 0;
@@ -44,7 +45,8 @@ public sealed partial class ReplayManager : Singleton<ReplayManager>
     }
 
     /// <summary>
-    /// Keeps the frame itself, not a copy. A repeated or lower number is dropped, and a gap filled with copies of this frame.
+    /// Keeps the frame itself, not a copy, and owns its buffer from then on. A repeated or lower number is dropped, and a gap
+    /// filled with copies of this frame.
     /// </summary>
     public void Record(FrameDetail frame)
     {
@@ -75,6 +77,7 @@ public sealed partial class ReplayManager : Singleton<ReplayManager>
         }
 
         int dropped = Math.Min(previous, messages.Count);
+        LetGo(0, dropped);
         messages.RemoveRange(0, dropped);
         _goalFrameMark = Math.Max(_goalFrameMark - dropped, 0);
         lastMessagesCount = messages.Count == 0 ? (Unset, Unset) : (messages.Count, current - dropped);
@@ -99,6 +102,7 @@ public sealed partial class ReplayManager : Singleton<ReplayManager>
             return null;
         }
 
+        LetGo(index, messages.Count - index);
         messages.RemoveRange(index, messages.Count - index);
         if (ABTest.RestoreCoinRetry)
         {
@@ -109,6 +113,19 @@ public sealed partial class ReplayManager : Singleton<ReplayManager>
         _goalFrameMark = 0;
         Saved = false;
         return messages.Count > 0 ? messages[^1] : null;
+    }
+
+    /// <summary>
+    /// Gives the buffers of frames that are about to leave the recording back to the pool that frame copies are made in. By
+    /// then nothing else shows them: a frame is shown in the step that records it, and a rewind's playback is over before
+    /// its frames are cut.
+    /// </summary>
+    private void LetGo(int index, int count)
+    {
+        for (int i = index; i < index + count; i++)
+        {
+            FlatBuffers.ByteBufferPool.Release(messages[i].ByteBuffer);
+        }
     }
 
     private int StartOfStep(bool twoSteps) =>

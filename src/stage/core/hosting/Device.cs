@@ -35,9 +35,14 @@ public static class Device
 
     public static string SystemDescription => RuntimeInformation.OSDescription;
 
-    public static int ProcessorCount => Environment.ProcessorCount;
+    /// <summary>The machine's figures, which a test may fix so that what is made of them does not depend on the machine.</summary>
+    public static int ProcessorCount { get; set; } = Environment.ProcessorCount;
 
-    public static int ProcessorMegahertz => field > 0 ? field : field = ProcessorClock.ReadMegahertz();
+    public static int ProcessorMegahertz
+    {
+        get => field > 0 ? field : field = ProcessorClock.ReadMegahertz();
+        set;
+    }
 
     public static int MemoryMegabytes { get; set; } = (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20);
 

@@ -16,10 +16,16 @@ public sealed class LightTests
     public void AReflectionMapIsAScaledPowerOfTwo(int screen, int power, int limit, int side) =>
         Assert.Equal(side, ScreenSpacePlanarReflection.MapSide(screen, power, limit));
 
-    [Fact]
-    public void TheReflectionFollowsTheLatestCameraAndLeavesThemAsTheyWere() =>
+    /// <summary>The machine is fixed, as one that rates a reflection affordable and one that does not.</summary>
+    [Theory]
+    [InlineData(10240, 8, 3500, true)]
+    [InlineData(2048, 4, 2000, false)]
+    public void TheReflectionFollowsTheLatestCameraAndLeavesThemAsTheyWere(int megabytes, int cores, int megahertz, bool reflects) =>
         Isolated.Run(() => TestGame.Start(new() { Scene = "Gallery" }), _ =>
         {
+            (Device.MemoryMegabytes, Device.ProcessorCount, Device.ProcessorMegahertz) = (megabytes, cores, megahertz);
+            Assert.Equal(reflects, PM.App.AutoGraphicQuality.EstimateQualityLevel() > 3);
+
             // A window of half the logical size: 540 x 960 pixels are drawn, and the maps are made for those.
             Screen.PixelScale = 0.5f;
             MeshRenderer ice =
@@ -28,8 +34,6 @@ public sealed class LightTests
             Camera[] cameras = [new Node("first").Add<Camera>(), new Node("second").Add<Camera>()];
             Array.ForEach(cameras, ice.PrepareFor);
 
-            // Whether there is a reflection at all depends on the machine that runs the test.
-            bool reflects = PM.App.AutoGraphicQuality.EstimateQualityLevel() > 3;
             Assert.Equal([0, reflects ? 1 : 0], cameras.Select(camera => camera.AfterOpaque.Count));
             Assert.Equal(reflects ? -1 : 200, ice.Material!.Shader.MaximumLod);
             Assert.Equal(!reflects, cameras[1].AllowsMultisampling);

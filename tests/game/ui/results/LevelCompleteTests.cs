@@ -256,11 +256,24 @@ public sealed class LevelCompleteTests
     });
 
     [Fact]
-    public void SharingCopiesTheText() => Isolated.Run(() => At(BonusScene, "facebook_share=true"), game =>
-    {
-        game.Stage.Tap(game.Win(5).btnShare!);
-        Assert.Equal(StringLoader.Instance.GetString("share_context"), World.Host.Clipboard);
-    });
+    public void SharingCopiesTheTextWithTheTrackedLink() => Isolated.Run(
+        () =>
+        {
+            var game = new Results(TestGame.Start(new()
+            {
+                Progress = BonusScene,
+                Flags = new() { ["facebook_share"] = "true" },
+                Services = local => local with { Settings = local.Settings with { ShareLinkUrl = "https://example.org/go/" } },
+            }));
+            game.Player.KickOff();
+            return game;
+        },
+        game =>
+        {
+            game.Stage.Tap(game.Win(5).btnShare!);
+            Assert.Equal("What a goal! Can you beat it in Pelmora? https://example.org/go/wrobk7t", World.Host.Clipboard);
+            Assert.Equal(1, Assert.Single(game.Events("facebook_share")).Params["result"].GetInt32());
+        });
 
     private static string CountOn(Button offer) => offer.Node.Child("count").Require<Label>().Text;
 

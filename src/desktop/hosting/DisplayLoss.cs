@@ -1,0 +1,43 @@
+using System.Runtime.InteropServices;
+using PM.Stage;
+
+namespace PM.Desktop;
+
+/// <summary>
+/// The X server going away, as at the end of a session, is fatal to its clients: the X library ends the process once its handler
+/// returns. The handler quits in order first, so that the game is saved.
+/// </summary>
+internal static unsafe class DisplayLoss
+{
+    private static int lost;
+
+    public static void Watch()
+    {
+        if (OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libX11.so.6", out _))
+        {
+            _ = XSetIOErrorHandler(&OnLost);
+        }
+    }
+
+    [UnmanagedCallersOnly]
+    private static int OnLost(nint display)
+    {
+        if (Interlocked.Exchange(ref lost, 1) == 0)
+        {
+            Console.Error.WriteLine("The display has gone away: saving, and quitting.");
+            try
+            {
+                World.Stop();
+            }
+            catch (Exception fault)
+            {
+                Console.Error.WriteLine(fault);
+            }
+        }
+
+        return 0;
+    }
+
+    [DllImport("libX11.so.6")]
+    private static extern nint XSetIOErrorHandler(delegate* unmanaged<nint, int> handler);
+}

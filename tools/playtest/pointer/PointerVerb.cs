@@ -119,14 +119,14 @@ internal sealed class PointerVerb : Verb
 
             // A level that is lost starts again; one that is won makes way for the next.
             WaitFor("the level to be won", () => Events(data).Any(entry => entry is ("start_sub_level", FirstLevel + 1)));
-            DateTime signalled = DateTime.UtcNow;
+            DateTime savedBefore = SavedAt(data);
             XPointer.Signal(player.Id, HangUp);
             if (!player.WaitForExit(Patience))
             {
                 throw new TimeoutException("The game did not quit on a logout.");
             }
 
-            CheckQuit(player.ExitCode, data, signalled, figures);
+            CheckQuit(player.ExitCode, data, savedBefore, figures);
         }
         catch (Exception fault) when (fault is TimeoutException or InvalidOperationException)
         {
@@ -196,12 +196,12 @@ internal sealed class PointerVerb : Verb
             player = Process.Start(start)!;
             _ = player.StandardError.ReadToEndAsync();
             WaitFor("the level to start again", () => Events(data).Count(entry => entry.Event == "start_sub_level") > started);
-            DateTime lost = DateTime.UtcNow;
+            DateTime lost = SavedAt(data);
             server.Kill();
             bool ended = player.WaitForExit(Patience);
             var save = new FileInfo(Path.Combine(data, "player2.dat"));
             figures.Add("pointer_ended_on_display_loss", ended ? 1 : 0, atLeast: 1);
-            figures.Add("pointer_saved_on_display_loss", save.Exists && save.LastWriteTimeUtc >= lost ? 1 : 0, atLeast: 1);
+            figures.Add("pointer_saved_on_display_loss", save.Exists && save.LastWriteTimeUtc != lost ? 1 : 0, atLeast: 1);
         }
         catch (TimeoutException fault)
         {
@@ -224,15 +224,21 @@ internal sealed class PointerVerb : Verb
     }
 
     /// <summary>A quit in good order saves on its way out, and ends as a process that has been asked to end, not killed.</summary>
-    private static void CheckQuit(int exitCode, string data, DateTime signalled, Figures figures)
+    private static void CheckQuit(int exitCode, string data, DateTime savedBefore, Figures figures)
     {
         var save = new FileInfo(Path.Combine(data, "player2.dat"));
-        bool saved = save.Exists && save.LastWriteTimeUtc >= signalled;
+        bool saved = save.Exists && save.LastWriteTimeUtc != savedBefore;
         bool errorFree = !LogOf(data).Contains(" ERROR ", StringComparison.Ordinal);
         figures.Add("pointer_exit_code", exitCode, atMost: 0);
         figures.Add("pointer_saved_on_quit", saved ? 1 : 0, atLeast: 1);
         figures.Add("pointer_errors", errorFree ? 0 : 1, atMost: 0);
     }
+
+    /// <summary>
+    /// When the save was last written. A write after this is told by a changed time, not a later one: the file system stamps
+    /// files by a coarser clock than the one a test reads.
+    /// </summary>
+    private static DateTime SavedAt(string data) => new FileInfo(Path.Combine(data, "player2.dat")).LastWriteTimeUtc;
 
     /// <summary>The logical screen has its origin at the bottom left; the window, exactly 9:16, has it at the top left.</summary>
     private static (int X, int Y) ToRoot(Vector2 point, int left, int top) =>

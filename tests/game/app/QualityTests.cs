@@ -1,6 +1,7 @@
 using PM.App;
 using PM.Stage;
 using PM.Stage.Rendering;
+using PM.TestSupport;
 
 namespace PM.Game.Tests;
 
@@ -40,6 +41,22 @@ public sealed class QualityTests
 
         Assert.Equal(2, ring.GetAvgTime());
     }
+
+    [Fact]
+    public void TheLowestLevelDropsShadowsAndSmoothingThatTheHighestKeeps() => TestStage.Run(_ =>
+    {
+        static object Settings() => (GraphicsQuality.Shadows, GraphicsQuality.ShadowDistance, GraphicsQuality.AntiAliasing,
+            GraphicsQuality.VerticalSync, Shader.Find("Pm/Wave").MaximumLod);
+
+        AutoGraphicQuality.SetQualityLevel(0);
+        Assert.Equal((ShadowQuality.Disabled, 15f, 0, false, 100), Settings());
+        AutoGraphicQuality.SetQualityLevel(2);
+        Assert.Equal((ShadowQuality.HardOnly, 20f, 0, false, -1), Settings());
+        AutoGraphicQuality.SetQualityLevel(5);
+        Assert.Equal((ShadowQuality.All, 50f, 2, false, -1), Settings());
+        AutoGraphicQuality.SetQualityLevel(9);
+        Assert.Equal((ShadowQuality.All, 50f, 2, false, -1), Settings());
+    });
 
     [Fact]
     public void ASlowDisplayLowersTheLevelAndSwitchesDepthOfFieldOff() => TestGame.Run(game =>

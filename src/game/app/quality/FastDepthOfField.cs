@@ -5,7 +5,8 @@ using PM.Stage.Rendering;
 namespace PM.App;
 
 /// <summary>
-/// Blurs what lies outside the focus by reading smaller mip levels of the picture. It runs from quality level 2 up.
+/// Blurs what lies outside the focus by reading smaller mip levels of the picture, and leaves the picture as it is where
+/// it is sharp; so the mip levels may start smaller than the picture. It runs from quality level 2 up.
 /// </summary>
 public sealed class FastDepthOfField : ImageEffect
 {
@@ -51,6 +52,7 @@ public sealed class FastDepthOfField : ImageEffect
         Graphics.Blit(source, working, dofMaterial, (int)DOFShaderPass.MipmapGeneration);
 
         dofMaterial.Set("_UVScale", new Vector4(Vector2.One / scale, 0, 0));
+        dofMaterial.Set("_SharpTex", source);
         dofMaterial.Set("_FocusDistance", focusDistance);
         dofMaterial.Set("_FocusRange", focusRange);
         dofMaterial.Set("_MaxTexLOD", maxTexLOD);
@@ -62,9 +64,19 @@ public sealed class FastDepthOfField : ImageEffect
 
     protected override void OnEnable() => FastDepthOfFieldManager.Instance.Register(this);
 
-    protected override void OnDisable() => FastDepthOfFieldManager.Instance.Unregister(this);
+    protected override void OnDisable()
+    {
+        if (!FastDepthOfFieldManager.Instance.IsSwitching)
+        {
+            FastDepthOfFieldManager.Instance.Unregister(this);
+        }
+    }
 
-    protected override void OnDestroy() => dofRenderTexture?.Release();
+    protected override void OnDestroy()
+    {
+        FastDepthOfFieldManager.Instance.Unregister(this);
+        dofRenderTexture?.Release();
+    }
 
     private static int PowerAtLeast(int value) => (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(value, 1));
 

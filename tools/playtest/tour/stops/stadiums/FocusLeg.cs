@@ -1,0 +1,56 @@
+using PM.App;
+using PM.Play;
+using PM.Presentation;
+using PM.Stage;
+
+namespace PM.Playtest;
+
+/// <summary>
+/// The depth of field at the highest quality level, beside the same view without it and the amount of blur, from the
+/// kicker's camera and from a replay camera.
+/// </summary>
+internal abstract class FocusLeg(string name, string stadium) : Leg
+{
+    public override string Name => $"stadium-{name}-focus";
+
+    public override GameSetup Setup => new() { Progress = 2 };
+
+    public override void Run(Tour tour)
+    {
+        Striker striker = tour.StartPlaying();
+        Scenes.Find<AutoGraphicQuality>()!.AutomaticQuality = false;
+        AutoGraphicQuality.OnGraphicLevelChanged(AutoGraphicQuality._maxQualityLevel, applyExpensiveChanges: false);
+        tour.Visit(striker, stadium, StadiumLeg.FreeKick);
+        tour.Stage.WaitSeconds(1);
+        using ContactSheet sheet = tour.Sheet("", columns: 3);
+        Compare(tour, sheet, PelmoraCamera.Instance.Get<FastDepthOfField>()!, "kick");
+
+        PelmoraCamera.Instance.DisableSelf();
+        Match.match.replayCameraGroup.StartReplayCamera();
+        tour.Stage.Step();
+        Compare(tour, sheet, Match.match.replayCameraGroup.selectCamera!.Get<FastDepthOfField>()!, "replay");
+    }
+
+    private static void Compare(Tour tour, ContactSheet sheet, FastDepthOfField blur, string view)
+    {
+        if (!blur.Enabled)
+        {
+            throw new InvalidOperationException($"The {view} camera has no depth of field at the highest level.");
+        }
+
+        blur.Enabled = false;
+        tour.Stage.Step();
+        sheet.Add($"{view}, sharp");
+        blur.Enabled = true;
+        tour.Stage.Step();
+        sheet.Add($"{view}, focused at {blur.focusDistance:0} m");
+        blur.debug = true;
+        tour.Stage.Step();
+        sheet.Add("blur");
+        blur.debug = false;
+    }
+
+    internal sealed class ArenaFocus() : FocusLeg("arena", "stadium_lowpoly");
+
+    internal sealed class BeachFocus() : FocusLeg("beach", "beach_lowpoly");
+}

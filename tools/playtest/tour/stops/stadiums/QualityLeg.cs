@@ -34,8 +34,11 @@ internal sealed class QualityLeg : Leg
     {
         AutoGraphicQuality.OnGraphicLevelChanged(level, applyExpensiveChanges: false);
         tour.Stage.Step();
+
+        // A picture composed at this level, to count.
+        Graphics.Read(null);
         DrawCounts counts = tour.Host.DrawCounts;
-        sheet.Add($"level {level}: {counts.Calls} calls, {counts.Triangles} triangles, {GraphicsQuality.AntiAliasing} samples");
+        sheet.Add($"level {level}: {counts.Calls} calls, {GraphicsQuality.AntiAliasing} samples");
         return counts;
     }
 }

@@ -1,4 +1,6 @@
+using System.Numerics;
 using PM.App;
+using PM.Engine;
 using PM.Play;
 using PM.Presentation;
 using PM.Stage;
@@ -11,6 +13,8 @@ namespace PM.Playtest;
 /// </summary>
 internal abstract class FocusLeg(string name, string stadium) : Leg
 {
+    private const float NearGoal = 12;
+
     public override string Name => $"stadium-{name}-focus";
 
     public override GameSetup Setup => new() { Progress = 2 };
@@ -25,10 +29,19 @@ internal abstract class FocusLeg(string name, string stadium) : Leg
         using ContactSheet sheet = tour.Sheet("", columns: 3);
         Compare(tour, sheet, PelmoraCamera.Instance.Get<FastDepthOfField>()!, "kick");
 
+        // A replay's camera follows the ball into the goal.
+        striker.TakeTurn();
+        tour.Stage.WaitUntil("the ball is near the goal", IsNearGoal);
         PelmoraCamera.Instance.DisableSelf();
         Match.match.replayCameraGroup.StartReplayCamera();
         tour.Stage.Step();
         Compare(tour, sheet, Match.match.replayCameraGroup.selectCamera!.Get<FastDepthOfField>()!, "replay");
+    }
+
+    private static bool IsNearGoal()
+    {
+        Vector3 ball = Match.match.GetBallLocalPos();
+        return new Vector2(Court.pitchHalfW - ball.X, ball.Z).Length() < NearGoal && ball.Y < Court.goalHeight;
     }
 
     private static void Compare(Tour tour, ContactSheet sheet, FastDepthOfField blur, string view)

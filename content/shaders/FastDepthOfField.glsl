@@ -19,12 +19,13 @@ void main()
 }
 
 #pragma fragment
-// 0 within the focus range of the focus distance. Beyond it the blur grows with the metres out of range, in proportion to
+// 0 up to the focus range beyond the focus distance, so that all nearer stays sharp: the cameras stand close to the play,
+// with the goal between them and the stands. Further away the blur grows with the metres out of range, in proportion to
 // the depth, and is whole a third of the depth out: a stand behind the goal softens within a few metres of it.
 float blurAt(vec2 uv)
 {
     float depth = metresAhead(texture(_CameraDepth, uv).r);
-    return clamp((abs(depth - _FocusDistance) - _FocusRange) / (0.3 * depth), 0.0, 1.0);
+    return clamp((depth - _FocusDistance - _FocusRange) / (0.3 * depth), 0.0, 1.0);
 }
 
 // Four taps hide the blocks of a small level.

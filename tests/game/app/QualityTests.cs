@@ -1,3 +1,4 @@
+using System.Numerics;
 using PM.App;
 using PM.Stage;
 using PM.Stage.Rendering;
@@ -56,6 +57,22 @@ public sealed class QualityTests
         Assert.Equal((ShadowQuality.All, 50f, 2, false, -1), Settings());
         AutoGraphicQuality.SetQualityLevel(9);
         Assert.Equal((ShadowQuality.All, 50f, 2, false, -1), Settings());
+    });
+
+    /// <summary>A level camera 10 m up sees the ground 6 m below the pitch 100 m ahead a fifth of the way down from the middle.</summary>
+    [Theory]
+    [InlineData(30, 1)]
+    [InlineData(100, 0.74)]
+    [InlineData(10000, 0.52)]
+    public void TheBlurCoversOnlyThePartOfThePictureAboveTheGroundAtItsDistance(float depth, float share) =>
+        TestStage.Run(stage =>
+    {
+        var camera = new Node("camera") { Position = new(0, 10, 0) }.Add(new Camera { FieldOfView = 40, Near = 1 });
+        camera.Node.LookAt(new Vector3(50, 10, 0));
+        FastDepthOfField blur = camera.Node.Add<FastDepthOfField>();
+        stage.Step();
+
+        Assert.Equal(share, blur.BlurredShare(depth), 0.01f);
     });
 
     [Fact]

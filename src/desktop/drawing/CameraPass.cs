@@ -16,6 +16,7 @@ internal sealed unsafe class CameraPass(Painter painter)
     private static readonly PassState BehindEverything = new(BlendMode.Opaque, CullMode.Off, DepthWrite: false, DepthTest: true);
 
     private readonly List<Item> items = [];
+    private Vector3 shadowCentre;
 
     public void Draw(Camera camera, RenderTexture target)
     {
@@ -79,10 +80,19 @@ internal sealed unsafe class CameraPass(Painter painter)
         painter.SetView(view, LightOf(camera));
     }
 
+    /// <summary>Where the camera's view meets the ground, or the camera itself when it looks level or up.</summary>
+    private static Vector3 ShadowCentre(Camera camera)
+    {
+        Vector3 eye = camera.Node.Position;
+        Vector3 ahead = camera.Node.Forward;
+        return ahead.Y < -0.05f && eye.Y > 0 ? eye + (ahead * (eye.Y / -ahead.Y)) : eye;
+    }
+
     private void Collect(Camera camera, in View view)
     {
         items.Clear();
         var frustum = Frustum.Of(view.WorldToClip);
+        shadowCentre = ShadowCentre(camera);
         for (int i = 0; i < Renderer.All.Count; i++)
         {
             Renderer renderer = Renderer.All[i];
@@ -116,7 +126,7 @@ internal sealed unsafe class CameraPass(Painter painter)
             int queue = PassState.QueueOf(material, file);
             bool shows = queue != RenderQueue.Shadows
                 ? inView
-                : GraphicsQuality.Shadows != ShadowQuality.Disabled && frustum.Touches(ShadowReach(bounds));
+                : CastsShadow(bounds) && frustum.Touches(ShadowReach(bounds));
             if (shows && (geometry ??= renderer.GeometryFor(view)) is { Mesh.VertexCount: > 0 } found)
             {
                 float distance = Vector3.DistanceSquared(view.Position, bounds.Center);
@@ -125,6 +135,10 @@ internal sealed unsafe class CameraPass(Painter painter)
             }
         }
     }
+
+    private bool CastsShadow(Bounds caster) => GraphicsQuality.Shadows != ShadowQuality.Disabled
+        && Vector3.DistanceSquared(Vector3.Clamp(shadowCentre, caster.Min, caster.Max), shadowCentre)
+            <= GraphicsQuality.ShadowDistance * GraphicsQuality.ShadowDistance;
 
     /// <summary>The patch of ground that a flattened shadow can fall on, with the sun at least 45 degrees high.</summary>
     private static Bounds ShadowReach(Bounds caster) =>

@@ -14,6 +14,7 @@ internal sealed unsafe partial class GraphicsDevice : IGraphicsDevice
     private readonly CameraPass cameraPass;
     private readonly OverlayPass overlayPass;
     private readonly RenderTexture[] effectSteps = [new(1, 1) { HasDepth = false }, new(1, 1) { HasDepth = false }];
+    private readonly List<ImageEffect> effects = [];
 
     public GraphicsDevice()
     {
@@ -94,23 +95,37 @@ internal sealed unsafe partial class GraphicsDevice : IGraphicsDevice
         }
     }
 
+    /// <summary>
+    /// A target with several samples is read from its averaged copy, so the last effect can draw straight into it and save
+    /// a copy of the whole picture.
+    /// </summary>
     private void ApplyEffects(Camera camera, RenderTexture target)
     {
-        RenderTexture source = target;
+        effects.Clear();
         for (int i = 0; i < camera.Node.Components.Count; i++)
         {
             if (camera.Node.Components[i] is ImageEffect { IsActiveAndEnabled: true } effect)
             {
-                RenderTexture destination = effectSteps[source == effectSteps[0] ? 1 : 0];
-                destination.Resize(target.Width, target.Height);
-                effect.Apply(source, destination);
-                source = destination;
+                effects.Add(effect);
             }
+        }
+
+        RenderTexture source = target;
+        for (int i = 0; i < effects.Count; i++)
+        {
+            RenderTexture destination = effects[i].DrawsOver ? source
+                : i == effects.Count - 1 && target.Samples > 1 ? target
+                : effectSteps[source == effectSteps[0] ? 1 : 0];
+            destination.Resize(target.Width, target.Height);
+            effects[i].Apply(source, destination);
+            source = destination;
         }
 
         if (source != target)
         {
             Blit(source, target, null, 0);
         }
+
+        effects.Clear();
     }
 }

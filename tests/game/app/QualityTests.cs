@@ -1,6 +1,8 @@
+using System.Numerics;
 using PM.App;
 using PM.Stage;
 using PM.Stage.Rendering;
+using PM.TestSupport;
 
 namespace PM.Game.Tests;
 
@@ -40,6 +42,38 @@ public sealed class QualityTests
 
         Assert.Equal(2, ring.GetAvgTime());
     }
+
+    [Fact]
+    public void TheLowestLevelDropsShadowsAndSmoothingThatTheHighestKeeps() => TestStage.Run(_ =>
+    {
+        static object Settings() => (GraphicsQuality.Shadows, GraphicsQuality.ShadowDistance, GraphicsQuality.AntiAliasing,
+            GraphicsQuality.VerticalSync, Shader.Find("Pm/Wave").MaximumLod);
+
+        AutoGraphicQuality.SetQualityLevel(0);
+        Assert.Equal((ShadowQuality.Disabled, 15f, 0, false, 100), Settings());
+        AutoGraphicQuality.SetQualityLevel(2);
+        Assert.Equal((ShadowQuality.HardOnly, 20f, 0, false, -1), Settings());
+        AutoGraphicQuality.SetQualityLevel(5);
+        Assert.Equal((ShadowQuality.All, 50f, 2, false, -1), Settings());
+        AutoGraphicQuality.SetQualityLevel(9);
+        Assert.Equal((ShadowQuality.All, 50f, 2, false, -1), Settings());
+    });
+
+    /// <summary>A level camera 10 m up sees the ground 6 m below the pitch 100 m ahead a fifth of the way down from the middle.</summary>
+    [Theory]
+    [InlineData(30, 1)]
+    [InlineData(100, 0.74)]
+    [InlineData(10000, 0.52)]
+    public void TheBlurCoversOnlyThePartOfThePictureAboveTheGroundAtItsDistance(float depth, float share) =>
+        TestStage.Run(stage =>
+    {
+        var camera = new Node("camera") { Position = new(0, 10, 0) }.Add(new Camera { FieldOfView = 40, Near = 1 });
+        camera.Node.LookAt(new Vector3(50, 10, 0));
+        FastDepthOfField blur = camera.Node.Add<FastDepthOfField>();
+        stage.Step();
+
+        Assert.Equal(share, blur.BlurredShare(depth), 0.01f);
+    });
 
     [Fact]
     public void ASlowDisplayLowersTheLevelAndSwitchesDepthOfFieldOff() => TestGame.Run(game =>

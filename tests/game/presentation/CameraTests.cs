@@ -1,4 +1,5 @@
 using System.Numerics;
+using PM.App;
 using PM.Engine;
 using PM.Play;
 using PM.Presentation;
@@ -70,6 +71,32 @@ public sealed class CameraTests
 
             static float Span(float lens, float distance) => MathF.Tan(lens * 0.5f * Maths.Deg2Rad) * distance;
         });
+
+    /// <summary>The match camera's effect is enabled before the level is known, at level 0, and must come on later.</summary>
+    [Fact]
+    public void TheMatchReplayAndCinematicCamerasFocusOnThePlayFromTheSecondLevelUp() => Isolated.Run(() => Pitch.Open(), pitch =>
+    {
+        FastDepthOfField kicker = PelmoraCamera.Instance.Require<FastDepthOfField>();
+        AutoGraphicQuality.OnGraphicLevelChanged(0, applyExpensiveChanges: false);
+        Assert.False(kicker.Enabled);
+        AutoGraphicQuality.OnGraphicLevelChanged(2, applyExpensiveChanges: false);
+        Assert.True(kicker.Enabled);
+        pitch.Stage.Step();
+        Assert.Equal(Match.match.GetBallPos().Length() - 40, kicker.focusDistance, 0.01f);
+
+        PelmoraCamera.Instance.DisableSelf();
+        Match.match.replayCameraGroup.StartReplayCamera();
+        FastDepthOfField replay = Match.match.replayCameraGroup.selectCamera!.Require<FastDepthOfField>();
+        Match.match.cineCameraGroup.StartCineCamera(-5);
+        FastDepthOfField cinematic = Match.match.cineCameraGroup.selectCamera!.Require<FastDepthOfField>();
+        Assert.All([replay, cinematic], blur => Assert.True(blur.Enabled));
+
+        // Measured from a goal to about the ball, and 27.9 m more: the default of 10 m is gone.
+        Assert.All([replay, cinematic], blur => Assert.InRange(blur.focusDistance, 27.9f, 27.9f + 130));
+
+        AutoGraphicQuality.OnGraphicLevelChanged(1, applyExpensiveChanges: false);
+        Assert.All([kicker, replay, cinematic], blur => Assert.False(blur.Enabled));
+    });
 
     [Fact]
     public void AStadiumIsFlownOverOnce() => Isolated.Run(() => Pitch.Open(new() { Flags = { ["cutscene"] = "1" } }), pitch =>

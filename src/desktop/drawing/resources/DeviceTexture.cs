@@ -67,17 +67,22 @@ internal unsafe class DeviceTexture : IDisposable
         if (sampling != wanted)
         {
             sampling = wanted;
-            SetSampling(wanted.Filter, wanted.Repeats, wanted.Item3);
+            SetSampling(wanted.Filter, wanted.Repeats, wanted.Item3, blendsLevels: texture is RenderTexture);
         }
     }
 
     public virtual void Dispose() => Gl.Delete(Gl.DeleteTextures, Name);
 
-    protected static void SetSampling(TextureFilter filter, bool repeats, int baseLevel)
+    /// <param name="blendsLevels">
+    /// Whether a read between two levels blends them, which a drawn picture that is read from a level chosen for each pixel
+    /// needs to show no steps.
+    /// </param>
+    protected static void SetSampling(TextureFilter filter, bool repeats, int baseLevel, bool blendsLevels = false)
     {
         int near = filter == TextureFilter.Point ? Gl.Nearest : Gl.Linear;
+        int mipmapped = blendsLevels ? Gl.LinearMipmapLinear : Gl.LinearMipmapNearest;
         Gl.TexParameteri(Gl.Texture2D, Gl.MagFilter, near);
-        Gl.TexParameteri(Gl.Texture2D, Gl.MinFilter, filter == TextureFilter.Mipmapped ? Gl.LinearMipmapNearest : near);
+        Gl.TexParameteri(Gl.Texture2D, Gl.MinFilter, filter == TextureFilter.Mipmapped ? mipmapped : near);
         Gl.TexParameteri(Gl.Texture2D, Gl.WrapS, repeats ? Gl.Repeat : Gl.ClampToEdge);
         Gl.TexParameteri(Gl.Texture2D, Gl.WrapT, repeats ? Gl.Repeat : Gl.ClampToEdge);
         Gl.TexParameteri(Gl.Texture2D, Gl.BaseLevel, baseLevel);

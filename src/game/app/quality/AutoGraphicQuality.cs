@@ -12,9 +12,19 @@ public sealed partial class AutoGraphicQuality : Component
 
     private const int NoLodLimit = -1;
 
-    /// <summary>Edges are smoothed only at the highest level, where the machine has the most to spare.</summary>
-    private static readonly (int EdgeSamples, int WaveLod)[] Levels =
-        [(0, 100), (0, NoLodLimit), (0, NoLodLimit), (0, NoLodLimit), (0, NoLodLimit), (2, NoLodLimit)];
+    /// <summary>
+    /// What each level asks of the renderer. Edges are smoothed only at the highest level, where the machine has the most to
+    /// spare. The flattened shadows count as hard ones, so "all" draws what "hard only" does.
+    /// </summary>
+    private static readonly QualityLevel[] Levels =
+    [
+        new(EdgeSamples: 0, ShadowQuality.Disabled, ShadowDistance: 15, WaveLod: 100),
+        new(EdgeSamples: 0, ShadowQuality.Disabled, ShadowDistance: 20, WaveLod: NoLodLimit),
+        new(EdgeSamples: 0, ShadowQuality.HardOnly, ShadowDistance: 20, WaveLod: NoLodLimit),
+        new(EdgeSamples: 0, ShadowQuality.All, ShadowDistance: 30, WaveLod: NoLodLimit),
+        new(EdgeSamples: 0, ShadowQuality.All, ShadowDistance: 40, WaveLod: NoLodLimit),
+        new(EdgeSamples: 2, ShadowQuality.All, ShadowDistance: 50, WaveLod: NoLodLimit),
+    ];
 
     private readonly QualityTrend trend = new();
     private MeasureFrameTime? _frameTimer;
@@ -38,7 +48,13 @@ public sealed partial class AutoGraphicQuality : Component
         bool known = level is >= 0 and <= _maxQualityLevel;
         if (known)
         {
-            GraphicsQuality.AntiAliasing = Levels[level].EdgeSamples;
+            QualityLevel row = Levels[level];
+            GraphicsQuality.AntiAliasing = row.EdgeSamples;
+            GraphicsQuality.Shadows = row.Shadows;
+            GraphicsQuality.ShadowDistance = row.ShadowDistance;
+
+            // The steps are paced by the clock, so a picture need not wait for the display.
+            GraphicsQuality.VerticalSync = false;
         }
 
         SetStadiumShaderLOD(known ? Levels[level].WaveLod : NoLodLimit);
@@ -108,4 +124,6 @@ public sealed partial class AutoGraphicQuality : Component
     }
 
     protected override void OnDestroy() => SetStadiumShaderLOD(NoLodLimit);
+
+    private readonly record struct QualityLevel(int EdgeSamples, ShadowQuality Shadows, float ShadowDistance, int WaveLod);
 }

@@ -3,7 +3,8 @@ using Common;
 namespace PM.App;
 
 /// <summary>
-/// Switches off the depth-of-field effects that the quality level does not allow. They stay off until enabled again.
+/// Switches the depth-of-field effects on and off with the quality level. One that it switches off stays listed, so that a
+/// higher level switches it on again; one that its owner switches off leaves the list.
 /// </summary>
 public sealed class FastDepthOfFieldManager : Singleton<FastDepthOfFieldManager>
 {
@@ -11,10 +12,13 @@ public sealed class FastDepthOfFieldManager : Singleton<FastDepthOfFieldManager>
 
     private static bool IsAllowed => AutoGraphicQuality.curQualityIndex > 1;
 
+    /// <summary>While the manager itself enables or disables an effect.</summary>
+    public bool IsSwitching { get; private set; }
+
     public void Register(FastDepthOfField effect)
     {
         DepthOfFieldList.Add(effect);
-        effect.Enabled = IsAllowed;
+        Switch(effect);
     }
 
     public void Unregister(FastDepthOfField effect) => DepthOfFieldList.Remove(effect);
@@ -23,7 +27,20 @@ public sealed class FastDepthOfFieldManager : Singleton<FastDepthOfFieldManager>
     {
         foreach (var effect in DepthOfFieldList.ToList())
         {
+            Switch(effect);
+        }
+    }
+
+    private void Switch(FastDepthOfField effect)
+    {
+        IsSwitching = true;
+        try
+        {
             effect.Enabled = IsAllowed;
+        }
+        finally
+        {
+            IsSwitching = false;
         }
     }
 }

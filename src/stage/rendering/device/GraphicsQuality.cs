@@ -10,6 +10,12 @@ public static class GraphicsQuality
 
     public static ShadowQuality Shadows { get; set; } = ShadowQuality.All;
 
+    /// <summary>
+    /// Metres from where a camera's view meets the ground (or from the camera, when it looks up) beyond which nothing casts
+    /// a shadow. Cameras stand well back from what they look at, so the distance is measured from there.
+    /// </summary>
+    public static float ShadowDistance { get; set; } = float.PositiveInfinity;
+
     /// <summary>How many of the largest levels of a mipmapped texture go unused.</summary>
     public static int MipmapLimit { get; set; }
 

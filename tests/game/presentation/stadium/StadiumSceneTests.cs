@@ -119,6 +119,47 @@ public sealed class StadiumSceneTests
         Assert.All(things, thing => Assert.True(thing.Active));
     });
 
+    /// <summary>
+    /// The boxes stand apart from what they stand for: were a box on its blocker, hiding the blocker would take the box off
+    /// the ray, and the next check would show it again.
+    /// </summary>
+    [Fact]
+    public void EveryStadiumHidesABlockerWhileItStandsBetweenTheCameraAndThePlay() => TestStage.Run(stage =>
+    {
+        Vector3 play = new(30, 1, 0);
+        foreach (string name in FullSize.Except(["stadium_indoor_big"]))
+        {
+            Node scene = Template(name).Instantiate();
+            stage.Step();
+            AutoHideByDistance hider = Assert.Single(scene.GetAllInChildren<AutoHideByDistance>());
+            List<SimpleBounds> boxes = scene.GetAllInChildren<SimpleBounds>();
+            Assert.NotEmpty(hider.objs);
+            foreach (Node blocker in hider.objs)
+            {
+                Bounds fitted = boxes.Where(box => box.Node.Name == blocker.Name)
+                    .Select(box => box.bounds with { Center = box.Node.Position })
+                    .Aggregate((all, box) => all.Including(box));
+                Near.Equal(blocker.Require<Renderer>().Bounds.Min, fitted.Min, 0.05f);
+                Near.Equal(blocker.Require<Renderer>().Bounds.Max, fitted.Max, 0.05f);
+            }
+
+            Node tallest = hider.objs.MaxBy(blocker => blocker.Require<Renderer>().Bounds.Max.Y)!;
+            Vector3 through = tallest.Require<Renderer>().Bounds.Center;
+            Vector3 outward = Vector3.Normalize(through - play);
+            Vector3 eye = through + (outward * 40);
+            for (int check = 0; check < 3; check++)
+            {
+                hider.Check(eye, play, hider.minDistanceSquare);
+                Assert.False(tallest.Active, $"{name}: {tallest.Name} stays on the line of sight");
+            }
+
+            hider.Check(eye, eye + outward, hider.minDistanceSquare);
+            Assert.True(tallest.Active, $"{name}: {tallest.Name} is shown again");
+            scene.DestroyNow();
+            stage.Step();
+        }
+    });
+
     [Fact]
     public void TheCrowdFillsTheStandsByDensityAndIsCulledByStrip() =>
         Isolated.Run(() => TestGame.Start(new() { Scene = "Gallery" }), game =>

@@ -13,6 +13,9 @@ internal sealed class Layer(string material, float cellSize = 28)
     /// <summary>Beyond this distance a narrow view takes in so much that larger cells serve better.</summary>
     private const float FarAway = 130;
 
+    /// <summary>A flat piece still gets a box that a ray can meet.</summary>
+    private const float MinimumBoxSide = 0.1f;
+
     public List<Shape> Pieces { get; } = [];
 
     public static ModelNode NodeOf(string name, Shape shape, params string[] materials) =>
@@ -23,9 +26,26 @@ internal sealed class Layer(string material, float cellSize = 28)
     /// <summary>One child for each neighbourhood, standing in the middle of it.</summary>
     public ModelNode ToNode(string name, Func<ModelNode, ModelNode>? wrap = null) => new(name)
     {
-        Children = [.. Pieces.Where(piece => piece.TriangleCount > 0).GroupBy(CellOf)
-            .Select((cell, i) => Merged($"{name}_{i}", cell, wrap))],
+        Children = [.. Cells().Select((cell, i) => Merged($"{name}_{i}", cell, wrap))],
     };
+
+    /// <summary>
+    /// One empty node for each piece, named after the child of <see cref="ToNode"/> that holds it, which stands in the
+    /// middle of the piece's box and is scaled to the box's size.
+    /// </summary>
+    public ModelNode ToBoxes(string name, string cellsName) => new(name)
+    {
+        Children = [.. Cells().SelectMany((cell, i) => cell.Select(piece => BoxOf($"{cellsName}_{i}", piece)))],
+    };
+
+    private static ModelNode BoxOf(string name, Shape piece) => new(name)
+    {
+        Position = (piece.Min + piece.Max) / 2,
+        Scale = Vector3.Max(piece.Max - piece.Min, new Vector3(MinimumBoxSide)),
+    };
+
+    private IEnumerable<IGrouping<(float, Vector2), Shape>> Cells() =>
+        Pieces.Where(piece => piece.TriangleCount > 0).GroupBy(CellOf);
 
     private ModelNode Merged(string name, IEnumerable<Shape> pieces, Func<ModelNode, ModelNode>? wrap)
     {

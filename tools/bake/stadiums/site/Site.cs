@@ -64,6 +64,7 @@ internal sealed class Site(int seed)
     [
         scenery.ToNode("scenery"),
         tall.ToNode("tall"),
+        tall.ToBoxes("tall_boxes", "tall"),
         signs.ToNode("signs"),
         Netting.ToNode("netting"),
         Lights.ToNode("lights"),

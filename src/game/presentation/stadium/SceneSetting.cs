@@ -1,4 +1,5 @@
 using PM.Save;
+using PM.Stage;
 
 namespace PM.Presentation;
 
@@ -80,7 +81,14 @@ public static class SceneSetting
     {
         const int OpeningSeasonIndex = 2;
         var drawn = GameDataEffective.IsLegendaryMatch ? GameData.GetLegendaryScenes()?.Find(each => each.Id == sceneId) : null;
-        var scene = drawn ?? GameData.GetSceneById(sceneId) ?? throw new ArgumentException($"There is no scene {sceneId}.");
+        var scene = drawn ?? GameData.GetSceneById(sceneId);
+        if (scene is null)
+        {
+            string opening = lowpolyDict.GetValueOrDefault(StadiumNames[OpeningSeasonIndex], StadiumNames[OpeningSeasonIndex]);
+            Log.Warning($"There is no scene {sceneId}; it is given the stadium {opening}.");
+            return opening;
+        }
+
         int index = scene.SeasonId - (ABTest.StadiumPlan == 1 ? 2 : 1);
         string name = StadiumNames[(index < 0 ? OpeningSeasonIndex : index) % StadiumNames.Count];
         bool indoors = ABTest.StadiumIndoor && name == "stadium_tolvar" && IsRangeLevel(scene.Levels[0]);

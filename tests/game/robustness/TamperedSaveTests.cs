@@ -39,9 +39,11 @@ public sealed class TamperedSaveTests
 
         Isolated.Run(() => TestGame.Start(new() { Folder = path }), game =>
         {
+            var before = (GameProgress.RawProgress, LocalDataBase.LegendarySeasonId, LocalDataBase.LegendaryMatchSceneId);
             new Campaigner(game.Stage).WinScene();
             Assert.True(Utils.getCoinCount() >= 0);
-            Assert.Empty(game.Stage.Errors);
+            Assert.NotEqual(before, (GameProgress.RawProgress, LocalDataBase.LegendarySeasonId, LocalDataBase.LegendaryMatchSceneId));
+            Assert.DoesNotContain(game.Stage.Errors, error => error.Contains("   at "));
         });
     }
 
@@ -54,6 +56,6 @@ public sealed class TamperedSaveTests
 
         Assert.Equal(GameData.GetDailyScenes()[0].Id, GameDataEffective.MatchSceneId);
         Assert.Equal(0, EasySave.GetInt("daily_challenge_progress"));
-        Assert.Empty(game.Stage.Errors);
+        Assert.Contains("daily-challenge progress -3", Assert.Single(game.Stage.Errors));
     });
 }

@@ -82,7 +82,7 @@ public sealed class LightImage : Graphic
         if (!isWarned)
         {
             isWarned = true;
-            Log.Warning($"{Node.Path} would tile a sprite of {sprite.Size.X} x {sprite.Size.Y} pixels; it is stretched once.");
+            Log.Error($"{Node.Path} would tile a sprite of {sprite.Size.X} x {sprite.Size.Y} pixels; it is stretched once.");
         }
 
         return false;

@@ -84,7 +84,7 @@ public sealed class UI_Load : Component
             }
             else
             {
-                Log.Warning($"The loading screen's logo {logo.Name} has no parent to lift; it stays where it is.");
+                Log.Error($"The loading screen's logo {logo.Name} has no parent to lift; it stays where it is.");
             }
         }
     }

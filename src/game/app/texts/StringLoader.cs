@@ -83,7 +83,7 @@ public sealed partial class StringLoader : Singleton<StringLoader>
     {
         if (misfits.Add((LanguageSetting.Language, id)))
         {
-            Log.Warning($"The text {id} in {LanguageSetting.Language} does not fit its {args.Length} values: \"{text}\"");
+            Log.Error($"The text {id} in {LanguageSetting.Language} does not fit its {args.Length} values: \"{text}\"");
         }
 
         string? english = TextIn(eLanguage.EN, id)?.Replace("\\n", "\n");

@@ -31,7 +31,7 @@ public static partial class Utils
             int record = Prefs.GetInt(category + scene.Id);
             if (record < 0)
             {
-                Log.Warning($"The record {category}{scene.Id} is {record}; it counts as 0.");
+                Log.Error($"The record {category}{scene.Id} is {record}; it counts as 0.");
             }
 
             sum += Math.Max(record, 0);

@@ -14,7 +14,7 @@ public class AvatarUnlock<T> where T : BaseInfo
     {
         if (item is null)
         {
-            Log.Warning($"There is no {typeof(T).Name} {id} to unlock.");
+            Log.Error($"There is no {typeof(T).Name} {id} to unlock.");
             return false;
         }
 

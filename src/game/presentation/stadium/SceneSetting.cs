@@ -85,7 +85,7 @@ public static class SceneSetting
         if (scene is null)
         {
             string opening = lowpolyDict.GetValueOrDefault(StadiumNames[OpeningSeasonIndex], StadiumNames[OpeningSeasonIndex]);
-            Log.Warning($"There is no scene {sceneId}; it is given the stadium {opening}.");
+            Log.Error($"There is no scene {sceneId}; it is given the stadium {opening}.");
             return opening;
         }
 

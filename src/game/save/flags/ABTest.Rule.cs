@@ -20,8 +20,8 @@ public static partial class ABTest
         Bounds.TryGetValue(name, out var range) ? value >= range.Least && value <= range.Most : value is >= LeastOfAny and <= MostOfAny;
 
     /// <summary>
-    /// Logs, once for each flag and text, that the text is not used; the reader then takes the default. It is a warning and not an
-    /// error, since the game goes on as shipped.
+    /// Logs, once for each flag and text, that the text is not used; the reader then takes the default. It is an error, as a
+    /// running game logs nothing less, and names the flag.
     /// </summary>
     /// <param name="message">What the log says in place of the usual line.</param>
     private static void Refuse(CONFIG_NAME name, string text, string? message = null)
@@ -35,7 +35,7 @@ public static partial class ABTest
         if (isNew)
         {
             string shown = text.Length > 40 ? $"{text[..40]}..." : text;
-            Log.Warning(message ?? $"The flag \"{Item(name).keyname}\" cannot use \"{shown}\"; it keeps its default \"{Item(name).defaultvalues}\".");
+            Log.Error(message ?? $"The flag \"{Item(name).keyname}\" cannot use \"{shown}\"; it keeps its default \"{Item(name).defaultvalues}\".");
         }
     }
 }

@@ -19,7 +19,7 @@ public static partial class GameDataEffective
         int progress = EasySave.GetInt("daily_challenge_progress");
         if (progress < 0)
         {
-            Log.Warning($"The saved daily-challenge progress {progress} is below zero; the challenges start again from the first.");
+            Log.Error($"The saved daily-challenge progress {progress} is below zero; the challenges start again from the first.");
             progress = 0;
             EasySave.SetInt("daily_challenge_progress", 0);
         }

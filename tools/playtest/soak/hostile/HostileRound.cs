@@ -27,7 +27,9 @@ internal sealed class HostileRound(int seed, int round)
 
     private string Repeat => $"--scenes 0 --players 0 --seed {seed} --round {round}";
 
-    public Dictionary<string, string> Flags => HostileFlags.Deal(HostileFlags.KeysOf(seed, round, KeysPerRound), Dice(1));
+    private Dictionary<string, string>? flags;
+
+    public Dictionary<string, string> Flags => flags ??= HostileFlags.Deal(HostileFlags.KeysOf(seed, round, KeysPerRound), Dice(1));
 
     /// <summary>Both runs, each in a child process.</summary>
     public Tally Play(int inputs, string folder)
@@ -63,7 +65,7 @@ internal sealed class HostileRound(int seed, int round)
         WatchedGame game;
         try
         {
-            game = new WatchedGame(folder, setup, dice.Next());
+            game = new WatchedGame(folder, setup, dice.Next(), IsRefusal);
         }
         catch (Exception fault) when (fault is TimeoutException or InvalidOperationException)
         {
@@ -80,7 +82,14 @@ internal sealed class HostileRound(int seed, int round)
     {
         new GameSetup { Progress = Dice(2).Pick(StartingScenes), Flags = Flags }.Furnish(folder);
         int errors = 0;
-        Log.Written += (level, _) => errors += level == LogLevel.Error ? 1 : 0;
+        Log.Written += (level, message) =>
+        {
+            if (level == LogLevel.Error && !IsRefusal(message))
+            {
+                errors++;
+                Console.Error.WriteLine($"FAULT {message}");
+            }
+        };
         using var host = new DesktopHost(new LaunchOptions { DataFolder = folder, Size = (540, 960) });
         GameBoot.Start(new MatchEngine());
         var line = new Node("Finish line").Add(new FinishLine());
@@ -88,6 +97,11 @@ internal sealed class HostileRound(int seed, int round)
         host.Run();
         return new Tally(Starts: 1, Exceptions: errors, Stuck: line.Reached ? 0 : 1);
     }
+
+    /// <summary>The game's own line for a value it cannot use: it names the flag, or is one of the set texts of the ad tiers and
+    /// the revenue triggers.</summary>
+    private bool IsRefusal(string message) =>
+        message.StartsWith("failed to parse", StringComparison.Ordinal) || Flags.Keys.Any(key => message.Contains($"\"{key}\""));
 
     private Random Dice(int purpose) => new((seed * 100003) + (round * 10) + purpose);
 

@@ -25,7 +25,7 @@ public sealed class ToolSetting
         }
 
         PropTemplate first = reses.FirstOrDefault() ?? throw new InvalidOperationException("The stadium has no props.");
-        Log.Warning($"No prop has the type {type}; it is drawn as {first.Template.Name}.");
+        Log.Error($"No prop has the type {type}; it is drawn as {first.Template.Name}.");
         return first.Template;
     }
 }

@@ -47,7 +47,7 @@ public sealed class UI_Load : Component
         StringLoader.GetLocalizedLanguage();
         ShowLogo(true);
         adaptedHeight = LiftFor(Screen.Size);
-        Raise(ParentsOfLogos(), adaptedHeight);
+        Raise(ParentsOf(_logo), adaptedHeight);
         Pelmora.Instance.SetTargetFrameRate(60);
     });
 
@@ -74,9 +74,9 @@ public sealed class UI_Load : Component
     }
 
     /// <summary>A logo that hangs on nothing has no parent to lift; it is logged and stays where it is.</summary>
-    private IEnumerable<Node> ParentsOfLogos()
+    internal static IEnumerable<Node> ParentsOf(Node[] logos)
     {
-        foreach (var logo in _logo)
+        foreach (var logo in logos)
         {
             if (logo.Parent is { } parent)
             {

@@ -1,5 +1,4 @@
 using PM.Save;
-using PM.Stage;
 
 namespace PM.Presentation;
 
@@ -84,9 +83,8 @@ public static class SceneSetting
         var scene = drawn ?? GameData.GetSceneById(sceneId);
         if (scene is null)
         {
-            string opening = lowpolyDict.GetValueOrDefault(StadiumNames[OpeningSeasonIndex], StadiumNames[OpeningSeasonIndex]);
-            Log.Error($"There is no scene {sceneId}; it is given the stadium {opening}.");
-            return opening;
+            // The look-up has logged the unknown id; the scene is played in the opening season's stadium.
+            return lowpolyDict.GetValueOrDefault(StadiumNames[OpeningSeasonIndex], StadiumNames[OpeningSeasonIndex]);
         }
 
         int index = scene.SeasonId - (ABTest.StadiumPlan == 1 ? 2 : 1);

@@ -14,6 +14,9 @@ internal sealed class SoakVerb : Verb
     private static readonly Extent Full = new(Scenes: 135, Players: 25, Inputs: 8000, Rounds: -1, RoundInputs: 600);
     private static readonly Extent Short = new(Scenes: 6, Players: 4, Inputs: 600, Rounds: 6, RoundInputs: 260);
 
+    /// <summary>The inputs of one sitting of the short form's random players.</summary>
+    public static int ShortSitting => RandomPlayer.SittingLength(Short.Inputs);
+
     public override string Name => "soak";
 
     public override string Usage =>

@@ -29,7 +29,7 @@ internal sealed class RandomPlayer(int seed)
         var total = new Tally();
         for (int sitting = 0; total.Inputs < inputs; sitting++)
         {
-            int share = Math.Min(inputs - total.Inputs, Math.Max((inputs / 3) + 1, InputsBetweenChecks));
+            int share = Math.Min(inputs - total.Inputs, SittingLength(inputs));
             Tally part = Tally.OfChild(
                 $"--scenes 0 --players 1 --seed {seed} --inputs {inputs}",
                 "--seed", $"{seed}", "--sitting", $"{sitting}", "--inputs", $"{share}", "--in", folder);
@@ -42,6 +42,9 @@ internal sealed class RandomPlayer(int seed)
 
         return total;
     }
+
+    /// <summary>A third of the inputs, but never too few for the way back to playing to be looked for.</summary>
+    public static int SittingLength(int inputs) => Math.Max((inputs / 3) + 1, InputsBetweenChecks);
 
     /// <summary>One run of the game, in this process. It ends early if the player quits, and half the time ends without warning.</summary>
     public Tally Sit(int sitting, int inputs, string folder)

@@ -12,7 +12,7 @@ internal sealed class SoakVerb : Verb
     private const int HostileCover = 20;
 
     private static readonly Extent Full = new(Scenes: 135, Players: 25, Inputs: 8000, Rounds: -1, RoundInputs: 600);
-    private static readonly Extent Short = new(Scenes: 6, Players: 4, Inputs: 600, Rounds: 6, RoundInputs: 260);
+    private static readonly Extent Short = new(Scenes: 6, Players: 4, Inputs: 600, Rounds: 12, RoundInputs: 260);
 
     /// <summary>The inputs of one sitting of the short form's random players.</summary>
     public static int ShortSitting => RandomPlayer.SittingLength(Short.Inputs);

@@ -114,7 +114,8 @@ internal sealed class HostileRound(int seed, int round)
 
         protected override void OnUpdate()
         {
-            Reached |= Scenes.Get(ScenePath.Start) is null && (Striker.IsToKick || Campaigner.View.Home is { closed: false });
+            Reached |= Scenes.Get(ScenePath.Start) is null && PM.Play.Match.match.IsAlive()
+                && (Striker.IsToKick || Campaigner.View.Home is { closed: false });
             if (Reached || sinceStart.Elapsed > WindowPatience)
             {
                 World.Quit();

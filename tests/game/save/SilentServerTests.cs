@@ -30,4 +30,27 @@ public sealed class SilentServerTests
         Assert.Equal([ServerCode.Login, ServerCode.Login], server.Codes);
         Assert.Equal(2, server.Connections);
     });
+
+    /// <summary>What a game server sends passes through the same rule as the player's own remote configuration.</summary>
+    [Fact]
+    public void HostileFlagsFromAServerAreRefusedLikeLocalOnes() => Isolated.Run(() =>
+    {
+        using var server = new LoopbackServer();
+        server.Answers[ServerCode.RemoteConfigLoad] = _ => new Srv.LoadConfig
+        {
+            RemoteConfig =
+            {
+                ServerAbtest.getClientValue("master_texture_limit", "2147483647"),
+                ServerAbtest.getClientValue("merge_max_tier", "99"),
+                ServerAbtest.getClientValue("merge_free", "9"),
+            },
+        };
+        var game = TestGame.Start(new() { ServerPort = server.Port });
+
+        new ServerAbtest().Init();
+        game.Stage.WaitUntilInRealTime("the flags have arrived", () => ABTest.MergeFree == 9);
+
+        Assert.Equal((0, 11), (ABTest.MasterTextureLimit, ABTest.MergeMaxTier));
+        Assert.Equal(2, game.Stage.Errors.Count(error => error.Contains("cannot use")));
+    });
 }

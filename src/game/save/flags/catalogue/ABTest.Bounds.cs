@@ -18,7 +18,7 @@ public static partial class ABTest
         [CONFIG_NAME.AchievementLevel] = (0, NeverLevel),
 
         // Counts of rewinds, goes and steps.
-        [CONFIG_NAME.RewindSteps] = (1, 2),
+        [CONFIG_NAME.RewindSteps] = (1, 10),
         [CONFIG_NAME.MaxVideoRewind] = (0, 1000),
         [CONFIG_NAME.FreeRewindNewbie] = (0, 1000),
         [CONFIG_NAME.FreeRewindRandom] = (0, 100),

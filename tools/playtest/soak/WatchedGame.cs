@@ -13,7 +13,7 @@ internal sealed class WatchedGame
     private const int LinesOfAFault = 9;
 
     /// <summary>The ad adapters log these as errors, and carry on, when flags have them asked for an ad at an odd moment.</summary>
-    private static readonly string[] AdNotices =
+    internal static readonly string[] AdNotices =
         ["don't show banner before SDK initialized", "call LoadRewardAdH before initial", "loaded wrong rewarded video"];
 
     private readonly HashSet<string> printed = [];

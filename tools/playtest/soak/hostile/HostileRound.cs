@@ -84,7 +84,7 @@ internal sealed class HostileRound(int seed, int round)
         int errors = 0;
         Log.Written += (level, message) =>
         {
-            if (level == LogLevel.Error && !IsRefusal(message))
+            if (level == LogLevel.Error && !IsRefusal(message) && !WatchedGame.AdNotices.Any(message.Contains))
             {
                 errors++;
                 Console.Error.WriteLine($"FAULT {message}");

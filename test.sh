@@ -26,7 +26,7 @@ step "Format" dotnet format --no-restore --verify-no-changes
 step "Tests" dotnet test --configuration Release --no-build --nologo
 step "Publish" dotnet publish src/desktop --configuration Release --verbosity quiet --nologo --output artifacts/publish
 step "Published copy starts elsewhere" bash -c 'cd "$(mktemp -d)" && "$0/artifacts/publish/Pelmora" --help' "$PWD"
-step "Soak" "${playtest[@]}" soak --short
+step "Soak" ${display[@]+"${display[@]}"} "${playtest[@]}" soak --short
 step "Pointer" ${display[@]+"${display[@]}"} "${playtest[@]}" pointer
 step "Tour" ${display[@]+"${display[@]}"} "${playtest[@]}" tour --out artifacts/tour
 echo "All checks passed."

@@ -78,7 +78,15 @@ public sealed record ServiceSettings
         string path = Path.Combine(folder, FileName);
         try
         {
-            return File.Exists(path) ? JsonSerializer.Deserialize<ServiceSettings>(File.ReadAllText(path), Json) ?? new() : new();
+            var settings = File.Exists(path) ? JsonSerializer.Deserialize<ServiceSettings>(File.ReadAllText(path), Json) ?? new() : new();
+            if (settings.ConfigScrambleKey == "")
+            {
+                // An empty key would scramble nothing and divide by its length.
+                reportError($"{path} has an empty configScrambleKey; the usual key is used.");
+                settings = settings with { ConfigScrambleKey = new ServiceSettings().ConfigScrambleKey };
+            }
+
+            return settings;
         }
         catch (Exception error) when (error is JsonException or IOException or UnauthorizedAccessException)
         {

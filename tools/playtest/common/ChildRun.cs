@@ -7,12 +7,24 @@ internal sealed record ChildRun(bool Passed, string[] Lines, string Errors)
 {
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(30);
 
-    public static ChildRun Of(params string[] arguments)
+    /// <summary>What the process ended with; past 128, the signal that killed it.</summary>
+    public int ExitCode { get; init; }
+
+    /// <summary>It outlasted its patience and was killed.</summary>
+    public bool TimedOut { get; init; }
+
+    /// <summary>Killed by a fault of its own, such as a bad memory access, rather than by a timeout.</summary>
+    public bool Crashed => !TimedOut && ExitCode >= 128;
+
+    public static ChildRun Of(params string[] arguments) => Of(Patience, arguments);
+
+    public static ChildRun Of(TimeSpan patience, params string[] arguments)
     {
         using Process process = Start(arguments);
         Task<string> output = process.StandardOutput.ReadToEndAsync();
         Task<string> errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Patience))
+        bool timedOut = !process.WaitForExit(patience);
+        if (timedOut)
         {
             process.Kill(entireProcessTree: true);
             process.WaitForExit();
@@ -21,7 +33,11 @@ internal sealed record ChildRun(bool Passed, string[] Lines, string Errors)
         return new ChildRun(
             process.ExitCode == 0,
             output.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries),
-            $"{string.Join(' ', arguments)}: {errors.Result.Trim()}");
+            $"{string.Join(' ', arguments)}: {errors.Result.Trim()}")
+        {
+            ExitCode = process.ExitCode,
+            TimedOut = timedOut,
+        };
     }
 
     /// <summary>Starts the tool again, with both of its output streams redirected.</summary>

@@ -8,36 +8,62 @@ internal sealed class SoakVerb : Verb
 {
     private const int MostHeapGrowthMb = 20;
 
-    private static readonly Extent Full = new(Scenes: 135, Players: 25, Inputs: 8000);
-    private static readonly Extent Short = new(Scenes: 6, Players: 4, Inputs: 600);
+    /// <summary>The long form spoils every flag this many times.</summary>
+    private const int HostileCover = 20;
+
+    private static readonly Extent Full = new(Scenes: 135, Players: 25, Inputs: 8000, Rounds: -1, RoundInputs: 600);
+    private static readonly Extent Short = new(Scenes: 6, Players: 4, Inputs: 600, Rounds: 12, RoundInputs: 260);
+
+    /// <summary>The inputs of one sitting of the short form's random players.</summary>
+    public static int ShortSitting => RandomPlayer.SittingLength(Short.Inputs);
 
     public override string Name => "soak";
 
-    public override string Usage => "[--short] [--scenes N] [--players N] [--inputs N] [--seed N] [--jobs N] [--sitting N] [--in DIR]";
+    public override string Usage =>
+        "[--short] [--scenes N] [--players N] [--inputs N] [--hostile N] [--round N] [--window] [--seed N] [--jobs N] [--sitting N] [--in DIR]";
 
     public override void Run(Options options, Figures figures)
     {
         Extent usual = options.Has("--short") ? Short : Full;
+        int rounds = options.Number("--hostile", usual.Rounds);
         var extent = new Extent(
-            options.Number("--scenes", usual.Scenes), options.Number("--players", usual.Players), options.Number("--inputs", usual.Inputs));
+            options.Number("--scenes", usual.Scenes),
+            options.Number("--players", usual.Players),
+            options.Number("--inputs", usual.Inputs),
+            rounds < 0 ? HostileFlags.RoundsToCover(HostileCover, HostileRound.KeysPerRound) : rounds,
+            options.Number("--inputs", usual.RoundInputs));
         int seed = options.Number("--seed", 1);
         if (options.Has("--in"))
         {
-            string folder = options.Text("--in");
-            Tally part = options.Has("--sitting")
-                ? new RandomPlayer(seed).Sit(options.Number("--sitting", 0), extent.Inputs, folder)
-                : CampaignRun.Play(extent.Scenes, folder);
-            Console.WriteLine(part.ToLine());
+            Console.WriteLine(RunPart(options, extent, seed).ToLine());
             return;
         }
 
-        Tally total = RunAll(extent, seed, options.Number("--jobs", 3));
+        Tally total = options.Has("--round")
+            ? ScratchFolders.RunEach([folder => new HostileRound(seed, options.Number("--round", 0)).Play(extent.RoundInputs, folder)], 1)[0]
+            : RunAll(extent, seed, options.Number("--jobs", 3));
         figures.Add("scenes_won", total.ScenesWon, atLeast: extent.Scenes);
         figures.Add("random_inputs", total.Inputs, atLeast: extent.Players * extent.Inputs);
         figures.Add("starts", total.Starts);
         figures.Add("exceptions", total.Exceptions, atMost: 0);
         figures.Add("stuck", total.Stuck, atMost: 0);
         figures.Add("heap_growth_mb", total.HeapGrowthMb, atMost: MostHeapGrowthMb);
+        figures.Add("hostile_rounds", total.HostileRounds, atLeast: options.Has("--round") ? 1 : extent.Rounds);
+        figures.Add("crashes", total.Crashes, atMost: 0);
+    }
+
+    private static Tally RunPart(Options options, Extent extent, int seed)
+    {
+        string folder = options.Text("--in");
+        if (options.Has("--round"))
+        {
+            var round = new HostileRound(seed, options.Number("--round", 0));
+            return options.Has("--window") ? round.SitInWindow(folder) : round.Sit(extent.RoundInputs, folder);
+        }
+
+        return options.Has("--sitting")
+            ? new RandomPlayer(seed).Sit(options.Number("--sitting", 0), extent.Inputs, folder)
+            : CampaignRun.Play(extent.Scenes, folder);
     }
 
     private static Tally RunAll(Extent extent, int firstSeed, int jobs)
@@ -47,11 +73,14 @@ internal sealed class SoakVerb : Verb
             folder => Tally.OfChild($"--scenes {extent.Scenes} --players 0", "--scenes", $"{extent.Scenes}", "--in", folder),
             .. Enumerable.Range(firstSeed, extent.Players).Select(Func<string, Tally> (seed) =>
                 folder => new RandomPlayer(seed).Play(extent.Inputs, folder)),
+            .. Enumerable.Range(0, extent.Rounds).Select(Func<string, Tally> (round) =>
+                folder => new HostileRound(firstSeed, round).Play(extent.RoundInputs, folder)),
         ];
         return ScratchFolders.RunEach(runs, jobs).Aggregate((sum, next) => sum + next);
     }
 
     /// <param name="Scenes">How many the campaign wins; those past the last season are legendary matches.</param>
     /// <param name="Inputs">For each random player.</param>
-    private sealed record Extent(int Scenes, int Players, int Inputs);
+    /// <param name="Rounds">Of players under hostile remote values; more than a sitting's check needs.</param>
+    private sealed record Extent(int Scenes, int Players, int Inputs, int Rounds, int RoundInputs);
 }

@@ -13,7 +13,7 @@ internal sealed class WatchedGame
     private const int LinesOfAFault = 9;
 
     /// <summary>The ad adapters log these as errors, and carry on, when flags have them asked for an ad at an odd moment.</summary>
-    private static readonly string[] AdNotices =
+    internal static readonly string[] AdNotices =
         ["don't show banner before SDK initialized", "call LoadRewardAdH before initial", "loaded wrong rewarded video"];
 
     private readonly HashSet<string> printed = [];
@@ -21,13 +21,14 @@ internal sealed class WatchedGame
     private long? warmHeap;
 
     /// <summary>Starts on the folder as it is.</summary>
-    public WatchedGame(string folder, GameSetup setup, int seed = 1)
+    /// <param name="isForeseen">Tells the error lines that are no fault, such as those that refuse a hostile value.</param>
+    public WatchedGame(string folder, GameSetup setup, int seed = 1, Func<string, bool>? isForeseen = null)
     {
         Host = new HeadlessHost(folder) { Clock = new VirtualClock(setup.Now), Locale = setup.Locale, Seed = seed };
         Stage = new Scenario(Host.Step);
         Log.Written += (level, message) =>
         {
-            if (level == LogLevel.Error && !(setup.Flags.Count > 0 && AdNotices.Any(message.Contains)))
+            if (level == LogLevel.Error && !(setup.Flags.Count > 0 && AdNotices.Any(message.Contains)) && isForeseen?.Invoke(message) != true)
             {
                 Fault(message);
             }

@@ -63,7 +63,8 @@ internal unsafe class DeviceTexture : IDisposable
         }
 
         bool limited = mipmapped && texture is not RenderTexture && texture.Width >= SmallestLimitedSize;
-        var wanted = (texture.Filter, texture.Repeats, limited ? GraphicsQuality.MipmapLimit : 0);
+        int topLevel = MipChain.LevelCount(texture.Width, texture.Height) - 1;
+        var wanted = (texture.Filter, texture.Repeats, limited ? Math.Clamp(GraphicsQuality.MipmapLimit, 0, topLevel) : 0);
         if (sampling != wanted)
         {
             sampling = wanted;

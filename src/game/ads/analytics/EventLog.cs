@@ -7,7 +7,7 @@ using PM.Stage;
 namespace PM.Ads;
 
 /// <summary>
-/// Reports analytics events and user properties. What comes before the service is ready waits in order; properties and
+/// Reports analytics events and user properties. What comes before the service is ready waits in order, up to a bound; properties and
 /// events of at most one parameter are also copied to the game server. Reporting an event never throws.
 /// </summary>
 public static partial class EventLog
@@ -16,7 +16,11 @@ public static partial class EventLog
     public const string ParameterLevel = "level";
     public const string PropertyMedal = "medal";
 
+    /// <summary>Events kept for the service before it is ready; later ones are dropped, and counted.</summary>
+    internal const int MostEventsBeforeInitial = 1000;
+
     private static readonly List<(string Name, Param[] Parameters)> _eventBeforeInitial = [];
+    private static int _eventsDropped;
     private static readonly OrderedDictionary<string, string> _propsBeforeInitial = [];
     private static readonly Dictionary<string, string> _propsArchive = [];
 
@@ -84,6 +88,11 @@ public static partial class EventLog
 
         _propsBeforeInitial.Clear();
         _eventBeforeInitial.Clear();
+        if (_eventsDropped > 0)
+        {
+            Log.Error($"{_eventsDropped} analytics events came after the first {MostEventsBeforeInitial} before the service was ready, and were dropped.");
+            _eventsDropped = 0;
+        }
     }
 
     private static void Report(string eventName, Param[] parameters, bool copyToServer)
@@ -94,9 +103,13 @@ public static partial class EventLog
             {
                 Send(eventName, parameters);
             }
-            else
+            else if (_eventBeforeInitial.Count < MostEventsBeforeInitial)
             {
                 _eventBeforeInitial.Add((eventName, [.. parameters.Select(parameter => parameter.Copy())]));
+            }
+            else
+            {
+                _eventsDropped++;
             }
 
             if (copyToServer)

@@ -23,6 +23,7 @@ public sealed class LightImage : Graphic
     [Authored] public bool RepeatTexture = true;
 
     private Material? ownMaterial;
+    private bool isWarned;
 
     public Color lightColor
     {
@@ -52,7 +53,7 @@ public sealed class LightImage : Graphic
 
         vertices.Clear();
         Rect area = Rect.Area;
-        Vector2 tile = RepeatTexture ? m_Sprite.Size : area.Size;
+        Vector2 tile = RepeatTexture && CanTile(m_Sprite) ? m_Sprite.Size : area.Size;
         for (int column = 0; column * tile.X < area.Width; column++)
         {
             for (int row = 0; row * tile.Y < area.Height; row++)
@@ -68,6 +69,23 @@ public sealed class LightImage : Graphic
         }
 
         Material.Set("_Color", Color);
+    }
+
+    /// <summary>A sprite narrower or lower than a pixel would need countless tiles; it is stretched once instead.</summary>
+    private bool CanTile(Sprite sprite)
+    {
+        if (sprite.Size is { X: >= 1, Y: >= 1 })
+        {
+            return true;
+        }
+
+        if (!isWarned)
+        {
+            isWarned = true;
+            Log.Error($"{Node.Path} would tile a sprite of {sprite.Size.X} x {sprite.Size.Y} pixels; it is stretched once.");
+        }
+
+        return false;
     }
 
     protected override void Build(CanvasMesh mesh)

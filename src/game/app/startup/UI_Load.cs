@@ -47,7 +47,7 @@ public sealed class UI_Load : Component
         StringLoader.GetLocalizedLanguage();
         ShowLogo(true);
         adaptedHeight = LiftFor(Screen.Size);
-        Raise(_logo.Select(logo => logo.Parent!), adaptedHeight);
+        Raise(ParentsOf(_logo), adaptedHeight);
         Pelmora.Instance.SetTargetFrameRate(60);
     });
 
@@ -70,6 +70,22 @@ public sealed class UI_Load : Component
         {
             World.Fail($"The game could not start: {error.Message}");
             Log.Exception(error);
+        }
+    }
+
+    /// <summary>A logo that hangs on nothing has no parent to lift; it is logged and stays where it is.</summary>
+    internal static IEnumerable<Node> ParentsOf(Node[] logos)
+    {
+        foreach (var logo in logos)
+        {
+            if (logo.Parent is { } parent)
+            {
+                yield return parent;
+            }
+            else
+            {
+                Log.Error($"The loading screen's logo {logo.Name} has no parent to lift; it stays where it is.");
+            }
         }
     }
 

@@ -14,6 +14,7 @@ public sealed partial class StringLoader : Singleton<StringLoader>
     private readonly Dictionary<eLanguage, Dictionary<string, string>> stringsdata = [];
     private readonly HashSet<StringID> StringList = [];
     private readonly HashSet<StringIDTMP> StringTMPList = [];
+    private readonly HashSet<(eLanguage, string)> misfits = [];
 
     public Dictionary<eLanguage, Font?> LanguageToFont { get; } = [];
 
@@ -51,8 +52,43 @@ public sealed partial class StringLoader : Singleton<StringLoader>
         return text.Replace("\\n", "\n");
     }
 
-    public string GetString(string id, params object?[]? args) =>
-        args is null ? GetString(id) : string.Format(CultureInfo.InvariantCulture, GetString(id), args);
+    /// <summary>
+    /// A translation whose braces do not fit the arguments is logged once and English is formatted in its place; when English
+    /// does not fit either, the text is shown as it stands.
+    /// </summary>
+    public string GetString(string id, params object?[]? args)
+    {
+        string text = GetString(id);
+        if (args is null || TryFormat(text, args) is not { } formatted)
+        {
+            return args is null ? text : Misfit(id, text, args);
+        }
+
+        return formatted;
+    }
+
+    private static string? TryFormat(string text, object?[] args)
+    {
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, text, args);
+        }
+        catch (FormatException)
+        {
+            return null;
+        }
+    }
+
+    private string Misfit(string id, string text, object?[] args)
+    {
+        if (misfits.Add((LanguageSetting.Language, id)))
+        {
+            Log.Error($"The text {id} in {LanguageSetting.Language} does not fit its {args.Length} values: \"{text}\"");
+        }
+
+        string? english = TextIn(eLanguage.EN, id)?.Replace("\\n", "\n");
+        return english is not null && TryFormat(english, args) is { } formatted ? formatted : text;
+    }
 
     public void RegisterString(StringID label) => StringList.Add(label);
 
@@ -78,6 +114,15 @@ public sealed partial class StringLoader : Singleton<StringLoader>
         {
             LanguageSetting.SetLanguage(detected);
             RefreshAllString();
+        }
+    }
+
+    /// <summary>Replaces one text of one language until the table is read again, as a translator's correction would.</summary>
+    internal void SetText(eLanguage language, string id, string text)
+    {
+        if (stringsdata.TryGetValue(language, out var texts))
+        {
+            texts[id] = text;
         }
     }
 

@@ -11,17 +11,33 @@ public static partial class Utils
 
     private static int? coinCount;
 
-    public static int getCoinCount() => (coinCount ??= GetAllLevelRecordCount(CoinRecord)) - getConsumedCoin();
+    /// <summary>Never below zero, even when a tampered save has spent more than it earned.</summary>
+    public static int getCoinCount() => (int)Math.Max(0, (long)(coinCount ??= GetAllLevelRecordCount(CoinRecord)) - getConsumedCoin());
 
     public static int getConsumedCoin() => Prefs.GetInt(ConsumedCoin);
 
     public static void setConsumedCoin(int count) => Prefs.SetInt(ConsumedCoin, count);
 
-    /// <summary>Sums one kind of per-scene record over the playable season scenes.</summary>
+    /// <summary>
+    /// Sums one kind of per-scene record over the playable season scenes. A record below zero, which only a tampered save holds,
+    /// counts as none and is logged; the sum stops at the largest integer.
+    /// </summary>
     public static int GetAllLevelRecordCount(string category)
     {
         int lastScene = ABTest.MaxSceneId;
-        return GameData.GetScenes().Where(scene => scene.Id <= lastScene).Sum(scene => Prefs.GetInt(category + scene.Id));
+        long sum = 0;
+        foreach (var scene in GameData.GetScenes().Where(scene => scene.Id <= lastScene))
+        {
+            int record = Prefs.GetInt(category + scene.Id);
+            if (record < 0)
+            {
+                Log.Error($"The record {category}{scene.Id} is {record}; it counts as 0.");
+            }
+
+            sum += Math.Max(record, 0);
+        }
+
+        return (int)Math.Min(sum, int.MaxValue);
     }
 
     /// <summary>Sets a scene's coin record. It is lowered only by force, or once the player has reached the last scene.</summary>
@@ -31,7 +47,7 @@ public static partial class Utils
         if (star >= stored || force || GameProgress.Progress == ABTest.MaxSceneId)
         {
             Prefs.SetInt(CoinRecord + sceneId, star);
-            coinCount += star - stored;
+            coinCount += Math.Max(star, 0) - Math.Max(stored, 0);
         }
     }
 

@@ -1,12 +1,25 @@
 using PM.Save;
+using PM.Stage;
 
 namespace PM.Items;
 
 /// <summary>Decides for one category whether an item may be unlocked, and what the next one costs.</summary>
 public class AvatarUnlock<T> where T : BaseInfo
 {
-    /// <summary>True when the id is new to the save.</summary>
-    public virtual bool Unlock(int id, ref T? item) => AvatarSave.Unlock(id, onTop: false);
+    /// <summary>
+    /// True when the id is new to the save. An id that this category lacks is refused and logged: the save's one list of
+    /// unlocked ids would otherwise unlock an item of another category, unasked and unannounced, at the next start.
+    /// </summary>
+    public virtual bool Unlock(int id, ref T? item)
+    {
+        if (item is null)
+        {
+            Log.Error($"There is no {typeof(T).Name} {id} to unlock.");
+            return false;
+        }
+
+        return AvatarSave.Unlock(id, onTop: false);
+    }
 
     public virtual bool RemoveUnlock(int id, ref T? item) => AvatarSave.RemoveUnlock(id);
 

@@ -50,7 +50,7 @@ public sealed partial class BallDestInput
             return (_match.GetBallPos(), _match.GetPlayerById(receiverId)?.Node.Position);
         }
 
-        bool isCarried = receiverId >= 0 && receiverId < ahead.Playercount(0);
+        bool isCarried = receiverId >= 0 && receiverId < Math.Min(ahead.Playercount(0), ahead.CarriedPlayers);
         Vector3? receiver = isCarried ? _match.Node.TransformPoint(ahead.PlayerPosition(receiverId)) : null;
         return (_match.Node.TransformPoint(ahead.BallPosition), receiver);
     }

@@ -21,6 +21,7 @@ public sealed partial class Match
 
     [Authored] private int _AiFPS = 30;
     private int preFrame;
+    private bool hasReportedShortFrame;
 
     /// <summary>The number of the engine frame that is shown.</summary>
     public int FrameCount { get; private set; }
@@ -89,6 +90,10 @@ public sealed partial class Match
                 {
                     player.ApplyPositionOffset(Vector3.Down * 10, 1);
                 }
+                else if ((carried + 1) * 3 > positions.Length || (carried + 1) * FloatsPerPose > rotations.Length)
+                {
+                    ReportShortFrame(frameDetail, positions.Length / 3, rotations.Length / FloatsPerPose);
+                }
                 else if (Pose(player, positions.VectorAt(carried * 3), rotations[(carried * FloatsPerPose)..], lerp_t)
                     && leavesPrints && _playerInfos[team, index] is { } info)
                 {
@@ -96,6 +101,20 @@ public sealed partial class Match
                     LeaveFootprint(player, info, RightFootBone, player.RightFootVelocity);
                 }
             }
+        }
+    }
+
+    /// <summary>
+    /// A frame that counts more players than it carries, which only a faulty engine sends, poses those it has; the others stay
+    /// where they are. It is logged once a match.
+    /// </summary>
+    private void ReportShortFrame(FrameDetail frame, int positions, int poses)
+    {
+        if (!hasReportedShortFrame)
+        {
+            hasReportedShortFrame = true;
+            int counted = Enumerable.Range(0, frame.PlayercountLength).Sum(frame.Playercount);
+            Log.Error($"Frame {frame.FrameCount} counts {counted} players but carries {positions} positions and {poses} poses.");
         }
     }
 

@@ -23,9 +23,9 @@ public sealed class RetryCameraModule
         Camera.HijackCamera(true);
         Node pitch = Match.match.Node;
         FrameDetail oldest = frames[^1];
-        int players = Enumerable.Range(0, oldest.PlayercountLength).Sum(team => oldest.Playercount(team));
         Vector3 ball = oldest.BallPosition;
-        int kicker = Enumerable.Range(0, players).MinBy(i => Vector3.DistanceSquared(oldest.PlayerPosition(i), ball));
+        int kicker = Enumerable.Range(0, oldest.CarriedPlayers).DefaultIfEmpty(-1)
+            .MinBy(i => Vector3.DistanceSquared(oldest.PlayerPosition(i), ball));
         path = new RetryCameraPath(
             new Ray(Camera.Node.Position, Camera.Node.Forward),
             pitch.TransformPoint(frames[0].PlayerPosition(kicker)),

@@ -32,9 +32,9 @@ public sealed class RetryEffectManager(bool closeUp)
         (ReplayPlayerEffect._maxWaitingDuration, ReplayPlayerEffect._maxMovingDuration) = closeUp ? (0.6f, 0.1f) : (0.1f, 1f);
         _retryEffectRoot = new Node("RetryEffectRoot");
         FrameDetail newest = messages[0];
-        for (int team = 0; team < newest.PlayercountLength; team++)
+        for (int team = 0; team < Math.Min(newest.PlayercountLength, Match.teamCount); team++)
         {
-            for (int index = 0; index < newest.Playercount(team); index++)
+            for (int index = 0; index < Math.Min(newest.Playercount(team), Match.teamPlayerCount); index++)
             {
                 int carried = _retryEffects.Count;
                 ReplayPlayerEffect ghost = Replace(match.GetPlayer(team, index).Node, _retryEffectRoot);

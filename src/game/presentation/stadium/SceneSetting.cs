@@ -80,7 +80,13 @@ public static class SceneSetting
     {
         const int OpeningSeasonIndex = 2;
         var drawn = GameDataEffective.IsLegendaryMatch ? GameData.GetLegendaryScenes()?.Find(each => each.Id == sceneId) : null;
-        var scene = drawn ?? GameData.GetSceneById(sceneId) ?? throw new ArgumentException($"There is no scene {sceneId}.");
+        var scene = drawn ?? GameData.GetSceneById(sceneId);
+        if (scene is null)
+        {
+            // The look-up has logged the unknown id; the scene is played in the opening season's stadium.
+            return lowpolyDict.GetValueOrDefault(StadiumNames[OpeningSeasonIndex], StadiumNames[OpeningSeasonIndex]);
+        }
+
         int index = scene.SeasonId - (ABTest.StadiumPlan == 1 ? 2 : 1);
         string name = StadiumNames[(index < 0 ? OpeningSeasonIndex : index) % StadiumNames.Count];
         bool indoors = ABTest.StadiumIndoor && name == "stadium_tolvar" && IsRangeLevel(scene.Levels[0]);

@@ -26,14 +26,32 @@ public static partial class ABTest
         return Item(name).defaultvalues;
     }
 
-    /// <summary>A text that is no integer reads as the default.</summary>
-    public static int ReadIntFromPrefs(CONFIG_NAME name) =>
-        IntUS.TryParse(ReadFromPrefs(name), out int value) ? value : DefaultInt(name);
+    /// <summary>
+    /// A text that is no integer, or one outside what the flag's use can bear (<see cref="Bounds"/>), reads as the default.
+    /// </summary>
+    public static int ReadIntFromPrefs(CONFIG_NAME name)
+    {
+        string text = ReadFromPrefs(name);
+        if (IntUS.TryParse(text, out int value) && IsBearable(name, value))
+        {
+            return value;
+        }
 
-    /// <summary>A text that is no finite number reads as the default.</summary>
+        Refuse(name, text);
+        return DefaultInt(name);
+    }
+
+    /// <summary>A text that is no finite number, or one outside what the flag's use can bear, reads as the default.</summary>
     public static float ReadFloatFromPrefs(CONFIG_NAME name)
     {
-        if (FlagParts.TryFloat(ReadFromPrefs(name), out float value) || FlagParts.TryFloat(Item(name).defaultvalues, out value))
+        string text = ReadFromPrefs(name);
+        if (FlagParts.TryFloat(text, out float value) && IsBearable(name, value))
+        {
+            return value;
+        }
+
+        Refuse(name, text);
+        if (FlagParts.TryFloat(Item(name).defaultvalues, out value))
         {
             return value;
         }
@@ -42,8 +60,18 @@ public static partial class ABTest
         return 1;
     }
 
-    /// <summary>Only the exact text "true" is true.</summary>
-    public static bool ReadBoolFromPrefs(CONFIG_NAME name) => ReadFromPrefs(name) == "true";
+    /// <summary>"true" and "false" read as themselves; any other text as the default.</summary>
+    public static bool ReadBoolFromPrefs(CONFIG_NAME name)
+    {
+        string text = ReadFromPrefs(name);
+        if (text is "true" or "false")
+        {
+            return text == "true";
+        }
+
+        Refuse(name, text);
+        return Item(name).defaultvalues == "true";
+    }
 
     /// <summary>Reads a JSON value. One of the wrong shape, or with a null anywhere in it, reads as the default.</summary>
     public static T SerializeStringValueFromPrefs<T>(CONFIG_NAME name)
@@ -54,6 +82,7 @@ public static partial class ABTest
         }
         catch (JsonException)
         {
+            Refuse(name, ReadFromPrefs(name));
             return FromJson<T>(Item(name).defaultvalues);
         }
     }
@@ -83,9 +112,30 @@ public static partial class ABTest
         return 1;
     }
 
-    private static int IntOr(CONFIG_NAME name, int fallback) => FlagParts.IntOr(ReadFromPrefs(name), fallback);
+    /// <summary>The flag as an integer that its use can bear, or else the fallback.</summary>
+    private static int IntOr(CONFIG_NAME name, int fallback)
+    {
+        string text = ReadFromPrefs(name);
+        if (IntUS.TryParse(text, out int value) && IsBearable(name, value))
+        {
+            return value;
+        }
 
-    private static FlagParts Parts(CONFIG_NAME name, char separator, int count) => new(ReadFromPrefs(name), separator, count);
+        Refuse(name, text);
+        return fallback;
+    }
+
+    /// <summary>The flag cut into parts. With another number of parts every part reads as its fallback, and that is logged.</summary>
+    private static FlagParts Parts(CONFIG_NAME name, char separator, int count)
+    {
+        var parts = new FlagParts(ReadFromPrefs(name), separator, count);
+        if (!parts.IsComplete)
+        {
+            Refuse(name, ReadFromPrefs(name));
+        }
+
+        return parts;
+    }
 
     private static uint ReadHex(CONFIG_NAME name) => ParseHex(ReadFromPrefs(name)) ?? ParseHex(Item(name).defaultvalues) ?? 0;
 

@@ -42,7 +42,9 @@ public static partial class GameDataEffective
             StartNextLegendarySeason();
         }
 
-        Select(SavedLegendaryScene()!);
+        // Without legendary seasons, which only broken game data leaves, the last season scene is played again.
+        Select(SavedLegendaryScene() ?? GameData.GetScenes().LastOrDefault(scene => scene.Levels.Count > 0)
+            ?? throw new InvalidDataException("The game data has no playable scene."));
     }
 
     /// <summary>Moves the saved position to the start of the next legendary season; after the last, new ones are dealt.</summary>

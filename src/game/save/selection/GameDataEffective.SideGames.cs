@@ -17,6 +17,13 @@ public static partial class GameDataEffective
     {
         var scenes = GameData.GetDailyScenes();
         int progress = EasySave.GetInt("daily_challenge_progress");
+        if (progress < 0)
+        {
+            Log.Error($"The saved daily-challenge progress {progress} is below zero; the challenges start again from the first.");
+            progress = 0;
+            EasySave.SetInt("daily_challenge_progress", 0);
+        }
+
         Select(scenes.Count > 0 ? scenes[progress % scenes.Count] : throw NoScene("daily challenge"));
         IsLegendaryMatch = false;
         DailyChallenge = true;
@@ -25,7 +32,7 @@ public static partial class GameDataEffective
         int today = PlayerSetting.GetCurrentDate(network: true);
         if (lastDate != 0 && lastDate != today)
         {
-            EasySave.SetInt("daily_challenge_progress", progress + 1);
+            EasySave.SetInt("daily_challenge_progress", progress == int.MaxValue ? progress : progress + 1);
         }
 
         EasySave.SetInt("last_daily_challenge_date", today);

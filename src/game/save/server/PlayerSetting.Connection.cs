@@ -95,8 +95,26 @@ public sealed partial class PlayerSetting
         }
     }
 
+    /// <summary>
+    /// A server that takes the connection but never answers the login would keep every write waiting for good. After this long
+    /// the connection is dropped, with its writes; the next write connects again.
+    /// </summary>
+    private const double LoginPatience = 10;
+
+    private static double loginSentAt = double.MaxValue;
+
+    private static void GiveUpLogin()
+    {
+        if (client.Connected)
+        {
+            Log.Error($"The game server {host} took the connection but did not answer the login in {LoginPatience} s; what was to be sent is dropped.");
+            client.Disconnect();
+        }
+    }
+
     private static void LogIn()
     {
+        loginSentAt = Time.PreciseUnscaledNow;
         WaitAccountInfo();
         client.WriteMessage((ushort)ServerCode.Login, new LoginInfo
         {
@@ -115,6 +133,7 @@ public sealed partial class PlayerSetting
         {
             Log.Info("====================Start connect to server " + host);
             loggedin = false;
+            loginSentAt = double.MaxValue;
             client.ConnectAsync(host, port);
         }
 
@@ -136,9 +155,15 @@ public sealed partial class PlayerSetting
             LogIn();
         }
 
-        while (!loggedin)
+        while (!loggedin && client.Connected && Time.PreciseUnscaledNow - loginSentAt < LoginPatience)
         {
             yield return Wait.Frame;
+        }
+
+        if (!loggedin)
+        {
+            GiveUpLogin();
+            yield break;
         }
 
         if (opensConnection)

@@ -62,7 +62,7 @@ internal static class FlagDice
         ["lucky_shot_pre_level"] = "1",
         ["lucky_shot_free"] = "1 3",
         ["lucky_shot_video"] = "2",
-        ["lucky_shot_max_type"] = "2 3",
+        ["lucky_shot_max_type"] = "0 2",
         ["lucky_shot_stadium"] = "1 2 5",
         ["turntable_level"] = "2 6",
         ["turntable_free"] = "1 3",

@@ -10,7 +10,8 @@ namespace PM.Playtest;
 /// </summary>
 internal sealed class RandomPlayer(int seed)
 {
-    private const int InputsBetweenChecks = 250;
+    /// <summary>The way back to playing is looked for after this many inputs, and once more at the end of a sitting.</summary>
+    public const int InputsBetweenChecks = 250;
 
     private static readonly int?[] StartingScenes = [null, 3, 8, 12, 16, 22, 27, 34, 47, 70, 100, 122, 124];
     private static readonly string[] ServiceSwitches = ["interstitialAds", "bannerAds", "billboardAds", "consentRequired"];
@@ -19,13 +20,16 @@ internal sealed class RandomPlayer(int seed)
     /// <summary>The hours from the first sitting's start to that of a later one: the next day, next week, next month.</summary>
     private static readonly int[] HoursLater = [0, 20, 200, 900];
 
+    /// <summary>Breaks something in a started game, to show that the soak notices.</summary>
+    public Action<WatchedGame>? Spoil { get; init; }
+
     /// <summary>Starts the game again and again until all the inputs are made.</summary>
     public Tally Play(int inputs, string folder)
     {
         var total = new Tally();
         for (int sitting = 0; total.Inputs < inputs; sitting++)
         {
-            int share = Math.Min(inputs - total.Inputs, (inputs / 3) + 1);
+            int share = Math.Min(inputs - total.Inputs, SittingLength(inputs));
             Tally part = Tally.OfChild(
                 $"--scenes 0 --players 1 --seed {seed} --inputs {inputs}",
                 "--seed", $"{seed}", "--sitting", $"{sitting}", "--inputs", $"{share}", "--in", folder);
@@ -39,11 +43,27 @@ internal sealed class RandomPlayer(int seed)
         return total;
     }
 
+    /// <summary>A third of the inputs, but never too few for the way back to playing to be looked for.</summary>
+    public static int SittingLength(int inputs) => Math.Max((inputs / 3) + 1, InputsBetweenChecks);
+
     /// <summary>One run of the game, in this process. It ends early if the player quits, and half the time ends without warning.</summary>
     public Tally Sit(int sitting, int inputs, string folder)
     {
         var dice = new Random((seed * 1000) + sitting);
         var game = new WatchedGame(folder, Prepare(sitting, dice, folder), dice.Next());
+        Spoil?.Invoke(game);
+        Tally tally = Press(game, dice, inputs);
+        if (World.ExitCode is not null || dice.Next(2) == 0)
+        {
+            World.Stop();
+        }
+
+        return tally;
+    }
+
+    /// <summary>Makes the inputs, and after each lot of them and after the last sees that the game still leads to play.</summary>
+    public static Tally Press(WatchedGame game, Random dice, int inputs)
+    {
         var monkey = new Monkey(game, dice);
         while (game.Tally.Inputs < inputs && game.Tally.Stuck == 0 && World.ExitCode is null)
         {
@@ -55,9 +75,9 @@ internal sealed class RandomPlayer(int seed)
             }
         }
 
-        if (World.ExitCode is not null || dice.Next(2) == 0)
+        if (game.Tally.Inputs % InputsBetweenChecks != 0 && game.Tally.Stuck == 0 && World.ExitCode is null)
         {
-            World.Stop();
+            Check(game, dice, weigh: false);
         }
 
         return game.Tally;

@@ -16,7 +16,16 @@ public sealed class ToolSetting
     /// <summary>Every template that the setting names, read now.</summary>
     public IEnumerable<Node> AllTemplates => reses.Concat(untouchableReses.Values).Select(prop => prop.Template);
 
-    public Node GetRes(int type, bool touchable) =>
-        ((touchable ? null : untouchableReses.GetValueOrDefault(type)) ?? reses.ElementAtOrDefault(type))?.Template
-        ?? throw new ArgumentOutOfRangeException(nameof(type), type, "No prop has this type.");
+    /// <summary>A type that no prop has, which only damaged level data holds, is logged and given the first type's look.</summary>
+    public Node GetRes(int type, bool touchable)
+    {
+        if (((touchable ? null : untouchableReses.GetValueOrDefault(type)) ?? reses.ElementAtOrDefault(type)) is { } prop)
+        {
+            return prop.Template;
+        }
+
+        PropTemplate first = reses.FirstOrDefault() ?? throw new InvalidOperationException("The stadium has no props.");
+        Log.Error($"No prop has the type {type}; it is drawn as {first.Template.Name}.");
+        return first.Template;
+    }
 }

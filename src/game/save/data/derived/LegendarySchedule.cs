@@ -14,6 +14,12 @@ internal static class LegendarySchedule
     public static List<Scene> Deal(List<Scene> seasonScenes, int seed)
     {
         var playable = seasonScenes.FindAll(scene => scene.Levels.Count > 0);
+        if (playable.Count == 0)
+        {
+            Log.Error("the season table has no playable scene; there are no legendary seasons");
+            return [];
+        }
+
         var training = new Pool("training", playable, level => level is > 22000 and < 30000);
         var matches = new Pool("match", playable, level => level is < 22000 or (> 30000 and < 50000));
         var oddBonus = new Pool("odd bonus", playable, IsOddBonus);

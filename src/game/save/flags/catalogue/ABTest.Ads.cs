@@ -43,7 +43,7 @@ public static partial class ABTest
     public static bool AdMuteFollowGame => ReadBoolFromPrefs(CONFIG_NAME.AdMuteFollowGame);
     public static bool MaxAds => ReadBoolFromPrefs(CONFIG_NAME.MaxAds);
     public static bool EnableMaxIVCompare => ReadFromPrefs(CONFIG_NAME.MaxIVComparePlan) != "" && HasRoomForTwoNetworks;
-    public static int MaxIVComparePlan => ReadIntFromPrefs(CONFIG_NAME.MaxIVComparePlan);
+    public static int MaxIVComparePlan => ReadFromPrefs(CONFIG_NAME.MaxIVComparePlan) == "" ? 0 : ReadIntFromPrefs(CONFIG_NAME.MaxIVComparePlan);
     public static int MaxIVPlan => ReadIntFromPrefs(CONFIG_NAME.MaxIVPlan);
     public static int MaxRVPlan => ReadIntFromPrefs(CONFIG_NAME.MaxRVPlan);
     public static int MaxBnPlan => ReadIntFromPrefs(CONFIG_NAME.MaxBnPlan);

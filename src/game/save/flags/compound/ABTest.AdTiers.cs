@@ -64,7 +64,7 @@ public static partial class ABTest
 
         if (entries.Count == 0)
         {
-            Log.Error(BadTiers);
+            Refuse(CONFIG_NAME.MultiLevelIV, prefs == "" ? ReadFromPrefs(CONFIG_NAME.MultiLevelIV) : prefs, BadTiers);
             return;
         }
 
@@ -86,7 +86,7 @@ public static partial class ABTest
         int[] plans = FlagParts.ValidInts(prefs == "" ? ReadFromPrefs(CONFIG_NAME.MultiLevelRV) : prefs, '|');
         if (plans.Length == 0)
         {
-            Log.Error(BadTiers);
+            Refuse(CONFIG_NAME.MultiLevelRV, prefs == "" ? ReadFromPrefs(CONFIG_NAME.MultiLevelRV) : prefs, BadTiers);
         }
         else if (prefs == "")
         {

@@ -35,7 +35,7 @@ public static partial class ABTest
         var amounts = parts.Text(0).Split('|').Select(ToMicros).ToList();
         if (amounts.Contains(null))
         {
-            Log.Error($"failed to parse EarnDailyTrigger {text}");
+            Refuse(CONFIG_NAME.EarnDailyTrigger, text, $"failed to parse EarnDailyTrigger {text}");
         }
         else if (parts.Text(1).Trim() is { Length: > 0 } eventName)
         {
@@ -63,7 +63,7 @@ public static partial class ABTest
         else
         {
             EarnTroasTrigger = [];
-            Log.Error($"failed to parse EarnTroas {text}");
+            Refuse(CONFIG_NAME.EarnTroas, text, $"failed to parse EarnTroas {text}");
         }
     }
 }

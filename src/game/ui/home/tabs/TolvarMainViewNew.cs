@@ -30,11 +30,18 @@ public sealed partial class TolvarMainViewNew : HomeScreen
 
     private static bool IsCoinScene => ABTest.RVCoinPlanFrequency != 0 && GameProgress.Progress % ABTest.RVCoinPlanFrequency == 0;
 
-    /// <summary>Hides the screen at once. Every kick calls this, and each call announces it anew.</summary>
+    /// <summary>
+    /// Hides the screen at once. Every kick calls this, but only the first after the screen was shown announces it: play began
+    /// then, and the scene's time, which the ranking's star for a quick win measures, counts from it.
+    /// </summary>
     public override void close(bool withAnim)
     {
         Win_HighlightBanner.ShowBanner("level_start");
-        AnnounceClosed();
+        if (!closed)
+        {
+            AnnounceClosed();
+        }
+
         Node.Active = false;
     }
 

@@ -1,0 +1,103 @@
+using EngineMessages;
+using Google.FlatBuffers;
+using PM.App;
+using PM.Items;
+using PM.Play;
+using PM.Playtest;
+using PM.Presentation;
+using PM.Save;
+using PM.Stage;
+using PM.TestSupport;
+using eLanguage = PM.App.LanguageSetting.eLanguage;
+
+namespace PM.Game.Tests;
+
+/// <summary>Content, data and engine frames that are wrong: each is logged once, and the game goes on with what it has.</summary>
+public sealed class BadContentTests
+{
+    [Fact]
+    public void ATranslationWhoseBracesDoNotFitItsValuesFallsBackToEnglishAndThenToItsOwnText() => TestGame.Run(game =>
+    {
+        const string Id = "common_video_for_coins";
+        string english = StringLoader.Instance.GetString(Id, 50);
+        LanguageSetting.SetLanguage(eLanguage.DE);
+        StringLoader.Instance.SetText(eLanguage.DE, Id, "{0} Münzen für {1}");
+
+        Assert.Equal(english, StringLoader.Instance.GetString(Id, 50));
+        Assert.Equal(english, StringLoader.Instance.GetString(Id, 50));
+        StringLoader.Instance.SetText(eLanguage.EN, Id, "{2}");
+        Assert.Equal("{0} Münzen für {1}", StringLoader.Instance.GetString(Id, 50));
+        Assert.Contains(Id, Assert.Single(game.Stage.Errors));
+    });
+
+    [Fact]
+    public void ALogoWithoutAParentIsLeftWhereItIs() => TestStage.Run(stage =>
+    {
+        var held = new Node("Held");
+        var logo = new Node("Logo");
+        logo.SetParent(held);
+
+        Assert.Equal([held], UI_Load.ParentsOf([new Node("Loose"), logo]));
+        Assert.Contains("Loose", Assert.Single(stage.Errors));
+    });
+
+    [Fact]
+    public void AnUnknownSceneGetsTheOpeningStadiumAndAnUnknownPropTheFirstLook() => TestGame.Run(game =>
+    {
+        Assert.StartsWith(SceneSetting.SceneFolder, SceneSetting.GetStadiumbyLevel(987654));
+        ToolSetting props = ToolSettings.Shared.LoadToolSetting(SceneSetting.currentStadiumName);
+        Assert.Same(props.GetRes(0, touchable: true), props.GetRes(999, touchable: true));
+        Assert.Collection(
+            game.Stage.Errors, error => Assert.Contains("987654", error), error => Assert.Contains("type 999", error));
+    });
+
+    [Fact]
+    public void ASeasonTableWithNothingPlayableDealsNoLegendarySeasonAndSaysSo() => TestStage.Run(stage =>
+    {
+        List<GameData.Scene> unplayable = [new GameData.Scene { Id = 1, SeasonId = 1, Levels = [] }];
+
+        Assert.Empty(LegendarySchedule.Deal(unplayable, seed: 3));
+        Assert.Contains("no playable scene", Assert.Single(stage.Errors));
+    });
+
+    /// <summary>The save keeps one list of unlocked ids for every category, so a stray id would unlock another's item.</summary>
+    [Fact]
+    public void AnUnlockOfAnIdThatTheCategoryLacksWritesNothing() => TestGame.Run(game =>
+    {
+        int ball = ItemAvatartemManager<HiddenBallInfo>.Instance.getAllItemInfos().First(item => !item.Unlocked).Id;
+
+        Assert.False(ItemAvatartemManager<HiddenPlayerColor>.Instance.AddUnlockedItem(ball));
+        Assert.DoesNotContain(ball, AvatarSave.GetUnlockedID());
+        Assert.Contains($"{ball}", Assert.Single(game.Stage.Errors));
+    });
+
+    /// <summary>A development engine over TCP can count more players than a frame carries.</summary>
+    [Fact]
+    public void AFrameThatCountsMorePlayersThanItCarriesPosesThoseItHas() => TestGame.Run(game =>
+    {
+        new Striker(game.Stage).WaitForTurn();
+        Node first = Match.match.GetPlayer(0, 0).Node;
+        Node last = Match.match.GetPlayer(1, 10).Node;
+        var lastBefore = last.Position;
+
+        Match.match.UpdateFrame(Short(players: 3));
+        Match.match.UpdateFrame(Short(players: 3));
+
+        Assert.Equal(lastBefore, last.Position);
+        Assert.True(first.IsAlive());
+        Assert.Contains("carries 3 positions", Assert.Single(game.Stage.Errors));
+    });
+
+    private static FrameDetail Short(int players)
+    {
+        var builder = new FlatBufferBuilder(1024);
+        var counts = FrameDetail.CreatePlayercountVector(builder, [11, 11]);
+        var positions = FrameDetail.CreatePlayerPosVector(builder, new float[players * 3]);
+        var rotations = FrameDetail.CreatePlayerRotationVector(builder, [.. Enumerable.Repeat(0f, players * 64)]);
+        var ball = FrameDetail.CreateBallPosRotationVector(builder, [0, 0, 0.11f, 0, 0, 0, 1]);
+        builder.Finish(FrameDetail.CreateFrameDetail(
+            builder, ballPosRotationOffset: ball, playercountOffset: counts, playerPosOffset: positions, playerRotationOffset: rotations,
+            frameCount: 5).Value);
+        return FrameDetail.GetRootAsFrameDetail(builder.DataBuffer);
+    }
+}

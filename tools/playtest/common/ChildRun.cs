@@ -7,9 +7,12 @@ internal sealed record ChildRun(bool Passed, string[] Lines, string Errors)
 {
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(30);
 
-    public static ChildRun Of(params string[] arguments)
+    public static ChildRun Of(params string[] arguments) => In(new Dictionary<string, string>(), arguments);
+
+    /// <summary>Runs the tool with these environment variables set.</summary>
+    public static ChildRun In(IReadOnlyDictionary<string, string> environment, params string[] arguments)
     {
-        using Process process = Start(arguments);
+        using Process process = Start(environment, arguments);
         Task<string> output = process.StandardOutput.ReadToEndAsync();
         Task<string> errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(Patience))
@@ -25,10 +28,20 @@ internal sealed record ChildRun(bool Passed, string[] Lines, string Errors)
     }
 
     /// <summary>Starts the tool again, with both of its output streams redirected.</summary>
-    public static Process Start(params string[] arguments) =>
-        Process.Start(new ProcessStartInfo("dotnet", [typeof(ChildRun).Assembly.Location, .. arguments])
+    public static Process Start(params string[] arguments) => Start(new Dictionary<string, string>(), arguments);
+
+    private static Process Start(IReadOnlyDictionary<string, string> environment, string[] arguments)
+    {
+        var start = new ProcessStartInfo("dotnet", [typeof(ChildRun).Assembly.Location, .. arguments])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
-        })!;
+        };
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
+
+        return Process.Start(start)!;
+    }
 }

@@ -70,6 +70,11 @@ internal sealed class WindowBenchmark : RepeatedBenchmark
     private static void Click(Scenario stage, FrameWatch watch, Button button)
     {
         Vector2 point = button.Node.Rect.ScreenCenter;
+        if (Pointer.HitAt(point)?.IsWithin(button.Node) != true)
+        {
+            throw new InvalidOperationException($"A click on \"{button.Node.Path}\" at {point} would reach something else.");
+        }
+
         WindowBase? before = Campaigner.Current;
         stage.Hold(point);
         watch.Click();

@@ -5,7 +5,8 @@ namespace PM.Playtest;
 /// <summary>A finished run of this tool in another process, which is what it takes to get a fresh world.</summary>
 internal sealed record ChildRun(bool Passed, string[] Lines, string Errors)
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(30);
+    /// <summary>The windows benchmark plays six sittings drawn at every step, which a loaded machine takes long over.</summary>
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(90);
 
     public static ChildRun Of(params string[] arguments) => In(new Dictionary<string, string>(), arguments);
 

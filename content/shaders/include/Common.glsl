@@ -60,6 +60,7 @@ uniform mat4 uToWorld;
 layout(location = 4) in vec4 aBones;
 layout(location = 5) in vec4 aWeights;
 uniform vec4 uBones[96];
+uniform int uInfluences = 4;
 
 mat3x4 bone(float index)
 {
@@ -74,10 +75,13 @@ layout(location = 6) in mat4 aInstance;
 mat4 placement()
 {
 #if defined(SKINNED)
-    mat3x4 rows = bone(aBones.x) * aWeights.x + bone(aBones.y) * aWeights.y;
-    if (aWeights.z > 0.0)
+    // A loop that the compiler cannot unroll, since its length is a uniform: the software driver then compiles one bone's
+    // reads instead of four, which takes a tenth of a second off each skinned shader at a first start. The last two are
+    // read only while they weigh anything.
+    mat3x4 rows = mat3x4(0.0);
+    for (int i = 0; i < uInfluences && (i < 2 || aWeights[i] > 0.0); i++)
     {
-        rows += bone(aBones.z) * aWeights.z + bone(aBones.w) * aWeights.w;
+        rows += bone(aBones[i]) * aWeights[i];
     }
     return uToWorld * mat4(transpose(rows));
 #elif defined(INSTANCED)

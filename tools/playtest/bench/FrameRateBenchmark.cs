@@ -1,27 +1,34 @@
 using System.Diagnostics;
-using System.Numerics;
 using PM.App;
+using PM.Engine;
 using PM.Play;
-using PM.Presentation;
+using PM.Save;
 using PM.Stage;
 
 namespace PM.Playtest;
 
 /// <summary>
-/// Frames a second at 540 x 960 from the kicker's view, with 22 players on the pitch: a step and a picture for each frame.
-/// Every stadium is measured, and the figure is that of the slowest.
+/// Frames a second at 540 x 960 while the level with the most players is played, a step and a picture for each frame: the
+/// ball in flight, the keeper diving, every player the engine's. Each quality is measured in its heaviest stadium.
 /// </summary>
 internal sealed class FrameRateBenchmark : Benchmark
 {
-    private const int WarmUpFrames = 20;
-    private const int Frames = 60;
-    private const int Players = 22;
+    private const int ProbeWarmUpFrames = 10;
+    private const int ProbeFrames = 40;
+    private const int Samples = 5;
+    private const int FramesPerSample = 120;
+    private const int MostRounds = 40;
 
     private static readonly string[] Stadiums =
     [
         "beach_lowpoly", "street_lowpoly", "stadium_lowpoly", "stadium_lowpoly_2026", "cybercity_lowpoly", "ship_lowpoly",
         "valley_tolvar", "stadium_indoor_big",
     ];
+
+    private static readonly (string Name, int Quality)[] Qualities =
+        [("lowest", 0), ("highest", AutoGraphicQuality._maxQualityLevel)];
+
+    private readonly List<double> inPlay = [];
 
     public override string Name => "fps";
 
@@ -40,43 +47,22 @@ internal sealed class FrameRateBenchmark : Benchmark
         }
     }
 
-    private static void Measure(Tour tour, Figures figures)
+    /// <summary>The median of the samples' frame rates, and the 95th percentile of all their frames.</summary>
+    internal static (double FramesASecond, double P95Milliseconds) Summary(IReadOnlyList<double> frameSeconds)
     {
-        Striker striker = tour.StartPlaying();
-        Scenes.Find<AutoGraphicQuality>()!.AutomaticQuality = false;
-        List<(double Lowest, double Highest, int Triangles)> results = [];
-        foreach (string stadium in Stadiums)
-        {
-            tour.Visit(striker, stadium, StadiumLeg.FreeKick);
-            FillTeams();
-            results.Add(
-                (FrameRate(tour, 0), FrameRate(tour, AutoGraphicQuality._maxQualityLevel), tour.Host.DrawCounts.Triangles));
-        }
-
-        figures.Add("fps_lowest_quality", Math.Round(results.Min(result => result.Lowest)), atLeast: 60);
-        figures.Add("fps_highest_quality", Math.Round(results.Min(result => result.Highest)), atLeast: 30);
-        figures.Add("triangles_most", results.Max(result => result.Triangles));
-        tour.Stage.Errors.Distinct().ToList().ForEach(figures.Fail);
+        double[] rates = [.. frameSeconds.Chunk(FramesPerSample).Take(Samples).Select(sample => sample.Length / sample.Sum())];
+        return (Figures.Median(rates), Figures.Percentile(frameSeconds, 95) * 1000);
     }
 
-    /// <summary>Stands further players in the camera's view until there are two full teams. They go with the stadium.</summary>
-    private static void FillTeams()
-    {
-        Vector3 ahead = PelmoraCamera.Instance.Node.Forward.Flat.Normalized;
-        for (int i = Match.match.matchConfig.TeamData.Sum(team => team.Players.Count); i < Players; i++)
-        {
-            Vector3 place = Match.match.GetBallPos().Flat + (ahead * (Players - i))
-                + (Vector3.Cross(Vector3.Up, ahead) * ((i % 5) - 2) * 2);
-            new Mannequin($"home {i % 11}", place).Pose(Football.Stance.Ready).Node.Require<PlayerLODMatch>().ManualLod = false;
-        }
-    }
+    private static GameData.Level Fullest() => GameData.GetLevels().Where(level => level.Id > 0).MaxBy(PlayersIn)!;
 
-    private static double FrameRate(Tour tour, int quality)
+    private static int PlayersIn(GameData.Level level) =>
+        LoadLevelData.LoadLevel(level.Id).Level is { } data ? data.Team1PlayersLength + data.Team2PlayersLength : 0;
+
+    private static void SetQuality(int quality)
     {
         AutoGraphicQuality.OnGraphicLevelChanged(quality, applyExpensiveChanges: false);
         AutoGraphicQuality.SetQualityLevel(quality);
-        double[] seconds = [.. Enumerable.Range(0, WarmUpFrames + Frames).Select(_ => TimeFrame(tour))];
-        return 1 / Figures.Median(seconds[WarmUpFrames..]);
     }
 
     private static double TimeFrame(Tour tour)
@@ -85,5 +71,79 @@ internal sealed class FrameRateBenchmark : Benchmark
         tour.Host.Step();
         tour.Host.DrawFrame();
         return Stopwatch.GetElapsedTime(start).TotalSeconds;
+    }
+
+    /// <summary>While the ball is played, before a goal has been scored and with no window over the pitch.</summary>
+    private static bool IsInPlay() =>
+        !Striker.IsToKick && Match.match.remoteMatch is { goalScored: false } && Campaigner.Current is null;
+
+    private void Measure(Tour tour, Figures figures)
+    {
+        var stage = new Scenario(() => Frame(tour));
+        var striker = new Striker(stage);
+        tour.StartPlaying();
+        Scenes.Find<AutoGraphicQuality>()!.AutomaticQuality = false;
+        GameData.Level level = Fullest();
+        figures.Add("fps_players", PlayersIn(level), atLeast: 22);
+        var probes = Stadiums.ToDictionary(stadium => stadium, stadium => Probe(tour, striker, stadium, level.Id));
+        foreach (var (name, quality) in Qualities)
+        {
+            string heaviest = probes.MinBy(probe => probe.Value[quality]).Key;
+            tour.Visit(striker, heaviest, level.Id);
+            var (rate, p95) = Played(stage, striker, quality);
+            figures.Add($"fps_{name}_quality", Math.Round(rate), atLeast: name == "lowest" ? 60 : 30);
+            figures.Add($"frame_p95_{name}_ms", p95);
+            figures.Add($"fps_{name}_stadium_{heaviest}", 1);
+        }
+
+        figures.Add("triangles_most", probes.Values.Max(probe => probe[^1]));
+        tour.Stage.Errors.Distinct().ToList().ForEach(figures.Fail);
+    }
+
+    /// <summary>The frame rate of each quality at the first kick's view, and last the triangles drawn at the highest.</summary>
+    private static double[] Probe(Tour tour, Striker striker, string stadium, int levelId)
+    {
+        tour.Visit(striker, stadium, levelId);
+        double[] rates = new double[AutoGraphicQuality._maxQualityLevel + 2];
+        foreach (var (_, quality) in Qualities)
+        {
+            SetQuality(quality);
+            double[] seconds = [.. Enumerable.Range(0, ProbeWarmUpFrames + ProbeFrames).Select(_ => TimeFrame(tour))];
+            rates[quality] = 1 / Figures.Median(seconds[ProbeWarmUpFrames..]);
+        }
+
+        rates[^1] = tour.Host.DrawCounts.Triangles;
+        return rates;
+    }
+
+    /// <summary>Plays the level over until its frames in play make up the samples.</summary>
+    private (double FramesASecond, double P95Milliseconds) Played(Scenario stage, Striker striker, int quality)
+    {
+        inPlay.Clear();
+        for (int round = 0; inPlay.Count < Samples * FramesPerSample; round++)
+        {
+            if (round == MostRounds)
+            {
+                throw new InvalidOperationException($"{MostRounds} plays of the level gave only {inPlay.Count} frames in play.");
+            }
+
+            Match.match.gameView.ReloadScene();
+            Match.match.gameView.CloseMainView(withAnim: false);
+            striker.WaitForTurn();
+            SetQuality(quality);
+            striker.PlayLevel();
+        }
+
+        return Summary(inPlay);
+    }
+
+    private void Frame(Tour tour)
+    {
+        bool counted = IsInPlay();
+        double seconds = TimeFrame(tour);
+        if (counted)
+        {
+            inPlay.Add(seconds);
+        }
     }
 }

@@ -7,12 +7,36 @@ using PM.Stage;
 
 namespace PM.Playtest;
 
-/// <summary>Seconds from the start of a process to a new player's first kick, in the real window and in real time.</summary>
+/// <summary>
+/// Seconds from the start of a process to a new player's first kick, in the real window and in real time: the first launch on a
+/// machine, with nothing in the cache folder, and a later one.
+/// </summary>
 internal sealed class StartBenchmark : RepeatedBenchmark
 {
+    private const string Figure = "start_s";
+
     public override string Name => "start";
 
-    protected override Dictionary<string, double> Limits => new() { ["start_to_playable_s"] = 2 };
+    protected override Dictionary<string, double> Limits => new() { ["start_to_playable_s"] = 2.5, ["start_warm_s"] = 2 };
+
+    public override void Measure(Figures figures)
+    {
+        Report(figures, [.. Enumerable.Range(0, Runs).Select(_ => FirstLaunch())], _ => "start_to_playable_s");
+        Report(figures, WarmLaunches(), _ => "start_warm_s");
+    }
+
+    private ChildRun FirstLaunch()
+    {
+        using var caches = new CacheFolder();
+        return RunOnce(caches);
+    }
+
+    private List<ChildRun> WarmLaunches()
+    {
+        using var caches = new CacheFolder();
+        RunOnce(caches);
+        return [.. Enumerable.Range(0, Runs).Select(_ => RunOnce(caches))];
+    }
 
     protected override void MeasureOnce(string dataFolder, Figures figures)
     {
@@ -20,7 +44,7 @@ internal sealed class StartBenchmark : RepeatedBenchmark
         GameBoot.Start(new MatchEngine());
         new Node("Finish line").Add(new FinishLine()).Node.KeepAcrossScenes();
         host.Run();
-        figures.Add("start_to_playable_s", (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds);
+        figures.Add(Figure, (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds);
     }
 
     /// <summary>Quits at the first step at which the kick is asked for; that step's picture is still drawn.</summary>

@@ -6,7 +6,8 @@ namespace PM.Playtest;
 
 /// <summary>
 /// What the first picture of a level must show: the ball, the kicker and the goal, or the target that stands for it, all
-/// on the screen and clear of its edges and of the counters at its top, with the ball not hidden behind the kicker.
+/// on the screen and clear of its edges and of the counters at its top, with neither the ball nor the goal hidden behind
+/// the kicker.
 /// </summary>
 internal static class FirstView
 {
@@ -75,6 +76,11 @@ internal static class FirstView
         {
             faults.Add("the kicker hides the ball");
         }
+
+        faults.AddRange(Targets(opening)
+            .Where(target => Vector3.Distance(camera.Position, kicker) < Vector3.Distance(camera.Position, target.Point))
+            .Where(target => camera.OnScreen(target.Point) is var seen && Vector2.Clamp(seen, low, high) == seen)
+            .Select(target => $"the kicker hides {target.What}"));
 
         return faults;
     }

@@ -9,9 +9,9 @@ namespace PM.Presentation;
 
 /// <summary>
 /// Keeps the scorer's head and face clear while the celebration camera films him: every other player whose figure the
-/// camera shows over or behind that head, and every prop that stands behind it, is hidden until the celebration is over: one
-/// that came back as soon as it was clear would blink in and out while the camera moves. Props in front of the scorer are left
-/// to the match's see-through fade.
+/// camera shows over or behind that head, and every prop that stands behind it, is hidden. A player comes back once he is well
+/// clear, as one who has passed behind the scorer would; a prop stays hidden until the celebration is over, since one that came
+/// back would blink in and out as the camera moves. Props in front of the scorer are left to the match's see-through fade.
 /// </summary>
 public static class HeadClearance
 {
@@ -26,8 +26,14 @@ public static class HeadClearance
 
     private const float LimbHalfSide = 0.12f;
 
-    /// <summary>What comes nearer the head than this, as a share of the head's box, is hidden.</summary>
+    /// <summary>How much the head's box grows, as a share of itself, before what it meets is hidden...</summary>
     private const float HideMargin = 0.5f;
+
+    /// <summary>...and before a player that it no longer meets is shown again.</summary>
+    private const float RevealMargin = 1.5f;
+
+    /// <summary>A prop, which stays hidden, is given more room: half a head of air round the head.</summary>
+    private const float PropMargin = 1;
 
     private static readonly Dictionary<Node, Renderer[]> Hidden = [];
 
@@ -51,9 +57,9 @@ public static class HeadClearance
     public static void Release()
     {
         (scorer, filming) = (null, null);
-        foreach (Renderer renderer in Hidden.Values.SelectMany(renderers => renderers).Where(renderer => renderer.IsAlive()))
+        foreach (Renderer[] renderers in Hidden.Values)
         {
-            renderer.Enabled = true;
+            Array.ForEach(renderers, Reveal);
         }
 
         Hidden.Clear();
@@ -82,14 +88,17 @@ public static class HeadClearance
             return;
         }
 
-        if (!scorer.IsAlive() || filming is not { Priority: CameraPriority.Live } || !filming.IsAlive() || Match.match is not { } match || PelmoraCamera.Instance?.ControlCamera is not { } camera
-            || !camera.IsActiveAndEnabled)
+        Camera? camera = PelmoraCamera.Instance?.ControlCamera;
+        bool films = scorer.IsAlive() && filming is { Priority: CameraPriority.Live } && filming.IsAlive();
+        if (!films || camera is not { IsActiveAndEnabled: true } || Match.match is not { } match)
         {
             Release();
             return;
         }
 
         Rect near = HeadOnScreen(scorer, camera, HideMargin);
+        Rect far = HeadOnScreen(scorer, camera, RevealMargin);
+        Rect roomy = HeadOnScreen(scorer, camera, PropMargin);
         if (near.Width <= 0)
         {
             return;
@@ -99,12 +108,16 @@ public static class HeadClearance
         foreach (Node model in OtherPlayers(match))
         {
             HideIf(model, PlayerTouches(model, camera, near));
+            if (!PlayerTouches(model, camera, far))
+            {
+                Show(model);
+            }
         }
 
         foreach (Node prop in match.physicsObjects.Where(prop => prop.IsAlive() && prop.ActiveInHierarchy))
         {
             bool behind = camera.WorldToScreenPoint(prop.Position).Z > depth;
-            HideIf(prop, behind && PropTouches(prop, camera, near));
+            HideIf(prop, behind && PropTouches(prop, camera, roomy));
         }
     }
 
@@ -120,6 +133,22 @@ public static class HeadClearance
                     yield return holder.Node;
                 }
             }
+        }
+    }
+
+    private static void Show(Node node)
+    {
+        if (Hidden.Remove(node, out Renderer[]? renderers))
+        {
+            Array.ForEach(renderers, Reveal);
+        }
+    }
+
+    private static void Reveal(Renderer renderer)
+    {
+        if (renderer.IsAlive())
+        {
+            renderer.Enabled = true;
         }
     }
 

@@ -40,6 +40,9 @@ public static class HeadClearance
     /// <summary>The scorer's model, or null while no celebration is filmed.</summary>
     private static Node? scorer;
 
+    /// <summary>The celebration's virtual camera; the head is looked after while it is live.</summary>
+    private static VirtualCamera? filming;
+
     static HeadClearance() => World.AddSystem(StepPhase.Presentation, Step);
 
     /// <summary>The model whose head is looked after; null while no celebration is filmed.</summary>
@@ -47,8 +50,6 @@ public static class HeadClearance
 
     /// <summary>The players and props hidden now.</summary>
     public static IEnumerable<Node> HiddenNow => Hidden.Keys.Where(node => node.IsAlive());
-
-    private static VirtualCamera? filming;
 
     /// <summary>Looks after the head of this model while the virtual camera is live.</summary>
     public static void Watch(Node model, VirtualCamera camera) => (scorer, filming) = (model, camera);

@@ -46,12 +46,25 @@ public sealed partial class ParticleSystem
         float scale = Scale;
         foreach (ref readonly Particle particle in CollectionsMarshal.AsSpan(particles))
         {
-            AddQuad(particle, toWorld, plane, scale);
+            AddQuad(particle, toWorld, plane, scale, view);
         }
 
         QuadWriter.Shared.FlushTo(mesh ??= new Mesh());
         Texture? texture = Sprites.Length > 0 ? Sprites[0].Texture : Material?.MainTexture is null ? SoftDot.Texture : null;
         return new Geometry(mesh, Matrix4x4.Identity) { Texture = texture };
+    }
+
+    /// <summary>Half the height of a particle at a point, made no larger than <see cref="MaxScreenShare"/> allows.</summary>
+    private float LimitedHalfHeight(float halfHeight, Vector3 position, in View view)
+    {
+        if (MaxScreenShare <= 0 || view.IsOrthographic)
+        {
+            return halfHeight;
+        }
+
+        // A particle of half height h at depth z fills h * zoom / z of the picture's height.
+        float depth = MathF.Max(Vector3.Dot(position - view.Position, view.Forward), 0);
+        return MathF.Min(halfHeight, MaxScreenShare * depth / view.Projection.M22);
     }
 
     private static byte[] PaintDot()
@@ -67,11 +80,12 @@ public sealed partial class ParticleSystem
         return pixels;
     }
 
-    private void AddQuad(in Particle particle, in Matrix4x4 toWorld, Quaternion plane, float scale)
+    private void AddQuad(in Particle particle, in Matrix4x4 toWorld, Quaternion plane, float scale, in View view)
     {
         Sprite sprite = particle.Sprite ?? SoftDot;
         float life = particle.Age / particle.Lifetime;
-        float halfHeight = particle.Size * scale * (SizeOverLife?.Evaluate(life) ?? 1) / 2;
+        Vector3 position = Vector3.Transform(particle.Position, toWorld);
+        float halfHeight = LimitedHalfHeight(particle.Size * scale * (SizeOverLife?.Evaluate(life) ?? 1) / 2, position, view);
         float tumble = Tumble == 0 ? 1 : MathF.Cos(particle.Phase + (particle.Age * Tumble * MathF.Tau));
         float halfWidth = halfHeight * Width * tumble * sprite.Size.X / sprite.Size.Y;
         var (sin, cos) = MathF.SinCos(particle.Angle * Maths.Deg2Rad);
@@ -87,7 +101,7 @@ public sealed partial class ParticleSystem
         Color color = particle.Color * Gradient.Evaluate(ColorOverLife, life);
         float fade = MathF.Min(Fade.X > 0 ? life / Fade.X : 1, Fade.Y > 0 ? (1 - life) / Fade.Y : 1);
         QuadWriter.Shared.AddQuad(
-            Vector3.Transform(particle.Position, toWorld),
+            position,
             plane * new Vector3(up.Y, -up.X, 0) * halfWidth,
             plane * up.WithZ() * halfHeight,
             sprite.Uv,

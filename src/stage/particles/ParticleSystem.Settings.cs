@@ -128,6 +128,13 @@ public sealed partial class ParticleSystem
     [Authored]
     public Vector2 Fade { get; set; } = new(0, 0.3f);
 
+    /// <summary>
+    /// The largest share of the picture's height that one particle may fill; a particle that comes nearer the camera than that
+    /// allows is drawn smaller, so that none passing close by the lens covers what is filmed. 0 sets no limit.
+    /// </summary>
+    [Authored]
+    public float MaxScreenShare { get; set; }
+
     /// <summary>Multiplies the size, from 0 at birth to 1 at death.</summary>
     [Authored]
     public Curve? SizeOverLife { get; set; }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PM.Stage.Particles;
+using PM.Stage.Rendering;
 using PM.TestSupport;
 
 namespace PM.Stage.Tests;
@@ -54,6 +55,21 @@ public sealed class ParticleTests
         Assert.Equal(8, dust.ParticleCount);
         Assert.Equal(Bounds.FromCorners(Vector3.Right * 0.5f, Vector3.Right * 4), dust.Bounds);
     });
+
+    [Theory]
+    [InlineData(2, 0.02f * 2 / 1.732f)]
+    [InlineData(100, 0.5f)]
+    public void APieceNearTheCameraIsDrawnNoTallerThanItsShareOfThePicture(float distance, float halfHeight) =>
+        TestStage.Run(stage =>
+        {
+            ParticleSystem paper = new Node("paper").Add(new ParticleSystem { Burst = 1, Lifetime = new(5), MaxScreenShare = 0.02f });
+            stage.Step();
+            var view = new View(Vector3.Back * distance, Quaternion.Identity, View.Perspective(60, 0.5f, 0.3f, 1000));
+
+            Mesh quad = paper.GeometryFor(view)!.Value.Mesh;
+
+            Assert.Equal(2 * halfHeight, quad.Bounds.Size.Y, tolerance: 1e-3f);
+        });
 
     [Fact]
     public void ASteadySystemAllocatesNothing() => TestStage.Run(stage =>

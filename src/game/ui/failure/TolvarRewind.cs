@@ -85,6 +85,7 @@ public sealed partial class TolvarRewind : Component
         OfferWithoutVideo(free);
         restartBtn.Clicked += () => Finish(restart);
         ShowStakes(keyCount);
+        CentreLabelWithoutIcon();
     }
 
     public void Initialize(bool useSkipLevel, bool useOriginalRewind)
@@ -191,6 +192,16 @@ public sealed partial class TolvarRewind : Component
             button.Node.FindChildRecursive("loading")?.Active = false;
             button.Clicked -= WatchVideo;
             button.Clicked += () => Finish(() => FireRewind(RewardWithVideo.RewindType.Free));
+        }
+    }
+
+    /// <summary>A rewind without a video shows no icon before its label, so the label takes the middle of the button.</summary>
+    private void CentreLabelWithoutIcon()
+    {
+        if (rewind.Node.FindChildRecursive("play") is { Active: false } && rewind.Node.FindChildRecursive("loading") is { Active: false })
+        {
+            UiRect label = rewindText.Node.Rect;
+            label.OffsetMin = label.OffsetMin with { X = -label.OffsetMax.X };
         }
     }
 

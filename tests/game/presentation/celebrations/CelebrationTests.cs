@@ -5,6 +5,7 @@ using PM.Playtest;
 using PM.Presentation;
 using PM.Stage;
 using PM.Stage.Animation;
+using PM.Stage.Rendering;
 using PM.TestSupport;
 
 namespace PM.Game.Tests;
@@ -48,6 +49,51 @@ public class CelebrationTests
         }
 
         Assert.Empty(stage.Errors);
+    });
+
+    [Theory]
+    [InlineData(FullPitch)]
+    [InlineData(SmallCourt)]
+    public void InEverySuitsCelebrationNobodyIsSeenOverOrBehindTheScorersHead(int scene) => Isolated.Run(() =>
+    {
+        Scenario stage = Start(scene);
+        foreach (int suit in ItemAvatartemManager<SuitInfo>.Instance.GetAllInShared().Select(suit => suit.Id))
+        {
+            Win(stage, suit, byAShot: true);
+            Camera camera = PelmoraCamera.Instance.ControlCamera;
+            stage.WaitUntil("the celebration camera films", () => HeadClearance.Watched is not null);
+            Node scorer = HeadClearance.Watched!;
+            Assert.Same(Match.match.LastScorePlayerInfo?.Node ?? Hero, scorer);
+            while (!GameView.isCelebrateFinish)
+            {
+                stage.Step();
+                Rect head = HeadClearance.HeadOnScreen(scorer, camera);
+                float depth = camera.WorldToScreenPoint(HeadClearance.HeadCentre(scorer).Centre).Z;
+                IEnumerable<Node> players = Match.match.Lineup.Select(info => info.Node).Where(model => model != scorer);
+                Assert.DoesNotContain(players, model => Seen(model) && HeadClearance.HeadOnScreen(model, camera).Overlaps(head));
+                Assert.DoesNotContain(Match.match.physicsObjects, prop => Seen(prop)
+                    && camera.WorldToScreenPoint(prop.Position).Z > depth && OnScreen(prop, camera).Overlaps(head));
+            }
+
+            stage.WaitUntil($"the next level is up after suit {suit}", () => Striker.IsToKick);
+            Assert.Empty(HeadClearance.HiddenNow);
+            Assert.All(Match.match.Lineup, info => Assert.True(Seen(info.Node)));
+        }
+
+        static bool Seen(Node node) => node.GetAllInChildren<Renderer>().Any(renderer => renderer.IsActiveAndEnabled);
+
+        static Rect OnScreen(Node prop, Camera camera)
+        {
+            Vector2[] corners = [.. prop.GetAllInChildren<Renderer>().SelectMany(renderer => Corners(renderer.Bounds))
+                .Select(corner => camera.WorldToScreenPoint(corner).XY)];
+            return Rect.FromCorners(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+        }
+
+        static IEnumerable<Vector3> Corners(Bounds box) =>
+            from x in new[] { -1, 1 }
+            from y in new[] { -1, 1 }
+            from z in new[] { -1, 1 }
+            select box.Center + (box.Extents * new Vector3(x, y, z));
     });
 
     [Theory]
@@ -197,14 +243,26 @@ public class CelebrationTests
         return stage;
     }
 
-    /// <summary>Starts the scene afresh in a suit and has the hero win its first level.</summary>
-    private static void Win(Scenario stage, int suit)
+    /// <summary>
+    /// Starts the scene afresh in a suit and has the hero win its first level, by a goal that the celebration camera films or
+    /// by the testers' quick win.
+    /// </summary>
+    private static void Win(Scenario stage, int suit, bool byAShot = false)
     {
         ItemAvatartemManager<SuitInfo>.Instance.setUsedInfo(suit);
         Match.match.gameView.RestartGame(switchScene: true);
         stage.WaitSeconds(0.5f);
-        new Striker(stage).WaitForTurn();
-        Match.match.gameView.OnQuickWin();
+        var striker = new Striker(stage);
+        striker.WaitForTurn();
+        if (byAShot)
+        {
+            Assert.True(striker.PlayLevel(), $"Level {GameView.CurrentLevelId} is won.");
+        }
+        else
+        {
+            Match.match.gameView.OnQuickWin();
+        }
+
         stage.WaitUntil("the celebration begins", () => Match.match.PauseMark != 0);
     }
 

@@ -47,6 +47,7 @@ public sealed class FailedPanelTests
                 game.Stage.WaitSeconds(1);
                 Assert.True(panel.rewind is { Interactable: true, Node.ActiveInHierarchy: true }, $"Rewind {free} can be had.");
                 Assert.False(panel.rewind.Node.FindChildRecursive("loading")!.Active);
+                Assert.InRange(panel.rewindText.Node.Rect.ScreenCenter.X - panel.rewind.Node.Rect.ScreenCenter.X, -1, 1);
                 game.Stage.Tap(panel.rewind);
                 game.Stage.WaitUntil("the panel has gone", () => !panel.IsAlive(), seconds: 1);
                 player.Striker.WaitForTurn();

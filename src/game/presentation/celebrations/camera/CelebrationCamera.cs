@@ -61,6 +61,7 @@ public sealed class CelebrationCamera : Component
     {
         Log.Info("CelebrationCamera Deactive");
         vcam.Priority = CameraPriority.Idle;
+        HeadClearance.Release();
         celebrationType = CelebrationType.None;
         CelebrationCameraAction = null;
     }
@@ -87,6 +88,7 @@ public sealed class CelebrationCamera : Component
         _LookatAdaptor.Require<CameraTargetAdaptor>().SetupTarget(vcam, target);
         _LookatAdaptor.Position = firstLook;
         _LookatAdaptor.Active = true;
+        HeadClearance.Watch(target.Parent ?? target, vcam);
         cameraInfo = cameraInfo with
         {
             cameraTransform = Node,

@@ -1,0 +1,208 @@
+using System.Numerics;
+using Common;
+using PM.Play;
+using PM.Stage;
+using PM.Stage.Cameras;
+using PM.Stage.Rendering;
+
+namespace PM.Presentation;
+
+/// <summary>
+/// Keeps the scorer's head and face clear while the celebration camera films him: every other player whose figure the
+/// camera shows over or behind that head, and every prop that stands behind it, is hidden. A player comes back once he is well
+/// clear, as one who has passed behind the scorer would; a prop stays hidden until the celebration is over, since one that came
+/// back would blink in and out as the camera moves. Props in front of the scorer are left to the match's see-through fade.
+/// </summary>
+public static class HeadClearance
+{
+    /// <summary>Half the side of the box that stands for a head, for a model of the usual size.</summary>
+    public const float HeadHalfSide = 0.25f;
+
+    /// <summary>How far above the head bone the middle of the head lies, in lengths of the neck.</summary>
+    private const float HeadCentreInNecks = 2.8f;
+
+    /// <summary>The length from the neck bone to the head bone of a model of the usual size.</summary>
+    private const float NeckLength = 0.07f;
+
+    private const float LimbHalfSide = 0.12f;
+
+    /// <summary>How much the head's box grows, as a share of itself, before what it meets is hidden...</summary>
+    private const float HideMargin = 0.5f;
+
+    /// <summary>...and before a player that it no longer meets is shown again.</summary>
+    private const float RevealMargin = 1.5f;
+
+    /// <summary>A prop, which stays hidden, is given more room: half a head of air round the head.</summary>
+    private const float PropMargin = 1;
+
+    private static readonly Dictionary<Node, Renderer[]> Hidden = [];
+
+    /// <summary>The scorer's model, or null while no celebration is filmed.</summary>
+    private static Node? scorer;
+
+    /// <summary>The celebration's virtual camera; the head is looked after while it is live.</summary>
+    private static VirtualCamera? filming;
+
+    static HeadClearance() => World.AddSystem(StepPhase.Presentation, Step);
+
+    /// <summary>The model whose head is looked after; null while no celebration is filmed.</summary>
+    public static Node? Watched => scorer;
+
+    /// <summary>The players and props hidden now.</summary>
+    public static IEnumerable<Node> HiddenNow => Hidden.Keys.Where(node => node.IsAlive());
+
+    /// <summary>Looks after the head of this model while the virtual camera is live.</summary>
+    public static void Watch(Node model, VirtualCamera camera) => (scorer, filming) = (model, camera);
+
+    /// <summary>Shows again whatever was hidden, and stops looking.</summary>
+    public static void Release()
+    {
+        (scorer, filming) = (null, null);
+        foreach (Renderer[] renderers in Hidden.Values)
+        {
+            Array.ForEach(renderers, Reveal);
+        }
+
+        Hidden.Clear();
+    }
+
+    /// <summary>The box of a model's head on the screen of a camera; empty when the head lies behind the camera.</summary>
+    public static Rect HeadOnScreen(Node model, Camera camera, float grow = 0)
+    {
+        (Vector3 centre, float scale) = HeadCentre(model);
+        return BoxOnScreen(camera, centre, HeadHalfSide * scale * (1 + grow));
+    }
+
+    /// <summary>The middle of a model's head, and how large the model is against the usual size.</summary>
+    public static (Vector3 Centre, float Scale) HeadCentre(Node model)
+    {
+        Vector3 head = model.Child(BonePaths.Head).Position;
+        Vector3 neck = head - model.Child(BonePaths.Neck).Position;
+        float scale = neck.Length() / NeckLength;
+        return (head + (neck * HeadCentreInNecks), scale);
+    }
+
+    private static void Step()
+    {
+        if (scorer is null)
+        {
+            return;
+        }
+
+        Camera? camera = PelmoraCamera.Instance?.ControlCamera;
+        bool films = scorer.IsAlive() && filming is { Priority: CameraPriority.Live } && filming.IsAlive();
+        if (!films || camera is not { IsActiveAndEnabled: true } || Match.match is not { } match)
+        {
+            Release();
+            return;
+        }
+
+        Rect near = HeadOnScreen(scorer, camera, HideMargin);
+        Rect far = HeadOnScreen(scorer, camera, RevealMargin);
+        Rect roomy = HeadOnScreen(scorer, camera, PropMargin);
+        if (near.Width <= 0)
+        {
+            return;
+        }
+
+        float depth = camera.WorldToScreenPoint(HeadCentre(scorer).Centre).Z;
+        foreach (Node model in OtherPlayers(match))
+        {
+            HideIf(model, PlayerTouches(model, camera, near));
+            if (!PlayerTouches(model, camera, far))
+            {
+                Show(model);
+            }
+        }
+
+        foreach (Node prop in match.physicsObjects.Where(prop => prop.IsAlive() && prop.ActiveInHierarchy))
+        {
+            bool behind = camera.WorldToScreenPoint(prop.Position).Z > depth;
+            HideIf(prop, behind && PropTouches(prop, camera, roomy));
+        }
+    }
+
+    private static IEnumerable<Node> OtherPlayers(Match match)
+    {
+        for (int team = 0; team < 2; team++)
+        {
+            for (int index = 0; index < 11; index++)
+            {
+                if (match.GetPlayer(team, index) is { } holder && holder.IsAlive() && holder.Node != scorer
+                    && holder.Node.ActiveInHierarchy)
+                {
+                    yield return holder.Node;
+                }
+            }
+        }
+    }
+
+    private static void Show(Node node)
+    {
+        if (Hidden.Remove(node, out Renderer[]? renderers))
+        {
+            Array.ForEach(renderers, Reveal);
+        }
+    }
+
+    private static void Reveal(Renderer renderer)
+    {
+        if (renderer.IsAlive())
+        {
+            renderer.Enabled = true;
+        }
+    }
+
+    private static void HideIf(Node node, bool isInTheWay)
+    {
+        if (isInTheWay && !Hidden.ContainsKey(node))
+        {
+            Renderer[] shown = [.. node.GetAllInChildren<Renderer>(includeInactive: true).Where(renderer => renderer.Enabled)];
+            Array.ForEach(shown, renderer => renderer.Enabled = false);
+            Hidden[node] = shown;
+        }
+    }
+
+    private static bool PlayerTouches(Node model, Camera camera, Rect head)
+    {
+        if (HeadOnScreen(model, camera).Overlaps(head))
+        {
+            return true;
+        }
+
+        PlayerBoneHolder? holder = model.Get<PlayerBoneHolder>();
+        float scale = HeadCentre(model).Scale;
+        return holder is not null && holder.body.Skip(1).Any(bone =>
+            bone.IsAlive() && BoxOnScreen(camera, bone.Position, LimbHalfSide * scale).Overlaps(head));
+    }
+
+    private static bool PropTouches(Node prop, Camera camera, Rect head) =>
+        prop.GetAllInChildren<Renderer>().Any(renderer => Corners(renderer.Bounds).Select(camera.WorldToScreenPoint)
+            .ToArray() is var corners && corners.All(corner => corner.Z > 0) && Around(corners).Overlaps(head));
+
+    private static Rect BoxOnScreen(Camera camera, Vector3 centre, float half)
+    {
+        Vector3[] corners = [.. Corners(new Bounds(centre, new Vector3(2 * half))).Select(camera.WorldToScreenPoint)];
+        return corners.All(corner => corner.Z > 0) ? Around(corners) : default;
+    }
+
+    private static Rect Around(Vector3[] corners)
+    {
+        Vector2 min = corners[0].XY;
+        Vector2 max = min;
+        foreach (Vector3 corner in corners)
+        {
+            (min, max) = (Vector2.Min(min, corner.XY), Vector2.Max(max, corner.XY));
+        }
+
+        return Rect.FromCorners(min, max);
+    }
+
+    private static IEnumerable<Vector3> Corners(Bounds box)
+    {
+        for (int i = 0; i < 8; i++)
+        {
+            yield return box.Center + (box.Extents * new Vector3((i & 1) == 0 ? -1 : 1, (i & 2) == 0 ? -1 : 1, (i & 4) == 0 ? -1 : 1));
+        }
+    }
+}

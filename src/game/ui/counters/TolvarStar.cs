@@ -62,7 +62,12 @@ public sealed partial class TolvarStar : Counter
 
         int flying = Math.Clamp(itemCount, 0, coinAnim3D ? MostSolidCoins : MostFlatCoins);
         int perCoin = itemCount / Math.Max(flying, 1);
-        Tween.After(flying == 0 ? 0 : FlightSeconds, () => EndFlight(collectCoin));
+        bool ended = false;
+        Tween.After(flying == 0 ? 0 : FlightSeconds, () =>
+        {
+            ended = true;
+            EndFlight(collectCoin);
+        });
         StartFrom(collectCoin);
         if (coinAnim3D && flying > 0)
         {
@@ -84,8 +89,13 @@ public sealed partial class TolvarStar : Counter
             coin.Active = false;
             int carried = --flying < 1 ? itemCount : perCoin;
             (itemCount, totalCount) = (itemCount - carried, totalCount + carried);
-            collectCoin?.Find("Text")?.Get<Label>()?.ShowNumber(itemCount);
             starCount.ShowNumber(totalCount);
+
+            // A coin that lands after the flight has ended leaves the badge to whoever took it over.
+            if (!ended)
+            {
+                collectCoin?.Find("Text")?.Get<Label>()?.ShowNumber(itemCount);
+            }
         }
     }
 

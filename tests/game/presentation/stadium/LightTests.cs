@@ -61,7 +61,7 @@ public sealed class LightTests
             "Assets/GameData/StadiumData/lightmap/LightMapData_1/dusk.exr", floor.Overrides!.GetTexture("_Lightmap")!.Name);
         Assert.Equal(new Vector4(2, 2, 0.5f, 0), floor.Overrides.GetVector("_LightmapST"));
         Assert.Equal([false, true], BakedLight.Lightmaps.Select(map => map.ShadowMask is not null));
-        Assert.Equal(new Color(0, 0.09f, 0.18f), BakedLight.Ambient);
+        Assert.Equal(0.09f * 0.282095f, BakedLight.Probes[0].Evaluate(Vector3.Zero).G, 5);
         Assert.Contains("Error in ApplyRendererInfo:", Assert.Single(stage.Errors));
 
         changer.Load("missing");

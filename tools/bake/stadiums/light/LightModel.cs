@@ -19,10 +19,10 @@ internal sealed class LightModel(RayScene scene, Color? shadow = null)
     private const float SunRadius = 0.035f;
 
     /// <summary>What scenery in the way gives back of the sky's light: a part, and a part tinted by its own colour.</summary>
-    private const float Dark = 0.35f, Bounce = 0.45f;
+    private const float Dark = 0.12f, Bounce = 0.3f;
 
     /// <summary>Beyond this, what is in the way hides the sky less and less; so a stand darkens its own foot, not the pitch.</summary>
-    private const float Nearby = 30;
+    private const float Nearby = 24;
 
     private const float Lift = 0.02f;
     private const float Reach = 2000;
@@ -177,7 +177,6 @@ internal sealed class LightModel(RayScene scene, Color? shadow = null)
             return Vector3.One;
         }
 
-        float far = distance / Nearby;
-        return Vector3.Lerp(new Vector3(Dark) + (scene.ColorOf(hit) * Bounce), Vector3.One, far * far * (3 - (2 * far)));
+        return Vector3.Lerp(new Vector3(Dark) + (scene.ColorOf(hit) * Bounce), Vector3.One, distance / Nearby);
     }
 }

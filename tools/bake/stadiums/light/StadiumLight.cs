@@ -22,6 +22,9 @@ internal static class StadiumLight
     private const float ProbeSpacing = 8, ProbeHeight = 1;
     private const int ProbeRays = 256, ProbeNormals = 128;
 
+    /// <summary>Metres from the centre spot over which the scenery's baked light fades out.</summary>
+    private const float NearScenery = 130, FarScenery = 260;
+
     /// <summary>Ground whose colour its shader multiplies by this much.</summary>
     private const float GroundBrightness = 2.5f;
 
@@ -131,7 +134,11 @@ internal static class StadiumLight
         Parallel.For(0, texels.Length, i =>
         {
             Texel texel = texels[i];
-            light[i] = model.At(texel.At, texel.Normal, (uint)((texel.Y * LightCharts.Side) + texel.X), LightModel.ScenerySunny);
+            Vector3 baked = model.At(texel.At, texel.Normal, (uint)((texel.Y * LightCharts.Side) + texel.X), LightModel.ScenerySunny);
+
+            // The horizon keeps its flat light: seen through the haze, shading at the feet of hills reads as a dirty band.
+            float far = Math.Clamp((new Vector2(texel.At.X, texel.At.Z).Length() - NearScenery) / (FarScenery - NearScenery), 0, 1);
+            light[i] = Vector3.Lerp(baked, Vector3.One, far);
         });
         var map = new LightImage(LightCharts.Side, LightCharts.Side);
         for (int i = 0; i < texels.Length; i++)

@@ -96,6 +96,10 @@ public static class OpenExr
             }
 
             byte[] data = reader.ReadBytes(size);
+            if (data.Length != size)
+            {
+                throw new InvalidDataException("The file ends inside a block.");
+            }
             int expected = count * width * header.BytesPerPixel;
             byte[] plain = header.Compression == NoCompression || size == expected ? data : Inflate(data, expected);
             if (plain.Length != expected)

@@ -76,15 +76,21 @@ public sealed partial class ChangeLightmap : Component
     public LightingScenarioData? LoadJsonData()
     {
         absoluteName = GetResourcesDirectory(resourceFolder) + jsonFileName;
+        return lightingScenariosData = Parse(GetJsonFile(absoluteName), absoluteName);
+    }
+
+    /// <summary>Null, and logged, when the text is no scenario.</summary>
+    internal static LightingScenarioData? Parse(string text, string source)
+    {
         try
         {
-            return lightingScenariosData =
-                JsonSerializer.Deserialize<LightingScenarioData>(GetJsonFile(absoluteName), JsonOptions);
+            return JsonSerializer.Deserialize<LightingScenarioData>(text, JsonOptions)
+                ?? throw new JsonException("The description is empty.");
         }
         catch (JsonException fault)
         {
-            Log.Warning($"No lighting scenario in \"{absoluteName}\": {fault.Message}");
-            return lightingScenariosData = null;
+            Log.Warning($"No lighting scenario in \"{source}\": {fault.Message}");
+            return null;
         }
     }
 
@@ -112,6 +118,11 @@ public sealed partial class ChangeLightmap : Component
             Texture? color = Map(scenario.lightmaps[i]);
             if (color is null)
             {
+                if (string.IsNullOrEmpty(scenario.lightmaps[i]))
+                {
+                    Log.Warning($"The lighting scenario \"{resourceFolder}\" names no map for slot {i}.");
+                }
+
                 BakedLight.Clear();
                 return;
             }
@@ -160,7 +171,8 @@ public sealed partial class ChangeLightmap : Component
         {
             BakedLight.Probes =
             [
-                .. probes.Select((probe, i) => new LightProbe(probe.coefficients)
+                .. probes.Select((probe, i) => new LightProbe(
+                    probe?.coefficients ?? throw new ArgumentException($"Probe {i} has no coefficients."))
                 {
                     Position = i < places.Length ? places[i].Position : places.Length > 0 ? throw new ArgumentException(
                         $"There are {probes.Length} probes for {places.Length} places.") : Node.Position,
@@ -176,7 +188,7 @@ public sealed partial class ChangeLightmap : Component
 
     private IEnumerable<Node> SceneNodes() => Node.Scene?.Roots.SelectMany(root => root.SelfAndDescendants()) ?? [];
 
-    private void ApplyRendererInfo(RendererInfo[] infos)
+    private void ApplyRendererInfo(RendererInfo?[] infos)
     {
         try
         {
@@ -188,8 +200,13 @@ public sealed partial class ChangeLightmap : Component
         }
     }
 
-    private void ApplyRendererInfo(RendererInfo info)
+    private void ApplyRendererInfo(RendererInfo? info)
     {
+        if (info?.renderer is null || info.lightmapOffsetScale is null)
+        {
+            throw new ArgumentException("A renderer entry lacks its renderer or its place.");
+        }
+
         // Below the scene's roots, as the bake names them from the stadium model's root.
         Node node = SceneNodes().First(
             node => node.Path == info.renderer || node.Path.EndsWith("/" + info.renderer, StringComparison.Ordinal));

@@ -15,25 +15,38 @@ public sealed class TextureFormat() : AssetFormat<Texture>("textures", ".png")
     /// </summary>
     public static Texture ReadLight(string name, byte[] bytes)
     {
-        var (width, height, rgb) = OpenExr.Read(bytes);
-        byte[] rgba = new byte[width * height * 4];
-        for (int y = 0; y < height; y++)
+        var (width, height, first) = DecodeLight(bytes);
+        byte[]? decoded = first;
+
+        // Checked and decoded once now; decoded again from the file's bytes only if the device lets go of the pixels.
+        return new Texture(width, height, () => Interlocked.Exchange(ref decoded, null) ?? DecodeLight(bytes).Rgba)
         {
-            for (int x = 0; x < width; x++)
+            Name = name, Filter = TextureFilter.Linear,
+        };
+    }
+
+    private static (int Width, int Height, byte[] Rgba) DecodeLight(byte[] bytes)
+    {
+        byte[] rgba = [];
+        var (width, height) = OpenExr.Read(
+            bytes,
+            (width, height) => rgba = new byte[width * height * 4],
+            (y, rgb) =>
             {
-                int pixel = (y * width) + x;
-                float noise = (Bayer[((y & 3) * 4) + (x & 3)] / 16f) - 0.47f;
-                for (int channel = 0; channel < 3; channel++)
+                Span<byte> row = rgba.AsSpan(y * rgb.Length / 3 * 4, rgb.Length / 3 * 4);
+                for (int x = 0; x < rgb.Length / 3; x++)
                 {
-                    float value = (rgb[(pixel * 3) + channel] * BakedLight.FullLight * 255) + noise;
-                    rgba[(pixel * 4) + channel] = (byte)Math.Clamp(MathF.Round(value), 0, 255);
+                    float noise = (Bayer[((y & 3) * 4) + (x & 3)] / 16f) - 0.47f;
+                    for (int channel = 0; channel < 3; channel++)
+                    {
+                        float value = (rgb[(x * 3) + channel] * BakedLight.FullLight * 255) + noise;
+                        row[(x * 4) + channel] = (byte)Math.Clamp(MathF.Round(value), 0, 255);
+                    }
+
+                    row[(x * 4) + 3] = 255;
                 }
-
-                rgba[(pixel * 4) + 3] = 255;
-            }
-        }
-
-        return new Texture(width, height, rgba) { Name = name, Filter = TextureFilter.Linear };
+            });
+        return (width, height, rgba);
     }
 
     public static void Write(BinaryWriter writer, Texture texture)

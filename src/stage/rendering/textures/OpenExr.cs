@@ -50,13 +50,27 @@ public static class OpenExr
         return stream.ToArray();
     }
 
+    /// <summary>Receives the red, green and blue of each pixel of one line.</summary>
+    public delegate void LineReader(int line, ReadOnlySpan<float> rgb);
+
     /// <summary>Red, green and blue of each pixel, top row first.</summary>
     /// <exception cref="InvalidDataException">The bytes are not such a picture.</exception>
     public static (int Width, int Height, float[] Rgb) Read(byte[] bytes)
     {
+        float[] rgb = [];
+        var (width, height) = Read(
+            bytes, (width, height) => rgb = new float[width * height * 3], (line, values) => values.CopyTo(rgb.AsSpan(line * values.Length)));
+        return (width, height, rgb);
+    }
+
+    /// <summary>Line by line, in the order stored, so that no copy of the whole picture in floats is needed.</summary>
+    /// <param name="begin">Told the picture's width and height before any line.</param>
+    /// <exception cref="InvalidDataException">The bytes are not such a picture.</exception>
+    public static (int Width, int Height) Read(byte[] bytes, Action<int, int> begin, LineReader read)
+    {
         try
         {
-            return ReadChecked(bytes);
+            return ReadChecked(bytes, begin, read);
         }
         catch (Exception fault) when (fault is EndOfStreamException or ArgumentException or OverflowException)
         {
@@ -64,7 +78,7 @@ public static class OpenExr
         }
     }
 
-    private static (int Width, int Height, float[] Rgb) ReadChecked(byte[] bytes)
+    private static (int Width, int Height) ReadChecked(byte[] bytes, Action<int, int> begin, LineReader read)
     {
         using var reader = new BinaryReader(new MemoryStream(bytes));
         if (reader.ReadInt32() != Magic || (reader.ReadInt32() & 0xFF) != Version)
@@ -83,7 +97,8 @@ public static class OpenExr
         int height = header.Height;
         int blocks = (height + lines - 1) / lines;
         long[] offsets = [.. Enumerable.Range(0, blocks).Select(_ => reader.ReadInt64())];
-        float[] rgb = new float[width * height * 3];
+        begin(width, height);
+        float[] line = new float[width * 3];
         foreach (long offset in offsets)
         {
             reader.BaseStream.Position = offset < 0 || offset >= bytes.Length ? throw new InvalidDataException("A block lies outside the file.") : offset;
@@ -107,10 +122,10 @@ public static class OpenExr
                 throw new InvalidDataException($"A block holds {plain.Length} bytes in place of {expected}.");
             }
 
-            Unpack(plain, header, first, count, rgb);
+            Unpack(plain, header, first, count, line, read);
         }
 
-        return (width, height, rgb);
+        return (width, height);
     }
 
     private static void WriteHeader(BinaryWriter writer, int width, int height)
@@ -258,12 +273,13 @@ public static class OpenExr
         return plain;
     }
 
-    private static void Unpack(byte[] plain, Header header, int first, int count, float[] rgb)
+    private static void Unpack(byte[] plain, Header header, int first, int count, float[] rgb, LineReader read)
     {
         int width = header.Width;
         int at = 0;
         for (int line = first; line < first + count; line++)
         {
+            Array.Clear(rgb);
             foreach (var (name, type) in header.Channels)
             {
                 int channel = name switch { "R" => 0, "G" => 1, "B" => 2, _ => -1 };
@@ -275,10 +291,12 @@ public static class OpenExr
                     at += type == Half ? 2 : 4;
                     if (channel >= 0)
                     {
-                        rgb[(((line * width) + x) * 3) + channel] = float.IsFinite(value) ? value : 0;
+                        rgb[(x * 3) + channel] = float.IsFinite(value) ? value : 0;
                     }
                 }
             }
+
+            read(line, rgb);
         }
     }
 

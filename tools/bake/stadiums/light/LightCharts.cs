@@ -23,6 +23,9 @@ internal sealed class LightCharts
 
     public IReadOnlyList<Part> Parts => parts;
 
+    /// <summary>The rows of the map that the parts take up; the map is no taller.</summary>
+    public int Height { get; private set; } = Side;
+
     public void Add(string path, Mesh mesh, Matrix4x4 toWorld)
     {
         Vector3[] corners = [.. mesh.Triangles.ToArray().Select(index => Vector3.Transform(mesh.Vertices[index], toWorld))];
@@ -33,12 +36,14 @@ internal sealed class LightCharts
     public void Lay()
     {
         double area = parts.Sum(part => part.Charts.Sum(chart => chart.Area / (part.Coarseness * part.Coarseness)));
-        float texel = (float)Math.Sqrt(area / (Side * Side * 0.5));
+        float texel = (float)Math.Sqrt(area / (Side * Side * 0.6));
         while (!TryPack(texel))
         {
-            texel *= 1.08f;
+            texel *= 1.05f;
         }
 
+        Height = Math.Max(16, (parts.Max(part => part.Y + part.Height) + 15) / 16 * 16);
+        parts.ForEach(part => part.MapHeight = Height);
         parts.ForEach(Unwrap);
     }
 
@@ -348,8 +353,10 @@ internal sealed class LightCharts
 
         public int Height { get; set; }
 
+        public int MapHeight { get; set; } = Side;
+
         /// <summary>The renderer's lightmap scale (xy) and offset (zw).</summary>
-        public Vector4 ScaleOffset => new Vector4(Width, Height, X, Y) / Side;
+        public Vector4 ScaleOffset => new Vector4(Width, Height, X, Y) / new Vector4(Side, MapHeight, Side, MapHeight);
     }
 
     internal sealed class Chart(int[] triangles, Vector3 normal, Vector3 u, Vector3 v, Vector2 min, Vector2 size, float area)

@@ -82,7 +82,7 @@ internal static class StadiumLight
         {
             [folder + "mapconfig.txt"] = JsonSerializer.SerializeToUtf8Bytes(scenario, Json),
             [folder + "ground_light.exr"] = OpenExr.Write(GroundSide, GroundSide, groundLight),
-            [folder + "scenery_light.exr"] = OpenExr.Write(LightCharts.Side, LightCharts.Side, scenery),
+            [folder + "scenery_light.exr"] = OpenExr.Write(LightCharts.Side, charts.Height, scenery),
         };
     }
 
@@ -140,7 +140,7 @@ internal static class StadiumLight
             float far = Math.Clamp((new Vector2(texel.At.X, texel.At.Z).Length() - NearScenery) / (FarScenery - NearScenery), 0, 1);
             light[i] = Vector3.Lerp(baked, Vector3.One, far);
         });
-        var map = new LightImage(LightCharts.Side, LightCharts.Side);
+        var map = new LightImage(LightCharts.Side, charts.Height);
         for (int i = 0; i < texels.Length; i++)
         {
             map.Set(texels[i].X, texels[i].Y, light[i], texels[i].Chart);

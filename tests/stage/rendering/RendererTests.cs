@@ -79,7 +79,8 @@ public sealed class RendererTests
     {
         var (mesh, material) = (new Mesh
         {
-            Vertices = [default, Vector3.Up, Vector3.Right], LightmapUvs = [default, Vector2.One, Vector2.UnitX],
+            Vertices = [default, Vector3.Up, Vector3.Right],
+            LightmapUvs = [default, Vector2.One, Vector2.UnitX],
             Triangles = [0, 1, 2],
         }, new Material());
         Node[] nodes = [new("a"), new("b"), new("c")];
@@ -88,7 +89,10 @@ public sealed class RendererTests
         {
             node.Add(new MeshRenderer
             {
-                Mesh = mesh, Material = material, LightmapIndex = i < 2 ? 3 : -1, LightmapScaleOffset = places[i],
+                Mesh = mesh,
+                Material = material,
+                LightmapIndex = i < 2 ? 3 : -1,
+                LightmapScaleOffset = places[i],
             });
         }
 

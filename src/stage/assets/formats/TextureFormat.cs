@@ -21,7 +21,8 @@ public sealed class TextureFormat() : AssetFormat<Texture>("textures", ".png")
         // Checked and decoded once now; decoded again from the file's bytes only if the device lets go of the pixels.
         return new Texture(width, height, () => Interlocked.Exchange(ref decoded, null) ?? DecodeLight(bytes).Rgba)
         {
-            Name = name, Filter = TextureFilter.Linear,
+            Name = name,
+            Filter = TextureFilter.Linear,
         };
     }
 

@@ -20,7 +20,9 @@ public static class StaticBatch
         {
             new Node("static batch", root) { Layer = root.Layer }.Add(new MeshRenderer
             {
-                Mesh = Merge(group, root), Material = group.Key.Material, LightmapIndex = group.Key.LightmapIndex,
+                Mesh = Merge(group, root),
+                Material = group.Key.Material,
+                LightmapIndex = group.Key.LightmapIndex,
             });
             foreach (MeshRenderer renderer in group)
             {

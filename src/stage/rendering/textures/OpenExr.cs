@@ -18,6 +18,10 @@ public static class OpenExr
 
     private static readonly string[] Channels = ["B", "G", "R"];
 
+    /// <summary>Every half's value, which is quicker to look up than to work out for each of a picture's millions.</summary>
+    private static readonly Lazy<float[]> Halves =
+        new(() => [.. Enumerable.Range(0, 1 << 16).Select(bits => (float)BitConverter.UInt16BitsToHalf((ushort)bits))]);
+
     /// <summary>Red, green and blue of each pixel, top row first.</summary>
     public static byte[] Write(int width, int height, ReadOnlySpan<float> rgb)
     {
@@ -277,6 +281,7 @@ public static class OpenExr
     {
         int width = header.Width;
         int at = 0;
+        float[] halves = Halves.Value;
         for (int line = first; line < first + count; line++)
         {
             Array.Clear(rgb);
@@ -286,7 +291,7 @@ public static class OpenExr
                 for (int x = 0; x < width; x++)
                 {
                     float value = type == Half
-                        ? (float)BinaryPrimitives.ReadHalfLittleEndian(plain.AsSpan(at))
+                        ? halves[plain[at] | (plain[at + 1] << 8)]
                         : BinaryPrimitives.ReadSingleLittleEndian(plain.AsSpan(at));
                     at += type == Half ? 2 : 4;
                     if (channel >= 0)
@@ -348,9 +353,15 @@ public static class OpenExr
 
         byte[] plain = new byte[size];
         int half = (size + 1) / 2;
-        for (int i = 0; i < size; i++)
+        for (int i = 0; i < size / 2; i++)
         {
-            plain[i] = split[(i % 2 == 0 ? 0 : half) + (i / 2)];
+            plain[2 * i] = split[i];
+            plain[(2 * i) + 1] = split[half + i];
+        }
+
+        if (size % 2 == 1)
+        {
+            plain[size - 1] = split[half - 1];
         }
 
         return plain;

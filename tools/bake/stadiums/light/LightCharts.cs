@@ -11,8 +11,8 @@ internal sealed class LightCharts
 {
     public const int Side = 1024;
 
-    /// <summary>Texels around each chart, filled from its edge, so that filtering never reads a neighbour.</summary>
-    private const int Rim = 2;
+    /// <summary>Texels around each chart, filled from its edge, so that filtering between texels never reads a neighbour.</summary>
+    private const int Rim = 1;
 
     private const int LargestChart = Side / 4;
 
@@ -37,9 +37,11 @@ internal sealed class LightCharts
     {
         double area = parts.Sum(part => part.Charts.Sum(chart => chart.Area / (part.Coarseness * part.Coarseness)));
         float texel = (float)Math.Sqrt(area / (Side * Side * 0.6));
-        while (!TryPack(texel))
+        for (int tries = 0; !TryPack(texel); tries++)
         {
-            texel *= 1.05f;
+            // Charts have a least size, their rim, so that too many of them never fit.
+            texel = tries < 400 ? texel * 1.05f : throw new InvalidOperationException(
+                $"The {parts.Sum(part => part.Charts.Count)} charts of the scenery do not fit on one lightmap.");
         }
 
         Height = Math.Max(16, (parts.Max(part => part.Y + part.Height) + 15) / 16 * 16);

@@ -48,10 +48,14 @@ internal sealed class LightModel(RayScene scene, Color? shadow = null)
         return (edge * edge * (3 - (2 * edge)) * 0.5f) + (MathF.Max(facing, 0) * 0.46f);
     }
 
-    /// <summary>The factor for a surface at <paramref name="at"/> facing <paramref name="normal"/>.</summary>
+    /// <summary>
+    /// The factor for a surface at <paramref name="at"/> facing <paramref name="normal"/>, and whether the place lies inside
+    /// a solid, where it is never seen and must not be blended with what is.
+    /// </summary>
     /// <param name="seed">Turns the pattern of rays, so that neighbouring texels sample between each other's rays.</param>
-    public Vector3 At(Vector3 at, Vector3 normal, uint seed, Func<Vector3, float> sunny)
+    public (Vector3 Light, bool Inside) At(Vector3 at, Vector3 normal, uint seed, Func<Vector3, float> sunny)
     {
+        int behind = 0;
         Vector3 from = at + (normal * Lift);
         Vector2 turn = Turn(seed);
         float sun = SunSeen(from, normal, turn);
@@ -64,10 +68,12 @@ internal sealed class LightModel(RayScene scene, Color? shadow = null)
             float angle = 2 * MathF.PI * sample.Y;
             Vector3 direction = Vector3.Normalize(
                 (side * radius * MathF.Cos(angle)) + (up * radius * MathF.Sin(angle)) + (normal * MathF.Sqrt(1 - sample.X)));
-            sky += SkyAlong(from, direction, normal);
+            var (light, fromBehind) = SkyAlong(from, direction, normal);
+            sky += light;
+            behind += fromBehind ? 1 : 0;
         }
 
-        return Factor(sky / SkyRays, sun, sunny(normal));
+        return (Factor(sky / SkyRays, sun, sunny(normal)), behind * 4 > SkyRays);
     }
 
     /// <summary>The factor for each of <paramref name="normals"/> at one place, for a probe; one set of rays serves all.</summary>
@@ -75,7 +81,7 @@ internal sealed class LightModel(RayScene scene, Color? shadow = null)
     {
         float sun = SunSeen(at, default, default);
         Vector3[] directions = Sphere(rays);
-        Vector3[] seen = [.. directions.Select(direction => SkyAlong(at, direction, default))];
+        Vector3[] seen = [.. directions.Select(direction => SkyAlong(at, direction, default).Light)];
         return
         [
             .. normals.Select(normal =>
@@ -169,14 +175,15 @@ internal sealed class LightModel(RayScene scene, Color? shadow = null)
     }
 
     /// <summary>Open sky, or what the scenery in the way gives back.</summary>
-    private Vector3 SkyAlong(Vector3 from, Vector3 direction, Vector3 surface)
+    private (Vector3 Light, bool FromBehind) SkyAlong(Vector3 from, Vector3 direction, Vector3 surface)
     {
         var (hit, distance) = scene.Nearest(from, direction, Nearby, surface);
         if (hit < 0)
         {
-            return Vector3.One;
+            return (Vector3.One, false);
         }
 
-        return Vector3.Lerp(new Vector3(Dark) + (scene.ColorOf(hit) * Bounce), Vector3.One, distance / Nearby);
+        Vector3 light = Vector3.Lerp(new Vector3(Dark) + (scene.ColorOf(hit) * Bounce), Vector3.One, distance / Nearby);
+        return (light, scene.MetFromBehind(hit, direction));
     }
 }

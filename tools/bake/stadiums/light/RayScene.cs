@@ -59,6 +59,9 @@ internal sealed class RayScene
 
     public Vector3 ColorOf(int triangle) => colors[triangle];
 
+    /// <summary>Whether a ray along <paramref name="direction"/> meets the triangle from behind, as it does from inside a solid.</summary>
+    public bool MetFromBehind(int triangle, Vector3 direction) => Vector3.Dot(normals[triangle], direction) > 0;
+
     private (int Triangle, float Distance) Cast(Vector3 from, Vector3 direction, float reach, Vector3 surface, bool anyHit)
     {
         if (boxes.Count == 0)

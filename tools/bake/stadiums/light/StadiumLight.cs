@@ -87,28 +87,32 @@ internal static class StadiumLight
     }
 
     private static void Collect(
-        ModelNode node, string path, Matrix4x4 parent, LightCharts charts, List<string> grounds, bool isRoot = false)
+        ModelNode node, string path, Matrix4x4 parent, LightCharts charts, List<string> grounds, bool isRoot = false,
+        bool shown = true)
     {
+        shown &= node.Active;
         Matrix4x4 toWorld = Matrix4x4.CreateScale(node.Scale) * Matrix4x4.CreateFromQuaternion(node.Rotation)
             * Matrix4x4.CreateTranslation(node.Position) * parent;
         string own = isRoot ? "" : path == "" ? node.Name : $"{path}/{node.Name}";
         string[] materials = [.. node.Materials.Select(material => material.Text)];
-        if (node.Active && node.Mesh is { } mesh && materials.Length > 0 && !materials.Any(Clear.Contains)
-            && !materials[0].EndsWith("/lines", StringComparison.Ordinal))
+        if (node.Mesh is { } mesh && materials.Length > 0 && !materials.Any(Clear.Contains))
         {
-            if (materials.Length == 1 && Lit.Contains(materials[0]) && mesh.SubMeshCount == 1)
+            // What the small courts show only now and then keeps its own light, and leaves the map to what is always there.
+            if (shown && materials.Length == 1 && Lit.Contains(materials[0]) && mesh.SubMeshCount == 1)
             {
                 charts.Add(own, mesh, toWorld);
             }
-            else if (materials[0].EndsWith("/ground", StringComparison.Ordinal))
+            else if (materials[0].EndsWith("/ground", StringComparison.Ordinal)
+                || materials[0].EndsWith("/lines", StringComparison.Ordinal))
             {
+                // The ground and the lines painted on it are lit from above, by the place in the world.
                 grounds.Add(own);
             }
         }
 
-        foreach (ModelNode child in node.Children.Where(child => child.Active))
+        foreach (ModelNode child in node.Children)
         {
-            Collect(child, own, toWorld, charts, grounds);
+            Collect(child, own, toWorld, charts, grounds, shown: shown);
         }
     }
 
@@ -131,10 +135,11 @@ internal static class StadiumLight
     {
         Texel[] texels = [.. charts.Texels()];
         Vector3[] light = new Vector3[texels.Length];
+        bool[] inside = new bool[texels.Length];
         Parallel.For(0, texels.Length, i =>
         {
             Texel texel = texels[i];
-            Vector3 baked = model.At(texel.At, texel.Normal, (uint)((texel.Y * LightCharts.Side) + texel.X), LightModel.ScenerySunny);
+            (Vector3 baked, inside[i]) = model.At(texel.At, texel.Normal, (uint)((texel.Y * LightCharts.Side) + texel.X), LightModel.ScenerySunny);
 
             // The horizon keeps its flat light: seen through the haze, shading at the feet of hills reads as a dirty band.
             float far = Math.Clamp((new Vector2(texel.At.X, texel.At.Z).Length() - NearScenery) / (FarScenery - NearScenery), 0, 1);
@@ -143,7 +148,7 @@ internal static class StadiumLight
         var map = new LightImage(LightCharts.Side, charts.Height);
         for (int i = 0; i < texels.Length; i++)
         {
-            map.Set(texels[i].X, texels[i].Y, light[i], texels[i].Chart);
+            map.Set(texels[i].X, texels[i].Y, light[i], (texels[i].Chart * 2) + (inside[i] ? 1 : 0));
         }
 
         map.Smooth();
@@ -160,11 +165,11 @@ internal static class StadiumLight
             {
                 var at = new Vector3(((column + 0.5f) / GroundSide * GroundMetres) - (GroundMetres / 2), 0,
                     ((row + 0.5f) / GroundSide * GroundMetres) - (GroundMetres / 2));
-                Vector3 light = model.At(at, Vector3.UnitY, (uint)((row * GroundSide) + column), LightModel.ScenerySunny);
+                var (light, inside) = model.At(at, Vector3.UnitY, (uint)((row * GroundSide) + column), LightModel.ScenerySunny);
 
                 // The edge is stretched over all the ground beyond the map, so the baked light fades out towards it.
                 int edge = Math.Min(Math.Min(row, column), GroundSide - 1 - Math.Max(row, column));
-                map.Set(column, row, Vector3.Lerp(Vector3.One, light, Math.Clamp((edge - 2) / 10f, 0, 1)), 0);
+                map.Set(column, row, Vector3.Lerp(Vector3.One, light, Math.Clamp((edge - 2) / 10f, 0, 1)), inside ? 1 : 0);
             }
         });
         map.Smooth();
@@ -211,6 +216,6 @@ internal static class StadiumLight
             }
         }
 
-        return coefficients;
+        return [.. coefficients.Select(value => MathF.Round(value, 4))];
     }
 }

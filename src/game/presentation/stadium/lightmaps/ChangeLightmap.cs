@@ -14,10 +14,10 @@ public sealed partial class ChangeLightmap : Component
 {
     private const string Root = "Assets/GameData/StadiumData/lightmap/";
 
+    private static readonly JsonSerializerOptions JsonOptions = new() { RespectNullableAnnotations = true };
+
     /// <summary>The node whose children stand where the probes were baked.</summary>
     private const string ProbePlaces = "light_probes";
-
-    private static readonly JsonSerializerOptions JsonOptions = new() { RespectNullableAnnotations = true };
 
     [Authored] private string m_resourceFolder = "LightMapData_1";
 

@@ -15,39 +15,49 @@ public sealed class TextureFormat() : AssetFormat<Texture>("textures", ".png")
     /// </summary>
     public static Texture ReadLight(string name, byte[] bytes)
     {
-        var (width, height, first) = DecodeLight(bytes);
-        byte[]? decoded = first;
-
-        // Checked and decoded once now; decoded again from the file's bytes only if the device lets go of the pixels.
-        return new Texture(width, height, () => Interlocked.Exchange(ref decoded, null) ?? DecodeLight(bytes).Rgba)
+        // Checked now, so that a broken map is found when it is loaded; decoded only when the pixels are wanted, straight
+        // into the memory that they are wanted in, which is the device's own decoding memory on the way to the device.
+        var (width, height) = OpenExr.Check(bytes);
+        return new Texture(width, height, rgba => DecodeLight(bytes, rgba))
         {
             Name = name,
             Filter = TextureFilter.Linear,
         };
     }
 
-    private static (int Width, int Height, byte[] Rgba) DecodeLight(byte[] bytes)
+    private static unsafe void DecodeLight(byte[] bytes, Span<byte> rgba)
     {
-        byte[] rgba = [];
-        var (width, height) = OpenExr.Read(
-            bytes,
-            (width, height) => rgba = new byte[width * height * 4],
-            (y, rgb) =>
-            {
-                Span<byte> row = rgba.AsSpan(y * rgb.Length / 3 * 4, rgb.Length / 3 * 4);
-                for (int x = 0; x < rgb.Length / 3; x++)
+        fixed (byte* start = rgba)
+        {
+            // Pinned for as long as the lines are written, which is within this block.
+            nint pixels = (nint)start;
+            int length = rgba.Length;
+            OpenExr.Read(
+                bytes,
+                (width, height) =>
                 {
-                    float noise = (Bayer[((y & 3) * 4) + (x & 3)] / 16f) - 0.47f;
-                    for (int channel = 0; channel < 3; channel++)
+                    if (width * height * 4 != length)
                     {
-                        float value = (rgb[(x * 3) + channel] * BakedLight.FullLight * 255) + noise;
-                        row[(x * 4) + channel] = (byte)Math.Clamp(MathF.Round(value), 0, 255);
+                        throw new InvalidDataException($"The map is no longer {length / 4} pixels.");
                     }
+                },
+                (y, rgb) =>
+                {
+                    int width = rgb.Length / 3;
+                    var row = new Span<byte>((byte*)pixels + (y * width * 4), width * 4);
+                    for (int x = 0; x < width; x++)
+                    {
+                        float noise = (Bayer[((y & 3) * 4) + (x & 3)] / 16f) - 0.47f;
+                        for (int channel = 0; channel < 3; channel++)
+                        {
+                            float value = (rgb[(x * 3) + channel] * BakedLight.FullLight * 255) + noise;
+                            row[(x * 4) + channel] = (byte)Math.Clamp(MathF.Round(value), 0, 255);
+                        }
 
-                    row[(x * 4) + 3] = 255;
-                }
-            });
-        return (width, height, rgba);
+                        row[(x * 4) + 3] = 255;
+                    }
+                });
+        }
     }
 
     public static void Write(BinaryWriter writer, Texture texture)

@@ -70,11 +70,21 @@ public static class OpenExr
     /// <summary>Line by line, in the order stored, so that no copy of the whole picture in floats is needed.</summary>
     /// <param name="begin">Told the picture's width and height before any line.</param>
     /// <exception cref="InvalidDataException">The bytes are not such a picture.</exception>
-    public static (int Width, int Height) Read(byte[] bytes, Action<int, int> begin, LineReader read)
+    public static (int Width, int Height) Read(byte[] bytes, Action<int, int> begin, LineReader read) =>
+        Guarded(() => ReadChecked(bytes, begin, read));
+
+    /// <summary>
+    /// Unpacks every block to see that the picture can be read, without working out a single pixel: far quicker than reading
+    /// it, and with no memory beyond one block.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The bytes are not such a picture.</exception>
+    public static (int Width, int Height) Check(byte[] bytes) => Guarded(() => ReadChecked(bytes, null, null));
+
+    private static (int Width, int Height) Guarded(Func<(int Width, int Height)> read)
     {
         try
         {
-            return ReadChecked(bytes, begin, read);
+            return read();
         }
         catch (Exception fault) when (fault is EndOfStreamException or ArgumentException or OverflowException)
         {
@@ -82,7 +92,7 @@ public static class OpenExr
         }
     }
 
-    private static (int Width, int Height) ReadChecked(byte[] bytes, Action<int, int> begin, LineReader read)
+    private static (int Width, int Height) ReadChecked(byte[] bytes, Action<int, int>? begin, LineReader? read)
     {
         using var reader = new BinaryReader(new MemoryStream(bytes));
         if (reader.ReadInt32() != Magic || (reader.ReadInt32() & 0xFF) != Version)
@@ -101,8 +111,13 @@ public static class OpenExr
         int height = header.Height;
         int blocks = (height + lines - 1) / lines;
         long[] offsets = [.. Enumerable.Range(0, blocks).Select(_ => reader.ReadInt64())];
-        begin(width, height);
-        float[] line = new float[width * 3];
+        begin?.Invoke(width, height);
+
+        // One block's worth of each, used again for every block, so that a large picture leaves no trail of garbage.
+        int largest = lines * width * header.BytesPerPixel;
+        byte[] split = new byte[largest];
+        byte[] plain = new byte[largest];
+        float[] line = read is null ? [] : new float[width * 3];
         foreach (long offset in offsets)
         {
             reader.BaseStream.Position = offset < 0 || offset >= bytes.Length ? throw new InvalidDataException("A block lies outside the file.") : offset;
@@ -114,19 +129,32 @@ public static class OpenExr
                 throw new InvalidDataException($"A block starts at line {first}.");
             }
 
-            byte[] data = reader.ReadBytes(size);
-            if (data.Length != size)
+            int start = (int)reader.BaseStream.Position;
+            if (size > bytes.Length - start)
             {
                 throw new InvalidDataException("The file ends inside a block.");
             }
+
             int expected = count * width * header.BytesPerPixel;
-            byte[] plain = header.Compression == NoCompression || size == expected ? data : Inflate(data, expected);
-            if (plain.Length != expected)
+            ReadOnlySpan<byte> data = bytes.AsSpan(start, size);
+            if (header.Compression == NoCompression || size == expected)
             {
-                throw new InvalidDataException($"A block holds {plain.Length} bytes in place of {expected}.");
+                if (size != expected)
+                {
+                    throw new InvalidDataException($"A block holds {size} bytes in place of {expected}.");
+                }
+
+                data.CopyTo(plain);
+            }
+            else
+            {
+                Inflate(bytes, start, size, split.AsSpan(0, expected), plain.AsSpan(0, expected));
             }
 
-            Unpack(plain, header, first, count, line, read);
+            if (read is not null)
+            {
+                Unpack(plain, header, first, count, line, read);
+            }
         }
 
         return (width, height);
@@ -329,15 +357,16 @@ public static class OpenExr
         return packed.ToArray();
     }
 
-    private static byte[] Inflate(byte[] packed, int size)
+    /// <summary>Unpacks one block into <paramref name="plain"/>, using <paramref name="split"/> of the same size on the way.</summary>
+    private static void Inflate(byte[] file, int start, int packedSize, Span<byte> split, Span<byte> plain)
     {
-        byte[] split = new byte[size];
-        using (var inflate = new ZLibStream(new MemoryStream(packed), CompressionMode.Decompress))
+        int size = split.Length;
+        using (var inflate = new ZLibStream(new MemoryStream(file, start, packedSize, writable: false), CompressionMode.Decompress))
         {
             int read = 0;
             for (int got = 1; got > 0 && read < size; read += got)
             {
-                got = inflate.Read(split, read, size - read);
+                got = inflate.Read(split[read..]);
             }
 
             if (read != size)
@@ -346,12 +375,11 @@ public static class OpenExr
             }
         }
 
-        for (int i = 1; i < split.Length; i++)
+        for (int i = 1; i < size; i++)
         {
             split[i] = (byte)(split[i - 1] + split[i] - 128);
         }
 
-        byte[] plain = new byte[size];
         int half = (size + 1) / 2;
         for (int i = 0; i < size / 2; i++)
         {
@@ -363,8 +391,6 @@ public static class OpenExr
         {
             plain[size - 1] = split[half - 1];
         }
-
-        return plain;
     }
 
     private sealed record Header(List<(string Name, int Type)> Channels, byte Compression, int Width, int Height, int Top)

@@ -16,6 +16,7 @@ internal sealed unsafe partial class Painter
     /// drawn only now and then, as in a window's opening or a slow frame, to stay.
     /// </summary>
     private const double IdleTextureSeconds = 0.75;
+    private const int LargeDecodeBytes = 1 << 21;
 
     private readonly DeviceCache<Mesh, DeviceMesh> meshes = new(_ => new DeviceMesh());
     private readonly DeviceCache<Texture, DeviceTexture> textures;
@@ -140,6 +141,13 @@ internal sealed unsafe partial class Painter
         Span<byte> decoded = texture.HoldsPixels ? [] : scratch.Take(texture.Width * texture.Height * texture.BytesPerPixel);
         var copy = new DeviceTexture(texture, Gl.Rgba8, texture.ReadPixels(decoded));
         texture.LetGoOfPixels();
+
+        // A picture as large as a lightmap comes seldom: its decoding memory is given back at once rather than kept idle.
+        if (decoded.Length > LargeDecodeBytes)
+        {
+            scratch.Release();
+        }
+
         return copy;
     }
 

@@ -56,7 +56,10 @@ public sealed class OpenExrTests
             Plain(["R"], firstLine: 0, rows: [[[1]]], lastColumn: 1 << 20),
         ];
 
+        // A map is only checked when it is loaded and decoded later, so the check must find every fault that reading does.
         Assert.All(broken, bytes => Assert.Throws<InvalidDataException>(() => OpenExr.Read(bytes)));
+        Assert.All(broken, bytes => Assert.Throws<InvalidDataException>(() => TextureFormat.ReadLight("light", bytes)));
+        Assert.Equal((4, 20), OpenExr.Check(good));
     }
 
     [Fact]

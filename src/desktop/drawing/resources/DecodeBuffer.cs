@@ -4,7 +4,8 @@ namespace PM.Desktop;
 
 /// <summary>
 /// Memory into which pictures that are not held are decoded on their way to the device. It grows to the largest picture without
-/// leaving the smaller buffers behind for the collector, and it is given back once no picture has come for a while.
+/// leaving the smaller buffers behind for the collector, and it is given back once no picture has come for a while, or at once
+/// after a very large one.
 /// </summary>
 internal sealed unsafe class DecodeBuffer
 {
@@ -37,7 +38,8 @@ internal sealed unsafe class DecodeBuffer
         taken = false;
     }
 
-    private void Release()
+    /// <summary>Gives the memory back now; spans taken before are no longer valid.</summary>
+    public void Release()
     {
         NativeMemory.Free(start);
         start = null;

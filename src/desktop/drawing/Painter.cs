@@ -16,7 +16,9 @@ internal sealed unsafe partial class Painter
     /// drawn only now and then, as in a window's opening or a slow frame, to stay.
     /// </summary>
     private const double IdleTextureSeconds = 0.75;
-    private const int LargeDecodeBytes = 1 << 21;
+
+    /// <summary>About what a band of a picture sent a few rows at a time takes.</summary>
+    private const int BandBytes = 1 << 18;
 
     private readonly DeviceCache<Mesh, DeviceMesh> meshes = new(_ => new DeviceMesh());
     private readonly DeviceCache<Texture, DeviceTexture> textures;
@@ -138,14 +140,31 @@ internal sealed unsafe partial class Painter
     /// <summary>The device keeps its own copy, so the texture's pixels may go until they are next asked for.</summary>
     private DeviceTexture Upload(Texture texture)
     {
+        if (texture.FillsByRows && texture.Filter != TextureFilter.Mipmapped)
+        {
+            return UploadByRows(texture);
+        }
+
         Span<byte> decoded = texture.HoldsPixels ? [] : scratch.Take(texture.Width * texture.Height * texture.BytesPerPixel);
         var copy = new DeviceTexture(texture, Gl.Rgba8, texture.ReadPixels(decoded));
         texture.LetGoOfPixels();
+        return copy;
+    }
 
-        // A picture as large as a lightmap comes seldom: its decoding memory is given back at once rather than kept idle.
-        if (decoded.Length > LargeDecodeBytes)
+    /// <summary>
+    /// A band of rows at a time, so that a picture as large as a lightmap is never whole in memory besides the device's copy.
+    /// </summary>
+    private DeviceTexture UploadByRows(Texture texture)
+    {
+        var copy = new DeviceTexture(texture, Gl.Rgba8, []);
+        int rowBytes = texture.Width * texture.BytesPerPixel;
+        int band = Math.Max(1, BandBytes / rowBytes);
+        for (int first = 0; first < texture.Height; first += band)
         {
-            scratch.Release();
+            int rows = Math.Min(band, texture.Height - first);
+            Span<byte> pixels = scratch.Take(rows * rowBytes);
+            texture.ReadRows(first, pixels);
+            copy.FillRows(first, texture.Width, rows, pixels);
         }
 
         return copy;

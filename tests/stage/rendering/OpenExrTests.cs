@@ -76,6 +76,29 @@ public sealed class OpenExrTests
             expected => Assert.InRange(pixels[expected.Item1], expected.Item2 - 1, expected.Item2 + 1));
     }
 
+    [Fact]
+    public void BakedLightReadByBandsOfRowsMatchesTheWholePicture()
+    {
+        const int Width = 3, Height = 40;
+        float[] rgb = [.. Enumerable.Range(0, Width * Height * 3).Select(i => (i % 97) / 80f)];
+        Texture light = TextureFormat.ReadLight("light", OpenExr.Write(Width, Height, rgb));
+
+        // Bands that start inside one block of sixteen lines and end inside another, and the last rows.
+        (int First, int Rows)[] bands = [(0, 1), (14, 5), (17, 16), (39, 1)];
+        byte[][] read = [.. bands.Select(band =>
+        {
+            byte[] rows = new byte[band.Rows * Width * 4];
+            light.ReadRows(band.First, rows);
+            return rows;
+        })];
+
+        byte[] whole = light.Pixels.ToArray();
+        for (int i = 0; i < bands.Length; i++)
+        {
+            Assert.Equal(whole.AsSpan(bands[i].First * Width * 4, bands[i].Rows * Width * 4).ToArray(), read[i]);
+        }
+    }
+
     private static int FirstOffset(byte[] file)
     {
         // The offset table follows the header, which ends with the first empty name after the attributes.

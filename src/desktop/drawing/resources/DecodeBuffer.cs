@@ -4,8 +4,7 @@ namespace PM.Desktop;
 
 /// <summary>
 /// Memory into which pictures that are not held are decoded on their way to the device. It grows to the largest picture without
-/// leaving the smaller buffers behind for the collector, and it is given back once no picture has come for a while, or at once
-/// after a very large one.
+/// leaving the smaller buffers behind for the collector, and it is given back once no picture has come for a while.
 /// </summary>
 internal sealed unsafe class DecodeBuffer
 {
@@ -38,8 +37,7 @@ internal sealed unsafe class DecodeBuffer
         taken = false;
     }
 
-    /// <summary>Gives the memory back now; spans taken before are no longer valid.</summary>
-    public void Release()
+    private void Release()
     {
         NativeMemory.Free(start);
         start = null;

@@ -16,35 +16,39 @@ public sealed class TextureFormat() : AssetFormat<Texture>("textures", ".png")
     public static Texture ReadLight(string name, byte[] bytes)
     {
         // Checked now, so that a broken map is found when it is loaded; decoded only when the pixels are wanted, straight
-        // into the memory that they are wanted in, which is the device's own decoding memory on the way to the device.
+        // into the memory that they are wanted in, which on the way to the device is a band of rows at a time.
         var (width, height) = OpenExr.Check(bytes);
-        return new Texture(width, height, rgba => DecodeLight(bytes, rgba))
+        return new Texture(
+            width, height, rgba => DecodeLight(bytes, width, 0, rgba), (first, rgba) => DecodeLight(bytes, width, first, rgba))
         {
             Name = name,
             Filter = TextureFilter.Linear,
         };
     }
 
-    private static unsafe void DecodeLight(byte[] bytes, Span<byte> rgba)
+    /// <summary>Rows from <paramref name="first"/> on, as many as <paramref name="rgba"/> holds.</summary>
+    private static unsafe void DecodeLight(byte[] bytes, int width, int first, Span<byte> rgba)
     {
         fixed (byte* start = rgba)
         {
             // Pinned for as long as the lines are written, which is within this block.
             nint pixels = (nint)start;
             int length = rgba.Length;
+            int end = first + (length / (width * 4));
             OpenExr.Read(
                 bytes,
-                (width, height) =>
+                first,
+                end,
+                (read, height) =>
                 {
-                    if (width * height * 4 != length)
+                    if (read != width || end > height)
                     {
-                        throw new InvalidDataException($"The map is no longer {length / 4} pixels.");
+                        throw new InvalidDataException($"The map has no {length / 4} pixels from row {first} on.");
                     }
                 },
                 (y, rgb) =>
                 {
-                    int width = rgb.Length / 3;
-                    var row = new Span<byte>((byte*)pixels + (y * width * 4), width * 4);
+                    var row = new Span<byte>((byte*)pixels + ((y - first) * width * 4), width * 4);
                     for (int x = 0; x < width; x++)
                     {
                         float noise = (Bayer[((y & 3) * 4) + (x & 3)] / 16f) - 0.47f;

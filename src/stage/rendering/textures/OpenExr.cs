@@ -71,14 +71,19 @@ public static class OpenExr
     /// <param name="begin">Told the picture's width and height before any line.</param>
     /// <exception cref="InvalidDataException">The bytes are not such a picture.</exception>
     public static (int Width, int Height) Read(byte[] bytes, Action<int, int> begin, LineReader read) =>
-        Guarded(() => ReadChecked(bytes, begin, read));
+        Guarded(() => ReadChecked(bytes, begin, read, (0, int.MaxValue)));
+
+    /// <summary>As <see cref="Read(byte[], Action{int, int}, LineReader)"/>, but only the lines from first to end are unpacked.</summary>
+    /// <exception cref="InvalidDataException">The bytes are not such a picture.</exception>
+    public static (int Width, int Height) Read(byte[] bytes, int first, int end, Action<int, int> begin, LineReader read) =>
+        Guarded(() => ReadChecked(bytes, begin, read, (first, end)));
 
     /// <summary>
     /// Unpacks every block to see that the picture can be read, without working out a single pixel: far quicker than reading
     /// it, and with no memory beyond one block.
     /// </summary>
     /// <exception cref="InvalidDataException">The bytes are not such a picture.</exception>
-    public static (int Width, int Height) Check(byte[] bytes) => Guarded(() => ReadChecked(bytes, null, null));
+    public static (int Width, int Height) Check(byte[] bytes) => Guarded(() => ReadChecked(bytes, null, null, (0, int.MaxValue)));
 
     private static (int Width, int Height) Guarded(Func<(int Width, int Height)> read)
     {
@@ -92,7 +97,8 @@ public static class OpenExr
         }
     }
 
-    private static (int Width, int Height) ReadChecked(byte[] bytes, Action<int, int>? begin, LineReader? read)
+    private static (int Width, int Height) ReadChecked(
+        byte[] bytes, Action<int, int>? begin, LineReader? read, (int First, int End) wanted)
     {
         using var reader = new BinaryReader(new MemoryStream(bytes));
         if (reader.ReadInt32() != Magic || (reader.ReadInt32() & 0xFF) != Version)
@@ -135,6 +141,11 @@ public static class OpenExr
                 throw new InvalidDataException("The file ends inside a block.");
             }
 
+            if (first >= wanted.End || first + count <= wanted.First)
+            {
+                continue;
+            }
+
             int expected = count * width * header.BytesPerPixel;
             ReadOnlySpan<byte> data = bytes.AsSpan(start, size);
             if (header.Compression == NoCompression || size == expected)
@@ -153,7 +164,7 @@ public static class OpenExr
 
             if (read is not null)
             {
-                Unpack(plain, header, first, count, line, read);
+                Unpack(plain, header, first, count, line, line => line >= wanted.First && line < wanted.End ? read : null);
             }
         }
 
@@ -305,13 +316,20 @@ public static class OpenExr
         return plain;
     }
 
-    private static void Unpack(byte[] plain, Header header, int first, int count, float[] rgb, LineReader read)
+    private static void Unpack(
+        byte[] plain, Header header, int first, int count, float[] rgb, Func<int, LineReader?> readerOf)
     {
         int width = header.Width;
         int at = 0;
         float[] halves = Halves.Value;
         for (int line = first; line < first + count; line++)
         {
+            if (readerOf(line) is not { } read)
+            {
+                at += width * header.BytesPerPixel;
+                continue;
+            }
+
             Array.Clear(rgb);
             foreach (var (name, type) in header.Channels)
             {

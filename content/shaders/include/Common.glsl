@@ -53,6 +53,7 @@ layout(location = 0) in vec3 aPosition;
 layout(location = 1) in vec3 aNormal;
 layout(location = 2) in vec2 aUv;
 layout(location = 3) in vec4 aColor;
+layout(location = 10) in vec2 aLightmapUv;
 
 uniform mat4 uToWorld;
 

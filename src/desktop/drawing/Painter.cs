@@ -17,6 +17,9 @@ internal sealed unsafe partial class Painter
     /// </summary>
     private const double IdleTextureSeconds = 0.75;
 
+    /// <summary>About what a band of a picture sent a few rows at a time takes.</summary>
+    private const int BandBytes = 1 << 18;
+
     private readonly DeviceCache<Mesh, DeviceMesh> meshes = new(_ => new DeviceMesh());
     private readonly DeviceCache<Texture, DeviceTexture> textures;
 
@@ -137,9 +140,33 @@ internal sealed unsafe partial class Painter
     /// <summary>The device keeps its own copy, so the texture's pixels may go until they are next asked for.</summary>
     private DeviceTexture Upload(Texture texture)
     {
+        if (texture.FillsByRows && texture.Filter != TextureFilter.Mipmapped)
+        {
+            return UploadByRows(texture);
+        }
+
         Span<byte> decoded = texture.HoldsPixels ? [] : scratch.Take(texture.Width * texture.Height * texture.BytesPerPixel);
         var copy = new DeviceTexture(texture, Gl.Rgba8, texture.ReadPixels(decoded));
         texture.LetGoOfPixels();
+        return copy;
+    }
+
+    /// <summary>
+    /// A band of rows at a time, so that a picture as large as a lightmap is never whole in memory besides the device's copy.
+    /// </summary>
+    private DeviceTexture UploadByRows(Texture texture)
+    {
+        var copy = new DeviceTexture(texture, Gl.Rgba8, []);
+        int rowBytes = texture.Width * texture.BytesPerPixel;
+        int band = Math.Max(1, BandBytes / rowBytes);
+        for (int first = 0; first < texture.Height; first += band)
+        {
+            int rows = Math.Min(band, texture.Height - first);
+            Span<byte> pixels = scratch.Take(rows * rowBytes);
+            texture.ReadRows(first, pixels);
+            copy.FillRows(first, texture.Width, rows, pixels);
+        }
+
         return copy;
     }
 

@@ -1,5 +1,6 @@
 using PM.Save;
 using PM.Stage;
+using PM.Stage.Rendering;
 using PM.TestSupport;
 
 namespace PM.Game.Tests;
@@ -67,5 +68,33 @@ public sealed class SceneHelperTests
         PM.Play.GameView.ActiveCamera(false);
 
         Assert.Equal([false, false, true], Scenes.Get("s3")!.Roots.Select(root => root.Active));
+    });
+
+    [Fact]
+    public void AStadiumsProbesNeverLightTheNextOneAndComeBackWithIt() => TestStage.Run(stage =>
+    {
+        Scenes.Source = _ => Node.CreateTemplate("scene");
+        SceneHelper.Init();
+        LightProbe[] own = [new([.. Enumerable.Repeat(1f, 27)])];
+        GraphicsQuality.Fog = false;
+        List<string> seen = [];
+
+        Switch([ScenePath.s3, "a/match"], []);
+        BakedLight.Probes = own;
+        Switch(["a/tour"], ["stadiums/s3", "a/match"]);
+        Switch([ScenePath.s3, "a/match"], ["a/tour"]);
+        Switch(["Scenes/stadiums/beach", "a/match"], []);
+
+        // Given probes, then hidden while active, the stadium keeps them and gets them back; unloaded, it gives them up.
+        Assert.Equal(["s3 none", "tour none", "s3 own", "beach none"], seen);
+        Assert.Empty(SceneHelper.savedLightProbes);
+        Assert.False(GraphicsQuality.Fog);
+
+        void Switch(string[] loads, string[] hides)
+        {
+            SceneHelper.LoadScenes(loads, hides, null);
+            stage.Step(2);
+            seen.Add($"{Scenes.Active.Name} {(BakedLight.Probes == own ? "own" : BakedLight.Probes.Length == 0 ? "none" : "other")}");
+        }
     });
 }

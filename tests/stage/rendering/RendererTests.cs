@@ -75,6 +75,39 @@ public sealed class RendererTests
     });
 
     [Fact]
+    public void AStaticBatchPlacesEachPieceOnItsLightmap() => TestStage.Run(_ =>
+    {
+        var (mesh, material) = (new Mesh
+        {
+            Vertices = [default, Vector3.Up, Vector3.Right],
+            LightmapUvs = [default, Vector2.One, Vector2.UnitX],
+            Triangles = [0, 1, 2],
+        }, new Material());
+        Node[] nodes = [new("a"), new("b"), new("c")];
+        Vector4[] places = [new(0.5f, 0.5f, 0, 0), new(0.25f, 0.5f, 0.5f, 0.5f), new(1, 1, 0, 0)];
+        foreach (var (node, i) in nodes.Select((node, i) => (node, i)))
+        {
+            node.Add(new MeshRenderer
+            {
+                Mesh = mesh,
+                Material = material,
+                LightmapIndex = i < 2 ? 3 : -1,
+                LightmapScaleOffset = places[i],
+            });
+        }
+
+        StaticBatch.Combine(nodes, nodes[0]);
+
+        // Those that share a slot share a batch, whose coordinates already lie on the map.
+        var batches = Renderer.All.OfType<MeshRenderer>().OrderBy(batch => batch.LightmapIndex).ToList();
+        Assert.Equal([-1, 3], batches.Select(batch => batch.LightmapIndex));
+        Assert.Equal(
+            [default, new(0.5f, 0.5f), new(0.5f, 0), new(0.5f, 0.5f), new(0.75f, 1), new(0.75f, 0.5f)],
+            batches[1].Mesh!.LightmapUvs.ToArray());
+        Assert.All(nodes.Select(node => node.Get<MeshRenderer>()!), piece => Assert.True(piece.IsPartOfStaticBatch));
+    });
+
+    [Fact]
     public void ADrawListBatchesNeighboursOfOneState()
     {
         var list = new DrawList();

@@ -9,7 +9,7 @@ namespace PM.Desktop;
 internal sealed unsafe class DeviceMesh : IDisposable
 {
     public const uint PositionSlot = 0, NormalSlot = 1, UvSlot = 2, ColorSlot = 3, BonesSlot = 4;
-    public const uint WeightsSlot = 5, InstanceSlot = 6;
+    public const uint WeightsSlot = 5, InstanceSlot = 6, LightmapUvSlot = 10;
 
     private readonly uint layout = Gl.Create(Gl.GenVertexArrays);
     private readonly uint vertexBuffer = Gl.Create(Gl.GenBuffers);
@@ -17,6 +17,7 @@ internal sealed unsafe class DeviceMesh : IDisposable
     private readonly List<int> subMeshStarts = [];
     private uint skinBuffer;
     private uint instanceBuffer;
+    private uint lightmapBuffer;
     private int version = -1;
 
     /// <summary>Makes the mesh current, first sending it again if it has changed.</summary>
@@ -53,7 +54,7 @@ internal sealed unsafe class DeviceMesh : IDisposable
     public void Dispose()
     {
         Gl.Delete(Gl.DeleteVertexArrays, layout);
-        foreach (uint buffer in (ReadOnlySpan<uint>)[vertexBuffer, indexBuffer, skinBuffer, instanceBuffer])
+        foreach (uint buffer in (ReadOnlySpan<uint>)[vertexBuffer, indexBuffer, skinBuffer, instanceBuffer, lightmapBuffer])
         {
             Gl.Delete(Gl.DeleteBuffers, buffer);
         }
@@ -77,6 +78,21 @@ internal sealed unsafe class DeviceMesh : IDisposable
         Gl.Attribute(NormalSlot, 3, Gl.Float, sizeof(Vertex), 12);
         Gl.Attribute(UvSlot, 2, Gl.Float, sizeof(Vertex), 24);
         Gl.Attribute(ColorSlot, 4, Gl.UnsignedByte, sizeof(Vertex), 32, normalized: true);
+        UploadLightmapUvs(mesh.LightmapUvs, mesh.VertexCount);
+    }
+
+    /// <summary>A channel that does not cover every vertex is left out.</summary>
+    private void UploadLightmapUvs(ReadOnlySpan<Vector2> uvs, int vertexCount)
+    {
+        if (uvs.Length != vertexCount || vertexCount == 0)
+        {
+            Gl.DisableVertexAttribArray(LightmapUvSlot);
+            return;
+        }
+
+        lightmapBuffer = lightmapBuffer != 0 ? lightmapBuffer : Gl.Create(Gl.GenBuffers);
+        Gl.Upload(Gl.ArrayBuffer, lightmapBuffer, uvs, Gl.StaticDraw);
+        Gl.Attribute(LightmapUvSlot, 2, Gl.Float, sizeof(Vector2), 0);
     }
 
     /// <summary>Leaves out triangles with a corner that the mesh does not have, which drivers may crash on.</summary>

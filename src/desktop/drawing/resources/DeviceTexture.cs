@@ -100,6 +100,16 @@ internal unsafe class DeviceTexture : IDisposable
         && texture.Width * texture.Height >= FewestPixelsForOwnLevels
         && Gl.TexStorage2D != null;
 
+    /// <summary>Overwrites whole rows of the first level, from <paramref name="first"/> on.</summary>
+    public void FillRows(int first, int width, int rows, ReadOnlySpan<byte> rgba)
+    {
+        Gl.BindTexture(Gl.Texture2D, Name);
+        fixed (byte* start = rgba)
+        {
+            Gl.TexSubImage2D(Gl.Texture2D, 0, 0, first, width, rows, Gl.Rgba, Gl.UnsignedByte, start);
+        }
+    }
+
     private static void Fill(int level, int width, int height, ReadOnlySpan<byte> pixels)
     {
         fixed (byte* start = pixels)

@@ -36,7 +36,7 @@ internal readonly record struct ViewBlock(
             view.IsOrthographic ? new Vector4(-view.Forward, 0) : new Vector4(view.Position, 1),
             new Vector4(light.TowardsSun.Normalized, 0),
             light.Sun.ToVector(),
-            (light.LightsWorld ? BakedLight.Ambient ?? light.Shade : light.Shade).ToVector(),
+            light.Shade.ToVector(),
             light.Rim.ToVector(),
             light.Zenith.ToVector(),
             light.Horizon.ToVector(),

@@ -2,6 +2,7 @@ using PM.App;
 using PM.Presentation;
 using PM.Stage;
 using PM.Stage.Assets;
+using PM.Stage.Rendering;
 
 namespace PM.Save;
 
@@ -12,6 +13,15 @@ public static class SceneHelper
 {
     /// <summary>Whether each root was active when the switcher first met it, which is how showing its scene leaves it.</summary>
     private static readonly Dictionary<Scene, Dictionary<Node, bool>> sceneRootObjectsActivable = [];
+
+    /// <summary>
+    /// The paths of the scenes whose light probes are saved while they are hidden and restored when they are shown:
+    /// "Scenes/stadiums/s3", and every stadium that carries a lighting scenario.
+    /// </summary>
+    public static List<string> SceneWithLightProbe { get; } = [ScenePath.s3];
+
+    /// <summary>The probes of such scenes, kept while they are hidden.</summary>
+    public static Dictionary<string, LightProbe[]> savedLightProbes { get; } = [];
 
     public static void Init() => Scenes.SceneUnloaded += scene => sceneRootObjectsActivable.Remove(scene);
 
@@ -104,22 +114,60 @@ public static class SceneHelper
     /// Shows the scenes of <paramref name="loads"/>, hides those whose path holds an entry of <paramref name="hides"/>, and
     /// unloads the rest.
     /// </summary>
+    /// <remarks>
+    /// A stadium's probes never light the next one: those of the scene that was active are kept while it is hidden and
+    /// come back with it, and a new active scene that carries none starts without any. The fog switch is left as it was.
+    /// </remarks>
     public static void ChangeScenes(IReadOnlyList<string> loads, IReadOnlyList<string> hides)
     {
+        Scene wasActive = Scenes.Active;
         foreach (var scene in Scenes.Loaded.ToList())
         {
             bool wanted = loads.Any(path => path != "" && scene.Path.EndsWith(path, StringComparison.Ordinal));
             SetSceneRootActive(scene, wanted);
-            if (!wanted && !hides.Any(scene.Path.Contains))
+            bool carriesProbes = SceneWithLightProbe.Contains(scene.Path);
+            if (wanted)
             {
+                continue;
+            }
+
+            if (hides.Any(scene.Path.Contains))
+            {
+                if (carriesProbes && scene == wasActive)
+                {
+                    savedLightProbes[scene.Path] = BakedLight.Probes;
+                }
+            }
+            else
+            {
+                if (carriesProbes)
+                {
+                    savedLightProbes.Remove(scene.Path);
+                }
+
                 Scenes.Unload(scene);
             }
         }
 
-        if (loads.Count > 0 && Scenes.Get(Path.GetFileName(loads[0])) is { } first)
+        Scene? first = loads.Count > 0 ? Scenes.Get(Path.GetFileName(loads[0])) : null;
+        bool fog = GraphicsQuality.Fog;
+        if (first is not null)
         {
             Scenes.Active = first;
         }
+
+        string active = Scenes.Active.Path;
+        if (!SceneWithLightProbe.Contains(active))
+        {
+            BakedLight.Probes = [];
+        }
+
+        if (savedLightProbes.TryGetValue(active, out LightProbe[]? saved) && saved.Length > 0)
+        {
+            BakedLight.Probes = saved;
+        }
+
+        GraphicsQuality.Fog = fog;
     }
 
     public static void SetSceneRootActive(string path, bool active) =>

@@ -21,6 +21,9 @@ public sealed class MeshFormat() : AssetFormat<Mesh>("models", ".mesh")
         {
             writer.WriteArray(mesh.GetTriangles(i));
         }
+
+        // Last, so that files made before lightmaps still read.
+        writer.WriteArray(mesh.LightmapUvs);
     }
 
     public override Mesh Read(AssetFile file)
@@ -40,6 +43,11 @@ public sealed class MeshFormat() : AssetFormat<Mesh>("models", ".mesh")
         for (int i = 0; i < mesh.SubMeshCount; i++)
         {
             mesh.SetTriangles(i, reader.ReadArray<int>());
+        }
+
+        if (reader.BaseStream.Position < reader.BaseStream.Length)
+        {
+            mesh.LightmapUvs = reader.ReadArray<Vector2>();
         }
 
         return mesh;

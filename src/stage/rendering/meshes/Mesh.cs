@@ -13,6 +13,7 @@ public sealed class Mesh : Asset
     private readonly List<Vector3> vertices = [];
     private readonly List<Vector3> normals = [];
     private readonly List<Vector2> uvs = [];
+    private readonly List<Vector2> lightmapUvs = [];
     private readonly List<Color> colors = [];
     private readonly List<BoneWeights> weights = [];
     private readonly List<List<int>> subMeshes = [[]];
@@ -39,6 +40,13 @@ public sealed class Mesh : Asset
     {
         get => CollectionsMarshal.AsSpan(uvs);
         set => Replace(uvs, value);
+    }
+
+    /// <summary>Where each vertex lies on its renderer's part of a lightmap, from (0, 0) at the top left to (1, 1).</summary>
+    public ReadOnlySpan<Vector2> LightmapUvs
+    {
+        get => CollectionsMarshal.AsSpan(lightmapUvs);
+        set => Replace(lightmapUvs, value);
     }
 
     public ReadOnlySpan<Color> Colors
@@ -108,6 +116,7 @@ public sealed class Mesh : Asset
         Vertices = [];
         Normals = [];
         Uvs = [];
+        LightmapUvs = [];
         Colors = [];
         Weights = [];
         Triangles = [];
@@ -125,6 +134,7 @@ public sealed class Mesh : Asset
         Vertices = source.Vertices;
         Normals = source.Normals;
         Uvs = source.Uvs;
+        LightmapUvs = source.LightmapUvs;
         Colors = source.Colors;
         Weights = source.Weights;
         BindPoses = source.BindPoses;

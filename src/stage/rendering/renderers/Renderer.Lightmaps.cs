@@ -4,6 +4,8 @@ namespace PM.Stage.Rendering;
 
 public abstract partial class Renderer
 {
+    private static readonly string[] ProbeNames = [.. Enumerable.Range(0, LightProbe.PerChannel).Select(k => $"_SH{k}")];
+
     /// <summary>Its slot among <see cref="BakedLight.Lightmaps"/>; -1 leaves baked light to its materials.</summary>
     public int LightmapIndex { get; set; } = -1;
 
@@ -12,6 +14,9 @@ public abstract partial class Renderer
 
     /// <summary>True once a <see cref="StaticBatch"/> draws in its place.</summary>
     public bool IsPartOfStaticBatch { get; internal set; }
+
+    /// <summary>Whether a renderer without a lightmap slot is lit by the nearest <see cref="BakedLight.Probes"/>.</summary>
+    protected virtual bool TakesLightProbes => false;
 
     private void BindLightmap()
     {
@@ -23,6 +28,28 @@ public abstract partial class Renderer
             Overrides.Set("_LightmapDirection", map?.Direction);
             Overrides.Set("_ShadowMask", map?.ShadowMask);
             Overrides.Set("_LightmapST", LightmapScaleOffset);
+        }
+        else if (TakesLightProbes)
+        {
+            BindProbes();
+        }
+    }
+
+    /// <summary>Without probes the renderer is lit as its shader is by itself.</summary>
+    private void BindProbes()
+    {
+        Span<Vector3> blend = stackalloc Vector3[LightProbe.PerChannel];
+        if (BakedLight.Blend(Bounds.Center, blend))
+        {
+            Overrides ??= new ShaderValues();
+            for (int k = 0; k < blend.Length; k++)
+            {
+                Overrides.Set(ProbeNames[k], new Vector4(blend[k], 0));
+            }
+        }
+        else if (Overrides?.Vectors.ContainsKey(ProbeNames[0]) == true)
+        {
+            Array.ForEach(ProbeNames, name => Overrides.Vectors.Remove(name));
         }
     }
 }

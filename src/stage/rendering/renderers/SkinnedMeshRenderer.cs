@@ -26,6 +26,9 @@ public sealed class SkinnedMeshRenderer : Renderer
     [Authored]
     public Node? RootBone { get; set; }
 
+    /// <summary>Characters move about the stadium, so they take the baked light of where they stand.</summary>
+    protected override bool TakesLightProbes => true;
+
     public override Bounds Bounds
     {
         get

@@ -7,18 +7,23 @@ public static class StaticBatch
 {
     /// <summary>
     /// The batches become children of <paramref name="root"/> and the merged renderers are disabled.
-    /// Renderers that are hidden now, or have several materials, go on drawing themselves.
+    /// Renderers that are hidden now, or have several materials, go on drawing themselves. Those that share a lightmap slot
+    /// share a batch, whose lightmap coordinates are theirs already scaled and moved onto the map.
     /// </summary>
     public static void Combine(IEnumerable<Node> nodes, Node root)
     {
         var groups = nodes.Select(node => node.Get<MeshRenderer>()).OfType<MeshRenderer>()
             .Where(renderer => renderer is { IsActiveAndEnabled: true, Mesh.SubMeshCount: 1, Materials: [not null] }
                 && root.ActiveInHierarchy)
-            .GroupBy(renderer => renderer.Material);
+            .GroupBy(renderer => (renderer.Material, renderer.LightmapIndex));
         foreach (var group in groups)
         {
-            new Node("static batch", root) { Layer = root.Layer }.Add(
-                new MeshRenderer { Mesh = Merge(group, root), Material = group.Key });
+            new Node("static batch", root) { Layer = root.Layer }.Add(new MeshRenderer
+            {
+                Mesh = Merge(group, root),
+                Material = group.Key.Material,
+                LightmapIndex = group.Key.LightmapIndex,
+            });
             foreach (MeshRenderer renderer in group)
             {
                 (renderer.IsPartOfStaticBatch, renderer.Enabled) = (true, false);
@@ -28,7 +33,7 @@ public static class StaticBatch
 
     private static Mesh Merge(IEnumerable<MeshRenderer> renderers, Node root)
     {
-        List<(Vector3 Position, Vector3 Normal, Vector2 Uv, Color Color)> corners = [];
+        List<(Vector3 Position, Vector3 Normal, Vector2 Uv, Color Color, Vector2 Baked)> corners = [];
         List<int> triangles = [];
         foreach (MeshRenderer renderer in renderers)
         {
@@ -42,7 +47,8 @@ public static class StaticBatch
                     Vector3.Transform(mesh.Vertices[i], toRoot),
                     Vector3.TransformNormal(i < mesh.Normals.Length ? mesh.Normals[i] : Vector3.Up, toRoot).Normalized,
                     i < mesh.Uvs.Length ? mesh.Uvs[i] : default,
-                    i < mesh.Colors.Length ? mesh.Colors[i] : Color.White));
+                    i < mesh.Colors.Length ? mesh.Colors[i] : Color.White,
+                    i < mesh.LightmapUvs.Length ? OnLightmap(mesh.LightmapUvs[i], renderer.LightmapScaleOffset) : default));
             }
         }
 
@@ -52,7 +58,11 @@ public static class StaticBatch
             Normals = [.. corners.Select(corner => corner.Normal)],
             Uvs = [.. corners.Select(corner => corner.Uv)],
             Colors = [.. corners.Select(corner => corner.Color)],
+            LightmapUvs = corners.Any(corner => corner.Baked != default) ? [.. corners.Select(corner => corner.Baked)] : [],
             Triangles = [.. triangles],
         };
     }
+
+    private static Vector2 OnLightmap(Vector2 uv, Vector4 scaleOffset) =>
+        (uv * new Vector2(scaleOffset.X, scaleOffset.Y)) + new Vector2(scaleOffset.Z, scaleOffset.W);
 }

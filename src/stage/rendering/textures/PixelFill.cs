@@ -2,3 +2,6 @@ namespace PM.Stage.Rendering;
 
 /// <summary>Writes every byte of a texture's rows of pixels, top row first, into memory that may hold anything.</summary>
 public delegate void PixelFill(Span<byte> rgba);
+
+/// <summary>Writes the rows of a picture from <paramref name="firstRow"/> on, as many as <paramref name="rgba"/> holds.</summary>
+public delegate void RowFill(int firstRow, Span<byte> rgba);

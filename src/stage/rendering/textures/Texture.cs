@@ -11,6 +11,7 @@ public class Texture : Asset
     private const int RgbaBytes = 4;
 
     private PixelFill? fill;
+    private RowFill? rowFill;
     private byte[]? pixels;
     private (int Start, int End) changedRows;
 
@@ -53,6 +54,10 @@ public class Texture : Asset
         this.fill = fill;
     }
 
+    /// <summary>As with a fill, but the graphics device may also take the pixels a band of rows at a time.</summary>
+    public Texture(int width, int height, PixelFill fill, RowFill rows)
+        : this(width, height, fill) => rowFill = rows;
+
     public static Texture White { get; } = new(1, 1, [255, 255, 255, 255]) { Name = "white" };
 
     /// <summary>Bytes for each pixel: 4 for RGBA, 1 for a coverage texture.</summary>
@@ -73,6 +78,12 @@ public class Texture : Asset
     public bool Repeats { get; set; }
 
     public ReadOnlySpan<byte> Pixels => Decoded;
+
+    /// <summary>
+    /// Whether the pixels, not being held, can be had a band of rows at a time, so that a large picture goes to the device
+    /// without ever being whole in memory.
+    /// </summary>
+    public bool FillsByRows => rowFill is not null && fill is not null && pixels is null && !IsCoverage;
 
     /// <summary>True while the pixels are held in memory rather than left to be decoded when next needed.</summary>
     public bool HoldsPixels => pixels is not null;
@@ -109,7 +120,7 @@ public class Texture : Asset
                 .CopyTo(Decoded.AsSpan((((y + row) * Width) + x) * BytesPerPixel));
         }
 
-        fill = null;
+        (fill, rowFill) = (null, null);
         changedRows = changedRows.End == 0
             ? (y, y + height)
             : (Math.Min(changedRows.Start, y), Math.Max(changedRows.End, y + height));
@@ -133,6 +144,18 @@ public class Texture : Asset
     /// </summary>
     public ReadOnlySpan<byte> ReadPixels(Span<byte> scratch) =>
         pixels ?? (ReadOnlySpan<byte>)Filled(scratch[..ByteCount]);
+
+    /// <summary>Decodes the rows from <paramref name="first"/> on into <paramref name="rgba"/>, whose size gives their number.</summary>
+    public void ReadRows(int first, Span<byte> rgba)
+    {
+        if (!FillsByRows || first < 0 || rgba.Length % (Width * BytesPerPixel) != 0
+            || first + (rgba.Length / (Width * BytesPerPixel)) > Height)
+        {
+            throw new InvalidOperationException($"Rows from {first} of the {Width} x {Height} texture cannot be read so.");
+        }
+
+        rowFill!(first, rgba);
+    }
 
     private Span<byte> Filled(Span<byte> rgba)
     {

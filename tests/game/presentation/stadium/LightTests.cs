@@ -43,33 +43,128 @@ public sealed class LightTests
             Assert.All(cameras, camera => Assert.True(camera is { AllowsMultisampling: true, AfterOpaque: [] }));
         });
 
-    [Fact]
-    public void AScenarioInstallsItsMapsProbesAndPlaces() => TestStage.Run(stage =>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void AScenarioInstallsItsMapsProbesAndPlaces(int mode) => TestStage.Run(stage =>
     {
-        MeshRenderer floor = new Node("floor", new Node("field")).Add<MeshRenderer>();
+        var field = new Node("field");
+        MeshRenderer floor = new Node("floor", field).Add<MeshRenderer>();
+        var triangle = new Mesh { Vertices = [default, Vector3.Up, Vector3.Right], Triangles = [0, 1, 2] };
+        MeshRenderer batched = new Node("stand", field).Add(new MeshRenderer { Mesh = triangle, Material = new Material() });
+        StaticBatch.Combine([batched.Node], field);
+        MeshRenderer wall = new Node("wall", field).Add(new MeshRenderer { Mesh = new Mesh() });
+        var places = new Node("light_probes");
+        new Node("probe_0", places).Position = new Vector3(10, 1, 0);
+        new Node("probe_1", places).Position = new Vector3(-10, 1, 0);
+        var footballer = new Node("hero").Add(new SkinnedMeshRenderer { Mesh = new Mesh() });
+        footballer.Node.Position = new Vector3(9, 0, 0);
         ChangeLightmap changer = new Node("light").Add<ChangeLightmap>();
+        List<string> loaded = [];
         var scenario = new ChangeLightmap.LightingScenarioData
         {
-            rendererInfos = [new("field/floor", 1, [2, 2, 0.5f, 0]), new("nowhere", 0, [1, 1, 0, 0])],
+            rendererInfos =
+            [
+                new("field/stand", 0, [3, 3, 0.1f, 0.2f]), new("field/wall", 1, [0.5f, 0.25f, 0.5f, 0]),
+                new("nowhere", 0, [1, 1, 0, 0]), new("field/floor", 1, [1, 1, 0, 0]),
+            ],
             lightmaps = ["day", "dusk"],
             lightmapsDir = ["day_dir", "dusk_dir"],
             lightmapsShadow = [null, "dusk_mask"],
-            lightmapsMode = 1,
-            lightProbes = [new([.. Enumerable.Range(0, 27).Select(i => i / 100f)])],
+            lightmapsMode = mode,
+            lightProbes = [new([.. Enumerable.Repeat(0.5f, 27)]), new([.. Enumerable.Repeat(2f, 27)])],
         };
 
-        changer.Apply(scenario, path => new Texture(1, 1) { Name = path });
-        floor.PrepareFor(new Camera());
+        changer.Apply(scenario, path =>
+        {
+            loaded.Add(Path.GetFileName(path));
+            return new Texture(1, 1) { Name = path };
+        });
+        wall.PrepareFor(new Camera());
+        footballer.PrepareFor(new Camera());
 
+        // Mode 0 loads no directional maps nor shadow masks, even when they are listed; an empty entry loads nothing.
+        Assert.Equal(mode == 0 ? ["day.exr", "dusk.exr"] : ["day.exr", "day_dir.exr", "dusk.exr", "dusk_dir.exr", "dusk_mask.exr"], loaded);
+        Assert.Equal([false, mode == 1], BakedLight.Lightmaps.Select(map => map.ShadowMask is not null));
         Assert.Equal(
-            "Assets/GameData/StadiumData/lightmap/LightMapData_1/dusk.exr", floor.Overrides!.GetTexture("_Lightmap")!.Name);
-        Assert.Equal(new Vector4(2, 2, 0.5f, 0), floor.Overrides.GetVector("_LightmapST"));
-        Assert.Equal([false, true], BakedLight.Lightmaps.Select(map => map.ShadowMask is not null));
-        Assert.Equal(new Color(0, 0.09f, 0.18f), BakedLight.Ambient);
+            "Assets/GameData/StadiumData/lightmap/LightMapData_1/dusk.exr", wall.Overrides!.GetTexture("_Lightmap")!.Name);
+        Assert.Equal(new Vector4(0.5f, 0.25f, 0.5f, 0), wall.Overrides.GetVector("_LightmapST"));
+
+        // A batched renderer takes its slot but keeps the scale and offset that its batch was made with.
+        Assert.Equal((0, new Vector4(1, 1, 0, 0)), (batched.LightmapIndex, batched.LightmapScaleOffset));
+
+        // A bad entry stops the renderers that follow it.
+        Assert.Equal(-1, floor.LightmapIndex);
         Assert.Contains("Error in ApplyRendererInfo:", Assert.Single(stage.Errors));
 
-        changer.Load("missing");
-        Assert.Equal(2, BakedLight.Lightmaps.Length);
+        // The footballer stands by the first probe, whose light is mostly its own.
+        Assert.Equal(new[] { 10f, -10f }, BakedLight.Probes.Select(probe => probe.Position.X));
+        float light = footballer.Overrides!.GetVector("_SH0").X;
+        Assert.InRange(light, 0.5f, 0.6f);
+
+        BakedLight.Clear();
+        footballer.PrepareFor(new Camera());
+        Assert.False(footballer.Overrides.Has("_SH0"));
+    });
+
+    [Fact]
+    public void AMissingOrBrokenScenarioLogsOnceAndLeavesTheStadiumUnlit() => TestStage.Run(_ =>
+    {
+        ChangeLightmap changer = new Node("light").Add<ChangeLightmap>();
+        new Node("floor").Add<MeshRenderer>();
+        List<string> lines = [];
+        Log.Written += (_, line) => lines.Add(line);
+        var good = new ChangeLightmap.LightingScenarioData
+        {
+            lightmaps = ["day"],
+            lightProbes = [new([.. Enumerable.Repeat(1f, 27)])],
+        };
+        var tooShort = new ChangeLightmap.LightingScenarioData { lightmaps = ["day"], lightProbes = [new([1, 2, 3])] };
+        (string Why, Action Load, bool Unlit)[] faults =
+        [
+            ("no description", () => changer.Load("missing"), true),
+            ("a map that cannot be loaded", () => changer.Apply(good, path =>
+            {
+                Log.Warning($"failed to load {path}");
+                return null;
+            }), true),
+            ("too few coefficients", () => changer.Apply(tooShort, Blank), false),
+            .. new[]
+            {
+                "", "{", "[1, 2]", "null", """{"lightmaps": null}""", """{"lightmaps": ["day"], "lightmapsMode": "x"}""",
+                """{"rendererInfos": [{"renderer": "floor", "lightmapIndex": "one", "lightmapOffsetScale": []}]}""",
+            }.Select(text => ($"the description {text}", (Action)(() => Parse(text)), true)),
+            ("a slot without a name", () => Parse("""{"lightmaps": [null]}"""), true),
+            ("a probe without coefficients", () => Parse("""{"lightmaps": ["day"], "lightProbes": [{"coefficients": null}]}"""), false),
+            ("a renderer entry of nothing", () => Parse("""{"lightmaps": ["day"], "rendererInfos": [null]}"""), false),
+            ("a place of one number", () => Parse(
+                """{"lightmaps": ["day"], "rendererInfos": [{"renderer": "floor", "lightmapIndex": 0, "lightmapOffsetScale": [1]}]}"""),
+                false),
+        ];
+
+        foreach (var (why, load, unlit) in faults)
+        {
+            changer.Apply(good, Blank);
+            lines.Clear();
+            load();
+            Assert.True(lines.Count == 1, $"{why}: {string.Join(" | ", lines)}");
+            Assert.True(!unlit || BakedLight.Lightmaps.Length == 0, why);
+            Assert.True(!unlit || BakedLight.Probes.Length == 0, why);
+        }
+
+        void Parse(string text)
+        {
+            if (ChangeLightmap.Parse(text, "test") is { } scenario)
+            {
+                changer.Apply(scenario, Blank);
+            }
+            else
+            {
+                BakedLight.Clear();
+            }
+        }
+
+        static Texture Blank(string path) => new(1, 1) { Name = path };
     });
 
     [Fact]

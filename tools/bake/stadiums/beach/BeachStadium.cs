@@ -58,7 +58,7 @@ internal sealed class BeachStadium() : StadiumGenerator("beach")
         }
 
         Site.Lightmap.Stain(53, 0, 4, 6, new Color(0.92f, 0.86f, 0.76f, 0.7f));
-        Site.Lightmap.Shadow = new Color(0.74f, 0.7f, 0.78f);
+        Site.Shadow = new Color(0.74f, 0.7f, 0.78f);
     }
 
     private void BuildGoalEnd()

@@ -7,7 +7,8 @@ using SkiaSharp;
 namespace PM.Bake.Stadiums;
 
 /// <summary>
-/// Paints what multiplies a stadium's ground: the soft shadows of its scenery, worn patches and pools of light.
+/// Paints what multiplies a stadium's ground by design: worn patches and pools of light. The shadows are baked with the rest
+/// of the stadium's light.
 /// </summary>
 internal sealed class LightmapPainter
 {
@@ -17,15 +18,7 @@ internal sealed class LightmapPainter
     /// <summary>What the ground's shader takes for full light.</summary>
     private const float FullLight = 0.8f;
 
-    private static readonly Vector3 TowardsSun = new Lighting().TowardsSun;
-
-    private readonly List<Shape> casters = [];
     private readonly List<(SKRect Area, Color Tint)> stains = [];
-
-    /// <summary>Multiplies the ground where the sun does not reach it.</summary>
-    public Color Shadow { get; set; } = new(0.68f, 0.7f, 0.82f);
-
-    public void AddCaster(Shape piece) => casters.Add(piece);
 
     /// <summary>A soft oval; a tint above 1 brightens, and its alpha is its strength.</summary>
     public void Stain(float x, float z, float radiusX, float radiusZ, Color tint) =>
@@ -42,9 +35,6 @@ internal sealed class LightmapPainter
         canvas.Scale(Pixels / Metres);
         canvas.Translate(Metres / 2, Metres / 2);
         stains.ForEach(stain => PaintStain(canvas, stain.Area, ToSkia(stain.Tint.Shaded(FullLight))));
-        PaintCasters(canvas, at => at.XZ - (TowardsSun.XZ / TowardsSun.Y * MathF.Max(at.Y, 0)), _ => true, Shadow, blur: 0.13f);
-        PaintCasters(
-            canvas, at => at.XZ, face => face.Centre.Y is > 0 and < 1.5f, Color.Lerp(Color.White, Shadow, 0.6f), blur: 0.6f);
         return bitmap;
     }
 
@@ -58,26 +48,5 @@ internal sealed class LightmapPainter
         using SKShader fade = SKShader.CreateRadialGradient(SKPoint.Empty, 1, stops, null, SKShaderTileMode.Clamp, place);
         using var paint = new SKPaint { Shader = fade };
         canvas.DrawRect(area, paint);
-    }
-
-    /// <summary>All triangles go into one layer, so that overlapping ones do not darken twice.</summary>
-    private void PaintCasters(SKCanvas canvas, Func<Vector3, Vector2> flatten, Func<Face, bool> counts, Color color, float blur)
-    {
-        using SKImageFilter soften = SKImageFilter.CreateBlur(blur, blur);
-        using var layer = new SKPaint { BlendMode = SKBlendMode.Multiply, ImageFilter = soften };
-        using var fill = new SKPaint { Color = ToSkia(color) };
-        canvas.SaveLayer(layer);
-        foreach (Shape caster in casters)
-        {
-            SKPoint[] corners =
-                [.. caster.Faces.Where(counts).SelectMany(face => face.Corners).Select(corner => flatten(corner.Position))
-                .Select(point => new SKPoint(point.X, point.Y))];
-            if (corners.Length > 0)
-            {
-                canvas.DrawVertices(SKVertexMode.Triangles, corners, null, fill);
-            }
-        }
-
-        canvas.Restore();
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PM.Bake.Modelling;
 using PM.Bake.Models;
+using PM.Stage;
 
 namespace PM.Bake.Stadiums;
 
@@ -23,6 +24,12 @@ internal sealed class Site(int seed)
     public Dice Dice { get; } = new(seed);
 
     public LightmapPainter Lightmap { get; } = new();
+
+    /// <summary>What the sun's light becomes in full shadow on open ground; by default as the scene's light has it.</summary>
+    public Color? Shadow { get; set; }
+
+    /// <summary>What throws shadows and hides the sky, in the world.</summary>
+    public List<Shape> Casters { get; } = [];
 
     public Layer Netting { get; } = new("stadium/fence", cellSize: 60);
 
@@ -51,7 +58,7 @@ internal sealed class Site(int seed)
         (CanBlockCamera(piece) ? tall : scenery).Add(piece);
         if (castsShadow)
         {
-            Lightmap.AddCaster(piece);
+            Casters.Add(piece);
         }
     }
 

@@ -8,15 +8,18 @@ using SkiaSharp;
 namespace PM.Bake.Stadiums;
 
 /// <summary>
-/// Makes the model "stadiums/NAME" and the texture "stadiums/NAME_light" of one stadium. Its materials are
-/// "NAME/ground" and "NAME/lines". See docs/content/stadiums.md.
+/// Makes the model "stadiums/NAME", the texture "stadiums/NAME_light" of one stadium's patches and pools of light, and its
+/// baked lighting scenario "NAME". Its materials are "NAME/ground" and "NAME/lines". See docs/content/stadiums.md.
 /// </summary>
 internal abstract class StadiumGenerator(string name) : ModelGenerator
 {
     public override string Name => "stadium_" + name;
 
     public override string[] Inputs =>
-        [$"tools/bake/stadiums/{name}", "tools/bake/stadiums/site", "tools/bake/stadiums/pieces", "tools/bake/modelling"];
+    [
+        $"tools/bake/stadiums/{name}", "tools/bake/stadiums/site", "tools/bake/stadiums/pieces", "tools/bake/stadiums/light",
+        "tools/bake/modelling",
+    ];
 
     protected Site Site { get; } = new(name.Sum(letter => letter));
 
@@ -30,11 +33,17 @@ internal abstract class StadiumGenerator(string name) : ModelGenerator
     /// <summary>The colours of boards, flags and seats.</summary>
     protected abstract Livery Livery { get; }
 
+    private Dictionary<string, byte[]> scenario = [];
+
     public override void Run(BakeContext bake)
     {
         base.Run(bake);
-        using SKBitmap lightmap = Site.Lightmap.Paint();
-        bake.AddTexture($"stadiums/{name}_light", Pixels.Of(lightmap).ToTexture(TextureFilter.Linear, repeats: false));
+        using SKBitmap stains = Site.Lightmap.Paint();
+        bake.AddTexture($"stadiums/{name}_light", Pixels.Of(stains).ToTexture(TextureFilter.Linear, repeats: false));
+        foreach (var (path, bytes) in scenario)
+        {
+            bake.Add(path, bytes);
+        }
     }
 
     protected abstract void Build();
@@ -65,7 +74,13 @@ internal abstract class StadiumGenerator(string name) : ModelGenerator
                 .. Site.Fittings,
             ],
         };
-        yield return new ModelNode($"stadiums/{name}") { Children = [field, .. Site.ToNodes()] };
+        var stadium = new ModelNode($"stadiums/{name}") { Children = [field, .. Site.ToNodes()] };
+        using (SKBitmap stains = Site.Lightmap.Paint())
+        {
+            scenario = StadiumLight.Bake(name, stadium, Site, stains);
+        }
+
+        yield return stadium;
     }
 
     private ModelNode Marked(string node, Pitch pitch, Vector3 at)

@@ -66,7 +66,7 @@ internal sealed class StreetStadium() : StadiumGenerator("street")
         Shape signs = Shape.Join(runs.Select(each => Placed(each.Side, each.Run.Signs)));
         Site.Fittings.Add(
             new ModelNode("wall") { Mesh = Shape.ToMesh(frames, signs), Materials = [Site.SceneryMaterial, Site.SignMaterial] });
-        Site.Lightmap.AddCaster(frames);
+        Site.Casters.Add(frames);
         var (posts, wire) = Boards.Fence(40, 4.6f, 0x4A5570);
         foreach (Side end in (Side[])[Side.Goal, Side.Home])
         {

@@ -21,7 +21,7 @@ internal sealed class ValleyStadium() : StadiumGenerator("valley")
     {
         Site.Lay(Patch(1522, 700, Snow).At(0, 391).PairedZ() + Patch(700, 82, Snow).At(411, 0).PairedX());
         Site.Fittings.Add(Layer.NodeOf("caoping01", Patch(122, 82, 0xE6F2FF), "valley/ice"));
-        Site.Lightmap.Shadow = new Color(0.72f, 0.8f, 0.95f);
+        Site.Shadow = new Color(0.72f, 0.8f, 0.95f);
         for (int i = 0; i < 220; i++)
         {
             Color frost = i % 2 == 0 ? new(1.22f, 1.08f, 1.03f, 0.45f) : new(0.84f, 0.94f, 1, 0.4f);

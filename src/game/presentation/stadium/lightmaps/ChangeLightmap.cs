@@ -1,5 +1,6 @@
 using System.Text.Json;
 using PM.App;
+using PM.Save;
 using PM.Stage;
 using PM.Stage.Assets;
 using PM.Stage.Rendering;
@@ -14,6 +15,9 @@ public sealed partial class ChangeLightmap : Component
     private const string Root = "Assets/GameData/StadiumData/lightmap/";
 
     private static readonly JsonSerializerOptions JsonOptions = new() { RespectNullableAnnotations = true };
+
+    /// <summary>The node whose children stand where the probes were baked.</summary>
+    private const string ProbePlaces = "light_probes";
 
     [Authored] private string m_resourceFolder = "LightMapData_1";
 
@@ -53,40 +57,82 @@ public sealed partial class ChangeLightmap : Component
         Load();
     }
 
-    /// <summary>Without a readable description the light stays as it is.</summary>
+    /// <summary>
+    /// Without a readable description, or with a map missing or broken, the stadium is left without baked light; each such
+    /// fault is logged once.
+    /// </summary>
     public void Load()
     {
         if (LoadJsonData() is { } scenario)
         {
-            Apply(scenario, path => ResourcesManager.Instance.Load<Texture>(path));
+            Apply(scenario, LoadMap);
+        }
+        else
+        {
+            BakedLight.Clear();
         }
     }
 
     public LightingScenarioData? LoadJsonData()
     {
         absoluteName = GetResourcesDirectory(resourceFolder) + jsonFileName;
+        return lightingScenariosData = Parse(GetJsonFile(absoluteName), absoluteName);
+    }
+
+    /// <summary>Null, and logged, when the text is no scenario.</summary>
+    internal static LightingScenarioData? Parse(string text, string source)
+    {
         try
         {
-            return lightingScenariosData =
-                JsonSerializer.Deserialize<LightingScenarioData>(GetJsonFile(absoluteName), JsonOptions);
+            return JsonSerializer.Deserialize<LightingScenarioData>(text, JsonOptions)
+                ?? throw new JsonException("The description is empty.");
         }
         catch (JsonException fault)
         {
-            Log.Warning($"No lighting scenario in \"{absoluteName}\": {fault.Message}");
-            return lightingScenariosData = null;
+            Log.Warning($"No lighting scenario in \"{source}\": {fault.Message}");
+            return null;
         }
     }
 
+    /// <summary>Null, and logged, when the map is missing or broken.</summary>
+    private static Texture? LoadMap(string path)
+    {
+        try
+        {
+            return ResourcesManager.Instance.Load<Texture>(path);
+        }
+        catch (InvalidDataException fault)
+        {
+            Log.Warning($"The lightmap \"{path}\" is broken: {fault.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>A colour map that cannot be loaded leaves the whole stadium without baked light.</summary>
     internal void Apply(LightingScenarioData scenario, Func<string, Texture?> load)
     {
         bool directional = scenario.lightmapsMode != 0;
-        Lightmap[] maps =
-        [
-            .. scenario.lightmaps.Select((color, i) => new Lightmap(
-                Map(color),
+        Lightmap[] maps = new Lightmap[scenario.lightmaps.Length];
+        for (int i = 0; i < maps.Length; i++)
+        {
+            Texture? color = Map(scenario.lightmaps[i]);
+            if (color is null)
+            {
+                if (string.IsNullOrEmpty(scenario.lightmaps[i]))
+                {
+                    Log.Warning($"The lighting scenario \"{resourceFolder}\" names no map for slot {i}.");
+                }
+
+                BakedLight.Clear();
+                return;
+            }
+
+            maps[i] = new Lightmap(
+                color,
                 directional ? Map(scenario.lightmapsDir.ElementAtOrDefault(i)) : null,
-                directional ? Map(scenario.lightmapsShadow.ElementAtOrDefault(i)) : null)),
-        ];
+                directional ? Map(scenario.lightmapsShadow.ElementAtOrDefault(i)) : null);
+        }
+
         ApplyProbes(scenario.lightProbes);
         ApplyRendererInfo(scenario.rendererInfos);
         BakedLight.Lightmaps = maps;
@@ -106,25 +152,43 @@ public sealed partial class ChangeLightmap : Component
         }
 
         ResourcesManager.Instance.Initialize();
+        if (Node.Scene is { } scene && !SceneHelper.SceneWithLightProbe.Contains(scene.Path))
+        {
+            SceneHelper.SceneWithLightProbe.Add(scene.Path);
+        }
+
         if (loadOnAwake)
         {
             Load();
         }
     }
 
-    private static void ApplyProbes(SphericalHarmonics[] probes)
+    /// <summary>Probe i stands where child i of the scene's "light_probes" does.</summary>
+    private void ApplyProbes(SphericalHarmonics[] probes)
     {
+        Node[] places = [.. SceneNodes().FirstOrDefault(node => node.Name == ProbePlaces)?.Children ?? []];
         try
         {
-            BakedLight.Probes = [.. probes.Select(probe => new LightProbe(probe.coefficients))];
+            BakedLight.Probes =
+            [
+                .. probes.Select((probe, i) => new LightProbe(
+                    probe?.coefficients ?? throw new ArgumentException($"Probe {i} has no coefficients."))
+                {
+                    Position = i < places.Length ? places[i].Position : places.Length > 0 ? throw new ArgumentException(
+                        $"There are {probes.Length} probes for {places.Length} places.") : Node.Position,
+                }),
+            ];
         }
         catch (ArgumentException)
         {
+            BakedLight.Probes = [];
             Log.Warning("Warning, error when trying to load lightprobes for scenario ");
         }
     }
 
-    private void ApplyRendererInfo(RendererInfo[] infos)
+    private IEnumerable<Node> SceneNodes() => Node.Scene?.Roots.SelectMany(root => root.SelfAndDescendants()) ?? [];
+
+    private void ApplyRendererInfo(RendererInfo?[] infos)
     {
         try
         {
@@ -136,9 +200,16 @@ public sealed partial class ChangeLightmap : Component
         }
     }
 
-    private void ApplyRendererInfo(RendererInfo info)
+    private void ApplyRendererInfo(RendererInfo? info)
     {
-        Node node = Node.Scene!.Roots.SelectMany(root => root.SelfAndDescendants()).First(node => node.Path == info.renderer);
+        if (info?.renderer is null || info.lightmapOffsetScale is null)
+        {
+            throw new ArgumentException("A renderer entry lacks its renderer or its place.");
+        }
+
+        // Below the scene's roots, as the bake names them from the stadium model's root.
+        Node node = SceneNodes().First(
+            node => node.Path == info.renderer || node.Path.EndsWith("/" + info.renderer, StringComparison.Ordinal));
         Renderer renderer = node.Require<Renderer>();
         renderer.LightmapIndex = info.lightmapIndex;
         if (!renderer.IsPartOfStaticBatch)

@@ -6,7 +6,10 @@ using PM.Stage.Rendering;
 
 namespace PM.Playtest;
 
-/// <summary>A stadium during a level: as the kicker sees it, from a replay camera, and from the air.</summary>
+/// <summary>
+/// A stadium during a level: as the kicker sees it, from a replay camera, and from the air; the first two also without their
+/// baked light.
+/// </summary>
 internal abstract class StadiumLeg(string name, string stadium, int levelId = StadiumLeg.FreeKick) : Leg
 {
     public const int FreeKick = 2903;
@@ -26,6 +29,7 @@ internal abstract class StadiumLeg(string name, string stadium, int levelId = St
         tour.Visit(striker, stadium, levelId);
         tour.Stage.WaitSeconds(1);
         tour.Picture("kick");
+        PictureUnlit(tour, "kick");
 
         ShowFromTheAir(tour);
 
@@ -48,6 +52,14 @@ internal abstract class StadiumLeg(string name, string stadium, int levelId = St
             && ball.Y < Court.goalHeight;
     }
 
+    private static void PictureUnlit(Tour tour, string stop)
+    {
+        var (maps, probes) = (BakedLight.Lightmaps, BakedLight.Probes);
+        BakedLight.Clear();
+        tour.Picture(stop + "-unlit");
+        (BakedLight.Lightmaps, BakedLight.Probes) = (maps, probes);
+    }
+
     private static void ShowFromTheAir(Tour tour)
     {
         float size = Court.pitchHalfW / 55;
@@ -58,6 +70,7 @@ internal abstract class StadiumLeg(string name, string stadium, int levelId = St
         PelmoraCamera.Instance.ControlCamera.Enabled = false;
         tour.Stage.Step();
         tour.Picture("air");
+        PictureUnlit(tour, "air");
         drone.DestroyNow();
         PelmoraCamera.Instance.ControlCamera.Enabled = true;
     }

@@ -5,7 +5,10 @@ using PM.Ui;
 
 namespace PM.Playtest;
 
-/// <summary>A season's announcement and its ladder: in both looks, locked, and with a single track.</summary>
+/// <summary>
+/// A season's announcement and its ladder, with what a tap on a prize out of reach says: in both looks, locked, and with a
+/// single track.
+/// </summary>
 internal sealed class BattlePassLeg : ResultsLeg
 {
     public override string Name => "meta-pass";
@@ -20,7 +23,12 @@ internal sealed class BattlePassLeg : ResultsLeg
         EasySave.SetString(ABTest.BattlePassBonusStatusFreeString, "1,");
         Stage.Tap(((Win_NewBattlePass)Campaigner.Current!).confirmBtn);
         Show("ladder", after: 2);
-        Stage.Tap(((Win_BattlePass)Campaigner.Current!).go2BottomBtn!);
+        var ladder = (Win_BattlePass)Campaigner.Current!;
+        Stage.Tap(ladder.adRewardBtns[3]!.Node.Parent!.Require<Button>());
+        Show("prize-out-of-reach");
+        Stage.PressEscape();
+        Stage.WaitSeconds(1);
+        Stage.Tap(ladder.go2BottomBtn!);
         Show("end");
         Player.GoHome();
 

@@ -3,6 +3,7 @@ using PM.App;
 using PM.Engine;
 using PM.Items;
 using PM.Presentation;
+using PM.Save;
 using PM.Stage;
 using PM.Stage.Assets;
 using PM.Stage.Physics;
@@ -157,6 +158,24 @@ public sealed class StadiumSceneTests
             Assert.True(tallest.Active, $"{name}: {tallest.Name} is shown again");
             scene.DestroyNow();
             stage.Step();
+        }
+    });
+
+    /// <summary>The last stadium is still there, being unloaded, when the next one wakes.</summary>
+    [Fact]
+    public void EveryStadiumInTurnIsLitByItsOwnSkyAndSunAndItsBakedLight() => TestStage.Run(stage =>
+    {
+        SceneHelper.Init();
+        ResourcesManager.Instance.Initialize();
+        stage.Step(2);
+        foreach (string name in (string[])["beach_lowpoly", "cybercity_lowpoly", "street_lowpoly", "stadium_indoor"])
+        {
+            SceneHelper.LoadScenes([SceneSetting.SceneFolder + name], [], null);
+            stage.Step(2);
+            Lighting own = Assert.Single(Scenes.Active.Roots.SelectMany(root => root.GetAllInChildren<Lighting>()));
+            Assert.Same(own, Lighting.Current);
+            Assert.True(BakedLight.Lightmaps.Length > 0, $"{name} has no baked light");
+            Assert.NotEmpty(BakedLight.Probes);
         }
     });
 

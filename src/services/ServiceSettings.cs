@@ -69,6 +69,15 @@ public sealed record ServiceSettings
     /// </summary>
     public string CheatSequence { get; init; } = "0011010110";
 
+    /// <summary>Whether any outside address is set, so that something may be asked of the network.</summary>
+    public bool ReachesOut =>
+        GeoIpUrls.Count > 0
+        || new[]
+        {
+            GameServerHost, StoreUrl, StorePagesUrl, PromotionClickUrl, PromotionImpressionUrl, ShareLinkUrl, IpInfoUrl,
+            NetworkTimeUrl,
+        }.Any(address => address != "");
+
     /// <summary>Which ads the local services supply, in words.</summary>
     internal string AdFill => $"Rewarded: True\nInterstitials: {InterstitialAds}\nBanners: {BannerAds}";
 

@@ -81,13 +81,26 @@ public sealed class StartupTests
     });
 
     [Theory]
-    [InlineData(false, 60)]
-    [InlineData(true, 1)]
-    public void AFirstLaunchWaitsForTheNetworkWhicheverComponentWakesFirst(bool online, int frames) => Isolated.Run(() =>
+    [InlineData("server", false, 60)]
+    [InlineData("server", true, 1)]
+    [InlineData("clock", false, 60)]
+    [InlineData("geo", false, 60)]
+    [InlineData("none", false, 1)]
+    public void AFirstLaunchWaitsForTheNetworkWhicheverComponentWakesFirst(string reaches, bool online, int frames) =>
+        Isolated.Run(() =>
     {
         var game = TestGame.Launch(new()
         {
-            Services = local => local with { Settings = local.Settings with { GameServerHost = "127.0.0.1" } },
+            Services = local => local with
+            {
+                Settings = reaches switch
+                {
+                    "server" => local.Settings with { GameServerHost = "127.0.0.1" },
+                    "clock" => local.Settings with { NetworkTimeUrl = "http://127.0.0.1:9/time" },
+                    "geo" => local.Settings with { GeoIpUrls = ["http://127.0.0.1:9/geo"] },
+                    _ => local.Settings,
+                },
+            },
         });
         Device.IsOnline = online;
         var alone = Node.CreateTemplate("Launch");

@@ -11,20 +11,15 @@ public sealed class StartGame : Component
 
     private int frameDelay;
 
-    /// <summary>
-    /// Whether a start can reach out at all. Read from the settings, not from the components of this scene, which may wake
-    /// after this one.
-    /// </summary>
-    private static bool NeedsNetwork =>
-        Outside.Services.Settings.GameServerHost != "" || Outside.Services.Settings.IpInfoUrl != "";
-
     protected override void OnWake()
     {
         if (!Prefs.Has(ProbedKey))
         {
             Util.CheckNetwork();
             Prefs.SetInt(ProbedKey, 1);
-            frameDelay = NeedsNetwork ? 60 : 0;
+            // Whether a start can reach out at all is read from the settings, not from the components of this scene, which
+            // may wake after this one. With no outside address set, there is nothing to wait for.
+            frameDelay = Outside.Services.Settings.ReachesOut ? 60 : 0;
         }
     }
 

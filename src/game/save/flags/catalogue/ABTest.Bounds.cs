@@ -367,6 +367,8 @@ public static partial class ABTest
         [CONFIG_NAME.PromoteOnGamesStart1New] = Truth,
     };
 
+    public static bool HasBound(CONFIG_NAME name) => Bounds.ContainsKey(name);
+
     /// <summary>The row of a flag. A flag without one can bear nothing but its default, and says so.</summary>
     public static FlagBound BoundOf(CONFIG_NAME name)
     {

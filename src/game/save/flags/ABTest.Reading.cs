@@ -182,9 +182,10 @@ public static partial class ABTest
     }
 
     /// <summary>
-    /// The entries of a list flag. A list longer than its use can bear reads as the default's entries, and that is logged.
+    /// The entries of a list flag, or of <paramref name="text"/> read by its row. A list longer than its use can bear reads
+    /// as the default's entries, and that is logged under <paramref name="owner"/>, the flag that the text came from.
     /// </summary>
-    private static string[] Entries(CONFIG_NAME name, string? text = null)
+    private static string[] Entries(CONFIG_NAME name, string? text = null, CONFIG_NAME? owner = null)
     {
         var bound = BoundOf(name);
         if (bound.Shape != Form.List)
@@ -200,7 +201,7 @@ public static partial class ABTest
             return entries;
         }
 
-        Refuse(name, text);
+        Refuse(owner ?? name, text);
         return Item(name).defaultvalues.Split(bound.Separator);
     }
 
@@ -208,12 +209,13 @@ public static partial class ABTest
     /// The numbers of a list flag that its use can bear, in order, integers only when <paramref name="whole"/>; the entries
     /// that are none are skipped, or read as <paramref name="fallback"/> when there is one, and that is logged.
     /// </summary>
-    private static List<double> ListNumbers(CONFIG_NAME name, bool whole, double? fallback = null, string? text = null)
+    private static List<double> ListNumbers(
+        CONFIG_NAME name, bool whole, double? fallback = null, string? text = null, CONFIG_NAME? owner = null)
     {
         text ??= ReadFromPrefs(name);
         var numbers = new List<double>();
         bool borne = true;
-        foreach (string entry in Entries(name, text))
+        foreach (string entry in Entries(name, text, owner))
         {
             if (TryNumber(entry, whole, out double number) && BoundOf(name).Holds(number))
             {
@@ -230,7 +232,7 @@ public static partial class ABTest
 
         if (!borne)
         {
-            Refuse(name, text);
+            Refuse(owner ?? name, text);
         }
 
         return numbers;

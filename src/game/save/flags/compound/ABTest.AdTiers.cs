@@ -56,8 +56,9 @@ public static partial class ABTest
     public static void ParseThreeLevelIV(string prefs = "")
     {
         string text = prefs == "" ? ReadFromPrefs(CONFIG_NAME.MultiLevelIV) : prefs;
+        var owner = prefs == "" ? CONFIG_NAME.MultiLevelIV : CONFIG_NAME.AdmobUMPConfig;
         var entries = new List<(int Plan, float Frequency)>();
-        foreach (string entry in Entries(CONFIG_NAME.MultiLevelIV, text))
+        foreach (string entry in Entries(CONFIG_NAME.MultiLevelIV, text, owner))
         {
             var parts = new FlagParts(entry, ',', 2);
             if (IntUS.TryParse(parts.Text(0), out int plan) && FlagParts.TryFloat(parts.Text(1), out float frequency)
@@ -67,13 +68,13 @@ public static partial class ABTest
             }
             else
             {
-                Refuse(CONFIG_NAME.MultiLevelIV, text);
+                Refuse(owner, text);
             }
         }
 
         if (entries.Count == 0)
         {
-            Refuse(CONFIG_NAME.MultiLevelIV, text, BadTiers);
+            Refuse(owner, text, BadTiers);
             return;
         }
 
@@ -93,10 +94,11 @@ public static partial class ABTest
     public static void ParseThreeLevelRV(string prefs = "")
     {
         string text = prefs == "" ? ReadFromPrefs(CONFIG_NAME.MultiLevelRV) : prefs;
-        int[] plans = [.. ListNumbers(CONFIG_NAME.MultiLevelRV, whole: true, text: text).Select(plan => (int)plan)];
+        var owner = prefs == "" ? CONFIG_NAME.MultiLevelRV : CONFIG_NAME.AdmobUMPConfig;
+        int[] plans = [.. ListNumbers(CONFIG_NAME.MultiLevelRV, whole: true, text: text, owner: owner).Select(plan => (int)plan)];
         if (plans.Length == 0)
         {
-            Refuse(CONFIG_NAME.MultiLevelRV, text, BadTiers);
+            Refuse(owner, text, BadTiers);
         }
         else if (prefs == "")
         {

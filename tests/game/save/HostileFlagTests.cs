@@ -76,21 +76,28 @@ public sealed class HostileFlagTests
         ("iv_group_config", $$"""{"0-100":"{{new string('9', 9000)}}"}""", () => ABTest.GetCurrentIVGroup(), null),
     ];
 
+    /// <summary>Each row is read twice, and must give its value and one line that names its flag; all rows are tried.</summary>
     [Fact]
     public void AValueItsUseCannotBearIsLoggedOnceAndReadAsTheDefault() => TestGame.Run(game =>
     {
+        var faults = new List<string>();
         foreach (var (key, text, read, expected) in Refusals)
         {
             int before = game.Stage.Errors.Count;
             ABTest.SetRemoteValue(key, text);
             ABTestSave.SetString(key, text);
             ABTest.ParseOnNewValue();
-            Assert.Equal((key, expected), (key, read()));
-            Assert.Equal((key, expected), (key, read()));
+            object?[] reads = [read(), read()];
             string[] lines = [.. game.Stage.Errors.Skip(before)];
-            bool namesIt = lines is [var line] && (line.Contains($"\"{key}\"") || line.StartsWith("failed to parse", StringComparison.Ordinal));
-            Assert.True(namesIt, $"{key}: {string.Join(" | ", lines)}");
+            bool namesIt = lines is [var line] && !line.Contains('\n')
+                && (line.Contains($"\"{key}\"") || line.StartsWith("failed to parse", StringComparison.Ordinal));
+            if (!reads.All(value => Equals(value, expected)) || !namesIt)
+            {
+                faults.Add($"{key} = {text[..Math.Min(text.Length, 30)]}: read {string.Join(", ", reads)}, logged [{string.Join(" | ", lines)}]");
+            }
         }
+
+        Assert.Equal("", string.Join('\n', faults));
     });
 
     /// <summary>A flag without a row would fall back on a guess; every flag the game reads has its own.</summary>

@@ -27,9 +27,16 @@ public static partial class ABTest
 
         if (isNew)
         {
-            string shown = text.Length > 40 ? $"{text[..40]}..." : text;
+            string shown = Shown(text);
             Log.Error(message ?? $"The flag \"{Item(name).keyname}\" cannot use \"{shown}\"; it keeps its default \"{Item(name).defaultvalues}\".");
         }
+    }
+
+    /// <summary>At most 40 characters of a refused text, its control characters escaped, so that it stays on its own line.</summary>
+    private static string Shown(string text)
+    {
+        string cut = text.Length > 40 ? $"{text[..40]}..." : text;
+        return string.Concat(cut.Select(character => char.IsControl(character) ? $"\\u{(int)character:x4}" : $"{character}"));
     }
 
     /// <summary>Logs a reader that does not read its flag in the shape of the flag's row: a fault of the program.</summary>

@@ -97,7 +97,7 @@ public sealed class HostileFlagTests
             }
         }
 
-        Assert.Equal("", string.Join('\n', faults));
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
     });
 
     /// <summary>A flag without a row would fall back on a guess; every flag the game reads has its own.</summary>

@@ -12,8 +12,9 @@ public static partial class ABTest
     public const int LuckyShotTypes = 3;
 
     // Levels are scene numbers, and 10000 is never. Variants and plans named by number pick a table whose file may be missing:
-    // the tables then fall back to their plain form. Counts are of goes, videos, coins or steps; durations and intervals are
-    // seconds unless they say otherwise.
+    // the tables then fall back to their plain form. A plan that picks a behaviour takes a digit: those past the plans that
+    // the code knows act as one of them or as none. An index into a table keeps within it. Counts are of goes, videos, coins
+    // or steps; durations and intervals are seconds unless they say otherwise.
     private const double Scenes = NeverLevel;
     private const double Day = 86400;
     private const double Year = 365 * Day;
@@ -34,7 +35,7 @@ public static partial class ABTest
         [CONFIG_NAME.NewbieFastfinish] = Truth,
         [CONFIG_NAME.TutorialThrough] = Truth,
         [CONFIG_NAME.MatchFastfinish] = Truth,
-        [CONFIG_NAME.FailureBackSeason] = Number(0, 2),
+        [CONFIG_NAME.FailureBackSeason] = Number(0, 9),
         [CONFIG_NAME.RemoteSubLevelResult] = Pieces(';', Scene, Scene),
         [CONFIG_NAME.BeachPhysics] = Number(0, Scenes),
 
@@ -102,7 +103,7 @@ public static partial class ABTest
         [CONFIG_NAME.RandomCinematics] = Truth,
         [CONFIG_NAME.InGameBubble] = Truth,
         [CONFIG_NAME.cutscene] = Number(0, 9),
-        [CONFIG_NAME.ToolsCelebrationType] = Number(0, 2),
+        [CONFIG_NAME.ToolsCelebrationType] = Number(0, 9),
         [CONFIG_NAME.skip_celebration] = Number(0, 9),
         [CONFIG_NAME.color_saturation_test] = Truth,
         [CONFIG_NAME.run_smoke_effect] = Truth,
@@ -140,21 +141,21 @@ public static partial class ABTest
         [CONFIG_NAME.BattlePassDuration] = Seasons(64),
         [CONFIG_NAME.BattlePassConfig] = Pieces(';', Scene, Plentiful),
         [CONFIG_NAME.BattlePassValue] = Pieces(';', Plentiful, Plentiful),
-        [CONFIG_NAME.BattlePassPopupPlan] = Number(-1, 3),
+        [CONFIG_NAME.BattlePassPopupPlan] = Number(-1, 9),
         [CONFIG_NAME.BattlePassBonusPlan] = Number(-1, 999),
         [CONFIG_NAME.BattlePassTitle] = Name,
         [CONFIG_NAME.BattlePassCoinPlan] = Number(0, 1),
         [CONFIG_NAME.BattlePassUIPlan] = Theme<ThemeManager.Theme>(),
-        [CONFIG_NAME.BattlePassCoinType] = Number(0, 1),
+        [CONFIG_NAME.BattlePassCoinType] = Number(0, 9),
         [CONFIG_NAME.BattlePassUnlock] = Pieces(',', Switch, Plentiful),
         [CONFIG_NAME.BattlePassOneClick] = Truth,
-        [CONFIG_NAME.BattlePassType] = Number(0, 1),
+        [CONFIG_NAME.BattlePassType] = Number(0, 9),
 
         // Tournament and team tournament
         [CONFIG_NAME.TeamTournament] = Truth,
         [CONFIG_NAME.TournamentLevel] = Number(0, Scenes),
         [CONFIG_NAME.TournamentDuration] = Seasons(1),
-        [CONFIG_NAME.TournamentPopupPlan] = Number(0, 2),
+        [CONFIG_NAME.TournamentPopupPlan] = Number(0, 9),
         [CONFIG_NAME.TournamentTitle] = Name,
         [CONFIG_NAME.TournamentUIPlan] = Theme<TournamentThemeManager.Theme>(),
         [CONFIG_NAME.TournamentBonusPlan] = Number(-1, 999),
@@ -174,7 +175,7 @@ public static partial class ABTest
         // Spin wheel
         [CONFIG_NAME.TurntableLevel] = Number(0, Scenes),
         [CONFIG_NAME.TurntableFree] = Number(0, 1000),
-        [CONFIG_NAME.TurntablePupupPlan] = Number(0, 2),
+        [CONFIG_NAME.TurntablePupupPlan] = Number(0, 9),
         [CONFIG_NAME.TurntableConfig] = Number(-1, 999),
 
         // Merge game: the save writes a tier as one hexadecimal digit.
@@ -229,7 +230,7 @@ public static partial class ABTest
         [CONFIG_NAME.CoinAnim3D] = Truth,
         [CONFIG_NAME.CoinAnimNew] = Truth,
         [CONFIG_NAME.PerfectEffectNew] = Truth,
-        [CONFIG_NAME.CoinGainPlan] = Number(0, 2),
+        [CONFIG_NAME.CoinGainPlan] = Number(0, 9),
         [CONFIG_NAME.MultipleCoinPlan] = Number(0, 9),
         [CONFIG_NAME.RVCoinPlan] = Number(0, 9),
         [CONFIG_NAME.MagnetBuff] = Number(0, 10),
@@ -261,8 +262,8 @@ public static partial class ABTest
         [CONFIG_NAME.QuestionnaireCoin] = Number(0, 100000),
         [CONFIG_NAME.QuestionnaireUrl] = Web,
 
-        // Ad mode and interstitials: a frequency divides, so it is never 0.
-        [CONFIG_NAME.AdMode] = OneOf("all_ads_on", "banner_only", "interstitial_only"),
+        // Ad mode and interstitials: a mode of neither kind turns both off; a frequency divides, so it is never 0.
+        [CONFIG_NAME.AdMode] = OneOf("all_ads_on", "banner_only", "interstitial_only", "none"),
         [CONFIG_NAME.AlwaysShowMainMenuAD] = Number(-1, 100),
         [CONFIG_NAME.InterstitialWinLevel] = Number(0, Scenes),
         [CONFIG_NAME.InterstitialRetryLevel] = Number(0, Scenes),
@@ -276,7 +277,7 @@ public static partial class ABTest
         [CONFIG_NAME.ShowSponsorBreak] = Truth,
         [CONFIG_NAME.ShowSponsorBreakOnResume] = Truth,
         [CONFIG_NAME.InterstitialOnNext] = Truth,
-        [CONFIG_NAME.PromoteOnIVNotLoadPlan] = Number(0, 2),
+        [CONFIG_NAME.PromoteOnIVNotLoadPlan] = Number(0, 9),
         [CONFIG_NAME.IVSeasonLevelWin] = Truth,
         [CONFIG_NAME.IVSeasonWin] = Truth,
         [CONFIG_NAME.IVPlanNew] = Truth,

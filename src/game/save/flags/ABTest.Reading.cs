@@ -4,6 +4,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using PM.App;
 using PM.Stage;
+using Form = PM.Save.FlagBound.Form;
 
 namespace PM.Save;
 
@@ -15,14 +16,24 @@ public static partial class ABTest
         NumberHandling = JsonNumberHandling.AllowReadingFromString,
     };
 
+    /// <summary>
+    /// The stored text, or the default when nothing is stored yet or the text has not the shape of the flag's row (a word
+    /// outside its list, an address that is none, a text longer than its use can bear).
+    /// </summary>
     public static string ReadFromPrefs(CONFIG_NAME name)
     {
-        if (ABTestSave.abtest.TryGetValue(Item(name).keyname, out string text))
+        if (!ABTestSave.abtest.TryGetValue(Item(name).keyname, out string text))
+        {
+            Log.Error($"accessing {name} before being assigned!");
+            return Item(name).defaultvalues;
+        }
+
+        if (BoundOf(name).Admits(text))
         {
             return text;
         }
 
-        Log.Error($"accessing {name} before being assigned!");
+        Refuse(name, text);
         return Item(name).defaultvalues;
     }
 
@@ -63,6 +74,12 @@ public static partial class ABTest
     /// <summary>"true" and "false" read as themselves; any other text as the default.</summary>
     public static bool ReadBoolFromPrefs(CONFIG_NAME name)
     {
+        if (BoundOf(name).Shape != Form.Truth)
+        {
+            RefuseShape(name);
+            return Item(name).defaultvalues == "true";
+        }
+
         string text = ReadFromPrefs(name);
         if (text is "true" or "false")
         {
@@ -76,6 +93,12 @@ public static partial class ABTest
     /// <summary>Reads a JSON value. One of the wrong shape, or with a null anywhere in it, reads as the default.</summary>
     public static T SerializeStringValueFromPrefs<T>(CONFIG_NAME name)
     {
+        if (BoundOf(name).Shape != Form.Json)
+        {
+            RefuseShape(name);
+            return FromJson<T>(Item(name).defaultvalues);
+        }
+
         try
         {
             return FromJson<T>(ReadFromPrefs(name));
@@ -125,16 +148,106 @@ public static partial class ABTest
         return fallback;
     }
 
-    /// <summary>The flag cut into parts. With another number of parts every part reads as its fallback, and that is logged.</summary>
+    /// <summary>
+    /// The flag cut into parts. With another number of parts every part reads as its fallback; a part that is a number its
+    /// use cannot bear reads as its own fallback. Either is logged.
+    /// </summary>
     private static FlagParts Parts(CONFIG_NAME name, char separator, int count)
     {
-        var parts = new FlagParts(ReadFromPrefs(name), separator, count);
-        if (!parts.IsComplete)
+        var bound = BoundOf(name);
+        if (bound is not { Shape: Form.Parts } || bound.Separator != separator || bound.Count != count)
         {
-            Refuse(name, ReadFromPrefs(name));
+            RefuseShape(name);
+            return new FlagParts(Item(name).defaultvalues, separator, count);
+        }
+
+        string text = ReadFromPrefs(name);
+        var parts = new FlagParts(text, separator, count);
+        bool borne = parts.IsComplete;
+        for (int index = 0; index < parts.Count; index++)
+        {
+            if (DoubleUS.TryParse(parts.Text(index), out double number) && !bound.Holds(number, index))
+            {
+                parts = parts.Without(index);
+                borne = false;
+            }
+        }
+
+        if (!borne)
+        {
+            Refuse(name, text);
         }
 
         return parts;
+    }
+
+    /// <summary>
+    /// The entries of a list flag, or of <paramref name="text"/> read by its row. A list longer than its use can bear reads
+    /// as the default's entries, and that is logged under <paramref name="owner"/>, the flag that the text came from.
+    /// </summary>
+    private static string[] Entries(CONFIG_NAME name, string? text = null, CONFIG_NAME? owner = null)
+    {
+        var bound = BoundOf(name);
+        if (bound.Shape != Form.List)
+        {
+            RefuseShape(name);
+            return Item(name).defaultvalues.Split(bound.Separator);
+        }
+
+        text ??= ReadFromPrefs(name);
+        string[] entries = text.Split(bound.Separator);
+        if (entries.Length <= bound.Count)
+        {
+            return entries;
+        }
+
+        Refuse(owner ?? name, text);
+        return Item(name).defaultvalues.Split(bound.Separator);
+    }
+
+    /// <summary>
+    /// The numbers of a list flag that its use can bear, in order, integers only when <paramref name="whole"/>; the entries
+    /// that are none are skipped, or read as <paramref name="fallback"/> when there is one, and that is logged.
+    /// </summary>
+    private static List<double> ListNumbers(
+        CONFIG_NAME name, bool whole, double? fallback = null, string? text = null, CONFIG_NAME? owner = null)
+    {
+        text ??= ReadFromPrefs(name);
+        var numbers = new List<double>();
+        bool borne = true;
+        foreach (string entry in Entries(name, text, owner))
+        {
+            if (TryNumber(entry, whole, out double number) && BoundOf(name).Holds(number))
+            {
+                numbers.Add(number);
+                continue;
+            }
+
+            borne = false;
+            if (fallback is { } instead)
+            {
+                numbers.Add(instead);
+            }
+        }
+
+        if (!borne)
+        {
+            Refuse(owner ?? name, text);
+        }
+
+        return numbers;
+    }
+
+    private static bool TryNumber(string text, bool whole, out double number)
+    {
+        if (!whole)
+        {
+            return DoubleUS.TryParse(text, out number);
+        }
+
+        bool parsed = IntUS.TryParse(text, out int integer);
+        number = integer;
+        return parsed;
     }
 
     private static uint ReadHex(CONFIG_NAME name) => ParseHex(ReadFromPrefs(name)) ?? ParseHex(Item(name).defaultvalues) ?? 0;

@@ -1,23 +1,16 @@
 using PM.Stage;
+using Form = PM.Save.FlagBound.Form;
 
 namespace PM.Save;
 
 public static partial class ABTest
 {
-    /// <summary>Whatever a flag holds is refused when it lies outside these, unless <see cref="Bounds"/> says otherwise.</summary>
-    private const double LeastOfAny = -1;
-
-    private const double MostOfAny = 1_000_000;
-
     /// <summary>The values refused so far, each logged once.</summary>
     private static readonly HashSet<(CONFIG_NAME, string)> Refused = [];
 
-    /// <summary>
-    /// Whether a number can be borne by the use that its flag is put to. Plans and tiers index tables, levels count scenes
-    /// (10000 means never), durations and intervals are seconds or milliseconds; a flag without a row takes -1 to a million.
-    /// </summary>
+    /// <summary>Whether a number can be borne by the use that its flag is put to, as its row in <see cref="Bounds"/> says.</summary>
     public static bool IsBearable(CONFIG_NAME name, double value) =>
-        Bounds.TryGetValue(name, out var range) ? value >= range.Least && value <= range.Most : value is >= LeastOfAny and <= MostOfAny;
+        BoundOf(name) is { Shape: Form.Number or Form.Words } bound && bound.Holds(value);
 
     /// <summary>
     /// Logs, once for each flag and text, that the text is not used; the reader then takes the default. It is an error, as a
@@ -34,8 +27,19 @@ public static partial class ABTest
 
         if (isNew)
         {
-            string shown = text.Length > 40 ? $"{text[..40]}..." : text;
+            string shown = Shown(text);
             Log.Error(message ?? $"The flag \"{Item(name).keyname}\" cannot use \"{shown}\"; it keeps its default \"{Item(name).defaultvalues}\".");
         }
     }
+
+    /// <summary>At most 40 characters of a refused text, its control characters escaped, so that it stays on its own line.</summary>
+    private static string Shown(string text)
+    {
+        string cut = text.Length > 40 ? $"{text[..40]}..." : text;
+        return string.Concat(cut.Select(character => char.IsControl(character) ? $"\\u{(int)character:x4}" : $"{character}"));
+    }
+
+    /// <summary>Logs a reader that does not read its flag in the shape of the flag's row: a fault of the program.</summary>
+    private static void RefuseShape(CONFIG_NAME name) =>
+        Refuse(name, "\0shape", $"The flag \"{Item(name).keyname}\" is read in another shape than its bound {BoundOf(name).Shape}; it keeps its default.");
 }

@@ -5,11 +5,18 @@ namespace PM.Save;
 /// <summary>
 /// A flag text cut into a fixed number of parts. With any other number of parts, every read gives its fallback.
 /// </summary>
-internal readonly struct FlagParts(string text, char separator, int count)
+internal readonly struct FlagParts
 {
-    private readonly string[]? parts = text.Split(separator) is var split && split.Length == count ? split : null;
+    private readonly string[]? parts;
+
+    public FlagParts(string text, char separator, int count) =>
+        parts = text.Split(separator) is var split && split.Length == count ? split : null;
+
+    private FlagParts(string[] parts) => this.parts = parts;
 
     public bool IsComplete => parts != null;
+
+    public int Count => parts?.Length ?? 0;
 
     public static int IntOr(string text, int fallback) => IntUS.TryParse(text, out int value) ? value : fallback;
 
@@ -35,4 +42,8 @@ internal readonly struct FlagParts(string text, char separator, int count)
     public float Float(int index, float fallback = 0) => FloatOr(Text(index), fallback);
 
     public FlagParts Split(int index, char innerSeparator, int innerCount) => new(Text(index), innerSeparator, innerCount);
+
+    /// <summary>The same parts, with the one at <paramref name="index"/> emptied, so that its reads give their fallback.</summary>
+    public FlagParts Without(int index) =>
+        parts is null ? this : new([.. parts.Select((part, at) => at == index ? "" : part)]);
 }

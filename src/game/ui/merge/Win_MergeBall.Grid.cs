@@ -13,6 +13,9 @@ namespace PM.Ui;
 // The cells and their balls. The save holds each cell's tier as one hexadecimal digit, 0 for none.
 public sealed partial class Win_MergeBall
 {
+    /// <summary>The highest tier that one hexadecimal digit of the save can hold.</summary>
+    public const int HighestSavedTier = 15;
+
     private const string GridKey = "merge_save";
     private const int CellCount = 12;
     private const int AnyFreeCell = -1;

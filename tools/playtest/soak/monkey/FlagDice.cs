@@ -7,10 +7,12 @@ internal static class FlagDice
 {
     private const double ShareChanged = 0.35;
 
-    /// <summary>Values worth trying, apart by spaces, for the flags that are not plain switches.</summary>
+    /// <summary>
+    /// Values worth trying, apart by spaces, for the flags that are not plain switches. Each is one that its flag's use can
+    /// bear; those it cannot are the hostile rounds' to deal.
+    /// </summary>
     private static readonly Dictionary<string, string> Choices = new()
     {
-        ["plot_plan"] = "A C",
         ["levels_variant"] = "0 7",
         ["lucky_shot_variant"] = "2",
         ["turntable_config"] = "1",
@@ -53,7 +55,7 @@ internal static class FlagDice
         ["battle_pass_coin_type"] = "0",
         ["battle_pass_unlock"] = "1,2 0,3",
         ["battle_pass_type"] = "0 2",
-        ["battle_pass_ui_plan"] = "1 2",
+        ["battle_pass_ui_plan"] = "1 PlaceHolder",
         ["tournament_level"] = "1 5",
         ["tournament_duration"] = "1:2027-3-1,2027-3-11 2:2027-3-1,2027-5-1",
         ["tournament_popup_plan"] = "0 2",

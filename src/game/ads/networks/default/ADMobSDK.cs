@@ -11,9 +11,16 @@ namespace PM.Ads;
 /// </summary>
 public sealed partial class ADMobSDK : SlotAdapter<ADMobSDK>, IAdAdapter
 {
-    private readonly AdUnitTable bannerCode = new("pelmora/banner", 31);
-    private readonly AdUnitTable interstitialCode = new("pelmora/interstitial", 101);
-    private readonly AdUnitTable rewardedCode = new("pelmora/rewarded", 51);
+    /// <summary>How many ad units each format has; a plan is an index among them.</summary>
+    public const int BannerPlans = 31;
+
+    public const int InterstitialPlans = 101;
+
+    public const int RewardedPlans = 51;
+
+    private readonly AdUnitTable bannerCode = new("pelmora/banner", BannerPlans);
+    private readonly AdUnitTable interstitialCode = new("pelmora/interstitial", InterstitialPlans);
+    private readonly AdUnitTable rewardedCode = new("pelmora/rewarded", RewardedPlans);
     private readonly AdmobEarnedLog _earnLog = new();
     private double startInitTime;
     private bool preload;

@@ -12,9 +12,16 @@ public sealed partial class MaxSDK : SlotAdapter<MaxSDK>, IAdAdapter
 {
     private const string NoBackToBackLoads = "disable_b2b_ad_unit_ids";
 
-    private readonly AdUnitTable bannerCode = new("pelmora-mediation/banner", 1);
-    private readonly AdUnitTable interstitialCode = new("pelmora-mediation/interstitial", 10);
-    private readonly AdUnitTable rewardedCode = new("pelmora-mediation/rewarded", 2);
+    /// <summary>How many ad units each format has; a plan is an index among them.</summary>
+    public const int BannerPlans = 1;
+
+    public const int InterstitialPlans = 10;
+
+    public const int RewardedPlans = 2;
+
+    private readonly AdUnitTable bannerCode = new("pelmora-mediation/banner", BannerPlans);
+    private readonly AdUnitTable interstitialCode = new("pelmora-mediation/interstitial", InterstitialPlans);
+    private readonly AdUnitTable rewardedCode = new("pelmora-mediation/rewarded", RewardedPlans);
     private readonly MaxEarnedLog _earnLog = new();
 
     private static IMediation Network => Outside.Services.Mediation;

@@ -3,8 +3,8 @@ namespace PM.Save;
 public static partial class ABTest
 {
     // Ad mode and interstitials
-    public static bool BannerEnable => ReadFromPrefs(CONFIG_NAME.AdMode) is "all_ads_on" or "banner_only";
-    public static bool InterstitialEnable => ReadFromPrefs(CONFIG_NAME.AdMode) is "all_ads_on" or "interstitial_only";
+    public static bool BannerEnable => AdMode is "all_ads_on" or "banner_only";
+    public static bool InterstitialEnable => AdMode is "all_ads_on" or "interstitial_only";
     public static MainMenuADType AlwaysShowMainMenuAD =>
         (MainMenuADType)Math.Clamp(ReadIntFromPrefs(CONFIG_NAME.AlwaysShowMainMenuAD), 0, 2);
     public static int InterstitialWinLevel => ReadIntFromPrefs(CONFIG_NAME.InterstitialWinLevel);
@@ -80,9 +80,16 @@ public static partial class ABTest
     // Logging, match records and notifications
     public static bool ExtraLog => LocalDataBase.Data.Cheated || (extraLog ??= ReadBoolFromPrefs(CONFIG_NAME.ExtraLog));
     public static float[] NotificationOnceSchedule =>
-        [.. ReadFromPrefs(CONFIG_NAME.notification_once).Split(',').Select(part => FlagParts.FloatOr(part, 10000))];
+        [.. ListNumbers(CONFIG_NAME.notification_once, whole: false, fallback: 10000).Select(delay => (float)delay)];
     public static float NotificationRepeatSchedule => ReadFloatFromPrefs(CONFIG_NAME.notification_repeat);
     public static int NotificationDaily => ReadIntFromPrefs(CONFIG_NAME.NotificationDaily);
+
+    /// <summary>A mode that is none of the three turns both kinds of ad off; like any refused text, it is logged.</summary>
+    private static string AdMode =>
+        ABTestSave.HasKey(Item(CONFIG_NAME.AdMode).keyname) && ReadFromPrefs(CONFIG_NAME.AdMode) is var mode
+            && mode != ABTestSave.GetString(Item(CONFIG_NAME.AdMode).keyname)
+            ? ""
+            : ReadFromPrefs(CONFIG_NAME.AdMode);
 
     // Cross-promotion
     public static bool AdjustTrackPushMv => ReadBoolFromPrefs(CONFIG_NAME.AdjustTrackPushMv);

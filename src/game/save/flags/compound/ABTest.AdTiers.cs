@@ -8,6 +8,9 @@ public static partial class ABTest
 {
     private const string BadTiers = "failed to parse ad unit config";
 
+    /// <summary>The largest factor that a tier may put on the frequency of interstitials.</summary>
+    private const float MostFrequency = 100;
+
     // The ad units to load, best first and never none. Those ending in UMP are for players who refused consent.
     private static int[] _threeLevelIV = [0];
     private static int[] _threeLevelIVUMP = [0];
@@ -52,19 +55,26 @@ public static partial class ABTest
     /// <summary>Reads "plan,frequency|..." as the tiers of players who refused consent; with no text, the normal flag.</summary>
     public static void ParseThreeLevelIV(string prefs = "")
     {
+        string text = prefs == "" ? ReadFromPrefs(CONFIG_NAME.MultiLevelIV) : prefs;
+        var owner = prefs == "" ? CONFIG_NAME.MultiLevelIV : CONFIG_NAME.AdmobUMPConfig;
         var entries = new List<(int Plan, float Frequency)>();
-        foreach (string entry in (prefs == "" ? ReadFromPrefs(CONFIG_NAME.MultiLevelIV) : prefs).Split('|'))
+        foreach (string entry in Entries(CONFIG_NAME.MultiLevelIV, text, owner))
         {
             var parts = new FlagParts(entry, ',', 2);
-            if (IntUS.TryParse(parts.Text(0), out int plan) && FlagParts.TryFloat(parts.Text(1), out float frequency))
+            if (IntUS.TryParse(parts.Text(0), out int plan) && FlagParts.TryFloat(parts.Text(1), out float frequency)
+                && BoundOf(CONFIG_NAME.MultiLevelIV).Holds(plan) && frequency is > 0 and <= MostFrequency)
             {
                 entries.Add((plan, frequency));
+            }
+            else
+            {
+                Refuse(owner, text);
             }
         }
 
         if (entries.Count == 0)
         {
-            Refuse(CONFIG_NAME.MultiLevelIV, prefs == "" ? ReadFromPrefs(CONFIG_NAME.MultiLevelIV) : prefs, BadTiers);
+            Refuse(owner, text, BadTiers);
             return;
         }
 
@@ -83,10 +93,12 @@ public static partial class ABTest
     /// <summary>Reads "plan|plan|..." as the tiers of players who refused consent; with no text, the normal flag.</summary>
     public static void ParseThreeLevelRV(string prefs = "")
     {
-        int[] plans = FlagParts.ValidInts(prefs == "" ? ReadFromPrefs(CONFIG_NAME.MultiLevelRV) : prefs, '|');
+        string text = prefs == "" ? ReadFromPrefs(CONFIG_NAME.MultiLevelRV) : prefs;
+        var owner = prefs == "" ? CONFIG_NAME.MultiLevelRV : CONFIG_NAME.AdmobUMPConfig;
+        int[] plans = [.. ListNumbers(CONFIG_NAME.MultiLevelRV, whole: true, text: text, owner: owner).Select(plan => (int)plan)];
         if (plans.Length == 0)
         {
-            Refuse(CONFIG_NAME.MultiLevelRV, prefs == "" ? ReadFromPrefs(CONFIG_NAME.MultiLevelRV) : prefs, BadTiers);
+            Refuse(owner, text, BadTiers);
         }
         else if (prefs == "")
         {

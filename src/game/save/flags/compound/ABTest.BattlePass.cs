@@ -70,7 +70,7 @@ public static partial class ABTest
     /// <summary>The player's season or, with <paramref name="raw"/>, the running one. A player without one joins it.</summary>
     public static BattlePassEvent GetCurrentOrDefaultBattlePass(bool raw = false)
     {
-        battles ??= ParseBattlePassSeasons(ReadFromPrefs(CONFIG_NAME.BattlePassDuration));
+        battles ??= ParseBattlePassSeasons(SeasonsText(CONFIG_NAME.BattlePassDuration));
         int section = BattlePassSection;
         foreach (var season in battles)
         {

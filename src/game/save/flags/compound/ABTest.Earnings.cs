@@ -5,6 +5,9 @@ namespace PM.Save;
 
 public static partial class ABTest
 {
+    /// <summary>Each trigger is checked on every revenue; more than these are no experiment's.</summary>
+    private const int MostEarnTriggers = 32;
+
     /// <summary>The day's ad revenues, in micros, at which <see cref="EarnDailyEventName"/> is reported.</summary>
     public static List<int> EarnDailyTrigger { get; private set; } = [];
 
@@ -33,7 +36,7 @@ public static partial class ABTest
 
         var parts = new FlagParts(text, ';', 2);
         var amounts = parts.Text(0).Split('|').Select(ToMicros).ToList();
-        if (amounts.Contains(null))
+        if (amounts.Contains(null) || amounts.Count > MostEarnTriggers)
         {
             Refuse(CONFIG_NAME.EarnDailyTrigger, text, $"failed to parse EarnDailyTrigger {text}");
         }
@@ -44,8 +47,9 @@ public static partial class ABTest
         }
     }
 
+    /// <summary>An amount of no revenue or more, in micros, that an integer can hold.</summary>
     private static int? ToMicros(string amount) =>
-        DoubleUS.TryParse(amount, out double units) && (units * 1e6) + 0.5 is > int.MinValue and < int.MaxValue and var micros
+        DoubleUS.TryParse(amount, out double units) && (units * 1e6) + 0.5 is >= 0 and < int.MaxValue and var micros
             ? (int)micros
             : null;
 
@@ -56,7 +60,8 @@ public static partial class ABTest
         {
             Log.Warning("failed to parse EarnTroas empty");
         }
-        else if (FlagParts.TryInts(text, ',', out int[] triggers))
+        else if (Entries(CONFIG_NAME.EarnTroas, text) is var entries && FlagParts.TryInts(string.Join(',', entries), ',', out int[] triggers)
+            && triggers.All(trigger => BoundOf(CONFIG_NAME.EarnTroas).Holds(trigger)))
         {
             EarnTroasTrigger = [.. triggers];
         }

@@ -11,8 +11,8 @@ public static partial class ABTest
     {
         get
         {
-            var groups = Parts(CONFIG_NAME.LuckyShotTarget, ';', 3);
-            return [.. Enumerable.Range(0, 3).Select(type => TargetScores(groups.Text(type)))];
+            var groups = Parts(CONFIG_NAME.LuckyShotTarget, ';', LuckyShotTypes);
+            return [.. Enumerable.Range(0, LuckyShotTypes).Select(type => TargetScores(groups.Text(type)))];
         }
     }
 
@@ -30,7 +30,7 @@ public static partial class ABTest
     }
 
     public static List<int> QuestionnaireLevels =>
-        _questionnaireLevels ??= [.. FlagParts.ValidInts(ReadFromPrefs(CONFIG_NAME.QuestionnaireLevel), ',')];
+        _questionnaireLevels ??= [.. ListNumbers(CONFIG_NAME.QuestionnaireLevel, whole: true).Select(level => (int)level)];
 
     /// <summary>Whether the current scene lies strictly inside the window that reports single levels' results.</summary>
     public static bool RemoteSubLevelResult
@@ -42,8 +42,15 @@ public static partial class ABTest
         }
     }
 
-    private static List<int> TargetScores(string group) =>
-        FlagParts.TryInts(group, ',', out int[] scores) && scores.Length == 4
-            ? [.. scores.Select(score => Math.Clamp(score, 1, 4))]
-            : [1, 2, 3, 4];
+    /// <summary>Scores are limited to 1 to 4; a group of another shape is the plain group, and that is logged.</summary>
+    private static List<int> TargetScores(string group)
+    {
+        if (FlagParts.TryInts(group, ',', out int[] scores) && scores.Length == 4)
+        {
+            return [.. scores.Select(score => Math.Clamp(score, 1, 4))];
+        }
+
+        Refuse(CONFIG_NAME.LuckyShotTarget, ReadFromPrefs(CONFIG_NAME.LuckyShotTarget));
+        return [1, 2, 3, 4];
+    }
 }

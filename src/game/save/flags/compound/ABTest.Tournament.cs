@@ -40,7 +40,7 @@ public static partial class ABTest
     /// <summary>Reads "id:start,end".</summary>
     private static void ParseTournament()
     {
-        var parts = Parts(CONFIG_NAME.TournamentDuration, ':', 2);
+        var parts = new FlagParts(SeasonsText(CONFIG_NAME.TournamentDuration), ':', 2);
         if (parts.Split(1, ',', 2) is { IsComplete: true } dates)
         {
             _tournamentId = parts.Int(0);

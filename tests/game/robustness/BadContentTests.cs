@@ -60,6 +60,18 @@ public sealed class BadContentTests
         Assert.Contains("no playable scene", Assert.Single(stage.Errors));
     });
 
+    [Fact]
+    public void ALegendaryMatchOnDataWithNothingPlayableIsADataErrorThatKeepsTheSelection() => TestGame.Run(game =>
+    {
+        var before = GameDataEffective.Scene;
+        GameData.GetScenes().ForEach(scene => scene.Levels.Clear());
+        GameData.InitLegendSeasons();
+
+        Assert.Throws<InvalidDataException>(GameDataEffective.SetupForLegendaryMatch);
+        Assert.Same(before, GameDataEffective.Scene);
+        Assert.Contains("no playable scene", Assert.Single(game.Stage.Errors));
+    });
+
     /// <summary>The save keeps one list of unlocked ids for every category, so a stray id would unlock another's item.</summary>
     [Fact]
     public void AnUnlockOfAnIdThatTheCategoryLacksWritesNothing() => TestGame.Run(game =>

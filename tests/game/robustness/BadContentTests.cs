@@ -1,3 +1,4 @@
+using System.Numerics;
 using EngineMessages;
 using Google.FlatBuffers;
 using PM.App;
@@ -98,6 +99,10 @@ public sealed class BadContentTests
         Assert.Equal(lastBefore, last.Position);
         Assert.True(first.IsAlive());
         Assert.Contains("carries 3 positions", Assert.Single(game.Stage.Errors));
+        FrameDetail frame = Short(players: 3);
+        Assert.Equal((3, Vector3.Zero), (frame.CarriedPlayers, frame.PlayerPosition(2)));
+        Assert.Equal(frame.BallPosition, frame.PlayerPosition(3));
+        Assert.NotEqual(Vector3.Zero, frame.BallPosition);
     });
 
     private static FrameDetail Short(int players)

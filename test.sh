@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Checks the format, builds (which bakes and checks the content), runs the tests, and drives the real window: once by the X
-# server's own pointer events, which win the first level, then along the tour.
+# server's own pointer and key events, which win the first level and pause the next, then along the tour.
 set -euo pipefail
 cd "$(dirname "$0")"
 source tools/prerequisites.sh

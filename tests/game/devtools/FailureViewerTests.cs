@@ -1,14 +1,19 @@
 using System.IO.Compression;
 using System.Numerics;
+using EngineMessages;
 using Google.FlatBuffers;
+using Google.Protobuf;
+using PM.App;
 using PM.DevTools;
 using PM.Engine;
 using PM.Play;
+using PM.Playtest;
 using PM.Stage;
 using PM.Stage.Canvas;
 using PM.TestSupport;
 using Srv;
 using CineData = PMLevel.CineData;
+using EngineCode = global::OpCode;
 using ServerCode = Srv.OpCode;
 using Step = PM.DevTools.TestFailureCine.Step;
 
@@ -132,6 +137,49 @@ public sealed class FailureViewerTests
 
         Near.Equal(standing, DebugCineData.CameraPos, 1);
     });
+
+    /// <summary>
+    /// The engine sends a cue before the frame that it belongs to, in the same burst: it waits while frame 119 is shown and is
+    /// handled, once, in the step that shows frame 120.
+    /// </summary>
+    [Fact]
+    public void ACueSentBeforeAFrameIsHandledOnceThatFrameIsOnScreen() => TestGame.Run(game =>
+    {
+        new Striker(game.Stage).WaitForTurn();
+        List<int> handledAt = [];
+        var playback = new CinePlayback(Match.match, () => handledAt.Add(Match.match.FrameCount));
+        Enumerable.Range(101, 19).ToList().ForEach(frame => playback.ReceiveMessage(FrameMessage(frame)));
+        playback.ReceiveMessage(EngineMessage(EngineCode.ScPmGameOver, new PmGameOver().ToByteArray()));
+        Enumerable.Range(120, 6).ToList().ForEach(frame => playback.ReceiveMessage(FrameMessage(frame)));
+
+        List<int> shown = [];
+        for (int step = 0; step < 30; step++)
+        {
+            playback.Advance(RemoteMatch.EngineFrameSeconds);
+            shown.Add(Match.match.FrameCount);
+        }
+
+        Assert.Equal([.. Enumerable.Range(101, 25), .. Enumerable.Repeat(125, 5)], shown);
+        Assert.Equal([120], handledAt);
+    });
+
+    private static GameMessage FrameMessage(int frameCount)
+    {
+        var builder = new FlatBufferBuilder(256);
+        var counts = FrameDetail.CreatePlayercountVector(builder, [0, 0]);
+        var ball = FrameDetail.CreateBallPosRotationVector(builder, [0, 0, 0.11f, 0, 0, 0, 1]);
+        builder.Finish(FrameDetail.CreateFrameDetail(
+            builder, ballPosRotationOffset: ball, playercountOffset: counts, frameCount: frameCount).Value);
+        return EngineMessage(EngineCode.FrameDetail, builder.SizedByteArray());
+    }
+
+    private static GameMessage EngineMessage(EngineCode code, byte[] payload)
+    {
+        var buffer = new Common.ByteBuffer();
+        buffer.Put(BitConverter.GetBytes((ushort)code));
+        buffer.Put(payload);
+        return new GameMessage { OpCode = (ushort)code, buffer = buffer, Offset = 2 };
+    }
 
     private static GameSetup Uploading(LoopbackServer server) =>
         new() { Progress = 3, ServerPort = server.Port, Flags = { ["failure_upload_threshold"] = "1" } };

@@ -1,3 +1,4 @@
+using System.Numerics;
 using EngineMessages;
 using Google.FlatBuffers;
 using PM.App;
@@ -60,6 +61,18 @@ public sealed class BadContentTests
         Assert.Contains("no playable scene", Assert.Single(stage.Errors));
     });
 
+    [Fact]
+    public void ALegendaryMatchOnDataWithNothingPlayableIsADataErrorThatKeepsTheSelection() => TestGame.Run(game =>
+    {
+        var before = GameDataEffective.Scene;
+        GameData.GetScenes().ForEach(scene => scene.Levels.Clear());
+        GameData.InitLegendSeasons();
+
+        Assert.Throws<InvalidDataException>(GameDataEffective.SetupForLegendaryMatch);
+        Assert.Same(before, GameDataEffective.Scene);
+        Assert.Contains("no playable scene", Assert.Single(game.Stage.Errors));
+    });
+
     /// <summary>The save keeps one list of unlocked ids for every category, so a stray id would unlock another's item.</summary>
     [Fact]
     public void AnUnlockOfAnIdThatTheCategoryLacksWritesNothing() => TestGame.Run(game =>
@@ -86,6 +99,10 @@ public sealed class BadContentTests
         Assert.Equal(lastBefore, last.Position);
         Assert.True(first.IsAlive());
         Assert.Contains("carries 3 positions", Assert.Single(game.Stage.Errors));
+        FrameDetail frame = Short(players: 3);
+        Assert.Equal((3, Vector3.Zero), (frame.CarriedPlayers, frame.PlayerPosition(2)));
+        Assert.Equal(frame.BallPosition, frame.PlayerPosition(3));
+        Assert.NotEqual(Vector3.Zero, frame.BallPosition);
     });
 
     private static FrameDetail Short(int players)

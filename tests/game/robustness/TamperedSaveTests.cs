@@ -58,4 +58,22 @@ public sealed class TamperedSaveTests
         Assert.Equal(0, EasySave.GetInt("daily_challenge_progress"));
         Assert.Contains("daily-challenge progress -3", Assert.Single(game.Stage.Errors));
     });
+
+    [Fact]
+    public void ANegativeCoinRecordCountsAsNoneAndEatsNoReward() => TestGame.Run(game =>
+    {
+        Prefs.SetInt("LevelStar1", -60);
+        Prefs.SetInt("LevelStar2", 100);
+        Utils.setConsumedCoin(0);
+        Utils.ForgetCoinCount();
+
+        Assert.Equal(100, Utils.getCoinCount());
+        Utils.AddCoins(50);
+        Assert.Equal(150, Utils.getCoinCount());
+        Utils.ForgetCoinCount();
+        Assert.Equal(150, Utils.getCoinCount());
+        Utils.setConsumedCoin(1000);
+        Assert.Equal(0, Utils.getCoinCount());
+        Assert.Contains(game.Stage.Errors, error => error.Contains("LevelStar1 is -60"));
+    });
 }

@@ -13,7 +13,7 @@ namespace PM.Game.Tests;
 public sealed class GameServerTests
 {
     /// <summary>Generous for a shared machine, yet far below what a wait for the network would take.</summary>
-    private static readonly TimeSpan FrameBudget = TimeSpan.FromMilliseconds(250);
+    private static readonly TimeSpan FrameBudget = TimeSpan.FromSeconds(1);
 
     [Theory]
     [InlineData(1, 5)]

@@ -9,7 +9,7 @@ namespace PM.Game.Tests;
 public sealed class SilentServerTests
 {
     [Fact]
-    public void WritesWaitingForALoginThatNeverComesAreDroppedAndTheNextWriteConnectsAgain() => Isolated.Run(() =>
+    public void WritesWaitingForALoginThatNeverComesAreDroppedAndTheNextWriteConnectsAgainAlone() => Isolated.Run(() =>
     {
         using var server = new LoopbackServer();
         server.Answers.Clear();
@@ -25,9 +25,12 @@ public sealed class SilentServerTests
         Assert.False(PlayerSetting.Connected);
         Assert.Contains("did not answer the login", Assert.Single(game.Stage.Errors));
 
+        server.Answers[ServerCode.Login] = _ => new Srv.AccoutInfo { PlayerId = LoopbackServer.PlayerId };
         PlayerSetting.SendMessage(ServerCode.HeartBeat);
-        game.Stage.WaitUntilInRealTime("a second login has arrived", () => server.Codes.Count == 2);
-        Assert.Equal([ServerCode.Login, ServerCode.Login], server.Codes);
+        game.Stage.WaitUntilInRealTime("the new write has arrived", () => server.Codes.Contains(ServerCode.HeartBeat));
+        game.Stage.WaitSeconds(1);
+        Assert.Equal([ServerCode.Login, ServerCode.Login], server.Codes.Where(code => code == ServerCode.Login));
+        Assert.Single(server.Codes, ServerCode.HeartBeat);
         Assert.Equal(2, server.Connections);
     });
 

@@ -8,8 +8,9 @@ namespace PM.Playtest;
 
 /// <summary>
 /// Wins a new player's first level in the game's own window, by pointer events that the X server makes, and reads the result
-/// from the game's files; then asks the game to quit as a logout does, and sees that it has saved and let go of its folder.
-/// So the way from the window to the kick is tried as a player takes it.
+/// from the game's files; pauses the next level with the Escape key and goes on with it again; then asks the game to quit as a
+/// logout does, and sees that it has saved and let go of its folder. So the way from the window to the kick, and from the
+/// keyboard to the game, is tried as a player takes it.
 /// </summary>
 internal sealed class PointerVerb : Verb
 {
@@ -26,6 +27,15 @@ internal sealed class PointerVerb : Verb
     private static readonly TimeSpan Settling = TimeSpan.FromSeconds(4);
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    /// <summary>How long a window may take to open or close after its key.</summary>
+    private static readonly TimeSpan KeyPatience = TimeSpan.FromSeconds(10);
+
+    /// <summary>Longer than a window that has just opened refuses to close.</summary>
+    private static readonly TimeSpan OpeningGuard = TimeSpan.FromSeconds(1);
+
+    /// <summary>The window that Escape opens in play, as the analytics name it.</summary>
+    private const string PauseWindow = "InGameSetting";
 
     public override string Name => "pointer";
 
@@ -96,6 +106,8 @@ internal sealed class PointerVerb : Verb
 
     private static void Play(string game, string data, XPointer pointer, List<(Vector2[] Path, int StepsBefore)> kicks, Figures figures)
     {
+        // With this flag the game reports each window that opens or closes, which is how a key's effect is seen from here.
+        File.WriteAllText(Path.Combine(data, "remote-config.json"), """{"pro_log": "true"}""");
         using Process player = Process.Start(
             new ProcessStartInfo(game, ["--data-dir", data, "--size", $"{Width}x{Height}"]) { RedirectStandardError = true })!;
         Task<string> errors = player.StandardError.ReadToEndAsync();
@@ -119,6 +131,7 @@ internal sealed class PointerVerb : Verb
 
             // A level that is lost starts again; one that is won makes way for the next.
             WaitFor("the level to be won", () => Events(data).Any(entry => entry is ("start_sub_level", FirstLevel + 1)));
+            PauseByKey(pointer, player.Id, data, figures);
             DateTime savedBefore = SavedAt(data);
             XPointer.Signal(player.Id, HangUp);
             if (!player.WaitForExit(Patience))
@@ -170,6 +183,28 @@ internal sealed class PointerVerb : Verb
         long before = pointer.Picture(window, Width, Height);
         Thread.Sleep(TimeSpan.FromSeconds(0.5));
         return pointer.Picture(window, Width, Height) != before;
+    }
+
+    /// <summary>
+    /// Escape, pressed in play on the keyboard of the X server, opens the window that pauses the level; pressed again, it closes
+    /// that window.
+    /// </summary>
+    private static void PauseByKey(XPointer pointer, int processId, string data, Figures figures)
+    {
+        Thread.Sleep(Settling);
+        (nint window, int left, int top) = pointer.WindowOf(processId, Width, Height, Patience);
+        pointer.Focus(window, (left + (Width / 2), top + (Height / 2)));
+        pointer.PressKey("Escape");
+        bool opened = Within(KeyPatience, () => Dialogs(data, "dialog_open").Any(IsPauseWindow));
+
+        // A window that has just opened lets nothing close it yet, so that the press which opened it cannot.
+        Thread.Sleep(OpeningGuard);
+        pointer.PressKey("Escape");
+        bool closed = Within(KeyPatience, () => Dialogs(data, "dialog_close").Any(IsPauseWindow));
+        figures.Add("pointer_escape_opened_pause", opened ? 1 : 0, atLeast: 1);
+        figures.Add("pointer_escape_closed_pause", opened && closed ? 1 : 0, atLeast: 1);
+
+        static bool IsPauseWindow(string path) => path.Contains(PauseWindow, StringComparison.Ordinal);
     }
 
     /// <summary>
@@ -244,6 +279,22 @@ internal sealed class PointerVerb : Verb
     private static (int X, int Y) ToRoot(Vector2 point, int left, int top) =>
         (left + (int)MathF.Round(point.X * Width / Screen.Width), top + (int)MathF.Round((Screen.Height - point.Y) * Height / Screen.Height));
 
+    private static bool Within(TimeSpan patience, Func<bool> done)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!done())
+        {
+            if (watch.Elapsed > patience)
+            {
+                return false;
+            }
+
+            Thread.Sleep(100);
+        }
+
+        return true;
+    }
+
     private static void WaitFor(string what, Func<bool> done)
     {
         var watch = Stopwatch.StartNew();
@@ -264,7 +315,18 @@ internal sealed class PointerVerb : Verb
         return logs.Exists && logs.GetFiles("*.log").MaxBy(file => file.LastWriteTimeUtc) is { } latest ? Shared(latest.FullName) : "";
     }
 
-    private static IEnumerable<(string Event, int Level)> Events(string data)
+    private static IEnumerable<(string Event, int Level)> Events(string data) =>
+        Entries(data).Select(entry => (
+            entry.GetProperty("event").GetString() ?? "",
+            entry.GetProperty("params").TryGetProperty("level_id", out JsonElement id) && id.TryGetInt32(out int value) ? value : 0));
+
+    /// <summary>The windows named in the analytics events of that name.</summary>
+    private static IEnumerable<string> Dialogs(string data, string eventName) =>
+        Entries(data)
+            .Where(entry => entry.GetProperty("event").GetString() == eventName)
+            .Select(entry => entry.GetProperty("params").TryGetProperty("path", out JsonElement path) ? path.GetString() ?? "" : "");
+
+    private static IEnumerable<JsonElement> Entries(string data)
     {
         string path = Path.Combine(data, "analytics.jsonl");
         foreach (string line in File.Exists(path) ? Shared(path).Split('\n', StringSplitOptions.RemoveEmptyEntries) : [])
@@ -279,8 +341,7 @@ internal sealed class PointerVerb : Verb
                 continue;
             }
 
-            int level = entry.GetProperty("params").TryGetProperty("level_id", out JsonElement id) && id.TryGetInt32(out int value) ? value : 0;
-            yield return (entry.GetProperty("event").GetString() ?? "", level);
+            yield return entry;
         }
     }
 

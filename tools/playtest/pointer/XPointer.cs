@@ -4,8 +4,8 @@ using System.Runtime.InteropServices;
 namespace PM.Playtest;
 
 /// <summary>
-/// The X server's own pointer, moved and pressed through its test extension, so that a window receives what a mouse would
-/// have sent it.
+/// The X server's own pointer and keyboard, moved and pressed through its test extension, so that a window receives what a
+/// mouse or a key would have sent it.
 /// </summary>
 internal sealed class XPointer : IDisposable
 {
@@ -71,6 +71,33 @@ internal sealed class XPointer : IDisposable
         }
 
         _ = XTestFakeButtonEvent(display, LeftButton, isPress: false, 0);
+        Flush();
+    }
+
+    /// <summary>
+    /// Gives the window the keyboard, with the pointer over it. There is no window manager here to do it when the window is
+    /// clicked.
+    /// </summary>
+    public void Focus(nint window, (int X, int Y) over)
+    {
+        const int RevertToParent = 2;
+        Move(over);
+        _ = XSetInputFocus(display, window, RevertToParent, 0);
+        Flush();
+    }
+
+    /// <summary>Presses the key of that name (an X key name, such as "Escape") and lets it go, on the window that has the keyboard.</summary>
+    public void PressKey(string name)
+    {
+        byte code = XKeysymToKeycode(display, XStringToKeysym(name));
+        if (code == 0)
+        {
+            throw new InvalidOperationException($"The X server's keyboard has no key {name}.");
+        }
+
+        _ = XTestFakeKeyEvent(display, code, isPress: true, 0);
+        Flush();
+        _ = XTestFakeKeyEvent(display, code, isPress: false, 0);
         Flush();
     }
 
@@ -201,6 +228,18 @@ internal sealed class XPointer : IDisposable
 
     [DllImport("libX11.so.6")]
     private static extern nint XGetImage(nint display, nint drawable, int x, int y, uint width, uint height, ulong planes, int format);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XSetInputFocus(nint display, nint window, int revertTo, nuint time);
+
+    [DllImport("libX11.so.6")]
+    private static extern nuint XStringToKeysym(string name);
+
+    [DllImport("libX11.so.6")]
+    private static extern byte XKeysymToKeycode(nint display, nuint keysym);
+
+    [DllImport("libXtst.so.6")]
+    private static extern int XTestFakeKeyEvent(nint display, uint keycode, bool isPress, nuint delay);
 
     [DllImport("libXtst.so.6")]
     private static extern bool XTestQueryExtension(nint display, out int eventBase, out int errorBase, out int major, out int minor);

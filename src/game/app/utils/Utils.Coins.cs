@@ -51,7 +51,8 @@ public static partial class Utils
         }
     }
 
-    public static int GetLevelCoinCount(int sceneId) => Prefs.GetInt(CoinRecord + sceneId);
+    /// <summary>A scene's coin record; one below zero counts as none, so that a reward added to it is not lost.</summary>
+    public static int GetLevelCoinCount(int sceneId) => Math.Max(Prefs.GetInt(CoinRecord + sceneId), 0);
 
     /// <summary>Pays a reward. Rewards belong to no scene, so they are added to the first one's record.</summary>
     public static void AddCoins(int coins) => setLevelCoinCount(1, GetLevelCoinCount(1) + coins);

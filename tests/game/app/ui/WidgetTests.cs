@@ -122,7 +122,9 @@ public sealed class WidgetTests
         Assert.Equal(48u, light.Mesh.Vertices[0].Color >> 24);
         Assert.Equal(new Vector2(0.34375f, 1 - 0.78125f), light.Mesh.Vertices[^1].Uv);
         LightImage flat = Sized(300, 100).Add(new LightImage { sprite = new Sprite(new Texture(128, 128), new Rect(0, 0, 0, 200)) });
-        Assert.Equal((true, 6), (flat.RepeatTexture, flat.Mesh.Vertices.Length));
+        var flatBuild = Task.Run(() => flat.Mesh.Vertices.Length);
+        Assert.True(flatBuild.Wait(TimeSpan.FromSeconds(2)), "A sprite of no width is still being tiled.");
+        Assert.Equal((true, 6), (flat.RepeatTexture, flatBuild.Result));
 
         var sprite = new Sprite(new Texture(400, 400), new Rect(200, 100, 100, 100)) { Border = new(50, 50, 50, 50) };
         SliceScaleCornerImage pill = Sized(300, 40).Add(new SliceScaleCornerImage { Sprite = sprite });

@@ -87,9 +87,18 @@ internal sealed class TexturePreparer(long budgetBytes)
         }
     }
 
+    /// <summary>
+    /// One picture's decoding. Whoever comes first makes it: a worker, or the drawing thread when it wants the picture before any
+    /// worker has begun, so that a busy pool never keeps a frame waiting for work that it could have done itself.
+    /// </summary>
     private sealed class Job(PixelFill decoder, int width, int height, int levels)
     {
+        private const int Queued = 0;
+        private const int Claimed = 1;
+
+        private PreparedPixels? pixels;
         private Task<PreparedPixels?>? work;
+        private int state;
 
         public PixelFill Decoder => decoder;
 
@@ -100,28 +109,44 @@ internal sealed class TexturePreparer(long budgetBytes)
         /// <summary>The memory is taken here, on the drawing thread, so that it comes from the heap that the drawing trims.</summary>
         public void Start()
         {
-            var pixels = new PreparedPixels(width, height, levels);
-            work = Task.Run(() => Make(pixels));
+            pixels = new PreparedPixels(width, height, levels);
+            work = Task.Run(() => Claim() ? Make() : null);
         }
 
         /// <summary>The pixels once made; null if they were never started or could not be made.</summary>
-        public PreparedPixels? Finish() => work?.GetAwaiter().GetResult();
+        public PreparedPixels? Finish() => work is null ? null : Claim() ? Make() : work.GetAwaiter().GetResult();
 
-        /// <summary>Frees the pixels once they are made, as nobody will take them.</summary>
-        public void Abandon() =>
-            work?.ContinueWith(static done => done.Result?.Dispose(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        /// <summary>Frees the pixels, at once if no worker has begun on them, or else once they are made.</summary>
+        public void Abandon()
+        {
+            if (work is null)
+            {
+                return;
+            }
+
+            if (Claim())
+            {
+                pixels!.Dispose();
+                return;
+            }
+
+            work.ContinueWith(
+                static done => done.Result?.Dispose(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        }
+
+        private bool Claim() => Interlocked.CompareExchange(ref state, Claimed, Queued) == Queued;
 
         /// <summary>A picture that will not decode here is decoded again where it is drawn, which reports the fault.</summary>
-        private PreparedPixels? Make(PreparedPixels pixels)
+        private PreparedPixels? Make()
         {
             try
             {
-                pixels.Fill(decoder);
+                pixels!.Fill(decoder);
                 return pixels;
             }
             catch (Exception)
             {
-                pixels.Dispose();
+                pixels!.Dispose();
                 return null;
             }
         }

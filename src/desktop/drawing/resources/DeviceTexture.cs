@@ -84,6 +84,11 @@ internal unsafe class DeviceTexture : IDisposable
         if (mipmapped && MipmapsAreStale)
         {
             Gl.TexParameteri(Gl.Texture2D, Gl.BaseLevel, 0);
+            if (texture is RenderTexture { LevelsRead: > 0 } drawn)
+            {
+                Gl.TexParameteri(Gl.Texture2D, Gl.MaxLevel, drawn.LevelsRead - 1);
+            }
+
             Gl.GenerateMipmap(Gl.Texture2D);
             (MipmapsAreStale, sampling) = (false, null);
         }

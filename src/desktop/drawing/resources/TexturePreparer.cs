@@ -44,6 +44,7 @@ internal sealed class TexturePreparer(long budgetBytes)
             return null;
         }
 
+        HelpWhileMaking(job);
         PreparedPixels? pixels = job.Finish();
         if (job.HasStarted)
         {
@@ -78,6 +79,23 @@ internal sealed class TexturePreparer(long budgetBytes)
         startedBytes = 0;
     }
 
+    /// <summary>
+    /// Makes the pictures that no worker has begun on yet while a worker is still on the one wanted: they are wanted soon after,
+    /// and a frame never waits longer than it would have taken to decode them itself.
+    /// </summary>
+    private void HelpWhileMaking(Job wanted)
+    {
+        foreach (Job other in jobs.Values)
+        {
+            if (!wanted.HasStarted || wanted.IsMade)
+            {
+                return;
+            }
+
+            other.TryMakeHere();
+        }
+    }
+
     private void StartWhatFits()
     {
         while (waiting.TryPeek(out Job? next) && (startedBytes == 0 || startedBytes + next.Bytes <= budgetBytes))
@@ -98,6 +116,7 @@ internal sealed class TexturePreparer(long budgetBytes)
 
         private PreparedPixels? pixels;
         private Task<PreparedPixels?>? work;
+        private bool madeHere;
         private int state;
 
         public PixelFill Decoder => decoder;
@@ -106,6 +125,9 @@ internal sealed class TexturePreparer(long budgetBytes)
 
         public bool HasStarted => work is not null;
 
+        /// <summary>Whether the pixels are made, or failed to be, by now; false for one that was never started.</summary>
+        public bool IsMade => madeHere || work?.IsCompleted == true;
+
         /// <summary>The memory is taken here, on the drawing thread, so that it comes from the heap that the drawing trims.</summary>
         public void Start()
         {
@@ -113,10 +135,24 @@ internal sealed class TexturePreparer(long budgetBytes)
             work = Task.Run(() => Claim() ? Make() : null);
         }
 
-        /// <summary>The pixels once made; null if they were never started or could not be made.</summary>
-        public PreparedPixels? Finish() => work is null ? null : Claim() ? Make() : work.GetAwaiter().GetResult();
+        /// <summary>Makes the pixels on the calling thread, unless they were never started or someone has begun on them.</summary>
+        public void TryMakeHere()
+        {
+            if (work is not null && Claim())
+            {
+                pixels = Make();
+                madeHere = true;
+            }
+        }
 
-        /// <summary>Frees the pixels, at once if no worker has begun on them, or else once they are made.</summary>
+        /// <summary>The pixels once made; null if they were never started or could not be made.</summary>
+        public PreparedPixels? Finish()
+        {
+            TryMakeHere();
+            return work is null ? null : madeHere ? pixels : work.GetAwaiter().GetResult();
+        }
+
+        /// <summary>Frees the pixels, at once if no worker is on them, or else once they are made.</summary>
         public void Abandon()
         {
             if (work is null)
@@ -124,9 +160,9 @@ internal sealed class TexturePreparer(long budgetBytes)
                 return;
             }
 
-            if (Claim())
+            if (madeHere || Claim())
             {
-                pixels!.Dispose();
+                pixels?.Dispose();
                 return;
             }
 

@@ -13,6 +13,8 @@ internal sealed class TexturePreparer(long budgetBytes)
 {
     private readonly Dictionary<Texture, Job> jobs = [];
     private readonly Queue<Job> waiting = [];
+    private static readonly object Undrawn = new();
+
     private readonly ConditionalWeakTable<Texture, object> undrawn = [];
     private long startedBytes;
 
@@ -70,7 +72,7 @@ internal sealed class TexturePreparer(long budgetBytes)
             if (job.HasStarted)
             {
                 job.Abandon();
-                undrawn.AddOrUpdate(texture, job);
+                undrawn.AddOrUpdate(texture, Undrawn);
             }
         }
 

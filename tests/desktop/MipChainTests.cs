@@ -38,6 +38,29 @@ public sealed class MipChainTests
         Assert.Equal([1, 25, 128, 128], below);
     }
 
+    [Fact]
+    public void EveryChannelOfALargerPictureIsTheRoundedMeanOfItsBlock()
+    {
+        const int Width = 38;
+        const int Height = 12;
+        var random = new Random(7);
+        byte[] above = new byte[Width * Height * 4];
+        random.NextBytes(above);
+        above.AsSpan(0, 8).Fill(255);
+        byte[] below = new byte[Width * Height];
+
+        MipChain.Halve(above, Width, Height, below);
+
+        int Mean(int x, int y, int channel)
+        {
+            int At(int column, int row) => above[(((row * Width) + column) * 4) + channel];
+            return (At(2 * x, 2 * y) + At((2 * x) + 1, 2 * y) + At(2 * x, (2 * y) + 1) + At((2 * x) + 1, (2 * y) + 1) + 2) >> 2;
+        }
+
+        byte[] expected = [.. Enumerable.Range(0, below.Length).Select(i => (byte)Mean(i / 4 % (Width / 2), i / 4 / (Width / 2), i % 4))];
+        Assert.Equal(expected, below);
+    }
+
     [Theory]
     [InlineData(3, new byte[] { 40 })]
     [InlineData(5, new byte[] { 30, 130 })]

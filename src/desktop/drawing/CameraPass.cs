@@ -22,6 +22,7 @@ internal sealed unsafe class CameraPass(Painter painter)
     {
         View view = camera.View;
         Collect(camera, view);
+        PrepareTextures();
         Begin(camera, view, target);
         Clear(camera);
         ReadOnlySpan<Item> rest = DrawThrough(RenderQueue.Sky, CollectionsMarshal.AsSpan(items));
@@ -40,6 +41,16 @@ internal sealed unsafe class CameraPass(Painter painter)
 
         DrawThrough(int.MaxValue, rest);
         items.Clear();
+    }
+
+    private void PrepareTextures()
+    {
+        foreach (ref readonly Item item in CollectionsMarshal.AsSpan(items))
+        {
+            painter.Prepare(item.Geometry.Texture);
+            painter.PrepareAll(item.Material);
+            painter.PrepareAll(item.Renderer.Overrides);
+        }
     }
 
     private static Lighting LightOf(Camera camera) => camera.Lighting ?? Lighting.Current;

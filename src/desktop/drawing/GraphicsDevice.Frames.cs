@@ -50,6 +50,7 @@ internal sealed unsafe partial class GraphicsDevice
             }
         }
 
+        painter.EndFrame();
         Sweep();
         return frame;
     }

@@ -44,6 +44,7 @@ internal sealed unsafe class OverlayPass
         Gl.Upload(Gl.ArrayBuffer, vertexBuffer, list.Vertices, Gl.StreamDraw);
         Gl.Upload(Gl.IndexBuffer, indexBuffer, list.Indices, Gl.StreamDraw);
         painter.Clear(Gl.DepthBit | Gl.StencilBit);
+        PrepareTextures(list);
         bool depthIsUsed = false;
         foreach (ref readonly DrawBatch batch in list.Batches)
         {
@@ -67,6 +68,23 @@ internal sealed unsafe class OverlayPass
         }
 
         ApplyMasks(default);
+    }
+
+    private void PrepareTextures(DrawList list)
+    {
+        foreach (ref readonly DrawBatch batch in list.Batches)
+        {
+            painter.Prepare(batch.State.Texture);
+            painter.PrepareAll(batch.State.Material);
+            if (batch.Renderer is { } renderer)
+            {
+                painter.PrepareAll(renderer.Overrides);
+                foreach (Material? material in renderer.Materials)
+                {
+                    painter.PrepareAll(material);
+                }
+            }
+        }
     }
 
     private static void ApplyMasks(DrawState state)

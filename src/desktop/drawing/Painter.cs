@@ -20,6 +20,12 @@ internal sealed unsafe partial class Painter
     /// <summary>About what a band of a picture sent a few rows at a time takes.</summary>
     private const int BandBytes = 1 << 18;
 
+    /// <summary>
+    /// As much as a window's new pictures take, at most, besides the device's copies: enough to keep every worker busy while
+    /// the first of them go up.
+    /// </summary>
+    private const long PreparedBytes = 12 << 20;
+
     private readonly DeviceCache<Mesh, DeviceMesh> meshes = new(_ => new DeviceMesh());
     private readonly DeviceCache<Texture, DeviceTexture> textures;
 
@@ -28,6 +34,7 @@ internal sealed unsafe partial class Painter
     private PassState? state;
 
     private readonly DecodeBuffer scratch = new();
+    private readonly TexturePreparer preparer = new(PreparedBytes);
 
     public Painter() => textures = new(texture => texture is RenderTexture target ? new Surface(target) : Upload(texture));
 
@@ -124,6 +131,35 @@ internal sealed unsafe partial class Painter
 
     public void Release(RenderTexture texture) => textures.Release(texture);
 
+    /// <summary>
+    /// Has a picture that is about to be drawn for the first time decoded on another thread meanwhile, unless it is on the
+    /// device already or is sent a band at a time.
+    /// </summary>
+    public void Prepare(Texture? texture)
+    {
+        if (texture is not null and not RenderTexture && !texture.FillsByRows && !textures.Holds(texture))
+        {
+            preparer.Ask(texture, DeviceTexture.LevelsToMake(texture));
+        }
+    }
+
+    /// <summary>The pictures of a material or of a renderer's own values.</summary>
+    public void PrepareAll(ShaderValues? values)
+    {
+        if (values is null)
+        {
+            return;
+        }
+
+        foreach (Texture? texture in values.Textures.Values)
+        {
+            Prepare(texture);
+        }
+    }
+
+    /// <summary>At the end of a picture: what was prepared for it and not drawn is let go.</summary>
+    public void EndFrame() => preparer.DropUntaken();
+
     /// <summary>Returns how many copies it freed.</summary>
     public int FreeOrphans() => meshes.FreeOrphans() + textures.FreeOrphans();
 
@@ -145,7 +181,18 @@ internal sealed unsafe partial class Painter
             return UploadByRows(texture);
         }
 
+        if (preparer.Take(texture, DeviceTexture.LevelsToMake(texture)) is { } prepared)
+        {
+            using (prepared)
+            {
+                var made = new DeviceTexture(texture, prepared);
+                texture.LetGoOfPixels();
+                return made;
+            }
+        }
+
         Span<byte> decoded = texture.HoldsPixels ? [] : scratch.Take(texture.Width * texture.Height * texture.BytesPerPixel);
+
         var copy = new DeviceTexture(texture, Gl.Rgba8, texture.ReadPixels(decoded));
         texture.LetGoOfPixels();
         return copy;

@@ -14,7 +14,7 @@ internal static partial class Gl
     public const uint UnpackAlignment = 0xCF5, SwizzleRgba = 0x8E46;
     public const uint DepthStencil = 0x84F9, Depth24Stencil8 = 0x88F0;
     public const uint Rgb5 = 0x8050, Rgba4 = 0x8056;
-    public const uint Texture2D = 0xDE1, Texture0 = 0x84C0, BaseLevel = 0x813C;
+    public const uint Texture2D = 0xDE1, Texture0 = 0x84C0, BaseLevel = 0x813C, MaxLevel = 0x813D;
     public const uint MagFilter = 0x2800, MinFilter = 0x2801, WrapS = 0x2802, WrapT = 0x2803;
     public const int Nearest = 0x2600, Linear = 0x2601, LinearMipmapNearest = 0x2701, Repeat = 0x2901, ClampToEdge = 0x812F;
     public const int LinearMipmapLinear = 0x2703;

@@ -31,6 +31,9 @@ internal sealed class DeviceCache<TAsset, TCopy>(Func<TAsset, TCopy> create, Fun
         }
     }
 
+    /// <summary>Whether the asset has a copy now, which asking for would not make.</summary>
+    public bool Holds(TAsset asset) => copies.TryGetValue(asset, out _);
+
     public void Release(TAsset asset)
     {
         if (copies.Remove(asset, out Entry? entry))

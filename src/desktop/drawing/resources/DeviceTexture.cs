@@ -45,6 +45,32 @@ internal unsafe class DeviceTexture : IDisposable
         texture.TakeChangedRows();
     }
 
+    /// <summary>From pixels made ahead, with as many levels as <see cref="LevelsToMake"/> gave.</summary>
+    public DeviceTexture(Texture texture, PreparedPixels prepared)
+    {
+        Gl.BindTexture(Gl.Texture2D, Name);
+        if (prepared.Levels > 1)
+        {
+            Gl.TexStorage2D(Gl.Texture2D, prepared.Levels, Gl.Rgba8, texture.Width, texture.Height);
+            for (int level = 0; level < prepared.Levels; level++)
+            {
+                var (width, height) = prepared.SizeOf(level);
+                Fill(level, width, height, prepared.Level(level));
+            }
+
+            MipmapsAreStale = false;
+        }
+        else
+        {
+            fixed (byte* start = prepared.Level(0))
+            {
+                Gl.TexImage2D(Gl.Texture2D, 0, Gl.Rgba8, texture.Width, texture.Height, 0, Gl.Rgba, Gl.UnsignedByte, start);
+            }
+        }
+
+        texture.TakeChangedRows();
+    }
+
     protected uint Name { get; } = Gl.Create(Gl.GenTextures);
 
     protected bool MipmapsAreStale { get; set; } = true;
@@ -58,6 +84,11 @@ internal unsafe class DeviceTexture : IDisposable
         if (mipmapped && MipmapsAreStale)
         {
             Gl.TexParameteri(Gl.Texture2D, Gl.BaseLevel, 0);
+            if (texture is RenderTexture { LevelsRead: > 0 } drawn)
+            {
+                Gl.TexParameteri(Gl.Texture2D, Gl.MaxLevel, drawn.LevelsRead - 1);
+            }
+
             Gl.GenerateMipmap(Gl.Texture2D);
             (MipmapsAreStale, sampling) = (false, null);
         }
@@ -88,6 +119,10 @@ internal unsafe class DeviceTexture : IDisposable
         Gl.TexParameteri(Gl.Texture2D, Gl.WrapT, repeats ? Gl.Repeat : Gl.ClampToEdge);
         Gl.TexParameteri(Gl.Texture2D, Gl.BaseLevel, baseLevel);
     }
+
+    /// <summary>How many levels of a texture are made here, rather than left to the driver: all of them, or only the first.</summary>
+    public static int LevelsToMake(Texture texture) =>
+        MakesOwnLevels(texture, [0]) ? MipChain.LevelCount(texture.Width, texture.Height) : 1;
 
     /// <summary>
     /// A large picture gets its smaller levels here, as a software driver would take long over them while a level comes up.

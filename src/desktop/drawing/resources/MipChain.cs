@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace PM.Desktop;
 
 /// <summary>
@@ -46,19 +48,29 @@ internal static class MipChain
         }
     }
 
-    /// <summary>The same as sampling at the centres, where each falls in the middle of a block, in whole numbers.</summary>
+    /// <summary>
+    /// The same as sampling at the centres, where each falls in the middle of a block, in whole numbers. A pixel is read as one
+    /// number whose bytes are its channels, and two channels at a time are summed in the two halves of a word, which have room
+    /// for four bytes and the rounding.
+    /// </summary>
     private static void HalveEven(ReadOnlySpan<byte> above, int width, int height, Span<byte> below)
     {
-        int stride = width * 4;
+        const uint Halves = 0x00FF00FF;
+        const uint Rounding = 0x00020002;
+        ReadOnlySpan<uint> pixels = MemoryMarshal.Cast<byte, uint>(above[..(width * height * 4)]);
+        Span<uint> halved = MemoryMarshal.Cast<byte, uint>(below[..(width * height)]);
+        int belowWidth = width / 2;
         for (int y = 0; y < height / 2; y++)
         {
-            ReadOnlySpan<byte> top = above.Slice(y * 2 * stride, stride);
-            ReadOnlySpan<byte> bottom = above.Slice(((y * 2) + 1) * stride, stride);
-            Span<byte> row = below.Slice(y * stride / 2, stride / 2);
+            ReadOnlySpan<uint> top = pixels.Slice(y * 2 * width, width);
+            ReadOnlySpan<uint> bottom = pixels.Slice(((y * 2) + 1) * width, width);
+            Span<uint> row = halved.Slice(y * belowWidth, belowWidth);
             for (int x = 0; x < row.Length; x++)
             {
-                int at = ((x / 4) * 8) + (x % 4);
-                row[x] = (byte)((top[at] + top[at + 4] + bottom[at] + bottom[at + 4] + 2) >> 2);
+                var (a, b, c, d) = (top[2 * x], top[(2 * x) + 1], bottom[2 * x], bottom[(2 * x) + 1]);
+                uint even = (a & Halves) + (b & Halves) + (c & Halves) + (d & Halves) + Rounding;
+                uint odd = ((a >> 8) & Halves) + ((b >> 8) & Halves) + ((c >> 8) & Halves) + ((d >> 8) & Halves) + Rounding;
+                row[x] = ((even >> 2) & Halves) | (((odd >> 2) & Halves) << 8);
             }
         }
     }

@@ -57,6 +57,9 @@ public sealed class FastDepthOfField : ImageEffect
     public override void Apply(RenderTexture source, RenderTexture destination)
     {
         var working = WorkingTexture(Side(source.Width), Side(source.Height));
+
+        // The blur reads between the two levels around its depth, up to the deepest.
+        working.LevelsRead = (int)MathF.Ceiling(maxTexLOD) + 1;
         var scale = Vector2.Max(working.Size / source.Size, Vector2.One);
         dofMaterial.Set("_UVScale", new Vector4(scale, 0, 0));
         dofMaterial.Blend = BlendMode.Opaque;

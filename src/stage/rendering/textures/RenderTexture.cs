@@ -11,6 +11,12 @@ public sealed class RenderTexture(int width, int height) : Texture(width, height
     /// <summary>Above 1, cameras draw into it with smoothed edges.</summary>
     public int Samples { get; init; } = 1;
 
+    /// <summary>
+    /// Of a mipmapped picture, how many levels, the largest first, are ever read from it; 0 for all of them. The smaller levels
+    /// are then never made, which for a picture drawn anew every frame is work saved every frame.
+    /// </summary>
+    public int LevelsRead { get; set; }
+
     /// <summary>Forgets the picture.</summary>
     public void Resize(int newWidth, int newHeight)
     {

@@ -85,6 +85,12 @@ public class Texture : Asset
     /// </summary>
     public bool FillsByRows => rowFill is not null && fill is not null && pixels is null && !IsCoverage;
 
+    /// <summary>
+    /// What writes the pixels, as long as the texture has never been written to: a pure function of data that does not change,
+    /// which may therefore be called on any thread, and whose pixels are the texture's.
+    /// </summary>
+    public PixelFill? Decoder => IsCoverage ? null : fill;
+
     /// <summary>True while the pixels are held in memory rather than left to be decoded when next needed.</summary>
     public bool HoldsPixels => pixels is not null;
 

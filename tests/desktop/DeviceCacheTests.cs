@@ -44,6 +44,20 @@ public sealed class DeviceCacheTests
         Assert.Equal(12, buffer.Held);
     }
 
+    [Fact]
+    public void ADecodeBufferAsLargeAsABigPictureIsGivenBackAtTheEndOfItsFrame()
+    {
+        var buffer = new DecodeBuffer();
+        buffer.Take(DecodeBuffer.KeptBytes);
+        Assert.False(buffer.ReleaseIfLarge());
+        Assert.Equal(DecodeBuffer.KeptBytes, buffer.Held);
+
+        buffer.Take(DecodeBuffer.KeptBytes + 1);
+        Assert.True(buffer.ReleaseIfLarge());
+        Assert.Equal(0, buffer.Held);
+        Assert.False(buffer.ReleaseIfLarge());
+    }
+
     private static Copy Made(List<Copy> made, string asset)
     {
         made.Add(new Copy(asset));

@@ -137,6 +137,9 @@ internal sealed unsafe partial class Painter
         return textures.FreeIdle(IdleTextureSeconds, texture => texture is not RenderTexture);
     }
 
+    /// <summary>Gives back a decoding memory as large as a big picture; returns whether it did.</summary>
+    public bool ReleaseLargeScratch() => scratch.ReleaseIfLarge();
+
     /// <summary>The device keeps its own copy, so the texture's pixels may go until they are next asked for.</summary>
     private DeviceTexture Upload(Texture texture)
     {

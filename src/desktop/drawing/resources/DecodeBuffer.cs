@@ -4,10 +4,15 @@ namespace PM.Desktop;
 
 /// <summary>
 /// Memory into which pictures that are not held are decoded on their way to the device. It grows to the largest picture without
-/// leaving the smaller buffers behind for the collector, and it is given back once no picture has come for a while.
+/// leaving the smaller buffers behind for the collector, and it is given back once no picture has come for a while; one as large
+/// as a big picture is given back at the end of the frame that wanted it, as a few such pictures come at a time and then none for
+/// long, and meanwhile it would stand beside all that the device holds.
 /// </summary>
 internal sealed unsafe class DecodeBuffer
 {
+    /// <summary>The most that is kept from one frame to the next: a picture of 512 x 512.</summary>
+    public const int KeptBytes = 1 << 20;
+
     private byte* start;
     private int length;
     private bool taken;
@@ -38,6 +43,18 @@ internal sealed unsafe class DecodeBuffer
         }
 
         taken = false;
+    }
+
+    /// <summary>Gives the memory back if it is more than <see cref="KeptBytes"/>; returns whether it did.</summary>
+    public bool ReleaseIfLarge()
+    {
+        if (length <= KeptBytes)
+        {
+            return false;
+        }
+
+        Release();
+        return true;
     }
 
     private void Release()

@@ -44,6 +44,26 @@ public sealed class DeviceCacheTests
         Assert.Equal(12, buffer.Held);
     }
 
+    [Fact]
+    public void ADecodeBufferAsLargeAsABigPictureIsGivenBackAfterTheFirstFrameThatWantsNone()
+    {
+        var buffer = new DecodeBuffer();
+        buffer.Take(DecodeBuffer.KeptBytes + 1);
+        Assert.False(buffer.ReleaseIfLargeAndIdle());
+        buffer.Take(16);
+        Assert.False(buffer.ReleaseIfLargeAndIdle());
+        Assert.Equal(DecodeBuffer.KeptBytes + 1, buffer.Held);
+
+        Assert.True(buffer.ReleaseIfLargeAndIdle());
+        Assert.Equal(0, buffer.Held);
+
+        // One no larger than a picture of 512 x 512 waits for the sweeps.
+        buffer.Take(DecodeBuffer.KeptBytes);
+        Assert.False(buffer.ReleaseIfLargeAndIdle());
+        Assert.False(buffer.ReleaseIfLargeAndIdle());
+        Assert.Equal(DecodeBuffer.KeptBytes, buffer.Held);
+    }
+
     private static Copy Made(List<Copy> made, string asset)
     {
         made.Add(new Copy(asset));

@@ -92,7 +92,9 @@ internal sealed unsafe partial class GraphicsDevice
             freed += painter.FreeIdle();
         }
 
-        if (freed > 0)
+        // A large block freed inside the heap stays part of the process until the heap is trimmed.
+        bool released = painter.ReleaseLargeScratch();
+        if (released || freed > 0)
         {
             NativeHeap.Trim();
         }

@@ -173,6 +173,12 @@ internal sealed unsafe partial class Painter
         return textures.FreeIdle(IdleTextureSeconds, texture => texture is not RenderTexture);
     }
 
+    /// <summary>
+    /// At the end of a frame, gives back a decoding memory as large as a big picture that the frame did not use; returns whether
+    /// it did.
+    /// </summary>
+    public bool ReleaseLargeScratch() => scratch.ReleaseIfLargeAndIdle();
+
     /// <summary>The device keeps its own copy, so the texture's pixels may go until they are next asked for.</summary>
     private DeviceTexture Upload(Texture texture)
     {

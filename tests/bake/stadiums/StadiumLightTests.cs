@@ -54,6 +54,36 @@ public sealed class StadiumLightTests
         Assert.InRange(Probe(8).G, 0.3f, 0.85f);
     }
 
+    [Fact]
+    public void AGroundOfASharedMaterialTakesTheGroundMapAsItsLinesDo()
+    {
+        // A club's grass is one of the materials that level set-up swaps, named after no stadium.
+        const string grass = "Assets/Models/club/Materials/grass.mat";
+        var site = new Site(1);
+        site.Lay(Blocks.Patch(200, 200, 0x55AA44));
+        site.Add(Blocks.Block(2, 2, 2, 0xDDDDDD));
+        var root = new ModelNode("stadiums/test")
+        {
+            Children =
+            [
+                new ModelNode("field")
+                {
+                    Children = [Layer.NodeOf("caoping", site.Ground, grass), Layer.NodeOf("lines", site.Ground, "test/lines")],
+                },
+                .. site.ToNodes(),
+            ],
+        };
+        using var stains = new SKBitmap(8, 8);
+        stains.Erase(new SKColor(204, 204, 204));
+
+        var files = StadiumLight.Bake("test", root, site, stains, grass);
+
+        var scenario = JsonSerializer.Deserialize<ChangeLightmap.LightingScenarioData>(files[Folder + "mapconfig.txt"])!;
+        Assert.Equal(
+            [("field/caoping", 0), ("field/lines", 0), ("scenery/scenery_0", 1)],
+            scenario.rendererInfos.Select(info => (info.renderer, info.lightmapIndex)));
+    }
+
     /// <summary>The green of the ground's light at a place; 1 is full light.</summary>
     private static float Ground((int Width, int Height, float[] Rgb) map, float x, float z)
     {

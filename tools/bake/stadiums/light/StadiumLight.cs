@@ -35,7 +35,11 @@ internal static class StadiumLight
     /// <summary>Gives the scenery its lightmap coordinates and the model its probe places; returns the folder's files.</summary>
     /// <param name="casters">What throws shadows, in the world, besides the ground.</param>
     /// <param name="stains">What the ground's own lightmap holds, where 0.8 is full light.</param>
-    public static Dictionary<string, byte[]> Bake(string name, ModelNode root, Site site, SKBitmap stains)
+    /// <param name="groundMaterial">
+    /// The ground's material, which may be a shared one that a level swaps for another: whatever it is, the ground takes the
+    /// ground's map, as the lines painted on it do, so that a shadow falls on both alike.
+    /// </param>
+    public static Dictionary<string, byte[]> Bake(string name, ModelNode root, Site site, SKBitmap stains, string? groundMaterial = null)
     {
         IEnumerable<Shape> casters = site.Casters;
         Shape ground = site.Ground;
@@ -49,7 +53,7 @@ internal static class StadiumLight
         AddTriangles(ground, GroundBrightness, triangles, colors);
         var charts = new LightCharts();
         var grounds = new List<string>();
-        Collect(root, "", Matrix4x4.Identity, charts, grounds, isRoot: true);
+        Collect(root, "", Matrix4x4.Identity, charts, grounds, groundMaterial ?? $"{name}/ground", isRoot: true);
         var scene = new RayScene(triangles, colors);
         var model = new LightModel(scene, site.Shadow);
         charts.Lay();
@@ -87,8 +91,8 @@ internal static class StadiumLight
     }
 
     private static void Collect(
-        ModelNode node, string path, Matrix4x4 parent, LightCharts charts, List<string> grounds, bool isRoot = false,
-        bool shown = true)
+        ModelNode node, string path, Matrix4x4 parent, LightCharts charts, List<string> grounds, string groundMaterial,
+        bool isRoot = false, bool shown = true)
     {
         shown &= node.Active;
         Matrix4x4 toWorld = Matrix4x4.CreateScale(node.Scale) * Matrix4x4.CreateFromQuaternion(node.Rotation)
@@ -102,7 +106,8 @@ internal static class StadiumLight
             {
                 charts.Add(own, mesh, toWorld);
             }
-            else if (materials[0].EndsWith("/ground", StringComparison.Ordinal)
+            else if (materials[0] == groundMaterial
+                || materials[0].EndsWith("/ground", StringComparison.Ordinal)
                 || materials[0].EndsWith("/lines", StringComparison.Ordinal))
             {
                 // The ground and the lines painted on it are lit from above, by the place in the world.
@@ -112,7 +117,7 @@ internal static class StadiumLight
 
         foreach (ModelNode child in node.Children)
         {
-            Collect(child, own, toWorld, charts, grounds, shown: shown);
+            Collect(child, own, toWorld, charts, grounds, groundMaterial, shown: shown);
         }
     }
 

@@ -77,7 +77,7 @@ internal abstract class StadiumGenerator(string name) : ModelGenerator
         var stadium = new ModelNode($"stadiums/{name}") { Children = [field, .. Site.ToNodes()] };
         using (SKBitmap stains = Site.Lightmap.Paint())
         {
-            scenario = StadiumLight.Bake(name, stadium, Site, stains);
+            scenario = StadiumLight.Bake(name, stadium, Site, stains, GroundMaterial);
         }
 
         yield return stadium;

@@ -10,7 +10,7 @@ namespace PM.Desktop;
 /// </summary>
 internal sealed unsafe class CameraPass(Painter painter)
 {
-    private const uint CoveredBit = 0x80;
+    public const uint CoveredBit = 0x80;
 
     private static readonly Material Sky = new("Pm/Sky");
     private static readonly PassState BehindEverything = new(BlendMode.Opaque, CullMode.Off, DepthWrite: false, DepthTest: true);
@@ -40,6 +40,30 @@ internal sealed unsafe class CameraPass(Painter painter)
 
         DrawThrough(int.MaxValue, rest);
         items.Clear();
+    }
+
+    /// <summary>The shapes of the draws that <see cref="Draw"/> would make now; draws nothing.</summary>
+    public List<DrawShape> Foresee(Camera camera, RenderTexture target)
+    {
+        var shapes = new List<DrawShape>();
+        RenderTexture? depth = painter.DepthSource;
+        Collect(camera, camera.View);
+        if (camera.Clear == CameraClear.Sky)
+        {
+            shapes.Add(painter.ShapeOfCover(Sky, null, BehindEverything, target));
+        }
+
+        foreach (Item item in items)
+        {
+            painter.DepthSource = item.Order.Queue > RenderQueue.LastOpaque && camera.KeepsDepth ? target : depth;
+            shapes.Add(painter.ShapeOf(
+                item.Geometry, item.Material, item.Renderer.Overrides, PassState.Of(item.Material, item.File),
+                item.File.OncePerPixel, target));
+        }
+
+        painter.DepthSource = depth;
+        items.Clear();
+        return shapes;
     }
 
     private static Lighting LightOf(Camera camera) => camera.Lighting ?? Lighting.Current;

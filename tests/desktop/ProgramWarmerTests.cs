@@ -28,6 +28,36 @@ public sealed class ProgramWarmerTests
     }
 
     [Fact]
+    public async Task AWindowThatComesToAShapeWaitsForTheWorkerAtItAndTakesOverOneNotBegun()
+    {
+        using var started = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        var stand = new CountingStand
+        {
+            Before = () =>
+            {
+                started.Set();
+                release.Wait(Patience);
+            },
+        };
+        using var warmer = new ProgramWarmer(() => (stand, ""), workers: 1);
+        (DrawShape begun, DrawShape notBegun) = (Shape("Pm/Lit"), Shape("Pm/Net"));
+        warmer.Warm([begun, notBegun]);
+        Assert.True(started.Wait(Patience));
+
+        Assert.False(warmer.Await(notBegun, Patience));
+        var waited = Task.Run(() => warmer.Await(begun, Patience));
+        await Task.Delay(100);
+        Assert.False(waited.IsCompleted);
+        release.Set();
+
+        Assert.True(await waited);
+        Assert.True(warmer.WaitForAll(Patience));
+        Assert.Equal([begun], stand.Drawn);
+        Assert.False(warmer.HasUnfinished);
+    }
+
+    [Fact]
     public void WorkersWithoutAContextSayWhyOnceAndLeaveEveryShapeToItsFirstDraw()
     {
         var lines = new List<string>();
@@ -89,8 +119,11 @@ public sealed class ProgramWarmerTests
 
         public bool Fails { get; init; }
 
+        public Action? Before { get; init; }
+
         public bool Draw(DrawShape shape)
         {
+            Before?.Invoke();
             lock (Drawn)
             {
                 Drawn.Add(shape);

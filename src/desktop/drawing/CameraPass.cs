@@ -8,7 +8,7 @@ namespace PM.Desktop;
 /// <summary>
 /// Draws what one camera sees: the opaque things from near to far, the sky behind them, then the rest from far to near.
 /// </summary>
-internal sealed unsafe class CameraPass(Painter painter)
+internal sealed unsafe class CameraPass(Painter painter, ProgramWarmer? warmer)
 {
     public const uint CoveredBit = 0x80;
 
@@ -56,9 +56,9 @@ internal sealed unsafe class CameraPass(Painter painter)
         foreach (Item item in items)
         {
             painter.DepthSource = item.Order.Queue > RenderQueue.LastOpaque && camera.KeepsDepth ? target : depth;
-            shapes.Add(painter.ShapeOf(
-                item.Geometry, item.Material, item.Renderer.Overrides, PassState.Of(item.Material, item.File),
-                item.File.OncePerPixel, target));
+            var state = PassState.Of(item.Material, item.File);
+            shapes.Add(
+                painter.ShapeOf(item.Geometry, item.Material, item.Renderer.Overrides, state, item.File.OncePerPixel, target));
         }
 
         painter.DepthSource = depth;
@@ -93,6 +93,11 @@ internal sealed unsafe class CameraPass(Painter painter)
         float horizon = MathF.Min(HorizonAt(camera, 0), HorizonAt(camera, 1));
         painter.Clip(Rect.FromCorners(whole.Min + new Vector2(0, whole.Height * horizon), whole.Max));
         painter.SetState(BehindEverything);
+        if (warmer is { HasUnfinished: true })
+        {
+            warmer.Await(painter.ShapeOfCover(Sky, null, BehindEverything, painter.Target), GraphicsDevice.WarmingPatience);
+        }
+
         painter.Cover(Sky, null);
         painter.SetViewport(whole);
     }
@@ -180,7 +185,15 @@ internal sealed unsafe class CameraPass(Painter painter)
                 Gl.StencilOp(Gl.Keep, Gl.Keep, Gl.Replace);
             }
 
-            painter.SetState(PassState.Of(item.Material, item.File));
+            var state = PassState.Of(item.Material, item.File);
+            painter.SetState(state);
+            if (warmer is { HasUnfinished: true })
+            {
+                DrawShape shape = painter.ShapeOf(
+                    item.Geometry, item.Material, item.Renderer.Overrides, state, item.File.OncePerPixel, painter.Target);
+                warmer.Await(shape, GraphicsDevice.WarmingPatience);
+            }
+
             painter.Draw(item.Geometry, item.Material, item.Slot, item.Renderer.Overrides);
         }
 

@@ -4,13 +4,14 @@ using PM.Stage.Rendering;
 namespace PM.Desktop;
 
 /// <summary>
-/// Before a picture that shows what was not there before, the draws that its cameras will make are drawn ahead on other cores,
-/// and the picture waits for them: together they take a software driver a fraction of the time that one after another would.
+/// Before a picture that shows what was not there before, the draws that its cameras will make are drawn ahead on other cores;
+/// each draw of the picture waits for its own if a worker is at it. Together they take a software driver a fraction of the
+/// time that one after another would.
 /// </summary>
 internal sealed partial class GraphicsDevice
 {
     /// <summary>A worker that takes longer than this is left to finish on its own; the picture compiles what it still needs.</summary>
-    private static readonly TimeSpan WarmingPatience = TimeSpan.FromSeconds(3);
+    public static readonly TimeSpan WarmingPatience = TimeSpan.FromSeconds(3);
 
     private readonly ProgramWarmer? warmer;
     private (int Renderers, int Cameras) foreseen = (-1, -1);
@@ -18,7 +19,7 @@ internal sealed partial class GraphicsDevice
     /// <summary>How many draws have been made ahead.</summary>
     public int WarmedAhead => warmer?.Drawn ?? 0;
 
-    /// <summary>Has what every camera now sees drawn ahead, without waiting; the next picture waits for it.</summary>
+    /// <summary>Has what every camera now sees drawn ahead, without waiting; the draws of the next picture wait for their own.</summary>
     public void WarmUp()
     {
         if (warmer is not { IsWorking: true })
@@ -46,16 +47,9 @@ internal sealed partial class GraphicsDevice
     /// <summary>Called before a picture is composed.</summary>
     private void WarmAhead()
     {
-        if (warmer is not { IsWorking: true })
-        {
-            return;
-        }
-
-        if (Scenes.IsChanging || foreseen != (Renderer.All.Count, Camera.All.Count))
+        if (warmer is { IsWorking: true } && (Scenes.IsChanging || foreseen != (Renderer.All.Count, Camera.All.Count)))
         {
             WarmUp();
         }
-
-        warmer.WaitForAll(WarmingPatience);
     }
 }

@@ -23,9 +23,9 @@ internal sealed unsafe partial class GraphicsDevice : IGraphicsDevice, IDisposab
         SetDefaults();
         Name = new string(Gl.GetString(Gl.RendererName));
         painter = new Painter();
-        cameraPass = new CameraPass(painter);
-        overlayPass = new OverlayPass(painter);
         warmer = warmsAhead ? new ProgramWarmer(WarmingStand.Make) : null;
+        cameraPass = new CameraPass(painter, warmer);
+        overlayPass = new OverlayPass(painter);
     }
 
     public string Name { get; }

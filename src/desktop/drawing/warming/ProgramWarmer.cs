@@ -5,20 +5,20 @@ namespace PM.Desktop;
 
 /// <summary>
 /// Draws shapes ahead, on other cores, each on a context of its own, so that the driver has compiled them by the time the
-/// window's context first draws them: a software driver takes a tenth of a second or more over each. Without such contexts
-/// every shape is compiled as it is first drawn, as it would be anyway.
+/// window's context first draws them: a software driver takes a tenth of a second or more over each. A shape that the window
+/// comes to before any worker has begun it is left to the window, and one that a worker is drawing is waited for. Without
+/// such contexts every shape is compiled as it is first drawn, as it would be anyway.
 /// </summary>
 internal sealed class ProgramWarmer : IDisposable
 {
     /// <summary>A worker or two is left to the driver's own threads and the game's.</summary>
     private static readonly int Workers = Math.Clamp((Environment.ProcessorCount / 2) - 1, 1, 6);
 
-    private readonly HashSet<DrawShape> known = [];
+    private readonly Dictionary<DrawShape, Progress> shapes = [];
     private readonly BlockingCollection<DrawShape> waiting = [];
     private readonly List<Thread> threads = [];
     private readonly Func<(IWarmingStand? Stand, string Reason)> makeStand;
-    private readonly Lock counting = new();
-    private readonly ManualResetEventSlim idle = new(initialState: true);
+    private readonly object gate = new();
     private int unfinished;
     private int standsFailed;
     private int drawn;
@@ -35,44 +35,96 @@ internal sealed class ProgramWarmer : IDisposable
         }
     }
 
+    private enum Progress
+    {
+        Waiting,
+        Drawing,
+        Done,
+        LeftToWindow,
+    }
+
     /// <summary>How many shapes the workers have drawn.</summary>
     public int Drawn => Volatile.Read(ref drawn);
 
     /// <summary>False once every worker has found it can make no context.</summary>
     public bool IsWorking => Volatile.Read(ref standsFailed) < threads.Count;
 
+    /// <summary>Whether a shape asked for is not yet drawn, so that a draw may have to wait for its own.</summary>
+    public bool HasUnfinished => Volatile.Read(ref unfinished) > 0;
+
     /// <summary>Has the shapes drawn ahead that are new to it; any thread may ask.</summary>
-    public void Warm(IEnumerable<DrawShape> shapes)
+    public void Warm(IEnumerable<DrawShape> wanted)
     {
-        foreach (DrawShape shape in shapes)
+        foreach (DrawShape shape in wanted)
         {
-            bool fresh;
-            lock (counting)
+            lock (gate)
             {
-                fresh = IsWorking && known.Add(shape);
-                if (fresh && unfinished++ == 0)
+                if (!IsWorking || !shapes.TryAdd(shape, Progress.Waiting))
                 {
-                    idle.Reset();
+                    continue;
                 }
+
+                unfinished++;
             }
 
-            if (fresh)
-            {
-                waiting.Add(shape);
-
-            }
+            waiting.Add(shape);
         }
     }
 
-    /// <summary>Waits until every shape asked for so far is drawn, or the time is up. Returns whether they all are.</summary>
-    public bool WaitForAll(TimeSpan patience) => idle.Wait(patience);
+    /// <summary>
+    /// Called just before the window's context draws the shape: waits while a worker draws it, and takes it over from the
+    /// workers if none has begun it. Returns whether a worker drew it.
+    /// </summary>
+    public bool Await(DrawShape shape, TimeSpan patience)
+    {
+        lock (gate)
+        {
+            if (!shapes.TryGetValue(shape, out Progress progress))
+            {
+                return false;
+            }
+
+            if (progress == Progress.Waiting)
+            {
+                shapes[shape] = Progress.LeftToWindow;
+                Finish();
+                return false;
+            }
+
+            while (shapes[shape] == Progress.Drawing)
+            {
+                if (!Monitor.Wait(gate, patience))
+                {
+                    return false;
+                }
+            }
+
+            return shapes[shape] == Progress.Done;
+        }
+    }
+
+    /// <summary>Waits until every shape asked for so far is drawn or taken over, or the time is up. Returns whether it is.</summary>
+    public bool WaitForAll(TimeSpan patience)
+    {
+        lock (gate)
+        {
+            while (unfinished > 0)
+            {
+                if (!Monitor.Wait(gate, patience))
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+    }
 
     public void Dispose()
     {
         waiting.CompleteAdding();
         threads.ForEach(thread => thread.Join());
         waiting.Dispose();
-        idle.Dispose();
     }
 
     private void Work()
@@ -86,26 +138,56 @@ internal sealed class ProgramWarmer : IDisposable
 
         foreach (DrawShape shape in waiting.GetConsumingEnumerable())
         {
-            try
+            if (Begin(shape))
             {
-                if (stand?.Draw(shape) == true)
+                bool done = Draw(stand, shape);
+                lock (gate)
                 {
-                    Interlocked.Increment(ref drawn);
-                }
-            }
-            catch (Exception fault)
-            {
-                Log.Exception(fault, "Drawing a shader ahead");
-            }
-
-            lock (counting)
-            {
-                if (--unfinished == 0)
-                {
-                    idle.Set();
+                    shapes[shape] = done ? Progress.Done : Progress.LeftToWindow;
+                    Finish();
                 }
             }
         }
+    }
+
+    /// <summary>False when the window has taken the shape over.</summary>
+    private bool Begin(DrawShape shape)
+    {
+        lock (gate)
+        {
+            if (shapes[shape] != Progress.Waiting)
+            {
+                return false;
+            }
+
+            shapes[shape] = Progress.Drawing;
+            return true;
+        }
+    }
+
+    private bool Draw(IWarmingStand? stand, DrawShape shape)
+    {
+        try
+        {
+            if (stand?.Draw(shape) == true)
+            {
+                Interlocked.Increment(ref drawn);
+                return true;
+            }
+        }
+        catch (Exception fault)
+        {
+            Log.Exception(fault, "Drawing a shader ahead");
+        }
+
+        return false;
+    }
+
+    /// <summary>Under the gate.</summary>
+    private void Finish()
+    {
+        unfinished--;
+        Monitor.PulseAll(gate);
     }
 }
 

@@ -58,6 +58,33 @@ public sealed class ProgramWarmerTests
     }
 
     [Fact]
+    public void AWorkerClosesItsContextWhenIdleAfterDrawingAndMakesANewOneForLaterShapes()
+    {
+        var made = new List<CountingStand>();
+        using var warmer = new ProgramWarmer(
+            () =>
+            {
+                lock (made)
+                {
+                    made.Add(new CountingStand());
+                    return (made[^1], "");
+                }
+            },
+            workers: 1,
+            idleLife: TimeSpan.FromMilliseconds(50));
+        warmer.Warm([Shape("Pm/Lit")]);
+        Assert.True(warmer.WaitForAll(Patience));
+
+        Assert.True(SpinWait.SpinUntil(() => made[0].Disposed, Patience));
+        warmer.Warm([Shape("Pm/Net")]);
+        Assert.True(warmer.WaitForAll(Patience));
+        lock (made)
+        {
+            Assert.Equal([1, 1], made.Select(stand => stand.Drawn.Count));
+        }
+    }
+
+    [Fact]
     public void WorkersWithoutAContextSayWhyOnceAndLeaveEveryShapeToItsFirstDraw()
     {
         var lines = new List<string>();
@@ -132,8 +159,8 @@ public sealed class ProgramWarmerTests
             return !Fails;
         }
 
-        public void Dispose()
-        {
-        }
+        public bool Disposed { get; private set; }
+
+        public void Dispose() => Disposed = true;
     }
 }

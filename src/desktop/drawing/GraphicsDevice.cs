@@ -23,7 +23,8 @@ internal sealed unsafe partial class GraphicsDevice : IGraphicsDevice, IDisposab
         SetDefaults();
         Name = new string(Gl.GetString(Gl.RendererName));
         painter = new Painter();
-        warmer = warmsAhead ? new ProgramWarmer(WarmingStand.Make) : null;
+        nint display = WorkerContext.CurrentDisplay();
+        warmer = warmsAhead ? new ProgramWarmer(() => WarmingStand.Make(display)) : null;
         cameraPass = new CameraPass(painter, warmer);
         overlayPass = new OverlayPass(painter);
     }

@@ -11,22 +11,30 @@ namespace PM.Desktop;
 /// </summary>
 internal sealed class ProgramWarmer : IDisposable
 {
-    /// <summary>A worker or two is left to the driver's own threads and the game's.</summary>
-    private static readonly int Workers = Math.Clamp((Environment.ProcessorCount / 2) - 1, 1, 6);
+    /// <summary>
+    /// Each context costs memory as long as it lives, some megabytes; so a few workers take the shapes of a start in turns,
+    /// and most cores are left to the driver's own threads and the game's.
+    /// </summary>
+    private static readonly int Workers = Math.Clamp(Environment.ProcessorCount / 4, 1, 4);
+
+    /// <summary>How long a worker that has drawn keeps its context with nothing to do, before it gives the memory back.</summary>
+    private static readonly TimeSpan UsualIdleLife = TimeSpan.FromSeconds(2);
 
     private readonly Dictionary<DrawShape, Progress> shapes = [];
     private readonly BlockingCollection<DrawShape> waiting = [];
     private readonly List<Thread> threads = [];
     private readonly Func<(IWarmingStand? Stand, string Reason)> makeStand;
     private readonly object gate = new();
+    private readonly TimeSpan idleLife;
     private int unfinished;
     private int standsFailed;
     private int drawn;
 
     /// <param name="makeStand">Called on each worker; gives no stand, and why, when the worker can have no context.</param>
-    public ProgramWarmer(Func<(IWarmingStand? Stand, string Reason)> makeStand, int workers = 0)
+    public ProgramWarmer(Func<(IWarmingStand? Stand, string Reason)> makeStand, int workers = 0, TimeSpan? idleLife = null)
     {
         this.makeStand = makeStand;
+        this.idleLife = idleLife ?? UsualIdleLife;
         for (int i = 0; i < (workers > 0 ? workers : Workers); i++)
         {
             var thread = new Thread(Work) { IsBackground = true, Name = $"Shader warming {i + 1}" };
@@ -127,27 +135,56 @@ internal sealed class ProgramWarmer : IDisposable
         waiting.Dispose();
     }
 
+    /// <summary>
+    /// The context is made at once, to be ready for the first picture; once it has drawn and then stood idle for a while it is
+    /// closed, and made again for the next shapes.
+    /// </summary>
     private void Work()
     {
+        IWarmingStand? stand = MakeStand(first: true);
+        bool hasDrawn = false;
+        bool canMake = stand is not null;
+        try
+        {
+            while (!waiting.IsCompleted)
+            {
+                if (!waiting.TryTake(out DrawShape? shape, hasDrawn ? idleLife : Timeout.InfiniteTimeSpan))
+                {
+                    stand?.Dispose();
+                    (stand, hasDrawn) = (null, false);
+                    NativeHeap.Trim();
+                    continue;
+                }
+
+                if (Begin(shape))
+                {
+                    stand ??= canMake ? MakeStand(first: false) : null;
+                    hasDrawn = true;
+                    bool done = Draw(stand, shape);
+                    lock (gate)
+                    {
+                        shapes[shape] = done ? Progress.Done : Progress.LeftToWindow;
+                        Finish();
+                    }
+                }
+            }
+        }
+        finally
+        {
+            stand?.Dispose();
+        }
+    }
+
+    /// <summary>A worker whose first context fails counts as failed, and the first such failure is logged.</summary>
+    private IWarmingStand? MakeStand(bool first)
+    {
         var (stand, reason) = makeStand();
-        using IWarmingStand? owned = stand;
-        if (stand is null && Interlocked.Increment(ref standsFailed) == 1)
+        if (stand is null && first && Interlocked.Increment(ref standsFailed) == 1)
         {
             Log.Warning($"Shaders are compiled as they are first drawn, with no worker context: {reason}");
         }
 
-        foreach (DrawShape shape in waiting.GetConsumingEnumerable())
-        {
-            if (Begin(shape))
-            {
-                bool done = Draw(stand, shape);
-                lock (gate)
-                {
-                    shapes[shape] = done ? Progress.Done : Progress.LeftToWindow;
-                    Finish();
-                }
-            }
-        }
+        return stand;
     }
 
     /// <summary>False when the window has taken the shape over.</summary>

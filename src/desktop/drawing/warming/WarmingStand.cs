@@ -31,8 +31,8 @@ internal sealed unsafe class WarmingStand : IWarmingStand
     }
 
     /// <summary>On a context of its own, made current on the calling thread; none, and why, where there can be none.</summary>
-    public static (IWarmingStand? Stand, string Reason) Make() =>
-        WorkerContext.TryMake(out string reason) is { } context ? (new WarmingStand(context), "") : (null, reason);
+    public static (IWarmingStand? Stand, string Reason) Make(nint display) =>
+        WorkerContext.TryMake(display, out string reason) is { } context ? (new WarmingStand(context), "") : (null, reason);
 
     /// <summary>False when the program does not compile; the draw that needs it will say so.</summary>
     public bool Draw(DrawShape shape)

@@ -4,8 +4,9 @@ using System.Text;
 namespace PM.Desktop;
 
 /// <summary>
-/// An OpenGL 3.3 context of its own, on a display connection of its own, for the thread that makes it. It shares nothing with
-/// the window's context but the driver, whose shader cache both fill and read.
+/// An OpenGL 3.3 context of its own for the thread that makes it, on the window's display connection, so that a software
+/// driver serves it with the window's threads and memory. It shares no objects with the window's context; the driver's shader
+/// cache is what both fill and read.
 /// </summary>
 internal sealed unsafe class WorkerContext : IDisposable
 {
@@ -22,8 +23,11 @@ internal sealed unsafe class WorkerContext : IDisposable
     private WorkerContext(nint display, nint context, nint surface) =>
         (this.display, this.context, this.surface) = (display, context, surface);
 
-    /// <summary>Makes one and makes it current; null, with the reason, where the system offers none.</summary>
-    public static WorkerContext? TryMake(out string reason)
+    /// <summary>The connection of the context current on the calling thread, which the window library opened for threads.</summary>
+    public static nint CurrentDisplay() => OperatingSystem.IsLinux() ? Borrow() : 0;
+
+    /// <summary>Makes one on <paramref name="display"/> and makes it current; null, with the reason, where there can be none.</summary>
+    public static WorkerContext? TryMake(nint display, out string reason)
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -31,9 +35,15 @@ internal sealed unsafe class WorkerContext : IDisposable
             return null;
         }
 
+        if (display == 0)
+        {
+            reason = "the window has no display connection";
+            return null;
+        }
+
         try
         {
-            return Make(out reason);
+            return Make(display, out reason);
         }
         catch (Exception fault) when (fault is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -47,24 +57,27 @@ internal sealed unsafe class WorkerContext : IDisposable
         glXMakeContextCurrent(display, 0, 0, 0);
         glXDestroyPbuffer(display, surface);
         glXDestroyContext(display, context);
-        XCloseDisplay(display);
     }
 
-    private static WorkerContext? Make(out string reason)
+    private static nint Borrow()
     {
-        nint display = XOpenDisplay(null);
-        if (display == 0)
+        try
         {
-            reason = "the display does not answer";
-            return null;
+            return glXGetCurrentDisplay();
         }
+        catch (Exception fault) when (fault is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return 0;
+        }
+    }
 
+    private static WorkerContext? Make(nint display, out string reason)
+    {
         int* wanted = stackalloc int[] { GlxRenderType, GlxRgbaBit, GlxDrawableType, GlxPbufferBit, 0 };
         nint* configs = glXChooseFBConfig(display, XDefaultScreen(display), wanted, out int count);
         nint create = Find("glXCreateContextAttribsARB");
         if (configs == null || count == 0 || create == 0)
         {
-            XCloseDisplay(display);
             reason = "the driver offers no such context";
             return null;
         }
@@ -82,7 +95,6 @@ internal sealed unsafe class WorkerContext : IDisposable
                 glXDestroyContext(display, context);
             }
 
-            XCloseDisplay(display);
             reason = "the driver would not make one current";
             return null;
         }
@@ -100,16 +112,13 @@ internal sealed unsafe class WorkerContext : IDisposable
     }
 
     [DllImport(X11)]
-    private static extern nint XOpenDisplay(byte* name);
-
-    [DllImport(X11)]
     private static extern int XDefaultScreen(nint display);
 
     [DllImport(X11)]
     private static extern int XFree(void* data);
 
-    [DllImport(X11)]
-    private static extern int XCloseDisplay(nint display);
+    [DllImport(Glx)]
+    private static extern nint glXGetCurrentDisplay();
 
     [DllImport(Glx)]
     private static extern nint* glXChooseFBConfig(nint display, int screen, int* attributes, out int count);

@@ -28,7 +28,7 @@ public sealed class ProgramWarmerTests
     }
 
     [Fact]
-    public async Task AWindowThatComesToAShapeWaitsForTheWorkerAtItAndTakesOverOneNotBegun()
+    public async Task AWindowThatComesToAShapeWaitsItsPatienceForTheWorkerAtItAndTakesOverOneNotBegun()
     {
         using var started = new ManualResetEventSlim();
         using var release = new ManualResetEventSlim();
@@ -46,6 +46,7 @@ public sealed class ProgramWarmerTests
         Assert.True(started.Wait(Patience));
 
         Assert.False(warmer.Await(notBegun, Patience));
+        Assert.False(warmer.Await(begun, TimeSpan.FromMilliseconds(50)));
         var waited = Task.Run(() => warmer.Await(begun, Patience));
         await Task.Delay(100);
         Assert.False(waited.IsCompleted);

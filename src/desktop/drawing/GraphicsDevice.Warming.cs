@@ -10,8 +10,11 @@ namespace PM.Desktop;
 /// </summary>
 internal sealed partial class GraphicsDevice
 {
-    /// <summary>A worker that takes longer than this is left to finish on its own; the picture compiles what it still needs.</summary>
-    public static readonly TimeSpan WarmingPatience = TimeSpan.FromSeconds(3);
+    /// <summary>
+    /// A draw waits no longer than this for a worker at its shape, several times what one takes when the machine is busy, and
+    /// then compiles the shape itself.
+    /// </summary>
+    public static readonly TimeSpan WarmingPatience = TimeSpan.FromSeconds(1);
 
     private readonly ProgramWarmer? warmer;
     private (int Renderers, int Cameras) foreseen = (-1, -1);

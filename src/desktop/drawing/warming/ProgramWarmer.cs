@@ -21,6 +21,9 @@ internal sealed class ProgramWarmer : IDisposable
     private static readonly TimeSpan UsualIdleLife = TimeSpan.FromSeconds(2);
 
     private readonly Dictionary<DrawShape, Progress> shapes = [];
+
+    /// <summary>Set when the worker at the shape is done with it.</summary>
+    private readonly Dictionary<DrawShape, ManualResetEventSlim> beingDrawn = [];
     private readonly BlockingCollection<DrawShape> waiting = [];
     private readonly List<Thread> threads = [];
     private readonly Func<(IWarmingStand? Stand, string Reason)> makeStand;
@@ -80,11 +83,12 @@ internal sealed class ProgramWarmer : IDisposable
     }
 
     /// <summary>
-    /// Called just before the window's context draws the shape: waits while a worker draws it, and takes it over from the
-    /// workers if none has begun it. Returns whether a worker drew it.
+    /// Called just before the window's context draws the shape: waits, at most <paramref name="patience"/>, while a worker
+    /// draws it, and takes it over from the workers if none has begun it. Returns whether a worker drew it.
     /// </summary>
     public bool Await(DrawShape shape, TimeSpan patience)
     {
+        ManualResetEventSlim? finished;
         lock (gate)
         {
             if (!shapes.TryGetValue(shape, out Progress progress))
@@ -99,14 +103,17 @@ internal sealed class ProgramWarmer : IDisposable
                 return false;
             }
 
-            while (shapes[shape] == Progress.Drawing)
+            if (progress != Progress.Drawing)
             {
-                if (!Monitor.Wait(gate, patience))
-                {
-                    return false;
-                }
+                return progress == Progress.Done;
             }
 
+            finished = beingDrawn[shape];
+        }
+
+        finished.Wait(patience);
+        lock (gate)
+        {
             return shapes[shape] == Progress.Done;
         }
     }
@@ -164,6 +171,8 @@ internal sealed class ProgramWarmer : IDisposable
                     lock (gate)
                     {
                         shapes[shape] = done ? Progress.Done : Progress.LeftToWindow;
+                        beingDrawn.Remove(shape, out ManualResetEventSlim? finished);
+                        finished?.Set();
                         Finish();
                     }
                 }
@@ -198,6 +207,7 @@ internal sealed class ProgramWarmer : IDisposable
             }
 
             shapes[shape] = Progress.Drawing;
+            beingDrawn[shape] = new ManualResetEventSlim();
             return true;
         }
     }

@@ -8,9 +8,9 @@ namespace PM.Desktop;
 /// <summary>
 /// Draws what one camera sees: the opaque things from near to far, the sky behind them, then the rest from far to near.
 /// </summary>
-internal sealed unsafe class CameraPass(Painter painter)
+internal sealed unsafe class CameraPass(Painter painter, ProgramWarmer? warmer)
 {
-    private const uint CoveredBit = 0x80;
+    public const uint CoveredBit = 0x80;
 
     private static readonly Material Sky = new("Pm/Sky");
     private static readonly PassState BehindEverything = new(BlendMode.Opaque, CullMode.Off, DepthWrite: false, DepthTest: true);
@@ -53,6 +53,30 @@ internal sealed unsafe class CameraPass(Painter painter)
         }
     }
 
+    /// <summary>The shapes of the draws that <see cref="Draw"/> would make now; draws nothing.</summary>
+    public List<DrawShape> Foresee(Camera camera, RenderTexture target)
+    {
+        var shapes = new List<DrawShape>();
+        RenderTexture? depth = painter.DepthSource;
+        Collect(camera, camera.View);
+        if (camera.Clear == CameraClear.Sky)
+        {
+            shapes.Add(painter.ShapeOfCover(Sky, null, BehindEverything, target));
+        }
+
+        foreach (Item item in items)
+        {
+            painter.DepthSource = item.Order.Queue > RenderQueue.LastOpaque && camera.KeepsDepth ? target : depth;
+            var state = PassState.Of(item.Material, item.File);
+            shapes.Add(
+                painter.ShapeOf(item.Geometry, item.Material, item.Renderer.Overrides, state, item.File.OncePerPixel, target));
+        }
+
+        painter.DepthSource = depth;
+        items.Clear();
+        return shapes;
+    }
+
     private static Lighting LightOf(Camera camera) => camera.Lighting ?? Lighting.Current;
 
     /// <summary>How far up the picture, from 0 to 1, the horizon meets its left (0) or right (1) edge.</summary>
@@ -80,6 +104,11 @@ internal sealed unsafe class CameraPass(Painter painter)
         float horizon = MathF.Min(HorizonAt(camera, 0), HorizonAt(camera, 1));
         painter.Clip(Rect.FromCorners(whole.Min + new Vector2(0, whole.Height * horizon), whole.Max));
         painter.SetState(BehindEverything);
+        if (warmer is { HasUnfinished: true })
+        {
+            warmer.Await(painter.ShapeOfCover(Sky, null, BehindEverything, painter.Target), GraphicsDevice.WarmingPatience);
+        }
+
         painter.Cover(Sky, null);
         painter.SetViewport(whole);
     }
@@ -167,7 +196,15 @@ internal sealed unsafe class CameraPass(Painter painter)
                 Gl.StencilOp(Gl.Keep, Gl.Keep, Gl.Replace);
             }
 
-            painter.SetState(PassState.Of(item.Material, item.File));
+            var state = PassState.Of(item.Material, item.File);
+            painter.SetState(state);
+            if (warmer is { HasUnfinished: true })
+            {
+                DrawShape shape = painter.ShapeOf(
+                    item.Geometry, item.Material, item.Renderer.Overrides, state, item.File.OncePerPixel, painter.Target);
+                warmer.Await(shape, GraphicsDevice.WarmingPatience);
+            }
+
             painter.Draw(item.Geometry, item.Material, item.Slot, item.Renderer.Overrides);
         }
 

@@ -30,6 +30,7 @@ internal sealed unsafe partial class GraphicsDevice
     public RenderTexture Compose()
     {
         painter.Counts = default;
+        WarmAhead();
         SortCameras();
         foreach (Camera camera in cameras)
         {

@@ -6,7 +6,7 @@ namespace PM.Desktop;
 /// <summary>
 /// The stage's drawing, done with OpenGL. Everything is drawn into render textures; the last step copies one to the window.
 /// </summary>
-internal sealed unsafe partial class GraphicsDevice : IGraphicsDevice
+internal sealed unsafe partial class GraphicsDevice : IGraphicsDevice, IDisposable
 {
     private static readonly Material Copy = new("Pm/Copy");
 
@@ -16,20 +16,33 @@ internal sealed unsafe partial class GraphicsDevice : IGraphicsDevice
     private readonly RenderTexture[] effectSteps = [new(1, 1) { HasDepth = false }, new(1, 1) { HasDepth = false }];
     private readonly List<ImageEffect> effects = [];
 
-    public GraphicsDevice()
+    /// <param name="warmsAhead">Whether draws are made ahead on other cores; see <see cref="WarmUp"/>.</param>
+    public GraphicsDevice(bool warmsAhead = true)
     {
         Gl.Load();
-        Gl.DepthFunc(Gl.LessOrEqual);
-
-        // Rows of one-byte pixels need not start on four bytes.
-        Gl.PixelStorei(Gl.UnpackAlignment, 1);
+        SetDefaults();
         Name = new string(Gl.GetString(Gl.RendererName));
         painter = new Painter();
-        cameraPass = new CameraPass(painter);
+        nint display = WorkerContext.CurrentDisplay();
+        warmer = warmsAhead ? new ProgramWarmer(() => WarmingStand.Make(display)) : null;
+        cameraPass = new CameraPass(painter, warmer);
         overlayPass = new OverlayPass(painter);
     }
 
     public string Name { get; }
+
+    /// <summary>
+    /// The states that the window library may leave otherwise, set alike on every context, so that a draw made ahead on a
+    /// worker's context is compiled as the window's own would be.
+    /// </summary>
+    public static void SetDefaults()
+    {
+        Gl.DepthFunc(Gl.LessOrEqual);
+        Gl.Enable(Gl.SeamlessCubeMaps);
+
+        // Rows of one-byte pixels need not start on four bytes.
+        Gl.PixelStorei(Gl.UnpackAlignment, 1);
+    }
 
     /// <summary>Of the latest picture.</summary>
     public DrawCounts Counts => painter.Counts;
@@ -71,6 +84,8 @@ internal sealed unsafe partial class GraphicsDevice : IGraphicsDevice
     }
 
     public void Release(RenderTexture texture) => painter.Release(texture);
+
+    public void Dispose() => warmer?.Dispose();
 
     /// <summary>Compiles every shader with none and with all of its features; faults go to the log.</summary>
     public void CompileAllShaders()

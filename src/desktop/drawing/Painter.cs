@@ -64,8 +64,8 @@ internal sealed unsafe partial class Painter
     public void Draw(in Geometry geometry, Material material, int subMesh, ShaderValues? overrides, float opacity = 1)
     {
         ReadOnlySpan<Matrix4x4> instances = CollectionsMarshal.AsSpan(geometry.Instances);
-        bool together = !instances.IsEmpty && material.Instancing;
-        bool skinned = geometry.Bones is not null && geometry.Mesh.Weights.Length >= geometry.Mesh.VertexCount;
+        bool together = DrawsTogether(geometry, material);
+        bool skinned = DrawsSkinned(geometry);
         ShaderProgram program = Use(material, overrides, geometry.Texture, skinned, together);
         program.SetOpacity(opacity);
         program.SetBones(skinned ? geometry.Bones : []);
@@ -99,17 +99,7 @@ internal sealed unsafe partial class Painter
         Material material, ShaderValues? overrides, Texture? mainTexture, bool skinned = false,
         bool instanced = false, int pass = 0)
     {
-        ShaderFile file = Shaders.FileOf(material.Shader);
-        int features = 0;
-        for (int i = 0; i < file.Features.Count; i++)
-        {
-            string name = file.Features[i];
-            bool present = TextureFor(name) is not null || HasNumber(material, name) || HasNumber(overrides, name);
-            features |= present ? 1 << i : 0;
-        }
-
-        ShaderProgram program =
-            Shaders.ProgramOf(new ShaderVariant(file, skinned, instanced, features, material.Shader.MaximumLod, pass));
+        ShaderProgram program = Shaders.ProgramOf(VariantOf(material, overrides, mainTexture, skinned, instanced, pass));
         Gl.UseProgram(program.Name);
         foreach (ShaderInput input in program.Inputs)
         {
@@ -119,14 +109,11 @@ internal sealed unsafe partial class Painter
         for (int unit = 0; unit < program.Samplers.Count; unit++)
         {
             Gl.ActiveTexture(Gl.Texture0 + (uint)unit);
-            BindSampler(program.Samplers[unit], TextureFor(program.Samplers[unit]) ?? Texture.White);
+            string name = program.Samplers[unit];
+            BindSampler(name, TextureFor(name, material, overrides, mainTexture) ?? Texture.White);
         }
 
         return program;
-
-        Texture? TextureFor(string name) =>
-            (name == ShaderValues.MainTextureName ? mainTexture : null) ?? overrides?.GetTexture(name)
-                ?? material.GetTexture(name);
     }
 
     public void Release(RenderTexture texture) => textures.Release(texture);
@@ -222,6 +209,9 @@ internal sealed unsafe partial class Painter
 
         return copy;
     }
+
+    private static Texture? TextureFor(string name, Material material, ShaderValues? overrides, Texture? mainTexture) =>
+        (name == ShaderValues.MainTextureName ? mainTexture : null) ?? overrides?.GetTexture(name) ?? material.GetTexture(name);
 
     private static bool HasNumber(ShaderValues? values, string name) =>
         values?.Has(name) == true && !values.Textures.ContainsKey(name);

@@ -141,6 +141,7 @@ public sealed class DesktopHost : IHost, IDisposable
     {
         World.Stop();
         Graphics.Device = null;
+        device.Dispose();
         window.Dispose();
         folderLock.Dispose();
     }

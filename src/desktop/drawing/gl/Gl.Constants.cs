@@ -7,6 +7,7 @@ internal static partial class Gl
     public const uint DepthBit = 0x100, StencilBit = 0x400, ColorBit = 0x4000;
     public const uint Equal = 0x202, LessOrEqual = 0x203, NotEqual = 0x205, Always = 0x207;
     public const uint Keep = 0x1E00, Replace = 0x1E01, Increment = 0x1E02, Decrement = 0x1E03;
+    public const uint SeamlessCubeMaps = 0x884F;
     public const uint Culling = 0xB44, DepthTest = 0xB71, StencilTest = 0xB90, Blending = 0xBE2, ScissorTest = 0xC11;
     public const uint UnsignedByte = 0x1401, UnsignedInt = 0x1405, Float = 0x1406, UnsignedInt24And8 = 0x84FA;
     public const uint FloatVector2 = 0x8B50, FloatVector3 = 0x8B51, FloatMatrix4 = 0x8B5C, Sampler2D = 0x8B5E;

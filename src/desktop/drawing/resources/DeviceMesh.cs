@@ -20,6 +20,8 @@ internal sealed unsafe class DeviceMesh : IDisposable
     private uint lightmapBuffer;
     private int version = -1;
 
+    public static int VertexBytes => sizeof(Vertex);
+
     /// <summary>Makes the mesh current, first sending it again if it has changed.</summary>
     public void Bind(Mesh mesh)
     {
@@ -74,10 +76,7 @@ internal sealed unsafe class DeviceMesh : IDisposable
 
         Gl.Upload<Vertex>(Gl.ArrayBuffer, vertexBuffer, packed.AsSpan(0, mesh.VertexCount), usage);
         ArrayPool<Vertex>.Shared.Return(packed);
-        Gl.Attribute(PositionSlot, 3, Gl.Float, sizeof(Vertex), 0);
-        Gl.Attribute(NormalSlot, 3, Gl.Float, sizeof(Vertex), 12);
-        Gl.Attribute(UvSlot, 2, Gl.Float, sizeof(Vertex), 24);
-        Gl.Attribute(ColorSlot, 4, Gl.UnsignedByte, sizeof(Vertex), 32, normalized: true);
+        DescribeVertices();
         UploadLightmapUvs(mesh.LightmapUvs, mesh.VertexCount);
     }
 
@@ -92,7 +91,7 @@ internal sealed unsafe class DeviceMesh : IDisposable
 
         lightmapBuffer = lightmapBuffer != 0 ? lightmapBuffer : Gl.Create(Gl.GenBuffers);
         Gl.Upload(Gl.ArrayBuffer, lightmapBuffer, uvs, Gl.StaticDraw);
-        Gl.Attribute(LightmapUvSlot, 2, Gl.Float, sizeof(Vector2), 0);
+        DescribeLightmapUvs();
     }
 
     /// <summary>Leaves out triangles with a corner that the mesh does not have, which drivers may crash on.</summary>
@@ -136,14 +135,35 @@ internal sealed unsafe class DeviceMesh : IDisposable
 
         skinBuffer = skinBuffer != 0 ? skinBuffer : Gl.Create(Gl.GenBuffers);
         Gl.Upload(Gl.ArrayBuffer, skinBuffer, weights, Gl.StaticDraw);
-        Gl.Attribute(BonesSlot, 4, Gl.UnsignedByte, sizeof(BoneWeights), 0);
-        Gl.Attribute(WeightsSlot, 4, Gl.Float, sizeof(BoneWeights), 4);
+        DescribeSkin();
     }
 
     private void UploadInstances(ReadOnlySpan<Matrix4x4> instances)
     {
         instanceBuffer = instanceBuffer != 0 ? instanceBuffer : Gl.Create(Gl.GenBuffers);
         Gl.Upload(Gl.ArrayBuffer, instanceBuffer, instances, Gl.StreamDraw);
+        DescribeInstances();
+    }
+
+    /// <summary>Each of these reads from the array buffer that is bound, into the vertex layout that is bound.</summary>
+    public static void DescribeVertices()
+    {
+        Gl.Attribute(PositionSlot, 3, Gl.Float, sizeof(Vertex), 0);
+        Gl.Attribute(NormalSlot, 3, Gl.Float, sizeof(Vertex), 12);
+        Gl.Attribute(UvSlot, 2, Gl.Float, sizeof(Vertex), 24);
+        Gl.Attribute(ColorSlot, 4, Gl.UnsignedByte, sizeof(Vertex), 32, normalized: true);
+    }
+
+    public static void DescribeLightmapUvs() => Gl.Attribute(LightmapUvSlot, 2, Gl.Float, sizeof(Vector2), 0);
+
+    public static void DescribeSkin()
+    {
+        Gl.Attribute(BonesSlot, 4, Gl.UnsignedByte, sizeof(BoneWeights), 0);
+        Gl.Attribute(WeightsSlot, 4, Gl.Float, sizeof(BoneWeights), 4);
+    }
+
+    public static void DescribeInstances()
+    {
         for (uint row = 0; row < 4; row++)
         {
             Gl.Attribute(InstanceSlot + row, 4, Gl.Float, sizeof(Matrix4x4), (int)row * sizeof(Vector4));

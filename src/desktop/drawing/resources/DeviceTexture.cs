@@ -10,7 +10,7 @@ internal unsafe class DeviceTexture : IDisposable
     private const int FewestPixelsForOwnLevels = 60_000;
 
     /// <summary>A coverage texture's one channel is its alpha, under white.</summary>
-    private static readonly int[] CoverageSwizzle = [(int)Gl.One, (int)Gl.One, (int)Gl.One, (int)Gl.Red];
+    public static readonly int[] CoverageSwizzle = [(int)Gl.One, (int)Gl.One, (int)Gl.One, (int)Gl.Red];
 
     private (TextureFilter Filter, bool Repeats, int Limit)? sampling;
 
@@ -109,7 +109,7 @@ internal unsafe class DeviceTexture : IDisposable
     /// Whether a read between two levels blends them, which a drawn picture that is read from a level chosen for each pixel
     /// needs to show no steps.
     /// </param>
-    protected static void SetSampling(TextureFilter filter, bool repeats, int baseLevel, bool blendsLevels = false)
+    public static void SetSampling(TextureFilter filter, bool repeats, int baseLevel, bool blendsLevels = false)
     {
         int near = filter == TextureFilter.Point ? Gl.Nearest : Gl.Linear;
         int mipmapped = blendsLevels ? Gl.LinearMipmapLinear : Gl.LinearMipmapNearest;

@@ -87,7 +87,7 @@ internal sealed unsafe class Surface : DeviceTexture
         sampleBuffers.ForEach(buffer => Gl.Delete(Gl.DeleteRenderbuffers, buffer));
     }
 
-    private static uint FormatOf(RenderTexture texture) => texture.Format switch
+    public static uint FormatOf(RenderTexture texture) => texture.Format switch
     {
         PixelFormat.TwoHalves => Gl.Rg16F,
         PixelFormat.OneFloat => Gl.R32F,

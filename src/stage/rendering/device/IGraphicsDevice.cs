@@ -14,4 +14,10 @@ public interface IGraphicsDevice
     Texture Read(RenderTexture? source);
 
     void Release(RenderTexture texture);
+
+    /// <summary>
+    /// Has the device prepare, ahead and without waiting, to draw what every camera sees now, as after opening a window or
+    /// adding a scene. A device may do nothing; the next picture is the same either way.
+    /// </summary>
+    void WarmUp();
 }

@@ -1,0 +1,58 @@
+using PM.Stage;
+using PM.Stage.Rendering;
+
+namespace PM.Desktop;
+
+/// <summary>
+/// Before a picture that shows what was not there before, the draws that its cameras will make are drawn ahead on other cores;
+/// each draw of the picture waits for its own if a worker is at it. Together they take a software driver a fraction of the
+/// time that one after another would.
+/// </summary>
+internal sealed partial class GraphicsDevice
+{
+    /// <summary>
+    /// A draw waits no longer than this for a worker at its shape, several times what one takes when the machine is busy, and
+    /// then compiles the shape itself.
+    /// </summary>
+    public static readonly TimeSpan WarmingPatience = TimeSpan.FromSeconds(1);
+
+    private readonly ProgramWarmer? warmer;
+    private (int Renderers, int Cameras) foreseen = (-1, -1);
+
+    /// <summary>How many draws have been made ahead.</summary>
+    public int WarmedAhead => warmer?.Drawn ?? 0;
+
+    /// <summary>Has what every camera now sees drawn ahead, without waiting; the draws of the next picture wait for their own.</summary>
+    public void WarmUp()
+    {
+        if (warmer is not { IsWorking: true })
+        {
+            return;
+        }
+
+        foreseen = (Renderer.All.Count, Camera.All.Count);
+        SortCameras();
+        RenderTexture? scene = cameras.Exists(DrawsScene) ? ChooseSceneTarget() : null;
+        foreach (Camera camera in cameras)
+        {
+            RenderTexture target = camera.Target ?? (DrawsScene(camera) ? scene! : frame);
+            try
+            {
+                warmer.Warm(cameraPass.Foresee(camera, target));
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception, $"Foreseeing the camera \"{camera.Node.Name}\"");
+            }
+        }
+    }
+
+    /// <summary>Called before a picture is composed.</summary>
+    private void WarmAhead()
+    {
+        if (warmer is { IsWorking: true } && (Scenes.IsChanging || foreseen != (Renderer.All.Count, Camera.All.Count)))
+        {
+            WarmUp();
+        }
+    }
+}

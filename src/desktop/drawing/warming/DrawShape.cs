@@ -1,0 +1,48 @@
+using PM.Stage.Rendering;
+
+namespace PM.Desktop;
+
+/// <summary>
+/// What a driver may compile a draw for, beyond its program: the fixed states, the kind of target, which vertex inputs the mesh
+/// fills and the kind of each texture read. Two draws of one shape are compiled once; how large things are never matters.
+/// </summary>
+internal sealed record DrawShape(
+    ShaderVariant Variant, PassState State, bool OncePerPixel, TargetShape Target, MeshShape? Mesh, TextureShape[] Textures)
+{
+    public bool Equals(DrawShape? other) =>
+        other is not null
+        && (Variant, State, OncePerPixel, Target, Mesh) == (other.Variant, other.State, other.OncePerPixel, other.Target, other.Mesh)
+        && Textures.AsSpan().SequenceEqual(other.Textures);
+
+    public override int GetHashCode()
+    {
+        var hash = new HashCode();
+        hash.Add((Variant, State, OncePerPixel, Target, Mesh));
+        foreach (TextureShape texture in Textures)
+        {
+            hash.Add(texture);
+        }
+
+        return hash.ToHashCode();
+    }
+}
+
+internal readonly record struct TargetShape(PixelFormat Format, bool Samples, bool HasDepth)
+{
+    public static TargetShape Of(RenderTexture target) => new(target.Format, target.Samples > 1, target.HasDepth);
+}
+
+/// <summary>Which of the inputs beyond position, normal, texture position and colour the mesh's layout fills.</summary>
+internal readonly record struct MeshShape(bool LightmapUvs, bool Skin, bool Instances);
+
+/// <param name="Format">The internal format; a coverage texture is read through a swizzle.</param>
+/// <param name="Levels">Whether it has levels below the first.</param>
+internal readonly record struct TextureShape(
+    uint Format, bool Coverage, bool WholeWidth, bool WholeHeight, bool Levels, TextureFilter Filter, bool Repeats, bool BlendsLevels)
+{
+    /// <summary>A camera's depth, as shaders read it.</summary>
+    public static TextureShape DepthOf(int width, int height) =>
+        new(Gl.Depth24Stencil8, false, IsPowerOfTwo(width), IsPowerOfTwo(height), false, TextureFilter.Point, false, false);
+
+    public static bool IsPowerOfTwo(int size) => size > 0 && (size & (size - 1)) == 0;
+}

@@ -1,0 +1,246 @@
+using System.Collections.Concurrent;
+using PM.Stage;
+
+namespace PM.Desktop;
+
+/// <summary>
+/// Draws shapes ahead, on other cores, each on a context of its own, so that the driver has compiled them by the time the
+/// window's context first draws them: a software driver takes a tenth of a second or more over each. A shape that the window
+/// comes to before any worker has begun it is left to the window, and one that a worker is drawing is waited for. Without
+/// such contexts every shape is compiled as it is first drawn, as it would be anyway.
+/// </summary>
+internal sealed class ProgramWarmer : IDisposable
+{
+    /// <summary>
+    /// Each context costs memory as long as it lives, some megabytes; so a few workers take the shapes of a start in turns,
+    /// and most cores are left to the driver's own threads and the game's.
+    /// </summary>
+    private static readonly int Workers = Math.Clamp(Environment.ProcessorCount / 4, 1, 4);
+
+    /// <summary>How long a worker that has drawn keeps its context with nothing to do, before it gives the memory back.</summary>
+    private static readonly TimeSpan UsualIdleLife = TimeSpan.FromSeconds(2);
+
+    private readonly Dictionary<DrawShape, Progress> shapes = [];
+
+    /// <summary>Set when the worker at the shape is done with it.</summary>
+    private readonly Dictionary<DrawShape, ManualResetEventSlim> beingDrawn = [];
+    private readonly BlockingCollection<DrawShape> waiting = [];
+    private readonly List<Thread> threads = [];
+    private readonly Func<(IWarmingStand? Stand, string Reason)> makeStand;
+    private readonly object gate = new();
+    private readonly TimeSpan idleLife;
+    private int unfinished;
+    private int standsFailed;
+    private int drawn;
+
+    /// <param name="makeStand">Called on each worker; gives no stand, and why, when the worker can have no context.</param>
+    public ProgramWarmer(Func<(IWarmingStand? Stand, string Reason)> makeStand, int workers = 0, TimeSpan? idleLife = null)
+    {
+        this.makeStand = makeStand;
+        this.idleLife = idleLife ?? UsualIdleLife;
+        for (int i = 0; i < (workers > 0 ? workers : Workers); i++)
+        {
+            var thread = new Thread(Work) { IsBackground = true, Name = $"Shader warming {i + 1}" };
+            threads.Add(thread);
+            thread.Start();
+        }
+    }
+
+    private enum Progress
+    {
+        Waiting,
+        Drawing,
+        Done,
+        LeftToWindow,
+    }
+
+    /// <summary>How many shapes the workers have drawn.</summary>
+    public int Drawn => Volatile.Read(ref drawn);
+
+    /// <summary>False once every worker has found it can make no context.</summary>
+    public bool IsWorking => Volatile.Read(ref standsFailed) < threads.Count;
+
+    /// <summary>Whether a shape asked for is not yet drawn, so that a draw may have to wait for its own.</summary>
+    public bool HasUnfinished => Volatile.Read(ref unfinished) > 0;
+
+    /// <summary>Has the shapes drawn ahead that are new to it; any thread may ask.</summary>
+    public void Warm(IEnumerable<DrawShape> wanted)
+    {
+        foreach (DrawShape shape in wanted)
+        {
+            lock (gate)
+            {
+                if (!IsWorking || !shapes.TryAdd(shape, Progress.Waiting))
+                {
+                    continue;
+                }
+
+                unfinished++;
+            }
+
+            waiting.Add(shape);
+        }
+    }
+
+    /// <summary>
+    /// Called just before the window's context draws the shape: waits, at most <paramref name="patience"/>, while a worker
+    /// draws it, and takes it over from the workers if none has begun it. Returns whether a worker drew it.
+    /// </summary>
+    public bool Await(DrawShape shape, TimeSpan patience)
+    {
+        ManualResetEventSlim? finished;
+        lock (gate)
+        {
+            if (!shapes.TryGetValue(shape, out Progress progress))
+            {
+                return false;
+            }
+
+            if (progress == Progress.Waiting)
+            {
+                shapes[shape] = Progress.LeftToWindow;
+                Finish();
+                return false;
+            }
+
+            if (progress != Progress.Drawing)
+            {
+                return progress == Progress.Done;
+            }
+
+            finished = beingDrawn[shape];
+        }
+
+        finished.Wait(patience);
+        lock (gate)
+        {
+            return shapes[shape] == Progress.Done;
+        }
+    }
+
+    /// <summary>Waits until every shape asked for so far is drawn or taken over, or the time is up. Returns whether it is.</summary>
+    public bool WaitForAll(TimeSpan patience)
+    {
+        lock (gate)
+        {
+            while (unfinished > 0)
+            {
+                if (!Monitor.Wait(gate, patience))
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+    }
+
+    public void Dispose()
+    {
+        waiting.CompleteAdding();
+        threads.ForEach(thread => thread.Join());
+        waiting.Dispose();
+    }
+
+    /// <summary>
+    /// The context is made at once, to be ready for the first picture; once it has drawn and then stood idle for a while it is
+    /// closed, and made again for the next shapes.
+    /// </summary>
+    private void Work()
+    {
+        IWarmingStand? stand = MakeStand(first: true);
+        bool hasDrawn = false;
+        bool canMake = stand is not null;
+        try
+        {
+            while (!waiting.IsCompleted)
+            {
+                if (!waiting.TryTake(out DrawShape? shape, hasDrawn ? idleLife : Timeout.InfiniteTimeSpan))
+                {
+                    stand?.Dispose();
+                    (stand, hasDrawn) = (null, false);
+                    NativeHeap.Trim();
+                    continue;
+                }
+
+                if (Begin(shape))
+                {
+                    stand ??= canMake ? MakeStand(first: false) : null;
+                    hasDrawn = true;
+                    bool done = Draw(stand, shape);
+                    lock (gate)
+                    {
+                        shapes[shape] = done ? Progress.Done : Progress.LeftToWindow;
+                        beingDrawn.Remove(shape, out ManualResetEventSlim? finished);
+                        finished?.Set();
+                        Finish();
+                    }
+                }
+            }
+        }
+        finally
+        {
+            stand?.Dispose();
+        }
+    }
+
+    /// <summary>A worker whose first context fails counts as failed, and the first such failure is logged.</summary>
+    private IWarmingStand? MakeStand(bool first)
+    {
+        var (stand, reason) = makeStand();
+        if (stand is null && first && Interlocked.Increment(ref standsFailed) == 1)
+        {
+            Log.Warning($"Shaders are compiled as they are first drawn, with no worker context: {reason}");
+        }
+
+        return stand;
+    }
+
+    /// <summary>False when the window has taken the shape over.</summary>
+    private bool Begin(DrawShape shape)
+    {
+        lock (gate)
+        {
+            if (shapes[shape] != Progress.Waiting)
+            {
+                return false;
+            }
+
+            shapes[shape] = Progress.Drawing;
+            beingDrawn[shape] = new ManualResetEventSlim();
+            return true;
+        }
+    }
+
+    private bool Draw(IWarmingStand? stand, DrawShape shape)
+    {
+        try
+        {
+            if (stand?.Draw(shape) == true)
+            {
+                Interlocked.Increment(ref drawn);
+                return true;
+            }
+        }
+        catch (Exception fault)
+        {
+            Log.Exception(fault, "Drawing a shader ahead");
+        }
+
+        return false;
+    }
+
+    /// <summary>Under the gate.</summary>
+    private void Finish()
+    {
+        unfinished--;
+        Monitor.PulseAll(gate);
+    }
+}
+
+/// <summary>Draws shapes on a context of a worker's own.</summary>
+internal interface IWarmingStand : IDisposable
+{
+    /// <summary>False when it could not, as for a program that does not compile.</summary>
+    bool Draw(DrawShape shape);
+}

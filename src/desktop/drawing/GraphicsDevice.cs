@@ -24,7 +24,6 @@ internal sealed unsafe partial class GraphicsDevice : IGraphicsDevice
         // Rows of one-byte pixels need not start on four bytes.
         Gl.PixelStorei(Gl.UnpackAlignment, 1);
         Name = new string(Gl.GetString(Gl.RendererName));
-        Anisotropy.Find();
         painter = new Painter();
         cameraPass = new CameraPass(painter);
         overlayPass = new OverlayPass(painter);

@@ -34,6 +34,9 @@ public sealed class DesktopHost : IHost, IDisposable
         Device.GraphicsName = device.Name;
         FollowWindowSize();
         World.Start(this);
+
+        // Once the log is open.
+        Anisotropy.Find();
     }
 
     public string DataFolder { get; }

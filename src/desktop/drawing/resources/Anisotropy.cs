@@ -38,8 +38,13 @@ internal static unsafe class Anisotropy
         }
 
         Most = Math.Max(most, 1);
-        Log.Info(Most > 1
-            ? $"The graphics driver reads textures along a slant up to {Most}x; the quality level decides whether they are."
-            : "The graphics driver offers no anisotropic filtering; textures are filtered plainly at every quality level.");
+        if (Most > 1)
+        {
+            Log.Info($"The graphics driver reads textures along a slant up to {Most}x; the quality level decides when.");
+        }
+        else
+        {
+            Log.Warning("The graphics driver offers no anisotropic filtering; textures are read plainly at every level.");
+        }
     }
 }

@@ -81,7 +81,7 @@ public sealed partial class ParticleSystem
         return pixels;
     }
 
-    /// <summary>Turned from the picture's plane to face the eye, with its top kept as near to the picture's top as it goes.</summary>
+    /// <summary>Turned from the picture's plane to face the eye, its top as near to the picture's top as it goes.</summary>
     private static Quaternion FacingEye(Vector3 position, in View view)
     {
         Vector3 away = position - view.Position;

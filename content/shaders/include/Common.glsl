@@ -78,11 +78,18 @@ mat4 placement()
 #if defined(SKINNED)
     // A loop that the compiler cannot unroll, since its length is a uniform: the software driver then compiles one bone's
     // reads instead of four, which takes a tenth of a second off each skinned shader at a first start. The last two are
-    // read only while they weigh anything.
+    // read only while they weigh anything. The bones come heaviest first; when the quality level allows fewer than four,
+    // the weights of those kept are scaled to add up to 1.
     mat3x4 rows = mat3x4(0.0);
+    float total = 0.0;
     for (int i = 0; i < uInfluences && (i < 2 || aWeights[i] > 0.0); i++)
     {
         rows += bone(aBones[i]) * aWeights[i];
+        total += aWeights[i];
+    }
+    if (uInfluences < 4 && total > 0.0)
+    {
+        rows *= 1.0 / total;
     }
     return uToWorld * mat4(transpose(rows));
 #elif defined(INSTANCED)

@@ -32,6 +32,10 @@ internal sealed unsafe class CameraPass(Painter painter, ProgramWarmer? warmer)
         }
 
         rest = DrawThrough(RenderQueue.LastOpaque, rest);
+
+        // A software driver fills no pixel until the work sent is flushed. Handed the opaque things now, it fills them while the
+        // see-through ones are sent, rather than all at the first read of the picture, which would wait for the whole of it.
+        Gl.Flush();
         painter.DepthSource = camera.KeepsDepth ? target : null;
         foreach (Action<RenderTexture> pass in camera.AfterOpaque)
         {

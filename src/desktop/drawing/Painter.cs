@@ -69,6 +69,11 @@ internal sealed unsafe partial class Painter
         ShaderProgram program = Use(material, overrides, geometry.Texture, skinned, together);
         program.SetOpacity(opacity);
         program.SetBones(skinned ? geometry.Bones : []);
+        if (skinned)
+        {
+            Counts = Counts.WithSkin(program.SetInfluences(GraphicsQuality.SkinWeights));
+        }
+
         Gl.FrontFace(geometry.ToWorld.GetDeterminant() < 0 ? Gl.Clockwise : Gl.CounterClockwise);
         DeviceMesh mesh = meshes[geometry.Mesh];
         mesh.Bind(geometry.Mesh);
@@ -224,7 +229,9 @@ internal sealed unsafe partial class Painter
         }
         else
         {
-            (texture is RenderTexture drawn ? Resolved(drawn, Gl.ColorBit) : textures[texture]).Bind(texture);
+            DeviceTexture copy = texture is RenderTexture drawn ? Resolved(drawn, Gl.ColorBit) : textures[texture];
+            copy.Bind(texture);
+            Counts = Counts.WithTexture(copy.CurrentAnisotropy);
         }
     }
 }

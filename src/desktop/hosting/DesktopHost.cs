@@ -34,6 +34,9 @@ public sealed class DesktopHost : IHost, IDisposable
         Device.GraphicsName = device.Name;
         FollowWindowSize();
         World.Start(this);
+
+        // Once the log is open.
+        Anisotropy.Find();
     }
 
     public string DataFolder { get; }
@@ -52,6 +55,9 @@ public sealed class DesktopHost : IHost, IDisposable
 
     /// <summary>Of the latest picture.</summary>
     public DrawCounts DrawCounts => device.Counts;
+
+    /// <summary>The most reads along a slant that the graphics driver offers for a texture; 1 when it offers none.</summary>
+    public float MostAnisotropy => Anisotropy.Most;
 
     /// <summary>Anything but a web address is refused, since the system would run it.</summary>
     public void OpenInBrowser(Uri address)

@@ -39,14 +39,15 @@ public sealed partial class ParticleSystem
         }
 
         Matrix4x4 toWorld = ToWorld;
-        Quaternion plane = Facing == ParticleFacing.Flight ? view.Rotation
+        bool facesViewer = Facing == ParticleFacing.Flight || (Facing == ParticleFacing.Viewer && StartRotation is null);
+        Quaternion plane = facesViewer ? view.Rotation
             : StartRotation is { } radians ? Quaternion.Euler(radians * Maths.Rad2Deg)
-            : Facing == ParticleFacing.Ground ? Quaternion.Euler(90, 0, 0)
-            : view.Rotation;
+            : Quaternion.Euler(90, 0, 0);
+        bool facesEye = facesViewer && GraphicsQuality.BillboardsFaceCameraPosition && !view.IsOrthographic;
         float scale = Scale;
         foreach (ref readonly Particle particle in CollectionsMarshal.AsSpan(particles))
         {
-            AddQuad(particle, toWorld, plane, scale, view);
+            AddQuad(particle, toWorld, facesEye ? null : plane, scale, view);
         }
 
         QuadWriter.Shared.FlushTo(mesh ??= new Mesh());
@@ -80,11 +81,20 @@ public sealed partial class ParticleSystem
         return pixels;
     }
 
-    private void AddQuad(in Particle particle, in Matrix4x4 toWorld, Quaternion plane, float scale, in View view)
+    /// <summary>Turned from the picture's plane to face the eye, its top as near to the picture's top as it goes.</summary>
+    private static Quaternion FacingEye(Vector3 position, in View view)
+    {
+        Vector3 away = position - view.Position;
+        return away.LengthSquared() > 1e-8f ? Quaternion.LookRotation(away, view.Rotation * Vector3.Up) : view.Rotation;
+    }
+
+    /// <param name="fixedPlane">The plane that the particle lies in, or null to face the eye.</param>
+    private void AddQuad(in Particle particle, in Matrix4x4 toWorld, Quaternion? fixedPlane, float scale, in View view)
     {
         Sprite sprite = particle.Sprite ?? SoftDot;
         float life = particle.Age / particle.Lifetime;
         Vector3 position = Vector3.Transform(particle.Position, toWorld);
+        Quaternion plane = fixedPlane ?? FacingEye(position, view);
         float halfHeight = LimitedHalfHeight(particle.Size * scale * (SizeOverLife?.Evaluate(life) ?? 1) / 2, position, view);
         float tumble = Tumble == 0 ? 1 : MathF.Cos(particle.Phase + (particle.Age * Tumble * MathF.Tau));
         float halfWidth = halfHeight * Width * tumble * sprite.Size.X / sprite.Size.Y;

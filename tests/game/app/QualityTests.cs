@@ -1,6 +1,7 @@
 using System.Numerics;
 using PM.App;
 using PM.Stage;
+using PM.Stage.Particles;
 using PM.Stage.Rendering;
 using PM.TestSupport;
 
@@ -57,6 +58,56 @@ public sealed class QualityTests
         Assert.Equal((ShadowQuality.All, 50f, 2, false, -1), Settings());
         AutoGraphicQuality.SetQualityLevel(9);
         Assert.Equal((ShadowQuality.All, 50f, 2, false, -1), Settings());
+    });
+
+    /// <summary>
+    /// A vertex hung from four bones, the heaviest not first, as posed for drawing: the lowest level moves it by the two
+    /// heaviest alone, their weights scaled to add up to 1.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0, 0.4f / 0.7f, -0.3f / 0.7f)]
+    [InlineData(5, 0.1f, 0.4f, -0.1f)]
+    public void TheLowestLevelMovesAVertexByItsTwoHeaviestBonesAndTheHighestByAllFour(int level, float x, float y, float z) =>
+        TestStage.Run(_ =>
+    {
+        var model = new Node("model");
+        Node[] bones = [.. new[] { Vector3.Right, Vector3.Up, Vector3.Forward, Vector3.Back }.Select(
+            (offset, i) => new Node($"bone{i}", model) { LocalPosition = offset })];
+        var mesh = new Mesh
+        {
+            Vertices = [Vector3.Zero],
+            Weights = [new BoneWeights(0, 1, 2, 3, new Vector4(0.1f, 0.4f, 0.2f, 0.3f)).HeaviestFirst()],
+            BindPoses = [.. bones.Select(_ => Matrix4x4.Identity)],
+        };
+        var posed = new Mesh();
+
+        AutoGraphicQuality.SetQualityLevel(level);
+        model.Add(new SkinnedMeshRenderer { Mesh = mesh, Bones = bones }).BakeMesh(posed);
+
+        Near.Equal(new Vector3(x, y, z), posed.Vertices[0]);
+    });
+
+    /// <summary>
+    /// A puff of dust far to the side of a wide view: at the lowest level it lies parallel to the picture, from level 3 up it
+    /// turns to face the camera.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0, 0, 1)]
+    [InlineData(2, 0, 0, 1)]
+    [InlineData(3, 0.7071f, 0, 0.7071f)]
+    [InlineData(5, 0.7071f, 0, 0.7071f)]
+    public void ParticlesTurnToTheCameraFromTheThirdLevelUp(int level, float x, float y, float z) => TestStage.Run(stage =>
+    {
+        ParticleSystem dust = new Node("dust") { Position = new(5, 0, 5) }
+            .Add(new ParticleSystem { Burst = 1, Lifetime = new(5), Fade = default });
+        stage.Step();
+        var view = new View(Vector3.Zero, Quaternion.Identity, View.Perspective(90, 0.5625f, 0.3f, 100));
+
+        AutoGraphicQuality.SetQualityLevel(level);
+        ReadOnlySpan<Vector3> corners = dust.GeometryFor(view)!.Value.Mesh.Vertices;
+
+        Vector3 facing = Vector3.Cross(corners[1] - corners[0], corners[3] - corners[0]).Normalized;
+        Assert.Equal(1, MathF.Abs(Vector3.Dot(facing, new Vector3(x, y, z))), tolerance: 1e-3f);
     });
 
     /// <summary>A level camera 10 m up sees the ground 6 m below the pitch 100 m ahead a fifth of the way down from the middle.</summary>

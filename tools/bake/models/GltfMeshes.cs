@@ -65,8 +65,8 @@ internal static class GltfMeshes
     {
         Vector4[] joints = Channel(source, "JOINTS_0", data => data.AsVector4Array(), Vector4.Zero);
         Vector4[] weights = Channel(source, "WEIGHTS_0", data => data.AsVector4Array(), Vector4.UnitX);
-        mesh.Weights =
-            [.. joints.Zip(weights, (j, shares) => new BoneWeights((byte)j.X, (byte)j.Y, (byte)j.Z, (byte)j.W, shares))];
+        mesh.Weights = [.. joints.Zip(weights, (j, shares) =>
+            new BoneWeights((byte)j.X, (byte)j.Y, (byte)j.Z, (byte)j.W, shares).HeaviestFirst())];
         mesh.BindPoses =
             [.. Enumerable.Range(0, skin.JointsCount).Select(i => Mirroring * skin.GetJoint(i).InverseBindMatrix * Mirroring)];
     }

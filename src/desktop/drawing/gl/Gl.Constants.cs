@@ -22,7 +22,8 @@ internal static partial class Gl
     public const uint ArrayBuffer = 0x8892, IndexBuffer = 0x8893, UniformBuffer = 0x8A11;
     public const uint StreamDraw = 0x88E0, StaticDraw = 0x88E4;
     public const uint FragmentShader = 0x8B30, VertexShader = 0x8B31, CompileStatus = 0x8B81, LinkStatus = 0x8B82;
-    public const uint ActiveUniforms = 0x8B86, RendererName = 0x1F01;
+    public const uint ActiveUniforms = 0x8B86, RendererName = 0x1F01, Extensions = 0x1F03, ExtensionCount = 0x821D;
+    public const uint MaxAnisotropy = 0x84FE, MostMaxAnisotropy = 0x84FF;
     public const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Framebuffer = 0x8D40, Renderbuffer = 0x8D41;
     public const uint ColorAttachment = 0x8CE0, DepthStencilAttachment = 0x821A;
     public const uint CommandsComplete = 0x9117, FlushCommands = 1, TimeoutExpired = 0x911B;

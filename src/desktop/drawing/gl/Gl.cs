@@ -9,6 +9,7 @@ namespace PM.Desktop;
 #pragma warning disable CS0649 // Load assigns the fields by reflection.
 internal static unsafe partial class Gl
 {
+    public static delegate* unmanaged<void> Flush;
     public static delegate* unmanaged<uint, void> Enable, Disable, Clear, CullFace, FrontFace, DepthFunc;
     public static delegate* unmanaged<uint, void> StencilMask, ActiveTexture;
     public static delegate* unmanaged<uint, void> GenerateMipmap, BindVertexArray;
@@ -28,12 +29,16 @@ internal static unsafe partial class Gl
     public static delegate* unmanaged<byte, byte, byte, byte, void> ColorMask;
     public static delegate* unmanaged<uint, int, uint, void> StencilFunc;
     public static delegate* unmanaged<uint, sbyte*> GetString;
+    public static delegate* unmanaged<uint, uint, sbyte*> GetStringi;
+    public static delegate* unmanaged<uint, int*, void> GetIntegerv;
+    public static delegate* unmanaged<uint, float*, void> GetFloatv;
     public static delegate* unmanaged<uint, nint, void*, uint, void> BufferData;
     public static delegate* unmanaged<uint, int, uint, byte, int, nint, void> VertexAttribPointer;
     public static delegate* unmanaged<uint, int, int, void> DrawArrays;
     public static delegate* unmanaged<uint, int, uint, nint, void> DrawElements;
     public static delegate* unmanaged<uint, int, uint, nint, int, void> DrawElementsInstanced;
     public static delegate* unmanaged<uint, uint, int, void> TexParameteri;
+    public static delegate* unmanaged<uint, uint, float, void> TexParameterf;
     public static delegate* unmanaged<uint, uint, int*, void> TexParameteriv;
     public static delegate* unmanaged<uint, int, void> PixelStorei;
     public static delegate* unmanaged<uint, int, uint, int, int, int, uint, uint, void*, void> TexImage2D;

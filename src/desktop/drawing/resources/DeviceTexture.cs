@@ -12,7 +12,7 @@ internal unsafe class DeviceTexture : IDisposable
     /// <summary>A coverage texture's one channel is its alpha, under white.</summary>
     public static readonly int[] CoverageSwizzle = [(int)Gl.One, (int)Gl.One, (int)Gl.One, (int)Gl.Red];
 
-    private (TextureFilter Filter, bool Repeats, int Limit)? sampling;
+    private (TextureFilter Filter, bool Repeats, int Limit, float Anisotropy)? sampling;
 
     public DeviceTexture(Texture texture, uint format, ReadOnlySpan<byte> pixels)
     {
@@ -75,6 +75,9 @@ internal unsafe class DeviceTexture : IDisposable
 
     protected bool MipmapsAreStale { get; set; } = true;
 
+    /// <summary>What the device reads the texture with along a slant, as last set; 1 reads it plainly.</summary>
+    public float CurrentAnisotropy => sampling?.Anisotropy ?? 1;
+
     /// <summary>Puts the texture, with its latest pixels, on the active unit.</summary>
     public virtual void Bind(Texture texture)
     {
@@ -93,13 +96,15 @@ internal unsafe class DeviceTexture : IDisposable
             (MipmapsAreStale, sampling) = (false, null);
         }
 
-        bool limited = mipmapped && texture is not RenderTexture && texture.Width >= SmallestLimitedSize;
+        bool picture = mipmapped && texture is not RenderTexture;
+        bool limited = picture && texture.Width >= SmallestLimitedSize;
         int topLevel = MipChain.LevelCount(texture.Width, texture.Height) - 1;
-        var wanted = (texture.Filter, texture.Repeats, limited ? Math.Clamp(GraphicsQuality.MipmapLimit, 0, topLevel) : 0);
+        var wanted = (texture.Filter, texture.Repeats, limited ? Math.Clamp(GraphicsQuality.MipmapLimit, 0, topLevel) : 0,
+            Anisotropy.For(picture, GraphicsQuality.AnisotropicFiltering));
         if (sampling != wanted)
         {
             sampling = wanted;
-            SetSampling(wanted.Filter, wanted.Repeats, wanted.Item3, blendsLevels: texture is RenderTexture);
+            SetSampling(wanted.Filter, wanted.Repeats, wanted.Item3, blendsLevels: texture is RenderTexture, wanted.Item4);
         }
     }
 
@@ -109,7 +114,9 @@ internal unsafe class DeviceTexture : IDisposable
     /// Whether a read between two levels blends them, which a drawn picture that is read from a level chosen for each pixel
     /// needs to show no steps.
     /// </param>
-    public static void SetSampling(TextureFilter filter, bool repeats, int baseLevel, bool blendsLevels = false)
+    /// <param name="anisotropy">How many reads along the slant at which the texture is seen; 1 reads it plainly.</param>
+    public static void SetSampling(
+        TextureFilter filter, bool repeats, int baseLevel, bool blendsLevels = false, float anisotropy = 1)
     {
         int near = filter == TextureFilter.Point ? Gl.Nearest : Gl.Linear;
         int mipmapped = blendsLevels ? Gl.LinearMipmapLinear : Gl.LinearMipmapNearest;
@@ -118,6 +125,10 @@ internal unsafe class DeviceTexture : IDisposable
         Gl.TexParameteri(Gl.Texture2D, Gl.WrapS, repeats ? Gl.Repeat : Gl.ClampToEdge);
         Gl.TexParameteri(Gl.Texture2D, Gl.WrapT, repeats ? Gl.Repeat : Gl.ClampToEdge);
         Gl.TexParameteri(Gl.Texture2D, Gl.BaseLevel, baseLevel);
+        if (Anisotropy.Most > 1)
+        {
+            Gl.TexParameterf(Gl.Texture2D, Gl.MaxAnisotropy, anisotropy);
+        }
     }
 
     /// <summary>How many levels of a texture are made here, rather than left to the driver: all of them, or only the first.</summary>

@@ -14,6 +14,8 @@ internal sealed unsafe class ShaderProgram
     private readonly int toWorld;
     private readonly int bones;
     private readonly int opacity;
+    private readonly int influences;
+    private int influencesSent = BoneWeights.MostBones;
 
     /// <exception cref="ShaderException">The driver rejects it.</exception>
     public ShaderProgram(ShaderVariant variant)
@@ -28,6 +30,7 @@ internal sealed unsafe class ShaderProgram
         toWorld = builtIn.GetValueOrDefault("uToWorld", -1);
         bones = builtIn.GetValueOrDefault("uBones[0]", -1);
         opacity = builtIn.GetValueOrDefault("uOpacity", -1);
+        influences = builtIn.GetValueOrDefault("uInfluences", -1);
     }
 
     public uint Name { get; } = Gl.CreateProgram();
@@ -40,6 +43,27 @@ internal sealed unsafe class ShaderProgram
     public void SetPlace(Matrix4x4 matrix) => Gl.UniformMatrix4fv(toWorld, 1, 0, (float*)&matrix);
 
     public void SetOpacity(float value) => Gl.Uniform1fv(opacity, 1, &value);
+
+    /// <summary>
+    /// How many of its bones, from the heaviest, move a vertex; the shader starts with all four. Returns what the program
+    /// now has, 0 for a program without bones.
+    /// </summary>
+    public int SetInfluences(int bones)
+    {
+        if (influences < 0)
+        {
+            return 0;
+        }
+
+        bones = Math.Clamp(bones, 1, BoneWeights.MostBones);
+        if (bones != influencesSent)
+        {
+            influencesSent = bones;
+            Gl.Uniform1i(influences, bones);
+        }
+
+        return influencesSent;
+    }
 
     /// <summary>Sends three rows for each bone; the fourth is always the same.</summary>
     public void SetBones(ReadOnlySpan<Matrix4x4> pose)

@@ -18,12 +18,12 @@ public sealed partial class AutoGraphicQuality : Component
     /// </summary>
     private static readonly QualityLevel[] Levels =
     [
-        new(EdgeSamples: 0, ShadowQuality.Disabled, ShadowDistance: 15, WaveLod: 100),
-        new(EdgeSamples: 0, ShadowQuality.Disabled, ShadowDistance: 20, WaveLod: NoLodLimit),
-        new(EdgeSamples: 0, ShadowQuality.HardOnly, ShadowDistance: 20, WaveLod: NoLodLimit),
-        new(EdgeSamples: 0, ShadowQuality.All, ShadowDistance: 30, WaveLod: NoLodLimit),
-        new(EdgeSamples: 0, ShadowQuality.All, ShadowDistance: 40, WaveLod: NoLodLimit),
-        new(EdgeSamples: 2, ShadowQuality.All, ShadowDistance: 50, WaveLod: NoLodLimit),
+        new(0, ShadowQuality.Disabled, ShadowDistance: 15, WaveLod: 100, Anisotropic: false, SkinWeights: 2, FacesEye: false),
+        new(0, ShadowQuality.Disabled, ShadowDistance: 20, NoLodLimit, Anisotropic: false, SkinWeights: 2, FacesEye: false),
+        new(0, ShadowQuality.HardOnly, ShadowDistance: 20, NoLodLimit, Anisotropic: true, SkinWeights: 2, FacesEye: false),
+        new(0, ShadowQuality.All, ShadowDistance: 30, NoLodLimit, Anisotropic: true, SkinWeights: 4, FacesEye: true),
+        new(0, ShadowQuality.All, ShadowDistance: 40, NoLodLimit, Anisotropic: true, SkinWeights: 4, FacesEye: true),
+        new(2, ShadowQuality.All, ShadowDistance: 50, NoLodLimit, Anisotropic: true, SkinWeights: 4, FacesEye: true),
     ];
 
     private readonly QualityTrend trend = new();
@@ -52,6 +52,9 @@ public sealed partial class AutoGraphicQuality : Component
             GraphicsQuality.AntiAliasing = row.EdgeSamples;
             GraphicsQuality.Shadows = row.Shadows;
             GraphicsQuality.ShadowDistance = row.ShadowDistance;
+            GraphicsQuality.AnisotropicFiltering = row.Anisotropic;
+            GraphicsQuality.SkinWeights = row.SkinWeights;
+            GraphicsQuality.BillboardsFaceCameraPosition = row.FacesEye;
 
             // The steps are paced by the clock, so a picture need not wait for the display.
             GraphicsQuality.VerticalSync = false;
@@ -125,5 +128,10 @@ public sealed partial class AutoGraphicQuality : Component
 
     protected override void OnDestroy() => SetStadiumShaderLOD(NoLodLimit);
 
-    private readonly record struct QualityLevel(int EdgeSamples, ShadowQuality Shadows, float ShadowDistance, int WaveLod);
+    /// <param name="EdgeSamples">Anti-aliasing samples.</param>
+    /// <param name="SkinWeights">Bones for each vertex.</param>
+    /// <param name="FacesEye">Whether billboards face the camera's position.</param>
+    private readonly record struct QualityLevel(
+        int EdgeSamples, ShadowQuality Shadows, float ShadowDistance, int WaveLod, bool Anisotropic, int SkinWeights,
+        bool FacesEye);
 }

@@ -24,4 +24,21 @@ public static class GraphicsQuality
 
     /// <summary>Whether a picture waits for the display.</summary>
     public static bool VerticalSync { get; set; } = true;
+
+    /// <summary>
+    /// Whether mipmapped pictures seen at a slant, as the pitch is, are read along the slant, which keeps them sharp into the
+    /// distance. A device that cannot do it reads them plainly.
+    /// </summary>
+    public static bool AnisotropicFiltering { get; set; } = true;
+
+    /// <summary>
+    /// The most bones, 1 to 4, that move one vertex of a skinned mesh: the heaviest ones, their weights scaled to add up to 1.
+    /// </summary>
+    public static int SkinWeights { get; set; } = BoneWeights.MostBones;
+
+    /// <summary>
+    /// Whether particles that face the viewer turn each to the camera's position, rather than all lying parallel to the
+    /// picture; turned, those near the edges of a wide view are not seen askew.
+    /// </summary>
+    public static bool BillboardsFaceCameraPosition { get; set; } = true;
 }

@@ -185,12 +185,12 @@ public sealed class Mesh : Asset
         Version++;
     }
 
-    /// <summary>Moves every vertex by its bones and drops the skin.</summary>
-    internal void Freeze(ReadOnlySpan<Matrix4x4> bones)
+    /// <summary>Moves every vertex by its heaviest bones, as many as <paramref name="mostBones"/>, and drops the skin.</summary>
+    internal void Freeze(ReadOnlySpan<Matrix4x4> bones, int mostBones)
     {
         for (int i = 0; i < weights.Count && i < VertexCount; i++)
         {
-            Matrix4x4 pose = weights[i].Blend(bones);
+            Matrix4x4 pose = weights[i].Blend(bones, mostBones);
             vertices[i] = Vector3.Transform(vertices[i], pose);
             if (i < normals.Count)
             {

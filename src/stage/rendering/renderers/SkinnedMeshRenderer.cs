@@ -59,7 +59,10 @@ public sealed class SkinnedMeshRenderer : Renderer
         morphedFrom = null;
     }
 
-    /// <summary>Fills <paramref name="target"/> with the mesh as it is posed now, in the space of the renderer's node.</summary>
+    /// <summary>
+    /// Fills <paramref name="target"/> with the mesh as it is posed now, in the space of the renderer's node, its vertices moved
+    /// by as many bones as <see cref="GraphicsQuality.SkinWeights"/> allows, as they are when drawn.
+    /// </summary>
     public void BakeMesh(Mesh target)
     {
         if (Mesh is null)
@@ -71,7 +74,7 @@ public sealed class SkinnedMeshRenderer : Renderer
         target.CopyFrom(Shaped(Mesh));
         if (Mesh.BindPoses.Length > 0)
         {
-            target.Freeze(Pose(Mesh, Node.WorldToLocal));
+            target.Freeze(Pose(Mesh, Node.WorldToLocal), GraphicsQuality.SkinWeights);
         }
     }
 

@@ -1,0 +1,99 @@
+using System.Runtime.InteropServices;
+using PM.App;
+using PM.Stage.Rendering;
+
+namespace PM.Desktop.Tests;
+
+/// <summary>What binding a texture sends to the driver, caught by stand-ins for its entry points.</summary>
+public sealed unsafe class AnisotropyTests : IDisposable
+{
+    private static readonly List<(uint Texture, float Value)> Sent = [];
+    private static uint lastName;
+    private static uint bound;
+
+    public AnisotropyTests()
+    {
+        Gl.GenTextures = &Generate;
+        Gl.DeleteTextures = &Ignore;
+        Gl.BindTexture = &Bind;
+        Gl.GenerateMipmap = &Ignore;
+        Gl.TexImage2D = &Ignore;
+        Gl.TexSubImage2D = &Ignore;
+        Gl.TexParameteri = &Ignore;
+        Gl.TexParameterf = &Record;
+        (lastName, bound) = (0, 0);
+        Sent.Clear();
+    }
+
+    [Theory]
+    [InlineData(16f, 1f, 4f)]
+    [InlineData(2f, 1f, 2f)]
+    [InlineData(1f, null, null)]
+    public void TheLowestLevelReadsPicturesPlainlyAndTheHighestAlongTheSlantAsFarAsTheDriverGoes(
+        float driverMost, float? lowest, float? highest)
+    {
+        Anisotropy.Most = driverMost;
+        var pitch = new Texture(64, 64, new byte[64 * 64 * 4]) { Filter = TextureFilter.Mipmapped };
+        var label = new Texture(64, 64, new byte[64 * 64 * 4]) { Filter = TextureFilter.Linear };
+        using var pitchCopy = new DeviceTexture(pitch, Gl.Rgba8, pitch.Pixels);
+        using var labelCopy = new DeviceTexture(label, Gl.Rgba8, label.Pixels);
+
+        // What the driver holds for each texture after it is bound at a level.
+        (float? Pitch, float? Label) SentOnBinding(int level)
+        {
+            AutoGraphicQuality.SetQualityLevel(level);
+            pitchCopy.Bind(pitch);
+            labelCopy.Bind(label);
+            return (Last(1), Last(2));
+        }
+
+        Assert.Equal(((lowest, lowest), (highest, lowest)), (SentOnBinding(0), SentOnBinding(5)));
+    }
+
+    public void Dispose() => Anisotropy.Most = 1;
+
+    private static float? Last(uint texture) =>
+        Sent.Where(call => call.Texture == texture).Select(call => (float?)call.Value).LastOrDefault();
+
+    [UnmanagedCallersOnly]
+    private static void Generate(int count, uint* names) => *names = ++lastName;
+
+    [UnmanagedCallersOnly]
+    private static void Bind(uint target, uint name) => bound = name;
+
+    [UnmanagedCallersOnly]
+    private static void Record(uint target, uint parameter, float value)
+    {
+        if (parameter == Gl.MaxAnisotropy)
+        {
+            Sent.Add((bound, value));
+        }
+    }
+
+    [UnmanagedCallersOnly]
+    private static void Ignore(int count, uint* names)
+    {
+    }
+
+    [UnmanagedCallersOnly]
+    private static void Ignore(uint target)
+    {
+    }
+
+    [UnmanagedCallersOnly]
+    private static void Ignore(uint target, uint parameter, int value)
+    {
+    }
+
+    [UnmanagedCallersOnly]
+    private static void Ignore(
+        uint target, int level, uint format, int width, int height, int border, uint layout, uint type, void* pixels)
+    {
+    }
+
+    [UnmanagedCallersOnly]
+    private static void Ignore(
+        uint target, int level, int x, int y, int width, int height, uint layout, uint type, void* pixels)
+    {
+    }
+}

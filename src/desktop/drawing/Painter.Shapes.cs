@@ -73,6 +73,8 @@ internal sealed partial class Painter
             texture.Filter == TextureFilter.Mipmapped,
             texture.Filter,
             texture.Repeats,
-            texture is RenderTexture);
+            texture is RenderTexture,
+            Anisotropy.For(
+                texture.Filter == TextureFilter.Mipmapped && texture is not RenderTexture, GraphicsQuality.AnisotropicFiltering));
     }
 }

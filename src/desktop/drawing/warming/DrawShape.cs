@@ -37,8 +37,17 @@ internal readonly record struct MeshShape(bool LightmapUvs, bool Skin, bool Inst
 
 /// <param name="Format">The internal format; a coverage texture is read through a swizzle.</param>
 /// <param name="Levels">Whether it has levels below the first.</param>
+/// <param name="Anisotropy">How many reads along the slant it is read with, which a driver may compile for too.</param>
 internal readonly record struct TextureShape(
-    uint Format, bool Coverage, bool WholeWidth, bool WholeHeight, bool Levels, TextureFilter Filter, bool Repeats, bool BlendsLevels)
+    uint Format,
+    bool Coverage,
+    bool WholeWidth,
+    bool WholeHeight,
+    bool Levels,
+    TextureFilter Filter,
+    bool Repeats,
+    bool BlendsLevels,
+    float Anisotropy = 1)
 {
     /// <summary>A camera's depth, as shaders read it.</summary>
     public static TextureShape DepthOf(int width, int height) =>

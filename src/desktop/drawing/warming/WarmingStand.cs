@@ -170,7 +170,7 @@ internal sealed unsafe class WarmingStand : IWarmingStand
                 Gl.GenerateMipmap(Gl.Texture2D);
             }
 
-            DeviceTexture.SetSampling(shape.Filter, shape.Repeats, baseLevel: 0, shape.BlendsLevels);
+            DeviceTexture.SetSampling(shape.Filter, shape.Repeats, baseLevel: 0, shape.BlendsLevels, shape.Anisotropy);
         }
 
         return texture;

@@ -57,12 +57,15 @@ internal sealed unsafe class CameraPass(Painter painter, ProgramWarmer? warmer)
         }
     }
 
-    /// <summary>The shapes of the draws that <see cref="Draw"/> would make now; draws nothing.</summary>
-    public List<DrawShape> Foresee(Camera camera, RenderTexture target)
+    /// <summary>
+    /// The shapes of the draws that <see cref="Draw"/> would make now, and in <paramref name="later"/> those of what the camera
+    /// does not see yet but will as it turns; draws nothing.
+    /// </summary>
+    public List<DrawShape> Foresee(Camera camera, RenderTexture target, List<DrawShape> later)
     {
         var shapes = new List<DrawShape>();
         RenderTexture? depth = painter.DepthSource;
-        Collect(camera, camera.View);
+        Collect(camera, camera.View, everything: true);
         if (camera.Clear == CameraClear.Sky)
         {
             shapes.Add(painter.ShapeOfCover(Sky, null, BehindEverything, target));
@@ -72,7 +75,7 @@ internal sealed unsafe class CameraPass(Painter painter, ProgramWarmer? warmer)
         {
             painter.DepthSource = item.Order.Queue > RenderQueue.LastOpaque && camera.KeepsDepth ? target : depth;
             var state = PassState.Of(item.Material, item.File);
-            shapes.Add(
+            (item.Shows ? shapes : later).Add(
                 painter.ShapeOf(item.Geometry, item.Material, item.Renderer.Overrides, state, item.File.OncePerPixel, target));
         }
 
@@ -132,7 +135,8 @@ internal sealed unsafe class CameraPass(Painter painter, ProgramWarmer? warmer)
         return ahead.Y < -0.05f && eye.Y > 0 ? eye + (ahead * (eye.Y / -ahead.Y)) : eye;
     }
 
-    private void Collect(Camera camera, in View view)
+    /// <param name="everything">Whether what the camera does not see now is collected too, as not showing.</param>
+    private void Collect(Camera camera, in View view, bool everything = false)
     {
         items.Clear();
         var frustum = Frustum.Of(view.WorldToClip);
@@ -142,14 +146,14 @@ internal sealed unsafe class CameraPass(Painter painter, ProgramWarmer? warmer)
             Renderer renderer = Renderer.All[i];
             if (camera.Draws(renderer))
             {
-                Collect(renderer, camera, view, frustum);
+                Collect(renderer, camera, view, frustum, everything);
             }
         }
 
         items.Sort();
     }
 
-    private void Collect(Renderer renderer, Camera camera, in View view, in Frustum frustum)
+    private void Collect(Renderer renderer, Camera camera, in View view, in Frustum frustum, bool everything)
     {
         Bounds bounds = renderer.Bounds;
         bool inView = frustum.Touches(bounds);
@@ -171,11 +175,12 @@ internal sealed unsafe class CameraPass(Painter painter, ProgramWarmer? warmer)
             bool shows = queue != RenderQueue.Shadows
                 ? inView
                 : CastsShadow(bounds) && frustum.Touches(ShadowReach(bounds));
-            if (shows && (geometry ??= renderer.GeometryFor(view)) is { Mesh.VertexCount: > 0 } found)
+            if ((shows || everything) && (geometry ??= renderer.GeometryFor(view)) is { Mesh.VertexCount: > 0 } found)
             {
                 float distance = Vector3.DistanceSquared(view.Position, bounds.Center);
                 float depth = queue <= RenderQueue.LastOpaque ? distance : -distance;
-                items.Add(new Item((queue, renderer.SortingOrder, depth, items.Count), renderer, found, material, file, slot));
+                items.Add(
+                    new Item((queue, renderer.SortingOrder, depth, items.Count), renderer, found, material, file, slot, shows));
             }
         }
     }
@@ -222,7 +227,8 @@ internal sealed unsafe class CameraPass(Painter painter, ProgramWarmer? warmer)
         Geometry Geometry,
         Material Material,
         ShaderFile File,
-        int Slot) : IComparable<Item>
+        int Slot,
+        bool Shows) : IComparable<Item>
     {
         public int CompareTo(Item other) => Order.CompareTo(other.Order);
     }

@@ -19,6 +19,9 @@ internal sealed partial class GraphicsDevice
     private readonly ProgramWarmer? warmer;
     private (int Renderers, int Cameras) foreseen = (-1, -1);
 
+    /// <summary>While a camera's image effects are foreseen, where their covers go instead of being drawn.</summary>
+    private List<DrawShape>? foreseenCovers;
+
     /// <summary>How many draws have been made ahead.</summary>
     public int WarmedAhead => warmer?.Drawn ?? 0;
 
@@ -33,17 +36,43 @@ internal sealed partial class GraphicsDevice
         foreseen = (Renderer.All.Count, Camera.All.Count);
         SortCameras();
         RenderTexture? scene = cameras.Exists(DrawsScene) ? ChooseSceneTarget() : null;
+        var later = new List<DrawShape>();
         foreach (Camera camera in cameras)
         {
             RenderTexture target = camera.Target ?? (DrawsScene(camera) ? scene! : frame);
             try
             {
-                warmer.Warm(cameraPass.Foresee(camera, target));
+                List<DrawShape> shapes = cameraPass.Foresee(camera, target, later);
+                shapes.AddRange(ForeseeEffects(camera, target));
+                warmer.Warm(shapes);
             }
             catch (Exception exception)
             {
                 Log.Exception(exception, $"Foreseeing the camera \"{camera.Node.Name}\"");
             }
+        }
+
+        // What no camera sees yet comes after all that the next picture shows.
+        warmer.Warm(later);
+    }
+
+    /// <summary>
+    /// The covers that the camera's image effects would draw into <paramref name="target"/> once it is drawn; their effects on
+    /// textures and materials are those of the next picture's, which makes them again.
+    /// </summary>
+    private List<DrawShape> ForeseeEffects(Camera camera, RenderTexture target)
+    {
+        RenderTexture? depth = painter.DepthSource;
+        foreseenCovers = [];
+        try
+        {
+            painter.DepthSource = camera.KeepsDepth ? target : null;
+            ApplyEffects(camera, target);
+            return foreseenCovers;
+        }
+        finally
+        {
+            (foreseenCovers, painter.DepthSource) = (null, depth);
         }
     }
 

@@ -52,8 +52,21 @@ internal sealed unsafe partial class GraphicsDevice : IGraphicsDevice, IDisposab
     public void Blit(Texture? source, RenderTexture destination, Material? material, int pass)
     {
         material ??= Copy;
+        var state = PassState.Flat(material.Blend ?? painter.Shaders.FileOf(material.Shader).Blend);
+        if (foreseenCovers is not null || warmer is { HasUnfinished: true })
+        {
+            DrawShape shape = painter.ShapeOfCover(material, source, state, destination, pass);
+            if (foreseenCovers is not null)
+            {
+                foreseenCovers.Add(shape);
+                return;
+            }
+
+            warmer!.Await(shape, WarmingPatience);
+        }
+
         painter.SetTarget(destination);
-        painter.SetState(PassState.Flat(material.Blend ?? painter.Shaders.FileOf(material.Shader).Blend));
+        painter.SetState(state);
         painter.Cover(material, source, pass);
     }
 

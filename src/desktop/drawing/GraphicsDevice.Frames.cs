@@ -43,6 +43,7 @@ internal sealed unsafe partial class GraphicsDevice
         DrawScene();
         Overlay.Paint(overlay);
         overlayPass.Draw(overlay, frame, Screen.Size);
+        WarmNotSeenYet();
         foreach (Camera camera in cameras)
         {
             if (camera is { Target: null, Depth: >= Overlay.Depth })

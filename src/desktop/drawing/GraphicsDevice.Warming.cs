@@ -22,6 +22,9 @@ internal sealed partial class GraphicsDevice
     /// <summary>While a camera's image effects are foreseen, where their covers go instead of being drawn.</summary>
     private List<DrawShape>? foreseenCovers;
 
+    /// <summary>The shapes of what no camera sees yet, had drawn ahead once the next overlay has been foreseen.</summary>
+    private List<DrawShape>? notSeenYet;
+
     /// <summary>How many draws have been made ahead.</summary>
     public int WarmedAhead => warmer?.Drawn ?? 0;
 
@@ -52,8 +55,9 @@ internal sealed partial class GraphicsDevice
             }
         }
 
-        // What no camera sees yet comes after all that the next picture shows.
-        warmer.Warm(later);
+        // What no camera sees yet comes after all that the next picture shows, the overlay's among it.
+        overlayPass.ForeseesNext = true;
+        notSeenYet = later;
     }
 
     /// <summary>
@@ -82,6 +86,16 @@ internal sealed partial class GraphicsDevice
         if (warmer is { IsWorking: true } && (Scenes.IsChanging || foreseen != (Renderer.All.Count, Camera.All.Count)))
         {
             WarmUp();
+        }
+    }
+
+    /// <summary>Called once the overlay of a picture has been drawn.</summary>
+    private void WarmNotSeenYet()
+    {
+        if (notSeenYet is { } shapes)
+        {
+            notSeenYet = null;
+            warmer?.Warm(shapes);
         }
     }
 }

@@ -26,7 +26,7 @@ internal sealed unsafe partial class GraphicsDevice : IGraphicsDevice, IDisposab
         nint display = WorkerContext.CurrentDisplay();
         warmer = warmsAhead ? new ProgramWarmer(() => WarmingStand.Make(display)) : null;
         cameraPass = new CameraPass(painter, warmer);
-        overlayPass = new OverlayPass(painter);
+        overlayPass = new OverlayPass(painter, warmer);
     }
 
     public string Name { get; }

@@ -15,18 +15,62 @@ internal sealed unsafe class OverlayPass
     private static readonly Lighting ShopWindow = new() { LightsWorld = false, TowardsSun = new Vector3(-0.45f, 0.6f, -0.66f) };
 
     private readonly Painter painter;
+    private readonly ProgramWarmer? warmer;
     private readonly uint layout = Gl.Create(Gl.GenVertexArrays);
     private readonly uint vertexBuffer = Gl.Create(Gl.GenBuffers);
     private readonly uint indexBuffer = Gl.Create(Gl.GenBuffers);
 
-    public OverlayPass(Painter painter)
+    public OverlayPass(Painter painter, ProgramWarmer? warmer)
     {
         this.painter = painter;
+        this.warmer = warmer;
         Gl.BindVertexArray(layout);
         Gl.BindBuffer(Gl.ArrayBuffer, vertexBuffer);
+        DescribeVertices();
+    }
+
+    /// <summary>Whether the next list drawn has its draws made ahead, as those of a picture that shows something new.</summary>
+    public bool ForeseesNext { get; set; }
+
+    /// <summary>The inputs of the vertices in the buffer bound.</summary>
+    public static void DescribeVertices()
+    {
         Gl.Attribute(DeviceMesh.PositionSlot, 2, Gl.Float, sizeof(OverlayVertex), 0);
         Gl.Attribute(DeviceMesh.UvSlot, 2, Gl.Float, sizeof(OverlayVertex), 8);
         Gl.Attribute(DeviceMesh.ColorSlot, 4, Gl.UnsignedByte, sizeof(OverlayVertex), 16, normalized: true);
+    }
+
+    /// <summary>
+    /// The shapes of the list's draws that no mask touches; a masked draw tests and writes the stencil, which is left to the
+    /// draw itself.
+    /// </summary>
+    public List<DrawShape> Foresee(DrawList list, RenderTexture target, in View view)
+    {
+        var shapes = new List<DrawShape>();
+        foreach (ref readonly DrawBatch batch in list.Batches)
+        {
+            if (batch.State is not { MaskDepth: 0, MaskAction: MaskAction.None })
+            {
+                continue;
+            }
+
+            if (batch.Renderer is not { } renderer)
+            {
+                shapes.Add(ShapeOfTriangles(batch, target));
+            }
+            else if (renderer.GeometryFor(view) is { Mesh.VertexCount: > 0 } geometry)
+            {
+                for (int slot = 0; slot < renderer.Materials.Length; slot++)
+                {
+                    if (renderer.Materials[slot] is { } material && StateOf(material, batch) is { } state)
+                    {
+                        shapes.Add(painter.ShapeOf(geometry, material, renderer.Overrides, state, false, target));
+                    }
+                }
+            }
+        }
+
+        return shapes;
     }
 
     /// <summary><paramref name="extent"/> is the size of the target in the list's own pixels.</summary>
@@ -45,6 +89,12 @@ internal sealed unsafe class OverlayPass
         Gl.Upload(Gl.IndexBuffer, indexBuffer, list.Indices, Gl.StreamDraw);
         painter.Clear(Gl.DepthBit | Gl.StencilBit);
         PrepareTextures(list);
+        if (ForeseesNext && warmer is { IsWorking: true })
+        {
+            warmer.Warm(Foresee(list, target, view));
+        }
+
+        ForeseesNext = false;
         bool depthIsUsed = false;
         foreach (ref readonly DrawBatch batch in list.Batches)
         {
@@ -103,8 +153,13 @@ internal sealed unsafe class OverlayPass
 
     private void DrawTriangles(in DrawBatch batch)
     {
-        Material material = batch.State.MaskAction == MaskAction.Open ? MaskShape : batch.State.Material ?? Plain;
+        Material material = MaterialOf(batch);
         painter.SetState(PassState.Flat(material.Blend ?? painter.Shaders.FileOf(material.Shader).Blend));
+        if (warmer is { HasUnfinished: true } && batch.State is { MaskDepth: 0, MaskAction: MaskAction.None })
+        {
+            warmer.Await(ShapeOfTriangles(batch, painter.Target), GraphicsDevice.WarmingPatience);
+        }
+
         ShaderProgram program = painter.Use(material, null, batch.State.Texture);
         program.SetPlace(Matrix4x4.Identity);
         program.SetOpacity(1);
@@ -125,17 +180,43 @@ internal sealed unsafe class OverlayPass
         geometry = geometry with { ToWorld = geometry.ToWorld * batch.WorldToPixels };
         for (int slot = 0; slot < renderer.Materials.Length; slot++)
         {
-            if (renderer.Materials[slot] is { } material
-                && painter.Shaders.FileOf(material.Shader) is { OncePerPixel: false } file)
+            if (renderer.Materials[slot] is { } material && StateOf(material, batch) is { } state)
             {
-                var state = PassState.Of(material, file);
-                painter.SetState(
-                    batch.Alpha < 1 && state.Blend == BlendMode.Opaque ? state with { Blend = BlendMode.Alpha } : state);
+                painter.SetState(state);
+                if (warmer is { HasUnfinished: true } && batch.State is { MaskDepth: 0, MaskAction: MaskAction.None })
+                {
+                    warmer.Await(
+                        painter.ShapeOf(geometry, material, renderer.Overrides, state, false, painter.Target),
+                        GraphicsDevice.WarmingPatience);
+                }
+
                 painter.Draw(geometry, material, slot, renderer.Overrides, batch.Alpha);
                 wroteDepth |= state.DepthWrite;
             }
         }
 
         return wroteDepth;
+    }
+
+    private static Material MaterialOf(in DrawBatch batch) =>
+        batch.State.MaskAction == MaskAction.Open ? MaskShape : batch.State.Material ?? Plain;
+
+    /// <summary>Null for a material that draws once per pixel, which the overlay leaves out.</summary>
+    private PassState? StateOf(Material material, in DrawBatch batch)
+    {
+        if (painter.Shaders.FileOf(material.Shader) is not { OncePerPixel: false } file)
+        {
+            return null;
+        }
+
+        var state = PassState.Of(material, file);
+        return batch.Alpha < 1 && state.Blend == BlendMode.Opaque ? state with { Blend = BlendMode.Alpha } : state;
+    }
+
+    private DrawShape ShapeOfTriangles(in DrawBatch batch, RenderTexture target)
+    {
+        Material material = MaterialOf(batch);
+        var state = PassState.Flat(material.Blend ?? painter.Shaders.FileOf(material.Shader).Blend);
+        return painter.ShapeOfCover(material, batch.State.Texture, state, target) with { Mesh = MeshShape.Overlay };
     }
 }

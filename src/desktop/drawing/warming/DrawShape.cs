@@ -32,8 +32,14 @@ internal readonly record struct TargetShape(PixelFormat Format, bool Samples, bo
     public static TargetShape Of(RenderTexture target) => new(target.Format, target.Samples > 1, target.HasDepth);
 }
 
-/// <summary>Which of the inputs beyond position, normal, texture position and colour the mesh's layout fills.</summary>
-internal readonly record struct MeshShape(bool LightmapUvs, bool Skin, bool Instances);
+/// <summary>
+/// Which of the inputs beyond position, normal, texture position and colour the mesh's layout fills; or, when
+/// <paramref name="Flat"/>, that it is laid out as the overlay's vertices are.
+/// </summary>
+internal readonly record struct MeshShape(bool LightmapUvs, bool Skin, bool Instances, bool Flat = false)
+{
+    public static MeshShape Overlay => new(false, false, false, Flat: true);
+}
 
 /// <param name="Format">The internal format; a coverage texture is read through a swizzle.</param>
 /// <param name="Levels">Whether it has levels below the first.</param>

@@ -176,7 +176,7 @@ internal sealed unsafe class WarmingStand : IWarmingStand
         return texture;
     }
 
-    /// <summary>Laid out as <see cref="DeviceMesh"/> lays out a mesh, over one triangle.</summary>
+    /// <summary>Laid out as <see cref="DeviceMesh"/> lays out a mesh, or as the overlay's vertices, over one triangle.</summary>
     private uint LayoutOf(MeshShape shape)
     {
         if (!layouts.TryGetValue(shape, out uint layout))
@@ -184,6 +184,13 @@ internal sealed unsafe class WarmingStand : IWarmingStand
             layouts[shape] = layout = Gl.Create(Gl.GenVertexArrays);
             Gl.BindVertexArray(layout);
             Buffer(Gl.IndexBuffer, (ReadOnlySpan<int>)[0, 1, 2]);
+            if (shape.Flat)
+            {
+                Buffer(Gl.ArrayBuffer, (ReadOnlySpan<OverlayVertex>)[default, default, default]);
+                OverlayPass.DescribeVertices();
+                return layout;
+            }
+
             Buffer(Gl.ArrayBuffer, new ReadOnlySpan<byte>(new byte[3 * DeviceMesh.VertexBytes]));
             DeviceMesh.DescribeVertices();
             if (shape.LightmapUvs)

@@ -59,7 +59,7 @@ public sealed class ProgramWarmerTests
     }
 
     [Fact]
-    public void AWorkerClosesItsContextWhenIdleAfterDrawingAndMakesANewOneForLaterShapes()
+    public void AWorkerMakesItsContextForTheFirstShapeClosesItWhenIdleAndMakesANewOneForLaterShapes()
     {
         var made = new List<CountingStand>();
         using var warmer = new ProgramWarmer(
@@ -71,14 +71,29 @@ public sealed class ProgramWarmerTests
                     return (made[^1], "");
                 }
             },
-            workers: 1,
+            workers: 2,
             idleLife: TimeSpan.FromMilliseconds(50));
+        Thread.Sleep(100);
+        lock (made)
+        {
+            Assert.Empty(made);
+        }
+
         warmer.Warm([Shape("Pm/Lit")]);
         Assert.True(warmer.WaitForAll(Patience));
 
         Assert.True(SpinWait.SpinUntil(() => made[0].Disposed, Patience));
         warmer.Warm([Shape("Pm/Net")]);
         Assert.True(warmer.WaitForAll(Patience));
+        Assert.True(SpinWait.SpinUntil(
+            () =>
+            {
+                lock (made)
+                {
+                    return made.TrueForAll(stand => stand.Disposed);
+                }
+            },
+            Patience));
         lock (made)
         {
             Assert.Equal([1, 1], made.Select(stand => stand.Drawn.Count));
@@ -100,8 +115,11 @@ public sealed class ProgramWarmerTests
         try
         {
             using var warmer = new ProgramWarmer(() => (null, "no display"), workers: 4);
-            Assert.True(SpinWait.SpinUntil(() => !warmer.IsWorking, Patience));
-            warmer.Warm([Shape("Pm/Lit")]);
+            Assert.True(warmer.IsWorking);
+            warmer.Warm([Shape("Pm/Lit"), Shape("Pm/Net"), Shape("Pm/Lit", TextureFilter.Point)]);
+            Assert.True(warmer.WaitForAll(Patience));
+            Assert.False(warmer.IsWorking);
+            warmer.Warm([Shape("Pm/Lit", TextureFilter.Mipmapped)]);
 
             Assert.True(warmer.WaitForAll(TimeSpan.Zero));
             Assert.Equal(0, warmer.Drawn);

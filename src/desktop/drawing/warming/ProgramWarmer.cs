@@ -17,8 +17,11 @@ internal sealed class ProgramWarmer : IDisposable
     /// </summary>
     private static readonly int Workers = Math.Clamp(Environment.ProcessorCount / 4, 1, 4);
 
-    /// <summary>How long a worker that has drawn keeps its context with nothing to do, before it gives the memory back.</summary>
-    private static readonly TimeSpan UsualIdleLife = TimeSpan.FromSeconds(2);
+    /// <summary>
+    /// How long a worker keeps its context with nothing to do, before it gives the memory back: long enough for the shapes of
+    /// the next picture or two, which a start or a window's opening brings one after another, to find it still there.
+    /// </summary>
+    private static readonly TimeSpan UsualIdleLife = TimeSpan.FromSeconds(0.1);
 
     private readonly Dictionary<DrawShape, Progress> shapes = [];
 
@@ -30,7 +33,8 @@ internal sealed class ProgramWarmer : IDisposable
     private readonly object gate = new();
     private readonly TimeSpan idleLife;
     private int unfinished;
-    private int standsFailed;
+    private bool standsFail;
+    private bool standsMade;
     private int drawn;
 
     /// <param name="makeStand">Called on each worker; gives no stand, and why, when the worker can have no context.</param>
@@ -57,8 +61,8 @@ internal sealed class ProgramWarmer : IDisposable
     /// <summary>How many shapes the workers have drawn.</summary>
     public int Drawn => Volatile.Read(ref drawn);
 
-    /// <summary>False once every worker has found it can make no context.</summary>
-    public bool IsWorking => Volatile.Read(ref standsFailed) < threads.Count;
+    /// <summary>False once a worker has found that it can make no context, which the next would not either.</summary>
+    public bool IsWorking => !Volatile.Read(ref standsFail);
 
     /// <summary>Whether a shape asked for is not yet drawn, so that a draw may have to wait for its own.</summary>
     public bool HasUnfinished => Volatile.Read(ref unfinished) > 0;
@@ -143,30 +147,27 @@ internal sealed class ProgramWarmer : IDisposable
     }
 
     /// <summary>
-    /// The context is made at once, to be ready for the first picture; once it has drawn and then stood idle for a while it is
-    /// closed, and made again for the next shapes.
+    /// The context is made for the first shape that comes, and closed once the worker has stood idle for a while; it is made
+    /// again for the next shapes. A warm start that foresees nothing new holds none.
     /// </summary>
     private void Work()
     {
-        IWarmingStand? stand = MakeStand(first: true);
-        bool hasDrawn = false;
-        bool canMake = stand is not null;
+        IWarmingStand? stand = null;
         try
         {
             while (!waiting.IsCompleted)
             {
-                if (!waiting.TryTake(out DrawShape? shape, hasDrawn ? idleLife : Timeout.InfiniteTimeSpan))
+                if (!waiting.TryTake(out DrawShape? shape, stand is null ? Timeout.InfiniteTimeSpan : idleLife))
                 {
                     stand?.Dispose();
-                    (stand, hasDrawn) = (null, false);
+                    stand = null;
                     NativeHeap.Trim();
                     continue;
                 }
 
                 if (Begin(shape))
                 {
-                    stand ??= canMake ? MakeStand(first: false) : null;
-                    hasDrawn = true;
+                    stand ??= IsWorking ? MakeStand() : null;
                     bool done = Draw(stand, shape);
                     lock (gate)
                     {
@@ -184,16 +185,31 @@ internal sealed class ProgramWarmer : IDisposable
         }
     }
 
-    /// <summary>A worker whose first context fails counts as failed, and the first such failure is logged.</summary>
-    private IWarmingStand? MakeStand(bool first)
+    /// <summary>
+    /// When no context has been made yet and this one fails, none will be: no worker tries again, and that is logged once. A
+    /// failure after a success leaves only the shape at hand to the window.
+    /// </summary>
+    private IWarmingStand? MakeStand()
     {
         var (stand, reason) = makeStand();
-        if (stand is null && first && Interlocked.Increment(ref standsFailed) == 1)
+        lock (gate)
         {
-            Log.Warning($"Shaders are compiled as they are first drawn, with no worker context: {reason}");
+            if (stand is not null || standsMade)
+            {
+                standsMade = true;
+                return stand;
+            }
+
+            if (standsFail)
+            {
+                return null;
+            }
+
+            Volatile.Write(ref standsFail, true);
         }
 
-        return stand;
+        Log.Warning($"Shaders are compiled as they are first drawn, with no worker context: {reason}");
+        return null;
     }
 
     /// <summary>False when the window has taken the shape over.</summary>

@@ -21,6 +21,9 @@ internal sealed unsafe partial class GraphicsDevice
     private int framesComposed;
     private double nextIdleSweep;
 
+    /// <summary>Whether scenes were changing as the last picture began.</summary>
+    private bool scenesWereChanging;
+
     /// <summary>The real pixels that the logical screen takes up.</summary>
     public void SetFrameSize(int width, int height) => frame.Resize(width, height);
 
@@ -30,6 +33,10 @@ internal sealed unsafe partial class GraphicsDevice
     public RenderTexture Compose()
     {
         painter.Counts = default;
+        double began = Time.PreciseUnscaledNow;
+        bool sweepsUndrawn = Scenes.IsChanging || scenesWereChanging;
+        scenesWereChanging = Scenes.IsChanging;
+        painter.FreesUndrawnSince = sweepsUndrawn ? began : null;
         WarmAhead();
         SortCameras();
         foreach (Camera camera in cameras)
@@ -53,7 +60,7 @@ internal sealed unsafe partial class GraphicsDevice
         }
 
         painter.EndFrame();
-        Sweep();
+        Sweep(sweepsUndrawn ? began : null);
         return frame;
     }
 
@@ -85,9 +92,22 @@ internal sealed unsafe partial class GraphicsDevice
     }
 
     /// <summary>Frees the device's copies that are no longer wanted, and gives their memory back to the system.</summary>
-    private void Sweep()
+    /// <remarks>
+    /// A picture drawn while scenes change, or the first after, shows only what the new scenes draw: what it did not draw, such
+    /// as a loading screen's pictures, goes at once rather than after its idle time. The painter frees the same before the
+    /// picture's first upload, so that the new scenes' pictures take the old ones' place rather than come on top of them.
+    /// </remarks>
+    /// <param name="undrawnSince">When the picture began, if it frees what it did not draw.</param>
+    private void Sweep(double? undrawnSince)
     {
         int freed = ++framesComposed % FramesBetweenSweeps == 0 ? painter.FreeOrphans() : 0;
+        if (undrawnSince is { } began)
+        {
+            painter.FreesUndrawnSince = null;
+            freed += painter.FreeUndrawnSince(began);
+        }
+
+        freed += painter.TakeFreedBeforeUpload();
         if (Time.PreciseUnscaledNow >= nextIdleSweep)
         {
             nextIdleSweep = Time.PreciseUnscaledNow + IdleSweepSeconds;

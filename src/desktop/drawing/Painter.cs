@@ -34,6 +34,7 @@ internal sealed unsafe partial class Painter
     private PassState? state;
 
     private readonly DecodeBuffer scratch = new();
+    private int freedBeforeUpload;
     private readonly TexturePreparer preparer = new(PreparedBytes);
 
     public Painter() => textures = new(texture => texture is RenderTexture target ? new Surface(target) : Upload(texture));
@@ -44,6 +45,12 @@ internal sealed unsafe partial class Painter
     public RenderTexture? DepthSource { get; set; }
 
     public DrawCounts Counts { get; set; }
+
+    /// <summary>
+    /// When set, the first upload of a picture first frees the copies of the pictures not drawn since that time. Set for the
+    /// pictures drawn while scenes change, and cleared by that upload.
+    /// </summary>
+    public double? FreesUndrawnSince { get; set; }
 
     public void SetView(in View view, Lighting light)
     {
@@ -165,6 +172,17 @@ internal sealed unsafe partial class Painter
         return textures.FreeIdle(IdleTextureSeconds, texture => texture is not RenderTexture);
     }
 
+    /// <summary>Frees the device's copies of the pictures not drawn since <paramref name="time"/>. Returns how many it freed.</summary>
+    public int FreeUndrawnSince(double time) => textures.FreeUnusedSince(time, texture => texture is not RenderTexture);
+
+    /// <summary>How many copies the uploads freed since the last time this was asked.</summary>
+    public int TakeFreedBeforeUpload()
+    {
+        int freed = freedBeforeUpload;
+        freedBeforeUpload = 0;
+        return freed;
+    }
+
     /// <summary>
     /// At the end of a frame, gives back a decoding memory as large as a big picture that the frame did not use; returns whether
     /// it did.
@@ -174,6 +192,12 @@ internal sealed unsafe partial class Painter
     /// <summary>The device keeps its own copy, so the texture's pixels may go until they are next asked for.</summary>
     private DeviceTexture Upload(Texture texture)
     {
+        if (FreesUndrawnSince is { } since)
+        {
+            FreesUndrawnSince = null;
+            freedBeforeUpload += FreeUndrawnSince(since);
+        }
+
         if (texture.FillsByRows && texture.Filter != TextureFilter.Mipmapped)
         {
             return UploadByRows(texture);

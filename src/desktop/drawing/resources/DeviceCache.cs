@@ -64,13 +64,18 @@ internal sealed class DeviceCache<TAsset, TCopy>(Func<TAsset, TCopy> create, Fun
     /// Frees the copies of living assets that have not been asked for in so many seconds and that can be made again. Returns how
     /// many it freed.
     /// </summary>
-    public int FreeIdle(double seconds, Func<TAsset, bool> canBeMadeAgain)
+    public int FreeIdle(double seconds, Func<TAsset, bool> canBeMadeAgain) => FreeUnusedSince(now() - seconds, canBeMadeAgain);
+
+    /// <summary>
+    /// Frees the copies of living assets that have not been asked for since <paramref name="time"/> and that can be made again.
+    /// Returns how many it freed.
+    /// </summary>
+    public int FreeUnusedSince(double time, Func<TAsset, bool> canBeMadeAgain)
     {
         int freed = 0;
-        double before = now() - seconds;
         for (int i = living.Count - 1; i >= 0; i--)
         {
-            if (living[i].LastUse < before && living[i].Asset.TryGetTarget(out TAsset? asset) && canBeMadeAgain(asset))
+            if (living[i].LastUse < time && living[i].Asset.TryGetTarget(out TAsset? asset) && canBeMadeAgain(asset))
             {
                 Release(asset);
                 freed++;

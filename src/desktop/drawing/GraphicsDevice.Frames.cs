@@ -21,6 +21,9 @@ internal sealed unsafe partial class GraphicsDevice
     private int framesComposed;
     private double nextIdleSweep;
 
+    /// <summary>Whether a picture has uploaded pictures since the heap was last trimmed.</summary>
+    private bool uploadedSinceTrim;
+
     /// <summary>Whether scenes were changing as the last picture began.</summary>
     private bool scenesWereChanging;
 
@@ -114,12 +117,18 @@ internal sealed unsafe partial class GraphicsDevice
             freed += painter.FreeIdle();
         }
 
-        // A large block freed inside the heap stays part of the process until the heap is trimmed.
+        // A large block freed inside the heap stays part of the process until the heap is trimmed. So do the pixels decoded
+        // for uploads, and what the driver took to take them in: they are given back in the first picture that uploads
+        // nothing, rather than in one that shows a new window and has work enough.
         bool released = painter.ReleaseLargeScratch();
-        if (released || freed > 0)
+        bool uploaded = painter.TakeUploads() > 0;
+        if (released || freed > 0 || (uploadedSinceTrim && !uploaded))
         {
             NativeHeap.Trim();
+            uploadedSinceTrim = false;
         }
+
+        uploadedSinceTrim |= uploaded;
     }
 
     private static bool DrawsScene(Camera camera) => camera is { Target: null, Depth: < Overlay.Depth };

@@ -35,6 +35,7 @@ internal sealed unsafe partial class Painter
 
     private readonly DecodeBuffer scratch = new();
     private int freedBeforeUpload;
+    private int uploads;
     private readonly TexturePreparer preparer = new(PreparedBytes);
 
     public Painter() => textures = new(texture => texture is RenderTexture target ? new Surface(target) : Upload(texture));
@@ -183,6 +184,14 @@ internal sealed unsafe partial class Painter
         return freed;
     }
 
+    /// <summary>How many pictures have been uploaded since the last time this was asked.</summary>
+    public int TakeUploads()
+    {
+        int made = uploads;
+        uploads = 0;
+        return made;
+    }
+
     /// <summary>
     /// At the end of a frame, gives back a decoding memory as large as a big picture that the frame did not use; returns whether
     /// it did.
@@ -192,6 +201,7 @@ internal sealed unsafe partial class Painter
     /// <summary>The device keeps its own copy, so the texture's pixels may go until they are next asked for.</summary>
     private DeviceTexture Upload(Texture texture)
     {
+        uploads++;
         if (FreesUndrawnSince is { } since)
         {
             FreesUndrawnSince = null;

@@ -1,10 +1,9 @@
-using System.Runtime.InteropServices;
-
 namespace PM.Desktop;
 
 /// <summary>
 /// A picture decoded, with its smaller levels when it has any, in native memory: what a texture's first upload needs, made on
-/// another thread so that the upload itself is only a copy. The levels lie one after the other, the largest first.
+/// another thread so that the upload itself is only a copy. The levels lie one after the other, the largest first. The memory
+/// is held apart from the heap, which a window's many pictures would otherwise leave larger until it is next trimmed.
 /// </summary>
 internal sealed unsafe class PreparedPixels : IDisposable
 {
@@ -15,7 +14,7 @@ internal sealed unsafe class PreparedPixels : IDisposable
     {
         (Width, Height, Levels) = (width, height, levels);
         Bytes = BytesOf(width, height, levels);
-        start = (byte*)NativeMemory.Alloc((nuint)Bytes);
+        start = (byte*)NativeHeap.AllocateApart((nuint)Bytes);
     }
 
     public int Width { get; }
@@ -75,7 +74,7 @@ internal sealed unsafe class PreparedPixels : IDisposable
 
     public void Dispose()
     {
-        NativeMemory.Free(start);
+        NativeHeap.FreeApart(start, (nuint)Bytes);
         start = null;
     }
 }

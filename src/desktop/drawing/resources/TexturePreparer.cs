@@ -130,7 +130,7 @@ internal sealed class TexturePreparer(long budgetBytes)
         /// <summary>Whether the pixels are made, or failed to be, by now; false for one that was never started.</summary>
         public bool IsMade => madeHere || work?.IsCompleted == true;
 
-        /// <summary>The memory is taken here, on the drawing thread, so that it comes from the heap that the drawing trims.</summary>
+        /// <summary>The memory is taken here, on the drawing thread, as the budget lets it.</summary>
         public void Start()
         {
             pixels = new PreparedPixels(width, height, levels);

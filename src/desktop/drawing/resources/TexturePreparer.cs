@@ -52,6 +52,11 @@ internal sealed class TexturePreparer(long budgetBytes)
         {
             startedBytes -= job.Bytes;
         }
+        else
+        {
+            // Its place in the queue is left, so that it is never decoded for no one.
+            job.IsWithdrawn = true;
+        }
 
         StartWhatFits();
         if (pixels is not null && (texture.Decoder != job.Decoder || pixels.Levels != levels
@@ -100,10 +105,19 @@ internal sealed class TexturePreparer(long budgetBytes)
 
     private void StartWhatFits()
     {
-        while (waiting.TryPeek(out Job? next) && (startedBytes == 0 || startedBytes + next.Bytes <= budgetBytes))
+        while (waiting.TryPeek(out Job? next))
         {
-            waiting.Dequeue().Start();
-            startedBytes += next.Bytes;
+            if (!next.IsWithdrawn && startedBytes > 0 && startedBytes + next.Bytes > budgetBytes)
+            {
+                return;
+            }
+
+            waiting.Dequeue();
+            if (!next.IsWithdrawn)
+            {
+                next.Start();
+                startedBytes += next.Bytes;
+            }
         }
     }
 
@@ -126,6 +140,9 @@ internal sealed class TexturePreparer(long budgetBytes)
         public long Bytes { get; } = PreparedPixels.BytesOf(width, height, levels);
 
         public bool HasStarted => work is not null;
+
+        /// <summary>Taken before its turn came, so never to be started.</summary>
+        public bool IsWithdrawn { get; set; }
 
         /// <summary>Whether the pixels are made, or failed to be, by now; false for one that was never started.</summary>
         public bool IsMade => madeHere || work?.IsCompleted == true;

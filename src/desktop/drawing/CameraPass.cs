@@ -84,6 +84,60 @@ internal sealed unsafe class CameraPass(Painter painter, ProgramWarmer? warmer)
         return shapes;
     }
 
+    /// <summary>
+    /// The shapes of the draws that a camera of the whole screen, clearing to the sky, would make into
+    /// <paramref name="target"/> of what no running camera draws: what a scene shows that has come in before its camera.
+    /// </summary>
+    public List<DrawShape> ForeseeUnwatched(RenderTexture target)
+    {
+        var shapes = new List<DrawShape>();
+        var view = new View(Vector3.Zero, Quaternion.Identity, Matrix4x4.Identity);
+        for (int i = 0; i < Renderer.All.Count; i++)
+        {
+            Renderer renderer = Renderer.All[i];
+            if (renderer.InOverlay || AnyCameraDraws(renderer))
+            {
+                continue;
+            }
+
+            renderer.PrepareLight();
+            if (renderer.GeometryFor(view) is not { Mesh.VertexCount: > 0 } geometry)
+            {
+                continue;
+            }
+
+            for (int slot = 0; slot < renderer.Materials.Length; slot++)
+            {
+                if (renderer.Materials[slot] is { } material)
+                {
+                    ShaderFile file = painter.Shaders.FileOf(material.Shader);
+                    shapes.Add(painter.ShapeOf(
+                        geometry, material, renderer.Overrides, PassState.Of(material, file), file.OncePerPixel, target));
+                }
+            }
+        }
+
+        if (shapes.Count > 0)
+        {
+            shapes.Insert(0, painter.ShapeOfCover(Sky, null, BehindEverything, target));
+        }
+
+        return shapes;
+    }
+
+    private static bool AnyCameraDraws(Renderer renderer)
+    {
+        for (int i = 0; i < Camera.All.Count; i++)
+        {
+            if (Camera.All[i].Draws(renderer))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private static Lighting LightOf(Camera camera) => camera.Lighting ?? Lighting.Current;
 
     /// <summary>How far up the picture, from 0 to 1, the horizon meets its left (0) or right (1) edge.</summary>

@@ -40,8 +40,10 @@ internal sealed unsafe partial class GraphicsDevice
             }
         }
 
-        DrawScene();
+        // The overlay is painted first, so that what it shows for the first time is drawn ahead while the scene is drawn.
         Overlay.Paint(overlay);
+        overlayPass.ForeseeNext(overlay, frame, Screen.Size);
+        DrawScene();
         overlayPass.Draw(overlay, frame, Screen.Size);
         WarmNotSeenYet();
         foreach (Camera camera in cameras)

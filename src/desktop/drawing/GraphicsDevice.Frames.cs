@@ -40,10 +40,8 @@ internal sealed unsafe partial class GraphicsDevice
             }
         }
 
-        // The overlay is painted first, so that what it shows for the first time is drawn ahead while the scene is drawn.
-        Overlay.Paint(overlay);
-        overlayPass.ForeseeNext(overlay, frame, Screen.Size);
         DrawScene();
+        Overlay.Paint(overlay);
         overlayPass.Draw(overlay, frame, Screen.Size);
         WarmNotSeenYet();
         foreach (Camera camera in cameras)

@@ -73,19 +73,6 @@ internal sealed unsafe class OverlayPass
         return shapes;
     }
 
-    /// <summary>
-    /// Has the list's draws made ahead now if the next list drawn is to have them, so that the workers compile them while the
-    /// pictures under the list are drawn.
-    /// </summary>
-    public void ForeseeNext(DrawList list, RenderTexture target, Vector2 extent)
-    {
-        if (ForeseesNext && warmer is { IsWorking: true } && !list.Batches.IsEmpty)
-        {
-            ForeseesNext = false;
-            warmer.Warm(Foresee(list, target, ViewOf(extent)));
-        }
-    }
-
     /// <summary><paramref name="extent"/> is the size of the target in the list's own pixels.</summary>
     public void Draw(DrawList list, RenderTexture target, Vector2 extent)
     {
@@ -94,7 +81,7 @@ internal sealed unsafe class OverlayPass
             return;
         }
 
-        View view = ViewOf(extent);
+        var view = new View((extent / 2).WithZ(), Quaternion.Identity, View.Orthographic(extent / 2, -DepthReach, DepthReach));
         painter.SetTarget(target);
         painter.SetView(view, ShopWindow);
         Gl.BindVertexArray(layout);
@@ -149,9 +136,6 @@ internal sealed unsafe class OverlayPass
             }
         }
     }
-
-    private static View ViewOf(Vector2 extent) =>
-        new((extent / 2).WithZ(), Quaternion.Identity, View.Orthographic(extent / 2, -DepthReach, DepthReach));
 
     private static void ApplyMasks(DrawState state)
     {

@@ -59,6 +59,36 @@ public sealed class ProgramWarmerTests
     }
 
     [Fact]
+    public void AShapeIsUnderWayFromItsAskingUntilAWorkerHasDrawnItOrTheWindowHasTakenItOver()
+    {
+        using var started = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        var stand = new CountingStand
+        {
+            Before = () =>
+            {
+                started.Set();
+                release.Wait(Patience);
+            },
+        };
+        using var warmer = new ProgramWarmer(() => (stand, ""), workers: 1);
+        (DrawShape begun, DrawShape notBegun) = (Shape("Pm/Lit"), Shape("Pm/Net"));
+        Assert.False(warmer.IsUnderWay(begun));
+
+        warmer.Warm([begun, notBegun]);
+        Assert.True(started.Wait(Patience));
+        Assert.True(warmer.IsUnderWay(begun));
+        Assert.True(warmer.IsUnderWay(notBegun));
+        Assert.False(warmer.IsUnderWay(Shape("Pm/Sky")));
+
+        Assert.False(warmer.Await(notBegun, Patience));
+        Assert.False(warmer.IsUnderWay(notBegun));
+        release.Set();
+        Assert.True(warmer.WaitForAll(Patience));
+        Assert.False(warmer.IsUnderWay(begun));
+    }
+
+    [Fact]
     public void AWorkerMakesItsContextForTheFirstShapeClosesItWhenIdleAndMakesANewOneForLaterShapes()
     {
         var made = new List<CountingStand>();

@@ -16,6 +16,7 @@ internal sealed unsafe class CameraPass(Painter painter, ProgramWarmer? warmer)
     private static readonly PassState BehindEverything = new(BlendMode.Opaque, CullMode.Off, DepthWrite: false, DepthTest: true);
 
     private readonly List<Item> items = [];
+    private readonly List<Item> putOff = [];
     private Vector3 shadowCentre;
 
     public void Draw(Camera camera, RenderTexture target)
@@ -82,6 +83,60 @@ internal sealed unsafe class CameraPass(Painter painter, ProgramWarmer? warmer)
         painter.DepthSource = depth;
         items.Clear();
         return shapes;
+    }
+
+    /// <summary>
+    /// The shapes of the draws that a camera of the whole screen, clearing to the sky, would make into
+    /// <paramref name="target"/> of what no running camera draws: what a scene shows that has come in before its camera.
+    /// </summary>
+    public List<DrawShape> ForeseeUnwatched(RenderTexture target)
+    {
+        var shapes = new List<DrawShape>();
+        var view = new View(Vector3.Zero, Quaternion.Identity, Matrix4x4.Identity);
+        for (int i = 0; i < Renderer.All.Count; i++)
+        {
+            Renderer renderer = Renderer.All[i];
+            if (renderer.InOverlay || AnyCameraDraws(renderer))
+            {
+                continue;
+            }
+
+            renderer.PrepareLight();
+            if (renderer.GeometryFor(view) is not { Mesh.VertexCount: > 0 } geometry)
+            {
+                continue;
+            }
+
+            for (int slot = 0; slot < renderer.Materials.Length; slot++)
+            {
+                if (renderer.Materials[slot] is { } material)
+                {
+                    ShaderFile file = painter.Shaders.FileOf(material.Shader);
+                    shapes.Add(painter.ShapeOf(
+                        geometry, material, renderer.Overrides, PassState.Of(material, file), file.OncePerPixel, target));
+                }
+            }
+        }
+
+        if (shapes.Count > 0)
+        {
+            shapes.Insert(0, painter.ShapeOfCover(Sky, null, BehindEverything, target));
+        }
+
+        return shapes;
+    }
+
+    private static bool AnyCameraDraws(Renderer renderer)
+    {
+        for (int i = 0; i < Camera.All.Count; i++)
+        {
+            if (Camera.All[i].Draws(renderer))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static Lighting LightOf(Camera camera) => camera.Lighting ?? Lighting.Current;
@@ -193,32 +248,59 @@ internal sealed unsafe class CameraPass(Painter painter, ProgramWarmer? warmer)
     private static Bounds ShadowReach(Bounds caster) =>
         new(caster.Center.Flat, caster.Size.Flat + new Vector3(2 * MathF.Abs(caster.Max.Y), 1, 2 * MathF.Abs(caster.Max.Y)));
 
+    /// <summary>
+    /// An opaque thing whose shape a worker is still drawing ahead is put off to the end of the run, so that the others are
+    /// sent meanwhile; with depth written and tested, the order of opaque things does not change the picture.
+    /// </summary>
     private ReadOnlySpan<Item> DrawThrough(int lastQueue, ReadOnlySpan<Item> sorted)
     {
         for (; !sorted.IsEmpty && sorted[0].Order.Queue <= lastQueue; sorted = sorted[1..])
         {
-            ref readonly Item item = ref sorted[0];
-            Gl.Switch(Gl.StencilTest, item.File.OncePerPixel);
-            if (item.File.OncePerPixel)
+            if (warmer is { HasUnfinished: true } && IsOpaque(sorted[0]) && warmer.IsUnderWay(ShapeOf(sorted[0])))
             {
-                Gl.StencilFunc(Gl.NotEqual, (int)CoveredBit, CoveredBit);
-                Gl.StencilOp(Gl.Keep, Gl.Keep, Gl.Replace);
+                putOff.Add(sorted[0]);
             }
-
-            var state = PassState.Of(item.Material, item.File);
-            painter.SetState(state);
-            if (warmer is { HasUnfinished: true })
+            else
             {
-                DrawShape shape = painter.ShapeOf(
-                    item.Geometry, item.Material, item.Renderer.Overrides, state, item.File.OncePerPixel, painter.Target);
-                warmer.Await(shape, GraphicsDevice.WarmingPatience);
+                DrawItem(sorted[0]);
             }
-
-            painter.Draw(item.Geometry, item.Material, item.Slot, item.Renderer.Overrides);
         }
 
+        foreach (Item item in putOff)
+        {
+            DrawItem(item);
+        }
+
+        putOff.Clear();
         Gl.Disable(Gl.StencilTest);
         return sorted;
+    }
+
+    private static bool IsOpaque(in Item item) =>
+        item.Order.Queue <= RenderQueue.LastOpaque
+        && !item.File.OncePerPixel
+        && PassState.Of(item.Material, item.File) is { Blend: BlendMode.Opaque, DepthWrite: true, DepthTest: true };
+
+    private DrawShape ShapeOf(in Item item) => painter.ShapeOf(
+        item.Geometry, item.Material, item.Renderer.Overrides, PassState.Of(item.Material, item.File), item.File.OncePerPixel,
+        painter.Target);
+
+    private void DrawItem(in Item item)
+    {
+        Gl.Switch(Gl.StencilTest, item.File.OncePerPixel);
+        if (item.File.OncePerPixel)
+        {
+            Gl.StencilFunc(Gl.NotEqual, (int)CoveredBit, CoveredBit);
+            Gl.StencilOp(Gl.Keep, Gl.Keep, Gl.Replace);
+        }
+
+        painter.SetState(PassState.Of(item.Material, item.File));
+        if (warmer is { HasUnfinished: true })
+        {
+            warmer.Await(ShapeOf(item), GraphicsDevice.WarmingPatience);
+        }
+
+        painter.Draw(item.Geometry, item.Material, item.Slot, item.Renderer.Overrides);
     }
 
     private readonly record struct Item(

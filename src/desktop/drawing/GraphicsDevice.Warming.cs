@@ -39,6 +39,12 @@ internal sealed partial class GraphicsDevice
         foreseen = (Renderer.All.Count, Camera.All.Count);
         SortCameras();
         RenderTexture? scene = cameras.Exists(DrawsScene) ? ChooseSceneTarget() : null;
+        if (scene is null)
+        {
+            // A scene that has come in under a loading screen, before the scene that brings the camera to look at it.
+            warmer.Warm(cameraPass.ForeseeUnwatched(ChooseSceneTarget()));
+        }
+
         var later = new List<DrawShape>();
         foreach (Camera camera in cameras)
         {
@@ -79,6 +85,12 @@ internal sealed partial class GraphicsDevice
             (foreseenCovers, painter.DepthSource) = (null, depth);
         }
     }
+
+    /// <summary>
+    /// As soon as a scene has come in: the workers draw ahead while the rest of the step, and any scene loaded after it in the
+    /// same step, are made.
+    /// </summary>
+    private void WarmUpScene(Scene scene) => WarmUp();
 
     /// <summary>Called before a picture is composed.</summary>
     private void WarmAhead()

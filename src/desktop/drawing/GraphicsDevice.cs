@@ -27,6 +27,7 @@ internal sealed unsafe partial class GraphicsDevice : IGraphicsDevice, IDisposab
         warmer = warmsAhead ? new ProgramWarmer(() => WarmingStand.Make(display)) : null;
         cameraPass = new CameraPass(painter, warmer);
         overlayPass = new OverlayPass(painter, warmer);
+        Scenes.SceneLoaded += WarmUpScene;
     }
 
     public string Name { get; }
@@ -98,7 +99,11 @@ internal sealed unsafe partial class GraphicsDevice : IGraphicsDevice, IDisposab
 
     public void Release(RenderTexture texture) => painter.Release(texture);
 
-    public void Dispose() => warmer?.Dispose();
+    public void Dispose()
+    {
+        Scenes.SceneLoaded -= WarmUpScene;
+        warmer?.Dispose();
+    }
 
     /// <summary>Compiles every shader with none and with all of its features; faults go to the log.</summary>
     public void CompileAllShaders()

@@ -7,7 +7,6 @@ namespace PM.Desktop;
 internal unsafe class DeviceTexture : IDisposable
 {
     private const int SmallestLimitedSize = 64;
-    private const int FewestPixelsForOwnLevels = 60_000;
 
     /// <summary>A coverage texture's one channel is its alpha, under white.</summary>
     public static readonly int[] CoverageSwizzle = [(int)Gl.One, (int)Gl.One, (int)Gl.One, (int)Gl.Red];
@@ -136,14 +135,14 @@ internal unsafe class DeviceTexture : IDisposable
         MakesOwnLevels(texture, [0]) ? MipChain.LevelCount(texture.Width, texture.Height) : 1;
 
     /// <summary>
-    /// A large picture gets its smaller levels here, as a software driver would take long over them while a level comes up.
-    /// A small one is left to the driver, which makes its levels quickly and in less memory than it gives levels handed to it.
+    /// A picture gets its smaller levels here, as a software driver would take long over them while a level comes up; a small
+    /// one too, since a software driver's first making of levels for a kind of picture compiles a program of its own in every
+    /// run, which no cache keeps and no worker can make ahead: a tenth of a second.
     /// </summary>
     private static bool MakesOwnLevels(Texture texture, ReadOnlySpan<byte> pixels) =>
         texture.Filter == TextureFilter.Mipmapped
         && !texture.IsCoverage
         && !pixels.IsEmpty
-        && texture.Width * texture.Height >= FewestPixelsForOwnLevels
         && Gl.TexStorage2D != null;
 
     /// <summary>Overwrites whole rows of the first level, from <paramref name="first"/> on.</summary>

@@ -86,6 +86,15 @@ internal sealed class ProgramWarmer : IDisposable
         }
     }
 
+    /// <summary>Whether the shape has been asked for and a worker has not yet finished or given it up.</summary>
+    public bool IsUnderWay(DrawShape shape)
+    {
+        lock (gate)
+        {
+            return shapes.TryGetValue(shape, out Progress progress) && progress is Progress.Waiting or Progress.Drawing;
+        }
+    }
+
     /// <summary>
     /// Called just before the window's context draws the shape: waits, at most <paramref name="patience"/>, while a worker
     /// draws it, and takes it over from the workers if none has begun it. Returns whether a worker drew it.

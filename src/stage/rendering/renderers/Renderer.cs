@@ -72,6 +72,9 @@ public abstract partial class Renderer : Component
         AboutToBeDrawn?.Invoke(camera);
     }
 
+    /// <summary>For the graphics device: lays the baked light that falls on it over its values, as a camera's first draw will.</summary>
+    public void PrepareLight() => BindLightmap();
+
     protected override void OnEnable() => Running.Add(this);
 
     protected override void OnDisable() => Running.Remove(this);

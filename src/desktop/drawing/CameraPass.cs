@@ -59,13 +59,14 @@ internal sealed unsafe class CameraPass(Painter painter, ProgramWarmer? warmer)
 
     /// <summary>
     /// The shapes of the draws that <see cref="Draw"/> would make now, and in <paramref name="later"/> those of what the camera
-    /// does not see yet but will as it turns; draws nothing.
+    /// does not see yet but will as it turns or as <paramref name="dormant"/> renderers wake; draws nothing.
     /// </summary>
-    public List<DrawShape> Foresee(Camera camera, RenderTexture target, List<DrawShape> later)
+    public List<DrawShape> Foresee(Camera camera, RenderTexture target, List<DrawShape> later, IReadOnlyList<Renderer> dormant)
     {
         var shapes = new List<DrawShape>();
         RenderTexture? depth = painter.DepthSource;
         Collect(camera, camera.View, everything: true);
+        CollectDormant(camera, dormant);
         if (camera.Clear == CameraClear.Sky)
         {
             shapes.Add(painter.ShapeOfCover(Sky, null, BehindEverything, target));
@@ -153,10 +154,33 @@ internal sealed unsafe class CameraPass(Painter painter, ProgramWarmer? warmer)
         items.Sort();
     }
 
-    private void Collect(Renderer renderer, Camera camera, in View view, in Frustum frustum, bool everything)
+    /// <summary>Those that the camera would draw, as not showing, after what it has collected.</summary>
+    private void CollectDormant(Camera camera, IReadOnlyList<Renderer> dormant)
+    {
+        View view = camera.View;
+        var frustum = Frustum.Of(view.WorldToClip);
+        foreach (Renderer renderer in dormant)
+        {
+            if (renderer.IsAlive() && camera.Draws(renderer))
+            {
+                try
+                {
+                    Collect(renderer, camera, view, frustum, everything: true, asleep: true);
+                }
+                catch (Exception exception)
+                {
+                    Log.Exception(exception, $"Foreseeing \"{renderer.Node.Path}\"");
+                }
+            }
+        }
+    }
+
+    /// <param name="asleep">Whether the renderer is hidden, and so shows nowhere.</param>
+    private void Collect(
+        Renderer renderer, Camera camera, in View view, in Frustum frustum, bool everything, bool asleep = false)
     {
         Bounds bounds = renderer.Bounds;
-        bool inView = frustum.Touches(bounds);
+        bool inView = !asleep && frustum.Touches(bounds);
         if (inView)
         {
             renderer.PrepareFor(camera);
@@ -174,8 +198,10 @@ internal sealed unsafe class CameraPass(Painter painter, ProgramWarmer? warmer)
             int queue = PassState.QueueOf(material, file);
             bool shows = queue != RenderQueue.Shadows
                 ? inView
-                : CastsShadow(bounds) && frustum.Touches(ShadowReach(bounds));
-            if ((shows || everything) && (geometry ??= renderer.GeometryFor(view)) is { Mesh.VertexCount: > 0 } found)
+                : !asleep && CastsShadow(bounds) && frustum.Touches(ShadowReach(bounds));
+            if ((shows || everything)
+                && (geometry ??= everything ? renderer.GeometryAhead(view) : renderer.GeometryFor(view)) is { } found
+                && (found.Mesh.VertexCount > 0 || everything))
             {
                 float distance = Vector3.DistanceSquared(view.Position, bounds.Center);
                 float depth = queue <= RenderQueue.LastOpaque ? distance : -distance;

@@ -59,14 +59,13 @@ internal sealed unsafe class CameraPass(Painter painter, ProgramWarmer? warmer)
 
     /// <summary>
     /// The shapes of the draws that <see cref="Draw"/> would make now, and in <paramref name="later"/> those of what the camera
-    /// does not see yet but will as it turns or as <paramref name="dormant"/> renderers wake; draws nothing.
+    /// does not see yet but will as it turns; draws nothing.
     /// </summary>
-    public List<DrawShape> Foresee(Camera camera, RenderTexture target, List<DrawShape> later, IReadOnlyList<Renderer> dormant)
+    public List<DrawShape> Foresee(Camera camera, RenderTexture target, List<DrawShape> later)
     {
         var shapes = new List<DrawShape>();
         RenderTexture? depth = painter.DepthSource;
         Collect(camera, camera.View, everything: true);
-        CollectDormant(camera, dormant);
         if (camera.Clear == CameraClear.Sky)
         {
             shapes.Add(painter.ShapeOfCover(Sky, null, BehindEverything, target));
@@ -154,33 +153,10 @@ internal sealed unsafe class CameraPass(Painter painter, ProgramWarmer? warmer)
         items.Sort();
     }
 
-    /// <summary>Those that the camera would draw, as not showing, after what it has collected.</summary>
-    private void CollectDormant(Camera camera, IReadOnlyList<Renderer> dormant)
-    {
-        View view = camera.View;
-        var frustum = Frustum.Of(view.WorldToClip);
-        foreach (Renderer renderer in dormant)
-        {
-            if (renderer.IsAlive() && camera.Draws(renderer))
-            {
-                try
-                {
-                    Collect(renderer, camera, view, frustum, everything: true, asleep: true);
-                }
-                catch (Exception exception)
-                {
-                    Log.Exception(exception, $"Foreseeing \"{renderer.Node.Path}\"");
-                }
-            }
-        }
-    }
-
-    /// <param name="asleep">Whether the renderer is hidden, and so shows nowhere.</param>
-    private void Collect(
-        Renderer renderer, Camera camera, in View view, in Frustum frustum, bool everything, bool asleep = false)
+    private void Collect(Renderer renderer, Camera camera, in View view, in Frustum frustum, bool everything)
     {
         Bounds bounds = renderer.Bounds;
-        bool inView = !asleep && frustum.Touches(bounds);
+        bool inView = frustum.Touches(bounds);
         if (inView)
         {
             renderer.PrepareFor(camera);
@@ -198,7 +174,7 @@ internal sealed unsafe class CameraPass(Painter painter, ProgramWarmer? warmer)
             int queue = PassState.QueueOf(material, file);
             bool shows = queue != RenderQueue.Shadows
                 ? inView
-                : !asleep && CastsShadow(bounds) && frustum.Touches(ShadowReach(bounds));
+                : CastsShadow(bounds) && frustum.Touches(ShadowReach(bounds));
             if ((shows || everything)
                 && (geometry ??= everything ? renderer.GeometryAhead(view) : renderer.GeometryFor(view)) is { } found
                 && (found.Mesh.VertexCount > 0 || everything))

@@ -25,9 +25,6 @@ internal sealed partial class GraphicsDevice
     /// <summary>The shapes of what no camera sees yet, had drawn ahead once the next overlay has been foreseen.</summary>
     private List<DrawShape>? notSeenYet;
 
-    /// <summary>Whether the scenes have been looked through for hidden renderers since the game began.</summary>
-    private bool lookedForDormant;
-
     /// <summary>How many draws have been made ahead.</summary>
     public int WarmedAhead => warmer?.Drawn ?? 0;
 
@@ -40,9 +37,6 @@ internal sealed partial class GraphicsDevice
         }
 
         foreseen = (Renderer.All.Count, Camera.All.Count);
-        List<Renderer> dormant = Scenes.IsChanging || !lookedForDormant ? DormantRenderers() : [];
-        lookedForDormant = true;
-
         SortCameras();
         RenderTexture? scene = cameras.Exists(DrawsScene) ? ChooseSceneTarget() : null;
         var later = new List<DrawShape>();
@@ -51,7 +45,7 @@ internal sealed partial class GraphicsDevice
             RenderTexture target = camera.Target ?? (DrawsScene(camera) ? scene! : frame);
             try
             {
-                List<DrawShape> shapes = cameraPass.Foresee(camera, target, later, dormant);
+                List<DrawShape> shapes = cameraPass.Foresee(camera, target, later);
                 shapes.AddRange(ForeseeEffects(camera, target));
                 warmer.Warm(shapes);
             }
@@ -73,22 +67,6 @@ internal sealed partial class GraphicsDevice
         {
             warmer.Warm(overlayPass.Foresee(list, frame, OverlayPass.ViewOf(Screen.Size)));
         }
-    }
-
-    /// <summary>
-    /// The renderers of the scenes that are hidden or disabled, as a finger's trail is until the screen is touched; they are
-    /// looked for as scenes change, which is when most of them come.
-    /// </summary>
-    private static List<Renderer> DormantRenderers()
-    {
-        var found = new List<Renderer>();
-        foreach (Node root in Scenes.Roots)
-        {
-            root.CollectInChildren(found, includeInactive: true);
-        }
-
-        found.RemoveAll(static renderer => renderer.IsActiveAndEnabled);
-        return found;
     }
 
     /// <summary>

@@ -230,7 +230,9 @@ internal sealed unsafe class CameraPass(Painter painter, ProgramWarmer? warmer)
             bool shows = queue != RenderQueue.Shadows
                 ? inView
                 : CastsShadow(bounds) && frustum.Touches(ShadowReach(bounds));
-            if ((shows || everything) && (geometry ??= renderer.GeometryFor(view)) is { Mesh.VertexCount: > 0 } found)
+            if ((shows || everything)
+                && (geometry ??= everything ? renderer.GeometryAhead(view) : renderer.GeometryFor(view)) is { } found
+                && (found.Mesh.VertexCount > 0 || everything))
             {
                 float distance = Vector3.DistanceSquared(view.Position, bounds.Center);
                 float depth = queue <= RenderQueue.LastOpaque ? distance : -distance;

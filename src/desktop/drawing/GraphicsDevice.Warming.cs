@@ -66,6 +66,15 @@ internal sealed partial class GraphicsDevice
         notSeenYet = later;
     }
 
+    /// <summary>The list's draws are made ahead as they would be on the screen's overlay.</summary>
+    public void Foresee(DrawList list)
+    {
+        if (warmer is { IsWorking: true })
+        {
+            warmer.Warm(overlayPass.Foresee(list, frame, OverlayPass.ViewOf(Screen.Size)));
+        }
+    }
+
     /// <summary>
     /// The covers that the camera's image effects would draw into <paramref name="target"/> once it is drawn; their effects on
     /// textures and materials are those of the next picture's, which makes them again.

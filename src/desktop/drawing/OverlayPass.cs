@@ -81,7 +81,7 @@ internal sealed unsafe class OverlayPass
             return;
         }
 
-        var view = new View((extent / 2).WithZ(), Quaternion.Identity, View.Orthographic(extent / 2, -DepthReach, DepthReach));
+        View view = ViewOf(extent);
         painter.SetTarget(target);
         painter.SetView(view, ShopWindow);
         Gl.BindVertexArray(layout);
@@ -119,6 +119,10 @@ internal sealed unsafe class OverlayPass
 
         ApplyMasks(default);
     }
+
+    /// <summary>How a list is seen whose target is <paramref name="extent"/> of its own pixels.</summary>
+    public static View ViewOf(Vector2 extent) =>
+        new((extent / 2).WithZ(), Quaternion.Identity, View.Orthographic(extent / 2, -DepthReach, DepthReach));
 
     private void PrepareTextures(DrawList list)
     {

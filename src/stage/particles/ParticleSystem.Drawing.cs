@@ -51,9 +51,14 @@ public sealed partial class ParticleSystem
         }
 
         QuadWriter.Shared.FlushTo(mesh ??= new Mesh());
-        Texture? texture = Sprites.Length > 0 ? Sprites[0].Texture : Material?.MainTexture is null ? SoftDot.Texture : null;
-        return new Geometry(mesh, Matrix4x4.Identity) { Texture = texture };
+        return new Geometry(mesh, Matrix4x4.Identity) { Texture = DrawnTexture };
     }
+
+    public override Geometry? GeometryAhead(in View view) =>
+        GeometryFor(view) ?? new Geometry(NothingYet, Matrix4x4.Identity) { Texture = DrawnTexture };
+
+    private Texture? DrawnTexture =>
+        Sprites.Length > 0 ? Sprites[0].Texture : Material?.MainTexture is null ? SoftDot.Texture : null;
 
     /// <summary>Half the height of a particle at a point, made no larger than <see cref="MaxScreenShare"/> allows.</summary>
     private float LimitedHalfHeight(float halfHeight, Vector3 position, in View view)

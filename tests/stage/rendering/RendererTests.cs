@@ -1,4 +1,5 @@
 using System.Numerics;
+using PM.Stage.Particles;
 using PM.Stage.Rendering;
 using PM.TestSupport;
 
@@ -56,6 +57,25 @@ public sealed class RendererTests
         trail.Emitting = false;
         stage.WaitSeconds(0.6f);
         Assert.Null(trail.GeometryFor(default));
+    });
+
+    [Fact]
+    public void TrailsAndParticlesWithNothingToDrawYetStillTellWhatTheyWillDraw() => TestStage.Run(_ =>
+    {
+        var spark = new Sprite(new Texture(2, 2) { Name = "spark" });
+        TrailRenderer trail = new Node("finger").Add(new TrailRenderer { Sprite = spark });
+        ParticleSystem confetti = new Node("confetti").Add(new ParticleSystem { Sprites = [spark] });
+        var mesh = new Mesh { Vertices = [default, Vector3.Up, Vector3.Right], Triangles = [0, 1, 2] };
+        MeshRenderer wall = new Node("wall").Add(new MeshRenderer { Mesh = mesh, Material = new Material() });
+
+        foreach (Renderer empty in (Renderer[])[trail, confetti])
+        {
+            Assert.Null(empty.GeometryFor(default));
+            Geometry ahead = empty.GeometryAhead(default)!.Value;
+            Assert.Equal((0, "spark"), (ahead.Mesh.VertexCount, ahead.Texture?.Name));
+        }
+
+        Assert.Equal(mesh, wall.GeometryAhead(default)!.Value.Mesh);
     });
 
     [Fact]

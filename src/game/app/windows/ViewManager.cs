@@ -138,7 +138,12 @@ public partial class ViewManager : Singleton<ViewManager>
     {
         if (!winOriginCache.ContainsKey(id))
         {
-            winOriginCache[id] = ResourcesManager.Instance.LoadPrefab(baseDir + id);
+            Node? template = ResourcesManager.Instance.LoadPrefab(baseDir + id);
+            winOriginCache[id] = template;
+            if (template is not null)
+            {
+                CanvasForesight.Foresee(template);
+            }
         }
     }
 

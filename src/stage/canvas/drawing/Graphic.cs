@@ -53,6 +53,9 @@ public abstract class Graphic : Component
 
     public void Invalidate() => builtFor = null;
 
+    /// <summary>The texture that its mesh will use, as far as its settings tell before it is built; null for none or unknown.</summary>
+    public virtual Texture? TextureAhead => null;
+
     /// <summary>Fills an empty mesh.</summary>
     protected abstract void Build(CanvasMesh mesh);
 

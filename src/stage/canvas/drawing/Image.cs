@@ -67,6 +67,8 @@ public class Image : Graphic
 
     public Sprite? ActiveSprite => OverrideSprite ?? Sprite;
 
+    public override Texture? TextureAhead => ActiveSprite?.Texture;
+
     /// <summary>The active sprite's border in canvas units.</summary>
     protected Edges Border => ActiveSprite?.Border is { } b
         ? new Edges(b.Left / PixelsPerUnit, b.Top / PixelsPerUnit, b.Right / PixelsPerUnit, b.Bottom / PixelsPerUnit)

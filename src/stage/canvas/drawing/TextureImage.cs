@@ -19,6 +19,8 @@ public sealed class TextureImage : Graphic
         }
     }
 
+    public override Texture? TextureAhead => Texture;
+
     /// <summary>The part that is shown, from the top left; beyond 0 to 1 a repeating texture tiles.</summary>
     [Authored]
     public Rect Uv

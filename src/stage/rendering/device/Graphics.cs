@@ -19,6 +19,9 @@ public static class Graphics
 
     public static void Clear(RenderTexture target, Color color) => Device?.Clear(target, color);
 
+    /// <summary>See <see cref="IGraphicsDevice.Foresee"/>.</summary>
+    public static void Foresee(DrawList list) => Device?.Foresee(list);
+
     /// <summary>Draws a list whose coordinates are the target's pixels.</summary>
     public static void Draw(DrawList list, RenderTexture target) => Device?.Draw(list, target);
 

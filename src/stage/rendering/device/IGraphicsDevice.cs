@@ -20,4 +20,10 @@ public interface IGraphicsDevice
     /// adding a scene. A device may do nothing; the next picture is the same either way.
     /// </summary>
     void WarmUp();
+
+    /// <summary>
+    /// Has the device prepare, ahead and without waiting, to draw a list on the overlay that is not shown yet, such as the
+    /// window that a scene ends with. A device may do nothing.
+    /// </summary>
+    void Foresee(DrawList list);
 }

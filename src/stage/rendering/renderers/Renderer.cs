@@ -65,6 +65,15 @@ public abstract partial class Renderer : Component
     /// <summary>Null when there is nothing to draw. What is returned holds until the next call.</summary>
     public abstract Geometry? GeometryFor(in View view);
 
+    /// <summary>
+    /// What <see cref="GeometryFor"/> gives, or for one that has nothing to draw yet but will fill a mesh as it goes, such as
+    /// a trail or particles, an empty mesh of that kind; so that its draws can be prepared before it first shows.
+    /// </summary>
+    public virtual Geometry? GeometryAhead(in View view) => GeometryFor(view);
+
+    /// <summary>Stands for the mesh of a renderer that has nothing to draw yet.</summary>
+    protected static Mesh NothingYet { get; } = new();
+
     /// <summary>For the graphics device, once it has found the renderer to be in view.</summary>
     public void PrepareFor(Camera camera)
     {

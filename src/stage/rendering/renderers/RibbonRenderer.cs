@@ -70,6 +70,9 @@ public abstract class RibbonRenderer : Renderer
         return new Geometry(mesh, Matrix4x4.Identity) { Texture = Sprite?.Texture };
     }
 
+    public override Geometry? GeometryAhead(in View view) =>
+        GeometryFor(view) ?? new Geometry(NothingYet, Matrix4x4.Identity) { Texture = Sprite?.Texture };
+
     /// <summary>Adds the points in the world, from the ribbon's start to its end.</summary>
     protected abstract void CollectPoints(List<Vector3> points);
 

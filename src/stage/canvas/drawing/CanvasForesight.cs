@@ -1,0 +1,35 @@
+using PM.Stage.Rendering;
+
+namespace PM.Stage.Canvas;
+
+/// <summary>
+/// Tells the device, ahead of a window's first opening, which textures and materials its graphics will be drawn with, so that
+/// the draws it has never made before are prepared while the screen before it is up. Hidden parts count too: a window shows
+/// them as it goes.
+/// </summary>
+public static class CanvasForesight
+{
+    /// <summary>One list entry for each pairing of texture and material found in the tree; null when there is none.</summary>
+    public static DrawList? ListOf(Node tree)
+    {
+        var list = new DrawList();
+        var seen = new HashSet<(Texture?, Material?)>();
+        foreach (Graphic graphic in tree.GetAllInChildren<Graphic>(includeInactive: true))
+        {
+            if (graphic.TextureAhead is { } texture && seen.Add((texture, graphic.Material)))
+            {
+                list.AddTriangles(texture, [default, default, default], [0, 1, 2], graphic.Material);
+            }
+        }
+
+        return list.Batches.IsEmpty ? null : list;
+    }
+
+    public static void Foresee(Node tree)
+    {
+        if (Graphics.Device is not null && ListOf(tree) is { } list)
+        {
+            Graphics.Foresee(list);
+        }
+    }
+}

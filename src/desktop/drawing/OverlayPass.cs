@@ -81,6 +81,19 @@ internal sealed unsafe class OverlayPass
             return;
         }
 
+        painter.FacesScreen = true;
+        try
+        {
+            DrawFlat(list, target, extent);
+        }
+        finally
+        {
+            painter.FacesScreen = false;
+        }
+    }
+
+    private void DrawFlat(DrawList list, RenderTexture target, Vector2 extent)
+    {
         var view = new View((extent / 2).WithZ(), Quaternion.Identity, View.Orthographic(extent / 2, -DepthReach, DepthReach));
         painter.SetTarget(target);
         painter.SetView(view, ShopWindow);

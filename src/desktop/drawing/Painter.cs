@@ -45,6 +45,9 @@ internal sealed unsafe partial class Painter
 
     public DrawCounts Counts { get; set; }
 
+    /// <summary>Whether what is drawn now lies flat on the screen, as the overlay does, and its pictures are read plainly.</summary>
+    public bool FacesScreen { get; set; }
+
     public void SetView(in View view, Lighting light)
     {
         Gl.Upload(Gl.UniformBuffer, viewBuffer, [ViewBlock.For(view, light, Target)], Gl.StreamDraw);
@@ -230,7 +233,7 @@ internal sealed unsafe partial class Painter
         else
         {
             DeviceTexture copy = texture is RenderTexture drawn ? Resolved(drawn, Gl.ColorBit) : textures[texture];
-            copy.Bind(texture);
+            copy.Bind(texture, FacesScreen);
             Counts = Counts.WithTexture(copy.CurrentAnisotropy);
         }
     }

@@ -40,9 +40,15 @@ internal sealed unsafe partial class GraphicsDevice
             }
         }
 
-        DrawScene();
+        // A window that fills the screen hides the cameras' picture, which is then not drawn, nor reported as drawn.
         Overlay.Paint(overlay);
-        overlayPass.Draw(overlay, frame, Screen.Size);
+        int? firstSeen = OverlayCover.FirstSeen(overlay, Screen.Size);
+        if (firstSeen is null)
+        {
+            DrawScene();
+        }
+
+        overlayPass.Draw(overlay, frame, Screen.Size, firstSeen ?? 0);
         WarmNotSeenYet();
         foreach (Camera camera in cameras)
         {

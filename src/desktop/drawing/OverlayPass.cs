@@ -74,7 +74,8 @@ internal sealed unsafe class OverlayPass
     }
 
     /// <summary><paramref name="extent"/> is the size of the target in the list's own pixels.</summary>
-    public void Draw(DrawList list, RenderTexture target, Vector2 extent)
+    /// <param name="firstSeen">The first batch to draw; those before it are hidden, as <see cref="OverlayCover"/> finds.</param>
+    public void Draw(DrawList list, RenderTexture target, Vector2 extent, int firstSeen = 0)
     {
         if (list.Batches.IsEmpty)
         {
@@ -84,7 +85,7 @@ internal sealed unsafe class OverlayPass
         painter.FacesScreen = true;
         try
         {
-            DrawFlat(list, target, extent);
+            DrawFlat(list, target, extent, firstSeen);
         }
         finally
         {
@@ -92,7 +93,7 @@ internal sealed unsafe class OverlayPass
         }
     }
 
-    private void DrawFlat(DrawList list, RenderTexture target, Vector2 extent)
+    private void DrawFlat(DrawList list, RenderTexture target, Vector2 extent, int firstSeen)
     {
         var view = new View((extent / 2).WithZ(), Quaternion.Identity, View.Orthographic(extent / 2, -DepthReach, DepthReach));
         painter.SetTarget(target);
@@ -109,7 +110,7 @@ internal sealed unsafe class OverlayPass
 
         ForeseesNext = false;
         bool depthIsUsed = false;
-        foreach (ref readonly DrawBatch batch in list.Batches)
+        foreach (ref readonly DrawBatch batch in list.Batches[firstSeen..])
         {
             if (depthIsUsed && batch.Renderer is null)
             {

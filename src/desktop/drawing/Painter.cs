@@ -233,6 +233,7 @@ internal sealed unsafe partial class Painter
         else
         {
             DeviceTexture copy = texture is RenderTexture drawn ? Resolved(drawn, Gl.ColorBit) : textures[texture];
+            NoteRead(texture);
             copy.Bind(texture, FacesScreen);
             Counts = Counts.WithTexture(copy.CurrentAnisotropy);
         }

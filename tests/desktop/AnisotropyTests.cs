@@ -29,7 +29,7 @@ public sealed unsafe class AnisotropyTests : IDisposable
     [InlineData(16f, 1f, 4f)]
     [InlineData(2f, 1f, 2f)]
     [InlineData(1f, null, null)]
-    public void TheLowestLevelReadsPicturesPlainlyAndTheHighestAlongTheSlantAsFarAsTheDriverGoes(
+    public void TheLowestLevelReadsPicturesPlainlyAndTheHighestAlongTheSlantAsFarAsTheDriverGoesExceptFlatOnTheScreen(
         float driverMost, float? lowest, float? highest)
     {
         Anisotropy.Most = driverMost;
@@ -37,17 +37,20 @@ public sealed unsafe class AnisotropyTests : IDisposable
         var label = new Texture(64, 64, new byte[64 * 64 * 4]) { Filter = TextureFilter.Linear };
         using var pitchCopy = new DeviceTexture(pitch, Gl.Rgba8, pitch.Pixels);
         using var labelCopy = new DeviceTexture(label, Gl.Rgba8, label.Pixels);
+        var badge = new Texture(64, 64, new byte[64 * 64 * 4]) { Filter = TextureFilter.Mipmapped };
+        using var badgeCopy = new DeviceTexture(badge, Gl.Rgba8, badge.Pixels);
 
-        // What the driver holds for each texture after it is bound at a level.
-        (float? Pitch, float? Label) SentOnBinding(int level)
+        // What the driver holds for each texture after it is bound at a level; the badge is drawn flat on the screen.
+        (float? Pitch, float? Label, float? Badge) SentOnBinding(int level)
         {
             AutoGraphicQuality.SetQualityLevel(level);
             pitchCopy.Bind(pitch);
             labelCopy.Bind(label);
-            return (Last(1), Last(2));
+            badgeCopy.Bind(badge, facesScreen: true);
+            return (Last(1), Last(2), Last(3));
         }
 
-        Assert.Equal(((lowest, lowest), (highest, lowest)), (SentOnBinding(0), SentOnBinding(5)));
+        Assert.Equal(((lowest, lowest, lowest), (highest, lowest, lowest)), (SentOnBinding(0), SentOnBinding(5)));
     }
 
     public void Dispose() => Anisotropy.Most = 1;

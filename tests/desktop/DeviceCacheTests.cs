@@ -25,6 +25,25 @@ public sealed class DeviceCacheTests
         Assert.Equal(4, made.Count);
     }
 
+    /// <summary>A picture of a scene hidden under a window is touched, not drawn: it stays, and touching makes no copy.</summary>
+    [Fact]
+    public void ATouchedCopyIsNotIdleAndTouchingMakesNone()
+    {
+        double now = 0;
+        var made = new List<Copy>();
+        var cache = new DeviceCache<string, Copy>(asset => Made(made, asset), () => now);
+        Copy hidden = cache["hidden"];
+
+        now = 4;
+        cache.Touch("hidden");
+        cache.Touch("never drawn");
+
+        Assert.Equal(0, cache.FreeIdle(3, _ => true));
+        Assert.False(hidden.Disposed);
+        Assert.Equal([hidden], made);
+        Assert.False(cache.Holds("never drawn"));
+    }
+
     [Fact]
     public void TheDecodeBufferGrowsToTheLargestPictureAndIsGivenBackOnlyAfterASweepWithoutOne()
     {

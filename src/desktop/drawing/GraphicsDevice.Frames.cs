@@ -19,6 +19,9 @@ internal sealed unsafe partial class GraphicsDevice
     private readonly DrawList overlay = new();
     private readonly List<Camera> cameras = [];
     private int framesComposed;
+
+    /// <summary>How many renderers and cameras there were when the cameras' picture was last drawn.</summary>
+    private (int Renderers, int Cameras) sceneDrawn = (-1, -1);
     private double nextIdleSweep;
 
     /// <summary>Whether a picture has uploaded pictures since the heap was last trimmed.</summary>
@@ -50,9 +53,24 @@ internal sealed unsafe partial class GraphicsDevice
             }
         }
 
-        DrawScene();
+        // A window that fills the screen hides the cameras' picture, which is then not drawn, nor reported as drawn, once it
+        // has been drawn as it stands: what comes into it under the window is made ready there, not when the window goes.
         Overlay.Paint(overlay);
-        overlayPass.Draw(overlay, frame, Screen.Size);
+        int? firstSeen = OverlayCover.FirstSeen(overlay, Screen.Size);
+        var sceneNow = (Renderer.All.Count, Camera.All.Count);
+        if (firstSeen is null || Scenes.IsChanging || sceneNow != sceneDrawn)
+        {
+            painter.BeginScene();
+            DrawScene();
+            painter.EndScene();
+            sceneDrawn = sceneNow;
+        }
+        else
+        {
+            painter.KeepHiddenScene();
+        }
+
+        overlayPass.Draw(overlay, frame, Screen.Size, firstSeen ?? 0);
         WarmNotSeenYet();
         foreach (Camera camera in cameras)
         {

@@ -74,13 +74,27 @@ internal sealed unsafe class OverlayPass
     }
 
     /// <summary><paramref name="extent"/> is the size of the target in the list's own pixels.</summary>
-    public void Draw(DrawList list, RenderTexture target, Vector2 extent)
+    /// <param name="firstSeen">The first batch to draw; those before it are hidden, as <see cref="OverlayCover"/> finds.</param>
+    public void Draw(DrawList list, RenderTexture target, Vector2 extent, int firstSeen = 0)
     {
         if (list.Batches.IsEmpty)
         {
             return;
         }
 
+        painter.FacesScreen = true;
+        try
+        {
+            DrawFlat(list, target, extent, firstSeen);
+        }
+        finally
+        {
+            painter.FacesScreen = false;
+        }
+    }
+
+    private void DrawFlat(DrawList list, RenderTexture target, Vector2 extent, int firstSeen)
+    {
         View view = ViewOf(extent);
         painter.SetTarget(target);
         painter.SetView(view, ShopWindow);
@@ -96,7 +110,7 @@ internal sealed unsafe class OverlayPass
 
         ForeseesNext = false;
         bool depthIsUsed = false;
-        foreach (ref readonly DrawBatch batch in list.Batches)
+        foreach (ref readonly DrawBatch batch in list.Batches[firstSeen..])
         {
             if (depthIsUsed && batch.Renderer is null)
             {

@@ -56,13 +56,13 @@ internal sealed partial class Painter
             string name = samplers[unit];
             shapes[unit] = name == CameraDepthName && DepthSource is { } depth
                 ? TextureShape.DepthOf(depth.Width, depth.Height)
-                : ShapeOf(TextureFor(name, material, overrides, mainTexture) ?? Texture.White);
+                : ShapeOf(TextureFor(name, material, overrides, mainTexture) ?? Texture.White, FacesScreen);
         }
 
         return shapes;
     }
 
-    private static TextureShape ShapeOf(Texture texture)
+    private static TextureShape ShapeOf(Texture texture, bool facesScreen)
     {
         uint format = texture.IsCoverage ? Gl.R8 : texture is RenderTexture drawn ? Surface.FormatOf(drawn) : Gl.Rgba8;
         return new TextureShape(
@@ -75,6 +75,8 @@ internal sealed partial class Painter
             texture.Repeats,
             texture is RenderTexture,
             Anisotropy.For(
-                texture.Filter == TextureFilter.Mipmapped && texture is not RenderTexture, GraphicsQuality.AnisotropicFiltering));
+                texture.Filter == TextureFilter.Mipmapped && texture is not RenderTexture,
+                GraphicsQuality.AnisotropicFiltering,
+                facesScreen));
     }
 }

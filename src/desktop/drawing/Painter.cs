@@ -53,6 +53,9 @@ internal sealed unsafe partial class Painter
     /// </summary>
     public double? FreesUndrawnSince { get; set; }
 
+    /// <summary>Whether what is drawn now lies flat on the screen, as the overlay does, and its pictures are read plainly.</summary>
+    public bool FacesScreen { get; set; }
+
     public void SetView(in View view, Lighting light)
     {
         Gl.Upload(Gl.UniformBuffer, viewBuffer, [ViewBlock.For(view, light, Target)], Gl.StreamDraw);
@@ -264,7 +267,8 @@ internal sealed unsafe partial class Painter
         else
         {
             DeviceTexture copy = texture is RenderTexture drawn ? Resolved(drawn, Gl.ColorBit) : textures[texture];
-            copy.Bind(texture);
+            NoteRead(texture);
+            copy.Bind(texture, FacesScreen);
             Counts = Counts.WithTexture(copy.CurrentAnisotropy);
         }
     }

@@ -18,7 +18,12 @@ internal static unsafe class Anisotropy
     public static float Most { get; set; } = 1;
 
     /// <summary>The degree to read a texture at, which the device's texture parameter is set to.</summary>
-    public static float For(bool mipmapped, bool wanted) => mipmapped && wanted ? Math.Min(Wanted, Most) : 1;
+    /// <param name="facesScreen">
+    /// Whether it is drawn flat on the screen, as the overlay's pictures are: a pixel there covers as much of the picture one way
+    /// as the other, so reads along a slant give the same colour, at several times the cost on a software driver.
+    /// </param>
+    public static float For(bool mipmapped, bool wanted, bool facesScreen = false) =>
+        mipmapped && wanted && !facesScreen ? Math.Min(Wanted, Most) : 1;
 
     /// <summary>Asks the driver, with the window's context current, and says in the log what it answered.</summary>
     public static void Find()

@@ -31,6 +31,15 @@ internal sealed class DeviceCache<TAsset, TCopy>(Func<TAsset, TCopy> create, Fun
         }
     }
 
+    /// <summary>Counts the copy, if there is one, as asked for now, without making one.</summary>
+    public void Touch(TAsset asset)
+    {
+        if (copies.TryGetValue(asset, out Entry? entry))
+        {
+            entry.LastUse = now();
+        }
+    }
+
     /// <summary>Whether the asset has a copy now, which asking for would not make.</summary>
     public bool Holds(TAsset asset) => copies.TryGetValue(asset, out _);
 

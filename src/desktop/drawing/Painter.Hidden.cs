@@ -1,0 +1,42 @@
+using PM.Stage.Rendering;
+
+namespace PM.Desktop;
+
+/// <summary>
+/// The pictures that the cameras read, kept on the device while a window hides the cameras' picture: once it closes, the
+/// scene behind comes back as it was, rather than with every picture made and uploaded again in one frame.
+/// </summary>
+internal sealed partial class Painter
+{
+    private readonly HashSet<Texture> sceneTextures = [];
+    private bool notesSceneTextures;
+
+    /// <summary>Until <see cref="EndScene"/>, the pictures read are noted, in place of those of the last scene drawn.</summary>
+    public void BeginScene()
+    {
+        sceneTextures.Clear();
+        notesSceneTextures = true;
+    }
+
+    public void EndScene() => notesSceneTextures = false;
+
+    /// <summary>
+    /// Keeps the pictures of the last scene drawn from being freed as idle while it is hidden as it was drawn; the next scene
+    /// drawn lets them go.
+    /// </summary>
+    public void KeepHiddenScene()
+    {
+        foreach (Texture texture in sceneTextures)
+        {
+            textures.Touch(texture);
+        }
+    }
+
+    private void NoteRead(Texture texture)
+    {
+        if (notesSceneTextures && texture is not RenderTexture)
+        {
+            sceneTextures.Add(texture);
+        }
+    }
+}

@@ -47,6 +47,20 @@ internal sealed unsafe class OverlayPass
     public List<DrawShape> Foresee(DrawList list, RenderTexture target, in View view)
     {
         var shapes = new List<DrawShape>();
+        try
+        {
+            ForeseeBatches(list, target, view, shapes);
+        }
+        finally
+        {
+            painter.FacesScreen = false;
+        }
+
+        return shapes;
+    }
+
+    private void ForeseeBatches(DrawList list, RenderTexture target, in View view, List<DrawShape> shapes)
+    {
         foreach (ref readonly DrawBatch batch in list.Batches)
         {
             if (batch.State is not { MaskDepth: 0, MaskAction: MaskAction.None })
@@ -54,6 +68,7 @@ internal sealed unsafe class OverlayPass
                 continue;
             }
 
+            painter.FacesScreen = LiesFlat(batch);
             if (batch.Renderer is not { } renderer)
             {
                 shapes.Add(ShapeOfTriangles(batch, target));
@@ -69,8 +84,6 @@ internal sealed unsafe class OverlayPass
                 }
             }
         }
-
-        return shapes;
     }
 
     /// <summary><paramref name="extent"/> is the size of the target in the list's own pixels.</summary>
@@ -82,7 +95,6 @@ internal sealed unsafe class OverlayPass
             return;
         }
 
-        painter.FacesScreen = true;
         try
         {
             DrawFlat(list, target, extent, firstSeen);
@@ -121,6 +133,7 @@ internal sealed unsafe class OverlayPass
 
             painter.Clip(batch.State.Clip is { } clip ? Rect.FromCorners(clip.Min / extent, clip.Max / extent) : null);
             ApplyMasks(batch.State);
+            painter.FacesScreen = LiesFlat(batch);
             if (batch.Renderer is { } renderer)
             {
                 depthIsUsed |= DrawRenderer(renderer, batch, view);
@@ -133,6 +146,12 @@ internal sealed unsafe class OverlayPass
 
         ApplyMasks(default);
     }
+
+    /// <summary>
+    /// The list's own pictures lie flat on the screen; a model drawn among them is turned and lit as in a scene, and reads its
+    /// pictures as it does there, which also lets it share what the driver has compiled for the scene's draws of it.
+    /// </summary>
+    private static bool LiesFlat(in DrawBatch batch) => batch.Renderer is null;
 
     /// <summary>How a list is seen whose target is <paramref name="extent"/> of its own pixels.</summary>
     public static View ViewOf(Vector2 extent) =>

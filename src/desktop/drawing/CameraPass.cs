@@ -205,13 +205,24 @@ internal sealed unsafe class CameraPass(Painter painter, ProgramWarmer? warmer)
             }
         }
 
+        for (int i = 0; everything && i < Renderer.Expected.Count; i++)
+        {
+            Renderer renderer = Renderer.Expected[i];
+            if (!renderer.IsActiveAndEnabled && camera.Draws(renderer))
+            {
+                Collect(renderer, camera, view, frustum, everything, hidden: true);
+            }
+        }
+
         items.Sort();
     }
 
-    private void Collect(Renderer renderer, Camera camera, in View view, in Frustum frustum, bool everything)
+    /// <param name="hidden">Whether the renderer is one expected to show that is not running, which shows nothing yet.</param>
+    private void Collect(
+        Renderer renderer, Camera camera, in View view, in Frustum frustum, bool everything, bool hidden = false)
     {
         Bounds bounds = renderer.Bounds;
-        bool inView = frustum.Touches(bounds);
+        bool inView = !hidden && frustum.Touches(bounds);
         if (inView)
         {
             renderer.PrepareFor(camera);
@@ -227,9 +238,9 @@ internal sealed unsafe class CameraPass(Painter painter, ProgramWarmer? warmer)
 
             ShaderFile file = painter.Shaders.FileOf(material.Shader);
             int queue = PassState.QueueOf(material, file);
-            bool shows = queue != RenderQueue.Shadows
+            bool shows = !hidden && (queue != RenderQueue.Shadows
                 ? inView
-                : CastsShadow(bounds) && frustum.Touches(ShadowReach(bounds));
+                : CastsShadow(bounds) && frustum.Touches(ShadowReach(bounds)));
             if ((shows || everything)
                 && (geometry ??= everything ? renderer.GeometryAhead(view) : renderer.GeometryFor(view)) is { } found
                 && (found.Mesh.VertexCount > 0 || everything))

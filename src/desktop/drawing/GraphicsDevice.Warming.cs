@@ -17,7 +17,7 @@ internal sealed partial class GraphicsDevice
     public static readonly TimeSpan WarmingPatience = TimeSpan.FromSeconds(1);
 
     private readonly ProgramWarmer? warmer;
-    private (int Renderers, int Cameras) foreseen = (-1, -1);
+    private (int Renderers, int Cameras, int Expected) foreseen = (-1, -1, -1);
 
     /// <summary>While a camera's image effects are foreseen, where their covers go instead of being drawn.</summary>
     private List<DrawShape>? foreseenCovers;
@@ -36,7 +36,7 @@ internal sealed partial class GraphicsDevice
             return;
         }
 
-        foreseen = (Renderer.All.Count, Camera.All.Count);
+        foreseen = (Renderer.All.Count, Camera.All.Count, Renderer.Expected.Count);
         SortCameras();
         RenderTexture? scene = cameras.Exists(DrawsScene) ? ChooseSceneTarget() : null;
         if (scene is null)
@@ -104,7 +104,7 @@ internal sealed partial class GraphicsDevice
     /// <summary>Called before a picture is composed.</summary>
     private void WarmAhead()
     {
-        if (warmer is { IsWorking: true } && (Scenes.IsChanging || foreseen != (Renderer.All.Count, Camera.All.Count)))
+        if (warmer is { IsWorking: true } && (Scenes.IsChanging || foreseen != (Renderer.All.Count, Camera.All.Count, Renderer.Expected.Count)))
         {
             WarmUp();
         }

@@ -79,6 +79,26 @@ public sealed class RendererTests
     });
 
     [Fact]
+    public void AnExpectedRendererIsKeptOnceWhileHiddenAndLetGoWhenDestroyed() => TestStage.Run(stage =>
+    {
+        var trail = new Node("trail") { Active = false };
+        LineRenderer line = trail.Add(new LineRenderer { Material = new Material() });
+        line.ExpectToShow();
+        line.ExpectToShow();
+
+        Assert.Same(line, Assert.Single(Renderer.Expected));
+        Assert.DoesNotContain(line, Renderer.All);
+
+        trail.Active = true;
+        trail.Destroy();
+        stage.Step();
+
+        Assert.Empty(Renderer.Expected);
+        line.ExpectToShow();
+        Assert.Empty(Renderer.Expected);
+    });
+
+    [Fact]
     public void AStaticBatchKeepsEveryPieceWhereItStood() => TestStage.Run(_ =>
     {
         var (mesh, material) =

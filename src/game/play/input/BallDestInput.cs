@@ -98,6 +98,7 @@ public sealed partial class BallDestInput : BaseMatchCompo
         (updateTime, firstTime, firstKick) = (0, true, true);
         StopAllRoutines();
         _touchTrack.Active = false;
+        _touchTrack.Get<LineRenderer>()?.ExpectToShow();
         ShowSector(false);
         TakeHint(hinttarget, levelid);
         UpdateBubbleInterval();

@@ -6,6 +6,7 @@ namespace PM.Stage.Rendering;
 public abstract partial class Renderer : Component
 {
     private static readonly List<Renderer> Running = [];
+    private static readonly List<Renderer> Awaited = [];
     private static readonly Material PlainTransparent = new(Shader.Transparent) { Name = "transparent" };
     private Material?[]? owned;
 
@@ -13,6 +14,12 @@ public abstract partial class Renderer : Component
     public event Action<Camera>? AboutToBeDrawn;
 
     public static IReadOnlyList<Renderer> All => Running;
+
+    /// <summary>
+    /// Hidden renderers that a scene is sure to show before long, such as the trail of a finger in a match; the device draws
+    /// their shapes ahead with what the cameras see, so that their first showing waits for no compiling.
+    /// </summary>
+    public static IReadOnlyList<Renderer> Expected => Awaited;
 
     /// <summary>The first material. It is shared with all who use it; see <see cref="OwnMaterial"/>.</summary>
     [Authored]
@@ -84,9 +91,20 @@ public abstract partial class Renderer : Component
     /// <summary>For the graphics device: lays the baked light that falls on it over its values, as a camera's first draw will.</summary>
     public void PrepareLight() => BindLightmap();
 
+    /// <summary>Has the device draw this renderer ahead while it is hidden; see <see cref="Expected"/>.</summary>
+    public void ExpectToShow()
+    {
+        if (!IsDestroyed && !Awaited.Contains(this))
+        {
+            Awaited.Add(this);
+        }
+    }
+
     protected override void OnEnable() => Running.Add(this);
 
     protected override void OnDisable() => Running.Remove(this);
+
+    protected override void OnDestroy() => Awaited.Remove(this);
 
     private Material? Own(Material? material) => owned is not null && owned.Contains(material) ? material : material?.Copy();
 }

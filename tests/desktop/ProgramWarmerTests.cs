@@ -32,14 +32,7 @@ public sealed class ProgramWarmerTests
     {
         using var started = new ManualResetEventSlim();
         using var release = new ManualResetEventSlim();
-        var stand = new CountingStand
-        {
-            Before = () =>
-            {
-                started.Set();
-                release.Wait(Patience);
-            },
-        };
+        CountingStand stand = HeldStand(started, release);
         using var warmer = new ProgramWarmer(() => (stand, ""), workers: 1);
         (DrawShape begun, DrawShape notBegun) = (Shape("Pm/Lit"), Shape("Pm/Net"));
         warmer.Warm([begun, notBegun]);
@@ -63,14 +56,7 @@ public sealed class ProgramWarmerTests
     {
         using var started = new ManualResetEventSlim();
         using var release = new ManualResetEventSlim();
-        var stand = new CountingStand
-        {
-            Before = () =>
-            {
-                started.Set();
-                release.Wait(Patience);
-            },
-        };
+        CountingStand stand = HeldStand(started, release);
         using var warmer = new ProgramWarmer(() => (stand, ""), workers: 1);
         (DrawShape begun, DrawShape notBegun) = (Shape("Pm/Lit"), Shape("Pm/Net"));
         Assert.False(warmer.IsUnderWay(begun));
@@ -173,6 +159,17 @@ public sealed class ProgramWarmerTests
         Assert.Equal(0, warmer.Drawn);
         Assert.Equal(2, stand.Drawn.Count);
     }
+
+    /// <summary>A stand whose first draw signals <paramref name="started"/> and then waits for <paramref name="release"/>.</summary>
+    private static CountingStand HeldStand(ManualResetEventSlim started, ManualResetEventSlim release) =>
+        new()
+        {
+            Before = () =>
+            {
+                started.Set();
+                release.Wait(Patience);
+            },
+        };
 
     private static DrawShape Shape(string shader, TextureFilter filter = TextureFilter.Linear)
     {

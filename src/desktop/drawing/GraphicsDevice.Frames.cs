@@ -57,6 +57,9 @@ internal sealed unsafe partial class GraphicsDevice
         // has been drawn as it stands: what comes into it under the window is made ready there, not when the window goes.
         Overlay.Paint(overlay);
         int? firstSeen = OverlayCover.FirstSeen(overlay, Screen.Size);
+
+        // The overlay's new pictures are decoded on other threads while the cameras' picture is drawn.
+        overlayPass.PrepareTextures(overlay, firstSeen ?? 0);
         var sceneNow = (Renderer.All.Count, Camera.All.Count);
         if (firstSeen is null || Scenes.IsChanging || sceneNow != sceneDrawn)
         {

@@ -114,7 +114,7 @@ internal sealed unsafe class OverlayPass
         Gl.Upload(Gl.ArrayBuffer, vertexBuffer, list.Vertices, Gl.StreamDraw);
         Gl.Upload(Gl.IndexBuffer, indexBuffer, list.Indices, Gl.StreamDraw);
         painter.Clear(Gl.DepthBit | Gl.StencilBit);
-        PrepareTextures(list);
+        PrepareTextures(list, firstSeen);
         if (ForeseesNext && warmer is { IsWorking: true })
         {
             warmer.Warm(Foresee(list, target, view));
@@ -157,9 +157,15 @@ internal sealed unsafe class OverlayPass
     public static View ViewOf(Vector2 extent) =>
         new((extent / 2).WithZ(), Quaternion.Identity, View.Orthographic(extent / 2, -DepthReach, DepthReach));
 
-    private void PrepareTextures(DrawList list)
+    /// <summary>
+    /// Has the pictures that the list's batches from <paramref name="firstSeen"/> on read decoded on other threads, unless they
+    /// are on the device; asked before the cameras' picture is drawn, they are decoded meanwhile. Only what is drawn: a picture
+    /// asked for and not drawn in the frame is not asked for again, and a window hidden under another would then decode all of
+    /// its pictures inside the frame that uncovers it.
+    /// </summary>
+    public void PrepareTextures(DrawList list, int firstSeen)
     {
-        foreach (ref readonly DrawBatch batch in list.Batches)
+        foreach (ref readonly DrawBatch batch in list.Batches[firstSeen..])
         {
             painter.Prepare(batch.State.Texture);
             painter.PrepareAll(batch.State.Material);

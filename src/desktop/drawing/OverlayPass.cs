@@ -20,6 +20,9 @@ internal sealed unsafe class OverlayPass
     private readonly uint vertexBuffer = Gl.Create(Gl.GenBuffers);
     private readonly uint indexBuffer = Gl.Create(Gl.GenBuffers);
 
+    /// <summary>Those that a list reads, gathered anew for each list.</summary>
+    private readonly List<Texture> pictures = [];
+
     public OverlayPass(Painter painter, ProgramWarmer? warmer)
     {
         this.painter = painter;
@@ -165,18 +168,51 @@ internal sealed unsafe class OverlayPass
     /// </summary>
     public void PrepareTextures(DrawList list, int firstSeen)
     {
+        PicturesRead(list, firstSeen, pictures);
+        foreach (Texture texture in pictures)
+        {
+            painter.Prepare(texture);
+        }
+
+        pictures.Clear();
+    }
+
+    /// <summary>Adds the pictures that the list's batches from <paramref name="firstSeen"/> on read, by their own state or a model's.</summary>
+    public static void PicturesRead(DrawList list, int firstSeen, List<Texture> into)
+    {
         foreach (ref readonly DrawBatch batch in list.Batches[firstSeen..])
         {
-            painter.Prepare(batch.State.Texture);
-            painter.PrepareAll(batch.State.Material);
+            AddPictures(batch.State.Texture, into);
+            AddPictures(batch.State.Material, into);
             if (batch.Renderer is { } renderer)
             {
-                painter.PrepareAll(renderer.Overrides);
+                AddPictures(renderer.Overrides, into);
                 foreach (Material? material in renderer.Materials)
                 {
-                    painter.PrepareAll(material);
+                    AddPictures(material, into);
                 }
             }
+        }
+    }
+
+    private static void AddPictures(Texture? texture, List<Texture> into)
+    {
+        if (texture is not null)
+        {
+            into.Add(texture);
+        }
+    }
+
+    private static void AddPictures(ShaderValues? values, List<Texture> into)
+    {
+        if (values is null)
+        {
+            return;
+        }
+
+        foreach (Texture? texture in values.Textures.Values)
+        {
+            AddPictures(texture, into);
         }
     }
 

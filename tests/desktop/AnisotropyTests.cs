@@ -29,7 +29,7 @@ public sealed unsafe class AnisotropyTests : IDisposable
     [InlineData(16f, 1f, 4f)]
     [InlineData(2f, 1f, 2f)]
     [InlineData(1f, null, null)]
-    public void TheLowestLevelReadsPicturesPlainlyAndTheHighestAlongTheSlantAsFarAsTheDriverGoesExceptFlatOnTheScreen(
+    public void TheLowestLevelReadsPicturesPlainlyAndTheHighestAlongTheSlantAsFarAsTheDriverGoesExceptFlatOnTheScreenOrOnABody(
         float driverMost, float? lowest, float? highest)
     {
         Anisotropy.Most = driverMost;
@@ -39,18 +39,23 @@ public sealed unsafe class AnisotropyTests : IDisposable
         using var labelCopy = new DeviceTexture(label, Gl.Rgba8, label.Pixels);
         var badge = new Texture(64, 64, new byte[64 * 64 * 4]) { Filter = TextureFilter.Mipmapped };
         using var badgeCopy = new DeviceTexture(badge, Gl.Rgba8, badge.Pixels);
+        var kit = new Texture(64, 64, new byte[64 * 64 * 4]) { Filter = TextureFilter.Mipmapped };
+        using var kitCopy = new DeviceTexture(kit, Gl.Rgba8, kit.Pixels);
 
-        // What the driver holds for each texture after it is bound at a level; the badge is drawn flat on the screen.
-        (float? Pitch, float? Label, float? Badge) SentOnBinding(int level)
+        // What the driver holds for each texture after it is bound at a level; the badge is drawn flat on the screen, and the
+        // kit on a skinned body.
+        (float? Pitch, float? Label, float? Badge, float? Kit) SentOnBinding(int level)
         {
             AutoGraphicQuality.SetQualityLevel(level);
-            pitchCopy.Bind(pitch);
+            pitchCopy.Bind(pitch, Anisotropy.ReadsPlainly(facesScreen: false, skinned: false));
             labelCopy.Bind(label);
-            badgeCopy.Bind(badge, facesScreen: true);
-            return (Last(1), Last(2), Last(3));
+            badgeCopy.Bind(badge, Anisotropy.ReadsPlainly(facesScreen: true, skinned: false));
+            kitCopy.Bind(kit, Anisotropy.ReadsPlainly(facesScreen: false, skinned: true));
+            return (Last(1), Last(2), Last(3), Last(4));
         }
 
-        Assert.Equal(((lowest, lowest, lowest), (highest, lowest, lowest)), (SentOnBinding(0), SentOnBinding(5)));
+        Assert.Equal(
+            ((lowest, lowest, lowest, lowest), (highest, lowest, lowest, lowest)), (SentOnBinding(0), SentOnBinding(5)));
     }
 
     public void Dispose() => Anisotropy.Most = 1;

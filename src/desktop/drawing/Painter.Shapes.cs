@@ -56,13 +56,15 @@ internal sealed partial class Painter
             string name = samplers[unit];
             shapes[unit] = name == CameraDepthName && DepthSource is { } depth
                 ? TextureShape.DepthOf(depth.Width, depth.Height)
-                : ShapeOf(TextureFor(name, material, overrides, mainTexture) ?? Texture.White, FacesScreen);
+                : ShapeOf(
+                    TextureFor(name, material, overrides, mainTexture) ?? Texture.White,
+                    Anisotropy.ReadsPlainly(FacesScreen, variant.Skinned));
         }
 
         return shapes;
     }
 
-    private static TextureShape ShapeOf(Texture texture, bool facesScreen)
+    private static TextureShape ShapeOf(Texture texture, bool plain)
     {
         uint format = texture.IsCoverage ? Gl.R8 : texture is RenderTexture drawn ? Surface.FormatOf(drawn) : Gl.Rgba8;
         return new TextureShape(
@@ -77,6 +79,6 @@ internal sealed partial class Painter
             Anisotropy.For(
                 texture.Filter == TextureFilter.Mipmapped && texture is not RenderTexture,
                 GraphicsQuality.AnisotropicFiltering,
-                facesScreen));
+                plain));
     }
 }

@@ -126,7 +126,8 @@ internal sealed unsafe partial class Painter
         {
             Gl.ActiveTexture(Gl.Texture0 + (uint)unit);
             string name = program.Samplers[unit];
-            BindSampler(name, TextureFor(name, material, overrides, mainTexture) ?? Texture.White);
+            BindSampler(
+                name, TextureFor(name, material, overrides, mainTexture) ?? Texture.White, Anisotropy.ReadsPlainly(FacesScreen, skinned));
         }
 
         return program;
@@ -258,7 +259,7 @@ internal sealed unsafe partial class Painter
     private static bool HasNumber(ShaderValues? values, string name) =>
         values?.Has(name) == true && !values.Textures.ContainsKey(name);
 
-    private void BindSampler(string name, Texture texture)
+    private void BindSampler(string name, Texture texture, bool plain)
     {
         if (name == CameraDepthName && DepthSource is not null)
         {
@@ -268,7 +269,7 @@ internal sealed unsafe partial class Painter
         {
             DeviceTexture copy = texture is RenderTexture drawn ? Resolved(drawn, Gl.ColorBit) : textures[texture];
             NoteRead(texture);
-            copy.Bind(texture, FacesScreen);
+            copy.Bind(texture, plain);
             Counts = Counts.WithTexture(copy.CurrentAnisotropy);
         }
     }

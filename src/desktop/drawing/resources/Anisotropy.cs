@@ -18,12 +18,22 @@ internal static unsafe class Anisotropy
     public static float Most { get; set; } = 1;
 
     /// <summary>The degree to read a texture at, which the device's texture parameter is set to.</summary>
-    /// <param name="facesScreen">
-    /// Whether it is drawn flat on the screen, as the overlay's pictures are: a pixel there covers as much of the picture one way
-    /// as the other, so reads along a slant give the same colour, at several times the cost on a software driver.
+    /// <param name="plain">
+    /// Whether it is read plainly whatever the quality. So are the pictures drawn flat on the screen, as the overlay's are: a
+    /// pixel there covers as much of the picture one way as the other, so reads along a slant give the same colour, at several
+    /// times the cost on a software driver. And so are those of skinned bodies (see <see cref="ReadsPlainly"/>).
     /// </param>
-    public static float For(bool mipmapped, bool wanted, bool facesScreen = false) =>
-        mipmapped && wanted && !facesScreen ? Math.Min(Wanted, Most) : 1;
+    public static float For(bool mipmapped, bool wanted, bool plain = false) =>
+        mipmapped && wanted && !plain ? Math.Min(Wanted, Most) : 1;
+
+    /// <summary>
+    /// Whether a draw's pictures are read plainly: those drawn flat on the screen, and a skinned body's. A body is painted
+    /// mostly in flat colours, each a whole region of triangles that read one point of its picture, and is never seen at a
+    /// slant that a read along it would sharpen. Where a block of two by two pixels reaches from one region into another, the
+    /// read leaps across the picture between them; a software driver then reads along the whole leap, a hundred times a
+    /// plain read, which made one distant footballer take a tenth of a second to draw.
+    /// </summary>
+    public static bool ReadsPlainly(bool facesScreen, bool skinned) => facesScreen || skinned;
 
     /// <summary>Asks the driver, with the window's context current, and says in the log what it answered.</summary>
     public static void Find()

@@ -78,8 +78,8 @@ internal unsafe class DeviceTexture : IDisposable
     public float CurrentAnisotropy => sampling?.Anisotropy ?? 1;
 
     /// <summary>Puts the texture, with its latest pixels, on the active unit.</summary>
-    /// <param name="facesScreen">Whether it is drawn flat on the screen; see <see cref="Anisotropy.For"/>.</param>
-    public virtual void Bind(Texture texture, bool facesScreen = false)
+    /// <param name="plain">Whether it is read plainly whatever the quality; see <see cref="Anisotropy.For"/>.</param>
+    public virtual void Bind(Texture texture, bool plain = false)
     {
         Gl.BindTexture(Gl.Texture2D, Name);
         UploadChanges(texture);
@@ -100,7 +100,7 @@ internal unsafe class DeviceTexture : IDisposable
         bool limited = picture && texture.Width >= SmallestLimitedSize;
         int topLevel = MipChain.LevelCount(texture.Width, texture.Height) - 1;
         var wanted = (texture.Filter, texture.Repeats, limited ? Math.Clamp(GraphicsQuality.MipmapLimit, 0, topLevel) : 0,
-            Anisotropy.For(picture, GraphicsQuality.AnisotropicFiltering, facesScreen));
+            Anisotropy.For(picture, GraphicsQuality.AnisotropicFiltering, plain));
         if (sampling != wanted)
         {
             sampling = wanted;

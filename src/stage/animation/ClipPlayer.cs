@@ -60,6 +60,9 @@ public sealed class ClipPlayer : Component
         }
     }
 
+    /// <summary>Reads a baked clip that a player will find in the library, in a quiet step rather than in the one that plays it.</summary>
+    public static void ReadAhead(string name) => _ = AssetStore.Load<Clip>(ClipFormat.PathOf(name));
+
     public bool IsPlayingClip(string name) => Find(name) is { } state && playing.Contains(state);
 
     /// <summary>Plays a clip, by default the first, and stops the others. One that is already playing carries on.</summary>

@@ -32,9 +32,9 @@ public sealed class SuitCutscene : Component
         }
 
         BreakOff();
-        if (suit.Id is < 1039 or > 1044 && Signatures.OfSuit(suit.Id) is { } signature)
+        if (SignatureOf(suit) is { } signature)
         {
-            showing = StartRoutine(PlayOnce(signature.Clip));
+            showing = StartRoutine(PlayOnce(signature));
         }
         else
         {
@@ -43,6 +43,19 @@ public sealed class SuitCutscene : Component
 
         current = suit.Id;
     }
+
+    /// <summary>Reads the clip that the worn suit is first shown with, while the screen that leads to the showcase is idle.</summary>
+    public static void ReadAheadWorn()
+    {
+        if (ItemAvatartemManager<SuitInfo>.Instance.GetUsedInfo() is SuitInfo worn)
+        {
+            ClipPlayer.ReadAhead(SignatureOf(worn) ?? idle);
+        }
+    }
+
+    /// <summary>The suit's own clip, which it plays once before the idle.</summary>
+    private static string? SignatureOf(SuitInfo suit) =>
+        suit.Id is < 1039 or > 1044 && Signatures.OfSuit(suit.Id) is { } signature ? signature.Clip : null;
 
     public void PlayLoop(string anim)
     {

@@ -139,8 +139,8 @@ public abstract partial class HomeScreen : Component
     ];
 
     /// <summary>
-    /// The sound of the first tap, the windows, and the prop settings of the lucky shot's level, which opens together with its
-    /// window.
+    /// The sound of the first tap, the windows, the clip that the locker's model is first shown with, and the prop settings of
+    /// the lucky shot's level, which opens together with its window.
     /// </summary>
     private Queue<Action> ThingsToPrepare()
     {
@@ -148,6 +148,11 @@ public abstract partial class HomeScreen : Component
         foreach (string id in WindowsToPrepare)
         {
             things.Enqueue(() => ViewManager.Instance.Prepare(id));
+        }
+
+        if (WindowsToPrepare.Contains(WindowID.Win_TolvarLockerIAP))
+        {
+            things.Enqueue(SuitCutscene.ReadAheadWorn);
         }
 
         if (ABTest.LuckyShot)

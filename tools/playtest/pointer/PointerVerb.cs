@@ -213,20 +213,29 @@ internal sealed class PointerVerb : Verb
     /// </summary>
     private static void LoseDisplay(string game, string data, Figures figures)
     {
-        int number = Enumerable.Range(190, 60).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
-        var display = new ProcessStartInfo("Xvfb", [$":{number}", "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp"])
+        // The server picks a free display itself and writes its number when it takes connections: it sees through the lock
+        // files that servers killed before left behind, which a test of the files here would count as taken.
+        var display = new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp"])
         {
+            RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
         using Process server = Process.Start(display)!;
         _ = server.StandardError.ReadToEndAsync();
+        Task<string?> announced = server.StandardOutput.ReadLineAsync();
+        if (!announced.Wait(Patience) || !int.TryParse(announced.Result, out int number))
+        {
+            server.Kill();
+            figures.Fail("The display of its own did not start: Xvfb gave no display number.");
+            return;
+        }
+
         var start = new ProcessStartInfo(game, ["--data-dir", data, "--size", $"{Width}x{Height}"]) { RedirectStandardError = true };
         start.Environment["DISPLAY"] = $":{number}";
         start.Environment.Remove("XAUTHORITY");
         Process? player = null;
         try
         {
-            WaitFor("the display of its own", () => File.Exists($"/tmp/.X11-unix/X{number}"));
             int started = Events(data).Count(entry => entry.Event == "start_sub_level");
             player = Process.Start(start)!;
             _ = player.StandardError.ReadToEndAsync();
@@ -254,6 +263,10 @@ internal sealed class PointerVerb : Verb
                 server.Kill();
             }
 
+            // A killed server leaves its lock and socket; they are ours to take away.
+            server.WaitForExit(Patience);
+            File.Delete($"/tmp/.X{number}-lock");
+            File.Delete($"/tmp/.X11-unix/X{number}");
             player?.Dispose();
         }
     }

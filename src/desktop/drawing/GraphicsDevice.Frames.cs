@@ -30,6 +30,9 @@ internal sealed unsafe partial class GraphicsDevice
     /// <summary>Whether scenes were changing as the last picture began.</summary>
     private bool scenesWereChanging;
 
+    /// <summary>Whether a window covered the whole of the last picture.</summary>
+    private bool wasCovered;
+
     /// <summary>The real pixels that the logical screen takes up.</summary>
     public void SetFrameSize(int width, int height) => frame.Resize(width, height);
 
@@ -54,14 +57,17 @@ internal sealed unsafe partial class GraphicsDevice
         }
 
         // A window that fills the screen hides the cameras' picture, which is then not drawn, nor reported as drawn, once it
-        // has been drawn as it stands: what comes into it under the window is made ready there, not when the window goes.
+        // has been drawn as it stands: what comes into it under the window is made ready there, not when the window goes. In
+        // the window's first picture, which has the window's own first drawing to do, that waits a picture.
         Overlay.Paint(overlay);
         int? firstSeen = OverlayCover.FirstSeen(overlay, Screen.Size);
+        bool coverIsNew = firstSeen is not null && !wasCovered;
+        wasCovered = firstSeen is not null;
 
         // The overlay's new pictures are decoded on other threads while the cameras' picture is drawn.
         overlayPass.PrepareTextures(overlay, firstSeen ?? 0);
         var sceneNow = (Renderer.All.Count, Camera.All.Count);
-        if (firstSeen is null || Scenes.IsChanging || sceneNow != sceneDrawn)
+        if (firstSeen is null || Scenes.IsChanging || (sceneNow != sceneDrawn && !coverIsNew))
         {
             painter.BeginScene();
             DrawScene();

@@ -45,6 +45,12 @@ public sealed partial class AssetBundleLoader : IResLoader
 
     public Node? LoadPrefab(string path) => Load<Node>(WithExtension(path, AssetPaths.TemplateExtension));
 
+    public IEnumerable<Node?> LoadPrefabInSteps(string path)
+    {
+        string file = WithExtension(path, AssetPaths.TemplateExtension);
+        return BundleOf(file)?.LoadTemplateInSteps(file) ?? [null];
+    }
+
     public bool IsFileExist(string filepath) => !string.IsNullOrEmpty(GetAssetBundleName(filepath));
 
     public bool CheckAssetIsReady(string assetName) => BundleOf(assetName) is not null;

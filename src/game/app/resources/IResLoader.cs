@@ -12,6 +12,9 @@ public interface IResLoader
 
     Node? LoadPrefab(string path);
 
+    /// <summary>As <see cref="LoadPrefab"/>, in short steps: every element but the last is null, and the last is the template.</summary>
+    IEnumerable<Node?> LoadPrefabInSteps(string path);
+
     bool IsFileExist(string filepath);
 
     /// <summary>Every asset path that contains the text.</summary>

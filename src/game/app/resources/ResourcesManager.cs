@@ -51,6 +51,23 @@ public sealed partial class ResourcesManager : Singleton<ResourcesManager>
         return template;
     }
 
+    /// <summary>
+    /// As <see cref="LoadPrefab"/>, in short steps, so that a big template can be read across quiet steps: every element but the
+    /// last is null, and the last is the template.
+    /// </summary>
+    public IEnumerable<Node?> LoadPrefabInSteps(string path)
+    {
+        foreach (Node? step in loader?.LoadPrefabInSteps(path) ?? [])
+        {
+            if (step is null)
+            {
+                yield return null;
+            }
+        }
+
+        yield return LoadPrefab(path);
+    }
+
     /// <summary>Whether a bundle holds the asset; false before initialisation.</summary>
     public bool IsFileExist(string filepath) => loader?.IsFileExist(filepath) ?? false;
 

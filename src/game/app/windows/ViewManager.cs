@@ -138,12 +138,32 @@ public partial class ViewManager : Singleton<ViewManager>
     {
         if (!winOriginCache.ContainsKey(id))
         {
-            Node? template = ResourcesManager.Instance.LoadPrefab(baseDir + id);
-            winOriginCache[id] = template;
-            if (template is not null)
-            {
-                CanvasForesight.Foresee(template);
-            }
+            Keep(id, ResourcesManager.Instance.LoadPrefab(baseDir + id));
+        }
+    }
+
+    /// <summary>As <see cref="Prepare"/>, a part in each step of the enumeration, for a big template.</summary>
+    public IEnumerable<bool> PrepareInSteps(string id)
+    {
+        Node? template = null;
+        foreach (Node? step in winOriginCache.ContainsKey(id) ? [] : ResourcesManager.Instance.LoadPrefabInSteps(baseDir + id))
+        {
+            template = step;
+            yield return true;
+        }
+
+        if (!winOriginCache.ContainsKey(id))
+        {
+            Keep(id, template);
+        }
+    }
+
+    private void Keep(string id, Node? template)
+    {
+        winOriginCache[id] = template;
+        if (template is not null)
+        {
+            CanvasForesight.Foresee(template);
         }
     }
 

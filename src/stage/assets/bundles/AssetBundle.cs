@@ -19,6 +19,9 @@ public sealed class AssetBundle
 
     public bool IsOpen { get; private set; } = true;
 
+    /// <summary>How many assets every bundle has read so far: a template built in steps ends a step after each.</summary>
+    internal static int Reads { get; private set; }
+
     /// <summary>Null when the file is missing or no bundle.</summary>
     public static AssetBundle? Open(string file)
     {
@@ -69,6 +72,33 @@ public sealed class AssetBundle
         return loaded[key] = released.Remove(key, out var let) && let.TryGetTarget(out object? held) ? held : Read(entry, type);
     }
 
+    /// <summary>
+    /// As <see cref="Load"/> of a template, in short steps, one for each element, so that a big one can be read across a
+    /// screen's quiet steps. Every element but the last is null; the last is the template, or null when there is none. One
+    /// that is loaded meanwhile in one go is the one kept and given.
+    /// </summary>
+    public IEnumerable<Node?> LoadTemplateInSteps(string path)
+    {
+        if (!entries.TryGetValue(path, out ZipArchiveEntry? entry) || IsKept((entry, typeof(Node)))
+            || !path.EndsWith(AssetPaths.TemplateExtension, StringComparison.OrdinalIgnoreCase))
+        {
+            yield return Load<Node>(path);
+            yield break;
+        }
+
+        Node? built = null;
+        foreach (Node? step in TemplateFormat.ReadInSteps(new AssetFile(entry.FullName, ReadBytes(entry))))
+        {
+            built = step;
+            if (step is null)
+            {
+                yield return null;
+            }
+        }
+
+        yield return Keep(entry, built!);
+    }
+
     /// <summary>The assets read so far and still kept, with those let go of that something still holds.</summary>
     public IEnumerable<object> Loaded => loaded.Values.OfType<object>()
         .Concat(released.Values.Select(held => held.TryGetTarget(out object? asset) ? asset : null).OfType<object>());
@@ -95,6 +125,31 @@ public sealed class AssetBundle
         loaded.Clear();
     }
 
+    private bool IsKept((ZipArchiveEntry, Type) key) =>
+        loaded.ContainsKey(key) || (released.TryGetValue(key, out var let) && let.TryGetTarget(out _));
+
+    /// <summary>A template read in steps, unless the bundle has closed or the same one has been loaded meanwhile.</summary>
+    private Node? Keep(ZipArchiveEntry entry, Node built)
+    {
+        var key = (entry, typeof(Node));
+        if (!IsOpen || IsKept(key))
+        {
+            built.DestroyNow();
+            return IsOpen ? Load<Node>(entry.FullName) : null;
+        }
+
+        loaded[key] = built;
+        return built;
+    }
+
+    private static byte[] ReadBytes(ZipArchiveEntry entry)
+    {
+        byte[] bytes = new byte[entry.Length];
+        using Stream stream = entry.Open();
+        stream.ReadExactly(bytes);
+        return bytes;
+    }
+
     private object? Read(ZipArchiveEntry entry, Type type)
     {
         AssetFormat format = AssetFormat.For(type)
@@ -104,15 +159,10 @@ public sealed class AssetBundle
             throw new InvalidDataException($"\"{entry.FullName}\" refers to itself.");
         }
 
+        Reads++;
         try
         {
-            byte[] bytes = new byte[entry.Length];
-            using (Stream stream = entry.Open())
-            {
-                stream.ReadExactly(bytes);
-            }
-
-            return format.TryRead(new AssetFile(entry.FullName, bytes));
+            return format.TryRead(new AssetFile(entry.FullName, ReadBytes(entry)));
         }
         finally
         {

@@ -13,6 +13,8 @@ public sealed partial class TemplateBuilder
         {
             Describe(existing.ElementAtOrDefault(i) ?? node.Add(type), descriptions[i]);
         }
+
+        sinceStep += descriptions.Count;
     }
 
     private void Describe(Component component, Datum description)
@@ -35,14 +37,20 @@ public sealed partial class TemplateBuilder
         }
     }
 
-    private void SetMembers(Node root, Action<Slot, Datum>? observer)
+    /// <summary>Yields where a step may end.</summary>
+    private IEnumerable<bool> SetMembers(Node root, Action<Slot, Datum>? observer)
     {
         foreach (Component component in root.GetAllInChildren<Component>(includeInactive: true))
         {
             if (pending.TryGetValue(component, out var described))
             {
+                int reads = AssetBundle.Reads;
                 new Binder(component.Node, observer)
                     .Fill(component, described.Values.Select(pair => (pair.Key, pair.Value)), described.At);
+                if (StepIsFull(AssetBundle.Reads == reads ? 1 : ComponentsAStep))
+                {
+                    yield return true;
+                }
             }
         }
     }

@@ -15,15 +15,60 @@ public sealed partial class TemplateBuilder
     {
     }
 
+    /// <summary>
+    /// The most components that one step of <see cref="BuildInSteps"/> adds, or fills in; one whose members read another asset
+    /// ends its step.
+    /// </summary>
+    public const int ComponentsAStep = 64;
+
+    /// <summary>Components added or filled in since the last step ended.</summary>
+    private int sinceStep;
+
     /// <param name="observer">Told of every member that the template sets.</param>
     /// <exception cref="ContentException">The template is broken.</exception>
     public static Node Build(string name, Datum description, Action<Slot, Datum>? observer = null)
     {
+        Node? root = null;
+        foreach (Node? step in BuildInSteps(name, description, observer))
+        {
+            root = step;
+        }
+
+        return root!;
+    }
+
+    /// <summary>
+    /// As <see cref="Build"/>, a few components at a time, so that a big template can be built across a screen's quiet
+    /// steps: every element but the last is null, and the last is the tree, which nothing sees before it is whole.
+    /// </summary>
+    public static IEnumerable<Node?> BuildInSteps(string name, Datum description, Action<Slot, Datum>? observer = null)
+    {
         var builder = new TemplateBuilder();
         Node root = Node.CreateTemplate(name);
-        builder.Apply(description, root);
-        builder.SetMembers(root, observer);
-        return root;
+        foreach (bool _ in builder.Apply(description, root))
+        {
+            yield return null;
+        }
+
+        foreach (bool _ in builder.SetMembers(root, observer))
+        {
+            yield return null;
+        }
+
+        yield return root;
+    }
+
+    /// <summary>True, once, when this step has done its share.</summary>
+    private bool StepIsFull(int done)
+    {
+        sinceStep += done;
+        if (sinceStep < ComponentsAStep)
+        {
+            return false;
+        }
+
+        sinceStep = 0;
+        return true;
     }
 
     private static void SetProperty(Node node, string key, Datum value)
@@ -87,15 +132,23 @@ public sealed partial class TemplateBuilder
         return child;
     }
 
-    private void Apply(Datum description, Node node)
+    /// <summary>Yields where a step may end.</summary>
+    private IEnumerable<bool> Apply(Datum description, Node node)
     {
-        ApplyFoundations(description, node);
+        foreach (bool pause in ApplyFoundations(description, node))
+        {
+            yield return pause;
+        }
+
         HashSet<Node> made = [];
         foreach ((string key, Datum value) in description.Entries)
         {
             if (key[0] == '/')
             {
-                Apply(value, ChildAt(node, key[1..], value, made));
+                foreach (bool pause in Apply(value, ChildAt(node, key[1..], value, made)))
+                {
+                    yield return pause;
+                }
             }
             else if (char.IsUpper(key[0]))
             {
@@ -109,19 +162,30 @@ public sealed partial class TemplateBuilder
             {
                 SetProperty(node, key, value);
             }
+
+            if (StepIsFull(0))
+            {
+                yield return true;
+            }
         }
     }
 
-    private void ApplyFoundations(Datum description, Node node)
+    private IEnumerable<bool> ApplyFoundations(Datum description, Node node)
     {
         if (description.Find(BaseKey) is { } used)
         {
-            Apply(used, node);
+            foreach (bool pause in Apply(used, node))
+            {
+                yield return pause;
+            }
         }
 
         if (description.Find("model") is { } model)
         {
-            Apply(ModelNamed(model), node);
+            foreach (bool pause in Apply(ModelNamed(model), node))
+            {
+                yield return pause;
+            }
         }
 
         foreach (Datum unwanted in description.Find("without")?.OneOrMany ?? [])

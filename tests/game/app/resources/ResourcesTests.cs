@@ -58,6 +58,31 @@ public class ResourcesTests
     });
 
     [Fact]
+    public void ATemplateReadInStepsIsTheOneKeptUnlessOneWasLoadedMeanwhile() => TestStage.Run(_ =>
+    {
+        TestBundles.Mount();
+        var loader = new AssetBundleLoader();
+        loader.Initialize(null);
+
+        List<Node?> steps = [.. loader.LoadPrefabInSteps(TestBundles.Window)];
+        Assert.True(steps.Count > 1 && steps[..^1].All(step => step is null));
+        Assert.Same(steps[^1], loader.LoadPrefab(TestBundles.Window));
+
+        loader.UnloadAssetBundle("UI", destroyAssets: true);
+        using IEnumerator<Node?> reading = loader.LoadPrefabInSteps(TestBundles.Window).GetEnumerator();
+        Assert.True(reading.MoveNext());
+        Node meanwhile = loader.LoadPrefab(TestBundles.Window)!;
+        Node? last = null;
+        while (reading.MoveNext())
+        {
+            last = reading.Current;
+        }
+
+        Assert.Same(meanwhile, last);
+        Assert.Same(meanwhile, loader.LoadPrefab(TestBundles.Window));
+    });
+
+    [Fact]
     public void BundlesOpenOnceWithTheirDependenciesAndCanBeUnloaded() => TestStage.Run(play =>
     {
         TestBundles.Mount();

@@ -34,7 +34,7 @@ public abstract partial class HomeScreen : Component
     private float timer;
 
     /// <summary>What is left of <see cref="ThingsToPrepare"/>, read once the screen has been up for a few steps.</summary>
-    private Queue<Action>? toPrepare;
+    private Queue<IEnumerator<bool>>? toPrepare;
 
     public event Action? OnClose;
 
@@ -140,27 +140,58 @@ public abstract partial class HomeScreen : Component
 
     /// <summary>
     /// The sound of the first tap, the windows, the clip that the locker's model is first shown with, and the prop settings of
-    /// the lucky shot's level, which opens together with its window.
+    /// the lucky shot's level, which opens together with its window. Each is read in one or more steps, one part a step.
     /// </summary>
-    private Queue<Action> ThingsToPrepare()
+    private Queue<IEnumerator<bool>> ThingsToPrepare()
     {
-        Queue<Action> things = new([static () => SoundEffect.Instance.Prepare(SoundID.ButtonClick)]);
+        Queue<IEnumerator<bool>> things = new([InOneStep(static () => SoundEffect.Instance.Prepare(SoundID.ButtonClick))]);
         foreach (string id in WindowsToPrepare)
         {
-            things.Enqueue(() => ViewManager.Instance.Prepare(id));
+            things.Enqueue(ViewManager.Instance.PrepareInSteps(id).GetEnumerator());
         }
 
         if (WindowsToPrepare.Contains(WindowID.Win_TolvarLockerIAP))
         {
-            things.Enqueue(SuitCutscene.ReadAheadWorn);
+            things.Enqueue(InOneStep(SuitCutscene.ReadAheadWorn));
         }
 
         if (ABTest.LuckyShot)
         {
-            things.Enqueue(static () => _ = ToolSettings.Shared);
+            things.Enqueue(InOneStep(static () => _ = ToolSettings.Shared));
         }
 
         return things;
+    }
+
+    private static IEnumerator<bool> InOneStep(Action prepare)
+    {
+        prepare();
+        yield break;
+    }
+
+    /// <summary>Does the next part of what is to be prepared; a failure is logged and ends only that one.</summary>
+    private void PrepareNext()
+    {
+        toPrepare ??= ThingsToPrepare();
+        if (!toPrepare.TryPeek(out IEnumerator<bool>? thing))
+        {
+            return;
+        }
+
+        bool isDone = true;
+        try
+        {
+            isDone = !thing.MoveNext();
+        }
+        catch (Exception failure)
+        {
+            Log.Exception(failure, "Reading ahead on the home screen");
+        }
+
+        if (isDone)
+        {
+            toPrepare.Dequeue().Dispose();
+        }
     }
 
     protected virtual void OnEscape() => Win_ExitGame.Ask(() => World.Quit());
@@ -201,9 +232,9 @@ public abstract partial class HomeScreen : Component
             OnEscape();
         }
 
-        if (frameCounter >= FirstPrepareFrame && (toPrepare ??= ThingsToPrepare()).TryDequeue(out Action? prepare))
+        if (frameCounter >= FirstPrepareFrame)
         {
-            prepare();
+            PrepareNext();
         }
 
         if (frameCounter++ == ReviewFrame)

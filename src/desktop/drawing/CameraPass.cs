@@ -227,6 +227,11 @@ internal sealed unsafe class CameraPass(Painter painter, ProgramWarmer? warmer)
         {
             renderer.PrepareFor(camera);
         }
+        else if (everything)
+        {
+            // What comes into view later is foreseen with the baked light that its first draw will lay on it.
+            renderer.PrepareLight();
+        }
 
         Geometry? geometry = null;
         for (int slot = 0; slot < renderer.Materials.Length; slot++)

@@ -22,9 +22,6 @@ internal sealed partial class GraphicsDevice
     /// <summary>While a camera's image effects are foreseen, where their covers go instead of being drawn.</summary>
     private List<DrawShape>? foreseenCovers;
 
-    /// <summary>The shapes of what no camera sees yet, had drawn ahead once the next overlay has been foreseen.</summary>
-    private List<DrawShape>? notSeenYet;
-
     /// <summary>How many draws have been made ahead.</summary>
     public int WarmedAhead => warmer?.Drawn ?? 0;
 
@@ -61,9 +58,10 @@ internal sealed partial class GraphicsDevice
             }
         }
 
-        // What no camera sees yet comes after all that the next picture shows, the overlay's among it.
+        // What no camera sees yet comes after all that the next picture shows, the overlay's among it. Asked for now, it is
+        // under way while the step that loaded a scene goes on, which a first picture would otherwise wait for.
+        warmer.WarmLater(later);
         overlayPass.ForeseesNext = true;
-        notSeenYet = later;
     }
 
     /// <summary>The list's draws are made ahead as they would be on the screen's overlay.</summary>
@@ -107,16 +105,6 @@ internal sealed partial class GraphicsDevice
         if (warmer is { IsWorking: true } && (Scenes.IsChanging || foreseen != (Renderer.All.Count, Camera.All.Count, Renderer.Expected.Count)))
         {
             WarmUp();
-        }
-    }
-
-    /// <summary>Called once the overlay of a picture has been drawn.</summary>
-    private void WarmNotSeenYet()
-    {
-        if (notSeenYet is { } shapes)
-        {
-            notSeenYet = null;
-            warmer?.Warm(shapes);
         }
     }
 }

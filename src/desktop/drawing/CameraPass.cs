@@ -76,8 +76,10 @@ internal sealed unsafe class CameraPass(Painter painter, ProgramWarmer? warmer)
         {
             painter.DepthSource = item.Order.Queue > RenderQueue.LastOpaque && camera.KeepsDepth ? target : depth;
             var state = PassState.Of(item.Material, item.File);
+            // What comes into view later is foreseen with the baked light that its first draw will lay on it.
+            ShaderValues? values = item.Shows ? item.Renderer.Overrides : item.Renderer.OverridesAhead();
             (item.Shows ? shapes : later).Add(
-                painter.ShapeOf(item.Geometry, item.Material, item.Renderer.Overrides, state, item.File.OncePerPixel, target));
+                painter.ShapeOf(item.Geometry, item.Material, values, state, item.File.OncePerPixel, target));
         }
 
         painter.DepthSource = depth;
@@ -226,11 +228,6 @@ internal sealed unsafe class CameraPass(Painter painter, ProgramWarmer? warmer)
         if (inView)
         {
             renderer.PrepareFor(camera);
-        }
-        else if (everything)
-        {
-            // What comes into view later is foreseen with the baked light that its first draw will lay on it.
-            renderer.PrepareLight();
         }
 
         Geometry? geometry = null;

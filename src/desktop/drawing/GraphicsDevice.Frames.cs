@@ -81,6 +81,7 @@ internal sealed unsafe partial class GraphicsDevice
         }
 
         overlayPass.Draw(overlay, frame, Screen.Size, firstSeen ?? 0);
+        WarmNotSeenYet();
         foreach (Camera camera in cameras)
         {
             if (camera is { Target: null, Depth: >= Overlay.Depth })

@@ -149,6 +149,24 @@ public sealed class ProgramWarmerTests
     }
 
     [Fact]
+    public void ShapesAskedForLaterWaitForThoseOfTheNextPictureAndOneAskedForByBothIsDrawnOnceAmongTheFirst()
+    {
+        using var started = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        CountingStand stand = HeldStand(started, release);
+        using var warmer = new ProgramWarmer(() => (stand, ""), workers: 1);
+        var (begun, notSeen, seenSoon, shown) = (Shape("Pm/Lit"), Shape("Pm/Net"), Shape("Pm/Sky"), Shape("Pm/Ground"));
+        warmer.WarmLater([begun, notSeen, seenSoon]);
+        Assert.True(started.Wait(Patience));
+
+        warmer.Warm([shown, seenSoon]);
+        release.Set();
+
+        Assert.True(warmer.WaitForAll(Patience));
+        Assert.Equal([begun, shown, seenSoon, notSeen], stand.Drawn);
+    }
+
+    [Fact]
     public void AShapeThatFailsStillCountsAsDoneSoThatNoPictureWaitsForIt()
     {
         var stand = new CountingStand { Fails = true };

@@ -62,7 +62,8 @@ internal sealed unsafe class CameraPass(Painter painter, ProgramWarmer? warmer)
     /// The shapes of the draws that <see cref="Draw"/> would make now, and in <paramref name="later"/> those of what the camera
     /// does not see yet but will as it turns; draws nothing.
     /// </summary>
-    public List<DrawShape> Foresee(Camera camera, RenderTexture target, List<DrawShape> later)
+    /// <param name="lightAhead">Whether what it does not see yet is foreseen with the baked light of its first draw.</param>
+    public List<DrawShape> Foresee(Camera camera, RenderTexture target, List<DrawShape> later, bool lightAhead = false)
     {
         var shapes = new List<DrawShape>();
         RenderTexture? depth = painter.DepthSource;
@@ -76,8 +77,9 @@ internal sealed unsafe class CameraPass(Painter painter, ProgramWarmer? warmer)
         {
             painter.DepthSource = item.Order.Queue > RenderQueue.LastOpaque && camera.KeepsDepth ? target : depth;
             var state = PassState.Of(item.Material, item.File);
+            ShaderValues? values = item.Shows || !lightAhead ? item.Renderer.Overrides : item.Renderer.OverridesAhead();
             (item.Shows ? shapes : later).Add(
-                painter.ShapeOf(item.Geometry, item.Material, item.Renderer.Overrides, state, item.File.OncePerPixel, target));
+                painter.ShapeOf(item.Geometry, item.Material, values, state, item.File.OncePerPixel, target));
         }
 
         painter.DepthSource = depth;

@@ -64,8 +64,9 @@ internal sealed unsafe partial class GraphicsDevice
         bool coverIsNew = firstSeen is not null && !wasCovered;
         wasCovered = firstSeen is not null;
 
-        // The overlay's new pictures are decoded on other threads while the cameras' picture is drawn.
+        // The overlay's new pictures are decoded, and its new draws compiled, on other threads while the cameras' picture is drawn.
         overlayPass.PrepareTextures(overlay, firstSeen ?? 0);
+        overlayPass.ForeseeIfNew(overlay, frame, Screen.Size);
         var sceneNow = (Renderer.All.Count, Camera.All.Count);
         if (firstSeen is null || Scenes.IsChanging || (sceneNow != sceneDrawn && !coverIsNew))
         {

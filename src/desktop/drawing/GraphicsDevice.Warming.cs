@@ -22,14 +22,20 @@ internal sealed partial class GraphicsDevice
     /// <summary>While a camera's image effects are foreseen, where their covers go instead of being drawn.</summary>
     private List<DrawShape>? foreseenCovers;
 
-    /// <summary>The shapes of what no camera sees yet, had drawn ahead once the next overlay has been foreseen.</summary>
+    /// <summary>The shapes of what no camera sees yet, had drawn ahead once the next overlay has been drawn.</summary>
     private List<DrawShape>? notSeenYet;
 
     /// <summary>How many draws have been made ahead.</summary>
     public int WarmedAhead => warmer?.Drawn ?? 0;
 
     /// <summary>Has what every camera now sees drawn ahead, without waiting; the draws of the next picture wait for their own.</summary>
-    public void WarmUp()
+    public void WarmUp() => WarmUp(sceneCameIn: false);
+
+    /// <param name="sceneCameIn">
+    /// Whether a scene has just come in, whose things are yet to be placed and lit: what no camera sees yet is then foreseen
+    /// with the baked light that its first draw will lay on it.
+    /// </param>
+    private void WarmUp(bool sceneCameIn)
     {
         if (warmer is not { IsWorking: true })
         {
@@ -51,7 +57,7 @@ internal sealed partial class GraphicsDevice
             RenderTexture target = camera.Target ?? (DrawsScene(camera) ? scene! : frame);
             try
             {
-                List<DrawShape> shapes = cameraPass.Foresee(camera, target, later);
+                List<DrawShape> shapes = cameraPass.Foresee(camera, target, later, sceneCameIn);
                 shapes.AddRange(ForeseeEffects(camera, target));
                 warmer.Warm(shapes);
             }
@@ -97,9 +103,14 @@ internal sealed partial class GraphicsDevice
 
     /// <summary>
     /// As soon as a scene has come in: the workers draw ahead while the rest of the step, and any scene loaded after it in the
-    /// same step, are made.
+    /// same step, are made. The next picture is that far off, so what no camera sees yet is asked for at once too, such as the
+    /// players that the match places in view as it starts.
     /// </summary>
-    private void WarmUpScene(Scene scene) => WarmUp();
+    private void WarmUpScene(Scene scene)
+    {
+        WarmUp(sceneCameIn: true);
+        WarmNotSeenYet();
+    }
 
     /// <summary>Called before a picture is composed.</summary>
     private void WarmAhead()
@@ -110,13 +121,13 @@ internal sealed partial class GraphicsDevice
         }
     }
 
-    /// <summary>Called once the overlay of a picture has been drawn.</summary>
+    /// <summary>Called once the overlay of a picture has been drawn; a worker takes these after any that a picture asks for.</summary>
     private void WarmNotSeenYet()
     {
         if (notSeenYet is { } shapes)
         {
             notSeenYet = null;
-            warmer?.Warm(shapes);
+            warmer?.WarmLater(shapes);
         }
     }
 }

@@ -44,6 +44,20 @@ internal sealed unsafe class OverlayPass
     }
 
     /// <summary>
+    /// Has the list's draws made ahead when it is the first of a picture that shows something new (<see cref="ForeseesNext"/>).
+    /// Called before the cameras' picture is drawn, the workers compile them meanwhile, and the list's draws find them done.
+    /// </summary>
+    public void ForeseeIfNew(DrawList list, RenderTexture target, Vector2 extent)
+    {
+        if (ForeseesNext && warmer is { IsWorking: true })
+        {
+            warmer.Warm(Foresee(list, target, ViewOf(extent)));
+        }
+
+        ForeseesNext = false;
+    }
+
+    /// <summary>
     /// The shapes of the list's draws that no mask touches; a masked draw tests and writes the stencil, which is left to the
     /// draw itself.
     /// </summary>
@@ -118,12 +132,7 @@ internal sealed unsafe class OverlayPass
         Gl.Upload(Gl.IndexBuffer, indexBuffer, list.Indices, Gl.StreamDraw);
         painter.Clear(Gl.DepthBit | Gl.StencilBit);
         PrepareTextures(list, firstSeen);
-        if (ForeseesNext && warmer is { IsWorking: true })
-        {
-            warmer.Warm(Foresee(list, target, view));
-        }
-
-        ForeseesNext = false;
+        ForeseeIfNew(list, target, extent);
         bool depthIsUsed = false;
         foreach (ref readonly DrawBatch batch in list.Batches[firstSeen..])
         {

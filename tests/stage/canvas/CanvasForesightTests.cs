@@ -29,10 +29,54 @@ public sealed class CanvasForesightTests
     });
 
     [Fact]
+    public void A_scenes_pictures_are_foreseen_from_its_template_before_its_copy_wakes() => TestStage.Run(stage =>
+    {
+        var picture = new Texture(3, 5) { Name = "picture" };
+        Scenes.Source = path =>
+        {
+            Node template = Node.CreateTemplate(path);
+            var canvas = new Node("Canvas", template);
+            canvas.Add(new UiCanvas { ReferenceResolution = Screen.Size });
+            canvas.Box("10 10", new TextureImage { Texture = picture }).Add<Probe>();
+            return template;
+        };
+        Graphics.Device = new ForeseeingDevice();
+
+        Scenes.Load("menu");
+        stage.Step();
+
+        Assert.StartsWith("foresee:picture 10 10.wake", Probe.Drain());
+    });
+
+    [Fact]
     public void A_tree_without_textures_gives_no_list() => TestStage.Run(_ =>
     {
         Node canvas = TestCanvas.Create();
         canvas.Box("10 10", new Image());
         Assert.Null(CanvasForesight.ListOf(canvas));
     });
+
+    /// <summary>Notes what it is asked to foresee; nothing else is asked of it without a window.</summary>
+    private sealed class ForeseeingDevice : IGraphicsDevice
+    {
+        public void Foresee(DrawList list) =>
+            Probe.Journal.AddRange(list.Batches.ToArray().Select(batch => $"foresee:{batch.State.Texture?.Name}"));
+
+        public void WarmUp()
+        {
+        }
+
+        public void Render(Camera camera) => throw new NotSupportedException();
+
+        public void Blit(Texture? source, RenderTexture destination, Material? material, int pass) =>
+            throw new NotSupportedException();
+
+        public void Clear(RenderTexture target, Color color) => throw new NotSupportedException();
+
+        public void Draw(DrawList list, RenderTexture target) => throw new NotSupportedException();
+
+        public Texture Read(RenderTexture? source) => throw new NotSupportedException();
+
+        public void Release(RenderTexture texture) => throw new NotSupportedException();
+    }
 }

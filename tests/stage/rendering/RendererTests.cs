@@ -24,6 +24,31 @@ public sealed class RendererTests
     });
 
     [Fact]
+    public void WhatIsForeseenCarriesTheBakedLightOfAFirstDrawAndLeavesTheRendererAsItIs() => TestStage.Run(_ =>
+    {
+        var map = new Texture(1, 1);
+        BakedLight.Probes = [new LightProbe([.. Enumerable.Repeat(0.5f, 3 * LightProbe.PerChannel)])];
+        BakedLight.Lightmaps = [new Lightmap(map, null, null)];
+        var footballer = new Node("hero").Add(new SkinnedMeshRenderer { Mesh = new Mesh() });
+        footballer.Overrides = new ShaderValues { Floats = { ["_Glow"] = 1 } };
+        MeshRenderer wall = new Node("wall").Add(new MeshRenderer { Mesh = new Mesh(), LightmapIndex = 0 });
+        MeshRenderer prop = new Node("prop").Add(new MeshRenderer { Mesh = new Mesh() });
+
+        ShaderValues probed = footballer.OverridesAhead()!;
+        ShaderValues mapped = wall.OverridesAhead()!;
+
+        Assert.Equal((1f, true), (probed.GetFloat("_Glow"), probed.Has("_SH0")));
+        Assert.Same(map, mapped.GetTexture("_Lightmap"));
+        Assert.Null(prop.OverridesAhead());
+        Assert.Equal((false, null), (footballer.Overrides.Has("_SH0"), wall.Overrides));
+
+        footballer.PrepareLight();
+        wall.PrepareLight();
+        Assert.Equal(probed.GetVector("_SH0"), footballer.Overrides.GetVector("_SH0"));
+        Assert.Same(map, wall.Overrides!.GetTexture("_Lightmap"));
+    });
+
+    [Fact]
     public void ABakedMeshIsPosedInItsRenderersSpace() => TestStage.Run(_ =>
     {
         var model = new Node("model") { Position = new(10, 0, 0) };

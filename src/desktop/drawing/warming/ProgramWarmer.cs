@@ -1,4 +1,4 @@
-using System.Collections.Concurrent;
+using System.Diagnostics;
 using PM.Stage;
 
 namespace PM.Desktop;
@@ -27,12 +27,16 @@ internal sealed class ProgramWarmer : IDisposable
 
     /// <summary>Set when the worker at the shape is done with it.</summary>
     private readonly Dictionary<DrawShape, ManualResetEventSlim> beingDrawn = [];
-    private readonly BlockingCollection<DrawShape> waiting = [];
+
+    /// <summary>Under the gate: the shapes of the next picture, and those of what no picture shows yet.</summary>
+    private readonly Queue<DrawShape> soon = [];
+    private readonly Queue<DrawShape> later = [];
     private readonly List<Thread> threads = [];
     private readonly Func<(IWarmingStand? Stand, string Reason)> makeStand;
     private readonly object gate = new();
     private readonly TimeSpan idleLife;
     private int unfinished;
+    private bool closing;
     private bool standsFail;
     private bool standsMade;
     private int drawn;
@@ -68,21 +72,39 @@ internal sealed class ProgramWarmer : IDisposable
     public bool HasUnfinished => Volatile.Read(ref unfinished) > 0;
 
     /// <summary>Has the shapes drawn ahead that are new to it; any thread may ask.</summary>
-    public void Warm(IEnumerable<DrawShape> wanted)
+    public void Warm(IEnumerable<DrawShape> wanted) => Ask(wanted, soon);
+
+    /// <summary>
+    /// As <see cref="Warm"/>, for the shapes of what no picture shows yet: a worker takes one only when no shape asked for by
+    /// <see cref="Warm"/> waits. One that is asked for by both is one of the next picture's.
+    /// </summary>
+    public void WarmLater(IEnumerable<DrawShape> wanted) => Ask(wanted, later);
+
+    private void Ask(IEnumerable<DrawShape> wanted, Queue<DrawShape> queue)
     {
-        foreach (DrawShape shape in wanted)
+        List<DrawShape> asked = [.. wanted];
+        lock (gate)
         {
-            lock (gate)
+            foreach (DrawShape shape in asked)
             {
-                if (!IsWorking || !shapes.TryAdd(shape, Progress.Waiting))
+                if (!IsWorking)
                 {
-                    continue;
+                    return;
                 }
 
-                unfinished++;
+                if (shapes.TryAdd(shape, Progress.Waiting))
+                {
+                    unfinished++;
+                    queue.Enqueue(shape);
+                }
+                else if (queue == soon && shapes[shape] == Progress.Waiting)
+                {
+                    // It waits among the later ones, where it stays: the first worker to reach either begins it.
+                    soon.Enqueue(shape);
+                }
             }
 
-            waiting.Add(shape);
+            Monitor.PulseAll(gate);
         }
     }
 
@@ -148,11 +170,16 @@ internal sealed class ProgramWarmer : IDisposable
         }
     }
 
+    /// <summary>The workers draw what has been asked for, then end.</summary>
     public void Dispose()
     {
-        waiting.CompleteAdding();
+        lock (gate)
+        {
+            closing = true;
+            Monitor.PulseAll(gate);
+        }
+
         threads.ForEach(thread => thread.Join());
-        waiting.Dispose();
     }
 
     /// <summary>
@@ -164,9 +191,9 @@ internal sealed class ProgramWarmer : IDisposable
         IWarmingStand? stand = null;
         try
         {
-            while (!waiting.IsCompleted)
+            while (Take(stand is null ? Timeout.InfiniteTimeSpan : idleLife, out DrawShape? shape))
             {
-                if (!waiting.TryTake(out DrawShape? shape, stand is null ? Timeout.InfiniteTimeSpan : idleLife))
+                if (shape is null)
                 {
                     stand?.Dispose();
                     stand = null;
@@ -191,6 +218,36 @@ internal sealed class ProgramWarmer : IDisposable
         finally
         {
             stand?.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// The next shape, those of the next picture first; none when <paramref name="patience"/> runs out first. False once the
+    /// warmer is closing and nothing is left.
+    /// </summary>
+    private bool Take(TimeSpan patience, out DrawShape? shape)
+    {
+        long began = Stopwatch.GetTimestamp();
+        lock (gate)
+        {
+            while (!soon.TryDequeue(out shape) && !later.TryDequeue(out shape))
+            {
+                if (closing)
+                {
+                    return false;
+                }
+
+                if (patience == Timeout.InfiniteTimeSpan)
+                {
+                    Monitor.Wait(gate);
+                }
+                else if (patience - Stopwatch.GetElapsedTime(began) is not { Ticks: > 0 } left || !Monitor.Wait(gate, left))
+                {
+                    return true;
+                }
+            }
+
+            return true;
         }
     }
 

@@ -97,6 +97,8 @@ public static class Scenes
             return false;
         }
 
+        // Before its copy wakes, which takes a while: the draws that its canvases make new are compiled meanwhile.
+        Canvas.CanvasForesight.Foresee(template);
         foreach (Scene old in additive ? [] : LoadedScenes.ToArray())
         {
             UnloadNow(old);

@@ -18,21 +18,56 @@ public abstract partial class Renderer
     /// <summary>Whether a renderer without a lightmap slot is lit by the nearest <see cref="BakedLight.Probes"/>.</summary>
     protected virtual bool TakesLightProbes => false;
 
+    /// <summary>
+    /// Its values as a camera's first draw of it will have them, with the baked light that falls on it laid over them; the
+    /// renderer itself is left as it is. For foreseeing the draws of what no camera sees yet.
+    /// </summary>
+    public ShaderValues? OverridesAhead()
+    {
+        Span<Vector3> blend = stackalloc Vector3[LightProbe.PerChannel];
+        bool probed = LightmapIndex < 0 && TakesLightProbes && BakedLight.Blend(Bounds.Center, blend);
+        if (LightmapIndex < 0 && !probed)
+        {
+            return Overrides;
+        }
+
+        var values = new ShaderValues();
+        if (Overrides is not null)
+        {
+            values.CopyValuesFrom(Overrides);
+        }
+
+        if (probed)
+        {
+            LayProbes(values, blend);
+        }
+        else
+        {
+            LayLightmap(values);
+        }
+
+        return values;
+    }
+
     private void BindLightmap()
     {
         if (LightmapIndex >= 0)
         {
-            Lightmap? map = LightmapIndex < BakedLight.Lightmaps.Length ? BakedLight.Lightmaps[LightmapIndex] : null;
-            Overrides ??= new ShaderValues();
-            Overrides.Set("_Lightmap", map?.Color);
-            Overrides.Set("_LightmapDirection", map?.Direction);
-            Overrides.Set("_ShadowMask", map?.ShadowMask);
-            Overrides.Set("_LightmapST", LightmapScaleOffset);
+            LayLightmap(Overrides ??= new ShaderValues());
         }
         else if (TakesLightProbes)
         {
             BindProbes();
         }
+    }
+
+    private void LayLightmap(ShaderValues values)
+    {
+        Lightmap? map = LightmapIndex < BakedLight.Lightmaps.Length ? BakedLight.Lightmaps[LightmapIndex] : null;
+        values.Set("_Lightmap", map?.Color);
+        values.Set("_LightmapDirection", map?.Direction);
+        values.Set("_ShadowMask", map?.ShadowMask);
+        values.Set("_LightmapST", LightmapScaleOffset);
     }
 
     /// <summary>Without probes the renderer is lit as its shader is by itself.</summary>
@@ -41,15 +76,19 @@ public abstract partial class Renderer
         Span<Vector3> blend = stackalloc Vector3[LightProbe.PerChannel];
         if (BakedLight.Blend(Bounds.Center, blend))
         {
-            Overrides ??= new ShaderValues();
-            for (int k = 0; k < blend.Length; k++)
-            {
-                Overrides.Set(ProbeNames[k], new Vector4(blend[k], 0));
-            }
+            LayProbes(Overrides ??= new ShaderValues(), blend);
         }
         else if (Overrides?.Vectors.ContainsKey(ProbeNames[0]) == true)
         {
             Array.ForEach(ProbeNames, name => Overrides.Vectors.Remove(name));
+        }
+    }
+
+    private static void LayProbes(ShaderValues values, ReadOnlySpan<Vector3> blend)
+    {
+        for (int k = 0; k < blend.Length; k++)
+        {
+            values.Set(ProbeNames[k], new Vector4(blend[k], 0));
         }
     }
 }

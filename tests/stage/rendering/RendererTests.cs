@@ -190,6 +190,29 @@ public sealed class RendererTests
     }
 
     [Fact]
+    public void ADrawListLeavesOutWhatLiesWhollyOutsideItsClipAndKeepsWhatTouchesIt()
+    {
+        var list = new DrawList { Clip = new Rect(100, 100, 50, 50) };
+        Rect uv = new(0, 0, 1, 1);
+        var glyphs = new Texture(2, 2, new byte[16]);
+        list.AddQuad(glyphs, new Rect(110, 110, 10, 10), uv, Color.White);
+        foreach (Rect outside in (Rect[])[new(80, 110, 19.9f, 10), new(110, 150.1f, 10, 10), new(151, 0, 10, 300), new(0, 0, 99, 99)])
+        {
+            list.AddQuad(null, outside, uv, Color.White);
+        }
+
+        list.AddQuad(glyphs, new Rect(130, 150, 10, 10), uv, Color.White);
+        list.AddQuad(glyphs, new Rect(90, 90, 10, 10), uv, Color.White);
+        list.Clip = null;
+        list.AddQuad(null, new Rect(0, 0, 10, 10), uv, Color.White);
+
+        // The quads left out part no neighbours of one state: those around them are one batch.
+        Assert.Equal([(glyphs, 18), (null, 6)], list.Batches.ToArray().Select(batch => (batch.State.Texture, batch.IndexCount)));
+        Assert.Equal(16, list.Vertices.Length);
+        Assert.Equal((11, 15), (list.Indices[17], list.Indices[^1]));
+    }
+
+    [Fact]
     public void ATextureReportsTheRowsWrittenSinceItWasLastAsked()
     {
         var texture = new Texture(4, 8);

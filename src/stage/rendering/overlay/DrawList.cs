@@ -39,10 +39,16 @@ public sealed class DrawList
 
     /// <summary>
     /// The indices count from the first of <paramref name="corners"/>. No texture is white; no material is "Pm/Overlay".
+    /// Triangles that lie wholly outside <see cref="Clip"/> are left out, as the clip would let none of their pixels through.
     /// </summary>
     public void AddTriangles(
         Texture? texture, ReadOnlySpan<OverlayVertex> corners, ReadOnlySpan<int> triangles, Material? material = null)
     {
+        if (Clip is { } clip && IsOutside(corners, clip))
+        {
+            return;
+        }
+
         var state = new DrawState(texture, material, Clip, MaskDepth, MaskAction);
         if (batches is [.., { Renderer: null } last] && last.State == state)
         {
@@ -59,6 +65,28 @@ public sealed class DrawList
         }
 
         vertices.AddRange(corners);
+    }
+
+    /// <summary>
+    /// Whether the corners lie beyond one edge of the clip. One that touches the edge counts as inside: a pixel whose middle lies
+    /// on it may be drawn.
+    /// </summary>
+    private static bool IsOutside(ReadOnlySpan<OverlayVertex> corners, Rect clip)
+    {
+        if (corners.IsEmpty)
+        {
+            return false;
+        }
+
+        Vector2 min = corners[0].Position;
+        Vector2 max = min;
+        foreach (OverlayVertex corner in corners[1..])
+        {
+            min = Vector2.Min(min, corner.Position);
+            max = Vector2.Max(max, corner.Position);
+        }
+
+        return max.X < clip.X || max.Y < clip.Y || min.X > clip.Max.X || min.Y > clip.Max.Y;
     }
 
     /// <summary>The minimum of <paramref name="uv"/> lands on the top left corner of <paramref name="area"/>.</summary>

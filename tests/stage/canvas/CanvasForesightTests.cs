@@ -49,12 +49,35 @@ public sealed class CanvasForesightTests
     });
 
     [Fact]
+    public void The_models_of_templates_that_a_component_places_are_listed_hidden_parts_included() => TestStage.Run(_ =>
+    {
+        Node model = Node.CreateTemplate("model");
+        MeshRenderer body = new Node("body", model).Add(new MeshRenderer { Mesh = new Mesh() });
+        var hair = new Node("hair", model) { Active = false };
+        MeshRenderer hairRenderer = hair.Add(new MeshRenderer { Mesh = new Mesh() });
+        Node canvas = TestCanvas.Create();
+        var placing = new Node("page", canvas) { Active = false };
+        placing.Add(new Placer { Template = model });
+
+        DrawList list = CanvasForesight.ListOf(canvas)!;
+
+        Assert.Equal([body, hairRenderer], list.Batches.ToArray().Select(batch => batch.Renderer));
+    });
+
+    [Fact]
     public void A_tree_without_textures_gives_no_list() => TestStage.Run(_ =>
     {
         Node canvas = TestCanvas.Create();
         canvas.Box("10 10", new Image());
         Assert.Null(CanvasForesight.ListOf(canvas));
     });
+
+    private sealed class Placer : Component, IPlacesTemplates
+    {
+        public Node Template { get; init; } = null!;
+
+        public IEnumerable<Node> TemplatesPlaced => [Template];
+    }
 
     /// <summary>Notes what it is asked to foresee; nothing else is asked of it without a window.</summary>
     private sealed class ForeseeingDevice : IGraphicsDevice

@@ -8,7 +8,7 @@ using PM.Stage.Canvas;
 namespace PM.Ui;
 
 // The hero and the ball that stand above the lists.
-public sealed partial class TolvarLocker
+public sealed partial class TolvarLocker : IPlacesTemplates
 {
     private static readonly Vector3 ModelPlace = new(0, -220, -400);
 
@@ -24,6 +24,9 @@ public sealed partial class TolvarLocker
     public Node player => stand.player;
 
     public Node? current3DBall => stand.current3DBall;
+
+    /// <summary>The hero, whose first draws are made ready while the locker is read ahead.</summary>
+    public IEnumerable<Node> TemplatesPlaced => [playerOrigin];
 
     /// <summary>Dresses any player model in a suit, or in the equipped one, and lets a showcase model show it off.</summary>
     /// <param name="locker">Also puts the model where the locker has it.</param>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using PM.Stage.Rendering;
 
 namespace PM.Stage.Canvas;
@@ -9,7 +10,10 @@ namespace PM.Stage.Canvas;
 /// </summary>
 public static class CanvasForesight
 {
-    /// <summary>One list entry for each pairing of texture and material found in the tree; null when there is none.</summary>
+    /// <summary>
+    /// One list entry for each pairing of texture and material found in the tree, and one for each renderer of a template
+    /// placed in it; null when there is none.
+    /// </summary>
     public static DrawList? ListOf(Node tree)
     {
         var list = new DrawList();
@@ -19,6 +23,17 @@ public static class CanvasForesight
             if (graphic.TextureAhead is { } texture && seen.Add((texture, graphic.Material)))
             {
                 list.AddTriangles(texture, [default, default, default], [0, 1, 2], graphic.Material);
+            }
+        }
+
+        foreach (IPlacesTemplates placer in tree.GetAllInChildren<IPlacesTemplates>(includeInactive: true))
+        {
+            foreach (Node template in placer.TemplatesPlaced)
+            {
+                foreach (Renderer renderer in template.GetAllInChildren<Renderer>(includeInactive: true))
+                {
+                    list.AddRenderer(renderer, Matrix4x4.Identity);
+                }
             }
         }
 

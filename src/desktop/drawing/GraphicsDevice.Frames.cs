@@ -110,10 +110,20 @@ internal sealed unsafe partial class GraphicsDevice
             0, 0, frame.Width, frame.Height, box.X, box.Y + box.Height, box.X + box.Width, box.Y, Gl.ColorBit, Gl.Nearest);
     }
 
-    /// <summary>Waits for the device to finish, calling <paramref name="meanwhile"/> every few milliseconds.</summary>
-    public void Finish(Action meanwhile)
+    /// <summary>
+    /// Waits for the device to finish, calling <paramref name="meanwhile"/> every few milliseconds. The wait of a quiet picture
+    /// goes first to draws ahead on the window's context, made while the driver's threads fill the picture's pixels.
+    /// </summary>
+    /// <param name="pictureBegan">The <see cref="Stopwatch"/> timestamp of the picture's first step.</param>
+    public void Finish(Action meanwhile, long pictureBegan)
     {
         nint fence = Gl.FenceSync(Gl.CommandsComplete, 0);
+        if (firstDraws is { Waiting: > 0 })
+        {
+            Gl.Flush();
+            firstDraws.DrawSome(pictureBegan);
+        }
+
         while (Gl.ClientWaitSync(fence, Gl.FlushCommands, WaitSliceNanoseconds) == Gl.TimeoutExpired)
         {
             meanwhile();

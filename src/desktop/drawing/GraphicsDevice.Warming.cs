@@ -17,6 +17,10 @@ internal sealed partial class GraphicsDevice
     public static readonly TimeSpan WarmingPatience = TimeSpan.FromSeconds(1);
 
     private readonly ProgramWarmer? warmer;
+
+    /// <summary>Whose draws ahead are on the window's own context; with the warmer.</summary>
+    private readonly FirstDrawQueue? firstDraws;
+    private WarmingStand? windowStand;
     private (int Renderers, int Cameras, int Expected) foreseen = (-1, -1, -1);
 
     /// <summary>While a camera's image effects are foreseen, where their covers go instead of being drawn.</summary>
@@ -48,7 +52,7 @@ internal sealed partial class GraphicsDevice
         if (scene is null)
         {
             // A scene that has come in under a loading screen, before the scene that brings the camera to look at it.
-            warmer.Warm(cameraPass.ForeseeUnwatched(ChooseSceneTarget()));
+            Ask(cameraPass.ForeseeUnwatched(ChooseSceneTarget()));
         }
 
         var later = new List<DrawShape>();
@@ -59,7 +63,7 @@ internal sealed partial class GraphicsDevice
             {
                 List<DrawShape> shapes = cameraPass.Foresee(camera, target, later, sceneCameIn);
                 shapes.AddRange(ForeseeEffects(camera, target));
-                warmer.Warm(shapes);
+                Ask(shapes);
             }
             catch (Exception exception)
             {
@@ -77,7 +81,7 @@ internal sealed partial class GraphicsDevice
     {
         if (warmer is { IsWorking: true })
         {
-            warmer.Warm(overlayPass.Foresee(list, frame, OverlayPass.ViewOf(Screen.Size)));
+            Ask(overlayPass.Foresee(list, frame, OverlayPass.ViewOf(Screen.Size)));
         }
     }
 
@@ -128,6 +132,20 @@ internal sealed partial class GraphicsDevice
         {
             notSeenYet = null;
             warmer?.WarmLater(shapes);
+            firstDraws?.Offer(shapes);
         }
     }
+
+    /// <summary>The shapes go to the workers, and those of programs new to the window's context are drawn there after them.</summary>
+    private void Ask(List<DrawShape> shapes)
+    {
+        warmer?.Warm(shapes);
+        firstDraws?.Offer(shapes);
+    }
+
+    private FirstDrawQueue MakeFirstDraws(ProgramWarmer workers) => new(
+        workers.ReadinessOf,
+        shape => painter.Shaders.ProgramOf(shape.Variant).HasDrawn(shape.Target.Samples),
+        shape => painter.DrawAhead(windowStand ??= WarmingStand.OnWindow(painter.Shaders), shape),
+        TimeProvider.System);
 }

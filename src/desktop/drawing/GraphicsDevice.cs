@@ -25,6 +25,7 @@ internal sealed unsafe partial class GraphicsDevice : IGraphicsDevice, IDisposab
         painter = new Painter();
         nint display = WorkerContext.CurrentDisplay();
         warmer = warmsAhead ? new ProgramWarmer(() => WarmingStand.Make(display)) : null;
+        firstDraws = warmer is null ? null : MakeFirstDraws(warmer);
         cameraPass = new CameraPass(painter, warmer);
         overlayPass = new OverlayPass(painter, warmer);
         Scenes.SceneLoaded += WarmUpScene;
@@ -103,6 +104,7 @@ internal sealed unsafe partial class GraphicsDevice : IGraphicsDevice, IDisposab
     {
         Scenes.SceneLoaded -= WarmUpScene;
         warmer?.Dispose();
+        windowStand?.Dispose();
     }
 
     /// <summary>Compiles every shader with none and with all of its features; faults go to the log.</summary>

@@ -117,6 +117,7 @@ internal sealed unsafe partial class Painter
     {
         ShaderProgram program = Shaders.ProgramOf(VariantOf(material, overrides, mainTexture, skinned, instanced, pass));
         Gl.UseProgram(program.Name);
+        program.NoteDrawn(Target.Samples > 1);
         foreach (ShaderInput input in program.Inputs)
         {
             input.Fill(material, overrides);

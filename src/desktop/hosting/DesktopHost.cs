@@ -19,6 +19,9 @@ public sealed class DesktopHost : IHost, IDisposable
     private readonly GraphicsDevice device;
     private readonly InputReader input;
 
+    /// <summary>When the first step since the last picture began.</summary>
+    private long? stepsBegan;
+
     /// <summary>Opens the window and starts the world.</summary>
     /// <exception cref="StartException">The player's folder is in use or will not do, or the graphics driver will not.</exception>
     public DesktopHost(LaunchOptions options, TimeProvider? clock = null)
@@ -129,6 +132,7 @@ public sealed class DesktopHost : IHost, IDisposable
     /// <summary>One step without a picture; a virtual clock moves on by its length.</summary>
     public void Step()
     {
+        stepsBegan ??= Stopwatch.GetTimestamp();
         (Clock as VirtualClock)?.Advance(TimeSpan.FromSeconds(Time.UnscaledDelta));
         World.Step();
     }
@@ -166,6 +170,7 @@ public sealed class DesktopHost : IHost, IDisposable
 
     private void Play(int steps, Action poll)
     {
+        stepsBegan ??= Stopwatch.GetTimestamp();
         for (int i = 0; i < steps && World.ExitCode is null; i++)
         {
             World.Step();
@@ -183,11 +188,13 @@ public sealed class DesktopHost : IHost, IDisposable
 
     private void Draw(Action meanwhile)
     {
+        long began = stepsBegan ?? Stopwatch.GetTimestamp();
+        stepsBegan = null;
         Letterbox box = FollowWindowSize();
         device.Compose();
         meanwhile();
         device.CopyToWindow(box);
-        device.Finish(meanwhile);
+        device.Finish(meanwhile, began);
         window.Show();
         Time.CountDrawnFrame();
     }

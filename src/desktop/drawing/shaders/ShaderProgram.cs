@@ -16,6 +16,8 @@ internal sealed unsafe class ShaderProgram
     private readonly int opacity;
     private readonly int influences;
     private int influencesSent = BoneWeights.MostBones;
+    private bool drawnIntoOne;
+    private bool drawnIntoSeveral;
 
     /// <exception cref="ShaderException">The driver rejects it.</exception>
     public ShaderProgram(ShaderVariant variant)
@@ -39,6 +41,24 @@ internal sealed unsafe class ShaderProgram
 
     /// <summary>The names of the textures; the one at index i is read from unit i.</summary>
     public List<string> Samplers { get; } = [];
+
+    /// <summary>
+    /// Whether the window's context has drawn with the program into a target of several samples, or of one. A software driver
+    /// compiles code of its own for a program's first draw of either kind on each context.
+    /// </summary>
+    public bool HasDrawn(bool samples) => samples ? drawnIntoSeveral : drawnIntoOne;
+
+    public void NoteDrawn(bool samples)
+    {
+        if (samples)
+        {
+            drawnIntoSeveral = true;
+        }
+        else
+        {
+            drawnIntoOne = true;
+        }
+    }
 
     public void SetPlace(Matrix4x4 matrix) => Gl.UniformMatrix4fv(toWorld, 1, 0, (float*)&matrix);
 

@@ -117,6 +117,20 @@ internal sealed class ProgramWarmer : IDisposable
         }
     }
 
+    /// <summary>Where the workers are with the shape.</summary>
+    public Readiness ReadinessOf(DrawShape shape)
+    {
+        lock (gate)
+        {
+            return shapes.GetValueOrDefault(shape, Progress.LeftToWindow) switch
+            {
+                Progress.Waiting or Progress.Drawing => Readiness.NotYet,
+                Progress.Done => Readiness.Ready,
+                _ => Readiness.Never,
+            };
+        }
+    }
+
     /// <summary>
     /// Called just before the window's context draws the shape: waits, at most <paramref name="patience"/>, while a worker
     /// draws it, and takes it over from the workers if none has begun it. Returns whether a worker drew it.

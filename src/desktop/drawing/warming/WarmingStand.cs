@@ -5,7 +5,8 @@ namespace PM.Desktop;
 
 /// <summary>
 /// Draws one small triangle of each shape it is given, into targets and from textures of its own that are alike in all but
-/// size, on a worker's context. The driver compiles such a draw as it would the real one, and keeps what it made in its cache.
+/// size: on a worker's context, with programs of its own, or on the window's, with the programs that the window's draws use.
+/// The driver compiles such a draw as it would the real one, and keeps what it made in its cache, and for the context.
 /// </summary>
 internal sealed unsafe class WarmingStand : IWarmingStand
 {
@@ -19,25 +20,37 @@ internal sealed unsafe class WarmingStand : IWarmingStand
     private readonly Dictionary<MeshShape, uint> layouts = [];
     private readonly List<uint> buffers = [];
     private readonly uint emptyLayout = Gl.Create(Gl.GenVertexArrays);
-    private readonly uint viewBuffer = Gl.Create(Gl.GenBuffers);
-    private readonly WorkerContext context;
+    private readonly Func<ShaderVariant, ShaderProgram?> programOf;
+    private readonly WorkerContext? context;
 
-    private WarmingStand(WorkerContext context)
+    /// <param name="context">The worker's; null for the window's, whose programs <paramref name="shaders"/> holds.</param>
+    private WarmingStand(WorkerContext? context, ShaderLibrary? shaders)
     {
         this.context = context;
-        GraphicsDevice.SetDefaults();
-        Gl.Upload(Gl.UniformBuffer, viewBuffer, [default(ViewBlock)], Gl.StaticDraw);
-        Gl.BindBufferBase(Gl.UniformBuffer, ViewBlock.Binding, viewBuffer);
+        programOf = shaders is null ? OwnProgramOf : shaders.ProgramOf;
+        if (context is not null)
+        {
+            GraphicsDevice.SetDefaults();
+            buffers.Add(Gl.Create(Gl.GenBuffers));
+            Gl.Upload(Gl.UniformBuffer, buffers[^1], [default(ViewBlock)], Gl.StaticDraw);
+            Gl.BindBufferBase(Gl.UniformBuffer, ViewBlock.Binding, buffers[^1]);
+        }
     }
 
     /// <summary>On a context of its own, made current on the calling thread; none, and why, where there can be none.</summary>
     public static (IWarmingStand? Stand, string Reason) Make(nint display) =>
-        WorkerContext.TryMake(display, out string reason) is { } context ? (new WarmingStand(context), "") : (null, reason);
+        WorkerContext.TryMake(display, out string reason) is { } context ? (new WarmingStand(context, null), "") : (null, reason);
+
+    /// <summary>
+    /// On the window's context, which must be current: it draws with the view that is bound there, and leaves the target,
+    /// viewport, states, program, layout and textures that it binds for the window's next draws to set again.
+    /// </summary>
+    public static WarmingStand OnWindow(ShaderLibrary shaders) => new(null, shaders);
 
     /// <summary>False when the program does not compile; the draw that needs it will say so.</summary>
     public bool Draw(DrawShape shape)
     {
-        if (ProgramOf(shape.Variant) is not { } program)
+        if (programOf(shape.Variant) is not { } program)
         {
             return false;
         }
@@ -102,15 +115,15 @@ internal sealed unsafe class WarmingStand : IWarmingStand
             Gl.Delete(Gl.DeleteVertexArrays, layout);
         }
 
-        foreach (uint buffer in buffers.Append(viewBuffer))
+        foreach (uint buffer in buffers)
         {
             Gl.Delete(Gl.DeleteBuffers, buffer);
         }
 
-        context.Dispose();
+        context?.Dispose();
     }
 
-    private ShaderProgram? ProgramOf(ShaderVariant variant)
+    private ShaderProgram? OwnProgramOf(ShaderVariant variant)
     {
         if (!programs.TryGetValue(variant, out ShaderProgram? program))
         {
@@ -164,10 +177,20 @@ internal sealed unsafe class WarmingStand : IWarmingStand
                 }
             }
 
-            Gl.TexImage2D(Gl.Texture2D, 0, shape.Format, width, height, 0, layout, type, null);
-            if (shape.Levels)
+            if (IsStored(shape))
             {
-                Gl.GenerateMipmap(Gl.Texture2D);
+                Gl.TexStorage2D(Gl.Texture2D, MipChain.LevelCount(width, height), shape.Format, width, height);
+            }
+            else
+            {
+                Gl.TexImage2D(Gl.Texture2D, 0, shape.Format, width, height, 0, layout, type, null);
+
+                // Level by level: a software driver's making of levels compiles a program of its own on every context.
+                for (int level = 1; shape.Levels && (width > 1 || height > 1); level++)
+                {
+                    (width, height) = (Math.Max(width / 2, 1), Math.Max(height / 2, 1));
+                    Gl.TexImage2D(Gl.Texture2D, level, shape.Format, width, height, 0, layout, type, null);
+                }
             }
 
             DeviceTexture.SetSampling(shape.Filter, shape.Repeats, baseLevel: 0, shape.BlendsLevels, shape.Anisotropy);
@@ -175,6 +198,13 @@ internal sealed unsafe class WarmingStand : IWarmingStand
 
         return texture;
     }
+
+    /// <summary>
+    /// Whether a texture of the shape has storage of a fixed size, with all its levels, as <see cref="DeviceTexture"/> gives a
+    /// picture whose levels it makes itself; a driver compiles reads of such a texture apart from those of any other.
+    /// </summary>
+    private static bool IsStored(TextureShape shape) =>
+        shape.Levels && !shape.Coverage && !shape.BlendsLevels && Gl.TexStorage2D != null;
 
     /// <summary>Laid out as <see cref="DeviceMesh"/> lays out a mesh, or as the overlay's vertices, over one triangle.</summary>
     private uint LayoutOf(MeshShape shape)

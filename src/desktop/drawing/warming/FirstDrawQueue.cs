@@ -1,0 +1,93 @@
+namespace PM.Desktop;
+
+/// <summary>
+/// Draws ahead on the window's own context, a few between quiet pictures, the shapes of programs that it has not drawn with
+/// yet. A software driver compiles code of its own for a program's first draw on each context, some milliseconds each, which
+/// no worker's context can make for the window's: drawn ahead, a window that opens with a new model shows it without them. A
+/// shape waits until a worker has drawn it, so that the window's context finds the rest of its compiling in the cache.
+/// </summary>
+/// <param name="readiness">Where the workers are with a shape.</param>
+/// <param name="isDrawn">Whether the window's context has drawn with the shape's program, into a target of its kind.</param>
+/// <param name="draw">Draws the shape on the window's context; false when it could not.</param>
+internal sealed class FirstDrawQueue(
+    Func<DrawShape, Readiness> readiness, Func<DrawShape, bool> isDrawn, Func<DrawShape, bool> draw, TimeProvider clock)
+{
+    /// <summary>A picture that has taken this long since its first step by the time it is sent draws nothing ahead.</summary>
+    public static readonly TimeSpan QuietPicture = TimeSpan.FromMilliseconds(20);
+
+    /// <summary>
+    /// No draw ahead begins once a picture has spent this long on them. One draw takes about as long as a program's first draw,
+    /// which the picture's own rendering on the driver's threads mostly hides.
+    /// </summary>
+    public static readonly TimeSpan Budget = TimeSpan.FromMilliseconds(4);
+
+    private readonly Queue<DrawShape> waiting = [];
+
+    /// <summary>The programs, by the kind of target, that have a shape waiting or drawn ahead.</summary>
+    private readonly HashSet<(ShaderVariant, bool Samples)> taken = [];
+
+    public int Waiting => waiting.Count;
+
+    /// <summary>How many shapes have been drawn ahead.</summary>
+    public int Drawn { get; private set; }
+
+    /// <summary>Keeps one shape of each program that is new to the window's context; the others are passed by.</summary>
+    public void Offer(IEnumerable<DrawShape> shapes)
+    {
+        foreach (DrawShape shape in shapes)
+        {
+            if (!isDrawn(shape) && taken.Add(KeyOf(shape)))
+            {
+                waiting.Enqueue(shape);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Between pictures: draws the shapes that the workers have drawn, as long as the picture is quiet and within the budget.
+    /// One whose program has been drawn with meanwhile is let go, as is one that no worker will draw.
+    /// </summary>
+    /// <param name="pictureBegan">The clock's timestamp at the picture's first step.</param>
+    public void DrawSome(long pictureBegan)
+    {
+        long began = clock.GetTimestamp();
+        for (int looked = 0, count = waiting.Count; looked < count; looked++)
+        {
+            if (clock.GetElapsedTime(pictureBegan) >= QuietPicture || clock.GetElapsedTime(began) >= Budget)
+            {
+                return;
+            }
+
+            DrawShape shape = waiting.Dequeue();
+            Readiness now = isDrawn(shape) ? Readiness.Never : readiness(shape);
+            if (now == Readiness.NotYet)
+            {
+                waiting.Enqueue(shape);
+            }
+            else if (now == Readiness.Ready && draw(shape))
+            {
+                Drawn++;
+            }
+            else if (now == Readiness.Never)
+            {
+                // Another shape of the program may yet stand for it.
+                taken.Remove(KeyOf(shape));
+            }
+        }
+    }
+
+    private static (ShaderVariant, bool) KeyOf(DrawShape shape) => (shape.Variant, shape.Target.Samples);
+}
+
+/// <summary>Where the workers are with a shape.</summary>
+internal enum Readiness
+{
+    /// <summary>Asked for and not yet drawn.</summary>
+    NotYet,
+
+    /// <summary>Drawn by a worker.</summary>
+    Ready,
+
+    /// <summary>Not asked for, given up or left to the window.</summary>
+    Never,
+}

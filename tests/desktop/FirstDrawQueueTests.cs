@@ -69,6 +69,23 @@ public sealed class FirstDrawQueueTests
         Assert.Equal(Math.Min(drawn + 2, shapes.Length), window.Drawn.Count);
     }
 
+    [Fact]
+    public void AfterALongRunOfPicturesThatAreNotQuietOneOfThemDrawsOneShape()
+    {
+        var window = new Window { DrawMilliseconds = 1 };
+        DrawShape[] shapes = [Shape(Lit), Shape(Net), Shape(Lit, samples: true)];
+        window.Ready.UnionWith(shapes);
+        window.Queue.Offer(shapes);
+
+        for (int picture = 1; picture <= 2 * FirstDrawQueue.PicturesBeforeAnyWillDo; picture++)
+        {
+            long began = window.Clock.GetTimestamp();
+            window.Clock.Advance(30);
+            window.Queue.DrawSome(began);
+            Assert.Equal(picture / FirstDrawQueue.PicturesBeforeAnyWillDo, window.Drawn.Count);
+        }
+    }
+
     private static DrawShape Shape(
         ShaderFile file, TextureFilter filter = TextureFilter.Linear, bool samples = false, int features = 1)
     {

@@ -21,7 +21,14 @@ internal sealed class FirstDrawQueue(
     /// </summary>
     public static readonly TimeSpan Budget = TimeSpan.FromMilliseconds(4);
 
+    /// <summary>
+    /// After this many pictures in a row with shapes waiting and none quiet, as on a busy machine, the next draws one whatever
+    /// it has taken: the longer wait would come at a window's opening.
+    /// </summary>
+    public const int PicturesBeforeAnyWillDo = 60;
+
     private readonly Queue<DrawShape> waiting = [];
+    private int loudPictures;
 
     /// <summary>The programs, by the kind of target, that have a shape waiting or drawn ahead.</summary>
     private readonly HashSet<(ShaderVariant, bool Samples)> taken = [];
@@ -44,16 +51,21 @@ internal sealed class FirstDrawQueue(
     }
 
     /// <summary>
-    /// Between pictures: draws the shapes that the workers have drawn, as long as the picture is quiet and within the budget.
-    /// One whose program has been drawn with meanwhile is let go, as is one that no worker will draw.
+    /// Between pictures: draws the shapes that the workers have drawn, as long as the picture is quiet and within the budget,
+    /// or one after <see cref="PicturesBeforeAnyWillDo"/> pictures that were not. One whose program has been drawn with
+    /// meanwhile is let go, as is one that no worker will draw.
     /// </summary>
     /// <param name="pictureBegan">The clock's timestamp at the picture's first step.</param>
     public void DrawSome(long pictureBegan)
     {
         long began = clock.GetTimestamp();
+        int drawnBefore = Drawn;
+        loudPictures = clock.GetElapsedTime(pictureBegan) >= QuietPicture ? loudPictures + 1 : 0;
+        bool anyWillDo = loudPictures >= PicturesBeforeAnyWillDo;
         for (int looked = 0, count = waiting.Count; looked < count; looked++)
         {
-            if (clock.GetElapsedTime(pictureBegan) >= QuietPicture || clock.GetElapsedTime(began) >= Budget)
+            bool mayDraw = anyWillDo ? Drawn == drawnBefore : clock.GetElapsedTime(pictureBegan) < QuietPicture;
+            if (!mayDraw || clock.GetElapsedTime(began) >= Budget)
             {
                 return;
             }
@@ -67,6 +79,7 @@ internal sealed class FirstDrawQueue(
             else if (now == Readiness.Ready && draw(shape))
             {
                 Drawn++;
+                loudPictures = 0;
             }
             else if (now == Readiness.Never)
             {

@@ -148,6 +148,18 @@ internal sealed unsafe partial class Painter
         }
     }
 
+    /// <summary>
+    /// Sends what has been written to a picture on the device since it was last drawn, ahead of the frame's draws: sent between
+    /// two of them, it would first have the device finish every draw before it that reads the picture.
+    /// </summary>
+    public void SendChanges(Texture texture)
+    {
+        if (texture is not RenderTexture && texture.HasChangedRows && textures.Holds(texture))
+        {
+            textures[texture].SendChanges(texture);
+        }
+    }
+
     /// <summary>The pictures of a material or of a renderer's own values.</summary>
     public void PrepareAll(ShaderValues? values)
     {

@@ -79,6 +79,24 @@ public sealed class TexturePreparerTests
     }
 
     [Fact]
+    public void APictureAskedForOnlyAheadOfItsFrameCanBeAskedForAgainWhenThatFrameDidNotDrawIt()
+    {
+        var (ahead, askedByTheFrameToo) = (new Picture(seed: 7), new Picture(seed: 8));
+        var preparer = new TexturePreparer(budgetBytes: 1 << 20);
+        preparer.Ask(ahead.Texture, levels: 1, ahead: true);
+        preparer.Ask(askedByTheFrameToo.Texture, levels: 1, ahead: true);
+        preparer.Ask(askedByTheFrameToo.Texture, levels: 1);
+
+        preparer.DropUntaken();
+        preparer.Ask(ahead.Texture, levels: 1);
+        preparer.Ask(askedByTheFrameToo.Texture, levels: 1);
+
+        Assert.Null(preparer.Take(askedByTheFrameToo.Texture, levels: 1));
+        using PreparedPixels? taken = preparer.Take(ahead.Texture, levels: 1);
+        Assert.Equal(ahead.Rgba, taken?.Level(0).ToArray());
+    }
+
+    [Fact]
     public void APictureWithoutADecoderIsNotPrepared()
     {
         var held = new Texture(Side, Side, new byte[Side * Side * 4]);

@@ -85,6 +85,8 @@ internal sealed partial class GraphicsDevice
         }
     }
 
+    public void PrepareSoon(Texture texture) => painter.Prepare(texture, ahead: true);
+
     /// <summary>
     /// The covers that the camera's image effects would draw into <paramref name="target"/> once it is drawn; their effects on
     /// textures and materials are those of the next picture's, which makes them again.

@@ -173,7 +173,8 @@ internal sealed unsafe class OverlayPass
     /// Has the pictures that the list's batches from <paramref name="firstSeen"/> on read decoded on other threads, unless they
     /// are on the device; asked before the cameras' picture is drawn, they are decoded meanwhile. Only what is drawn: a picture
     /// asked for and not drawn in the frame is not asked for again, and a window hidden under another would then decode all of
-    /// its pictures inside the frame that uncovers it.
+    /// its pictures inside the frame that uncovers it. What has been written to those on the device, such as new glyphs, is
+    /// sent now, before the frame's first draw.
     /// </summary>
     public void PrepareTextures(DrawList list, int firstSeen)
     {
@@ -181,6 +182,7 @@ internal sealed unsafe class OverlayPass
         foreach (Texture texture in pictures)
         {
             painter.Prepare(texture);
+            painter.SendChanges(texture);
         }
 
         pictures.Clear();

@@ -140,11 +140,24 @@ internal sealed unsafe partial class Painter
     /// Has a picture that is about to be drawn for the first time decoded on another thread meanwhile, unless it is on the
     /// device already or is sent a band at a time.
     /// </summary>
-    public void Prepare(Texture? texture)
+    /// <param name="ahead">Asked for before the frame has found what it draws; see <see cref="TexturePreparer.Ask"/>.</param>
+    public void Prepare(Texture? texture, bool ahead = false)
     {
         if (texture is not null and not RenderTexture && !texture.FillsByRows && !textures.Holds(texture))
         {
-            preparer.Ask(texture, DeviceTexture.LevelsToMake(texture));
+            preparer.Ask(texture, DeviceTexture.LevelsToMake(texture), ahead);
+        }
+    }
+
+    /// <summary>
+    /// Sends what has been written to a picture on the device since it was last drawn, ahead of the frame's draws: sent between
+    /// two of them, it would first have the device finish every draw before it that reads the picture.
+    /// </summary>
+    public void SendChanges(Texture texture)
+    {
+        if (texture is not RenderTexture && texture.HasChangedRows && textures.Holds(texture))
+        {
+            textures[texture].SendChanges(texture);
         }
     }
 

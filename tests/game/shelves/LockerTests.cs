@@ -166,7 +166,7 @@ public sealed class LockerTests
     [Theory]
     [InlineData("store_items_plan=2")]
     [InlineData("store_items_plan=0")]
-    public void TheListInViewIsWholeAtOnceAndTheOthersFollowInTheNextSteps(string flags) =>
+    public void TheRowsInViewComeAtOnceAndTheRestFollowInTheNextSteps(string flags) =>
         Isolated.Run(() => AdRig.Start(flags), game =>
         {
             TolvarLocker locker = ViewManager.Instance.OpenWindow<TolvarLocker>(WindowID.Win_TolvarLockerIAP)!;
@@ -175,8 +175,16 @@ public sealed class LockerTests
             int[] atOnce = [.. lists.Select(list => list.Children.Count)];
             game.Stage.Step(lists.Length + 1);
             int[] filled = [.. lists.Select(list => list.Children.Count)];
+            Rect view = locker.suitList.Parent!.Rect.ScreenArea;
+            int[] inView =
+            [
+                .. Rows(locker.suitList).Index()
+                    .Where(row => row.Item.Node.Rect.ScreenArea.Overlaps(view))
+                    .Select(row => row.Index),
+            ];
 
-            Assert.Equal(filled[0], atOnce[0]);
+            Assert.InRange(atOnce[0], inView.Max() + 1, filled[0] - 1);
+            Assert.Equal(Enumerable.Range(0, inView.Length), inView);
             Assert.Equal([0, 0, 0, 0, 0], atOnce[1..]);
             Assert.All(flags.EndsWith('2') ? filled : [filled[0], filled[3]], count => Assert.NotEqual(0, count));
             Assert.True(Rows(locker.ballList).Single(row => row.Item.Id == Worn.Ball).usedMask.Active);

@@ -65,6 +65,23 @@ public sealed class CanvasForesightTests
     });
 
     [Fact]
+    public void Only_the_pictures_that_a_tree_shows_are_made_ready_ahead() => TestStage.Run(_ =>
+    {
+        Node canvas = TestCanvas.Create();
+        canvas.Box("10 10", new Image { Sprite = new Sprite(new Texture(4, 4) { Name = "shown" }) });
+        canvas.Box("10 10", new Image { Sprite = new Sprite(new Texture(4, 4) { Name = "disabled" }), Enabled = false });
+        Node hidden = canvas.Box("10 10");
+        hidden.Active = false;
+        hidden.Box("10 10", new TextureImage { Texture = new Texture(3, 5) { Name = "hidden" } });
+        var device = new ForeseeingDevice();
+        Graphics.Device = device;
+
+        CanvasForesight.PrepareShown(canvas);
+
+        Assert.Equal(["shown"], device.Prepared);
+    });
+
+    [Fact]
     public void A_tree_without_textures_gives_no_list() => TestStage.Run(_ =>
     {
         Node canvas = TestCanvas.Create();
@@ -82,6 +99,10 @@ public sealed class CanvasForesightTests
     /// <summary>Notes what it is asked to foresee; nothing else is asked of it without a window.</summary>
     private sealed class ForeseeingDevice : IGraphicsDevice
     {
+        public List<string?> Prepared { get; } = [];
+
+        public void PrepareSoon(Texture texture) => Prepared.Add(texture.Name);
+
         public void Foresee(DrawList list) =>
             Probe.Journal.AddRange(list.Batches.ToArray().Select(batch => $"foresee:{batch.State.Texture?.Name}"));
 

@@ -21,7 +21,8 @@ public sealed partial class ItemIcons : SpriteGenerator
 
     public override string[] Atlases => [PM.App.Const.SpriteAtlas2DTexture];
 
-    public override string[] Inputs => [.. OutfitReader.Inputs.Union(BallModels.Sources), "tools/bake/icons", SequenceTable];
+    public override string[] Inputs =>
+        [.. OutfitReader.Inputs.Union(BallModels.Sources), "tools/bake/icons", SequenceTable, .. SuitTables, .. BallTables];
 
     public override IEnumerable<(string Name, SKBitmap Picture)> Draw(Sources sources)
     {
@@ -32,8 +33,10 @@ public sealed partial class ItemIcons : SpriteGenerator
             + Padlock().Scaled(0.22f).Moved(0, 1.6f, -1);
         return
         [
-            .. suits.AsParallel().Select(suit => (suit.Name.Replace("suit_", ""), Suit(suit, bodies[suit.Cut]))),
-            .. balls.AsParallel().Select(ball => (ball.Id, Ball(ball.Shape.Turned(-14, 12, 0)))),
+            .. InListingOrder(sources, SuitTables, suits, suit => suit.Name.Replace("suit_", ""))
+                .AsParallel().AsOrdered().Select(suit => (suit.Name.Replace("suit_", ""), Suit(suit, bodies[suit.Cut]))),
+            .. InListingOrder(sources, BallTables, balls, ball => ball.Id)
+                .AsParallel().AsOrdered().Select(ball => (ball.Id, Ball(ball.Shape.Turned(-14, 12, 0)))),
             .. Sketches(sources, suits, balls, bodies),
             ("suit_locked", Bust(stranger).With(stranger).Develop(fadesOut: true)),
             ("ball_locked",

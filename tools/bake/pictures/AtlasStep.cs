@@ -48,10 +48,11 @@ public sealed class AtlasStep(string folder, IEnumerable<SpriteGenerator> genera
             settings.Get("pixels-per-unit", 100f));
     }
 
+    /// <summary>Generated sprites come in their generator's order, then the files' by name, so that every bake packs alike.</summary>
     public override void Run(BakeContext bake)
     {
-        var tiles = new ConcurrentDictionary<string, SpriteTile>(
-            generators.SelectMany(generator => GeneratedTiles(bake, generator)).ToDictionary(tile => tile.Name));
+        List<SpriteTile> generated = [.. generators.SelectMany(generator => GeneratedTiles(bake, generator))];
+        var tiles = new ConcurrentDictionary<string, SpriteTile>(generated.ToDictionary(tile => tile.Name));
         Parallel.ForEach(Picture.FilesIn(bake, folder), file => bake.Attempt(file, () =>
         {
             SpriteTile tile = CachedTile(bake, file);
@@ -60,7 +61,9 @@ public sealed class AtlasStep(string folder, IEnumerable<SpriteGenerator> genera
                 bake.Report(file, 1, $"The atlas has two sprites called \"{tile.Name}\".");
             }
         }));
-        bake.Add(AssetPaths.Atlas(Path.GetFileName(folder)), writer => AtlasFormat.Write(writer, ShelfPacker.Pack(tiles.Values)));
+        IEnumerable<SpriteTile> files = tiles.Values.Except(generated).OrderBy(tile => tile.Name, StringComparer.Ordinal);
+        bake.Add(
+            AssetPaths.Atlas(Path.GetFileName(folder)), writer => AtlasFormat.Write(writer, ShelfPacker.Pack([.. generated, .. files])));
     }
 
     private static List<SpriteTile> GeneratedTiles(BakeContext bake, SpriteGenerator generator)

@@ -2,7 +2,10 @@ using PM.Stage.Assets;
 
 namespace PM.Bake.Pictures;
 
-/// <summary>Lays tiles out in rows, tallest first, on as many pages as they need.</summary>
+/// <summary>
+/// Lays tiles out in rows, tallest first and tiles of one height in the order given, on as many pages as they need: tiles that
+/// are shown together and given together share pages, so that fewer pages are unpacked and sent to the device to show them.
+/// </summary>
 public static class ShelfPacker
 {
     /// <summary>
@@ -14,7 +17,7 @@ public static class ShelfPacker
     {
         List<List<AtlasFormat.Placement>> pages = [];
         (int x, int top, int bottom) = (0, 0, 0);
-        var tallestFirst = tiles.OrderByDescending(tile => tile.Pixels.Height).ThenBy(tile => tile.Name, StringComparer.Ordinal);
+        var tallestFirst = tiles.OrderByDescending(tile => tile.Pixels.Height);
         foreach (SpriteTile tile in tallestFirst)
         {
             if (x + tile.Pixels.Width > PageSize)

@@ -108,6 +108,13 @@ internal unsafe class DeviceTexture : IDisposable
         }
     }
 
+    /// <summary>Sends the rows written since the texture was last bound, without drawing with it.</summary>
+    public void SendChanges(Texture texture)
+    {
+        Gl.BindTexture(Gl.Texture2D, Name);
+        UploadChanges(texture);
+    }
+
     public virtual void Dispose() => Gl.Delete(Gl.DeleteTextures, Name);
 
     /// <param name="blendsLevels">

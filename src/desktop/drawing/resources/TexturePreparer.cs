@@ -7,7 +7,8 @@ namespace PM.Desktop;
 /// Decodes pictures, and makes their smaller levels, on worker threads ahead of their first upload: a frame that puts up a
 /// window of many new pictures asks for all of them before it draws the first, and the decoding of each is done beside the
 /// others and beside the drawing, rather than one after the other inside it. Only so many bytes are on their way at once; the
-/// next start as the earlier are taken. What a frame asked for and did not draw is dropped at its end, and not asked for again.
+/// next start as the earlier are taken. What a frame asked for and did not draw is dropped at its end, and not asked for again,
+/// unless it was only asked for ahead of the frame that draws it.
 /// </summary>
 internal sealed class TexturePreparer(long budgetBytes)
 {
@@ -22,14 +23,24 @@ internal sealed class TexturePreparer(long budgetBytes)
     public int Pending => jobs.Count;
 
     /// <summary>Has a texture decoded into as many levels as it is to have; nothing for one already on its way.</summary>
-    public void Ask(Texture texture, int levels)
+    /// <param name="ahead">
+    /// Whether it is asked for before the frame has found what it draws, by someone who expects it to be drawn: if it is not, it
+    /// is dropped all the same, but may be asked for again.
+    /// </param>
+    public void Ask(Texture texture, int levels, bool ahead = false)
     {
-        if (texture.Decoder is not { } decoder || jobs.ContainsKey(texture) || undrawn.TryGetValue(texture, out _))
+        if (jobs.TryGetValue(texture, out Job? asked))
+        {
+            asked.IsAhead &= ahead;
+            return;
+        }
+
+        if (texture.Decoder is not { } decoder || undrawn.TryGetValue(texture, out _))
         {
             return;
         }
 
-        var job = new Job(decoder, texture.Width, texture.Height, levels);
+        var job = new Job(decoder, texture.Width, texture.Height, levels) { IsAhead = ahead };
         jobs.Add(texture, job);
         waiting.Enqueue(job);
         StartWhatFits();
@@ -69,7 +80,10 @@ internal sealed class TexturePreparer(long budgetBytes)
         return pixels;
     }
 
-    /// <summary>Drops what has not been taken; those textures are decoded where they are drawn, if they ever are.</summary>
+    /// <summary>
+    /// Drops what has not been taken; those textures are decoded where they are drawn, if they ever are, except those that were
+    /// only asked for ahead.
+    /// </summary>
     public void DropUntaken()
     {
         foreach (var (texture, job) in jobs)
@@ -77,6 +91,10 @@ internal sealed class TexturePreparer(long budgetBytes)
             if (job.HasStarted)
             {
                 job.Abandon();
+            }
+
+            if (job.HasStarted && !job.IsAhead)
+            {
                 undrawn.AddOrUpdate(texture, Undrawn);
             }
         }
@@ -143,6 +161,9 @@ internal sealed class TexturePreparer(long budgetBytes)
 
         /// <summary>Taken before its turn came, so never to be started.</summary>
         public bool IsWithdrawn { get; set; }
+
+        /// <summary>Asked for only ahead of the frame that is to draw it; see <see cref="Ask"/>.</summary>
+        public bool IsAhead { get; set; }
 
         /// <summary>Whether the pixels are made, or failed to be, by now; false for one that was never started.</summary>
         public bool IsMade => madeHere || work?.IsCompleted == true;

@@ -2,11 +2,27 @@ using PM.Stage;
 
 namespace PM.Ui;
 
-// The rows are made as they come into view. The list that the locker opens on is filled at once; the other pages of its tab
-// follow in the next steps, one in each, then the other tabs, and a tab that is chosen before is filled before it shows.
+// The rows are made as they come into view. The list that the locker opens on gets the rows that the first picture shows at
+// once: its first page's, up to a screenful; what is left of the list follows in the next step, the other pages of its tab in
+// the steps after, one in each, then the other tabs, and a tab that is chosen before is filled before it shows.
 public sealed partial class TolvarLocker
 {
+    /// <summary>
+    /// The cells of the first four rows of a list of four columns: the first picture shows three and a half, and the logical
+    /// screen is always the same size.
+    /// </summary>
+    private const int RowsInFirstPicture = 16;
+
     private readonly List<Unbuilt> unbuilt = [];
+
+    /// <summary>How many rows the part being filled may get in this step.</summary>
+    private int rowsNow = int.MaxValue;
+
+    /// <summary>The part being filled, while it is.</summary>
+    private Unbuilt? filling;
+
+    /// <summary>What the part being filled left for a later step.</summary>
+    private Unbuilt? leftOver;
 
     /// <summary>The step of the opening, in which nothing more is filled than the list in view.</summary>
     private int openedInStep;
@@ -20,7 +36,15 @@ public sealed partial class TolvarLocker
     {
         openedInStep = Time.FrameCount;
         Node tab = unbuilt.Find(part => part.List == ListInView)?.Tab ?? pageSuit.Node;
-        Fill(part => part.List == ListInView, outOfView: false);
+        rowsNow = RowsInFirstPicture;
+        try
+        {
+            Fill(part => part.List == ListInView, outOfView: false);
+        }
+        finally
+        {
+            rowsNow = int.MaxValue;
+        }
 
         // The rest of the tab in view comes first.
         List<Unbuilt> rest = [.. unbuilt.Where(part => part.Tab == tab), .. unbuilt.Where(part => part.Tab != tab)];
@@ -41,6 +65,10 @@ public sealed partial class TolvarLocker
         }
     }
 
+    /// <summary>
+    /// Fills the parts in order. When the first is cut short by <see cref="rowsNow"/>, its rest and the parts after it come first
+    /// among those left, in their order; the others are filled whole.
+    /// </summary>
     private void Fill(Predicate<Unbuilt> which, bool outOfView)
     {
         List<Unbuilt> due = unbuilt.FindAll(which);
@@ -48,12 +76,34 @@ public sealed partial class TolvarLocker
         fillingOutOfView = outOfView;
         try
         {
-            due.ForEach(part => part.Fill());
+            for (int i = 0; i < due.Count; i++)
+            {
+                filling = due[i];
+                due[i].Fill();
+                rowsNow = int.MaxValue;
+                if (leftOver is { } rest)
+                {
+                    unbuilt.InsertRange(0, [rest, .. due[(i + 1)..]]);
+                    return;
+                }
+            }
         }
         finally
         {
-            fillingOutOfView = false;
+            (fillingOutOfView, filling, leftOver) = (false, null, null);
         }
+    }
+
+    /// <summary>How many of <paramref name="count"/> rows to make now; <paramref name="later"/> makes the rest.</summary>
+    private int RowsNow(int count, Func<int, Action> later)
+    {
+        if (count <= rowsNow || filling is not { } part)
+        {
+            return count;
+        }
+
+        leftOver = part with { Fill = later(rowsNow) };
+        return rowsNow;
     }
 
     /// <param name="Tab">The page of the part, which shows its lists.</param>

@@ -56,13 +56,18 @@ public sealed partial class TolvarLocker
 
     /// <summary>Fills the rows of a list from <paramref name="startIdx"/> on, and returns them.</summary>
     /// <param name="template">The sibling of the list that missing rows are copied from.</param>
+    /// <param name="from">The first of the items listed to fill a row with now, those before it having theirs.</param>
     private List<ItemCell> initPage(
-        Node list, string template, IEnumerable<BaseInfo> items, int startIdx, Action<ItemCell>? updater)
+        Node list, string template, IEnumerable<BaseInfo> items, int startIdx, Action<ItemCell>? updater, int from = 0)
     {
         List<ItemCell> rows = [];
-        foreach (BaseInfo item in items.Where(item => item.Page == Page))
+        List<BaseInfo> listed = [.. items.Where(item => item.Page == Page)];
+        int end = from + RowsNow(
+            listed.Count - from, made => () => initPage(list, template, listed, startIdx, updater, from + made));
+        for (int index = from; index < end; index++)
         {
-            ItemCell row = Util.getListItem(list, startIdx + rows.Count, list.Parent!.Child(template)).Require<ItemCell>();
+            BaseInfo item = listed[index];
+            ItemCell row = Util.getListItem(list, startIdx + index, list.Parent!.Child(template)).Require<ItemCell>();
             ShowRow(row, item, ignoreStatus: IsPaged || startIdx != 0);
             if (IsPaged && template == "item")
             {

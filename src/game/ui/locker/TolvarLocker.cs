@@ -88,6 +88,8 @@ public sealed partial class TolvarLocker : WindowBase
 
     protected override void OnWake()
     {
+        // The room's picture is large; it is decoded while the window is made, rather than inside its first picture.
+        CanvasForesight.PrepareShown(Node);
         SetUpPreview();
         video.OnVideoSucceed += PayFreeCoins;
         PartTab.Wire(toggleBall, ShowBalls);

@@ -47,4 +47,24 @@ public static class CanvasForesight
             Graphics.Foresee(list);
         }
     }
+
+    /// <summary>
+    /// Has the pictures that the tree shows now made ready for the next frame, which is to draw them: for a window that has just
+    /// been made, whose pictures would otherwise only be asked for as that frame draws. Hidden parts do not count.
+    /// </summary>
+    public static void PrepareShown(Node tree)
+    {
+        if (Graphics.Device is null)
+        {
+            return;
+        }
+
+        foreach (Graphic graphic in tree.GetAllInChildren<Graphic>())
+        {
+            if (graphic is { Enabled: true, TextureAhead: { } texture })
+            {
+                Graphics.PrepareSoon(texture);
+            }
+        }
+    }
 }

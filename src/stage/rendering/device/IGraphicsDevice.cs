@@ -26,4 +26,13 @@ public interface IGraphicsDevice
     /// window that a scene ends with. A device may do nothing.
     /// </summary>
     void Foresee(DrawList list);
+
+    /// <summary>
+    /// Has the device begin, without waiting, to make ready a picture that the next frame is to draw for the first time, such as
+    /// the background of a window that has just been made: the sooner it begins, the less of the work falls inside the frame. A
+    /// device may do nothing.
+    /// </summary>
+    void PrepareSoon(Texture texture)
+    {
+    }
 }

@@ -175,6 +175,9 @@ public class Texture : Asset
         return rgba;
     }
 
+    /// <summary>For the graphics device: whether rows have been written since it last asked.</summary>
+    public bool HasChangedRows => changedRows.End > changedRows.Start;
+
     /// <summary>For the graphics device: the rows written since it last asked.</summary>
     public (int Start, int End) TakeChangedRows()
     {

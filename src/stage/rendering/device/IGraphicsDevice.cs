@@ -26,4 +26,12 @@ public interface IGraphicsDevice
     /// window that a scene ends with. A device may do nothing.
     /// </summary>
     void Foresee(DrawList list);
+
+    /// <summary>
+    /// Has the device hold a picture by the end of the next one drawn, as though that had drawn it, ahead of a window that will
+    /// show it; asked again in each step, it keeps holding it. A device may do nothing.
+    /// </summary>
+    void TakeIn(Texture texture)
+    {
+    }
 }

@@ -67,6 +67,7 @@ internal sealed unsafe partial class GraphicsDevice
         // The overlay's new pictures are decoded, and its new draws compiled, on other threads while the cameras' picture is drawn.
         overlayPass.PrepareTextures(overlay, firstSeen ?? 0);
         overlayPass.ForeseeIfNew(overlay, frame, Screen.Size);
+        PrepareToTakeIn();
         var sceneNow = (Renderer.All.Count, Camera.All.Count);
         if (firstSeen is null || Scenes.IsChanging || (sceneNow != sceneDrawn && !coverIsNew))
         {
@@ -80,6 +81,7 @@ internal sealed unsafe partial class GraphicsDevice
             painter.KeepHiddenScene();
         }
 
+        TakeInAsked();
         overlayPass.Draw(overlay, frame, Screen.Size, firstSeen ?? 0);
         WarmNotSeenYet();
         foreach (Camera camera in cameras)

@@ -161,6 +161,9 @@ internal sealed unsafe partial class Painter
         }
     }
 
+    /// <summary>Puts a picture on the device now, unless it is there, and counts it as drawn now.</summary>
+    public void Hold(Texture texture) => _ = textures[texture];
+
     /// <summary>The pictures of a material or of a renderer's own values.</summary>
     public void PrepareAll(ShaderValues? values)
     {

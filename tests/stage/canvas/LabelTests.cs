@@ -79,4 +79,25 @@ public sealed class LabelTests
             return list.Vertices[0].Uv.Y - list.Vertices[1].Uv.Y;
         }
     });
+
+    [Fact]
+    public void Glyphs_foreseen_by_a_dormant_label_are_drawn_once_and_found_by_a_label_that_shows_them() => TestStage.Run(_ =>
+    {
+        var look = new TextLook { Outline = 0.08f };
+        Node canvas = TestCanvas.Create();
+        Overlay.Paint(new DrawList());
+        var pages = new List<Texture>();
+        new Label { Size = 90, Look = look }.ForeseeGlyphs("Win 42", pages);
+        int drawn = Label.GlyphsDrawn;
+        Assert.Equal(10, drawn);
+        Assert.Single(pages);
+
+        canvas.Box("2000 400").Add(new Label { Text = "42 Win", Size = 90, Look = look });
+        Overlay.Paint(new DrawList());
+        Assert.Equal(drawn, Label.GlyphsDrawn);
+
+        canvas.Box("2000 400").Add(new Label { Text = "42", Size = 60, Look = look });
+        Overlay.Paint(new DrawList());
+        Assert.Equal(drawn + 4, Label.GlyphsDrawn);
+    });
 }

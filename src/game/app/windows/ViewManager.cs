@@ -158,6 +158,9 @@ public partial class ViewManager : Singleton<ViewManager>
         }
     }
 
+    /// <summary>The template of a window that has been read; null before.</summary>
+    public Node? TemplateOf(string id) => winOriginCache.GetValueOrDefault(id);
+
     private void Keep(string id, Node? template)
     {
         winOriginCache[id] = template;

@@ -1,4 +1,5 @@
 using EngineMessages;
+using PM.App;
 using PM.Engine;
 using PM.Presentation;
 using PM.Save;
@@ -68,6 +69,13 @@ public sealed partial class RemoteMatch
         if (!GameDataEffective.LuckyShot)
         {
             StartCelebrateTimeline(hasCele: GameView.IsLastLevel || GameDataEffective.EnableTurntableCele);
+        }
+
+        // The scene ends with the level-complete window once the goal has been celebrated.
+        if (GameView.IsLastLevel && !GameDataEffective.LuckyShot && !PlayerSetting.hideUI
+            && !ViewManager.Instance.IsWindowOpen(DebriefingWindow))
+        {
+            WindowAhead.Start(DebriefingWindow);
         }
 
         // With nobody celebrating, the replay is running by now and needs the players.

@@ -14,6 +14,9 @@ public sealed partial class RemoteMatch
 {
     private const int ScenesOnRecord = 10;
 
+    private static string DebriefingWindow =>
+        GameDataEffective.DailyChallenge ? WindowID.Win_TolvarGameWinView : WindowID.Win_TolvarGameWinView_old;
+
     /// <summary>Opens the level-complete window, which books the scene.</summary>
     public void ShowDebriefing()
     {
@@ -28,8 +31,7 @@ public sealed partial class RemoteMatch
         }
 
         _match.gameView.HideStar();
-        string window = GameDataEffective.DailyChallenge ? WindowID.Win_TolvarGameWinView : WindowID.Win_TolvarGameWinView_old;
-        ViewManager.Instance.OpenWindow(window, parmeter: _match.gameView);
+        ViewManager.Instance.OpenWindow(DebriefingWindow, parmeter: _match.gameView);
     }
 
     public void LogFPS()

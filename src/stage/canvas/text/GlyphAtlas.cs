@@ -27,6 +27,9 @@ internal static class GlyphAtlas
     private static int pagesInUse;
     private static (int X, int Y, int Height) shelf;
 
+    /// <summary>How many glyphs have been drawn so far.</summary>
+    public static int Drawn { get; private set; }
+
     /// <summary>Changes when the pictures handed out before are void or of another fineness than is now wanted.</summary>
     public static (int Generation, float Density) Edition => (generation, density);
 
@@ -58,6 +61,7 @@ internal static class GlyphAtlas
 
     private static GlyphPicture Draw(SKPath outline, int em, float growth)
     {
+        Drawn++;
         float scale = em / Typeface.OutlineSize;
         SKRect ink = SKMatrix.CreateScale(scale, scale).MapRect(outline.TightBounds);
         SKRectI box = SKRectI.Ceiling(SKRect.Inflate(ink, growth + Margin, growth + Margin), outwards: true);

@@ -11,6 +11,9 @@ public sealed partial class Label : Graphic
     /// <summary>Texts shaped or broken into lines so far, by every label. A window that stands still adds none.</summary>
     public static long LayoutPasses => TextLines.Passes;
 
+    /// <summary>Pictures of glyphs drawn so far, by every label.</summary>
+    public static int GlyphsDrawn => GlyphAtlas.Drawn;
+
     [Authored]
     public string Text
     {

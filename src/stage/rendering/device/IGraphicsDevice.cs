@@ -35,4 +35,12 @@ public interface IGraphicsDevice
     void PrepareSoon(Texture texture)
     {
     }
+
+    /// <summary>
+    /// Has the device hold a picture by the end of the next one drawn, as though that had drawn it, ahead of a window that will
+    /// show it; asked again in each step, it keeps holding it. A device may do nothing.
+    /// </summary>
+    void TakeIn(Texture texture)
+    {
+    }
 }

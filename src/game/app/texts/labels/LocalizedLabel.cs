@@ -32,6 +32,9 @@ public abstract class LocalizedLabel : Component
         Enabled = false;
     }
 
+    /// <summary>What the label will show once awake, as it stands in a template.</summary>
+    public string TextAhead => Id == "" ? Label.Text : Styled(StringLoader.Instance.GetString(Id, args));
+
     protected virtual string Styled(string text) => text;
 
     /// <summary>A label that has both an id and a text was written while hidden, or cloned, and keeps its text.</summary>

@@ -1,0 +1,82 @@
+using Common;
+using PM.Stage;
+using PM.Stage.Canvas;
+using PM.Stage.Rendering;
+
+namespace PM.App;
+
+/// <summary>
+/// Makes ready, in the steps before a window opens, what its first picture would otherwise do all at once: the glyphs of its
+/// texts and its pictures on the graphics device, a little in each step. It is for a window whose coming is known a few
+/// seconds ahead, such as the one that a won scene ends with. What it has made ready is held until the window has opened, for
+/// <see cref="MostSeconds"/> at most.
+/// </summary>
+public static class WindowAhead
+{
+    private const float MostSeconds = 10;
+
+    /// <summary>Texts that take a number show one; their digits are drawn ahead with them.</summary>
+    private const string Digits = "0123456789+x";
+
+    public static Routine Start(string id) => MonoHelper.StartCoroutine(MakeReady(id));
+
+    private static IEnumerator<Wait> MakeReady(string id)
+    {
+        float until = Time.UnscaledNow + MostSeconds;
+        foreach (bool _ in ViewManager.Instance.PrepareInSteps(id))
+        {
+            yield return Wait.Frame;
+        }
+
+        if (ViewManager.Instance.TemplateOf(id) is not { } template)
+        {
+            yield break;
+        }
+
+        var pictures = new List<Texture>();
+        foreach (Label label in template.GetAllInChildren<Label>(includeInactive: true))
+        {
+            if (ViewManager.Instance.IsWindowOpen(id))
+            {
+                yield break;
+            }
+
+            label.ForeseeGlyphs(TextOf(label), pictures);
+            yield return Wait.Frame;
+        }
+
+        AddAll(template, pictures);
+        for (int held = 1; !ViewManager.Instance.IsWindowOpen(id) && Time.UnscaledNow < until; held++)
+        {
+            for (int i = 0; i < Math.Min(held, pictures.Count); i++)
+            {
+                Graphics.TakeIn(pictures[i]);
+            }
+
+            yield return Wait.Frame;
+        }
+    }
+
+    private static string TextOf(Label label)
+    {
+        string text = label.Get<LocalizedLabel>()?.TextAhead ?? label.Text;
+        return text == "" || text.Contains('{') || text.Any(char.IsAsciiDigit) ? text + Digits : text;
+    }
+
+    /// <summary>Hidden parts count too: the window shows some of them as it opens, and more as it goes.</summary>
+    private static void AddAll(Node template, List<Texture> pictures)
+    {
+        foreach (Graphic graphic in template.GetAllInChildren<Graphic>(includeInactive: true))
+        {
+            Add(graphic.TextureAhead, pictures);
+        }
+    }
+
+    private static void Add(Texture? picture, List<Texture> pictures)
+    {
+        if (picture is not null and not RenderTexture && !pictures.Contains(picture))
+        {
+            pictures.Add(picture);
+        }
+    }
+}

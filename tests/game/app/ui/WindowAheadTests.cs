@@ -1,0 +1,66 @@
+using PM.App;
+using PM.Stage;
+using PM.Stage.Canvas;
+using PM.Stage.Rendering;
+
+namespace PM.Game.Tests;
+
+public sealed class WindowAheadTests
+{
+    [Fact]
+    public void A_window_to_come_has_its_glyphs_drawn_and_its_pictures_held_until_it_opens() => Gallery.Run(stage =>
+    {
+        var device = new HoldingDevice();
+        Graphics.Device = device;
+        Overlay.Paint(new DrawList());
+        int before = Label.GlyphsDrawn;
+        WindowAhead.Start(Gallery.Settings);
+        stage.WaitSeconds(1);
+        Node template = ViewManager.Instance.TemplateOf(Gallery.Settings)!;
+        Texture[] pictures =
+            [.. template.GetAllInChildren<Graphic>(includeInactive: true).Select(graphic => graphic.TextureAhead).OfType<Texture>()];
+        Assert.NotEmpty(pictures);
+        Assert.Subset(device.Held.ToHashSet(), pictures.ToHashSet());
+        Assert.Contains(device.Held, picture => picture.Name == "glyphs");
+
+        // Texts that only the window's code writes, such as a list's options, are left to its first picture.
+        int drawn = Label.GlyphsDrawn;
+        stage.Open(Gallery.Settings);
+        Overlay.Paint(new DrawList());
+        Assert.InRange(Label.GlyphsDrawn - drawn, 0, (drawn - before) / 4);
+        device.Held.Clear();
+        stage.Step(3);
+        Assert.Empty(device.Held);
+        Assert.Empty(stage.Errors);
+        Graphics.Device = null;
+    });
+
+    /// <summary>Notes the pictures that it is asked to hold; a window is not drawn without one.</summary>
+    private sealed class HoldingDevice : IGraphicsDevice
+    {
+        public List<Texture> Held { get; } = [];
+
+        public void TakeIn(Texture texture) => Held.Add(texture);
+
+        public void Foresee(DrawList list)
+        {
+        }
+
+        public void WarmUp()
+        {
+        }
+
+        public void Render(Camera camera) => throw new NotSupportedException();
+
+        public void Blit(Texture? source, RenderTexture destination, Material? material, int pass) =>
+            throw new NotSupportedException();
+
+        public void Clear(RenderTexture target, Color color) => throw new NotSupportedException();
+
+        public void Draw(DrawList list, RenderTexture target) => throw new NotSupportedException();
+
+        public Texture Read(RenderTexture? source) => throw new NotSupportedException();
+
+        public void Release(RenderTexture texture) => throw new NotSupportedException();
+    }
+}

@@ -23,6 +23,45 @@ internal sealed unsafe class CameraPass(Painter painter, ProgramWarmer? warmer)
     {
         View view = camera.View;
         Collect(camera, view);
+        DrawCollected(camera, view, target);
+    }
+
+    /// <summary>
+    /// Draws only the opaque and see-through things of <paramref name="newcomers"/>, without sky or the passes after the
+    /// opaque things, into a picture that nobody sees: their pictures go up and their draws are made on this context. The
+    /// pictures of the rest that the camera would draw are kept as if drawn.
+    /// </summary>
+    public void DrawOnly(Camera camera, RenderTexture target, IReadOnlySet<Renderer> newcomers)
+    {
+        View view = camera.View;
+        Collect(camera, view);
+        int kept = 0;
+        for (int i = 0; i < items.Count; i++)
+        {
+            Item item = items[i];
+            if (newcomers.Contains(item.Renderer))
+            {
+                items[kept++] = item;
+            }
+            else
+            {
+                painter.KeepAsDrawn(item.Geometry.Texture);
+                painter.KeepAsDrawn(item.Material);
+                painter.KeepAsDrawn(item.Renderer.Overrides);
+            }
+        }
+
+        items.RemoveRange(kept, items.Count - kept);
+        PrepareTextures();
+        Begin(camera, view, target);
+        ReadOnlySpan<Item> rest = DrawThrough(RenderQueue.LastOpaque, CollectionsMarshal.AsSpan(items));
+        painter.DepthSource = camera.KeepsDepth ? target : null;
+        DrawThrough(int.MaxValue, rest);
+        items.Clear();
+    }
+
+    private void DrawCollected(Camera camera, in View view, RenderTexture target)
+    {
         PrepareTextures();
         Begin(camera, view, target);
         Clear(camera);

@@ -22,6 +22,10 @@ internal sealed unsafe partial class GraphicsDevice
 
     /// <summary>How many renderers and cameras there were when the cameras' picture was last drawn.</summary>
     private (int Renderers, int Cameras) sceneDrawn = (-1, -1);
+
+    /// <summary>The renderers that there were then, and a set to note them in next.</summary>
+    private HashSet<Renderer> sceneRenderers = [];
+    private HashSet<Renderer> nextRenderers = [];
     private double nextIdleSweep;
 
     /// <summary>Whether a picture has uploaded pictures since the heap was last trimmed.</summary>
@@ -56,9 +60,6 @@ internal sealed unsafe partial class GraphicsDevice
             }
         }
 
-        // A window that fills the screen hides the cameras' picture, which is then not drawn, nor reported as drawn, once it
-        // has been drawn as it stands: what comes into it under the window is made ready there, not when the window goes. In
-        // the window's first picture, which has the window's own first drawing to do, that waits a picture.
         Overlay.Paint(overlay);
         int? firstSeen = OverlayCover.FirstSeen(overlay, Screen.Size);
         bool coverIsNew = firstSeen is not null && !wasCovered;
@@ -68,17 +69,27 @@ internal sealed unsafe partial class GraphicsDevice
         overlayPass.PrepareTextures(overlay, firstSeen ?? 0);
         overlayPass.ForeseeIfNew(overlay, frame, Screen.Size);
         PrepareToTakeIn();
+        // Under a window that hides it, the cameras' picture is drawn only as far as HiddenScene says.
         var sceneNow = (Renderer.All.Count, Camera.All.Count);
-        if (firstSeen is null || Scenes.IsChanging || (sceneNow != sceneDrawn && !coverIsNew))
+        SceneDraw drawn = HiddenScene.Choose(firstSeen is not null, coverIsNew, Scenes.IsChanging, sceneNow, sceneDrawn);
+        if (drawn == SceneDraw.Whole)
         {
             painter.BeginScene();
             DrawScene();
             painter.EndScene();
-            sceneDrawn = sceneNow;
+        }
+        else if (drawn == SceneDraw.Newcomers)
+        {
+            DrawNewcomersUnderCover();
         }
         else
         {
             painter.KeepHiddenScene();
+        }
+
+        if (drawn != SceneDraw.Kept)
+        {
+            (sceneDrawn, sceneRenderers) = (sceneNow, NoteRenderers(sceneRenderers));
         }
 
         TakeInAsked();
@@ -216,6 +227,46 @@ internal sealed unsafe partial class GraphicsDevice
         {
             painter.Copy(scene, frame);
         }
+    }
+
+    /// <summary>
+    /// Under a window that hides it, what has come into the scene since it was last drawn is drawn into the scene's own picture,
+    /// so that it is made ready there; the rest was made ready already, and only its pictures are kept.
+    /// </summary>
+    private void DrawNewcomersUnderCover()
+    {
+        HiddenScene.FindNewcomers(Renderer.All, sceneRenderers, nextRenderers);
+        if (cameras.Find(static camera => DrawsScene(camera)) is null)
+        {
+            painter.KeepHiddenScene();
+            return;
+        }
+
+        RenderTexture scene = ChooseSceneTarget();
+        painter.BeginScene();
+        foreach (Camera camera in cameras)
+        {
+            if (DrawsScene(camera))
+            {
+                cameraPass.DrawOnly(camera, scene, nextRenderers);
+            }
+        }
+
+        painter.EndScene();
+    }
+
+    /// <summary>Notes the renderers there are now in the set not in use, which then takes the place of <paramref name="last"/>.</summary>
+    private HashSet<Renderer> NoteRenderers(HashSet<Renderer> last)
+    {
+        HashSet<Renderer> now = nextRenderers;
+        now.Clear();
+        for (int i = 0; i < Renderer.All.Count; i++)
+        {
+            now.Add(Renderer.All[i]);
+        }
+
+        nextRenderers = last;
+        return now;
     }
 
     private RenderTexture ChooseSceneTarget()

@@ -32,6 +32,30 @@ internal sealed partial class Painter
         }
     }
 
+    /// <summary>Counts a picture, if it is on the device, as drawn now, without drawing it.</summary>
+    public void KeepAsDrawn(Texture? texture)
+    {
+        if (texture is not null and not RenderTexture)
+        {
+            textures.Touch(texture);
+            NoteRead(texture);
+        }
+    }
+
+    /// <summary>The pictures of a material or of a renderer's own values.</summary>
+    public void KeepAsDrawn(ShaderValues? values)
+    {
+        if (values is null)
+        {
+            return;
+        }
+
+        foreach (Texture? texture in values.Textures.Values)
+        {
+            KeepAsDrawn(texture);
+        }
+    }
+
     private void NoteRead(Texture texture)
     {
         if (notesSceneTextures && texture is not RenderTexture)

@@ -1,3 +1,4 @@
+using Google.Protobuf;
 using PM.Stage;
 using Srv;
 
@@ -19,18 +20,24 @@ internal sealed class SaveCopies
             : File.Exists(backupPath) ? null : main.State;
     }
 
-    public void Write(AllSettings state, string[] paths)
-    {
-        byte[] file = SaveFile.Encode(state);
-        foreach (string path in paths.Distinct())
-        {
-            if (damaged.Contains(path) && File.Exists(path))
-            {
-                Log.Error($"{Path.GetFileName(path)} is damaged and was set aside as {Path.GetFileName(Disk.SetAside(path))}.");
-            }
+    public void Write(AllSettings state, string[] paths) => Write(state.ToByteArray(), paths);
 
-            damaged.Remove(path);
-            Disk.Replace(path, file);
+    /// <summary>Writes the file of <paramref name="payload"/> to each path in turn. Safe from any thread, one write at a time.</summary>
+    public void Write(byte[] payload, string[] paths)
+    {
+        byte[] file = SaveFile.Encode(payload);
+        lock (damaged)
+        {
+            foreach (string path in paths.Distinct())
+            {
+                if (damaged.Contains(path) && File.Exists(path))
+                {
+                    Log.Error($"{Path.GetFileName(path)} is damaged and was set aside as {Path.GetFileName(Disk.SetAside(path))}.");
+                }
+
+                damaged.Remove(path);
+                Disk.Replace(path, file);
+            }
         }
     }
 
@@ -46,7 +53,10 @@ internal sealed class SaveCopies
         bool verified = state != null && SaveFile.Verify(file);
         if (!verified)
         {
-            damaged.Add(path);
+            lock (damaged)
+            {
+                damaged.Add(path);
+            }
         }
 
         return (state, verified);

@@ -1,0 +1,45 @@
+namespace PM.Desktop;
+
+/// <summary>How much of the cameras' picture a frame draws.</summary>
+internal enum SceneDraw
+{
+    /// <summary>All of it, as it is seen, or as it must be drawn as it stands.</summary>
+    Whole,
+
+    /// <summary>Under a window that hides it, only what has come in since it was last drawn.</summary>
+    Newcomers,
+
+    /// <summary>Nothing: it is hidden as it was drawn, and its pictures are kept.</summary>
+    Kept,
+}
+
+/// <summary>
+/// What a frame draws of the cameras' picture. A window that fills the screen hides it, and it is then not drawn, once it has
+/// been drawn as it stands: what comes into it under the window is made ready there, not when the window goes. In the
+/// window's first picture, which has the window's own first drawing to do, that waits a picture. Only the newcomers are
+/// drawn then, as the rest was made ready when it came, unless a camera has come or gone, which sees all of it anew.
+/// </summary>
+internal static class HiddenScene
+{
+    public static SceneDraw Choose(
+        bool covered, bool coverIsNew, bool scenesChanging, (int Renderers, int Cameras) now, (int Renderers, int Cameras) drawn)
+    {
+        bool changedUnder = now != drawn && !coverIsNew;
+        return !covered || scenesChanging || (changedUnder && now.Cameras != drawn.Cameras) ? SceneDraw.Whole
+            : changedUnder ? SceneDraw.Newcomers
+            : SceneDraw.Kept;
+    }
+
+    /// <summary>Fills <paramref name="newcomers"/> with those of <paramref name="now"/> that are not in <paramref name="drawn"/>.</summary>
+    public static void FindNewcomers<T>(IReadOnlyList<T> now, HashSet<T> drawn, HashSet<T> newcomers)
+    {
+        newcomers.Clear();
+        for (int i = 0; i < now.Count; i++)
+        {
+            if (!drawn.Contains(now[i]))
+            {
+                newcomers.Add(now[i]);
+            }
+        }
+    }
+}

@@ -22,13 +22,11 @@ public static class Graphics
     /// <summary>See <see cref="IGraphicsDevice.Foresee"/>.</summary>
     public static void Foresee(DrawList list) => Device?.Foresee(list);
 
-<<<<<<< HEAD
     /// <summary>See <see cref="IGraphicsDevice.PrepareSoon"/>.</summary>
     public static void PrepareSoon(Texture texture) => Device?.PrepareSoon(texture);
-=======
+
     /// <summary>See <see cref="IGraphicsDevice.TakeIn"/>.</summary>
     public static void TakeIn(Texture texture) => Device?.TakeIn(texture);
->>>>>>> gamewin
 
     /// <summary>Draws a list whose coordinates are the target's pixels.</summary>
     public static void Draw(DrawList list, RenderTexture target) => Device?.Draw(list, target);

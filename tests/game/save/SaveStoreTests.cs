@@ -166,42 +166,6 @@ public sealed class SaveStoreTests
     });
 
     [Fact]
-    public void ASlowDiskHoldsUpNoStepAndEverySaveReachesTheDiskAsItStoodInItsTurn() => TestGame.Run(game =>
-    {
-        using var held = new ManualResetEventSlim();
-        List<int> written = [];
-        Disk.BeforeOperation = (operation, path) =>
-        {
-            if (operation == "rename" && path.EndsWith("player2.dat", StringComparison.Ordinal))
-            {
-                held.Wait(TimeSpan.FromSeconds(30));
-                written.Add(SaveFile.Parse(File.ReadAllBytes(path + ".tmp"))!.Syncdata.Medal);
-            }
-        };
-        void PlayWithoutWaitingForTheDisk()
-        {
-            for (int i = 0; i < Time.TargetFrameRate; i++)
-            {
-                game.Host.Clock.Advance(TimeSpan.FromSeconds(Time.UnscaledDelta));
-                World.Step();
-            }
-        }
-
-        GameProgress.Medal = 7;
-        PlayWithoutWaitingForTheDisk();
-        GameProgress.Medal = 8;
-        PlayWithoutWaitingForTheDisk();
-        Assert.True(PlayerSetting.DirtyFlags.Sync);
-
-        held.Set();
-        game.Stage.WaitSeconds(1);
-        Assert.Equal([7, 8], written.Distinct());
-        Assert.Equal(8, Stored(new TempFolder(game.Host.DataFolder)).Syncdata.Medal);
-        Assert.Equal(File.ReadAllBytes(Path.Combine(game.Host.DataFolder, "player2.dat")),
-            File.ReadAllBytes(Path.Combine(game.Host.DataFolder, "player.dat")));
-    });
-
-    [Fact]
     public void OnlyRealChangesRaiseTheFlagOfTheirPart() => TestGame.Run(_ =>
     {
         (Action Change, bool Sync, bool Local)[] cases =

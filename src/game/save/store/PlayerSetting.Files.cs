@@ -1,5 +1,4 @@
 using Common;
-using Google.Protobuf;
 using PM.Ads;
 using PM.App;
 using PM.Stage;
@@ -14,7 +13,6 @@ public sealed partial class PlayerSetting
     private static bool _syncdirty;
     private static bool _localdirty;
     private static bool writeFailing;
-    private static int writesUnderWay;
     private static DateTime lastSave2Server;
 
     public static string path => Savepath + "/player2.dat";
@@ -89,29 +87,18 @@ public sealed partial class PlayerSetting
         return true;
     }
 
-    /// <summary>A save still being written is waited for, as one written at once would be; the next tick saves what came meanwhile.</summary>
     public static void CheckDirtyFlag()
     {
-        if ((_syncdirty || _localdirty) && writesUnderWay == 0)
+        if (_syncdirty || _localdirty)
         {
             Save();
         }
     }
 
-    /// <summary>
-    /// Hands the save to the disk writer now. While the disk is known to refuse it, the flags stay raised, nothing is uploaded
-    /// and the result is false; the refusal is logged once and the next tick tries again.
-    /// </summary>
+    /// <summary>Writes the save now. A refusing disk is logged once and gives false; the next tick tries again.</summary>
     public static bool Save()
     {
-        if (!IsLoaded)
-        {
-            return false;
-        }
-
-        Log.Info("PlayerSetting save");
-        SaveToFile();
-        if (writeFailing)
+        if (!IsLoaded || !TrySaveToFile())
         {
             return false;
         }
@@ -126,50 +113,35 @@ public sealed partial class PlayerSetting
         return true;
     }
 
-    /// <summary>Encodes the state as it stands; the files are written on the disk writer's thread, in the order of the saves.</summary>
-    public static void SaveToFile()
-    {
-        byte[] payload = setting.ToByteArray();
-        string[] paths = LocalDataBase.Data.Cheated ? [path, pathbackup, externalpath] : [path, pathbackup];
-        bool sync = _syncdirty;
-        writesUnderWay++;
-        DiskWriter.Write(() => copies.Write(payload, paths), error => Written(error, sync));
-    }
+    public static void SaveToFile() =>
+        copies.Write(setting, LocalDataBase.Data.Cheated ? [path, pathbackup, externalpath] : [path, pathbackup]);
 
     /// <summary>Empties both files, so that the next start finds no save.</summary>
     public static void ClearLocalBackup()
     {
-        string[] paths = [path, pathbackup];
-        DiskWriter.Write(() => Array.ForEach(paths, file => Disk.Replace(file, [])), error =>
-        {
-            if (error is not null)
-            {
-                Log.Exception(error, "The save could not be emptied");
-            }
-        });
+        Disk.Replace(path, []);
+        Disk.Replace(pathbackup, []);
     }
 
-    /// <summary>A write that failed raises the flags again, those of its own changes and the local one, so that it is tried again.</summary>
-    private static void Written(Exception? error, bool sync)
+    private static bool TrySaveToFile()
     {
-        writesUnderWay--;
-        if (error is null)
+        Log.Info("PlayerSetting save");
+        try
         {
+            SaveToFile();
             writeFailing = false;
-            return;
+        }
+        catch (Exception error) when (Disk.IsFailure(error))
+        {
+            if (!writeFailing)
+            {
+                Log.Error($"The game could not be saved: {error.Message}");
+            }
+
+            writeFailing = true;
+            MarkLocalDirtyFlag();
         }
 
-        if (!Disk.IsFailure(error))
-        {
-            Log.Exception(error, "The game could not be saved");
-        }
-        else if (!writeFailing)
-        {
-            Log.Error($"The game could not be saved: {error.Message}");
-        }
-
-        writeFailing = true;
-        _syncdirty |= sync;
-        MarkLocalDirtyFlag();
+        return !writeFailing;
     }
 }

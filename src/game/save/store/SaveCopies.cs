@@ -1,4 +1,3 @@
-using Google.Protobuf;
 using PM.Stage;
 using Srv;
 
@@ -20,24 +19,18 @@ internal sealed class SaveCopies
             : File.Exists(backupPath) ? null : main.State;
     }
 
-    public void Write(AllSettings state, string[] paths) => Write(state.ToByteArray(), paths);
-
-    /// <summary>Writes the file of <paramref name="payload"/> to each path in turn. Safe from any thread, one write at a time.</summary>
-    public void Write(byte[] payload, string[] paths)
+    public void Write(AllSettings state, string[] paths)
     {
-        byte[] file = SaveFile.Encode(payload);
-        lock (damaged)
+        byte[] file = SaveFile.Encode(state);
+        foreach (string path in paths.Distinct())
         {
-            foreach (string path in paths.Distinct())
+            if (damaged.Contains(path) && File.Exists(path))
             {
-                if (damaged.Contains(path) && File.Exists(path))
-                {
-                    Log.Error($"{Path.GetFileName(path)} is damaged and was set aside as {Path.GetFileName(Disk.SetAside(path))}.");
-                }
-
-                damaged.Remove(path);
-                Disk.Replace(path, file);
+                Log.Error($"{Path.GetFileName(path)} is damaged and was set aside as {Path.GetFileName(Disk.SetAside(path))}.");
             }
+
+            damaged.Remove(path);
+            Disk.Replace(path, file);
         }
     }
 
@@ -53,10 +46,7 @@ internal sealed class SaveCopies
         bool verified = state != null && SaveFile.Verify(file);
         if (!verified)
         {
-            lock (damaged)
-            {
-                damaged.Add(path);
-            }
+            damaged.Add(path);
         }
 
         return (state, verified);

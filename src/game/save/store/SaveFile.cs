@@ -16,9 +16,11 @@ internal static class SaveFile
 
     public static byte[] Digest(ReadOnlySpan<byte> payload) => MD5.HashData([.. payload, .. salt]);
 
-    public static byte[] Encode(AllSettings state) => Encode(state.ToByteArray());
-
-    public static byte[] Encode(byte[] payload) => [.. Digest(payload), .. payload];
+    public static byte[] Encode(AllSettings state)
+    {
+        byte[] payload = state.ToByteArray();
+        return [.. Digest(payload), .. payload];
+    }
 
     public static bool Verify(ReadOnlySpan<byte> file) =>
         file.Length >= HASH_BYTES && file[..HASH_BYTES].SequenceEqual(Digest(file[HASH_BYTES..]));

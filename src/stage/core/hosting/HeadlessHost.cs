@@ -30,12 +30,10 @@ public sealed class HeadlessHost(string dataFolder) : IHost
         World.Start(this);
     }
 
-    /// <summary>A step, after which whatever it handed to the disk writer is on the disk, as a test expects to find it.</summary>
     public void Step()
     {
         Clock.Advance(TimeSpan.FromSeconds(Time.UnscaledDelta));
         World.Step();
-        DiskWriter.WaitUntilWritten();
         Time.CountDrawnFrame();
     }
 }

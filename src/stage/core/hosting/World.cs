@@ -52,14 +52,10 @@ public static class World
         Run(StepPhase.Presentation);
         Scheduler.Resume(atEndOfFrame: true);
         Lifecycle.DestroyDoomed();
-        DiskWriter.TellEnded();
         Prefs.FlushIfDue();
     }
 
-    /// <summary>
-    /// Tells the components. The host takes no steps while paused. A pause waits until what is pending is written, as the
-    /// system may end a paused game without a word.
-    /// </summary>
+    /// <summary>Tells the components. The host takes no steps while paused.</summary>
     public static void SetPaused(bool paused)
     {
         if (paused != IsPaused)
@@ -67,10 +63,6 @@ public static class World
             IsPaused = paused;
             Lifecycle.Broadcast(paused ? Callback.Pause : Callback.Resume);
             Prefs.Flush();
-            if (paused)
-            {
-                DiskWriter.Finish();
-            }
         }
     }
 
@@ -90,12 +82,11 @@ public static class World
         }
     }
 
-    /// <summary>For the host to call last: tells the components, then writes what is pending and waits until it is written.</summary>
+    /// <summary>For the host to call last: tells the components, then writes what is pending.</summary>
     public static void Stop()
     {
         Lifecycle.Broadcast(Callback.Quit);
         Prefs.Flush();
-        DiskWriter.Finish();
         logFile?.Dispose();
     }
 

@@ -4,10 +4,7 @@ using System.Text.Json.Nodes;
 
 namespace PM.Stage;
 
-/// <summary>
-/// Small values by key, which reach the disk by themselves soon after a change and on pause and quit. The file is written by
-/// <see cref="DiskWriter"/>.
-/// </summary>
+/// <summary>Small values by key, which reach the disk by themselves soon after a change and on pause and quit.</summary>
 public static class Prefs
 {
     private const double FlushDelay = 0.25;
@@ -18,7 +15,6 @@ public static class Prefs
     private static string? path;
     private static double? flushDue;
     private static bool writeFailing;
-    private static int writesUnderWay;
 
     public static bool Has(string key) => Values.ContainsKey(key);
 
@@ -48,10 +44,7 @@ public static class Prefs
         NoteChange();
     }
 
-    /// <summary>
-    /// Hands the values as they stand to the disk writer now. A failure is logged once and tried again later; so is a change
-    /// made meanwhile.
-    /// </summary>
+    /// <summary>Writes pending changes now. A failure is logged once and tried again later.</summary>
     public static void Flush()
     {
         if (flushDue is null || path is null)
@@ -59,16 +52,27 @@ public static class Prefs
             return;
         }
 
-        KeyValuePair<string, object>[] values = [.. Values];
-        string file = path;
-        (flushDue, writesUnderWay) = (null, writesUnderWay + 1);
-        DiskWriter.Write(() => Disk.Replace(file, Encode(values)), Written);
+        try
+        {
+            var json = new JsonObject(Values.Select(pair => KeyValuePair.Create<string, JsonNode?>(pair.Key, ToJson(pair.Value))));
+            Disk.Replace(path, Encoding.UTF8.GetBytes(json.ToJsonString(Indented)));
+            (flushDue, writeFailing) = (null, false);
+        }
+        catch (Exception exception) when (Disk.IsFailure(exception))
+        {
+            // Once is enough: a full disk would otherwise fill the log with the same line.
+            if (!writeFailing)
+            {
+                Log.Error($"The preferences could not be saved: {exception.Message}");
+            }
+
+            (flushDue, writeFailing) = (Time.PreciseUnscaledNow + RetryDelay, true);
+        }
     }
 
-    /// <summary>Waits while a write is under way, as a slow disk would otherwise have one queued behind another.</summary>
     internal static void FlushIfDue()
     {
-        if (writesUnderWay == 0 && Time.PreciseUnscaledNow >= flushDue)
+        if (Time.PreciseUnscaledNow >= flushDue)
         {
             Flush();
         }
@@ -109,34 +113,6 @@ public static class Prefs
             Values.Clear();
             return false;
         }
-    }
-
-    private static byte[] Encode(KeyValuePair<string, object>[] values)
-    {
-        var json = new JsonObject(values.Select(pair => KeyValuePair.Create<string, JsonNode?>(pair.Key, ToJson(pair.Value))));
-        return Encoding.UTF8.GetBytes(json.ToJsonString(Indented));
-    }
-
-    private static void Written(Exception? error)
-    {
-        writesUnderWay--;
-        if (error is null)
-        {
-            writeFailing = false;
-            return;
-        }
-
-        // Once is enough: a full disk would otherwise fill the log with the same line.
-        if (!Disk.IsFailure(error))
-        {
-            Log.Exception(error, "The preferences could not be saved");
-        }
-        else if (!writeFailing)
-        {
-            Log.Error($"The preferences could not be saved: {error.Message}");
-        }
-
-        (flushDue, writeFailing) = (Time.PreciseUnscaledNow + RetryDelay, true);
     }
 
     private static JsonValue ToJson(object value) => value is double number ? JsonValue.Create(number) : JsonValue.Create((string)value);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using PM.Stage;
 using PM.Stage.Rendering;
@@ -19,6 +20,9 @@ internal sealed unsafe partial class Painter
 
     /// <summary>About what a band of a picture sent a few rows at a time takes.</summary>
     private const int BandBytes = 1 << 18;
+
+    /// <summary>How many such bands are decoded at once, at most.</summary>
+    private static readonly int BandsDecodedTogether = Math.Clamp(Environment.ProcessorCount / 2, 1, 8);
 
     /// <summary>
     /// As much as a window's new pictures take, at most, besides the device's copies: enough to keep every worker busy while
@@ -252,22 +256,38 @@ internal sealed unsafe partial class Painter
     }
 
     /// <summary>
-    /// A band of rows at a time, so that a picture as large as a lightmap is never whole in memory besides the device's copy.
+    /// A band of rows at a time, so that a picture as large as a lightmap is never whole in memory besides the device's copy. A
+    /// few bands are decoded at once, on as many cores, and sent in order: decoding a lightmap takes far longer than sending it.
     /// </summary>
     private DeviceTexture UploadByRows(Texture texture)
     {
         var copy = new DeviceTexture(texture, Gl.Rgba8, []);
         int rowBytes = texture.Width * texture.BytesPerPixel;
         int band = Math.Max(1, BandBytes / rowBytes);
-        for (int first = 0; first < texture.Height; first += band)
+        int bands = (texture.Height + band - 1) / band;
+        int together = Math.Min(BandsDecodedTogether, bands);
+        byte* start = (byte*)Unsafe.AsPointer(ref MemoryMarshal.GetReference(scratch.Take(together * band * rowBytes)));
+        for (int batch = 0; batch < bands; batch += together)
         {
-            int rows = Math.Min(band, texture.Height - first);
-            Span<byte> pixels = scratch.Take(rows * rowBytes);
-            texture.ReadRows(first, pixels);
-            copy.FillRows(first, texture.Width, rows, pixels);
+            int count = Math.Min(together, bands - batch);
+            int firstOfBatch = batch * band;
+            Parallel.For(0, count, i => DecodeBand(texture, start, firstOfBatch + (i * band), band, rowBytes, i));
+            for (int i = 0; i < count; i++)
+            {
+                int first = firstOfBatch + (i * band);
+                int rows = Math.Min(band, texture.Height - first);
+                copy.FillRows(first, texture.Width, rows, new ReadOnlySpan<byte>(start + ((long)i * band * rowBytes), rows * rowBytes));
+            }
         }
 
         return copy;
+    }
+
+    /// <summary>Into the <paramref name="slot"/>-th band of the memory at <paramref name="start"/>.</summary>
+    private static void DecodeBand(Texture texture, byte* start, int first, int band, int rowBytes, int slot)
+    {
+        int rows = Math.Min(band, texture.Height - first);
+        texture.ReadRows(first, new Span<byte>(start + ((long)slot * band * rowBytes), rows * rowBytes));
     }
 
     private static Texture? TextureFor(string name, Material material, ShaderValues? overrides, Texture? mainTexture) =>

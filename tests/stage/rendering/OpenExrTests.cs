@@ -63,6 +63,30 @@ public sealed class OpenExrTests
     }
 
     [Fact]
+    public void TheCheckFindsABrokenBlockAmongMany()
+    {
+        const int Width = 8, Height = 400;
+        var light = new float[Width * Height * 3];
+        for (int i = 0; i < light.Length; i++)
+        {
+            light[i] = (i % 37) / 37f;
+        }
+
+        byte[] good = OpenExr.Write(Width, Height, light);
+        long[] offsets = [.. Enumerable.Range(0, Height / 16).Select(block => BitConverter.ToInt64(good, FirstOffset(good) + (8 * block)))];
+        byte[] broken = [.. good];
+        long middle = offsets[offsets.Length / 2];
+        for (long i = middle + 12; i < offsets[(offsets.Length / 2) + 1]; i++)
+        {
+            broken[i] ^= 0x5A;
+        }
+
+        Assert.Equal((Width, Height), OpenExr.Check(good));
+        Assert.Throws<InvalidDataException>(() => OpenExr.Check(broken));
+        Assert.Throws<InvalidDataException>(() => OpenExr.Read(broken));
+    }
+
+    [Fact]
     public void BakedLightKeepsRoomAboveFullLight()
     {
         float[] rgb = [1, 0, 2, 0.5f, 0.25f, 1.25f];

@@ -52,7 +52,8 @@ internal sealed class StartBenchmark : RepeatedBenchmark
     {
         protected override void OnUpdate()
         {
-            if (Scenes.Get(ScenePath.Start) is null && Striker.IsToKick)
+            // The match's own types are first touched by the match, not by this line, which is no part of the start.
+            if (Scenes.Get(ScenePath.Start) is null && Scenes.Get(ScenePath.InGame) is not null && Striker.IsToKick)
             {
                 World.Quit();
             }

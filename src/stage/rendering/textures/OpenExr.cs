@@ -1,5 +1,7 @@
 using System.Buffers.Binary;
+using System.Collections.Concurrent;
 using System.IO.Compression;
+using System.Runtime.ExceptionServices;
 using System.Text;
 
 namespace PM.Stage.Rendering;
@@ -97,6 +99,23 @@ public static class OpenExr
         }
     }
 
+    /// <summary>Unpacks a block into <paramref name="unpacked"/>, which it must fill exactly.</summary>
+    private static void InflateExactly(byte[] file, int start, int packedSize, Span<byte> unpacked)
+    {
+        int size = unpacked.Length;
+        using var inflate = new ZLibStream(new MemoryStream(file, start, packedSize, writable: false), CompressionMode.Decompress);
+        int read = 0;
+        for (int got = 1; got > 0 && read < size; read += got)
+        {
+            got = inflate.Read(unpacked[read..]);
+        }
+
+        if (read != size)
+        {
+            throw new InvalidDataException($"A block unpacks to {read} bytes in place of {size}.");
+        }
+    }
+
     private static (int Width, int Height) ReadChecked(
         byte[] bytes, Action<int, int>? begin, LineReader? read, (int First, int End) wanted)
     {
@@ -124,6 +143,7 @@ public static class OpenExr
         byte[] split = new byte[largest];
         byte[] plain = new byte[largest];
         float[] line = read is null ? [] : new float[width * 3];
+        List<(int Start, int Size, int Expected)> packed = [];
         foreach (long offset in offsets)
         {
             reader.BaseStream.Position = offset < 0 || offset >= bytes.Length ? throw new InvalidDataException("A block lies outside the file.") : offset;
@@ -148,6 +168,12 @@ public static class OpenExr
 
             int expected = count * width * header.BytesPerPixel;
             ReadOnlySpan<byte> data = bytes.AsSpan(start, size);
+            if (read is null && header.Compression != NoCompression && size != expected)
+            {
+                packed.Add((start, size, expected));
+                continue;
+            }
+
             if (header.Compression == NoCompression || size == expected)
             {
                 if (size != expected)
@@ -168,7 +194,42 @@ public static class OpenExr
             }
         }
 
+        CheckPacked(bytes, packed, largest);
         return (width, height);
+    }
+
+    /// <summary>
+    /// A check needs only that each packed block unpacks to its size. The blocks do not depend on each other, so they are tried
+    /// on several cores at once: a stadium's maps are checked in the step that loads it.
+    /// </summary>
+    private static void CheckPacked(byte[] bytes, List<(int Start, int Size, int Expected)> packed, int largest)
+    {
+        if (packed.Count == 0)
+        {
+            return;
+        }
+
+        try
+        {
+            Parallel.ForEach(
+                Partitioner.Create(0, packed.Count),
+                () => new byte[largest],
+                (range, _, unpacked) =>
+                {
+                    for (int i = range.Item1; i < range.Item2; i++)
+                    {
+                        (int start, int size, int expected) = packed[i];
+                        InflateExactly(bytes, start, size, unpacked.AsSpan(0, expected));
+                    }
+
+                    return unpacked;
+                },
+                _ => { });
+        }
+        catch (AggregateException faults)
+        {
+            ExceptionDispatchInfo.Throw(faults.InnerExceptions[0]);
+        }
     }
 
     private static void WriteHeader(BinaryWriter writer, int width, int height)
@@ -379,19 +440,7 @@ public static class OpenExr
     private static void Inflate(byte[] file, int start, int packedSize, Span<byte> split, Span<byte> plain)
     {
         int size = split.Length;
-        using (var inflate = new ZLibStream(new MemoryStream(file, start, packedSize, writable: false), CompressionMode.Decompress))
-        {
-            int read = 0;
-            for (int got = 1; got > 0 && read < size; read += got)
-            {
-                got = inflate.Read(split[read..]);
-            }
-
-            if (read != size)
-            {
-                throw new InvalidDataException($"A block unpacks to {read} bytes in place of {size}.");
-            }
-        }
+        InflateExactly(file, start, packedSize, split);
 
         for (int i = 1; i < size; i++)
         {

@@ -151,7 +151,10 @@ public class Texture : Asset
     public ReadOnlySpan<byte> ReadPixels(Span<byte> scratch) =>
         pixels ?? (ReadOnlySpan<byte>)Filled(scratch[..ByteCount]);
 
-    /// <summary>Decodes the rows from <paramref name="first"/> on into <paramref name="rgba"/>, whose size gives their number.</summary>
+    /// <summary>
+    /// Decodes the rows from <paramref name="first"/> on into <paramref name="rgba"/>, whose size gives their number. Any thread
+    /// may ask, for different rows at once.
+    /// </summary>
     public void ReadRows(int first, Span<byte> rgba)
     {
         if (!FillsByRows || first < 0 || rgba.Length % (Width * BytesPerPixel) != 0

@@ -162,7 +162,8 @@ public sealed class AssetBundle
         Reads++;
         try
         {
-            return format.TryRead(new AssetFile(entry.FullName, ReadBytes(entry)));
+            using var file = new AssetFile(entry.FullName, entry.Length, entry.Open);
+            return format.TryRead(file);
         }
         finally
         {

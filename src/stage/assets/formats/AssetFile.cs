@@ -32,16 +32,8 @@ public sealed class AssetFile : IDisposable
 
     public byte[] Bytes => bytes ??= ReadAll();
 
-    /// <summary>
-    /// Over the stream, a buffer takes the many small reads of numbers and names, which an inflater would otherwise serve one by
-    /// one; reads of whole arrays pass it by.
-    /// </summary>
     public BinaryReader Reader => field ??= new BinaryReader(
-        bytes is not null || open is null
-            ? new MemoryStream(Bytes)
-            : new Counted(new BufferedStream(opened = open(), BufferBytes), Length));
-
-    private const int BufferBytes = 16 << 10;
+        bytes is not null || open is null ? new MemoryStream(Bytes) : new Counted(opened = open(), Length));
 
     private long Length { get; }
 

@@ -162,8 +162,7 @@ public sealed class AssetBundle
         Reads++;
         try
         {
-            using var file = new AssetFile(entry.FullName, entry.Length, entry.Open);
-            return format.TryRead(file);
+            return format.TryRead(new AssetFile(entry.FullName, ReadBytes(entry)));
         }
         finally
         {

@@ -200,6 +200,11 @@ internal sealed unsafe partial class GraphicsDevice
         }
     }
 
+    /// <summary>
+    /// The cameras after the last one that adds to the picture are passed by: all that they would do is clear the depth, which
+    /// nothing reads afterwards. When the scene has several samples a pixel, they are averaged into the frame before the last
+    /// camera's image effects, which then work on one sample a pixel, and the picture is copied once instead of twice.
+    /// </summary>
     private void DrawScene()
     {
         Camera? first = cameras.Find(static camera => DrawsScene(camera));
@@ -209,14 +214,33 @@ internal sealed unsafe partial class GraphicsDevice
             Clear(scene, Color.Black);
         }
 
-        foreach (Camera camera in cameras)
+        int last = LastAddingToScene();
+        RenderTexture? resolveInto = ResolvesBeforeEffects(scene) ? frame : null;
+        bool resolved = false;
+        for (int i = 0; i < cameras.Count; i++)
         {
-            if (DrawsScene(camera))
+            Camera camera = cameras[i];
+            if (!DrawsScene(camera))
             {
-                long began = Stopwatch.GetTimestamp();
-                Render(camera, scene);
-                camera.ReportDrawn(Stopwatch.GetElapsedTime(began).TotalSeconds);
+                continue;
             }
+
+            long began = Stopwatch.GetTimestamp();
+            if (i <= last)
+            {
+                resolved = Render(camera, scene, i == last ? resolveInto : null);
+            }
+            else
+            {
+                painter.DepthSource = camera.KeepsDepth ? scene : null;
+            }
+
+            camera.ReportDrawn(Stopwatch.GetElapsedTime(began).TotalSeconds);
+        }
+
+        if (resolved)
+        {
+            return;
         }
 
         if (scene.Size != frame.Size)
@@ -227,6 +251,42 @@ internal sealed unsafe partial class GraphicsDevice
         {
             painter.Copy(scene, frame);
         }
+    }
+
+    /// <summary>Whether the scene's samples are averaged straight into the frame, before the last camera's effects.</summary>
+    private bool ResolvesBeforeEffects(RenderTexture scene) => scene.Samples > 1 && scene.Size == frame.Size;
+
+    /// <summary>The place in <see cref="cameras"/> of the last camera of the scene that adds to its picture; -1 for none.</summary>
+    private int LastAddingToScene() => cameras.FindLastIndex(static camera => DrawsScene(camera) && !AddsNothing(camera));
+
+    /// <summary>
+    /// Whether a camera leaves the picture as it is: it clears no colour, has nothing in its layers to draw, and no pass or
+    /// effect of its own.
+    /// </summary>
+    private static bool AddsNothing(Camera camera)
+    {
+        if (camera.Clear is not (CameraClear.Depth or CameraClear.Nothing) || camera.AfterOpaque.Count > 0)
+        {
+            return false;
+        }
+
+        for (int i = 0; i < camera.Node.Components.Count; i++)
+        {
+            if (camera.Node.Components[i] is ImageEffect { IsActiveAndEnabled: true })
+            {
+                return false;
+            }
+        }
+
+        for (int i = 0; i < Renderer.All.Count; i++)
+        {
+            if (camera.Draws(Renderer.All[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>

@@ -201,9 +201,10 @@ internal sealed unsafe partial class GraphicsDevice
     }
 
     /// <summary>
-    /// The cameras after the last one that adds to the picture are passed by: all that they would do is clear the depth, which
-    /// nothing reads afterwards. When the scene has several samples a pixel, they are averaged into the frame before the last
-    /// camera's image effects, which then work on one sample a pixel, and the picture is copied once instead of twice.
+    /// A camera that would only clear the depth, which nothing reads afterwards, is passed by, as the interface camera is
+    /// whenever it has nothing in view. A camera's image effects wait until the next camera is found to add to the picture:
+    /// with several samples a pixel, the last camera's picture is averaged into the frame first, so that its effects work on
+    /// one sample a pixel, and the samples are averaged once rather than for the effects' read and again at the end.
     /// </summary>
     private void DrawScene()
     {
@@ -214,31 +215,48 @@ internal sealed unsafe partial class GraphicsDevice
             Clear(scene, Color.Black);
         }
 
-        int last = LastAddingToScene();
-        RenderTexture? resolveInto = ResolvesBeforeEffects(scene) ? frame : null;
-        bool resolved = false;
-        for (int i = 0; i < cameras.Count; i++)
+        (Camera Camera, double Seconds)? unfinished = null;
+        RenderTexture? depthAfter = painter.DepthSource;
+        foreach (Camera camera in cameras)
         {
-            Camera camera = cameras[i];
             if (!DrawsScene(camera))
             {
                 continue;
             }
 
             long began = Stopwatch.GetTimestamp();
-            if (i <= last)
+            if (Gather(camera))
             {
-                resolved = Render(camera, scene, i == last ? resolveInto : null);
+                if (unfinished is { } last)
+                {
+                    FinishCamera(last, scene, scene);
+                }
+
+                Attempt(camera, () => cameraPass.DrawGathered(camera, scene));
+                unfinished = (camera, Stopwatch.GetElapsedTime(began).TotalSeconds);
+                depthAfter = painter.DepthSource;
             }
             else
             {
-                painter.DepthSource = camera.KeepsDepth ? scene : null;
+                cameraPass.DropGathered();
+                depthAfter = camera.KeepsDepth ? scene : null;
+                camera.ReportDrawn(Stopwatch.GetElapsedTime(began).TotalSeconds);
             }
-
-            camera.ReportDrawn(Stopwatch.GetElapsedTime(began).TotalSeconds);
         }
 
-        if (resolved)
+        bool resolvesFirst = unfinished is not null && ResolvesBeforeEffects(scene);
+        if (resolvesFirst)
+        {
+            painter.Copy(scene, frame);
+        }
+
+        if (unfinished is { } lastOne)
+        {
+            FinishCamera(lastOne, scene, resolvesFirst ? frame : scene);
+        }
+
+        painter.DepthSource = depthAfter;
+        if (resolvesFirst)
         {
             return;
         }
@@ -253,40 +271,58 @@ internal sealed unsafe partial class GraphicsDevice
         }
     }
 
+    /// <summary>Whether a camera would change the picture; see <see cref="CameraPass.Gather"/>.</summary>
+    private bool Gather(Camera camera)
+    {
+        try
+        {
+            return cameraPass.Gather(camera) || HasEffects(camera);
+        }
+        catch (Exception exception)
+        {
+            cameraPass.DropGathered();
+            Log.Exception(exception, $"Drawing the camera \"{camera.Node.Name}\"");
+            return false;
+        }
+    }
+
+    /// <summary>Applies the camera's effects to its picture, now in <paramref name="picture"/>, and reports it drawn.</summary>
+    private void FinishCamera((Camera Camera, double Seconds) drawn, RenderTexture scene, RenderTexture picture)
+    {
+        long began = Stopwatch.GetTimestamp();
+        RenderTexture? depth = painter.DepthSource;
+        painter.DepthSource = drawn.Camera.KeepsDepth ? scene : null;
+        Attempt(drawn.Camera, () => ApplyEffects(drawn.Camera, picture));
+        painter.DepthSource = depth;
+        drawn.Camera.ReportDrawn(drawn.Seconds + Stopwatch.GetElapsedTime(began).TotalSeconds);
+    }
+
+    private static void Attempt(Camera camera, Action draw)
+    {
+        try
+        {
+            draw();
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception, $"Drawing the camera \"{camera.Node.Name}\"");
+        }
+    }
+
     /// <summary>Whether the scene's samples are averaged straight into the frame, before the last camera's effects.</summary>
     private bool ResolvesBeforeEffects(RenderTexture scene) => scene.Samples > 1 && scene.Size == frame.Size;
 
-    /// <summary>The place in <see cref="cameras"/> of the last camera of the scene that adds to its picture; -1 for none.</summary>
-    private int LastAddingToScene() => cameras.FindLastIndex(static camera => DrawsScene(camera) && !AddsNothing(camera));
-
-    /// <summary>
-    /// Whether a camera leaves the picture as it is: it clears no colour, has nothing in its layers to draw, and no pass or
-    /// effect of its own.
-    /// </summary>
-    private static bool AddsNothing(Camera camera)
+    private static bool HasEffects(Camera camera)
     {
-        if (camera.Clear is not (CameraClear.Depth or CameraClear.Nothing) || camera.AfterOpaque.Count > 0)
-        {
-            return false;
-        }
-
         for (int i = 0; i < camera.Node.Components.Count; i++)
         {
             if (camera.Node.Components[i] is ImageEffect { IsActiveAndEnabled: true })
             {
-                return false;
+                return true;
             }
         }
 
-        for (int i = 0; i < Renderer.All.Count; i++)
-        {
-            if (camera.Draws(Renderer.All[i]))
-            {
-                return false;
-            }
-        }
-
-        return true;
+        return false;
     }
 
     /// <summary>

@@ -56,12 +56,12 @@ internal sealed partial class GraphicsDevice
         }
 
         var later = new List<DrawShape>();
-        int last = LastAddingToScene();
-        for (int i = 0; i < cameras.Count; i++)
+        foreach (Camera camera in cameras)
         {
-            Camera camera = cameras[i];
             RenderTexture target = camera.Target ?? (DrawsScene(camera) ? scene! : frame);
-            RenderTexture effectsOn = i == last && ResolvesBeforeEffects(target) ? frame : target;
+
+            // As when the cameras after it add nothing, which is the rule.
+            RenderTexture effectsOn = DrawsScene(camera) && ResolvesBeforeEffects(target) ? frame : target;
             try
             {
                 List<DrawShape> shapes = cameraPass.Foresee(camera, target, later, sceneCameIn);

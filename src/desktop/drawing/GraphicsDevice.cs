@@ -49,7 +49,7 @@ internal sealed unsafe partial class GraphicsDevice : IGraphicsDevice, IDisposab
     /// <summary>Of the latest picture.</summary>
     public DrawCounts Counts => painter.Counts;
 
-    public void Render(Camera camera) => _ = Render(camera, camera.Target ?? frame);
+    public void Render(Camera camera) => Render(camera, camera.Target ?? frame);
 
     public void Blit(Texture? source, RenderTexture destination, Material? material, int pass)
     {
@@ -117,31 +117,17 @@ internal sealed unsafe partial class GraphicsDevice : IGraphicsDevice, IDisposab
         }
     }
 
-    /// <param name="resolveInto">
-    /// A target of the same size with one sample a pixel, into which the picture is averaged before the camera's effects, which
-    /// then work there.
-    /// </param>
-    /// <returns>Whether the picture has been averaged into <paramref name="resolveInto"/>.</returns>
-    private bool Render(Camera camera, RenderTexture target, RenderTexture? resolveInto = null)
+    private void Render(Camera camera, RenderTexture target)
     {
-        bool resolved = false;
         try
         {
             cameraPass.Draw(camera, target);
-            if (resolveInto is not null)
-            {
-                painter.Copy(target, resolveInto);
-                resolved = true;
-            }
-
-            ApplyEffects(camera, resolved ? resolveInto! : target);
+            ApplyEffects(camera, target);
         }
         catch (Exception exception)
         {
             Log.Exception(exception, $"Drawing the camera \"{camera.Node.Name}\"");
         }
-
-        return resolved;
     }
 
     /// <summary>

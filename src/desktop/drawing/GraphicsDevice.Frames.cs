@@ -201,7 +201,7 @@ internal sealed unsafe partial class GraphicsDevice
     }
 
     /// <summary>
-    /// A camera that would only clear the depth, which nothing reads afterwards, is passed by, as the interface camera is
+    /// A camera that would only clear the depth, which no camera after it reads, is passed by, as the interface camera is
     /// whenever it has nothing in view. A camera's image effects wait until the next camera is found to add to the picture:
     /// with several samples a pixel, the last camera's picture is averaged into the frame first, so that its effects work on
     /// one sample a pixel, and the samples are averaged once rather than for the effects' read and again at the end.
@@ -217,15 +217,16 @@ internal sealed unsafe partial class GraphicsDevice
 
         (Camera Camera, double Seconds)? unfinished = null;
         RenderTexture? depthAfter = painter.DepthSource;
-        foreach (Camera camera in cameras)
+        for (int i = 0; i < cameras.Count; i++)
         {
+            Camera camera = cameras[i];
             if (!DrawsScene(camera))
             {
                 continue;
             }
 
             long began = Stopwatch.GetTimestamp();
-            if (Gather(camera))
+            if (Gather(camera) || DrawsOnDepthAfter(i))
             {
                 if (unfinished is { } last)
                 {
@@ -307,6 +308,20 @@ internal sealed unsafe partial class GraphicsDevice
         {
             Log.Exception(exception, $"Drawing the camera \"{camera.Node.Name}\"");
         }
+    }
+
+    /// <summary>Whether a camera of the scene after the one at <paramref name="place"/> draws on the depth that it finds.</summary>
+    private bool DrawsOnDepthAfter(int place)
+    {
+        for (int i = place + 1; i < cameras.Count; i++)
+        {
+            if (DrawsScene(cameras[i]) && cameras[i].Clear == CameraClear.Nothing)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Whether the scene's samples are averaged straight into the frame, before the last camera's effects.</summary>

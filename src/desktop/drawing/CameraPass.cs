@@ -27,6 +27,21 @@ internal sealed unsafe class CameraPass(Painter painter, ProgramWarmer? warmer)
     }
 
     /// <summary>
+    /// Finds what the camera would draw, and whether drawing it would change the picture: a camera that clears no colour, and
+    /// has nothing in view and no pass of its own, would only clear the depth. <see cref="DrawGathered"/> or
+    /// <see cref="DropGathered"/> must follow before anything else is gathered or drawn.
+    /// </summary>
+    public bool Gather(Camera camera)
+    {
+        Collect(camera, camera.View);
+        return items.Count > 0 || camera.Clear is CameraClear.Sky or CameraClear.Color || camera.AfterOpaque.Count > 0;
+    }
+
+    public void DrawGathered(Camera camera, RenderTexture target) => DrawCollected(camera, camera.View, target);
+
+    public void DropGathered() => items.Clear();
+
+    /// <summary>
     /// Draws only the opaque and see-through things of <paramref name="newcomers"/>, without sky or the passes after the
     /// opaque things, into a picture that nobody sees: their pictures go up and their draws are made on this context. The
     /// pictures of the rest that the camera would draw are kept as if drawn.

@@ -200,6 +200,12 @@ internal sealed unsafe partial class GraphicsDevice
         }
     }
 
+    /// <summary>
+    /// A camera that would only clear the depth, which no camera after it reads, is passed by, as the interface camera is
+    /// whenever it has nothing in view. A camera's image effects wait until the next camera is found to add to the picture:
+    /// with several samples a pixel, the last camera's picture is averaged into the frame first, so that its effects work on
+    /// one sample a pixel, and the samples are averaged once rather than for the effects' read and again at the end.
+    /// </summary>
     private void DrawScene()
     {
         Camera? first = cameras.Find(static camera => DrawsScene(camera));
@@ -209,14 +215,51 @@ internal sealed unsafe partial class GraphicsDevice
             Clear(scene, Color.Black);
         }
 
-        foreach (Camera camera in cameras)
+        (Camera Camera, double Seconds)? unfinished = null;
+        RenderTexture? depthAfter = painter.DepthSource;
+        for (int i = 0; i < cameras.Count; i++)
         {
-            if (DrawsScene(camera))
+            Camera camera = cameras[i];
+            if (!DrawsScene(camera))
             {
-                long began = Stopwatch.GetTimestamp();
-                Render(camera, scene);
+                continue;
+            }
+
+            long began = Stopwatch.GetTimestamp();
+            if (Gather(camera) || DrawsOnDepthAfter(i))
+            {
+                if (unfinished is { } last)
+                {
+                    FinishCamera(last, scene, scene);
+                }
+
+                Attempt(camera, () => cameraPass.DrawGathered(camera, scene));
+                unfinished = (camera, Stopwatch.GetElapsedTime(began).TotalSeconds);
+                depthAfter = painter.DepthSource;
+            }
+            else
+            {
+                cameraPass.DropGathered();
+                depthAfter = camera.KeepsDepth ? scene : null;
                 camera.ReportDrawn(Stopwatch.GetElapsedTime(began).TotalSeconds);
             }
+        }
+
+        bool resolvesFirst = unfinished is not null && ResolvesBeforeEffects(scene);
+        if (resolvesFirst)
+        {
+            painter.Copy(scene, frame);
+        }
+
+        if (unfinished is { } lastOne)
+        {
+            FinishCamera(lastOne, scene, resolvesFirst ? frame : scene);
+        }
+
+        painter.DepthSource = depthAfter;
+        if (resolvesFirst)
+        {
+            return;
         }
 
         if (scene.Size != frame.Size)
@@ -227,6 +270,74 @@ internal sealed unsafe partial class GraphicsDevice
         {
             painter.Copy(scene, frame);
         }
+    }
+
+    /// <summary>Whether a camera would change the picture; see <see cref="CameraPass.Gather"/>.</summary>
+    private bool Gather(Camera camera)
+    {
+        try
+        {
+            return cameraPass.Gather(camera) || HasEffects(camera);
+        }
+        catch (Exception exception)
+        {
+            cameraPass.DropGathered();
+            Log.Exception(exception, $"Drawing the camera \"{camera.Node.Name}\"");
+            return false;
+        }
+    }
+
+    /// <summary>Applies the camera's effects to its picture, now in <paramref name="picture"/>, and reports it drawn.</summary>
+    private void FinishCamera((Camera Camera, double Seconds) drawn, RenderTexture scene, RenderTexture picture)
+    {
+        long began = Stopwatch.GetTimestamp();
+        RenderTexture? depth = painter.DepthSource;
+        painter.DepthSource = drawn.Camera.KeepsDepth ? scene : null;
+        Attempt(drawn.Camera, () => ApplyEffects(drawn.Camera, picture));
+        painter.DepthSource = depth;
+        drawn.Camera.ReportDrawn(drawn.Seconds + Stopwatch.GetElapsedTime(began).TotalSeconds);
+    }
+
+    private static void Attempt(Camera camera, Action draw)
+    {
+        try
+        {
+            draw();
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception, $"Drawing the camera \"{camera.Node.Name}\"");
+        }
+    }
+
+    /// <summary>Whether a camera of the scene after the one at <paramref name="place"/> draws on the depth that it finds.</summary>
+    private bool DrawsOnDepthAfter(int place)
+    {
+        for (int i = place + 1; i < cameras.Count; i++)
+        {
+            if (DrawsScene(cameras[i]) && cameras[i].Clear == CameraClear.Nothing)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether the scene's samples are averaged straight into the frame, before the last camera's effects.</summary>
+    private bool ResolvesBeforeEffects(RenderTexture scene) => scene.Samples > 1 && scene.Size == frame.Size;
+
+    private static bool HasEffects(Camera camera)
+    {
+        for (int i = 0; i < camera.Node.Components.Count; i++)
+        {
+            if (camera.Node.Components[i] is ImageEffect { IsActiveAndEnabled: true })
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>

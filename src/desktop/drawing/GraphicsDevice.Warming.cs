@@ -59,10 +59,13 @@ internal sealed partial class GraphicsDevice
         foreach (Camera camera in cameras)
         {
             RenderTexture target = camera.Target ?? (DrawsScene(camera) ? scene! : frame);
+
+            // As when the cameras after it add nothing, which is the rule.
+            RenderTexture effectsOn = DrawsScene(camera) && ResolvesBeforeEffects(target) ? frame : target;
             try
             {
                 List<DrawShape> shapes = cameraPass.Foresee(camera, target, later, sceneCameIn);
-                shapes.AddRange(ForeseeEffects(camera, target));
+                shapes.AddRange(ForeseeEffects(camera, effectsOn, target));
                 Ask(shapes);
             }
             catch (Exception exception)
@@ -91,13 +94,14 @@ internal sealed partial class GraphicsDevice
     /// The covers that the camera's image effects would draw into <paramref name="target"/> once it is drawn; their effects on
     /// textures and materials are those of the next picture's, which makes them again.
     /// </summary>
-    private List<DrawShape> ForeseeEffects(Camera camera, RenderTexture target)
+    /// <param name="drawnInto">The camera's own target, whose depth the effects read.</param>
+    private List<DrawShape> ForeseeEffects(Camera camera, RenderTexture target, RenderTexture drawnInto)
     {
         RenderTexture? depth = painter.DepthSource;
         foreseenCovers = [];
         try
         {
-            painter.DepthSource = camera.KeepsDepth ? target : null;
+            painter.DepthSource = camera.KeepsDepth ? drawnInto : null;
             ApplyEffects(camera, target);
             return foreseenCovers;
         }

@@ -36,6 +36,12 @@ public static class WindowAhead
         foreach (bool _ in ViewManager.Instance.PrepareInSteps(id))
         {
             yield return Wait.Frame;
+
+            // Opened meanwhile, it has read its template at once, and the rest of this reading would be thrown away.
+            if (ViewManager.Instance.IsWindowOpen(id) || !mayCome())
+            {
+                yield break;
+            }
         }
 
         if (ViewManager.Instance.TemplateOf(id) is not { } template)

@@ -20,7 +20,13 @@ public partial class ViewManager
     /// <summary>A window stops counting when it begins to close.</summary>
     public int WindowCount => windows.Count;
 
+    /// <summary>The stack of windows, the current one last.</summary>
+    public IReadOnlyList<WindowBase> OpenWindows => windows;
+
     public WindowBase? GetCurrentWindow() => currentWindow;
+
+    /// <summary>Whether it is one of the windows that lie over play, under the pop-ups.</summary>
+    public static bool LiesOverPlay(WindowBase window) => PassThrough.Contains(window.WindowId);
 
     public bool IsWindowOpen(string winId) => FindOpen(windows, winId) is not null;
 

@@ -8,8 +8,8 @@ namespace PM.App;
 /// <summary>
 /// Makes ready, in the steps before a window opens, what its first picture would otherwise do all at once: the glyphs of its
 /// texts and its pictures on the graphics device, a little in each step. It is for a window whose coming is known a few
-/// seconds ahead, such as the one that a won scene ends with. What it has made ready is held until the window has opened, for
-/// <see cref="MostSeconds"/> at most.
+/// seconds ahead, such as the one that a won scene ends with, or the one that a pop-up leads to. What it has made ready is
+/// held until the window has opened, for <see cref="MostSeconds"/> at most, or for as long as the caller says.
 /// </summary>
 public static class WindowAhead
 {
@@ -18,14 +18,30 @@ public static class WindowAhead
     /// <summary>Texts that take a number show one; their digits are drawn ahead with them.</summary>
     private const string Digits = "0123456789+x";
 
-    public static Routine Start(string id) => MonoHelper.StartCoroutine(MakeReady(id));
-
-    private static IEnumerator<Wait> MakeReady(string id)
+    public static Routine Start(string id)
     {
         float until = Time.UnscaledNow + MostSeconds;
+        return Start(id, isNear: static () => true, mayCome: () => Time.UnscaledNow < until);
+    }
+
+    /// <summary>
+    /// Reads the window and draws its glyphs at once, a little a step, and then holds its pictures while
+    /// <paramref name="isNear"/> says that it is about to open; it gives up once <paramref name="mayCome"/> says that it will not.
+    /// </summary>
+    public static Routine Start(string id, Func<bool> isNear, Func<bool> mayCome) =>
+        MonoHelper.StartCoroutine(MakeReady(id, isNear, mayCome));
+
+    private static IEnumerator<Wait> MakeReady(string id, Func<bool> isNear, Func<bool> mayCome)
+    {
         foreach (bool _ in ViewManager.Instance.PrepareInSteps(id))
         {
             yield return Wait.Frame;
+
+            // Opened meanwhile, it has read its template at once, and the rest of this reading would be thrown away.
+            if (ViewManager.Instance.IsWindowOpen(id) || !mayCome())
+            {
+                yield break;
+            }
         }
 
         if (ViewManager.Instance.TemplateOf(id) is not { } template)
@@ -36,7 +52,7 @@ public static class WindowAhead
         var pictures = new List<Texture>();
         foreach (Label label in template.GetAllInChildren<Label>(includeInactive: true))
         {
-            if (ViewManager.Instance.IsWindowOpen(id))
+            if (ViewManager.Instance.IsWindowOpen(id) || !mayCome())
             {
                 yield break;
             }
@@ -46,9 +62,10 @@ public static class WindowAhead
         }
 
         AddAll(template, pictures);
-        for (int held = 1; !ViewManager.Instance.IsWindowOpen(id) && Time.UnscaledNow < until; held++)
+        for (int held = 0; !ViewManager.Instance.IsWindowOpen(id) && mayCome();)
         {
-            for (int i = 0; i < Math.Min(held, pictures.Count); i++)
+            held = isNear() ? Math.Min(held + 1, pictures.Count) : 0;
+            for (int i = 0; i < held; i++)
             {
                 Graphics.TakeIn(pictures[i]);
             }

@@ -29,6 +29,12 @@ public sealed class Win_NewBattlePass : WindowBase
         confirmBtn.Clicked += Close;
         remain.Text = ABTest.BattlePassRemain;
         Array.ForEach(title, label => label.SetString(ABTest.BattlePassTitle));
+
+        // The ladder comes when this goes: it is read now, and its pictures are held from when this is in front.
+        WindowAhead.Start(
+            Win_BattlePass.ChosenWindow,
+            isNear: () => IsCurrent || !ViewManager.Instance.IsWindowOpen(WindowId),
+            mayCome: () => this.IsAlive());
     }
 
     public override void OnClose()

@@ -35,6 +35,31 @@ public sealed class WindowAheadTests
         Graphics.Device = null;
     });
 
+    [Fact]
+    public void A_window_that_may_come_has_its_pictures_held_only_while_it_is_near() => Gallery.Run(stage =>
+    {
+        var device = new HoldingDevice();
+        Graphics.Device = device;
+        bool isNear = false;
+        bool mayCome = true;
+        WindowAhead.Start(Gallery.Settings, () => isNear, () => mayCome);
+        stage.WaitSeconds(1);
+        Assert.NotNull(ViewManager.Instance.TemplateOf(Gallery.Settings));
+        Assert.Empty(device.Held);
+
+        isNear = true;
+        stage.WaitSeconds(0.5f);
+        Assert.NotEmpty(device.Held);
+
+        mayCome = false;
+        stage.Step(1);
+        device.Held.Clear();
+        stage.Step(3);
+        Assert.Empty(device.Held);
+        Assert.Empty(stage.Errors);
+        Graphics.Device = null;
+    });
+
     /// <summary>Notes the pictures that it is asked to hold; a window is not drawn without one.</summary>
     private sealed class HoldingDevice : IGraphicsDevice
     {

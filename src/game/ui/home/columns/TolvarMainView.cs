@@ -125,6 +125,7 @@ public sealed partial class TolvarMainView : HomeScreen
         StepDownBelow(mergeBtn, tournamentBtn);
         ShowTournament();
         CheckMark();
+        HoldWhatPopUpsCover();
         ListenToLinks();
     }
 

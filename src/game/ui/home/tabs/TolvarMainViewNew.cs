@@ -106,6 +106,7 @@ public sealed partial class TolvarMainViewNew : HomeScreen
         CheckMark();
         Layout.RebuildNow(tournamentBtn.Node.Parent!);
         Layout.RebuildNow(mergeBtn.Node.Parent!);
+        HoldWhatPopUpsCover();
         ListenToLinks();
         if (staysStartScreen)
         {

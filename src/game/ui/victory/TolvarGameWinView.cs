@@ -90,6 +90,12 @@ public sealed partial class TolvarGameWinView : WindowBase
             PrepareAdBoard();
             LayoutBtnGroup();
         }
+
+        // The ranking that comes next is made ready while this window is read.
+        if (LeadsToRanking && !(showProgress && item is not null))
+        {
+            WindowAhead.Start(WindowID.Win_RankingList);
+        }
     }
 
     public override void OnClose()

@@ -91,11 +91,17 @@ public sealed partial class TolvarGameWinView : WindowBase
             LayoutBtnGroup();
         }
 
-        // The ranking that comes next is made ready while this window is read.
+        // The ranking that comes next is made ready while this window is read, from the step after this one.
         if (LeadsToRanking && !(showProgress && item is not null))
         {
-            WindowAhead.Start(WindowID.Win_RankingList);
+            StartRoutine(MakeRankingReady());
         }
+    }
+
+    private static IEnumerator<Wait> MakeRankingReady()
+    {
+        yield return Wait.Frame;
+        WindowAhead.Start(WindowID.Win_RankingList);
     }
 
     public override void OnClose()

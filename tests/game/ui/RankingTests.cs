@@ -70,6 +70,30 @@ public sealed class RankingTests
         Assert.Empty(menu.Stage.Errors);
     });
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(120)]
+    [InlineData(400)]
+    public void TheTotalShowsTheRowsInViewAtOnceAndTheOthersByTheNextStep(int stars) => Isolated.Run(() => Open(Ranked), menu =>
+    {
+        Win_RankingList.Stars = stars;
+        var table = Windows.OpenWindow<Win_RankingListToal>(WindowID.Win_RankingListTotal)!;
+        Rect view = table.list.Node.Parent!.Rect.ScreenArea;
+        List<Node> rows = [.. table.list.Node.Children.Where(row => row.Active)];
+        List<Node> seen = [.. rows.Where(row => row.Rect.ScreenArea.Overlaps(view))];
+        Assert.InRange(seen.Count, 5, 15);
+        Assert.Contains(table.self, seen);
+        Assert.All(seen, row => Assert.Equal(Expected(rows.IndexOf(row)), Read(row).Rank));
+
+        menu.Stage.Step();
+        Assert.Equal(rows.Select((_, index) => Expected(index)), rows.Select(row => Read(row).Rank));
+        Assert.Equal(stars, Read(table.self).Stars);
+        Assert.Empty(menu.Stage.Errors);
+
+        // Beyond the hundred the player's row comes last, with the player's own position.
+        int Expected(int index) => index < 100 ? index + 1 : Win_RankingList.CalcRankingIndex(stars) + 1;
+    });
+
     [Fact]
     public void AWonSceneRisesThenOffersOneVideo() => Isolated.Run(() => Open(Ranked), menu =>
     {

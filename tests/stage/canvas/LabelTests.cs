@@ -65,6 +65,25 @@ public sealed class LabelTests
     });
 
     [Fact]
+    public void A_text_clipped_out_of_sight_draws_no_glyphs_unless_it_reaches_into_view() => TestStage.Run(_ =>
+    {
+        Node view = TestCanvas.Create().Box("400 400", new Mask());
+        view.Box("center 0 100 300 100").Add(new Label { Text = "in", Size = 80 });
+        Label below = view.Box("center 0 -1000 300 100").Add(new Label { Text = "out", Size = 73 });
+        view.Box("center 600 -100 100 100").Add(
+            new Label { Text = "a long way to the left", Size = 90, Wrap = false, BestFit = false, Align = Align.Right });
+        var list = new DrawList();
+
+        Overlay.Paint(list);
+        int drawn = Label.GlyphsDrawn;
+        Assert.Contains(list.Vertices.ToArray(), vertex => vertex.Position.Y < Screen.Center.Y - 50);
+
+        below.Rect.AnchoredY = -100;
+        Overlay.Paint(list);
+        Assert.Equal(drawn + "out".Length, Label.GlyphsDrawn);
+    });
+
+    [Fact]
     public void Glyphs_are_drawn_again_when_the_window_grows() => TestStage.Run(_ =>
     {
         Label label = TestCanvas.Create().Box("400 400").Add(new Label { Text = "O", Size = 100 });

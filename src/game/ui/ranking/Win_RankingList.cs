@@ -41,6 +41,9 @@ public sealed partial class Win_RankingList : WindowBase
         time.SetParam(TimeLeft);
     }
 
+    // Its pictures are decoded while the window is made, rather than inside its first picture.
+    protected override void OnWake() => CanvasForesight.PrepareShown(Node);
+
     public override void OnUpdate(float deltaTime)
     {
         base.OnUpdate(deltaTime);

@@ -26,18 +26,33 @@ public sealed class Win_RankingListToal : WindowBase
 
     public Node self => list.Node.Children[selfIndex];
 
+    /// <summary>The rows left to fill after the opening, and the step of the opening.</summary>
+    private (Standings Standings, Range InView, int Step)? outOfView;
+
+    /// <summary>The rows that the first picture shows are filled at once, and the others in the next step.</summary>
     public override void OnOpen(object? parameter)
     {
         base.OnOpen(parameter);
-        RefreshItem();
+        var standings = PlaceOwnRow();
         videoBtn.Node.Active = true;
         Layout.RebuildNow(list.Node);
         ScrollToOwnRow();
+        Range inView = RowsInView();
+        Fill(standings, inView);
+        PrepareBadges(inView);
+        outOfView = (standings, inView, Time.FrameCount);
         time.SetParam(TimeLeft);
         EventLog.LogEvent("ranking_main");
     }
 
     public void RefreshItem()
+    {
+        outOfView = null;
+        Fill(PlaceOwnRow(), ..);
+    }
+
+    /// <summary>Finds the player's row and shows the rows of the list that have a place to show; it fills none of them.</summary>
+    private Standings PlaceOwnRow()
     {
         var standings = new Standings(Stars);
         selfIndex = Math.Min(standings.Position - 1, Places);
@@ -45,12 +60,55 @@ public sealed class Win_RankingListToal : WindowBase
         {
             row.Active = index < Places || index == selfIndex;
             row.Child("you").Active = index == selfIndex;
-            ApplyItem(index == selfIndex ? standings.Own : standings.At(index + 1), row, own: true);
         }
+
+        return standings;
+    }
+
+    /// <summary>Fills the rows of a range of the list's children with their places.</summary>
+    private void Fill(Standings standings, Range rows)
+    {
+        var (first, count) = rows.GetOffsetAndLength(list.Node.Children.Count);
+        for (int index = first; index < first + count; index++)
+        {
+            ApplyItem(index == selfIndex ? standings.Own : standings.At(index + 1), list.Node.Children[index], own: true);
+        }
+    }
+
+    /// <summary>The rows in view show the badges of their nations, which may lie on pictures of their own.</summary>
+    private void PrepareBadges(Range inView)
+    {
+        var (first, count) = inView.GetOffsetAndLength(list.Node.Children.Count);
+        foreach (Node row in list.Node.Children.Skip(first).Take(count))
+        {
+            CanvasForesight.PrepareShown(row);
+        }
+    }
+
+    /// <summary>The rows around those in view, in the first step after the opening's.</summary>
+    private void FillOutOfView()
+    {
+        if (outOfView is var (standings, inView, openedInStep) && Time.FrameCount > openedInStep)
+        {
+            outOfView = null;
+            Fill(standings, ..inView.Start);
+            Fill(standings, inView.End..);
+        }
+    }
+
+    /// <summary>The children of the list that lie in its viewport as it is scrolled now, and a row more at each end.</summary>
+    private Range RowsInView()
+    {
+        int count = list.Node.Children.Count;
+        int first = Math.Clamp((int)(list.AnchoredY / RowHeight) - 1, 0, count);
+        int shown = (int)MathF.Ceiling(list.Node.Parent!.Rect.Height / RowHeight) + 2;
+        return first..Math.Min(first + shown, count);
     }
 
     protected override void OnWake()
     {
+        // Its pictures are decoded while the window is made, rather than inside its first picture.
+        CanvasForesight.PrepareShown(Node);
         Require<RewardWithVideo>().OnVideoSucceed += () => StartRoutine(Rise(ABTest.RankingListVideo));
         closeBtn.Clicked += Close;
         videoBtn.Node.LabelAt("Text").Text = $"+{ABTest.RankingListVideo}";
@@ -60,7 +118,11 @@ public sealed class Win_RankingListToal : WindowBase
         }
     }
 
-    protected override void OnUpdate() => this.ClickOnEscape(closeBtn);
+    protected override void OnUpdate()
+    {
+        FillOutOfView();
+        this.ClickOnEscape(closeBtn);
+    }
 
     private void ScrollToOwnRow()
     {

@@ -60,6 +60,9 @@ public sealed partial class Win_Tournament : WindowBase
         Require<RewardWithVideo>().OnVideoSucceed += () => StartLevel(free: false);
     }
 
+    // Its pictures, the large background among them, are decoded while the window is made, rather than inside its first picture.
+    protected override void OnWake() => CanvasForesight.PrepareShown(Node);
+
     public override void OnCurrentWindowUpdate(float deltaTime) => this.ClickOnEscape(closeBtn);
 
     private void ShowWayIn()

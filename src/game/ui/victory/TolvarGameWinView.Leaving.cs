@@ -66,7 +66,7 @@ public sealed partial class TolvarGameWinView
         {
             LeaveThrough(WindowID.Win_RewardSuit, item.Id, onTop: true);
         }
-        else if (won.isBonusLevel || won.turntable || won.tournament || GameProgress.Progress <= ABTest.RankingList)
+        else if (!LeadsToRanking)
         {
             NextLevel();
         }
@@ -76,6 +76,10 @@ public sealed partial class TolvarGameWinView
             LeaveThrough(WindowID.Win_RankingList, CountRankingStars());
         }
     }
+
+    /// <summary>Whether continuing, unless it shows the collection's next step, leads through the weekly ranking.</summary>
+    private bool LeadsToRanking =>
+        !(won.isBonusLevel || won.turntable || won.tournament || GameProgress.Progress <= ABTest.RankingList);
 
     private void LeaveThrough(string windowId, int parameter, bool onTop = false)
     {

@@ -90,6 +90,18 @@ public sealed partial class TolvarGameWinView : WindowBase
             PrepareAdBoard();
             LayoutBtnGroup();
         }
+
+        // The ranking that comes next is made ready while this window is read, from the step after this one.
+        if (LeadsToRanking && !(showProgress && item is not null))
+        {
+            StartRoutine(MakeRankingReady());
+        }
+    }
+
+    private static IEnumerator<Wait> MakeRankingReady()
+    {
+        yield return Wait.Frame;
+        WindowAhead.Start(WindowID.Win_RankingList);
     }
 
     public override void OnClose()

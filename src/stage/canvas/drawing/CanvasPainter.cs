@@ -90,7 +90,7 @@ internal sealed class CanvasPainter
     private void Add(Graphic graphic, Color tint)
     {
         Matrix4x4 toScreen = graphic.Node.LocalToWorld * worldToScreen;
-        if (list.Clip is { } clip && graphic is not Label && !clip.Overlaps(graphic.Rect.BoundsThrough(toScreen)))
+        if (list.Clip is { } clip && !clip.Overlaps(UiRect.BoundsThrough(ReachOf(graphic), toScreen)))
         {
             return;
         }
@@ -105,6 +105,12 @@ internal sealed class CanvasPainter
             }
         }
     }
+
+    /// <summary>
+    /// Where a graphic may draw. A text may reach beyond its rectangle, and is left out only when even its reach lies outside
+    /// the clip: one in a row scrolled out of sight then neither lays out its glyphs nor draws new ones.
+    /// </summary>
+    private static Rect ReachOf(Graphic graphic) => graphic is Label label ? label.Reach : graphic.Rect.Area;
 
     private ReadOnlySpan<OverlayVertex> Placed(ReadOnlySpan<CanvasVertex> vertices, in Matrix4x4 toScreen, Color tint)
     {

@@ -31,12 +31,15 @@ public sealed partial class UiRect
     public bool ContainsScreenPoint(Vector2 screenPoint, Camera? camera) =>
         TryScreenToLocal(screenPoint, camera, out Vector2 local) && Area.Contains(local);
 
-    internal Rect BoundsThrough(in Matrix4x4 matrix)
+    internal Rect BoundsThrough(in Matrix4x4 matrix) => BoundsThrough(Area, matrix);
+
+    /// <summary>The bounds of a rectangle in the node's own space, as the matrix places it.</summary>
+    internal static Rect BoundsThrough(Rect area, in Matrix4x4 matrix)
     {
-        Vector2 a = ScreenProjection.Project(matrix, Area.Min);
-        Vector2 b = ScreenProjection.Project(matrix, Area.Max);
-        Vector2 c = ScreenProjection.Project(matrix, new Vector2(Area.Min.X, Area.Max.Y));
-        Vector2 d = ScreenProjection.Project(matrix, new Vector2(Area.Max.X, Area.Min.Y));
+        Vector2 a = ScreenProjection.Project(matrix, area.Min);
+        Vector2 b = ScreenProjection.Project(matrix, area.Max);
+        Vector2 c = ScreenProjection.Project(matrix, new Vector2(area.Min.X, area.Max.Y));
+        Vector2 d = ScreenProjection.Project(matrix, new Vector2(area.Max.X, area.Min.Y));
         return Rect.FromCorners(
             Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
     }

@@ -8,6 +8,12 @@ public sealed partial class Label : ILayoutItem
     private const float TallLinePitch = 1.42f;
     private const float ShrinkStep = 0.96f;
 
+    /// <summary>
+    /// In ems, how far a glyph may reach beyond the lines: accents and marks stacked above, tails below, a larger size given by
+    /// markup. Generous, as a text is left out of a clipped picture only when even this lies outside.
+    /// </summary>
+    private const float ReachBeyondLines = 2;
+
     /// <summary>Halvings of the search for the narrowest even break; the last leaves under a hundredth of the width.</summary>
     private const int BalanceSteps = 7;
 
@@ -61,6 +67,20 @@ public sealed partial class Label : ILayoutItem
             Vector2 size = FittedSize * new Vector2(lines.Width, BlockHeight(lines));
             Vector2 min = Rect.Area.Min + ((Rect.Size - size) * Alignment);
             return Stage.Rect.FromCorners(min, min + size);
+        }
+    }
+
+    /// <summary>
+    /// Where its glyphs may lie: the lines, and around them room for what rises above the capitals or falls below the baseline,
+    /// for the outline and its drop, and for a slant.
+    /// </summary>
+    internal Rect Reach
+    {
+        get
+        {
+            Rect block = TextArea;
+            float margin = FittedSize * ((ReachBeyondLines * Shaped.LargestScale) + Look.Outline + MathF.Abs(Look.Drop) + (Bold ? BoldGrowth : 0));
+            return Stage.Rect.FromCorners(block.Min - new Vector2(margin), block.Max + new Vector2(margin));
         }
     }
 

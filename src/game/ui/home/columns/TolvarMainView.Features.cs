@@ -23,7 +23,12 @@ public sealed partial class TolvarMainView
 
     protected override Node AchievementEntry => achievementBtn.Node;
 
-    protected override string[] WindowsToPrepare => [WindowID.Win_TolvarLockerIAP, .. base.WindowsToPrepare];
+    protected override string[] WindowsToPrepare =>
+    [
+        WindowID.Win_TolvarLockerIAP,
+        .. base.WindowsToPrepare,
+        .. ABTest.RankingList < GameProgress.Progress ? [WindowID.Win_RankingListTotal] : Array.Empty<string>(),
+    ];
 
     public void RefreshDailyChallenge()
     {

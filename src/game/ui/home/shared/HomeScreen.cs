@@ -136,6 +136,7 @@ public abstract partial class HomeScreen : Component
     [
         .. ABTest.LuckyShot ? [WindowID.Win_LuckyShot, WindowID.Win_Loading] : Array.Empty<string>(),
         WindowID.Win_TolvarGameWinView_old,
+        .. ABTest.Tournament ? [WindowID.Win_Tournament] : Array.Empty<string>(),
     ];
 
     /// <summary>

@@ -33,6 +33,7 @@ internal sealed class ShapedText
         Clusters = [.. clusters];
         IsRightToLeft = rightToLeft;
         IsTall = Text.Any(LineBreaks.IsTall);
+        LargestScale = clusters.Count == 0 ? 1 : Math.Max(clusters.Max(cluster => cluster.Style.Scale), 1);
         HasMissingGlyphs = clusters.Exists(cluster => cluster.Typeface is null && !IsBlank(cluster));
     }
 
@@ -44,6 +45,9 @@ internal sealed class ShapedText
     public bool IsRightToLeft { get; }
 
     public bool IsTall { get; }
+
+    /// <summary>The largest multiple of the label's size that markup gives a part of the text; at least 1.</summary>
+    public float LargestScale { get; }
 
     public bool HasMissingGlyphs { get; }
 

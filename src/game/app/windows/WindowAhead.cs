@@ -18,9 +18,48 @@ public static class WindowAhead
     /// <summary>Texts that take a number show one; their digits are drawn ahead with them.</summary>
     private const string Digits = "0123456789+x";
 
-    public static Routine Start(string id) => MonoHelper.StartCoroutine(MakeReady(id));
+    /// <param name="shownBehind">
+    /// The pictures of what the window will have behind it and may not be drawing now; held with the window's own.
+    /// </param>
+    public static Routine Start(string id, Func<IEnumerable<Texture>>? shownBehind = null) =>
+        MonoHelper.StartCoroutine(MakeReady(id, shownBehind));
 
-    private static IEnumerator<Wait> MakeReady(string id)
+    /// <summary>
+    /// While the finger is on a button that opens a window, the pictures that the window shows at once are put on the device: the
+    /// frame of the click then only draws them. What a press that comes to nothing put there goes again when it is not drawn.
+    /// </summary>
+    public static void TakeInOnPress(Button button, string id) => button.Pressed += () => TakeInShown(id);
+
+    private static void TakeInShown(string id)
+    {
+        if (ViewManager.Instance.TemplateOf(id) is not { } template || ViewManager.Instance.IsWindowOpen(id))
+        {
+            return;
+        }
+
+        TakeInShown(template);
+        foreach (IPlacesTemplates placer in template.GetAllInChildren<IPlacesTemplates>())
+        {
+            foreach (Node placed in placer.TemplatesPlaced)
+            {
+                TakeInShown(placed);
+            }
+        }
+    }
+
+    /// <summary>What the tree shows when it is shown, its own root aside.</summary>
+    private static void TakeInShown(Node tree)
+    {
+        foreach (Graphic graphic in tree.GetAllInChildren<Graphic>())
+        {
+            if (graphic is { Enabled: true, TextureAhead: { } picture and not RenderTexture })
+            {
+                Graphics.TakeIn(picture);
+            }
+        }
+    }
+
+    private static IEnumerator<Wait> MakeReady(string id, Func<IEnumerable<Texture>>? shownBehind)
     {
         float until = Time.UnscaledNow + MostSeconds;
         foreach (bool _ in ViewManager.Instance.PrepareInSteps(id))
@@ -51,6 +90,14 @@ public static class WindowAhead
             for (int i = 0; i < Math.Min(held, pictures.Count); i++)
             {
                 Graphics.TakeIn(pictures[i]);
+            }
+
+            if (held > pictures.Count)
+            {
+                foreach (Texture picture in shownBehind?.Invoke() ?? [])
+                {
+                    Graphics.TakeIn(picture);
+                }
             }
 
             yield return Wait.Frame;

@@ -4,7 +4,6 @@ using PM.Engine;
 using PM.Presentation;
 using PM.Save;
 using PM.Stage;
-using PM.Stage.Rendering;
 
 namespace PM.Play;
 
@@ -76,7 +75,7 @@ public sealed partial class RemoteMatch
         if (GameView.IsLastLevel && !GameDataEffective.LuckyShot && !PlayerSetting.hideUI
             && !ViewManager.Instance.IsWindowOpen(DebriefingWindow))
         {
-            WindowAhead.Start(DebriefingWindow, ReplayPictures);
+            WindowAhead.Start(DebriefingWindow);
         }
 
         // With nobody celebrating, the replay is running by now and needs the players.
@@ -86,17 +85,6 @@ public sealed partial class RemoteMatch
             _match.MarkAllPause();
         }
     }
-
-    /// <summary>
-    /// The replays behind the level-complete window show every player again, some of whom the celebration has had out of sight
-    /// long enough for their kits to leave the device.
-    /// </summary>
-    private IEnumerable<Texture> ReplayPictures() =>
-        (from player in _match.Lineup
-         from renderer in player.Node.GetAllInChildren<Renderer>(includeInactive: true)
-         from values in renderer.Materials.Prepend(renderer.Overrides).OfType<ShaderValues>()
-         from picture in values.Textures.Values.OfType<Texture>()
-         select picture).Distinct();
 
     private void Lose(bool offside)
     {

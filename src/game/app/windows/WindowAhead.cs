@@ -18,11 +18,7 @@ public static class WindowAhead
     /// <summary>Texts that take a number show one; their digits are drawn ahead with them.</summary>
     private const string Digits = "0123456789+x";
 
-    /// <param name="shownBehind">
-    /// The pictures of what the window will have behind it and may not be drawing now; held with the window's own.
-    /// </param>
-    public static Routine Start(string id, Func<IEnumerable<Texture>>? shownBehind = null) =>
-        MonoHelper.StartCoroutine(MakeReady(id, shownBehind));
+    public static Routine Start(string id) => MonoHelper.StartCoroutine(MakeReady(id));
 
     /// <summary>
     /// While the finger is on a button that opens a window, the pictures that the window shows at once are put on the device: the
@@ -59,7 +55,7 @@ public static class WindowAhead
         }
     }
 
-    private static IEnumerator<Wait> MakeReady(string id, Func<IEnumerable<Texture>>? shownBehind)
+    private static IEnumerator<Wait> MakeReady(string id)
     {
         float until = Time.UnscaledNow + MostSeconds;
         foreach (bool _ in ViewManager.Instance.PrepareInSteps(id))
@@ -90,14 +86,6 @@ public static class WindowAhead
             for (int i = 0; i < Math.Min(held, pictures.Count); i++)
             {
                 Graphics.TakeIn(pictures[i]);
-            }
-
-            if (held > pictures.Count)
-            {
-                foreach (Texture picture in shownBehind?.Invoke() ?? [])
-                {
-                    Graphics.TakeIn(picture);
-                }
             }
 
             yield return Wait.Frame;

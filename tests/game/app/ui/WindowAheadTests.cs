@@ -61,25 +61,6 @@ public sealed class WindowAheadTests
         Graphics.Device = null;
     });
 
-    [Fact]
-    public void What_a_window_to_come_has_behind_it_is_held_after_its_own_pictures_until_it_opens() => Gallery.Run(stage =>
-    {
-        var device = new HoldingDevice();
-        Graphics.Device = device;
-        var behind = new Texture(2, 2, new byte[16]) { Name = "behind" };
-        WindowAhead.Start(Gallery.Settings, () => [behind]);
-        stage.WaitSeconds(1);
-        Assert.Contains(behind, device.Held);
-        int ownPictures = device.Held.IndexOf(behind);
-        Assert.True(ownPictures > 0);
-
-        stage.Open(Gallery.Settings);
-        device.Held.Clear();
-        stage.Step(3);
-        Assert.Empty(device.Held);
-        Graphics.Device = null;
-    });
-
     private static IEnumerable<Texture> PicturesOf(IEnumerable<Graphic> graphics) =>
         graphics.Select(graphic => graphic.TextureAhead).OfType<Texture>().Where(picture => picture is not RenderTexture).Distinct();
 

@@ -29,6 +29,22 @@ public sealed class PointerTests
     });
 
     [Fact]
+    public void A_button_tells_of_a_press_before_its_click_and_only_when_it_is_interactable() => TestStage.Run(stage =>
+    {
+        List<string> events = [];
+        Node node = AddButton(TestCanvas.Create(), "200 200", () => events.Add("click"));
+        node.Require<Button>().Pressed += () => events.Add("press");
+
+        stage.Hold(Screen.Center);
+        events.Add("lifted");
+        stage.Release();
+        node.Require<Button>().Interactable = false;
+        stage.Tap(Screen.Center);
+
+        Assert.Equal(["press", "lifted", "click"], events);
+    });
+
+    [Fact]
     public void A_button_in_a_list_is_clicked_by_a_shaky_tap_but_not_by_a_drag_or_beyond_the_mask() => TestStage.Run(stage =>
     {
         int clicks = 0;

@@ -18,6 +18,41 @@ public static class WindowAhead
     /// <summary>Texts that take a number show one; their digits are drawn ahead with them.</summary>
     private const string Digits = "0123456789+x";
 
+    /// <summary>
+    /// While the finger is on a button that opens a window, the pictures that the window shows at once are put on the device: the
+    /// frame of the click then only draws them. What a press that comes to nothing put there goes again when it is not drawn.
+    /// </summary>
+    public static void TakeInOnPress(Button button, string id) => button.Pressed += () => TakeInShown(id);
+
+    private static void TakeInShown(string id)
+    {
+        if (ViewManager.Instance.TemplateOf(id) is not { } template || ViewManager.Instance.IsWindowOpen(id))
+        {
+            return;
+        }
+
+        TakeInShown(template);
+        foreach (IPlacesTemplates placer in template.GetAllInChildren<IPlacesTemplates>())
+        {
+            foreach (Node placed in placer.TemplatesPlaced)
+            {
+                TakeInShown(placed);
+            }
+        }
+    }
+
+    /// <summary>What the tree shows when it is shown, its own root aside.</summary>
+    private static void TakeInShown(Node tree)
+    {
+        foreach (Graphic graphic in tree.GetAllInChildren<Graphic>())
+        {
+            if (graphic is { Enabled: true, TextureAhead: { } picture and not RenderTexture })
+            {
+                Graphics.TakeIn(picture);
+            }
+        }
+    }
+
     public static Routine Start(string id)
     {
         float until = Time.UnscaledNow + MostSeconds;

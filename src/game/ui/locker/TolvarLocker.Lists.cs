@@ -1,4 +1,7 @@
+using PM.Items;
 using PM.Stage;
+using PM.Stage.Rendering;
+using static PM.Items.Wardrobe;
 
 namespace PM.Ui;
 
@@ -29,6 +32,21 @@ public sealed partial class TolvarLocker
 
     /// <summary>While a list out of view is filled, the stand keeps what it shows: the worn items are on it already.</summary>
     private bool fillingOutOfView;
+
+    /// <summary>
+    /// For the press on the button that opens the locker: the pictures of the items that its first picture lists are put on the
+    /// device, as the window's own are (<see cref="App.WindowAhead.TakeInOnPress"/>).
+    /// </summary>
+    public static void TakeInFirstRows()
+    {
+        foreach (BaseInfo item in Of<HiddenSuitInfo>().getAllItemInfos().Where(item => item.Page == Page).Take(RowsInFirstPicture))
+        {
+            if (Of<SuitInfo>().GetSpriteById(item.Id, ignoreStatus: IsPaged) is { } picture)
+            {
+                Graphics.TakeIn(picture.Texture);
+            }
+        }
+    }
 
     private Node ListInView => toggleBall.IsOn ? ballList : toggleColor.IsOn && enableColor ? colorList : suitList;
 

@@ -11,6 +11,9 @@ public sealed partial class TolvarLocker
 {
     private const int StripRows = 3;
 
+    /// <summary>The row template of the coin and not-shown items, beside each list.</summary>
+    private const string CoinRow = "item";
+
     [Authored] public Node ballList = null!;
     [Authored] public Node ballList1 = null!;
     [Authored] public Node ballList2 = null!;
@@ -92,7 +95,7 @@ public sealed partial class TolvarLocker
 
     private void InitCoinPage<T>(Node list, Button drawButton) where T : BaseInfo
     {
-        initPage(list, "item", Of<T>().getAllItemInfos(), 0, OfferForOneVideo);
+        initPage(list, CoinRow, Of<T>().getAllItemInfos(), 0, OfferForOneVideo);
         initUnlockBtn<T>(drawButton, list);
         drawButton.Node.Child("Text").Require<Label>().ShowNumber(Of<T>().getCurrentPrice());
     }
@@ -123,7 +126,7 @@ public sealed partial class TolvarLocker
             return;
         }
 
-        initPage(list, "item", Of<T>().getAllItemInfos(), list.Children.Count, updater: null);
+        initPage(list, CoinRow, Of<T>().getAllItemInfos(), list.Children.Count, updater: null);
         list.Require<GridLayout>().Columns = (list.Children.Count + StripRows - 1) / StripRows;
         list.Require<SizeFitter>().Horizontal = true;
         ScrollView scroll = ScrollOf(list);

@@ -25,8 +25,11 @@ public sealed partial class TolvarLocker : IPlacesTemplates
 
     public Node? current3DBall => stand.current3DBall;
 
-    /// <summary>The hero, whose first draws are made ready while the locker is read ahead.</summary>
-    public IEnumerable<Node> TemplatesPlaced => [playerOrigin];
+    /// <summary>
+    /// The hero, whose first draws are made ready while the locker is read ahead, and the row of the coin suits, the list that the
+    /// locker opens on.
+    /// </summary>
+    public IEnumerable<Node> TemplatesPlaced => [playerOrigin, suitList.Parent!.Child(CoinRow)];
 
     /// <summary>Dresses any player model in a suit, or in the equipped one, and lets a showcase model show it off.</summary>
     /// <param name="locker">Also puts the model where the locker has it.</param>

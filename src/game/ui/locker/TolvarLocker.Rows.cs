@@ -69,7 +69,7 @@ public sealed partial class TolvarLocker
             BaseInfo item = listed[index];
             ItemCell row = Util.getListItem(list, startIdx + index, list.Parent!.Child(template)).Require<ItemCell>();
             ShowRow(row, item, ignoreStatus: IsPaged || startIdx != 0);
-            if (IsPaged && template == "item")
+            if (IsPaged && template == CoinRow)
             {
                 row.Require<Image>().Sprite = Widgets.Picture("hidden_locked");
             }

@@ -6,10 +6,25 @@ public sealed class Button : Control, IClickHandler
     /// <summary>Listeners run in the order they were added; one added twice runs twice.</summary>
     public event Action? Clicked;
 
+    /// <summary>
+    /// The finger has come down on the button, which may be clicked when it is lifted; for work that the click would do all at
+    /// once, begun a little ahead.
+    /// </summary>
+    public event Action? Pressed;
+
     /// <summary>Runs the listeners, whatever state the button is in.</summary>
     public void Click() => Clicked?.Invoke();
 
     public void ClearListeners() => Clicked = null;
+
+    public override void OnPress(PointerEvent pointer)
+    {
+        base.OnPress(pointer);
+        if (IsInteractable)
+        {
+            Pressed?.Invoke();
+        }
+    }
 
     void IClickHandler.OnClick(PointerEvent pointer)
     {

@@ -60,6 +60,35 @@ public sealed class WindowAheadTests
         Graphics.Device = null;
     });
 
+    [Fact]
+    public void A_press_on_the_button_of_a_window_takes_in_the_pictures_that_it_shows_at_once() => Gallery.Run(stage =>
+    {
+        var device = new HoldingDevice();
+        Graphics.Device = device;
+        ViewManager.Instance.Prepare(Gallery.Settings);
+        Node template = ViewManager.Instance.TemplateOf(Gallery.Settings)!;
+        var later = new Texture(2, 2, new byte[16]) { Name = "later" };
+        new Node("Later", template) { Active = false }.Add(new TextureImage { Texture = later });
+        var button = new Node("Opener").Add(new Button());
+        WindowAhead.TakeInOnPress(button, Gallery.Settings);
+
+        button.OnPress(default);
+        Texture[] shown = [.. PicturesOf(template.GetAllInChildren<Graphic>().Where(graphic => graphic.Enabled))];
+        Assert.NotEmpty(shown);
+        Assert.Equal(shown.ToHashSet(), device.Held.ToHashSet());
+        Assert.DoesNotContain(later, device.Held);
+
+        // Once the window is open, a press has nothing to make ready.
+        stage.Open(Gallery.Settings);
+        device.Held.Clear();
+        button.OnPress(default);
+        Assert.Empty(device.Held);
+        Graphics.Device = null;
+    });
+
+    private static IEnumerable<Texture> PicturesOf(IEnumerable<Graphic> graphics) =>
+        graphics.Select(graphic => graphic.TextureAhead).OfType<Texture>().Where(picture => picture is not RenderTexture).Distinct();
+
     /// <summary>Notes the pictures that it is asked to hold; a window is not drawn without one.</summary>
     private sealed class HoldingDevice : IGraphicsDevice
     {

@@ -93,6 +93,8 @@ public sealed partial class TolvarMainView : HomeScreen
         hasStarted = true;
         WirePlay(withAnim: true);
         lockerBtn.Clicked += () => Open(WindowID.Win_TolvarLockerIAP, star, onClose: Refresh);
+        WindowAhead.TakeInOnPress(lockerBtn, WindowID.Win_TolvarLockerIAP);
+        lockerBtn.Pressed += TolvarLocker.TakeInFirstRows;
         SetUpPromotionClip();
         InitSettingBar();
         Hide(paletteBtn);

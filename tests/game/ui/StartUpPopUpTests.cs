@@ -54,42 +54,4 @@ public sealed class StartUpPopUpTests
 
     private static HashSet<Texture> Pictures(Node tree) =>
         [.. tree.GetAllInChildren<Graphic>(includeInactive: true).Select(graphic => graphic.TextureAhead).OfType<Texture>()];
-
-    /// <summary>Notes the pictures that it is asked to hold, and draws nothing.</summary>
-    private sealed class NotingDevice : IGraphicsDevice
-    {
-        public List<Texture> Held { get; } = [];
-
-        public void TakeIn(Texture texture) => Held.Add(texture);
-
-        public void Foresee(DrawList list)
-        {
-        }
-
-        public void WarmUp()
-        {
-        }
-
-        public void Render(Camera camera)
-        {
-        }
-
-        public void Blit(Texture? source, RenderTexture destination, Material? material, int pass)
-        {
-        }
-
-        public void Clear(RenderTexture target, Color color)
-        {
-        }
-
-        public void Draw(DrawList list, RenderTexture target)
-        {
-        }
-
-        public Texture Read(RenderTexture? source) => throw new NotSupportedException();
-
-        public void Release(RenderTexture texture)
-        {
-        }
-    }
 }

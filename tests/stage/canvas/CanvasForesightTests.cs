@@ -40,7 +40,7 @@ public sealed class CanvasForesightTests
             canvas.Box("10 10", new TextureImage { Texture = picture }).Add<Probe>();
             return template;
         };
-        Graphics.Device = new ForeseeingDevice();
+        Graphics.Device = new NotingDevice { Foreseen = ForeseeInJournal };
 
         Scenes.Load("menu");
         stage.Step();
@@ -73,7 +73,7 @@ public sealed class CanvasForesightTests
         Node hidden = canvas.Box("10 10");
         hidden.Active = false;
         hidden.Box("10 10", new TextureImage { Texture = new Texture(3, 5) { Name = "hidden" } });
-        var device = new ForeseeingDevice();
+        var device = new NotingDevice { Foreseen = ForeseeInJournal };
         Graphics.Device = device;
 
         CanvasForesight.PrepareShown(canvas);
@@ -96,31 +96,6 @@ public sealed class CanvasForesightTests
         public IEnumerable<Node> TemplatesPlaced => [Template];
     }
 
-    /// <summary>Notes what it is asked to foresee; nothing else is asked of it without a window.</summary>
-    private sealed class ForeseeingDevice : IGraphicsDevice
-    {
-        public List<string?> Prepared { get; } = [];
-
-        public void PrepareSoon(Texture texture) => Prepared.Add(texture.Name);
-
-        public void Foresee(DrawList list) =>
-            Probe.Journal.AddRange(list.Batches.ToArray().Select(batch => $"foresee:{batch.State.Texture?.Name}"));
-
-        public void WarmUp()
-        {
-        }
-
-        public void Render(Camera camera) => throw new NotSupportedException();
-
-        public void Blit(Texture? source, RenderTexture destination, Material? material, int pass) =>
-            throw new NotSupportedException();
-
-        public void Clear(RenderTexture target, Color color) => throw new NotSupportedException();
-
-        public void Draw(DrawList list, RenderTexture target) => throw new NotSupportedException();
-
-        public Texture Read(RenderTexture? source) => throw new NotSupportedException();
-
-        public void Release(RenderTexture texture) => throw new NotSupportedException();
-    }
+    private static void ForeseeInJournal(DrawList list) =>
+        Probe.Journal.AddRange(list.Batches.ToArray().Select(batch => $"foresee:{batch.State.Texture?.Name}"));
 }

@@ -2,6 +2,7 @@ using PM.App;
 using PM.Stage;
 using PM.Stage.Canvas;
 using PM.Stage.Rendering;
+using PM.TestSupport;
 
 namespace PM.Game.Tests;
 
@@ -10,7 +11,7 @@ public sealed class WindowAheadTests
     [Fact]
     public void A_window_to_come_has_its_glyphs_drawn_and_its_pictures_held_until_it_opens() => Gallery.Run(stage =>
     {
-        var device = new HoldingDevice();
+        var device = new NotingDevice();
         Graphics.Device = device;
         Overlay.Paint(new DrawList());
         int before = Label.GlyphsDrawn;
@@ -38,7 +39,7 @@ public sealed class WindowAheadTests
     [Fact]
     public void A_window_that_may_come_has_its_pictures_held_only_while_it_is_near() => Gallery.Run(stage =>
     {
-        var device = new HoldingDevice();
+        var device = new NotingDevice();
         Graphics.Device = device;
         bool isNear = false;
         bool mayCome = true;
@@ -63,7 +64,7 @@ public sealed class WindowAheadTests
     [Fact]
     public void A_press_on_the_button_of_a_window_takes_in_the_pictures_that_it_shows_at_once() => Gallery.Run(stage =>
     {
-        var device = new HoldingDevice();
+        var device = new NotingDevice();
         Graphics.Device = device;
         ViewManager.Instance.Prepare(Gallery.Settings);
         Node template = ViewManager.Instance.TemplateOf(Gallery.Settings)!;
@@ -88,33 +89,4 @@ public sealed class WindowAheadTests
 
     private static IEnumerable<Texture> PicturesOf(IEnumerable<Graphic> graphics) =>
         graphics.Select(graphic => graphic.TextureAhead).OfType<Texture>().Where(picture => picture is not RenderTexture).Distinct();
-
-    /// <summary>Notes the pictures that it is asked to hold; a window is not drawn without one.</summary>
-    private sealed class HoldingDevice : IGraphicsDevice
-    {
-        public List<Texture> Held { get; } = [];
-
-        public void TakeIn(Texture texture) => Held.Add(texture);
-
-        public void Foresee(DrawList list)
-        {
-        }
-
-        public void WarmUp()
-        {
-        }
-
-        public void Render(Camera camera) => throw new NotSupportedException();
-
-        public void Blit(Texture? source, RenderTexture destination, Material? material, int pass) =>
-            throw new NotSupportedException();
-
-        public void Clear(RenderTexture target, Color color) => throw new NotSupportedException();
-
-        public void Draw(DrawList list, RenderTexture target) => throw new NotSupportedException();
-
-        public Texture Read(RenderTexture? source) => throw new NotSupportedException();
-
-        public void Release(RenderTexture texture) => throw new NotSupportedException();
-    }
 }

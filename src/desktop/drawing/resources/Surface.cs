@@ -8,13 +8,14 @@ namespace PM.Desktop;
 /// </summary>
 internal sealed unsafe class Surface : DeviceTexture
 {
-    /// <summary>The one count that every driver offers.</summary>
-    private const int SampleCount = 4;
+    /// <summary>The most samples that every driver offers; a driver may give more than are asked for, never fewer.</summary>
+    private const int MostSamples = 4;
 
     private readonly (int Width, int Height) size;
     private readonly uint resolved = Gl.Create(Gl.GenFramebuffers);
     private readonly uint drawn;
     private readonly uint depthTexture;
+    private readonly int samples;
     private readonly List<uint> sampleBuffers = [];
     private uint unresolvedBits;
 
@@ -22,6 +23,7 @@ internal sealed unsafe class Surface : DeviceTexture
         : base(texture, FormatOf(texture), [])
     {
         size = (texture.Width, texture.Height);
+        samples = Math.Min(texture.Samples, MostSamples);
         Gl.BindFramebuffer(Gl.Framebuffer, drawn = resolved);
         Gl.FramebufferTexture2D(Gl.Framebuffer, Gl.ColorAttachment, Gl.Texture2D, Name, 0);
         if (texture.HasDepth)
@@ -100,7 +102,7 @@ internal sealed unsafe class Surface : DeviceTexture
     {
         sampleBuffers.Add(Gl.Create(Gl.GenRenderbuffers));
         Gl.BindRenderbuffer(Gl.Renderbuffer, sampleBuffers[^1]);
-        Gl.RenderbufferStorageMultisample(Gl.Renderbuffer, SampleCount, format, size.Width, size.Height);
+        Gl.RenderbufferStorageMultisample(Gl.Renderbuffer, samples, format, size.Width, size.Height);
         Gl.FramebufferRenderbuffer(Gl.Framebuffer, attachment, Gl.Renderbuffer, sampleBuffers[^1]);
     }
 }

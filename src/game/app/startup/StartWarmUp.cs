@@ -2,6 +2,7 @@ using System.Text.Json;
 using PM.Save;
 using PM.Stage;
 using PM.Stage.Assets;
+using PM.Stage.Canvas;
 
 namespace PM.App;
 
@@ -23,9 +24,18 @@ public static class StartWarmUp
     internal static readonly (string Name, Action Warm)[] Steps =
     [
         (nameof(AuthoredMember), PrepareComponents),
+        (nameof(Typeface), Typeface.WarmUp),
         (nameof(SaveFile), SaveFile.WarmUp),
-        (nameof(JsonSerializer), static () => JsonSerializer.Deserialize<Dictionary<string, string>>("""{"a":"b"}""")),
+        (nameof(JsonSerializer), ReadJson),
     ];
+
+    /// <summary>The shapes that the start's settings, flags and light data take.</summary>
+    private static void ReadJson()
+    {
+        JsonSerializer.Deserialize<Dictionary<string, string>>("""{"a":"b"}""");
+        JsonSerializer.Deserialize<Dictionary<string, int>>("""{"a":1}""");
+        JsonSerializer.Deserialize<float[]>("[1.5]");
+    }
 
     private static void PrepareComponents()
     {

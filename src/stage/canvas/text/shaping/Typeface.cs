@@ -29,6 +29,23 @@ public sealed class Typeface
         return new Typeface(SKTypeface.FromData(data) ?? throw new InvalidDataException("The data is not a font file."));
     }
 
+    /// <summary>
+    /// Loads the shaping and drawing libraries and has the font system set itself up, without a font of ours, so that the
+    /// first text of the run does not wait for them. Safe on any thread.
+    /// </summary>
+    public static void WarmUp()
+    {
+        using (var buffer = new HarfBuzzSharp.Buffer())
+        {
+            buffer.AddUtf16("Aa");
+            buffer.GuessSegmentProperties();
+        }
+
+        using var data = SKData.CreateCopy(new byte[16]);
+        SKTypeface.FromData(data)?.Dispose();
+        using var path = new SKPath();
+    }
+
     public bool Has(int codePoint) => shaper.TryGetNominalGlyph(codePoint, out _);
 
     /// <summary>With y down, at <see cref="OutlineSize"/>; null for a glyph that draws nothing.</summary>

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using PM.Presentation;
 using PM.Save;
 using PM.Stage;
 using PM.Stage.Assets;
@@ -29,12 +30,18 @@ public static class StartWarmUp
         (nameof(JsonSerializer), ReadJson),
     ];
 
+    private const string LightingSample = """
+        {"rendererInfos": [{"renderer": "a", "lightmapIndex": 0, "lightmapOffsetScale": [1, 1, 0, 0]}], "lightmaps": ["a"],
+         "lightmapsDir": [null], "lightmapsShadow": [null], "lightmapsMode": 0, "lightProbes": [{"coefficients": [0]}]}
+        """;
+
     /// <summary>The shapes that the start's settings, flags and light data take.</summary>
     private static void ReadJson()
     {
         JsonSerializer.Deserialize<Dictionary<string, string>>("""{"a":"b"}""");
         JsonSerializer.Deserialize<Dictionary<string, int>>("""{"a":1}""");
         JsonSerializer.Deserialize<float[]>("[1.5]");
+        _ = ChangeLightmap.Parse(LightingSample, nameof(StartWarmUp)) ?? throw new InvalidDataException("The lighting sample does not read.");
     }
 
     private static void PrepareComponents()

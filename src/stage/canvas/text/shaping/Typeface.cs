@@ -35,10 +35,11 @@ public sealed class Typeface
     /// </summary>
     public static void WarmUp()
     {
-        using (var buffer = new HarfBuzzSharp.Buffer())
+        using (var blob = new Blob(IntPtr.Zero, 0, MemoryMode.ReadOnly))
+        using (var tables = new Face(blob, 0))
+        using (var empty = new HarfBuzzSharp.Font(tables))
         {
-            buffer.AddUtf16("Aa");
-            buffer.GuessSegmentProperties();
+            Shape(empty, 1000, "Aa", 0, 2, rightToLeft: false);
         }
 
         using var data = SKData.CreateCopy(new byte[16]);
@@ -52,7 +53,10 @@ public sealed class Typeface
     internal SKPath? OutlineOf(ushort glyph) => outlines.GetGlyphPath(glyph);
 
     /// <summary>The glyphs of part of a text from left to right, measured in ems.</summary>
-    internal Glyph[] Shape(string text, int start, int length, bool rightToLeft)
+    internal Glyph[] Shape(string text, int start, int length, bool rightToLeft) =>
+        Shape(shaper, unitsPerEm, text, start, length, rightToLeft);
+
+    private static Glyph[] Shape(HarfBuzzSharp.Font shaper, float unitsPerEm, string text, int start, int length, bool rightToLeft)
     {
         using var buffer = new HarfBuzzSharp.Buffer();
         buffer.AddUtf16(text, start, length);

@@ -12,6 +12,7 @@ try
         return 0;
     }
 
+    StartWarmUp.Begin();
     using var host = new DesktopHost(options);
     DeepLinks.LaunchLink = options.Link;
     GameBoot.Start(new MatchEngine(), options.Scene);

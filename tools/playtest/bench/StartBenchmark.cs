@@ -40,6 +40,8 @@ internal sealed class StartBenchmark : RepeatedBenchmark
 
     protected override void MeasureOnce(string dataFolder, Figures figures)
     {
+        // As the game's own start does.
+        StartWarmUp.Begin();
         using var host = new DesktopHost(new LaunchOptions { DataFolder = dataFolder, Size = (540, 960) });
         GameBoot.Start(new MatchEngine());
         new Node("Finish line").Add(new FinishLine()).Node.KeepAcrossScenes();

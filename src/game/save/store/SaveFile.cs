@@ -25,6 +25,14 @@ internal static class SaveFile
     public static bool Verify(ReadOnlySpan<byte> file) =>
         file.Length >= HASH_BYTES && file[..HASH_BYTES].SequenceEqual(Digest(file[HASH_BYTES..]));
 
+    /// <summary>Encodes and decodes a new player's state, touching nothing else, so that the first real use finds it compiled.</summary>
+    public static void WarmUp()
+    {
+        var state = new AllSettings { Syncdata = new SyncData { Buff = new BuffData() }, ServerConfig = new(), Localdata = new() };
+        byte[] file = Encode(state);
+        _ = Verify(file) && Parse(file) is not null;
+    }
+
     /// <summary>Decodes the payload without regard to the digest; null when it is no save.</summary>
     public static AllSettings? Parse(ReadOnlySpan<byte> file)
     {

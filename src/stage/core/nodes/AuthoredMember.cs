@@ -31,6 +31,19 @@ public sealed class AuthoredMember
 
     public void SetValue(object owner, object? value) => (setter ??= MakeSetter())(owner, value);
 
+    /// <summary>
+    /// Makes the accessors of every authored member of a type now, on any thread, so that its first clone finds them made. Two
+    /// threads that make one at once make equal ones, and either may be kept.
+    /// </summary>
+    public static void PrepareAccessors(Type type)
+    {
+        foreach (AuthoredMember member in Of(type))
+        {
+            member.getter ??= member.MakeGetter();
+            member.setter ??= member.MakeSetter();
+        }
+    }
+
     // Every clone reads and writes every authored member, so a property is called through a delegate rather than by reflection.
     private Func<object, object?> MakeGetter() => Info is PropertyInfo { GetMethod: { } get, DeclaringType.IsValueType: false }
         ? (Func<object, object?>)Bound(nameof(Getter)).Invoke(null, [get])!

@@ -29,13 +29,34 @@ public sealed class Typeface
         return new Typeface(SKTypeface.FromData(data) ?? throw new InvalidDataException("The data is not a font file."));
     }
 
+    /// <summary>
+    /// Loads the shaping and drawing libraries and has the font system set itself up, without a font of ours, so that the
+    /// first text of the run does not wait for them. Safe on any thread.
+    /// </summary>
+    public static void WarmUp()
+    {
+        using (var blob = new Blob(IntPtr.Zero, 0, MemoryMode.ReadOnly))
+        using (var tables = new Face(blob, 0))
+        using (var empty = new HarfBuzzSharp.Font(tables))
+        {
+            Shape(empty, 1000, "Aa", 0, 2, rightToLeft: false);
+        }
+
+        using var data = SKData.CreateCopy(new byte[16]);
+        SKTypeface.FromData(data)?.Dispose();
+        using var path = new SKPath();
+    }
+
     public bool Has(int codePoint) => shaper.TryGetNominalGlyph(codePoint, out _);
 
     /// <summary>With y down, at <see cref="OutlineSize"/>; null for a glyph that draws nothing.</summary>
     internal SKPath? OutlineOf(ushort glyph) => outlines.GetGlyphPath(glyph);
 
     /// <summary>The glyphs of part of a text from left to right, measured in ems.</summary>
-    internal Glyph[] Shape(string text, int start, int length, bool rightToLeft)
+    internal Glyph[] Shape(string text, int start, int length, bool rightToLeft) =>
+        Shape(shaper, unitsPerEm, text, start, length, rightToLeft);
+
+    private static Glyph[] Shape(HarfBuzzSharp.Font shaper, float unitsPerEm, string text, int start, int length, bool rightToLeft)
     {
         using var buffer = new HarfBuzzSharp.Buffer();
         buffer.AddUtf16(text, start, length);

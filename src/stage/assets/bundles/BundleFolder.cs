@@ -21,6 +21,43 @@ public sealed class BundleFolder(string path)
         ? bundle
         : opened[fileName] = AssetBundle.Open(System.IO.Path.Combine(path, fileName));
 
+    /// <summary>What reading each asset loads, as the bake found; null when it is missing or unreadable.</summary>
+    public ReadGraph? Graph => field ??= ReadGraph();
+
+    /// <summary>
+    /// Starts reading ahead, in their bundles, the assets that loading these templates will read and that can be read on other
+    /// threads. Without a <see cref="Graph"/> nothing is read ahead, and loading works as ever.
+    /// </summary>
+    public void ReadAhead(IEnumerable<string> templates)
+    {
+        if (Manifest is not { } manifest || Graph is not { } graph)
+        {
+            return;
+        }
+
+        var leaves = templates
+            .SelectMany(template => graph.Expand(template, typeof(Node)))
+            .Select(read => (read.Path, Type: AssetBundle.ReadsAheadAs(read.Type)))
+            .Where(read => read.Type is not null)
+            .GroupBy(read => manifest.BundleOf(read.Path));
+        foreach (var bundle in leaves)
+        {
+            if (bundle.Key is { } fileName)
+            {
+                Open(fileName)?.ReadAhead(bundle.Select(read => (read.Path, read.Type!)));
+            }
+        }
+    }
+
+    /// <summary>See <see cref="AssetBundle.LetGoOfReadAhead"/>.</summary>
+    public void LetGoOfReadAhead()
+    {
+        foreach (AssetBundle? bundle in opened.Values)
+        {
+            bundle?.LetGoOfReadAhead();
+        }
+    }
+
     public void CloseAll() => opened.Values.ToList().ForEach(bundle => bundle?.Close());
 
     /// <summary>What the open bundles have handed out and not yet lost; see <see cref="AssetBundle.Loaded"/>.</summary>
@@ -32,6 +69,18 @@ public sealed class BundleFolder(string path)
         foreach (AssetBundle? bundle in opened.Values)
         {
             bundle?.ReleaseUnreferenced();
+        }
+    }
+
+    private ReadGraph? ReadGraph()
+    {
+        try
+        {
+            return Open(Name)?.Load<ReadGraph>(Assets.ReadGraph.Path);
+        }
+        catch (Exception damage) when (damage is IOException or InvalidDataException or EndOfStreamException)
+        {
+            return null;
         }
     }
 

@@ -7,10 +7,12 @@ public sealed partial class AssetBundle
 {
     /// <summary>
     /// The types whose formats may read on any thread: each makes plain objects from the asset's bytes alone, and touches no
-    /// world, graphics device, other asset or shared state. Templates, materials, sprites and data assets load other assets
-    /// or make nodes, so they are read on the game thread only.
+    /// world, graphics device, other asset or shared state. A <see cref="Datum"/> is a description, bound only later on the
+    /// game thread. Templates, materials, sprites and data assets load other assets or make nodes, so they are read on the
+    /// game thread only.
     /// </summary>
-    private static readonly Type[] ReadsAlone = [typeof(Mesh), typeof(Texture), typeof(SpriteAtlas), typeof(TextAsset)];
+    private static readonly Type[] ReadsAlone =
+        [typeof(Mesh), typeof(Texture), typeof(SpriteAtlas), typeof(TextAsset), typeof(Datum)];
 
     /// <summary>At most this many threads read one request ahead, each through its own file handle and archive.</summary>
     private static readonly int AheadThreads = Math.Clamp(Environment.ProcessorCount / 2, 1, 6);
@@ -27,25 +29,32 @@ public sealed partial class AssetBundle
     /// under way. Only types that <see cref="ReadsAheadAs"/> names are read; an asset already loaded or asked for is left
     /// alone. A failure ahead is no failure: the load reads the asset again and reports it as ever.
     /// </summary>
-    public void ReadAhead(IEnumerable<(string Path, Type Type)> assets)
+    public void ReadAhead(IEnumerable<AssetRead> assets)
     {
-        List<(ZipArchiveEntry Entry, Ahead Item)> wanted = [];
-        foreach ((string path, Type type) in assets)
+        List<Ahead> wanted = [];
+        foreach (AssetRead read in assets)
         {
-            if (IsOpen && entries.TryGetValue(path, out ZipArchiveEntry? entry) && ReadsAlone.Contains(type)
-                && !IsKept((entry, type)) && !ahead.ContainsKey((entry, type)) && AssetFormat.For(type) is { } format)
+            if (!IsOpen || ReadsAheadAs(read.Type) is not { } type || !entries.TryGetValue(read.Path, out ZipArchiveEntry? entry)
+                || IsKept((entry, type)) || ahead.ContainsKey((entry, type)) || AssetFormat.For(type) is not { } format)
             {
-                var item = new Ahead(entry.FullName, format);
-                ahead[(entry, type)] = item;
-                wanted.Add((entry, item));
+                continue;
             }
+
+            var item = new Ahead(entry.FullName, format);
+            ahead[(entry, type)] = item;
+            wanted.Add(item);
         }
 
         int threads = Math.Min(AheadThreads, wanted.Count);
         for (int thread = 0; thread < threads; thread++)
         {
             // Every thread takes every so many, so that what is loaded first is also read first.
-            Ahead[] share = [.. wanted.Where((_, index) => index % threads == thread).Select(pair => pair.Item)];
+            List<Ahead> share = [];
+            for (int i = thread; i < wanted.Count; i += threads)
+            {
+                share.Add(wanted[i]);
+            }
+
             Task.Run(() => ReadAll(file, share));
         }
     }
@@ -64,7 +73,10 @@ public sealed partial class AssetBundle
     /// <summary>How many assets are being read ahead or wait to be loaded.</summary>
     internal int AheadCount => ahead.Count;
 
-    private static void ReadAll(string file, Ahead[] items)
+    /// <summary>How many of those have been read and wait to be loaded.</summary>
+    internal int ReadyAhead => ahead.Values.Count(item => item.IsDone);
+
+    private static void ReadAll(string file, List<Ahead> items)
     {
         try
         {
@@ -81,7 +93,7 @@ public sealed partial class AssetBundle
         }
         finally
         {
-            Array.ForEach(items, item => item.Abandon());
+            items.ForEach(item => item.Abandon());
         }
     }
 
@@ -113,6 +125,8 @@ public sealed partial class AssetBundle
         private readonly ManualResetEventSlim finished = new();
         private int state;
         private object? result;
+
+        public bool IsDone => Volatile.Read(ref state) == Done;
 
         /// <summary>On a reading thread: reads the asset, unless the load has taken it meanwhile.</summary>
         public void ReadFrom(ZipArchive archive)

@@ -35,17 +35,21 @@ public sealed class BundleFolder(string path)
             return;
         }
 
-        var leaves = templates
-            .SelectMany(template => graph.Expand(template, typeof(Node)))
-            .Select(read => (read.Path, Type: AssetBundle.ReadsAheadAs(read.Type)))
-            .Where(read => read.Type is not null)
-            .GroupBy(read => manifest.BundleOf(read.Path));
-        foreach (var bundle in leaves)
+        Dictionary<string, List<AssetRead>> byBundle = [];
+        foreach (string template in templates)
         {
-            if (bundle.Key is { } fileName)
+            foreach (AssetRead read in graph.Expand(template, typeof(Node)))
             {
-                Open(fileName)?.ReadAhead(bundle.Select(read => (read.Path, read.Type!)));
+                if (AssetBundle.ReadsAheadAs(read.Type) is not null && manifest.BundleOf(read.Path) is { } fileName)
+                {
+                    (byBundle.TryGetValue(fileName, out List<AssetRead>? reads) ? reads : byBundle[fileName] = []).Add(read);
+                }
             }
+        }
+
+        foreach ((string fileName, List<AssetRead> reads) in byBundle)
+        {
+            Open(fileName)?.ReadAhead(reads);
         }
     }
 

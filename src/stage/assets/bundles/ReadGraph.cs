@@ -9,78 +9,100 @@ public sealed class ReadGraph
     /// <summary>Its place in the bundle "bundles", beside the <see cref="AssetBundleManifest"/>.</summary>
     public const string Path = "AssetReadGraph";
 
-    private readonly Dictionary<ReadGraphKey, List<ReadGraphKey>> reads = [];
-
-    public bool IsEmpty => reads.Count == 0;
+    /// <summary>By <see cref="AssetRead.Key"/>, which ignores case as asset paths do.</summary>
+    private readonly Dictionary<string, List<AssetRead>> reads = new(StringComparer.OrdinalIgnoreCase);
 
     /// <summary>What reading the asset loads directly, in the order of loading; none for an asset that loads nothing.</summary>
-    public IReadOnlyList<(string Path, string Type)> ReadsOf(string path, Type type) =>
-        [.. (reads.GetValueOrDefault(new ReadGraphKey(path, type.FullName!)) ?? []).Select(key => (key.Path, key.Type))];
+    public IReadOnlyList<AssetRead> ReadsOf(string path, Type type) =>
+        reads.GetValueOrDefault(new AssetRead(path, type).Key) ?? [];
 
     /// <summary>
     /// What reading the asset loads, directly or through the assets that it loads, each once, nearest first and otherwise
     /// in the order of loading. The asset itself is not among them.
     /// </summary>
-    public List<(string Path, string Type)> Expand(string path, Type type)
+    public List<AssetRead> Expand(string path, Type type)
     {
-        var start = new ReadGraphKey(path, type.FullName!);
-        HashSet<ReadGraphKey> met = [start];
-        List<ReadGraphKey> found = [];
-        var next = new Queue<ReadGraphKey>([start]);
-        while (next.TryDequeue(out ReadGraphKey reader))
+        var start = new AssetRead(path, type);
+        HashSet<string> met = new(StringComparer.OrdinalIgnoreCase) { start.Key };
+        List<AssetRead> found = [];
+        for (int next = -1; next < found.Count; next++)
         {
-            foreach (ReadGraphKey read in reads.GetValueOrDefault(reader) ?? [])
+            AssetRead reader = next < 0 ? start : found[next];
+            foreach (AssetRead read in reads.GetValueOrDefault(reader.Key) ?? [])
             {
-                if (met.Add(read))
+                if (met.Add(read.Key))
                 {
                     found.Add(read);
-                    next.Enqueue(read);
                 }
             }
         }
 
-        return [.. found.Select(key => (key.Path, key.Type))];
+        return found;
     }
 
     /// <summary>Notes that reading <paramref name="reader"/> loads <paramref name="read"/>; a repeat is noted once.</summary>
     public void Add(string reader, Type readerType, string read, Type readType)
     {
-        var key = new ReadGraphKey(reader, readerType.FullName!);
-        var value = new ReadGraphKey(read, readType.FullName!);
-        if (key == value)
+        string key = new AssetRead(reader, readerType).Key;
+        var value = new AssetRead(read, readType);
+        if (string.Equals(key, value.Key, StringComparison.OrdinalIgnoreCase))
         {
             return;
         }
 
-        List<ReadGraphKey> list = reads.TryGetValue(key, out List<ReadGraphKey>? known) ? known : reads[key] = [];
-        if (!list.Contains(value))
+        List<AssetRead> list = reads.TryGetValue(key, out List<AssetRead>? known) ? known : reads[key] = [];
+        if (!list.Exists(other => string.Equals(other.Key, value.Key, StringComparison.OrdinalIgnoreCase)))
         {
             list.Add(value);
         }
     }
 
+    /// <summary>Each text once, then each reader with what it reads, as places in that list of texts.</summary>
     public void Write(BinaryWriter writer)
     {
-        writer.Write7BitEncodedInt(reads.Count);
-        foreach (var (reader, list) in reads.OrderBy(pair => pair.Key.Path, StringComparer.Ordinal)
-            .ThenBy(pair => pair.Key.Type, StringComparer.Ordinal))
+        Dictionary<string, int> places = [];
+        List<string> texts = [];
+        var readers = reads.Keys.Order(StringComparer.Ordinal).ToList();
+        foreach (string text in readers.Concat(reads.Values.SelectMany(list => list).SelectMany(read => (string[])[read.Path, read.Type])))
         {
-            reader.Write(writer);
-            writer.Write7BitEncodedInt(list.Count);
-            list.ForEach(read => read.Write(writer));
+            if (places.TryAdd(text, texts.Count))
+            {
+                texts.Add(text);
+            }
+        }
+
+        writer.Write7BitEncodedInt(texts.Count);
+        texts.ForEach(writer.Write);
+        writer.Write7BitEncodedInt(readers.Count);
+        foreach (string reader in readers)
+        {
+            writer.Write7BitEncodedInt(places[reader]);
+            writer.Write7BitEncodedInt(reads[reader].Count);
+            foreach (AssetRead read in reads[reader])
+            {
+                writer.Write7BitEncodedInt(places[read.Path]);
+                writer.Write7BitEncodedInt(places[read.Type]);
+            }
         }
     }
 
     private static ReadGraph Read(BinaryReader reader)
     {
+        string[] texts = new string[reader.Read7BitEncodedInt()];
+        for (int i = 0; i < texts.Length; i++)
+        {
+            texts[i] = reader.ReadString();
+        }
+
         var graph = new ReadGraph();
         for (int count = reader.Read7BitEncodedInt(); count > 0; count--)
         {
-            ReadGraphKey key = ReadGraphKey.Read(reader);
-            var list = new List<ReadGraphKey>(reader.Read7BitEncodedInt());
+            string key = texts[reader.Read7BitEncodedInt()];
+            var list = new List<AssetRead>(reader.Read7BitEncodedInt());
             for (int i = list.Capacity; i > 0; i--)
             {
-                list.Add(ReadGraphKey.Read(reader));
+                string path = texts[reader.Read7BitEncodedInt()];
+                list.Add(new AssetRead(path, texts[reader.Read7BitEncodedInt()]));
             }
 
             graph.reads[key] = list;
@@ -89,25 +111,20 @@ public sealed class ReadGraph
         return graph;
     }
 
-    /// <summary>An asset, by its path and the full name of the type that it is loaded as. Paths ignore case.</summary>
-    private readonly record struct ReadGraphKey(string Path, string Type)
-    {
-        public bool Equals(ReadGraphKey other) =>
-            AssetPaths.Comparer.Equals(Path, other.Path) && string.Equals(Type, other.Type, StringComparison.Ordinal);
-
-        public override int GetHashCode() => HashCode.Combine(AssetPaths.Comparer.GetHashCode(Path), Type);
-
-        public static ReadGraphKey Read(BinaryReader reader) => new(reader.ReadString(), reader.ReadString());
-
-        public void Write(BinaryWriter writer)
-        {
-            writer.Write(Path);
-            writer.Write(Type);
-        }
-    }
-
     private sealed class Format() : AssetFormat<ReadGraph>("", "")
     {
         public override ReadGraph Read(AssetFile file) => ReadGraph.Read(file.Reader);
     }
+}
+
+/// <summary>An asset as it is loaded: its path, and the full name of the type that it is loaded as.</summary>
+public sealed record AssetRead(string Path, string Type)
+{
+    public AssetRead(string path, Type type)
+        : this(path, type.FullName!)
+    {
+    }
+
+    /// <summary>Both in one text, to be compared ignoring case.</summary>
+    internal string Key { get; } = $"{Type}|{Path}";
 }

@@ -108,6 +108,28 @@ public sealed class ReadAheadTests : IDisposable
         Assert.Equal([new AssetRead("skin.png", typeof(Texture))], read.ReadsOf("paint.mat", typeof(Material)));
     }
 
+    [Theory]
+    [InlineData("cut short")]
+    [InlineData("a text that is not there")]
+    [InlineData("no graph")]
+    public void ADamagedOrMissingGraphReadsNothingAheadAndLoadsGoOnAsEver(string damage)
+    {
+        var graph = new ReadGraph();
+        graph.Add("scene.prefab", typeof(Node), MeshPath, typeof(Mesh));
+        byte[] bytes = Encode(graph.Write);
+        byte[] damaged = damage switch
+        {
+            "cut short" => bytes[..(bytes.Length - 3)],
+            "a text that is not there" => [0, 1, 5, 0],
+            _ => [],
+        };
+        Zip(Path.Combine(folder, BundleFolder.Name), damage == "no graph" ? [] : [(ReadGraph.Path, damaged)]);
+
+        var bundles = new BundleFolder(folder);
+        Assert.Null(bundles.Graph);
+        bundles.ReadAhead(["scene.prefab"]);
+    }
+
     private string WriteBundle()
     {
         var mesh = new Mesh { Vertices = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY], Triangles = [0, 1, 2] };

@@ -82,7 +82,7 @@ public sealed class BundleFolder(string path)
         {
             return Open(Name)?.Load<ReadGraph>(Assets.ReadGraph.Path);
         }
-        catch (Exception damage) when (damage is IOException or InvalidDataException or EndOfStreamException)
+        catch (Exception damage) when (damage is IOException or InvalidDataException or FormatException)
         {
             return null;
         }

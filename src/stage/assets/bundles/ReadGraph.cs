@@ -86,23 +86,24 @@ public sealed class ReadGraph
         }
     }
 
+    /// <exception cref="InvalidDataException">The graph is damaged.</exception>
     private static ReadGraph Read(BinaryReader reader)
     {
-        string[] texts = new string[reader.Read7BitEncodedInt()];
+        string[] texts = new string[Count(reader)];
         for (int i = 0; i < texts.Length; i++)
         {
             texts[i] = reader.ReadString();
         }
 
         var graph = new ReadGraph();
-        for (int count = reader.Read7BitEncodedInt(); count > 0; count--)
+        for (int count = Count(reader); count > 0; count--)
         {
-            string key = texts[reader.Read7BitEncodedInt()];
-            var list = new List<AssetRead>(reader.Read7BitEncodedInt());
+            string key = Text(reader, texts);
+            var list = new List<AssetRead>(Count(reader));
             for (int i = list.Capacity; i > 0; i--)
             {
-                string path = texts[reader.Read7BitEncodedInt()];
-                list.Add(new AssetRead(path, texts[reader.Read7BitEncodedInt()]));
+                string path = Text(reader, texts);
+                list.Add(new AssetRead(path, Text(reader, texts)));
             }
 
             graph.reads[key] = list;
@@ -110,6 +111,20 @@ public sealed class ReadGraph
 
         return graph;
     }
+
+    /// <summary>A number of things that follow, each of at least one byte.</summary>
+    private static int Count(BinaryReader reader)
+    {
+        int count = reader.Read7BitEncodedInt();
+        return count >= 0 && count <= reader.BaseStream.Length - reader.BaseStream.Position
+            ? count
+            : throw new InvalidDataException($"The graph of reads is damaged: {count} things cannot follow.");
+    }
+
+    private static string Text(BinaryReader reader, string[] texts) =>
+        reader.Read7BitEncodedInt() is int place && place >= 0 && place < texts.Length
+            ? texts[place]
+            : throw new InvalidDataException("The graph of reads names a text that it does not hold.");
 
     private sealed class Format() : AssetFormat<ReadGraph>("", "")
     {

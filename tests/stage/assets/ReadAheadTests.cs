@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using PM.Stage.Assets;
 using PM.Stage.Rendering;
 
@@ -129,6 +130,27 @@ public sealed class ReadAheadTests : IDisposable
         Assert.Null(bundles.Graph);
         bundles.ReadAhead(["scene.prefab"]);
     }
+
+    [Fact]
+    public void TheGraphIsLetGoWithWhatWasReadAheadAndReadAgainWhenWanted()
+    {
+        var graph = new ReadGraph();
+        graph.Add("scene.prefab", typeof(Node), MeshPath, typeof(Mesh));
+        Zip(Path.Combine(folder, BundleFolder.Name), [(ReadGraph.Path, Encode(graph.Write))]);
+        var bundles = new BundleFolder(folder);
+        WeakReference first = Weakly(() => bundles.Graph);
+
+        bundles.LetGoOfReadAhead();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        Assert.False(first.IsAlive);
+        Assert.Equal([new AssetRead(MeshPath, typeof(Mesh))], bundles.Graph!.Expand("scene.prefab", typeof(Node)));
+    }
+
+    /// <summary>Out of line, so that no temporary of the caller's frame keeps the object alive.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference Weakly(Func<object?> make) => new(make());
 
     private string WriteBundle()
     {

@@ -10,6 +10,7 @@ public sealed class BundleFolder(string path)
     public const string Extension = ".bundle";
 
     private readonly Dictionary<string, AssetBundle?> opened = [];
+    private ReadGraph? graph;
 
     public string Path => path;
 
@@ -21,8 +22,11 @@ public sealed class BundleFolder(string path)
         ? bundle
         : opened[fileName] = AssetBundle.Open(System.IO.Path.Combine(path, fileName));
 
-    /// <summary>What reading each asset loads, as the bake found; null when it is missing or unreadable.</summary>
-    public ReadGraph? Graph => field ??= ReadGraph();
+    /// <summary>
+    /// What reading each asset loads, as the bake found; null when it is missing or unreadable. It is read again when wanted
+    /// after <see cref="LetGoOfReadAhead"/>.
+    /// </summary>
+    public ReadGraph? Graph => graph ??= ReadGraph();
 
     /// <summary>
     /// Starts reading ahead, in their bundles, the assets that loading these templates will read and that can be read on other
@@ -53,13 +57,17 @@ public sealed class BundleFolder(string path)
         }
     }
 
-    /// <summary>See <see cref="AssetBundle.LetGoOfReadAhead"/>.</summary>
+    /// <summary>See <see cref="AssetBundle.LetGoOfReadAhead"/>; lets go of the <see cref="Graph"/> as well.</summary>
     public void LetGoOfReadAhead()
     {
         foreach (AssetBundle? bundle in opened.Values)
         {
             bundle?.LetGoOfReadAhead();
         }
+
+        // The manifest, which shares its bundle, is held by this folder and stays.
+        graph = null;
+        opened.GetValueOrDefault(Name)?.ReleaseUnreferenced();
     }
 
     public void CloseAll() => opened.Values.ToList().ForEach(bundle => bundle?.Close());

@@ -15,7 +15,7 @@ public sealed partial class AssetBundle
         [typeof(Mesh), typeof(Texture), typeof(SpriteAtlas), typeof(TextAsset), typeof(Datum)];
 
     /// <summary>At most this many threads read one request ahead, each through its own file handle and archive.</summary>
-    private static readonly int AheadThreads = Math.Clamp(Environment.ProcessorCount / 2, 1, 6);
+    private static readonly int AheadThreads = Math.Clamp(Environment.ProcessorCount / 4, 1, 3);
 
     private readonly Dictionary<(ZipArchiveEntry, Type), Ahead> ahead = [];
 

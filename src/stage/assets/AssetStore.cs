@@ -10,6 +10,9 @@ public static class AssetStore
         set;
     }
 
+    /// <summary>Set by the bake while it reads everything, to learn what each asset's reading loads.</summary>
+    public static ReadRecorder? Recorder { get; set; }
+
     public static bool Exists(string path) => Folder.Manifest?.BundleOf(path) is not null;
 
     /// <summary>The same object on every call; null when there is no such asset.</summary>
@@ -34,6 +37,15 @@ public static class AssetStore
         Folder.ReleaseUnreferenced();
         GC.Collect();
     }
+
+    /// <summary>
+    /// Starts reading on other threads what loading these templates will read, as far as that can be read apart from the
+    /// game; see <see cref="BundleFolder.ReadAhead"/>.
+    /// </summary>
+    public static void ReadAhead(params IEnumerable<string> templates) => Folder.ReadAhead(templates);
+
+    /// <summary>Once the templates asked for are loaded: lets go of whatever was read ahead for them and not loaded.</summary>
+    public static void LetGoOfReadAhead() => Folder.LetGoOfReadAhead();
 
     internal static object? Load(string path, Type type) =>
         Folder.Manifest?.BundleOf(path) is { } bundle ? Folder.Open(bundle)?.Load(path, type) : null;

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using PM.Bake.Models;
 using PM.Stage;
+using PM.Stage.Assets;
 using PM.Stage.Rendering;
 using PM.TestSupport;
 
@@ -68,6 +69,23 @@ public class ModelTests
         Near.Equal(new Vector3(-2, 1, 0), posed.Vertices[1]);
         Near.Equal(Vector3.UnitZ, posed.Normals[0]);
         Assert.Equal("skin", arm.Child("Skin").Require<Renderer>().Material!.Name);
+    });
+
+    [Fact]
+    public void TheBakeNotesWhatReadingATemplateLoadsAndWhatThatLoadsInTurn() => TestProject.Run(project =>
+    {
+        Furnish(project).Bake();
+        string player = AssetPaths.Template("player");
+        string model = AssetPaths.Model("arm");
+
+        ReadGraph graph = AssetStore.Folder.Graph!;
+        List<AssetRead> reads = graph.Expand(player, typeof(Node));
+
+        // A template reads the description of the model that it is built on, and the model's mesh.
+        Assert.Contains(new AssetRead(model, typeof(Datum)), graph.ReadsOf(player, typeof(Node)));
+        AssetRead mesh = Assert.Single(reads, read => read.Type == typeof(Mesh).FullName);
+        Node template = project.Template("player");
+        Assert.Same(AssetStore.Load<Mesh>(mesh.Path), template.Child("Skin").Require<SkinnedMeshRenderer>().Mesh);
     });
 
     private static TestProject Furnish(TestProject project)

@@ -1,3 +1,4 @@
+using PM.Stage;
 using PM.Stage.Assets;
 
 namespace PM.Bake.Checks;
@@ -13,8 +14,21 @@ public sealed class TemplateCheck : ContentCheck
         foreach (string path in check.Assets(AssetPaths.TemplateExtension))
         {
             Datum description = AssetStore.Load<Datum>(path)!;
+            using IDisposable? reading = AssetStore.Recorder?.Reading(path, typeof(Node));
             check.Attempt(
-                description.File, () => TemplateBuilder.Build(Path.GetFileNameWithoutExtension(path), description, CheckTexts));
+                description.File,
+                () => NoteWakeReads(path, TemplateBuilder.Build(Path.GetFileNameWithoutExtension(path), description, CheckTexts)));
+        }
+
+        static void NoteWakeReads(string path, Node template)
+        {
+            var reads = template.SelfAndDescendants()
+                .SelectMany(node => node.Components.OfType<IWakeReads>())
+                .SelectMany(component => component.WakeReads());
+            foreach ((string read, Type type) in reads)
+            {
+                AssetStore.Recorder?.Graph.Add(path, typeof(Node), read, type);
+            }
         }
 
         void CheckTexts(Slot slot, Datum value)

@@ -69,8 +69,12 @@ public sealed class Bakery(string root, string output)
         ReportClashes(bundles);
         if (report.Errors.IsEmpty)
         {
-            Manifests.Write(BundleFolderPath, bundles);
-            Check(checks);
+            AssetBundleManifest manifest = Manifests.Write(BundleFolderPath, bundles);
+            ReadGraph graph = Check(checks);
+            if (report.Errors.IsEmpty)
+            {
+                Manifests.WriteGraph(BundleFolderPath, manifest, graph);
+            }
         }
 
         if (report.Errors.IsEmpty)
@@ -90,18 +94,23 @@ public sealed class Bakery(string root, string output)
         }
     }
 
-    private void Check(IReadOnlyList<ContentCheck> checks)
+    /// <summary>Runs the checks, and notes meanwhile what reading each asset loads: they read them all as the game does.</summary>
+    private ReadGraph Check(IReadOnlyList<ContentCheck> checks)
     {
         long start = Stopwatch.GetTimestamp();
         AssetStore.Folder = new BundleFolder(BundleFolderPath);
+        var recorder = new ReadRecorder(new ReadGraph());
+        AssetStore.Recorder = recorder;
         var context = new CheckContext(root);
         foreach (ContentCheck check in checks)
         {
             context.Attempt(check.GetType().Name, () => check.Run(context));
         }
 
+        AssetStore.Recorder = null;
         AssetStore.Folder.CloseAll();
         report.Take(context);
         report.Ran.Enqueue(("checks", Stopwatch.GetElapsedTime(start)));
+        return recorder.Graph;
     }
 }

@@ -12,7 +12,7 @@ internal static class Manifests
         File.Exists(Path.Combine(folder, BundleFolder.Name)) && File.Exists(Path.Combine(folder, InfoFile));
 
     /// <summary>Also removes the bundles that no step makes any more.</summary>
-    public static void Write(string folder, List<Bundle> all)
+    public static AssetBundleManifest Write(string folder, List<Bundle> all)
     {
         List<Bundle> bundles = all.FindAll(bundle => bundle.Assets.Length > 0);
         var manifest = new AssetBundleManifest(
@@ -29,7 +29,19 @@ internal static class Manifests
         {
             File.Delete(stale);
         }
+
+        return manifest;
     }
+
+    /// <summary>Puts the graph of what reading each asset loads beside the manifest, which the checks have found.</summary>
+    public static void WriteGraph(string folder, AssetBundleManifest manifest, ReadGraph graph) =>
+        OutputFile.WriteBundle(
+            Path.Combine(folder, BundleFolder.Name),
+            [
+                KeyValuePair.Create(AssetBundleManifest.Path, BakeContext.Encode(manifest.Write)),
+                KeyValuePair.Create(ReadGraph.Path, BakeContext.Encode(graph.Write)),
+            ],
+            "");
 
     private static AssetsManifest TableOf(List<Bundle> bundles)
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using PM.Ads;
 using PM.Engine;
+using PM.Save;
 using PM.Schema;
 using PM.Services;
 using PM.Stage;
@@ -35,15 +36,21 @@ public static class GameBoot
         Outside.Services = adjustServices?.Invoke(local) ?? local;
         SoccerMatchAI.Engine = engine;
         ChosenScene = scene is null || scene.Contains('/') ? scene : "Scenes/" + scene;
+
+        // What the start will load for certain, read meanwhile on idle cores; the stadium follows once it is known.
+        AssetStore.ReadAhead(
+            AssetPaths.Template(ScenePath.Start), AssetPaths.Template(ChosenScene is null ? ScenePath.InGame : ChosenScene));
         LoadOrFail(FirstScene);
     }
 
     /// <summary>Loads a scene in place of all others. The run cannot go on without it.</summary>
-    internal static void LoadOrFail(string scene)
+    /// <param name="loaded">Called once the load is over, whether or not it succeeded.</param>
+    internal static void LoadOrFail(string scene, Action? loaded = null)
     {
         var load = Scenes.Load(scene);
         load.Completed += () =>
         {
+            loaded?.Invoke();
             if (!load.Succeeded)
             {
                 FailForLackOf(scene);

@@ -2,6 +2,7 @@ using System.Numerics;
 using PM.Engine;
 using PM.Save;
 using PM.Stage;
+using PM.Stage.Assets;
 using PM.Stage.Canvas;
 
 namespace PM.App;
@@ -132,7 +133,7 @@ public sealed class UI_Load : Component
         GameDataEffective.SetupForProgress();
         if (GameBoot.ChosenScene is { } scene)
         {
-            GameBoot.LoadOrFail(scene);
+            GameBoot.LoadOrFail(scene, AssetStore.LetGoOfReadAhead);
         }
         else
         {

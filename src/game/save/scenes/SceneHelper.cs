@@ -39,9 +39,11 @@ public static class SceneHelper
 
         CastPlaneShadow.StadiumName = stadium;
         string[] loads = [stadium, ScenePath.InGame];
+        AssetStore.ReadAhead(AssetPaths.Template(stadium));
         bool done = false;
         LoadScenes(loads, [ScenePath.TimelineMainMenuB], () =>
         {
+            AssetStore.LetGoOfReadAhead();
             if (Array.Find(loads, path => At(path).Count == 0) is { } missing)
             {
                 GameBoot.FailForLackOf(missing);

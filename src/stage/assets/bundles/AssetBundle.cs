@@ -3,16 +3,18 @@ using System.IO.Compression;
 namespace PM.Stage.Assets;
 
 /// <summary>An open zip file of baked assets. It reads each asset once and keeps it.</summary>
-public sealed class AssetBundle
+public sealed partial class AssetBundle
 {
+    private readonly string file;
     private readonly ZipArchive archive;
     private readonly Dictionary<string, ZipArchiveEntry> entries;
     private readonly Dictionary<(ZipArchiveEntry, Type), object?> loaded = [];
     private readonly Dictionary<(ZipArchiveEntry, Type), WeakReference<object>> released = [];
     private readonly HashSet<(ZipArchiveEntry, Type)> loading = [];
 
-    private AssetBundle(ZipArchive archive)
+    private AssetBundle(string file, ZipArchive archive)
     {
+        this.file = file;
         this.archive = archive;
         entries = archive.Entries.ToDictionary(entry => entry.FullName, AssetPaths.Comparer);
     }
@@ -29,7 +31,7 @@ public sealed class AssetBundle
         try
         {
             stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
-            return new AssetBundle(new ZipArchive(stream));
+            return new AssetBundle(file, new ZipArchive(stream));
         }
         catch (Exception failure) when (failure is IOException or InvalidDataException or UnauthorizedAccessException)
         {
@@ -50,6 +52,7 @@ public sealed class AssetBundle
         }
 
         IsOpen = false;
+        LetGoOfReadAhead();
         loaded.Clear();
         released.Clear();
         entries.Clear();
@@ -64,12 +67,15 @@ public sealed class AssetBundle
         }
 
         var key = (entry, type);
+        AssetStore.Recorder?.Loaded(entry.FullName, type);
         if (loaded.TryGetValue(key, out object? asset))
         {
             return asset;
         }
 
-        return loaded[key] = released.Remove(key, out var let) && let.TryGetTarget(out object? held) ? held : Read(entry, type);
+        return loaded[key] = released.Remove(key, out var let) && let.TryGetTarget(out object? held)
+            ? held
+            : TakeReadAhead(key) ?? Read(entry, type);
     }
 
     /// <summary>
@@ -160,6 +166,7 @@ public sealed class AssetBundle
         }
 
         Reads++;
+        using IDisposable? reading = AssetStore.Recorder?.Reading(entry.FullName, type);
         try
         {
             return format.TryRead(new AssetFile(entry.FullName, ReadBytes(entry)));

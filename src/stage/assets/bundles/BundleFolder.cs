@@ -10,6 +10,7 @@ public sealed class BundleFolder(string path)
     public const string Extension = ".bundle";
 
     private readonly Dictionary<string, AssetBundle?> opened = [];
+    private ReadGraph? graph;
 
     public string Path => path;
 
@@ -20,6 +21,54 @@ public sealed class BundleFolder(string path)
     public AssetBundle? Open(string fileName) => opened.GetValueOrDefault(fileName) is { IsOpen: true } bundle
         ? bundle
         : opened[fileName] = AssetBundle.Open(System.IO.Path.Combine(path, fileName));
+
+    /// <summary>
+    /// What reading each asset loads, as the bake found; null when it is missing or unreadable. It is read again when wanted
+    /// after <see cref="LetGoOfReadAhead"/>.
+    /// </summary>
+    public ReadGraph? Graph => graph ??= ReadGraph();
+
+    /// <summary>
+    /// Starts reading ahead, in their bundles, the assets that loading these templates will read and that can be read on other
+    /// threads. Without a <see cref="Graph"/> nothing is read ahead, and loading works as ever.
+    /// </summary>
+    public void ReadAhead(IEnumerable<string> templates)
+    {
+        if (Manifest is not { } manifest || Graph is not { } graph)
+        {
+            return;
+        }
+
+        Dictionary<string, List<AssetRead>> byBundle = [];
+        foreach (string template in templates)
+        {
+            foreach (AssetRead read in graph.Expand(template, typeof(Node)))
+            {
+                if (AssetBundle.ReadsAheadAs(read.Type) is not null && manifest.BundleOf(read.Path) is { } fileName)
+                {
+                    (byBundle.TryGetValue(fileName, out List<AssetRead>? reads) ? reads : byBundle[fileName] = []).Add(read);
+                }
+            }
+        }
+
+        foreach ((string fileName, List<AssetRead> reads) in byBundle)
+        {
+            Open(fileName)?.ReadAhead(reads);
+        }
+    }
+
+    /// <summary>See <see cref="AssetBundle.LetGoOfReadAhead"/>; lets go of the <see cref="Graph"/> as well.</summary>
+    public void LetGoOfReadAhead()
+    {
+        foreach (AssetBundle? bundle in opened.Values)
+        {
+            bundle?.LetGoOfReadAhead();
+        }
+
+        // The manifest, which shares its bundle, is held by this folder and stays.
+        graph = null;
+        opened.GetValueOrDefault(Name)?.ReleaseUnreferenced();
+    }
 
     public void CloseAll() => opened.Values.ToList().ForEach(bundle => bundle?.Close());
 
@@ -32,6 +81,18 @@ public sealed class BundleFolder(string path)
         foreach (AssetBundle? bundle in opened.Values)
         {
             bundle?.ReleaseUnreferenced();
+        }
+    }
+
+    private ReadGraph? ReadGraph()
+    {
+        try
+        {
+            return Open(Name)?.Load<ReadGraph>(Assets.ReadGraph.Path);
+        }
+        catch (Exception damage) when (damage is IOException or InvalidDataException or FormatException)
+        {
+            return null;
         }
     }
 

@@ -10,7 +10,7 @@ namespace PM.Presentation;
 /// <summary>
 /// Applies one of a stadium's variants of baked light: its lightmaps, its probes and the renderers' places on the maps.
 /// </summary>
-public sealed partial class ChangeLightmap : Component
+public sealed partial class ChangeLightmap : Component, IWakeReads
 {
     private const string Root = "Assets/GameData/StadiumData/lightmap/";
 
@@ -160,6 +160,34 @@ public sealed partial class ChangeLightmap : Component
         if (loadOnAwake)
         {
             Load();
+        }
+    }
+
+    /// <summary>The description and the maps that waking reads, when it loads them.</summary>
+    public IEnumerable<(string Path, Type Type)> WakeReads()
+    {
+        if (!loadOnAwake)
+        {
+            yield break;
+        }
+
+        string description = GetResourcesDirectory(resourceFolder) + jsonFileName;
+        yield return (description, typeof(TextAsset));
+        if (Parse(GetJsonFile(description), description) is not { } scenario)
+        {
+            yield break;
+        }
+
+        List<string?> names = [.. scenario.lightmaps];
+        if (scenario.lightmapsMode != 0)
+        {
+            names.AddRange(scenario.lightmapsDir);
+            names.AddRange(scenario.lightmapsShadow);
+        }
+
+        foreach (string? name in names.Where(name => !string.IsNullOrEmpty(name)))
+        {
+            yield return (GetLightmapPath(name!), typeof(Texture));
         }
     }
 

@@ -75,7 +75,7 @@ internal sealed unsafe class Surface : DeviceTexture
     /// and the empty layout that are bound, from the level above bound on the first unit as a picture of one level. So every
     /// level is read through the same kind of view, which a software driver compiles a draw for once, and which a worker can
     /// draw ahead: read from this texture with its other levels, the first level and the rest are two kinds. Each level is
-    /// drawn into a copy of its own, which the next level reads, and then copied into this texture.
+    /// drawn into a copy of its own, which the next level reads, and the copies then go into this texture.
     /// The texture is left bound, with those levels to be read, and drawing goes to no target that the painter knows of.
     /// </summary>
     public void DrawLevels(int levels)
@@ -99,10 +99,15 @@ internal sealed unsafe class Surface : DeviceTexture
             Gl.BindFramebuffer(Gl.Framebuffer, copyTarget);
             Gl.Viewport(0, 0, width, height);
             Gl.DrawArrays(Gl.Triangles, 0, 3);
+        }
 
-            // The same size and kind of pixels: the driver copies them plainly.
-            Gl.BindFramebuffer(Gl.ReadFramebuffer, copyTarget);
-            Gl.BindFramebuffer(Gl.DrawFramebuffer, levelTarget);
+        // Once all are drawn, as a software driver finishes what is drawn into a picture before it is read: the first copy
+        // waits for the last level, the others for nothing. The same size and kind of pixels: the driver copies them plainly.
+        Gl.BindFramebuffer(Gl.DrawFramebuffer, levelTarget);
+        for (int level = 1; level < levels; level++)
+        {
+            var (width, height) = SizeOfLevel(level);
+            Gl.BindFramebuffer(Gl.ReadFramebuffer, levelCopies[level - 1].Framebuffer);
             Gl.FramebufferTexture2D(Gl.DrawFramebuffer, Gl.ColorAttachment, Gl.Texture2D, Name, level);
             Gl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height, Gl.ColorBit, Gl.Nearest);
         }

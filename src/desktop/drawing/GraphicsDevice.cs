@@ -58,13 +58,24 @@ internal sealed unsafe partial class GraphicsDevice : IGraphicsDevice, IDisposab
         if (foreseenCovers is not null || warmer is { HasUnfinished: true })
         {
             DrawShape shape = painter.ShapeOfCover(material, source, state, destination, pass);
+            DrawShape? levels = painter.ShapeOfLevels(source, Copy);
             if (foreseenCovers is not null)
             {
-                foreseenCovers.Add(shape);
+                foreseenCovers.AddRange(levels is null ? [shape] : [levels, shape]);
                 return;
             }
 
+            if (levels is not null && painter.WantsLevels(source!))
+            {
+                warmer!.Await(levels, WarmingPatience);
+            }
+
             warmer!.Await(shape, WarmingPatience);
+        }
+
+        if (source is not null && painter.WantsLevels(source))
+        {
+            painter.MakeLevels((RenderTexture)source, Copy);
         }
 
         painter.SetTarget(destination);

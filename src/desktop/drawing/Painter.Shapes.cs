@@ -25,6 +25,26 @@ internal sealed partial class Painter
         return new DrawShape(variant, state, false, TargetShape.Of(target), null, TexturesOf(variant, material, null, source));
     }
 
+    /// <summary>
+    /// The draw of each level that <see cref="MakeLevels"/> would make of <paramref name="source"/> before it is read, from a
+    /// picture of one level into another; null for a texture whose levels it does not make.
+    /// </summary>
+    public DrawShape? ShapeOfLevels(Texture? source, Material copy)
+    {
+        if (source is not RenderTexture { Filter: TextureFilter.Mipmapped, Samples: 1 } texture
+            || Surface.FormatOf(texture) != Gl.Rgba8)
+        {
+            return null;
+        }
+
+        DrawShape shape = ShapeOfCover(copy, texture, LevelPass, texture);
+        return shape with
+        {
+            Target = new TargetShape(texture.Format, Samples: false, HasDepth: false),
+            Textures = [.. shape.Textures.Select(read => read with { Levels = false })],
+        };
+    }
+
     private static bool DrawsTogether(in Geometry geometry, Material material) =>
         geometry.Instances is { Count: > 0 } && material.Instancing;
 

@@ -5,6 +5,8 @@ namespace PM.Desktop;
 
 internal sealed unsafe partial class Painter
 {
+    private static readonly PassState LevelPass = PassState.Flat(BlendMode.Opaque);
+
     private bool clipping;
 
     public RenderTexture Target { get; private set; } = new(1, 1);
@@ -57,6 +59,39 @@ internal sealed unsafe partial class Painter
     {
         SetTarget(destination);
         ((Surface)textures[source]).CopyToBound(Gl.ColorBit);
+    }
+
+    /// <summary>
+    /// Whether <see cref="MakeLevels"/> would make the levels of a texture that is about to be read: a drawn picture read with
+    /// levels, whose levels are older than its first.
+    /// </summary>
+    public bool WantsLevels(Texture texture) =>
+        texture is RenderTexture { Filter: TextureFilter.Mipmapped } drawn
+        && textures.Holds(drawn)
+        && textures[drawn] is Surface { DrawsOwnLevels: true, LevelsAreStale: true };
+
+    /// <summary>
+    /// Draws each level below the first from the one above, with <paramref name="copy"/> reading it between four pixels, as the
+    /// driver's own making of levels does; but with a program of ours, where a software driver compiles one of its own for
+    /// that on every context. The target and states are set again for the draws after.
+    /// </summary>
+    public void MakeLevels(RenderTexture texture, Material copy)
+    {
+        Surface surface = Resolved(texture, Gl.ColorBit);
+        int levels = MipChain.LevelCount(texture.Width, texture.Height);
+        levels = texture.LevelsRead > 0 ? Math.Min(texture.LevelsRead, levels) : levels;
+        surface.NoteLevelsMade();
+        SetState(LevelPass);
+        Gl.Disable(Gl.ScissorTest);
+        Gl.Disable(Gl.StencilTest);
+        Use(copy, null, texture);
+        Gl.BindVertexArray(emptyLayout);
+
+        // Not counted among the picture's draws: they stand for the driver's own making of levels, which never was.
+        surface.DrawLevels(levels);
+        ((Surface)textures[Target]).Rebind();
+        Gl.Viewport(0, 0, Target.Width, Target.Height);
+        Gl.Switch(Gl.ScissorTest, clipping);
     }
 
     /// <summary>Makes the texture the source of framebuffer reads and copies.</summary>

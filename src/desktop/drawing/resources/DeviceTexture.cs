@@ -74,6 +74,15 @@ internal unsafe class DeviceTexture : IDisposable
 
     protected bool MipmapsAreStale { get; set; } = true;
 
+    /// <summary>How the texture was last set to be read, if it has been since its levels changed.</summary>
+    protected (TextureFilter Filter, bool Repeats, int Limit, float Anisotropy)? Sampling => sampling;
+
+    /// <summary>Whether the levels below the first are older than it.</summary>
+    public bool LevelsAreStale => MipmapsAreStale;
+
+    /// <summary>The levels have been made by other means than the driver's; the sampling is set afresh at the next bind.</summary>
+    public void NoteLevelsMade() => (MipmapsAreStale, sampling) = (false, null);
+
     /// <summary>What the device reads the texture with along a slant, as last set; 1 reads it plainly.</summary>
     public float CurrentAnisotropy => sampling?.Anisotropy ?? 1;
 

@@ -17,13 +17,24 @@ internal sealed unsafe class Surface : DeviceTexture
     private readonly uint depthTexture;
     private readonly int samples;
     private readonly List<uint> sampleBuffers = [];
+    private readonly uint format;
     private uint unresolvedBits;
+
+    /// <summary>Where a level below the first is copied in; made when the first level is drawn.</summary>
+    private uint levelTarget;
+
+    /// <summary>
+    /// A picture of one level of its own for each level below the first, that is drawn from the one above it and then copied
+    /// into the level.
+    /// </summary>
+    private readonly List<(uint Texture, uint Framebuffer)> levelCopies = [];
 
     public Surface(RenderTexture texture)
         : base(texture, FormatOf(texture), [])
     {
         size = (texture.Width, texture.Height);
         samples = Math.Min(texture.Samples, MostSamples);
+        format = FormatOf(texture);
         Gl.BindFramebuffer(Gl.Framebuffer, drawn = resolved);
         Gl.FramebufferTexture2D(Gl.Framebuffer, Gl.ColorAttachment, Gl.Texture2D, Name, 0);
         if (texture.HasDepth)
@@ -58,6 +69,87 @@ internal sealed unsafe class Surface : DeviceTexture
 
     public void BindForReading() => Gl.BindFramebuffer(Gl.ReadFramebuffer, resolved);
 
+    /// <summary>Whether its levels below the first can be drawn like any target: plain pixels of one sample.</summary>
+    public bool DrawsOwnLevels => format == Gl.Rgba8 && sampleBuffers.Count == 0;
+
+    /// <summary>
+    /// Makes the levels from the first down to <paramref name="levels"/> - 1, each drawn over the whole of it with the program
+    /// and the empty layout that are bound, from the level above bound on the first unit as a picture of one level. So every
+    /// level is read through the same kind of view, which a software driver compiles a draw for once, and which a worker can
+    /// draw ahead: read from this texture with its other levels, the first level and the rest are two kinds. Each level is
+    /// drawn into a copy of its own, which the next level reads, and the copies then go into this texture.
+    /// The texture is left bound, with those levels to be read, and drawing goes to no target that the painter knows of.
+    /// </summary>
+    public void DrawLevels(int levels)
+    {
+        for (int level = 1; level < levels; level++)
+        {
+            var (width, height) = SizeOfLevel(level);
+            uint copyTarget = LevelCopy(level, width, height).Framebuffer;
+            Gl.ActiveTexture(Gl.Texture0);
+            if (level == 1)
+            {
+                Gl.BindTexture(Gl.Texture2D, Name);
+                Gl.TexParameteri(Gl.Texture2D, Gl.BaseLevel, 0);
+                Gl.TexParameteri(Gl.Texture2D, Gl.MaxLevel, 0);
+            }
+            else
+            {
+                Gl.BindTexture(Gl.Texture2D, levelCopies[level - 2].Texture);
+            }
+
+            Gl.BindFramebuffer(Gl.Framebuffer, copyTarget);
+            Gl.Viewport(0, 0, width, height);
+            Gl.DrawArrays(Gl.Triangles, 0, 3);
+        }
+
+        // Once all are drawn, as a software driver finishes what is drawn into a picture before it is read: the first copy
+        // waits for the last level, the others for nothing. The same size and kind of pixels: the driver copies them plainly.
+        Gl.BindFramebuffer(Gl.DrawFramebuffer, levelTarget);
+        for (int level = 1; level < levels; level++)
+        {
+            var (width, height) = SizeOfLevel(level);
+            Gl.BindFramebuffer(Gl.ReadFramebuffer, levelCopies[level - 1].Framebuffer);
+            Gl.FramebufferTexture2D(Gl.DrawFramebuffer, Gl.ColorAttachment, Gl.Texture2D, Name, level);
+            Gl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height, Gl.ColorBit, Gl.Nearest);
+        }
+
+        Gl.BindTexture(Gl.Texture2D, Name);
+        Gl.TexParameteri(Gl.Texture2D, Gl.BaseLevel, 0);
+        Gl.TexParameteri(Gl.Texture2D, Gl.MaxLevel, levels - 1);
+    }
+
+    private (int Width, int Height) SizeOfLevel(int level) =>
+        (Math.Max(1, size.Width >> level), Math.Max(1, size.Height >> level));
+
+    /// <summary>The level's copy, and the level's memory in this texture, made the first time.</summary>
+    private (uint Texture, uint Framebuffer) LevelCopy(int level, int width, int height)
+    {
+        if (levelCopies.Count >= level)
+        {
+            return levelCopies[level - 1];
+        }
+
+        Gl.BindTexture(Gl.Texture2D, Name);
+        Gl.TexImage2D(Gl.Texture2D, level, format, width, height, 0, Gl.Rgba, Gl.UnsignedByte, null);
+        if (levelTarget == 0)
+        {
+            levelTarget = Gl.Create(Gl.GenFramebuffers);
+        }
+
+        uint copy = Gl.Create(Gl.GenTextures);
+        Gl.BindTexture(Gl.Texture2D, copy);
+        Gl.TexImage2D(Gl.Texture2D, 0, format, width, height, 0, Gl.Rgba, Gl.UnsignedByte, null);
+        var (filter, repeats, _, anisotropy) = Sampling ?? (TextureFilter.Mipmapped, false, 0, 1);
+        SetSampling(filter, repeats, baseLevel: 0, blendsLevels: true, anisotropy);
+        Gl.TexParameteri(Gl.Texture2D, Gl.MaxLevel, 0);
+        uint copyTarget = Gl.Create(Gl.GenFramebuffers);
+        Gl.BindFramebuffer(Gl.Framebuffer, copyTarget);
+        Gl.FramebufferTexture2D(Gl.Framebuffer, Gl.ColorAttachment, Gl.Texture2D, copy, 0);
+        levelCopies.Add((copy, copyTarget));
+        return levelCopies[^1];
+    }
+
     public void BindDepth() => Gl.BindTexture(Gl.Texture2D, depthTexture);
 
     /// <summary>
@@ -87,6 +179,12 @@ internal sealed unsafe class Surface : DeviceTexture
         Gl.Delete(Gl.DeleteFramebuffers, resolved);
         Gl.Delete(Gl.DeleteFramebuffers, drawn);
         sampleBuffers.ForEach(buffer => Gl.Delete(Gl.DeleteRenderbuffers, buffer));
+        Gl.Delete(Gl.DeleteFramebuffers, levelTarget);
+        foreach (var (copy, copyTarget) in levelCopies)
+        {
+            Gl.Delete(Gl.DeleteTextures, copy);
+            Gl.Delete(Gl.DeleteFramebuffers, copyTarget);
+        }
     }
 
     public static uint FormatOf(RenderTexture texture) => texture.Format switch

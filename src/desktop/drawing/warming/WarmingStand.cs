@@ -194,6 +194,11 @@ internal sealed unsafe class WarmingStand : IWarmingStand
             }
 
             DeviceTexture.SetSampling(shape.Filter, shape.Repeats, baseLevel: 0, shape.BlendsLevels, shape.Anisotropy);
+            if (shape.Filter == TextureFilter.Mipmapped && !shape.Levels)
+            {
+                // A picture of one level, read as one of a picture with levels is: complete with its one level.
+                Gl.TexParameteri(Gl.Texture2D, Gl.MaxLevel, 0);
+            }
         }
 
         return texture;

@@ -126,9 +126,79 @@ public sealed class ReadAheadTests : IDisposable
         };
         Zip(Path.Combine(folder, BundleFolder.Name), damage == "no graph" ? [] : [(ReadGraph.Path, damaged)]);
 
-        var bundles = new BundleFolder(folder);
-        Assert.Null(bundles.Graph);
-        bundles.ReadAhead(["scene.prefab"]);
+        List<string> warnings = [];
+        void Note(LogLevel level, string message)
+        {
+            if (message.Contains("graph of reads", StringComparison.Ordinal))
+            {
+                lock (warnings)
+                {
+                    warnings.Add(message);
+                }
+            }
+        }
+
+        Log.Written += Note;
+        try
+        {
+            var bundles = new BundleFolder(folder);
+            Assert.Null(bundles.Graph);
+            bundles.ReadAhead(["scene.prefab"]);
+            bundles.LetGoOfReadAhead();
+            Assert.Null(bundles.Graph);
+        }
+        finally
+        {
+            Log.Written -= Note;
+        }
+
+        // A damaged graph is said once, however often it is wanted; a missing one is no fault.
+        Assert.Equal(damage == "no graph" ? 0 : 1, warnings.Count);
+    }
+
+    [Theory]
+    [InlineData("nested without end")]
+    [InlineData("more items than bytes")]
+    [InlineData("a negative count")]
+    public void DamagedContentIsRefusedBeforeItTakesTheStackOrTheMemory(string damage)
+    {
+        var stream = new MemoryStream();
+        var writer = new BinaryWriter(stream);
+        void Head(DatumKind kind)
+        {
+            writer.Write((byte)kind);
+            writer.Write(false);
+            writer.Write7BitEncodedInt(1);
+        }
+
+        switch (damage)
+        {
+            case "nested without end":
+                for (int i = 0; i < 100_000; i++)
+                {
+                    Head(DatumKind.List);
+                    writer.Write7BitEncodedInt(1);
+                }
+
+                break;
+            case "more items than bytes":
+                Head(DatumKind.List);
+                writer.Write7BitEncodedInt(int.MaxValue);
+                break;
+            default:
+                Head(DatumKind.Map);
+                writer.Write7BitEncodedInt(-1);
+                break;
+        }
+
+        stream.Position = 0;
+
+        // On a thread with a small stack, as the read-ahead's workers have.
+        Exception? thrown = null;
+        var reading = new Thread(() => thrown = Record.Exception(() => Datum.Read(new BinaryReader(stream))), 256 * 1024);
+        reading.Start();
+        reading.Join();
+        Assert.IsType<InvalidDataException>(thrown);
     }
 
     [Fact]

@@ -12,6 +12,9 @@ public sealed class BundleFolder(string path)
     private readonly Dictionary<string, AssetBundle?> opened = [];
     private ReadGraph? graph;
 
+    /// <summary>The graph was found damaged once: it is neither read again nor reported again.</summary>
+    private bool graphIsDamaged;
+
     public string Path => path;
 
     /// <summary>Null when it is missing or unreadable.</summary>
@@ -26,7 +29,7 @@ public sealed class BundleFolder(string path)
     /// What reading each asset loads, as the bake found; null when it is missing or unreadable. It is read again when wanted
     /// after <see cref="LetGoOfReadAhead"/>.
     /// </summary>
-    public ReadGraph? Graph => graph ??= ReadGraph();
+    public ReadGraph? Graph => graph ??= graphIsDamaged ? null : ReadGraph();
 
     /// <summary>
     /// Starts reading ahead, in their bundles, the assets that loading these templates will read and that can be read on other
@@ -92,6 +95,8 @@ public sealed class BundleFolder(string path)
         }
         catch (Exception damage) when (damage is IOException or InvalidDataException or FormatException)
         {
+            graphIsDamaged = true;
+            Log.Warning($"The graph of reads is damaged, so nothing is read ahead: {damage.Message}");
             return null;
         }
     }

@@ -2,21 +2,33 @@ namespace PM.Stage.Assets;
 
 public sealed partial class Datum
 {
-    public static Datum Read(BinaryReader reader) => Read(reader, "");
+    /// <summary>
+    /// Deeper than any content goes, and shallow enough for the stack of any thread: a damaged file can nest without end.
+    /// </summary>
+    private const int DeepestNesting = 256;
+
+    /// <exception cref="InvalidDataException">The file is damaged: it nests too deep, or counts more items than it holds.</exception>
+    /// <exception cref="EndOfStreamException">The file ends early.</exception>
+    public static Datum Read(BinaryReader reader) => Read(reader, "", 0);
 
     /// <summary>Writes the baked form. It keeps files and lines, so that a later check can still point at the source.</summary>
     public void Write(BinaryWriter writer) => Write(writer, "");
 
-    private static Datum Read(BinaryReader reader, string outerFile)
+    private static Datum Read(BinaryReader reader, string outerFile, int depth)
     {
+        if (depth > DeepestNesting)
+        {
+            throw new InvalidDataException($"Content nests deeper than {DeepestNesting}.");
+        }
+
         var kind = (DatumKind)reader.ReadByte();
         string file = reader.ReadBoolean() ? reader.ReadString() : outerFile;
         int line = reader.Read7BitEncodedInt();
         object? content = kind switch
         {
             DatumKind.Scalar => reader.ReadString(),
-            DatumKind.List => ReadMany(reader, () => Read(reader, file)),
-            DatumKind.Map => ReadMany(reader, () => (reader.ReadString(), Read(reader, file))),
+            DatumKind.List => ReadMany(reader, () => Read(reader, file, depth + 1)),
+            DatumKind.Map => ReadMany(reader, () => (reader.ReadString(), Read(reader, file, depth + 1))),
             _ => null,
         };
         return new Datum(kind, content, file, line);
@@ -24,7 +36,16 @@ public sealed partial class Datum
 
     private static T[] ReadMany<T>(BinaryReader reader, Func<T> readOne)
     {
-        var items = new T[reader.Read7BitEncodedInt()];
+        int count = reader.Read7BitEncodedInt();
+        Stream stream = reader.BaseStream;
+
+        // Every item takes a byte at least, so a count beyond the bytes left is damage, and no room is made for it.
+        if (count < 0 || (stream.CanSeek && count > stream.Length - stream.Position))
+        {
+            throw new InvalidDataException($"Content counts {count} items where fewer bytes are left.");
+        }
+
+        var items = new T[count];
         for (int i = 0; i < items.Length; i++)
         {
             items[i] = readOne();

@@ -96,7 +96,7 @@ public sealed class BundleFolder(string path)
         catch (Exception damage) when (damage is IOException or InvalidDataException or FormatException)
         {
             graphIsDamaged = true;
-            Log.Warning($"The graph of reads is damaged, so nothing is read ahead: {damage.Message}");
+            Log.Error($"The graph of reads is damaged, so nothing is read ahead: {damage.Message}");
             return null;
         }
     }

@@ -113,9 +113,9 @@ public sealed class ProfileTests : IDisposable
         {
             if (handle.Kind == HandleKind.MethodSpecification)
             {
-                MethodSpecification specification = reader.GetMethodSpecification((MethodSpecificationHandle)handle);
-                string arguments = string.Join(",", specification.DecodeSignature(this, null));
-                string method = Method(specification.Method);
+                var instantiation = reader.GetMethodSpecification((MethodSpecificationHandle)handle);
+                string arguments = string.Join(",", instantiation.DecodeSignature(this, null));
+                string method = Method(instantiation.Method);
                 int open = method.IndexOf('(');
                 return $"{method[..open]}<{arguments}>{method[open..]}";
             }

@@ -17,16 +17,21 @@ public sealed class ReadAheadTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    [Fact]
-    public void WhatIsReadAheadIsTheOneObjectThatEveryLoadGivesAndReadsAsAPlainLoadDoes()
+    /// <summary>The test bundle opened twice: once with these read ahead and all of them ready, once to load plainly.</summary>
+    private (AssetBundle Ahead, AssetBundle Plain) ReadAheadBeside(params AssetRead[] reads)
     {
         string file = WriteBundle();
         AssetBundle ahead = AssetBundle.Open(file)!;
-        AssetBundle plain = AssetBundle.Open(file)!;
+        ahead.ReadAhead(reads);
+        Assert.Equal(reads.Length, ahead.AheadCount);
+        Assert.True(SpinWait.SpinUntil(() => ahead.ReadyAhead == reads.Length, TimeSpan.FromSeconds(30)));
+        return (ahead, AssetBundle.Open(file)!);
+    }
 
-        ahead.ReadAhead([new(MeshPath, typeof(Mesh)), new(TexturePath, typeof(Texture))]);
-        Assert.Equal(2, ahead.AheadCount);
-        Assert.True(SpinWait.SpinUntil(() => ahead.ReadyAhead == 2, TimeSpan.FromSeconds(30)));
+    [Fact]
+    public void WhatIsReadAheadIsTheOneObjectThatEveryLoadGivesAndReadsAsAPlainLoadDoes()
+    {
+        (AssetBundle ahead, AssetBundle plain) = ReadAheadBeside(new(MeshPath, typeof(Mesh)), new(TexturePath, typeof(Texture)));
         Mesh mesh = ahead.Load<Mesh>(MeshPath)!;
         Texture texture = ahead.Load<Texture>(TexturePath)!;
 
@@ -43,12 +48,7 @@ public sealed class ReadAheadTests : IDisposable
     [Fact]
     public void ADamagedAssetReadAheadFailsOnLoadJustAsAPlainReadDoes()
     {
-        string file = WriteBundle();
-        AssetBundle ahead = AssetBundle.Open(file)!;
-        AssetBundle plain = AssetBundle.Open(file)!;
-
-        ahead.ReadAhead([new(BrokenPath, typeof(Mesh)), new(MeshPath, typeof(Mesh))]);
-        Assert.True(SpinWait.SpinUntil(() => ahead.ReadyAhead == 2, TimeSpan.FromSeconds(30)));
+        (AssetBundle ahead, AssetBundle plain) = ReadAheadBeside(new(BrokenPath, typeof(Mesh)), new(MeshPath, typeof(Mesh)));
         Exception expected = Record.Exception(() => plain.Load<Mesh>(BrokenPath))!;
         Exception failure = Record.Exception(() => ahead.Load<Mesh>(BrokenPath))!;
 

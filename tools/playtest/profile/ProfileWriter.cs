@@ -27,7 +27,7 @@ internal sealed class ProfileWriter
     private readonly MethodBodyStreamEncoder bodyEncoder;
     private readonly Dictionary<Assembly, AssemblyReferenceHandle> assemblies = [];
     private readonly Dictionary<Type, EntityHandle> typeReferences = [];
-    private readonly Dictionary<Type, EntityHandle> typeSpecifications = [];
+    private readonly Dictionary<Type, EntityHandle> composedTypes = [];
 
     private ProfileWriter() => bodyEncoder = new MethodBodyStreamEncoder(bodies);
 
@@ -175,15 +175,15 @@ internal sealed class ProfileWriter
         && (!type.IsGenericType || type.GetGenericArguments().All(NameableType));
 
     private EntityHandle Owner(Type type) =>
-        type.IsGenericType || type.IsPointer || type.IsGenericParameter ? Specification(type) : Reference(type);
+        type.IsGenericType || type.IsPointer || type.IsGenericParameter ? Composed(type) : Reference(type);
 
-    private EntityHandle Specification(Type type)
+    private EntityHandle Composed(Type type)
     {
-        if (!typeSpecifications.TryGetValue(type, out EntityHandle handle))
+        if (!composedTypes.TryGetValue(type, out EntityHandle handle))
         {
             var blob = new BlobBuilder();
             Encode(new BlobEncoder(blob).TypeSpecificationSignature(), type);
-            typeSpecifications[type] = handle = metadata.AddTypeSpecification(metadata.GetOrAddBlob(blob));
+            composedTypes[type] = handle = metadata.AddTypeSpecification(metadata.GetOrAddBlob(blob));
         }
 
         return handle;

@@ -64,14 +64,14 @@ public class CampaignTests
     {
         LevelCase level = LevelCases.All().First(each => each is { Id: 1005, Mode: PlayMode.Season });
         Match opening = new Rehearsal(level).Opening;
-        AimView view = AimView.Of(opening);
+        AimView view = AimView.Of(opening, level);
         var ball = new Vector2(opening.BallPosition.X, opening.BallPosition.Y);
         float middle = MathF.Atan2(opening.Request.Direction.Y, opening.Request.Direction.X);
         Vector3 AtTurn(float degrees) =>
             new(ball + (new Vector2(MathF.Cos(middle + (degrees * MathF.PI / 180)), MathF.Sin(middle + (degrees * MathF.PI / 180))) * 12), 0);
         var hand = new Hand(new Random(7));
         int Refused(Vector3 aim) => Enumerable.Range(0, 200)
-            .Count(_ => hand.Swipe(opening.Clone(), new Kick(false, aim, 0, 0)) is null);
+            .Count(_ => hand.Swipe(opening.Clone(), new Kick(false, aim, 0, 0), view) is null);
 
         Vector2 onScreen = view.OnScreen(AtTurn(20));
         Assert.True(Vector2.Distance(onScreen, view.OnScreen(view.Under(onScreen, AtTurn(-10)))) < 0.01f);
@@ -106,8 +106,9 @@ public class CampaignTests
                 continue;
             }
 
-            Match match = new Rehearsal(level).Opening.Clone();
-            Rehearsal.Attempt(match, new Kick(false, new Vector3(target.X, target.Z, target.Y), hint.Curve, 0));
+            var rehearsal = new Rehearsal(level);
+            Match match = rehearsal.Opening.Clone();
+            rehearsal.Attempt(match, new Kick(false, new Vector3(target.X, target.Z, target.Y), hint.Curve, 0));
             Assert.True(Rehearsal.IsWon(match) || match.Requests == 2, $"The hint of level {level.Id} leads to {match.Loss}.");
         }
     });

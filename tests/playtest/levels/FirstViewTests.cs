@@ -47,7 +47,7 @@ public class FirstViewTests
         Assert.Empty(stage.Errors);
     });
 
-    private static Scenario Open(int scene)
+    internal static Scenario Open(int scene)
     {
         var setup = new GameSetup { Progress = scene, Flags = { ["turntable_popup_plan"] = "0" } };
         string folder = TestStage.FolderForThisProcess();

@@ -123,6 +123,7 @@ public static class SceneHelper
     public static void ChangeScenes(IReadOnlyList<string> loads, IReadOnlyList<string> hides)
     {
         Scene wasActive = Scenes.Active;
+        bool unloaded = false;
         foreach (var scene in Scenes.Loaded.ToList())
         {
             bool wanted = loads.Any(path => path != "" && scene.Path.EndsWith(path, StringComparison.Ordinal));
@@ -148,7 +149,16 @@ public static class SceneHelper
                 }
 
                 Scenes.Unload(scene);
+                unloaded = true;
             }
+        }
+
+        // What the scene read, and whatever else has been met and let go of since the last change, would otherwise be kept for
+        // the rest of the run: every stadium, suit and ball met, some 40 MB by the middle of the campaign. The bundles stay
+        // open, and an asset that is still in use is handed out again as the same object.
+        if (unloaded)
+        {
+            AssetStore.Folder.ReleaseUnreferenced();
         }
 
         Scene? first = loads.Count > 0 ? Scenes.Get(Path.GetFileName(loads[0])) : null;

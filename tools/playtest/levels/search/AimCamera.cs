@@ -60,6 +60,9 @@ internal readonly record struct AimCamera(Vector3 Position, Vector3 LookAt)
     /// <summary>From engine axes to the scene's.</summary>
     public static Vector3 Scene(Vector3 engine) => engine.ToSceneVector();
 
+    /// <summary>From the scene's axes to the engine's.</summary>
+    public static Vector3 Engine(Vector3 scene) => scene.ToEngineVector();
+
     /// <summary>Where a point of the scene is seen, in pixels from the bottom left; behind the camera, far off.</summary>
     public Vector2 OnScreen(Vector3 scene)
     {

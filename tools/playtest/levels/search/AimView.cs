@@ -8,7 +8,8 @@ namespace PM.Playtest;
 /// the sector; this turns a wish into the kick that a swipe towards it would give.
 /// </summary>
 /// <param name="camera">Where the camera stands, if not where it does by default: behind the ball, along the direction.</param>
-internal readonly struct AimView(Vector3 ball, Vector2 direction, Vector3? camera = null)
+/// <param name="lookAt">What it looks at, if not a point above the ball.</param>
+internal readonly struct AimView(Vector3 ball, Vector2 direction, Vector3? camera = null, Vector3? lookAt = null)
 {
     private const float Sector = 35 * Planar.Degrees;
 
@@ -17,6 +18,12 @@ internal readonly struct AimView(Vector3 ball, Vector2 direction, Vector3? camer
     private const float CameraBehind = 25;
     private const float CameraHeight = 15.9f;
     private const float BodyRadius = 0.35f;
+
+    /// <summary>
+    /// The game finds a body by its posed bones, which stand up to this far from where the simulation has the man. A kept swipe
+    /// that passes this near his edge may end on him in the game and beside him here, or the other way round.
+    /// </summary>
+    private const float BodyEdge = 0.2f;
     private const float BodyHeight = 2.2f;
     private const float ShortestSwipe = 1.5f;
     private const float ShortPass = 10;
@@ -33,13 +40,20 @@ internal readonly struct AimView(Vector3 ball, Vector2 direction, Vector3? camer
 
     public Vector3 Camera { get; } = camera ?? new(ball.Flat() - (direction * CameraBehind), CameraHeight);
 
-    private Vector3 Forward => Vector3.Normalize(new Vector3(ball.Flat(), LookAtHeight) - Camera);
+    private Vector3 Forward => Vector3.Normalize((lookAt ?? new Vector3(ball.Flat(), LookAtHeight)) - Camera);
 
     private Vector3 Right => Vector3.Normalize(Vector3.Cross(Forward, Vector3.UnitZ));
 
     private Vector3 Up => Vector3.Cross(Right, Forward);
 
     public static AimView Of(Match match) => new(match.BallPosition, match.Request.Direction);
+
+    /// <summary>The view as the game's camera stands for the match's open request: posed by the level for its first.</summary>
+    public static AimView Of(Match match, LevelCase level)
+    {
+        AimCamera camera = AimCamera.For(match, level, isFirst: match.Requests <= 1);
+        return new(match.BallPosition, match.Request.Direction, AimCamera.Engine(camera.Position), AimCamera.Engine(camera.LookAt));
+    }
 
     /// <summary>The face of the upright plane, just inside the goal, on which swipes at the goal end.</summary>
     public static float GoalPlane(Match match) => match.Settings.Pitch.HalfLength + match.Settings.BallRadius + 0.05f;
@@ -74,7 +88,8 @@ internal readonly struct AimView(Vector3 ball, Vector2 direction, Vector3? camer
         Vector3 ground = Vector3.Lerp(Camera, wish.Aim, Camera.Z / (Camera.Z - wish.Aim.Z)) with { Z = 0 };
         (bool isShot, Vector3 aim) = Pick(match, wish.Aim, ground);
         Kick kick = new Kick(isShot, aim, Math.Clamp(wish.Curve, -1, 1), wish.Wait).Rounded;
-        return Allows(ground, margin) && Allows(kick.Aim, margin) ? kick : null;
+        bool isSure = margin == 0 || !GrazesMate(match, ground);
+        return Allows(ground, margin) && Allows(kick.Aim, margin) && isSure ? kick : null;
     }
 
     /// <summary>
@@ -121,19 +136,40 @@ internal readonly struct AimView(Vector3 ball, Vector2 direction, Vector3? camer
 
     private Vector3? OnMate(Match match, Vector3 ground)
     {
-        Vector2 sight = (ground - Camera).Flat();
         foreach (Player mate in match.Attackers)
         {
-            float along = MathF.Min(1, Vector2.Dot(mate.Position - Camera.Flat(), sight) / sight.LengthSquared());
-            Vector3 point = Vector3.Lerp(Camera, ground, along);
-            bool covers = point.Z <= BodyHeight && Vector2.Distance(point.Flat(), mate.Position) <= BodyRadius;
-            if (covers && mate.Index != match.Request.Kicker)
+            (Vector3 point, float apart) = Passing(mate, ground);
+            if (apart <= BodyRadius && mate.Index != match.Request.Kicker)
             {
                 return point;
             }
         }
 
         return null;
+    }
+
+    /// <summary>Whether the line of sight to the ground point passes by a team-mate's edge, where the game may judge otherwise.</summary>
+    private bool GrazesMate(Match match, Vector3 ground)
+    {
+        foreach (Player mate in match.Attackers)
+        {
+            float apart = Passing(mate, ground).Apart;
+            if (MathF.Abs(apart - BodyRadius) < BodyEdge && mate.Index != match.Request.Kicker)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Where the line of sight passes a man, and how far from his middle; infinitely far when above his head.</summary>
+    private (Vector3 Point, float Apart) Passing(Player mate, Vector3 ground)
+    {
+        Vector2 sight = (ground - Camera).Flat();
+        float along = MathF.Min(1, Vector2.Dot(mate.Position - Camera.Flat(), sight) / sight.LengthSquared());
+        Vector3 point = Vector3.Lerp(Camera, ground, along);
+        return (point, point.Z <= BodyHeight ? Vector2.Distance(point.Flat(), mate.Position) : float.PositiveInfinity);
     }
 
     /// <summary>Walks down the line of sight, each step as long as the way is known to be clear.</summary>

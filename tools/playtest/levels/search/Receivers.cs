@@ -24,7 +24,7 @@ internal static class Receivers
             {
                 Match before = match.Clone();
                 int? reached = null;
-                Rehearsal.Attempt(match, line[kick], played => reached ??= Touched(played, before.Request.Kicker));
+                rehearsal.Attempt(match, line[kick], played => reached ??= Touched(played, before.Request.Kicker));
                 foreach (int mate in Meant(level, before, reached).Where(mate => !Passes(level, before, mate, isFirst: kick == 0)))
                 {
                     faults.Add($"kick {kick + 1}: mate {mate}");

@@ -29,10 +29,10 @@ internal sealed class Rehearsal
 
     /// <summary>Swipes towards a wish and plays on to the next request or the decision. Null if the swipe is refused.</summary>
     /// <param name="watch">Looks at each frame of the kick's flight and what follows.</param>
-    public static Kick? Attempt(Match match, Kick wish, Action<Match>? watch = null)
+    public Kick? Attempt(Match match, Kick wish, Action<Match>? watch = null)
     {
         match.Wait(wish.Wait);
-        Kick? kick = AimView.Of(match).Swipe(match, wish);
+        Kick? kick = ViewOf(match).Swipe(match, wish);
         if (kick is { } given)
         {
             Strike(match, given, watch);
@@ -92,17 +92,20 @@ internal sealed class Rehearsal
         return [.. Enumerable.Range(0, _level.Coins.Length).Where(coin => gaps.All(line => line[coin] > 0))];
     }
 
-    private static bool Play(Match match, Kick[] line, Action<Match>? watch)
+    /// <summary>The view in which the player aims at the match's open request, as the game's camera shows it.</summary>
+    public AimView ViewOf(Match match) => AimView.Of(match, _level);
+
+    private bool Play(Match match, Kick[] line, Action<Match>? watch)
     {
         foreach (Kick kick in line)
         {
-            if (match.State != PlayState.Waiting || !AimView.Of(match).Allows(kick.Aim))
+            if (match.State != PlayState.Waiting || !ViewOf(match).Allows(kick.Aim))
             {
                 break;
             }
 
             match.Wait(kick.Wait);
-            if (!AimView.Of(match).Gives(match, kick))
+            if (!ViewOf(match).Gives(match, kick))
             {
                 break;
             }
@@ -113,9 +116,9 @@ internal sealed class Rehearsal
         return IsWon(match);
     }
 
-    private static void Strike(Match match, Kick kick, Action<Match>? watch)
+    private void Strike(Match match, Kick kick, Action<Match>? watch)
     {
-        match.Kick(kick.SeenFrom(AimView.Of(match).Camera));
+        match.Kick(kick.SeenFrom(ViewOf(match).Camera));
         int runOut = watch is null ? 0 : FramesInNet;
         while (match.State == PlayState.Running && (!match.IsDecided || runOut-- > 0))
         {
@@ -127,7 +130,7 @@ internal sealed class Rehearsal
     }
 
     /// <summary>Each kick is swiped a little off; one that the game would refuse misses, and the level is lost.</summary>
-    private static bool PlayByHand(Match match, Kick[] line, Hand hand)
+    private bool PlayByHand(Match match, Kick[] line, Hand hand)
     {
         foreach (Kick kick in line)
         {
@@ -137,7 +140,7 @@ internal sealed class Rehearsal
             }
 
             match.Wait(kick.Wait);
-            if (hand.Swipe(match, kick) is not { } swiped)
+            if (hand.Swipe(match, kick, ViewOf(match)) is not { } swiped)
             {
                 return false;
             }

@@ -61,7 +61,7 @@ internal sealed class Solver
             var peers = _requests[_random.Next(_requests.Count)];
             (Match from, Kick[] line) = peers[_random.Next(peers.Count)];
             Match match = from.Clone();
-            if (Rehearsal.Attempt(match, _wishes.For(match)) is { } kick)
+            if (_rehearsal.Attempt(match, _wishes.For(match)) is { } kick)
             {
                 Note(match, [.. line, kick]);
             }

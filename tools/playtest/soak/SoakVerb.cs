@@ -62,7 +62,8 @@ internal sealed class SoakVerb : Verb
         string folder = options.Text("--in");
         if (options.Has("--damage-round"))
         {
-            return new DamagedContentRound(seed, options.Number("--damage-round", 0)).Sit(extent.RoundInputs, folder);
+            var damaged = new DamagedContentRound(seed, options.Number("--damage-round", 0));
+            return options.Has("--window") ? damaged.SitInWindow(folder) : damaged.Sit(extent.RoundInputs, folder);
         }
 
         if (options.Has("--round"))

@@ -197,10 +197,9 @@ public sealed partial class AssetBundle
     /// <exception cref="InvalidDataException">The entry is damaged.</exception>
     internal static byte[] ReadBytes(ZipArchiveEntry entry)
     {
-        // Deflate makes at most about a thousand bytes of each, and a stored entry is as long as it is: a length beyond that
-        // is damage, which must not be taken as the size of the memory to hold it.
-        long most = entry.CompressedLength == entry.Length ? entry.Length : (entry.CompressedLength * 1032) + 64;
-        if (entry.Length > Math.Min(most, Array.MaxLength))
+        // Deflate makes at most about a thousand bytes of each packed one: a length beyond that is damage, which must not be
+        // taken as the size of the memory to hold it.
+        if (entry.Length > Math.Min((entry.CompressedLength * 1032) + 64, Array.MaxLength))
         {
             throw new InvalidDataException($"its {entry.CompressedLength} bytes cannot hold {entry.Length}");
         }

@@ -1,4 +1,8 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
+using PM.App;
+using PM.Desktop;
+using PM.Football;
 using PM.Save;
 using PM.Stage;
 using PM.Stage.Assets;
@@ -7,8 +11,9 @@ namespace PM.Playtest;
 
 /// <summary>
 /// A player whose copy of the game's content has one bundle damaged: bits flipped, the file cut short, or every asset in it
-/// spoilt. He plays by pointer without a window, in a process of his own. The game must either refuse the content, with exit
-/// code 1 and one line that names it, or play on as if nothing were wrong, because nothing it read was.
+/// spoilt. He plays by pointer without a window, and where there is a display the game is also opened in the real window on
+/// the same content, each in a process of its own. The game must either refuse the content, with exit code 1 and one line
+/// that names it, or play on as if nothing were wrong, because nothing it read was.
 /// </summary>
 internal sealed class DamagedContentRound(int seed, int round)
 {
@@ -21,6 +26,11 @@ internal sealed class DamagedContentRound(int seed, int round)
     private const string PlayerFolder = "player";
 
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(5);
+
+    /// <summary>The real window has this long to come to play, and then draws it for a while.</summary>
+    private static readonly TimeSpan WindowPatience = TimeSpan.FromSeconds(60);
+
+    private static readonly TimeSpan WindowPlay = TimeSpan.FromSeconds(3);
     private static readonly int?[] StartingScenes = [null, 3, 12, 22, 34, 70, 124];
 
     /// <summary>The bundles of each kind, by the start of their names.</summary>
@@ -47,8 +57,12 @@ internal sealed class DamagedContentRound(int seed, int round)
     public Tally Play(int inputs, string folder)
     {
         string damage = Furnish(folder);
-        Tally tally = Tally.OfChild(
-            Repeat, Patience, "--seed", $"{seed}", "--damage-round", $"{round}", "--inputs", $"{inputs}", "--in", folder);
+        string[] options = ["--seed", $"{seed}", "--damage-round", $"{round}", "--in", folder];
+        Tally tally = Tally.OfChild(Repeat, Patience, [.. options, "--inputs", $"{inputs}"]);
+        if (HostileRound.HasDisplay)
+        {
+            tally += Tally.OfChild($"{Repeat} (in the window)", Patience, [.. options, "--window"]) with { Starts = 0 };
+        }
         if (tally.Exceptions + tally.Stuck + tally.Crashes > 0)
         {
             Console.Error.WriteLine($"Round {round} had {damage}.\n");
@@ -100,15 +114,7 @@ internal sealed class DamagedContentRound(int seed, int round)
     /// <summary>Plays by pointer in this process, on the content that <see cref="Furnish(string)"/> laid out.</summary>
     public Tally Sit(int inputs, string folder)
     {
-        AssetStore.Folder = new BundleFolder(Path.Combine(folder, ContentFolder, BundleFolder.Name));
-        ConcurrentQueue<string> errors = [];
-        Log.Written += (level, message) =>
-        {
-            if (level == LogLevel.Error)
-            {
-                errors.Enqueue(message);
-            }
-        };
+        ConcurrentQueue<string> errors = Prepare(folder);
         Random dice = Dice(2);
         Tally tally;
         try
@@ -126,6 +132,50 @@ internal sealed class DamagedContentRound(int seed, int round)
 
         int? exitCode = World.ExitCode;
         World.Stop();
+        return Judged(tally, exitCode, errors);
+    }
+
+    /// <summary>
+    /// Opens the real window on the same content, and quits once it has drawn a few seconds of play, where a damaged picture
+    /// would show; a start that never gets there is stuck.
+    /// </summary>
+    public Tally SitInWindow(string folder)
+    {
+        ConcurrentQueue<string> errors = Prepare(folder);
+        string player = Path.Combine(folder, PlayerFolder);
+        new GameSetup { Progress = Dice(2).Pick(StartingScenes) }.Furnish(player);
+        using var host = new DesktopHost(new LaunchOptions { DataFolder = player, Size = (540, 960) });
+        GameBoot.Start(new MatchEngine());
+        var line = new Node("Finish line").Add(new FinishLine());
+        line.Node.KeepAcrossScenes();
+        int exitCode = host.Run();
+        var tally = new Tally(Starts: 1, Exceptions: errors.Count(message => !IsDamage(message)),
+            Stuck: line.Reached || exitCode == 1 ? 0 : 1);
+        return Judged(tally, exitCode == 0 ? null : exitCode, errors);
+    }
+
+    /// <summary>The game's line for content that it cannot use.</summary>
+    public static bool IsDamage(string message) =>
+        message.StartsWith("The game's content in ", StringComparison.Ordinal) && message.Contains("missing or damaged");
+
+    /// <summary>Has the game take its content from the folder, and notes every error line from now on.</summary>
+    private static ConcurrentQueue<string> Prepare(string folder)
+    {
+        AssetStore.Folder = new BundleFolder(Path.Combine(folder, ContentFolder, BundleFolder.Name));
+        ConcurrentQueue<string> errors = [];
+        Log.Written += (level, message) =>
+        {
+            if (level == LogLevel.Error)
+            {
+                errors.Enqueue(message);
+            }
+        };
+        return errors;
+    }
+
+    /// <summary>Counts a fault unless the game refused the content in one line and with code 1, or played on without a word.</summary>
+    private static Tally Judged(Tally tally, int? exitCode, ConcurrentQueue<string> errors)
+    {
         int damageLines = errors.Count(IsDamage);
         if (exitCode is not null && (exitCode != 1 || damageLines != 1) || (exitCode is null && damageLines > 0))
         {
@@ -138,9 +188,28 @@ internal sealed class DamagedContentRound(int seed, int round)
         return tally;
     }
 
-    /// <summary>The game's line for content that it cannot use.</summary>
-    public static bool IsDamage(string message) =>
-        message.StartsWith("The game's content in ", StringComparison.Ordinal) && message.Contains("missing or damaged");
-
     private Random Dice(int purpose) => new((seed * 100003) + (round * 10) + purpose);
+
+    /// <summary>Quits once play has been drawn for a while, or once its patience is out.</summary>
+    private sealed class FinishLine : Component
+    {
+        private readonly Stopwatch sinceStart = Stopwatch.StartNew();
+        private readonly Stopwatch playing = new();
+
+        public bool Reached { get; private set; }
+
+        protected override void OnUpdate()
+        {
+            if (Scenes.Get(ScenePath.Start) is null && PM.Play.Match.match.IsAlive())
+            {
+                playing.Start();
+            }
+
+            Reached |= playing.Elapsed > WindowPlay;
+            if (Reached || sinceStart.Elapsed > WindowPatience)
+            {
+                World.Quit();
+            }
+        }
+    }
 }

@@ -46,10 +46,9 @@ public sealed class TexturePreparerTests
     [Theory]
     [InlineData("written since")]
     [InlineData("other levels")]
-    [InlineData("fails to decode")]
     public void PixelsThatAreNotTheTexturesOwnAreNotHandedOver(string change)
     {
-        var picture = new Picture(seed: 4, fails: change == "fails to decode");
+        var picture = new Picture(seed: 4);
         var preparer = new TexturePreparer(budgetBytes: 1 << 20);
         preparer.Ask(picture.Texture, AllLevels);
 
@@ -59,6 +58,18 @@ public sealed class TexturePreparerTests
         }
 
         Assert.Null(preparer.Take(picture.Texture, change == "other levels" ? 1 : AllLevels));
+    }
+
+    /// <summary>The texture itself leaves a picture that will not decode blank, wherever it is decoded, and says so once.</summary>
+    [Fact]
+    public void APictureThatFailsToDecodeIsPreparedBlank()
+    {
+        var picture = new Picture(seed: 4, fails: true);
+        var preparer = new TexturePreparer(budgetBytes: 1 << 20);
+        preparer.Ask(picture.Texture, levels: 1);
+
+        using PreparedPixels? taken = preparer.Take(picture.Texture, levels: 1);
+        Assert.Equal(new byte[Side * Side * 4], taken?.Level(0).ToArray());
     }
 
     [Fact]

@@ -48,5 +48,5 @@ public static class AssetStore
     public static void LetGoOfReadAhead() => Folder.LetGoOfReadAhead();
 
     internal static object? Load(string path, Type type) =>
-        Folder.Manifest?.BundleOf(path) is { } bundle ? Folder.Open(bundle)?.Load(path, type) : null;
+        Folder.Manifest?.BundleOf(path) is { } bundle ? Folder.LoadListed(bundle, path, type) : null;
 }

@@ -29,6 +29,53 @@ public sealed class TextureTests
         Assert.Equal(2, decodes);
     }
 
+    /// <summary>A picture is decoded only when it is drawn, by the graphics device, which must not be brought down by it.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APictureThatWillNotDecodeIsLeftBlankAndSaidOnce(bool byRows)
+    {
+        byte[] rgba = [.. Enumerable.Range(0, 4 * 2 * 4).Select(i => (byte)(i + 1))];
+        PackedPixels packed = PackedPixels.Pack(4, 2, rgba);
+        PackedPixels cut = packed with { Compressed = packed.Compressed[..(packed.Compressed.Length / 2)] };
+        var texture = byRows
+            ? new Texture(4, 2, cut.UnpackInto, (first, rows) => cut.UnpackInto(rows)) { Name = "stripes" }
+            : new Texture(4, 2, cut.UnpackInto) { Name = "stripes" };
+        List<string> errors = [];
+        void Note(LogLevel level, string message)
+        {
+            if (level == LogLevel.Error && message.Contains("\"stripes\"", StringComparison.Ordinal))
+            {
+                errors.Add(message);
+            }
+        }
+
+        Log.Written += Note;
+        try
+        {
+            for (int drawn = 0; drawn < 3; drawn++)
+            {
+                byte[] read = new byte[rgba.Length];
+                if (byRows)
+                {
+                    texture.ReadRows(0, read);
+                }
+                else
+                {
+                    read = texture.ReadPixels(read).ToArray();
+                }
+
+                Assert.Equal(new byte[rgba.Length], read);
+            }
+        }
+        finally
+        {
+            Log.Written -= Note;
+        }
+
+        Assert.Contains("damaged", Assert.Single(errors));
+    }
+
     [Fact]
     public void GivenOrBlankPixelsAreKeptOnceTheyHoldSomethingOfTheirOwn()
     {

@@ -41,7 +41,7 @@ public sealed partial class AssetBundleLoader : IResLoader
 
     public void SetRemoteAssetBundleLoader(RemoteAssetBundleLoader? l) => remoteAssetBundleLoader = l;
 
-    public T? Load<T>(string path) where T : class => BundleOf(path)?.Load<T>(path);
+    public T? Load<T>(string path) where T : class => BundleOf(path)?.LoadListed<T>(path);
 
     public Node? LoadPrefab(string path) => Load<Node>(WithExtension(path, AssetPaths.TemplateExtension));
 
@@ -73,8 +73,7 @@ public sealed partial class AssetBundleLoader : IResLoader
         return absent ? null : name;
     }
 
-    internal static void FailForLackOfContent() =>
-        World.Fail($"The game's content in {AssetStore.Folder.Path} is missing or damaged. Build or install the game again.");
+    internal static void FailForLackOfContent() => ContentDamage.Report(AssetStore.Folder.Path);
 
     private static string WithExtension(string name, string extension) =>
         name.EndsWith(extension, StringComparison.Ordinal) ? name : name + extension;

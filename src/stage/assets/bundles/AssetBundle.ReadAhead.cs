@@ -139,13 +139,7 @@ public sealed partial class AssetBundle
             try
             {
                 ZipArchiveEntry entry = archive.GetEntry(path) ?? throw new InvalidDataException($"\"{path}\" is gone.");
-                byte[] bytes = new byte[entry.Length];
-                using (Stream read = entry.Open())
-                {
-                    read.ReadExactly(bytes);
-                }
-
-                result = format.TryRead(new AssetFile(path, bytes));
+                result = format.TryRead(new AssetFile(path, ReadBytes(entry)));
             }
             catch (Exception)
             {

@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using System.IO.Hashing;
 
 namespace PM.Stage.Assets;
 
@@ -25,20 +26,31 @@ public sealed partial class AssetBundle
     internal static int Reads { get; private set; }
 
     /// <summary>Null when the file is missing or no bundle.</summary>
-    public static AssetBundle? Open(string file)
+    public static AssetBundle? Open(string file) => TryOpen(file, out _);
+
+    /// <param name="failure">Why it could not be opened, when it could not.</param>
+    internal static AssetBundle? TryOpen(string file, out string? failure)
     {
         FileStream? stream = null;
         try
         {
             stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
+            failure = null;
             return new AssetBundle(file, new ZipArchive(stream));
         }
-        catch (Exception failure) when (failure is IOException or InvalidDataException or UnauthorizedAccessException)
+        catch (Exception fault) when (fault is IOException or InvalidDataException or UnauthorizedAccessException)
         {
             stream?.Dispose();
+            failure = fault.Message;
             return null;
         }
     }
+
+    /// <summary>
+    /// As <see cref="Load{T}"/> of an asset that a manifest gives to this bundle, so that a bundle without it is damaged, as
+    /// is an asset that does not read. Either is reported as <see cref="ContentDamage"/>, once, and gives null.
+    /// </summary>
+    public T? LoadListed<T>(string path) where T : class => (T?)LoadListed(path, typeof(T));
 
     /// <summary>Null when the bundle has no such asset of this type.</summary>
     public T? Load<T>(string path) where T : class => (T?)Load(path, typeof(T));
@@ -57,6 +69,27 @@ public sealed partial class AssetBundle
         released.Clear();
         entries.Clear();
         archive.Dispose();
+    }
+
+    internal object? LoadListed(string path, Type type)
+    {
+        if (!entries.TryGetValue(path, out ZipArchiveEntry? entry))
+        {
+            ContentDamage.ReportBundle(file, $"{Path.GetFileName(file)} lacks \"{path}\"");
+            return null;
+        }
+
+        try
+        {
+            return Load(path, type);
+        }
+        catch (Exception damage) when (ContentDamage.Is(damage))
+        {
+            // Kept as nothing, so that it is neither read nor reported again.
+            loaded[(entry, type)] = null;
+            ContentDamage.ReportAsset(file, entry.FullName, damage);
+            return null;
+        }
     }
 
     internal object? Load(string path, Type type)
@@ -92,8 +125,14 @@ public sealed partial class AssetBundle
             yield break;
         }
 
+        if (ReadBytesOrReport(entry) is not { } bytes)
+        {
+            yield return Keep(entry, null);
+            yield break;
+        }
+
         Node? built = null;
-        foreach (Node? step in TemplateFormat.ReadInSteps(new AssetFile(entry.FullName, ReadBytes(entry))))
+        foreach (Node? step in TemplateFormat.ReadInSteps(new AssetFile(entry.FullName, bytes)))
         {
             built = step;
             if (step is null)
@@ -134,13 +173,16 @@ public sealed partial class AssetBundle
     private bool IsKept((ZipArchiveEntry, Type) key) =>
         loaded.ContainsKey(key) || (released.TryGetValue(key, out var let) && let.TryGetTarget(out _));
 
-    /// <summary>A template read in steps, unless the bundle has closed or the same one has been loaded meanwhile.</summary>
-    private Node? Keep(ZipArchiveEntry entry, Node built)
+    /// <summary>
+    /// A template read in steps, unless the bundle has closed or the same one has been loaded meanwhile. Null, for a damaged
+    /// one, is kept too, so that it is not read again.
+    /// </summary>
+    private Node? Keep(ZipArchiveEntry entry, Node? built)
     {
         var key = (entry, typeof(Node));
         if (!IsOpen || IsKept(key))
         {
-            built.DestroyNow();
+            built?.DestroyNow();
             return IsOpen ? Load<Node>(entry.FullName) : null;
         }
 
@@ -148,12 +190,45 @@ public sealed partial class AssetBundle
         return built;
     }
 
-    private static byte[] ReadBytes(ZipArchiveEntry entry)
+    /// <summary>
+    /// The entry's bytes, checked against the sum that the zip file keeps of them, so that damage anywhere in them is found
+    /// here and not where they are used, as a picture's only when it is drawn.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The entry is damaged.</exception>
+    internal static byte[] ReadBytes(ZipArchiveEntry entry)
     {
+        // Deflate makes at most about a thousand bytes of each packed one: a length beyond that is damage, which must not be
+        // taken as the size of the memory to hold it.
+        if (entry.Length > Math.Min((entry.CompressedLength * 1032) + 64, Array.MaxLength))
+        {
+            throw new InvalidDataException($"its {entry.CompressedLength} bytes cannot hold {entry.Length}");
+        }
+
         byte[] bytes = new byte[entry.Length];
-        using Stream stream = entry.Open();
-        stream.ReadExactly(bytes);
+        using (Stream stream = entry.Open())
+        {
+            stream.ReadExactly(bytes);
+        }
+
+        if (Crc32.HashToUInt32(bytes) != entry.Crc32)
+        {
+            throw new InvalidDataException("it does not match its checksum");
+        }
+
         return bytes;
+    }
+
+    private byte[]? ReadBytesOrReport(ZipArchiveEntry entry)
+    {
+        try
+        {
+            return ReadBytes(entry);
+        }
+        catch (Exception damage) when (ContentDamage.Is(damage))
+        {
+            ContentDamage.ReportAsset(file, entry.FullName, damage);
+            return null;
+        }
     }
 
     private object? Read(ZipArchiveEntry entry, Type type)

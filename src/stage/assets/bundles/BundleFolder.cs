@@ -20,10 +20,29 @@ public sealed class BundleFolder(string path)
     /// <summary>Null when it is missing or unreadable.</summary>
     public AssetBundleManifest? Manifest => field ??= ReadManifest();
 
-    /// <summary>Null when the file is missing or no bundle.</summary>
-    public AssetBundle? Open(string fileName) => opened.GetValueOrDefault(fileName) is { IsOpen: true } bundle
-        ? bundle
-        : opened[fileName] = AssetBundle.Open(System.IO.Path.Combine(path, fileName));
+    /// <summary>
+    /// Null when the file is missing or no bundle, which the manifest's naming it makes damaged content: that is reported, once
+    /// (<see cref="ContentDamage"/>).
+    /// </summary>
+    public AssetBundle? Open(string fileName)
+    {
+        if (opened.TryGetValue(fileName, out AssetBundle? known) && known?.IsOpen != false)
+        {
+            return known;
+        }
+
+        string file = System.IO.Path.Combine(path, fileName);
+        AssetBundle? bundle = AssetBundle.TryOpen(file, out string? failure);
+        if (failure is not null)
+        {
+            ContentDamage.ReportBundle(file, $"{fileName} cannot be opened ({failure.TrimEnd('.')})");
+        }
+
+        return opened[fileName] = bundle;
+    }
+
+    /// <summary>See <see cref="AssetBundle.LoadListed{T}"/>.</summary>
+    public object? LoadListed(string fileName, string assetPath, Type type) => Open(fileName)?.LoadListed(assetPath, type);
 
     /// <summary>
     /// What reading each asset loads, as the bake found; null when it is missing or unreadable. It is read again when wanted

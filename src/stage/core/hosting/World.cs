@@ -71,6 +71,12 @@ public static class World
     /// <summary>Asks the host to end the run after this step.</summary>
     public static void Quit(int exitCode = 0) => ExitCode ??= exitCode;
 
+    /// <summary>
+    /// Set by <see cref="Fail"/>. What goes wrong in the rest of that step follows from the reason given, such as a missing
+    /// asset's users finding nothing, so from then on the log has it as a warning.
+    /// </summary>
+    public static bool HasFailed { get; private set; }
+
     /// <summary>Ends a run that cannot go on, with one line in the log and on the standard error stream.</summary>
     public static void Fail(string reason)
     {
@@ -79,6 +85,7 @@ public static class World
             Log.Error(reason);
             Console.Error.WriteLine(reason);
             Quit(1);
+            HasFailed = true;
         }
     }
 
@@ -86,6 +93,9 @@ public static class World
     public static void Stop()
     {
         Lifecycle.Broadcast(Callback.Quit);
+
+        // Whatever keeps the player's data from being written is a fault of its own.
+        HasFailed = false;
         Prefs.Flush();
         logFile?.Dispose();
     }

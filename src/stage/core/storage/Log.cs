@@ -40,6 +40,11 @@ public static class Log
 
     private static void Write(LogLevel level, string message)
     {
+        if (level == LogLevel.Error && World.HasFailed)
+        {
+            level = LogLevel.Warning;
+        }
+
         if (level >= Threshold)
         {
             Written?.Invoke(level, message);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PM.Stage.Assets;
 
 namespace PM.Stage.Rendering;
 
@@ -14,6 +15,9 @@ public class Texture : Asset
     private RowFill? rowFill;
     private byte[]? pixels;
     private (int Start, int End) changedRows;
+
+    /// <summary>1 once decoding has found the data damaged.</summary>
+    private int damaged;
 
     /// <summary>Takes over <paramref name="pixels"/>; without them the texture starts transparent.</summary>
     public Texture(int width, int height, byte[]? pixels = null)
@@ -51,12 +55,12 @@ public class Texture : Asset
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         (Width, Height) = (width, height);
-        this.fill = fill;
+        this.fill = rgba => Decode(fill, null, 0, rgba);
     }
 
     /// <summary>As with a fill, but the graphics device may also take the pixels a band of rows at a time.</summary>
     public Texture(int width, int height, PixelFill fill, RowFill rows)
-        : this(width, height, fill) => rowFill = rows;
+        : this(width, height, fill) => rowFill = (first, rgba) => Decode(null, rows, first, rgba);
 
     public static Texture White { get; } = new(1, 1, [255, 255, 255, 255]) { Name = "white" };
 
@@ -164,6 +168,39 @@ public class Texture : Asset
         }
 
         rowFill!(first, rgba);
+    }
+
+    /// <summary>
+    /// Runs a decoding; one that finds its data damaged leaves the pixels transparent, as every later one does, and is logged
+    /// once, so that a bad picture is neither drawn nor reported again in every frame.
+    /// </summary>
+    private void Decode(PixelFill? whole, RowFill? rows, int first, Span<byte> rgba)
+    {
+        if (Volatile.Read(ref damaged) == 0)
+        {
+            try
+            {
+                if (whole is not null)
+                {
+                    whole(rgba);
+                }
+                else
+                {
+                    rows!(first, rgba);
+                }
+
+                return;
+            }
+            catch (Exception damage) when (ContentDamage.Is(damage))
+            {
+                if (Interlocked.Exchange(ref damaged, 1) == 0)
+                {
+                    Log.Error($"The picture \"{Name}\" is damaged, and is left blank: {damage.Message}");
+                }
+            }
+        }
+
+        rgba.Clear();
     }
 
     private Span<byte> Filled(Span<byte> rgba)

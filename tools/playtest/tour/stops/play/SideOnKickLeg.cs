@@ -61,9 +61,9 @@ internal sealed class SideOnKickLeg : Leg
                 throw new InvalidOperationException($"The {stop} shot from outside the sector was not refused where it stood.");
             }
 
-            tour.Stage.WaitSeconds(0.2f);
-            tour.Picture($"refused-{stop}");
-            tour.Stage.WaitSeconds(2.5f);
+            // The sector's blink, which says that a kick may not go there.
+            tour.Filmstrip($"refused-{stop}", frames: 6, secondsApart: 0.1f);
+            tour.Stage.WaitSeconds(2);
         }
 
         Kick pass = Striker.WinningLines[0][0];

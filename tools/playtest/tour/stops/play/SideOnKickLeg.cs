@@ -42,9 +42,9 @@ internal sealed class SideOnKickLeg : Leg
         (nint window, _, _) = pointer.WindowOf(Environment.ProcessId, Size.Width, Size.Height, Patience);
         pointer.Bring(window, Place);
         (_, int left, int top) = pointer.WindowOf(Environment.ProcessId, Size.Width, Size.Height, Patience);
-        var hand = new Hand(tour, pointer, (left, top), Size);
+        var hand = new Hand(tour, pointer, window, (left, top), Size);
 
-        Vector2 ball = Striker.BallOnScreen;
+        Vector2 ball = Striker.BallAsSeen;
         Vector2 goal = Striker.OnScreen(Match.match.Node.TransformPoint(new Vector3(Court.pitchHalfW + 0.5f, 1.2f, 1.5f)));
         float bow = Vector2.Distance(ball, goal) * 0.2f;
         foreach ((string stop, float bent) in new[] { ("straight", 0f), ("bowed", bow) })
@@ -86,15 +86,32 @@ internal sealed class SideOnKickLeg : Leg
     }
 
     /// <summary>Drags the X server's pointer over the window, a step of play after each of its events.</summary>
-    private sealed class Hand(Tour tour, XPointer pointer, (int Left, int Top) corner, (int Width, int Height) size)
+    private sealed class Hand(Tour tour, XPointer pointer, nint window, (int Left, int Top) corner, (int Width, int Height) size)
     {
+        private const int Tries = 3;
+
         private readonly Letterbox box = Letterbox.Fit(size.Width, size.Height);
 
-        /// <summary>The states that the shot input passed through, from the press to a while after the release.</summary>
+        /// <summary>
+        /// The states that the shot input passed through, from the press to a while after the release. Another leg's window that
+        /// opens over this one takes the pointer's events, so a drag that reached nothing is made again over this window.
+        /// </summary>
         public List<BallDestInput.INPUT_STATE> Drag(IEnumerable<Vector2> path, Action beforeRelease)
         {
-            List<BallDestInput.INPUT_STATE> states = [];
             Vector2[] points = [.. path];
+            List<BallDestInput.INPUT_STATE> states = [];
+            for (int i = 0; i < Tries && !states.Exists(state => state != BallDestInput.INPUT_STATE.WAITING_INPUT); i++)
+            {
+                pointer.Bring(window, (corner.Left, corner.Top));
+                states = DragOnce(points, beforeRelease);
+            }
+
+            return states;
+        }
+
+        private List<BallDestInput.INPUT_STATE> DragOnce(Vector2[] points, Action beforeRelease)
+        {
+            List<BallDestInput.INPUT_STATE> states = [];
             pointer.Press(ToRoot(points[0]));
             Step(states);
             foreach (Vector2 point in points.Skip(1))

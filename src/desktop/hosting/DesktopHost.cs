@@ -137,6 +137,9 @@ public sealed class DesktopHost : IHost, IDisposable
         World.Step();
     }
 
+    /// <summary>Reads the real mouse and keyboard into the game's input, for a caller that takes the steps itself.</summary>
+    public void ReadInput() => input.Poll();
+
     /// <summary>Shows the world as it stands, as soon as that is drawn. The real mouse and keyboard are not read.</summary>
     public void DrawFrame()
     {

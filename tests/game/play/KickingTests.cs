@@ -52,6 +52,30 @@ public sealed class KickingTests
         Near.Equal(toCamera.Normalized, new Vector3(Shot.LastInput.Vec[3], Shot.LastInput.Vec[5], Shot.LastInput.Vec[4]), 0.02f);
     });
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(150)]
+    public void AShotAcrossTheGoalFromTheByLineStartsAKickAndIsRefusedByABlink(float bow) => Isolated.Run(() => Open(new() { Progress = 13 }), pitch =>
+    {
+        pitch.AdvanceTo(1308);
+        pitch.Striker.WaitForStillView();
+        Quaternion view = PelmoraCamera.Instance.Direction;
+        Vector2 goal = Striker.OnScreen(Match.match.Node.TransformPoint(new Vector3(55.3f, 1.2f, 1.5f)));
+        Vector2 left = new Vector2(Striker.BallAsSeen.Y - goal.Y, goal.X - Striker.BallAsSeen.X).Normalized;
+        List<BallDestInput.INPUT_STATE> states = [];
+        foreach (float t in Enumerable.Range(0, 13).Select(i => i / 12f))
+        {
+            pitch.Stage.Hold(Vector2.Lerp(Striker.BallAsSeen, goal, t) + (left * (4 * bow * t * (1 - t))));
+            states.Add(Shot.InputStep);
+        }
+
+        pitch.Stage.Release();
+        Assert.Equal([BallDestInput.INPUT_STATE.KICK_BALL], states.Distinct());
+        Assert.True(Shot.Waitinput, "The shot lies outside the sector and is to be refused.");
+        Assert.True(Scenes.Find<Presentation.SlideArea>()?.Node.Active, "The refused shot should make the sector blink.");
+        Assert.Equal(view, PelmoraCamera.Instance.Direction);
+    });
+
     [Fact]
     public void TapsSwipesOutsideTheSectorAndDragsOffTheBallKickNothing() => Isolated.Run(() => Open(), pitch =>
     {

@@ -4,6 +4,7 @@ using PM.Engine;
 using PM.Play;
 using PM.Save;
 using PM.Stage;
+using PM.Stage.Rendering;
 
 namespace PM.Playtest;
 
@@ -26,6 +27,20 @@ internal sealed class Striker(Scenario stage)
 
     public static Vector2 BallOnScreen => OnScreen(Match.match.GetBallPos());
 
+    /// <summary>Where the player sees the ball: through the last camera that draws it on the screen.</summary>
+    public static Vector2 BallAsSeen
+    {
+        get
+        {
+            Node ball = Match.match.GetBall();
+            Renderer[] looks = [.. ball.GetAllInChildren<Renderer>()];
+            Camera? seen = Camera.All
+                .Where(camera => camera.Target is null && camera.Depth < Overlay.Depth && looks.Any(camera.Draws))
+                .MaxBy(camera => camera.Depth);
+            return (seen ?? PelmoraCamera.Instance.ControlCamera).WorldToScreenPoint(ball.Position).XY;
+        }
+    }
+
     private static BallDestInput Shot => Match.match.ballDestInput;
 
     public static Vector2 OnScreen(Vector3 scenePoint) => PelmoraCamera.Instance.ControlCamera.WorldToScreenPoint(scenePoint).XY;
@@ -33,7 +48,7 @@ internal sealed class Striker(Scenario stage)
     /// <summary>The points of the drag that makes a kick, the first being on the ball.</summary>
     public static List<Vector2> PathOf(Kick kick, int steps = SwipeSteps)
     {
-        Vector2 from = BallOnScreen;
+        Vector2 from = BallAsSeen;
         Vector2 to = AimOnScreen(kick);
         float apexAngle = kick.Curve == 0 ? 180 : 160 - (35 * MathF.Abs(kick.Curve));
         Vector2 bow = new Vector2(from.Y - to.Y, to.X - from.X) * (MathF.Sign(kick.Curve) / (2 * MathF.Tan(apexAngle / 2 * Maths.Deg2Rad)));
@@ -67,7 +82,21 @@ internal sealed class Striker(Scenario stage)
         while (Vector2.Distance(before, OnScreen(ahead)) > StillPixels);
     }
 
-    public void Swipe(Kick kick) => stage.Drag(PathOf(kick));
+    /// <summary>Swipes the kick; fails where a press on the ball, as the player sees it, starts no kick.</summary>
+    public void Swipe(Kick kick)
+    {
+        List<Vector2> path = PathOf(kick);
+        stage.Hold(path[0]);
+        if (Shot.InputStep != BallDestInput.INPUT_STATE.KICK_BALL)
+        {
+            stage.Release();
+            throw new InvalidOperationException(
+                $"In level {GameView.CurrentLevelId}, a press on the ball where it is seen, at {path[0]}, started no kick: the shot input is in {Shot.InputStep}.");
+        }
+
+        path.Skip(1).ToList().ForEach(stage.Hold);
+        stage.Release();
+    }
 
     /// <summary>Makes the kick that the open request calls for.</summary>
     public void TakeTurn(int line = 0)

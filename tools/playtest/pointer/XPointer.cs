@@ -75,6 +75,35 @@ internal sealed class XPointer : IDisposable
     }
 
     /// <summary>
+    /// Presses on a point and leaves the button down, for a caller that takes a step of play between the moves of a drag.
+    /// </summary>
+    public void Press((int X, int Y) point)
+    {
+        Move(point);
+        _ = XTestFakeButtonEvent(display, LeftButton, isPress: true, 0);
+        Flush();
+    }
+
+    public void MoveTo((int X, int Y) point) => Move(point);
+
+    public void Release()
+    {
+        _ = XTestFakeButtonEvent(display, LeftButton, isPress: false, 0);
+        Flush();
+    }
+
+    /// <summary>
+    /// Puts the window at a place of the screen and over every other, so that the pointer's events there are its own. There is
+    /// no window manager here to stack the windows of several games.
+    /// </summary>
+    public void Bring(nint window, (int X, int Y) place)
+    {
+        _ = XMoveWindow(display, window, place.X, place.Y);
+        _ = XRaiseWindow(display, window);
+        Flush();
+    }
+
+    /// <summary>
     /// Gives the window the keyboard, with the pointer over it. There is no window manager here to do it when the window is
     /// clicked.
     /// </summary>
@@ -228,6 +257,12 @@ internal sealed class XPointer : IDisposable
 
     [DllImport("libX11.so.6")]
     private static extern nint XGetImage(nint display, nint drawable, int x, int y, uint width, uint height, ulong planes, int format);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XMoveWindow(nint display, nint window, int x, int y);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XRaiseWindow(nint display, nint window);
 
     [DllImport("libX11.so.6")]
     private static extern int XSetInputFocus(nint display, nint window, int revertTo, nuint time);

@@ -1,3 +1,4 @@
+using System.Reflection;
 using PM.App;
 using PM.Play;
 using PM.Save;
@@ -52,6 +53,36 @@ public sealed class TextFitTests
             }
         }
     });
+
+    [Fact]
+    public void EveryTextOfEveryWindowFitsItsBoxAndTheScreenInEveryLanguage() => Menu.Run(new(), menu =>
+    {
+        Node[] templates = [.. WindowTemplates];
+        List<string> problems = [];
+        foreach (LanguageSetting.eLanguage language in LanguageSetting.All)
+        {
+            LanguageSetting.SetLanguage(language);
+            StringLoader.Instance.RefreshAllString();
+            foreach (Node shown in new[] { Menu.Home.Node, Pitch.View.Node })
+            {
+                problems.AddRange(CanvasAudit.Problems(shown).Concat(CanvasAudit.CutBySides(shown)).Select(problem => $"{language}: {problem}"));
+            }
+
+            foreach (Node template in templates)
+            {
+                Node window = template.Instantiate(ViewManager.Instance.WinRoot);
+                window.SelfAndDescendants().ToList().ForEach(node => node.Active = true);
+                problems.AddRange(CanvasAudit.Problems(window).Concat(CanvasAudit.CutBySides(window)).Select(problem => $"{language}: {problem}"));
+                window.DestroyNow();
+            }
+        }
+
+        Assert.True(problems.Count == 0, string.Join('\n', problems.Distinct()));
+    });
+
+    private static IEnumerable<Node> WindowTemplates => typeof(WindowID).GetFields(BindingFlags.Public | BindingFlags.Static)
+        .Select(constant => ViewManager.Instance.TemplateOf((string)constant.GetRawConstantValue()!))
+        .OfType<Node>();
 
     private static float WidthOf(string id)
     {

@@ -15,17 +15,22 @@ public static class CanvasAudit
     ];
 
     /// <summary>
-    /// One line for each shown label at or below a node whose text, as it is laid out, scaled and turned, reaches beyond the
-    /// screen's left or right edge, where the window cuts it.
+    /// One line for each shown label at or below a node whose text, as it is laid out, scaled and turned, lies across the
+    /// screen's left or right edge, where the window cuts it. A text wholly beyond an edge is waiting to slide in, and one in a
+    /// masked view is clipped by that view on purpose; neither counts.
     /// </summary>
     public static List<string> CutBySides(Node root) =>
     [
         .. root.GetAllInChildren<Label>()
-            .Where(label => label.IsActiveAndEnabled && label.Text.Length > 0)
+            .Where(label => label.IsActiveAndEnabled && label.Text.Length > 0 && !IsMasked(label.Node))
             .Select(label => (label, area: OnScreen(label)))
-            .Where(each => each.area.Min.X < -EdgeSlack || each.area.Max.X > Screen.Width + EdgeSlack)
+            .Where(each => Straddles(each.area, 0) || Straddles(each.area, Screen.Width))
             .Select(each => $"{each.label.Node.Path}: \"{each.label.Text}\" spans {each.area.Min.X:0} to {each.area.Max.X:0}"),
     ];
+
+    private static bool Straddles(Rect area, float edge) => area.Min.X < edge - EdgeSlack && area.Max.X > edge + EdgeSlack;
+
+    private static bool IsMasked(Node node) => node.GetInParents<Mask>() is { Enabled: true };
 
     /// <summary>The smallest upright rectangle on the screen that holds the label's lines.</summary>
     public static Rect OnScreen(Label label) =>

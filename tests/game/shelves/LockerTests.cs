@@ -67,6 +67,11 @@ public sealed class LockerTests
         TolvarLocker locker = Open(game);
         game.Stage.Tap(locker.btnUnlockSuit);
         Assert.False(locker.animationPlaying);
+        Assert.Equal("Not enough coins! A draw costs 100.", Assert.IsType<Win_AlertBox>(Campaigner.Current).content.Require<Label>().Text);
+        game.Stage.WaitSeconds(0.5f);
+        game.Stage.PressEscape();
+        game.Stage.WaitSeconds(0.5f);
+        Assert.Same(locker, Campaigner.Current);
 
         new Campaigner(game.Stage).Watch(locker.btnVideos[0]);
         game.Stage.Tap(locker.btnUnlockSuit);

@@ -18,6 +18,17 @@ public sealed class AchievementTests
     private static bool HasSuit => AvatarManager.SpecialItem(GoalsSuit)!.Unlocked;
 
     [Fact]
+    public void ATapOnTheNewAwardNoticeOpensTheAchievements() => Run(new() { Progress = 4 }, menu =>
+    {
+        EasySave.SetInt("hero_goals", 80);
+        Home.RefreshAchievement();
+        menu.Stage.WaitSeconds(0.6f);
+        menu.Tap(Home.newAchievement);
+        Window<Win_Achievement>();
+        Assert.Empty(menu.Stage.Errors);
+    });
+
+    [Fact]
     public void StepsAreClaimedInTurnPaidOnceAndKept()
     {
         using var folder = new TempFolder();

@@ -148,6 +148,7 @@ public sealed class MergeGameTests
             problems.AddRange(CanvasAudit.Problems(Windows.WinRoot).Select(problem => $"{language}: {problem}"));
             menu.Escape();
             menu.Escape();
+            menu.Escape();
         }
 
         Assert.True(problems.Count == 0, string.Join('\n', problems));

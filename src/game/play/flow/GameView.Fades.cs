@@ -25,6 +25,20 @@ public sealed partial class GameView
         fade.Time = fade.Clip.Events[0].Time;
     }
 
+    /// <summary>
+    /// The home screens lie beside the HUD, not in it, and a fade must cover them too: buttons over a screen that is still
+    /// black or blue would be seen before the scene behind them.
+    /// </summary>
+    private void LayFadeOverHome()
+    {
+        if (_fade.Node.Parent != Node.Parent)
+        {
+            _fade.Node.SetParent(Node.Parent, keepWorldPose: false);
+        }
+
+        _fade.Node.MoveToLastSibling();
+    }
+
     /// <summary>A slower fade, for the middle of a level.</summary>
     public void DoFadeInOut(Action action) => Transition(action, clip: "image_fade_in_out");
 

@@ -46,6 +46,7 @@ public sealed partial class GameView
         {
             tolvarMainView = mainViewOrigin.Instantiate(Node.Parent).Require<TolvarMainView>();
             tolvarMainView.OnClose += OnHomeClosed;
+            LayFadeOverHome();
         }
 
         // The fly-over shows it when it lands.

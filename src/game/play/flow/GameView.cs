@@ -61,6 +61,8 @@ public sealed partial class GameView : Component
 
     protected override void OnStart()
     {
+        // Not in wake: the scene's nodes are still being woken then, and a moved one would be passed over.
+        LayFadeOverHome();
         ClearCommentary();
         match.ballDestInput.OnInputBallKick += OnInputBallKick;
         match.ballDestInput.OnMateTargeted += OnMateTargeted;

@@ -104,6 +104,19 @@ public sealed partial class TolvarLocker
         button.OnlyOnClick(() => Unlock<T>(list));
         button.Interactable = Utils.getCoinCount() >= Of<T>().getCurrentPrice();
         button.UpdateBtnAppearance();
+
+        // Greyed while the coins are short, and a tap then says what the draw costs.
+        button.ClearRefusals();
+        button.Refused += () => TellPriceOf<T>();
+    }
+
+    private static void TellPriceOf<T>() where T : BaseInfo
+    {
+        int price = Of<T>().getCurrentPrice();
+        if (Utils.getCoinCount() < price)
+        {
+            Notice.Show("home_locker", "locker_draw_coins_short", price);
+        }
     }
 
     private IEnumerator<Wait> unlockAnim(BaseInfo winner, List<ItemCell> candidates)

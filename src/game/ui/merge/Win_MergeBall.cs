@@ -59,7 +59,17 @@ public sealed partial class Win_MergeBall : WindowBase
         MergeBall.ShowTier(videoBallHighLevelBtn.Node.Child("ball").Require<Image>(), VideoTier);
     }
 
-    protected override void OnUpdate() => this.ClickOnEscape(closeBtn);
+    /// <summary>The rules card lies over the whole window, close button and all: Escape puts it away first.</summary>
+    protected override void OnUpdate()
+    {
+        if (IsCurrent && infoPanel.Node.ActiveInHierarchy && Input.TakeEscape())
+        {
+            infoPanel.Click();
+            return;
+        }
+
+        this.ClickOnEscape(closeBtn);
+    }
 
     private void SetUpBallButtons()
     {

@@ -3,6 +3,9 @@ namespace PM.Stage.Canvas;
 /// <summary>Finds what would look wrong on a canvas.</summary>
 public static class CanvasAudit
 {
+    /// <summary>How far a text may lie beyond an edge of the screen, in logical pixels, before it is seen as cut.</summary>
+    private const float EdgeSlack = 1;
+
     /// <summary>One line for each shown label at or below a node whose text does not fit or cannot be drawn.</summary>
     public static List<string> Problems(Node root) =>
     [
@@ -10,4 +13,27 @@ public static class CanvasAudit
             .Where(label => label.IsActiveAndEnabled && (label.Overflows || label.HasMissingGlyphs))
             .Select(label => $"{label.Node.Path}: \"{label.Text}\" {(label.Overflows ? "does not fit" : "has missing glyphs")}"),
     ];
+
+    /// <summary>
+    /// One line for each shown label at or below a node whose text, as it is laid out, scaled and turned, lies across the
+    /// screen's left or right edge, where the window cuts it. A text wholly beyond an edge is waiting to slide in, and one in a
+    /// masked view is clipped by that view on purpose; neither counts.
+    /// </summary>
+    public static List<string> CutBySides(Node root) =>
+    [
+        .. root.GetAllInChildren<Label>()
+            .Where(label => label.IsActiveAndEnabled && label.Text.Length > 0 && !IsMasked(label.Node))
+            .Select(label => (label, area: OnScreen(label)))
+            .Where(each => Straddles(each.area, 0) || Straddles(each.area, Screen.Width))
+            .Select(each => $"{each.label.Node.Path}: \"{each.label.Text}\" spans {each.area.Min.X:0} to {each.area.Max.X:0}"),
+    ];
+
+    private static bool Straddles(Rect area, float edge) => area.Min.X < edge - EdgeSlack && area.Max.X > edge + EdgeSlack;
+
+    private static bool IsMasked(Node node) => node.GetInParents<Mask>() is { Enabled: true };
+
+    /// <summary>The smallest upright rectangle on the screen that holds the label's lines.</summary>
+    public static Rect OnScreen(Label label) =>
+        UiRect.BoundsThrough(
+            label.TextArea, label.Node.LocalToWorld * ScreenProjection.Of(label.Node.GetInParents<UiCanvas>()?.Camera));
 }

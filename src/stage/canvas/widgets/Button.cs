@@ -12,10 +12,15 @@ public sealed class Button : Control, IClickHandler
     /// </summary>
     public event Action? Pressed;
 
+    /// <summary>Tapped while it may not be clicked, as a greyed button is: for a word on why.</summary>
+    public event Action? Refused;
+
     /// <summary>Runs the listeners, whatever state the button is in.</summary>
     public void Click() => Clicked?.Invoke();
 
     public void ClearListeners() => Clicked = null;
+
+    public void ClearRefusals() => Refused = null;
 
     public override void OnPress(PointerEvent pointer)
     {
@@ -31,6 +36,10 @@ public sealed class Button : Control, IClickHandler
         if (IsInteractable)
         {
             Click();
+        }
+        else
+        {
+            Refused?.Invoke();
         }
     }
 }

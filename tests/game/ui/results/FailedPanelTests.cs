@@ -34,6 +34,19 @@ public sealed class FailedPanelTests
     });
 
     [Fact]
+    public void TheRoundSignOverTheRewindButtonIsPartOfIt() => Isolated.Run(() => At(11), game =>
+    {
+        TolvarRewind panel = game.Player.LoseSecondLevel();
+        game.Stage.WaitSeconds(1);
+        Node sign = panel.rewind.Node.Child("Emblem/Disc");
+        Assert.False(panel.rewind.Node.Rect.ContainsScreenPoint(sign.Rect.ScreenCenter));
+        Assert.Same(panel.rewind.Node, Pointer.ClickTargetAt(sign.Rect.ScreenCenter));
+        game.Stage.Tap(sign.Rect.ScreenCenter);
+        game.Stage.WaitUntil("the rewind's video plays", () => AdCard.Current is not null);
+        Assert.Empty(game.Stage.Errors);
+    });
+
+    [Fact]
     public void BeforeTheAdsHaveStartedANewPlayerRewindsForFreeAndThenIsOfferedNoRewind() => Isolated.Run(() => TestGame.Start(new() { Flags = { ["free_rewind_random"] = "0" } }), game =>
         {
             var player = new Campaigner(game.Stage);

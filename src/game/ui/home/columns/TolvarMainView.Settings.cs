@@ -26,8 +26,15 @@ public sealed partial class TolvarMainView
 
     private bool settingUnFold;
 
+    /// <summary>
+    /// The pill behind the switches. Folded, only its end would stand out from the left edge, as if cut off, so it shows only
+    /// while unfolded and the settings button stands alone.
+    /// </summary>
+    private Image Pill => settingPanel.Require<Image>();
+
     private void InitSettingBar()
     {
+        Pill.Alpha = 0;
         ShowSwitches();
         WireSwitch(btnSetting, FlipFoldOut);
         WireSwitch(btnMusic, SoundSwitches.FlipSound);
@@ -40,7 +47,9 @@ public sealed partial class TolvarMainView
     {
         settingUnFold = !settingUnFold;
         settingPanel.KillTweens();
+        Pill.KillTweens();
         settingPanel.TweenAnchoredX(settingUnFold ? UnfoldedX : FoldedX, 0.5f);
+        Pill.TweenAlpha(settingUnFold ? 1 : 0, settingUnFold ? 0.15f : 0.5f);
     }
 
     private void ShowSwitches()

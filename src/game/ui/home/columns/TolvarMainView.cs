@@ -79,6 +79,7 @@ public sealed partial class TolvarMainView : HomeScreen
         leftButtons = NodesOf(
             settingPanel, paletteBtn, lockerBtn, battlePass, luckyShotBtn, turntableBtn, newAchievement, mergeBtn, tournamentBtn);
         rightButtons = NodesOf(buildingBtn, dailyChallenge, promoteNewBtn, getCoinBtn, achievementBtn, surveyBtn, rankingBtn);
+        WireAchievementToast();
     }
 
     // The order of the steps is the order in which their pop-ups come to lie on each other. The windows that stay over

@@ -76,6 +76,30 @@ public abstract partial class HomeScreen
         EasySave.SetInt(WeeklyRewardKey, 0);
     }
 
+    /// <summary>The toast looks like an entry, so a tap on it leads where the achievements' own entry does.</summary>
+    protected void WireAchievementToast()
+    {
+        newAchievement.TakesPointer = true;
+        newAchievement.Node.GetOrAdd<Button>().Clicked += OpenAchievementEntry;
+    }
+
+    private void OpenAchievementEntry()
+    {
+        if (!AchievementEntry.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (AchievementEntry.Get<Toggle>() is { } tab)
+        {
+            tab.IsOn = true;
+        }
+        else
+        {
+            AchievementEntry.Get<Button>()?.Click();
+        }
+    }
+
     private void Announce(AchievementBonus step)
     {
         Node toast = newAchievement.Node;

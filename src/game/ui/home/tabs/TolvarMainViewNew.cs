@@ -83,6 +83,7 @@ public sealed partial class TolvarMainViewNew : HomeScreen
         WireSideGames();
         bottomToggles[RankingTab].Changed += OnRankingToggle;
         btnSetting.Clicked += () => ViewManager.Instance.OpenWindow(WindowID.Win_MainViewSetting)?.Node.MoveToFirstSibling();
+        WireAchievementToast();
     }
 
     // The order of the steps is the order in which their pop-ups come to lie on each other.

@@ -126,23 +126,73 @@ public sealed class QualityTests
         Assert.Equal(share, blur.BlurredShare(depth), 0.01f);
     });
 
+    /// <summary>The estimate rates the pixels of the window it is drawn in, as the window was when first asked.</summary>
+    [Fact]
+    public void TheEstimateRatesTheWindowsPixelsAsTheyWereWhenFirstTaken() => TestStage.Run(_ =>
+    {
+        AutoGraphicQuality.ForgetScreenSize();
+        Screen.PixelScale = 0.5f;
+        AutoGraphicQuality.EstimateQualityLevel();
+        Screen.PixelScale = 1;
+        AutoGraphicQuality.EstimateQualityLevel();
+
+        Assert.Equal((540, 960), (AutoGraphicQuality.WindowWidth, AutoGraphicQuality.WindowHeight));
+    });
+
+    /// <summary>
+    /// The rate is the camera's own pictures a second of game time: other pictures of the window do not count, and a
+    /// slowed game counts more of them in each of its seconds.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 1, 60)]
+    [InlineData(2, 1, 30)]
+    [InlineData(1, 0.5f, 120)]
+    public void TheMeterCountsItsCamerasPicturesOverGameTime(int stepsAPicture, float timeScale, float rate) =>
+        TestStage.Run(stage =>
+    {
+        Camera camera = new Node("camera").Add<Camera>();
+        MeasureFrameTime meter = camera.Node.Add<MeasureFrameTime>();
+        Time.Scale = timeScale;
+
+        for (int step = 0; step < 6 * Time.TargetFrameRate; step++)
+        {
+            stage.Step();
+            if (step % stepsAPicture == 0)
+            {
+                camera.ReportDrawn(0.004);
+            }
+        }
+
+        Assert.Equal(rate, meter.FPS, tolerance: 1);
+        Assert.Equal(0.004, meter.GetRecentFrameTime(), 6);
+    });
+
     [Fact]
     public void ASlowDisplayLowersTheLevelAndSwitchesDepthOfFieldOff() => TestGame.Run(game =>
     {
-        var camera = new Node("Camera").Add<Camera>().Node;
+        var camera = new Node("Camera").Add<Camera>();
         Scenes.FindAll<AutoGraphicQuality>().ForEach(other => other.AutomaticQuality = false);
-        camera.Add<AutoGraphicQuality>();
+        camera.Node.Add<AutoGraphicQuality>();
         game.Stage.Step();
         AutoGraphicQuality.OnGraphicLevelChanged(2, applyExpensiveChanges: false);
-        var blur = camera.Add<FastDepthOfField>();
+        var blur = camera.Node.Add<FastDepthOfField>();
 
-        game.Stage.WaitSeconds(10);
+        var fullRate = new Scenario(() =>
+        {
+            game.Host.Step();
+            camera.ReportDrawn(0.01);
+        });
+        fullRate.WaitSeconds(10);
         Assert.Equal((2, true), (AutoGraphicQuality.curQualityIndex, blur.Enabled));
 
+        int steps = 0;
         var halfRate = new Scenario(() =>
         {
-            World.Step();
             game.Host.Step();
+            if (++steps % 2 == 0)
+            {
+                camera.ReportDrawn(0.01);
+            }
         });
         halfRate.WaitUntil("the level drops", () => AutoGraphicQuality.curQualityIndex == 1, seconds: 10);
         Assert.False(blur.Enabled);

@@ -5,7 +5,7 @@ using PM.Stage.Tweening;
 
 namespace PM.App;
 
-/// <summary>Drifts between random places and wobbles now and then.</summary>
+/// <summary>Drifts between random places and wobbles now and then; the chance is the looks' own, not the rules'.</summary>
 public sealed class Tween_BubbleMovement : Component
 {
     [Authored] public float moveSpeed = 100;
@@ -38,14 +38,16 @@ public sealed class Tween_BubbleMovement : Component
 
     private void Drift()
     {
-        var target = new Vector2(Rng.Range(minX, maxX), Rng.Range(minY, maxY));
+        var target = new Vector2(Between(minX, maxX), Between(minY, maxY));
         float seconds =
             Math.Clamp(Vector2.Distance(bubble.AnchoredPosition, target) / moveSpeed, minMoveDuration, maxMoveDuration);
         bubble.TweenAnchoredPosition(target, seconds).Eased(Ease.InOutSine).OnComplete(Drift);
     }
 
+    private static float Between(float min, float max) => float.Lerp(min, max, Rng.Cosmetic.NextSingle());
+
     private void Bounce() => se = new Sequence()
-        .AppendInterval(Rng.Range(minBounceDuration, maxBounceDuration))
+        .AppendInterval(Between(minBounceDuration, maxBounceDuration))
         .AppendCallback(() => Node.LocalScale = new Vector3(bounceStartScale))
         .Append(Node.TweenScale(1, bounceDuration).Eased(Ease.OutElastic))
         .AppendCallback(Bounce);

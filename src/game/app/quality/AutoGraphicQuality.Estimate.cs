@@ -4,8 +4,10 @@ namespace PM.App;
 
 public sealed partial class AutoGraphicQuality
 {
-    public const int WindowWidth = Screen.Width;
-    public const int WindowHeight = Screen.Height;
+    /// <summary>The picture's size in real pixels, taken once: a window that later changes size is not rated again.</summary>
+    public static int WindowWidth { get; private set; }
+
+    public static int WindowHeight { get; private set; }
 
     /// <summary>How many times the machine's capacity must exceed the screen's demand to reach the next level.</summary>
     private static readonly int[] Headroom = [20, 45, 80, 120, 200];
@@ -24,10 +26,29 @@ public sealed partial class AutoGraphicQuality
     public static bool IsLowDevice() => GetDeviceQualityLevel() <= 0;
 
     /// <summary>Rates memory, cores and clock against the pixels to be drawn.</summary>
-    public static int EstimateQualityLevel() =>
-        LowGraphicDevice()
-            ? 0
-            : Rate(Device.MemoryMegabytes, Device.ProcessorCount, GetProcessorFrequency(), WindowWidth, WindowHeight);
+    public static int EstimateQualityLevel()
+    {
+        if (LowGraphicDevice())
+        {
+            return 0;
+        }
+
+        TakeScreenSize();
+        return Rate(Device.MemoryMegabytes, Device.ProcessorCount, GetProcessorFrequency(), WindowWidth, WindowHeight);
+    }
+
+    /// <summary>Lets a test take the size of another screen.</summary>
+    internal static void ForgetScreenSize() => (WindowWidth, WindowHeight) = (0, 0);
+
+    /// <summary>The logical screen drawn at the window's pixel density, as the host last set it.</summary>
+    private static void TakeScreenSize()
+    {
+        if (WindowWidth == 0 || WindowHeight == 0)
+        {
+            WindowWidth = Math.Max(Maths.RoundToInt(Screen.Width * Screen.PixelScale), 1);
+            WindowHeight = Math.Max(Maths.RoundToInt(Screen.Height * Screen.PixelScale), 1);
+        }
+    }
 
     internal static int Rate(int megabytes, int cores, int megahertz, int width, int height)
     {

@@ -107,6 +107,7 @@ public sealed partial class AutoGraphicQuality : Component
     {
         Toggle? fogUI = levelUI?.Find("FogUI")?.Get<Toggle>();
         fogUI?.Changed += on => GraphicsQuality.Fog = on;
+        TakeScreenSize();
         if (AutomaticQuality)
         {
             OnGraphicLevelChanged(EstimateQualityLevel(), applyExpensiveChanges: true);

@@ -3,18 +3,20 @@ using PM.Stage.Rendering;
 
 namespace PM.App;
 
-/// <summary>Measures the rate of drawn frames, and how long the camera on its node takes to draw one.</summary>
+/// <summary>
+/// Measures how often the camera on its node draws a picture, against game time, and how long it takes to draw one.
+/// </summary>
 public sealed class MeasureFrameTime : Component
 {
     private const float RateSeconds = 2;
 
     private readonly FrameTimeCalculator _calculateSmall = new(bucketCount: 6, bucketCapacity: 10);
     private readonly FrameTimeCalculator _calculateLarge = new(bucketCount: 12, bucketCapacity: 20);
-    private double _lasttime;
-    private int framesAtLastTime;
+    private float _lasttime;
+    private int _fpsCounter;
     private int _framecount;
 
-    /// <summary>Renewed every two seconds; 0 at first.</summary>
+    /// <summary>Pictures a second of game time, renewed every two seconds; 0 at first.</summary>
     public float FPS { get; private set; }
 
     /// <summary>The mean seconds of about the last 60 frames.</summary>
@@ -25,33 +27,32 @@ public sealed class MeasureFrameTime : Component
 
     protected override void OnEnable()
     {
-        RestartCount();
+        _lasttime = Time.Now;
+        _fpsCounter = 0;
         Get<Camera>()?.Drawn += AddFrame;
     }
 
     protected override void OnDisable() => Get<Camera>()?.Drawn -= AddFrame;
 
-    protected override void OnUpdate()
-    {
-        double elapsed = Time.PreciseUnscaledNow - _lasttime;
-        if (elapsed > RateSeconds)
-        {
-            FPS = (float)((Time.DrawnFrames - framesAtLastTime) / elapsed);
-            RestartCount();
-        }
-    }
-
-    private void RestartCount()
-    {
-        _lasttime = Time.PreciseUnscaledNow;
-        framesAtLastTime = Time.DrawnFrames;
-    }
-
     private void AddFrame(double seconds)
     {
+        CountFrame();
         _calculateSmall.AddFrame(seconds, _framecount);
         _calculateLarge.AddFrame(seconds, _framecount);
         _framecount++;
+    }
+
+    /// <summary>While game time stands still the rate is not renewed: the last one holds.</summary>
+    private void CountFrame()
+    {
+        _fpsCounter++;
+        float elapsed = Time.Now - _lasttime;
+        if (elapsed > RateSeconds)
+        {
+            FPS = _fpsCounter / elapsed;
+            _lasttime = Time.Now;
+            _fpsCounter = 0;
+        }
     }
 
     /// <summary>A moving mean over a ring of buckets; the oldest bucket is dropped whole.</summary>

@@ -161,6 +161,58 @@ public sealed class StadiumSceneTests
         }
     });
 
+    /// <summary>The small components of the stadiums stand where they act in every full-size stadium.</summary>
+    [Theory]
+    [InlineData("HideOnNearByCamera", "sideline/towers")]
+    [InlineData("IKLookAtBall", "sideline/bench 0/sideline_watch")]
+    [InlineData("IKLookAtBall", "sideline/bench 1/sideline_folded")]
+    [InlineData("PlayAnimatorByname", "sideline/bench 2/sideline_watch")]
+    [InlineData("CheckVisable", "AD/board0/screen")]
+    public void EveryStadiumCarriesItsSmallComponentWhereItActs(string component, string path) => TestStage.Run(_ =>
+    {
+        foreach (string name in FullSize)
+        {
+            Node carrier = Template(name).Find(path) ?? throw new InvalidOperationException($"{name} has no {path}.");
+            Assert.Contains(component, carrier.Components.Select(part => part.GetType().Name));
+        }
+    });
+
+    [Theory]
+    [InlineData("beach_lowpoly", "gulls")]
+    [InlineData("ship_lowpoly", "gulls")]
+    [InlineData("cybercity_lowpoly", "traffic")]
+    public void ADecorationLoopsAtItsOwnSpeed(string stadium, string decoration) => TestStage.Run(stage =>
+    {
+        Node loop = Template(stadium).Child(decoration).Instantiate();
+        stage.Step();
+        PlayAnimation play = loop.Require<PlayAnimation>();
+        Quaternion before = loop.LocalRotation;
+
+        stage.WaitSeconds(1);
+
+        float degrees = Quaternion.Angle(before, loop.LocalRotation);
+        Assert.Equal(10 * play.speed, degrees, tolerance: 0.5f);
+    });
+
+    /// <summary>A substitute of the shipped stadiums, who faces -z, turns his head after a ball that is half left of him.</summary>
+    [Fact]
+    public void ASubstituteTurnsHisHeadAfterTheBall() => TestStage.Run(stage =>
+    {
+        Node figure = Template("stadium_lowpoly").Find("sideline/bench 0/sideline_watch")!.Instantiate();
+        figure.Position = Vector3.Zero;
+        figure.Rotation = Quaternion.Identity;
+        stage.Step();
+        Node head = figure.FindInChildren("Bip01 Head")!;
+        Vector3 gaze = head.InverseTransformDirection(-figure.Forward);
+        Vector3 ball = head.Position + new Vector3(-10, -1, -10);
+        float before = Vector3.Angle(head.TransformDirection(gaze), ball - head.Position);
+
+        figure.Require<IKLookAtBall>().LookAt(ball);
+
+        float after = Vector3.Angle(head.TransformDirection(gaze), ball - head.Position);
+        Assert.True(before > 40 && after < before / 3, $"The head turned from {before} to {after} degrees off the ball.");
+    });
+
     /// <summary>The last stadium is still there, being unloaded, when the next one wakes.</summary>
     [Fact]
     public void EveryStadiumInTurnIsLitByItsOwnSkyAndSunAndItsBakedLight() => TestStage.Run(stage =>

@@ -72,7 +72,7 @@ public sealed class PrefsTests : IDisposable
         });
 
         Assert.Equal(damaged, File.ReadAllText(folder.File("prefs.json.damaged")));
-        Assert.Contains($"ERROR The preferences are damaged and were set aside as prefs.json.damaged; the {kept} entries",
+        Assert.Contains($"ERROR The preferences are damaged and were set aside as prefs.json.damaged; entries kept from before the damage: {kept}.",
             File.ReadAllText(Directory.GetFiles(folder.File("logs")).Single()));
         Isolated.Run(() => TestStage.Start(folder.Path), stage =>
         {

@@ -20,7 +20,7 @@ internal sealed class SoakVerb : Verb
     public override string Name => "soak";
 
     public override string Usage =>
-        "[--short] [--scenes N] [--players N] [--inputs N] [--hostile N] [--round N] [--window] [--seed N] [--jobs N] [--sitting N] [--in DIR]";
+        "[--short] [--scenes N] [--players N] [--inputs N] [--hostile N] [--round N] [--damaged N] [--damaged-round N] [--window] [--seed N] [--jobs N] [--sitting N] [--in DIR]";
 
     public override void Run(Options options, Figures figures)
     {
@@ -39,9 +39,12 @@ internal sealed class SoakVerb : Verb
             return;
         }
 
+        int damaged = options.Number("--damaged", options.Has("--short") ? DamagedSaveRound.ShortRounds : DamagedSaveRound.FullRounds);
         Tally total = options.Has("--round")
             ? ScratchFolders.RunEach([folder => new HostileRound(seed, options.Number("--round", 0)).Play(extent.RoundInputs, folder)], 1)[0]
-            : RunAll(extent, seed, options.Number("--jobs", 3));
+            : options.Has("--damaged-round")
+            ? ScratchFolders.RunEach([folder => new DamagedSaveRound(seed, options.Number("--damaged-round", 0)).Play(folder)], 1)[0]
+            : RunAll(extent, seed, options.Number("--jobs", 3), DamagedSaveRound.Rounds(seed, damaged));
         figures.Add("scenes_won", total.ScenesWon, atLeast: extent.Scenes);
         figures.Add("random_inputs", total.Inputs, atLeast: extent.Players * extent.Inputs);
         figures.Add("starts", total.Starts);
@@ -49,12 +52,18 @@ internal sealed class SoakVerb : Verb
         figures.Add("stuck", total.Stuck, atMost: 0);
         figures.Add("heap_growth_mb", total.HeapGrowthMb, atMost: MostHeapGrowthMb);
         figures.Add("hostile_rounds", total.HostileRounds, atLeast: options.Has("--round") ? 1 : extent.Rounds);
+        figures.Add("damaged_save_rounds", total.DamagedSaveRounds, atLeast: options.Has("--damaged-round") ? 1 : damaged);
         figures.Add("crashes", total.Crashes, atMost: 0);
     }
 
     private static Tally RunPart(Options options, Extent extent, int seed)
     {
         string folder = options.Text("--in");
+        if (options.Has("--damaged-round"))
+        {
+            return new DamagedSaveRound(seed, options.Number("--damaged-round", 0)).Sit(folder);
+        }
+
         if (options.Has("--round"))
         {
             var round = new HostileRound(seed, options.Number("--round", 0));
@@ -66,7 +75,7 @@ internal sealed class SoakVerb : Verb
             : CampaignRun.Play(extent.Scenes, folder);
     }
 
-    private static Tally RunAll(Extent extent, int firstSeed, int jobs)
+    private static Tally RunAll(Extent extent, int firstSeed, int jobs, IEnumerable<Func<string, Tally>> damagedRounds)
     {
         List<Func<string, Tally>> runs =
         [
@@ -75,6 +84,7 @@ internal sealed class SoakVerb : Verb
                 folder => new RandomPlayer(seed).Play(extent.Inputs, folder)),
             .. Enumerable.Range(0, extent.Rounds).Select(Func<string, Tally> (round) =>
                 folder => new HostileRound(firstSeed, round).Play(extent.RoundInputs, folder)),
+            .. damagedRounds,
         ];
         return ScratchFolders.RunEach(runs, jobs).Aggregate((sum, next) => sum + next);
     }

@@ -115,7 +115,7 @@ public static class Prefs
         if (!read.Whole)
         {
             Log.Error($"The preferences are damaged and were set aside as {Path.GetFileName(Disk.SetAside(file))}; "
-                + $"the {read.Kept.Count} entries before the damage were kept.");
+                + $"entries kept from before the damage: {read.Kept.Count}.");
         }
         else if (read.Unreadable.Count > 0)
         {

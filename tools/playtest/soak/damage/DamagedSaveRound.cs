@@ -123,8 +123,13 @@ internal sealed class DamagedSaveRound(int seed, int round)
             {
                 Syncdata = new SyncData
                 {
-                    Verion = 1, Progress = scene, Medal = dice.Next(250, 2000), GoldCoin = dice.Next(1, 500),
-                    RewindCoin = dice.Next(0, 20), Buff = new BuffData(), HeroName = "Keeper",
+                    Verion = 1,
+                    Progress = scene,
+                    Medal = dice.Next(250, 2000),
+                    GoldCoin = dice.Next(1, 500),
+                    RewindCoin = dice.Next(0, 20),
+                    Buff = new BuffData(),
+                    HeroName = "Keeper",
                 },
                 Localdata = new LocalSave { EasyInt = { ["install_date"] = 20260101, ["merge_ball_count"] = 3 } },
                 ServerConfig = new ServerConfig(),

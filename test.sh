@@ -28,7 +28,7 @@ step "Tests" dotnet test --configuration Release --no-build --nologo
 step "Publish" dotnet publish src/desktop --configuration Release --verbosity quiet --nologo --output artifacts/publish
 step "Published copy starts elsewhere" bash -c 'cd "$(mktemp -d)" && "$0/artifacts/publish/Pelmora" --help' "$PWD"
 step "Soak" ${display[@]+"${display[@]}"} "${playtest[@]}" soak --short
-step "Whole campaign" "${playtest[@]}" soak --scenes 135 --players 0 --hostile 0
+step "Whole campaign" "${playtest[@]}" soak --scenes 135 --players 0 --hostile 0 --damaged-content 0 --damaged-saves 0
 step "Pointer" ${display[@]+"${display[@]}"} "${playtest[@]}" pointer
 step "Tour" ${display[@]+"${display[@]}"} "${playtest[@]}" tour --out artifacts/tour
 echo "All checks passed."

@@ -2,6 +2,7 @@ using PM.Playtest;
 using PM.Save;
 using PM.Stage;
 using PM.TestSupport;
+using PM.Ui;
 using Srv;
 
 namespace PM.Game.Tests;
@@ -76,4 +77,32 @@ public sealed class TamperedSaveTests
         Assert.Equal(0, Utils.getCoinCount());
         Assert.Contains(game.Stage.Errors, error => error.Contains("LevelStar1 is -60"));
     });
+
+    [Theory]
+    [InlineData("""{"LevelStar1": 200, "LevelStar2": 33, "ConsumedCoin": -2147483648}""", 233, "The coins spent are")]
+    [InlineData("""{"LevelStar1": 200, "LevelStar2": 33, "LevelStar7": true}""", 233, "\"LevelStar7\" could not be read")]
+    [InlineData("""{"LevelStar1": 200, "LevelStar2": "33", "LevelStar3": 1e400}""", 233, "\"LevelStar3\" could not be read")]
+    [InlineData("""{"LevelStar1": 2147483647, "LevelStar2": 1e300, "ConsumedCoin": 2147483640}""", 7, null)]
+    public void TheBalanceIsWhatTheReadableRecordsGiveAndNeverBelowZero(string prefs, int balance, string? error)
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("prefs.json"), prefs);
+        Isolated.Run(() => TestGame.Start(new() { Folder = folder.Path }), game =>
+        {
+            Assert.Equal(balance, Utils.getCoinCount());
+            Wallet.Spend(5, CoinUseEnum.unlock_ball);
+            Wallet.Earn(int.MaxValue, CoinGetEnum.chest_room);
+            Assert.InRange(Utils.getCoinCount(), balance - 5, int.MaxValue);
+            Wallet.Spend(int.MaxValue, CoinUseEnum.unlock_ball);
+            Assert.Equal(0, Utils.getCoinCount());
+            if (error is null)
+            {
+                Assert.Empty(game.Stage.Errors);
+            }
+            else
+            {
+                Assert.Contains(error, Assert.Single(game.Stage.Errors));
+            }
+        });
+    }
 }

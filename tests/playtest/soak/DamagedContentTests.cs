@@ -22,7 +22,7 @@ public sealed class DamagedContentTests
         using var folder = new TempFolder();
         DamagedContentRound.Furnish(folder.Path, bundle, damage, new Random(7));
 
-        var run = ChildRun.Of("soak", "--damage-round", "0", "--inputs", "60", "--in", folder.Path);
+        var run = ChildRun.Of("soak", "--content-round", "0", "--inputs", "60", "--in", folder.Path);
 
         Assert.True(run.Passed, run.Errors);
         Tally tally = JsonSerializer.Deserialize<Tally>(run.Lines[^1])!;

@@ -20,7 +20,7 @@ internal sealed class SoakVerb : Verb
     public override string Name => "soak";
 
     public override string Usage =>
-        "[--short] [--scenes N] [--players N] [--inputs N] [--hostile N] [--round N] [--damage N] [--damage-round N] [--window] [--seed N] [--jobs N] [--sitting N] [--in DIR]";
+        "[--short] [--scenes N] [--players N] [--inputs N] [--hostile N] [--round N] [--damaged-content N] [--content-round N] [--damaged-saves N] [--save-round N] [--window] [--seed N] [--jobs N] [--sitting N] [--in DIR]";
 
     public override void Run(Options options, Figures figures)
     {
@@ -39,13 +39,17 @@ internal sealed class SoakVerb : Verb
             return;
         }
 
-        int damaged = options.Has("--damage-round") ? 1
-            : options.Number("--damage", usual == Short ? DamagedContentRound.ShortRounds : DamagedContentRound.FullRounds);
+        bool isShort = usual == Short;
+        int damaged = options.Has("--content-round") ? 1
+            : options.Number("--damaged-content", isShort ? DamagedContentRound.ShortRounds : DamagedContentRound.FullRounds);
+        int spoiled = options.Number("--damaged-saves", isShort ? DamagedSaveRound.ShortRounds : DamagedSaveRound.FullRounds);
         Tally total = options.Has("--round")
             ? ScratchFolders.RunEach([folder => new HostileRound(seed, options.Number("--round", 0)).Play(extent.RoundInputs, folder)], 1)[0]
-            : options.Has("--damage-round")
-            ? ScratchFolders.RunEach([folder => new DamagedContentRound(seed, options.Number("--damage-round", 0)).Play(extent.RoundInputs, folder)], 1)[0]
-            : RunAll(extent, seed, options.Number("--jobs", 3), damaged);
+            : options.Has("--content-round")
+            ? ScratchFolders.RunEach([folder => new DamagedContentRound(seed, options.Number("--content-round", 0)).Play(extent.RoundInputs, folder)], 1)[0]
+            : options.Has("--save-round")
+            ? ScratchFolders.RunEach([folder => new DamagedSaveRound(seed, options.Number("--save-round", 0)).Play(folder)], 1)[0]
+            : RunAll(extent, seed, options.Number("--jobs", 3), damaged, DamagedSaveRound.Rounds(seed, spoiled));
         figures.Add("scenes_won", total.ScenesWon, atLeast: extent.Scenes);
         figures.Add("random_inputs", total.Inputs, atLeast: extent.Players * extent.Inputs);
         figures.Add("starts", total.Starts);
@@ -53,16 +57,22 @@ internal sealed class SoakVerb : Verb
         figures.Add("stuck", total.Stuck, atMost: 0);
         figures.Add("heap_growth_mb", total.HeapGrowthMb, atMost: MostHeapGrowthMb);
         figures.Add("hostile_rounds", total.HostileRounds, atLeast: options.Has("--round") ? 1 : extent.Rounds);
-        figures.Add("damaged_content_rounds", DamagedContentRound.Played, atLeast: options.Has("--round") ? 0 : damaged);
+        figures.Add("damaged_content_rounds", DamagedContentRound.Played, atLeast: options.Has("--round") || options.Has("--save-round") ? 0 : damaged);
+        figures.Add("damaged_save_rounds", total.DamagedSaveRounds, atLeast: options.Has("--save-round") ? 1 : options.Has("--round") || options.Has("--content-round") ? 0 : spoiled);
         figures.Add("crashes", total.Crashes, atMost: 0);
     }
 
     private static Tally RunPart(Options options, Extent extent, int seed)
     {
         string folder = options.Text("--in");
-        if (options.Has("--damage-round"))
+        if (options.Has("--save-round"))
         {
-            var damaged = new DamagedContentRound(seed, options.Number("--damage-round", 0));
+            return new DamagedSaveRound(seed, options.Number("--save-round", 0)).Sit(folder);
+        }
+
+        if (options.Has("--content-round"))
+        {
+            var damaged = new DamagedContentRound(seed, options.Number("--content-round", 0));
             return options.Has("--window") ? damaged.SitInWindow(folder) : damaged.Sit(extent.RoundInputs, folder);
         }
 
@@ -77,7 +87,7 @@ internal sealed class SoakVerb : Verb
             : CampaignRun.Play(extent.Scenes, folder);
     }
 
-    private static Tally RunAll(Extent extent, int firstSeed, int jobs, int damaged)
+    private static Tally RunAll(Extent extent, int firstSeed, int jobs, int damaged, IEnumerable<Func<string, Tally>> spoiledRounds)
     {
         List<Func<string, Tally>> runs =
         [
@@ -88,6 +98,7 @@ internal sealed class SoakVerb : Verb
                 folder => new HostileRound(firstSeed, round).Play(extent.RoundInputs, folder)),
             .. Enumerable.Range(0, damaged).Select(Func<string, Tally> (round) =>
                 folder => new DamagedContentRound(firstSeed, round).Play(extent.RoundInputs, folder)),
+            .. spoiledRounds,
         ];
         return ScratchFolders.RunEach(runs, jobs).Aggregate((sum, next) => sum + next);
     }

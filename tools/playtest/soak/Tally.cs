@@ -7,9 +7,10 @@ namespace PM.Playtest;
 /// <param name="HeapGrowthMb">The largest of any one run.</param>
 /// <param name="HostileRounds">Runs under remote values that a hostile source might send.</param>
 /// <param name="Crashes">Runs that a fault of the process itself ended, such as a bad memory access.</param>
+/// <param name="DamagedSaveRounds">Runs on a player's folder whose save files were spoilt.</param>
 internal sealed record Tally(
     int Starts = 0, int ScenesWon = 0, int Inputs = 0, int Exceptions = 0, int Stuck = 0, double HeapGrowthMb = 0,
-    int HostileRounds = 0, int Crashes = 0)
+    int HostileRounds = 0, int Crashes = 0, int DamagedSaveRounds = 0)
 {
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(30);
 
@@ -21,7 +22,8 @@ internal sealed record Tally(
         a.Stuck + b.Stuck,
         Math.Max(a.HeapGrowthMb, b.HeapGrowthMb),
         a.HostileRounds + b.HostileRounds,
-        a.Crashes + b.Crashes);
+        a.Crashes + b.Crashes,
+        a.DamagedSaveRounds + b.DamagedSaveRounds);
 
     /// <summary>
     /// Soaks in another process, passing on what it complains of. One that a fault of its own kills counts as a crash; one that

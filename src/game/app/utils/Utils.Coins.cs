@@ -10,13 +10,28 @@ public static partial class Utils
     private const string ConsumedCoin = "ConsumedCoin";
 
     private static int? coinCount;
+    private static bool negativeSpendingReported;
 
     /// <summary>Never below zero, even when a tampered save has spent more than it earned.</summary>
-    public static int getCoinCount() => (int)Math.Max(0, (long)(coinCount ??= GetAllLevelRecordCount(CoinRecord)) - getConsumedCoin());
+    public static int getCoinCount() => Bounded((long)(coinCount ??= GetAllLevelRecordCount(CoinRecord)) - getConsumedCoin());
 
-    public static int getConsumedCoin() => Prefs.GetInt(ConsumedCoin);
+    /// <summary>Everything ever spent. A sum below zero, which only a tampered save holds, counts as nothing spent.</summary>
+    public static int getConsumedCoin()
+    {
+        int spent = Prefs.GetInt(ConsumedCoin);
+        if (spent < 0 && !negativeSpendingReported)
+        {
+            negativeSpendingReported = true;
+            Log.Error($"The coins spent are {spent}; they count as 0.");
+        }
 
-    public static void setConsumedCoin(int count) => Prefs.SetInt(ConsumedCoin, count);
+        return Math.Max(spent, 0);
+    }
+
+    public static void setConsumedCoin(int count) => Prefs.SetInt(ConsumedCoin, Math.Max(count, 0));
+
+    /// <summary>Books a price; the sum stops at the largest integer rather than turning negative.</summary>
+    public static void addConsumedCoin(int coins) => setConsumedCoin(Bounded((long)getConsumedCoin() + coins));
 
     /// <summary>
     /// Sums one kind of per-scene record over the playable season scenes. A record below zero, which only a tampered save holds,
@@ -47,7 +62,7 @@ public static partial class Utils
         if (star >= stored || force || GameProgress.Progress == ABTest.MaxSceneId)
         {
             Prefs.SetInt(CoinRecord + sceneId, star);
-            coinCount += Math.Max(star, 0) - Math.Max(stored, 0);
+            coinCount = coinCount is { } count ? Bounded((long)count + Math.Max(star, 0) - Math.Max(stored, 0)) : null;
         }
     }
 
@@ -55,7 +70,9 @@ public static partial class Utils
     public static int GetLevelCoinCount(int sceneId) => Math.Max(Prefs.GetInt(CoinRecord + sceneId), 0);
 
     /// <summary>Pays a reward. Rewards belong to no scene, so they are added to the first one's record.</summary>
-    public static void AddCoins(int coins) => setLevelCoinCount(1, GetLevelCoinCount(1) + coins);
+    public static void AddCoins(int coins) => setLevelCoinCount(1, Bounded((long)GetLevelCoinCount(1) + coins));
+
+    private static int Bounded(long coins) => (int)Math.Clamp(coins, 0, int.MaxValue);
 
     /// <summary>Makes the next read sum the records again, after they were changed wholesale.</summary>
     internal static void ForgetCoinCount() => coinCount = null;

@@ -134,7 +134,7 @@ public sealed partial class BuildingView
 
     private void Pay(BaseInfo item)
     {
-        Utils.setConsumedCoin(Utils.getConsumedCoin() + item.Price);
+        Utils.addConsumedCoin(item.Price);
         star.updateStarCount();
     }
 }

@@ -2,6 +2,7 @@ using Common;
 using PM.Ads;
 using PM.App;
 using PM.Stage;
+using PM.Ui;
 
 namespace PM.Save;
 
@@ -12,7 +13,9 @@ public sealed partial class PlayerSetting
 
     private static bool _syncdirty;
     private static bool _localdirty;
-    private static bool writeFailing;
+
+    /// <summary>The player hears of a refusing disk once in a run; the log says which copies, and when.</summary>
+    private static bool savingFailsTold;
     private static DateTime lastSave2Server;
 
     public static string path => Savepath + "/player2.dat";
@@ -95,7 +98,10 @@ public sealed partial class PlayerSetting
         }
     }
 
-    /// <summary>Writes the save now. A refusing disk is logged once and gives false; the next tick tries again.</summary>
+    /// <summary>
+    /// Writes the save now. A copy that the disk refuses is logged once; when no copy could be written the result is false, the
+    /// flags stay raised and the next tick tries again.
+    /// </summary>
     public static bool Save()
     {
         if (!IsLoaded || !TrySaveToFile())
@@ -113,8 +119,8 @@ public sealed partial class PlayerSetting
         return true;
     }
 
-    public static void SaveToFile() =>
-        copies.Write(setting, LocalDataBase.Data.Cheated ? [path, pathbackup, externalpath] : [path, pathbackup]);
+    /// <summary>Writes every copy that the disk takes; the others are logged, and the player is told once in the run.</summary>
+    public static void SaveToFile() => TrySaveToFile();
 
     /// <summary>Empties both files, so that the next start finds no save.</summary>
     public static void ClearLocalBackup()
@@ -123,25 +129,32 @@ public sealed partial class PlayerSetting
         Disk.Replace(pathbackup, []);
     }
 
+    /// <summary>True when at least one copy holds the state now; when none could be written, the next tick tries again.</summary>
     private static bool TrySaveToFile()
     {
         Log.Info("PlayerSetting save");
-        try
+        var (written, refused) = copies.Write(setting, LocalDataBase.Data.Cheated ? [path, pathbackup, externalpath] : [path, pathbackup]);
+        if (refused > 0)
         {
-            SaveToFile();
-            writeFailing = false;
-        }
-        catch (Exception error) when (Disk.IsFailure(error))
-        {
-            if (!writeFailing)
-            {
-                Log.Error($"The game could not be saved: {error.Message}");
-            }
-
-            writeFailing = true;
-            MarkLocalDirtyFlag();
+            TellSavingFails();
         }
 
-        return !writeFailing;
+        return written > 0;
+    }
+
+    private static void TellSavingFails()
+    {
+        if (!savingFailsTold && inst.IsAlive())
+        {
+            savingFailsTold = true;
+            inst.StartRoutine(TellWhenViewsAreUp());
+        }
+    }
+
+    private static IEnumerator<Wait> TellWhenViewsAreUp()
+    {
+        yield return Wait.Until(() => ViewManager.Instance.Initialized);
+        ViewManager.Instance.OpenWindow(WindowID.Win_AlertBox, closeOther: false,
+            new Win_AlertBox.AlertBoxParameter { Title = "save_failed_title", Content = "save_failed" });
     }
 }

@@ -3,11 +3,17 @@ using Srv;
 
 namespace PM.Save;
 
-/// <summary>Chooses among the copies of the save and writes them. A damaged copy is set aside, never overwritten.</summary>
+/// <summary>
+/// Chooses among the copies of the save and writes them. A damaged copy is set aside, never overwritten; each copy is written on
+/// its own, so that one which the disk refuses keeps none of the others from being written.
+/// </summary>
 internal sealed class SaveCopies
 {
-    /// <summary>Copies found damaged, which the next write must move out of its way first.</summary>
-    private readonly List<string> damaged = [];
+    /// <summary>Copies found damaged, with what each still holds, which the next write must move out of its way first.</summary>
+    private readonly Dictionary<string, Damage> damaged = [];
+
+    /// <summary>Copies that the last write could not make; a copy is named in the log when it joins them.</summary>
+    private readonly HashSet<string> failing = [];
 
     /// <summary>The first copy that passes its digest; failing that, a main file that has no backup and still parses.</summary>
     public AllSettings? Read(string mainPath, string backupPath)
@@ -19,23 +25,72 @@ internal sealed class SaveCopies
             : File.Exists(backupPath) ? null : main.State;
     }
 
-    public void Write(AllSettings state, string[] paths)
+    /// <summary>Writes every copy that it can, and says once which could not be written, until they can again.</summary>
+    /// <returns>How many copies were written, and how many the disk refused.</returns>
+    public (int Written, int Refused) Write(AllSettings state, string[] paths)
     {
         byte[] file = SaveFile.Encode(state);
+        List<string> newlyRefused = [];
+        string? reason = null;
+        int written = 0, refused = 0;
         foreach (string path in paths.Distinct())
         {
-            if (damaged.Contains(path) && File.Exists(path))
+            try
             {
-                Log.Error($"{Path.GetFileName(path)} is damaged and was set aside as {Path.GetFileName(Disk.SetAside(path))}.");
+                WriteCopy(path, file);
+                failing.Remove(path);
+                written++;
             }
-
-            damaged.Remove(path);
-            Disk.Replace(path, file);
+            catch (Exception error) when (Disk.IsFailure(error))
+            {
+                refused++;
+                if (failing.Add(path))
+                {
+                    newlyRefused.Add(Path.GetFileName(path));
+                    reason ??= error.Message;
+                }
+            }
         }
+
+        if (newlyRefused.Count > 0)
+        {
+            string kept = written > 0 ? "; the other copies were saved" : "";
+            Log.Error($"The game could not be saved to {string.Join(" and ", newlyRefused)}{kept}: {reason}");
+        }
+
+        return (written, refused);
+    }
+
+    /// <summary>What a damaged copy holds, in the words of the log, so that it can be put back by hand.</summary>
+    internal static string Holding(AllSettings? state) => state switch
+    {
+        null => "nothing that can be read",
+        { Syncdata: null } => "no progress",
+        { Syncdata: var data } =>
+            $"scene {data.Progress}, {data.Medal} medals, {data.GoldCoin} gold coins and {data.RewindCoin} rewind coins",
+    };
+
+    private void WriteCopy(string path, byte[] file)
+    {
+        if (damaged.TryGetValue(path, out Damage damage) && (File.Exists(path) || FileKind.IsSpecial(path)))
+        {
+            string aside = Path.GetFileName(Disk.SetAside(path));
+            string holds = damage.Holding is null ? "" : $"; it holds {damage.Holding}";
+            Log.Error($"{Path.GetFileName(path)} {damage.What} and was set aside as {aside}{holds}.");
+        }
+
+        damaged.Remove(path);
+        Disk.Replace(path, file);
     }
 
     private (AllSettings? State, bool Verified) Inspect(string path)
     {
+        if (FileKind.IsSpecial(path))
+        {
+            damaged[path] = new("is not a file", Holding: null);
+            return default;
+        }
+
         if (new FileInfo(path) is not { Exists: true, Length: > 0 })
         {
             return default;
@@ -46,7 +101,7 @@ internal sealed class SaveCopies
         bool verified = state != null && SaveFile.Verify(file);
         if (!verified)
         {
-            damaged.Add(path);
+            damaged[path] = new("is damaged", Holding(state));
         }
 
         return (state, verified);
@@ -64,4 +119,6 @@ internal sealed class SaveCopies
             return [];
         }
     }
+
+    private readonly record struct Damage(string What, string? Holding);
 }

@@ -19,7 +19,7 @@ public static class Wallet
     /// <summary>The caller has made sure that the balance covers the price.</summary>
     public static void Spend(int coins, CoinUseEnum purpose)
     {
-        Utils.setConsumedCoin(Utils.getConsumedCoin() + coins);
+        Utils.addConsumedCoin(coins);
         EventLog.LogEvent("coin_use", [new("for", (int)purpose), new("use_count", coins)]);
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -16,11 +17,15 @@ public static class Prefs
     private static double? flushDue;
     private static bool writeFailing;
 
+    /// <summary>Keys already reported for holding a text where a number was asked for.</summary>
+    private static readonly HashSet<string> notNumbers = [];
+
     public static bool Has(string key) => Values.ContainsKey(key);
 
-    public static int GetInt(string key, int fallback = 0) => Values.GetValueOrDefault(key) is double value ? (int)value : fallback;
+    /// <summary>A number beyond the range of an integer reads as the nearest one.</summary>
+    public static int GetInt(string key, int fallback = 0) => NumberOf(key) is { } value ? (int)value : fallback;
 
-    public static float GetFloat(string key, float fallback = 0) => Values.GetValueOrDefault(key) is double value ? (float)value : fallback;
+    public static float GetFloat(string key, float fallback = 0) => NumberOf(key) is { } value ? (float)Math.Clamp(value, float.MinValue, float.MaxValue) : fallback;
 
     public static string GetString(string key, string fallback = "") => Values.GetValueOrDefault(key) as string ?? fallback;
 
@@ -78,14 +83,22 @@ public static class Prefs
         }
     }
 
-    /// <summary>A file that can be neither read nor set aside is left alone, and this run's values stay in memory.</summary>
+    /// <summary>
+    /// Keeps every entry that can be read. Entries of a kind that no preference has are moved to a file beside it; a file that is
+    /// not a whole JSON object, or not a file at all, is set aside as it stands, keeping the entries before the damage. A file
+    /// that can be neither read nor set aside is left alone, and this run's values stay in memory.
+    /// </summary>
     internal static void Open(string file)
     {
         try
         {
-            if (File.Exists(file) && !TryLoad(File.ReadAllText(file)))
+            if (FileKind.IsSpecial(file))
             {
-                Log.Error($"The preferences are damaged and were set aside as {Path.GetFileName(Disk.SetAside(file))}.");
+                Log.Error($"The preferences are not a file and were set aside as {Path.GetFileName(Disk.SetAside(file))}.");
+            }
+            else if (File.Exists(file))
+            {
+                Load(file);
             }
 
             path = file;
@@ -96,23 +109,51 @@ public static class Prefs
         }
     }
 
-    private static bool TryLoad(string text)
+    private static void Load(string file)
     {
-        try
+        var read = PrefsFile.Read(File.ReadAllBytes(file));
+        if (!read.Whole)
         {
-            using var document = JsonDocument.Parse(text);
-            foreach (JsonProperty pair in document.RootElement.EnumerateObject())
-            {
-                Values[pair.Name] = pair.Value.ValueKind == JsonValueKind.String ? pair.Value.GetString()! : pair.Value.GetDouble();
-            }
+            Log.Error($"The preferences are damaged and were set aside as {Path.GetFileName(Disk.SetAside(file))}; "
+                + $"entries kept from before the damage: {read.Kept.Count}.");
+        }
+        else if (read.Unreadable.Count > 0)
+        {
+            string aside = Disk.FreeAsideName(file);
+            Disk.Replace(aside, read.UnreadableJson());
+            Log.Error($"The preferences {read.UnreadableNames()} could not be read and were set aside in {Path.GetFileName(aside)}.");
+        }
 
-            return true;
-        }
-        catch (Exception exception) when (exception is JsonException or InvalidOperationException or FormatException)
+        foreach (var (key, value) in read.Kept)
         {
-            Values.Clear();
-            return false;
+            Values[key] = value;
         }
+
+        // The kept entries replace the file as soon as it can be written.
+        if (!read.Whole || read.Unreadable.Count > 0)
+        {
+            NoteChange();
+        }
+    }
+
+    /// <summary>A number, or a text that holds one; anything else is the fallback, and a text that is no number says so once.</summary>
+    private static double? NumberOf(string key) => Values.GetValueOrDefault(key) switch
+    {
+        double number => number,
+        string text when double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double number)
+            && double.IsFinite(number) => number,
+        string text => NotANumber(key),
+        _ => null,
+    };
+
+    private static double? NotANumber(string key)
+    {
+        if (notNumbers.Add(key))
+        {
+            Log.Error($"The preference {JsonSerializer.Serialize(key)} holds a text where a number belongs; it counts as none.");
+        }
+
+        return null;
     }
 
     private static JsonValue ToJson(object value) => value is double number ? JsonValue.Create(number) : JsonValue.Create((string)value);

@@ -51,13 +51,13 @@ internal sealed class DamagedContentRound(int seed, int round)
     /// <summary>How many rounds this process has had played.</summary>
     public static int Played => played;
 
-    private string Repeat => $"--scenes 0 --players 0 --hostile 0 --seed {seed} --damage-round {round}";
+    private string Repeat => $"--scenes 0 --players 0 --hostile 0 --seed {seed} --content-round {round}";
 
     /// <summary>Damages a copy of the content and plays on it in a child process.</summary>
     public Tally Play(int inputs, string folder)
     {
         string damage = Furnish(folder);
-        string[] options = ["--seed", $"{seed}", "--damage-round", $"{round}", "--in", folder];
+        string[] options = ["--seed", $"{seed}", "--content-round", $"{round}", "--in", folder];
         Tally tally = Tally.OfChild(Repeat, Patience, [.. options, "--inputs", $"{inputs}"]);
         if (HostileRound.HasDisplay)
         {

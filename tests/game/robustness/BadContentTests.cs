@@ -73,6 +73,80 @@ public sealed class BadContentTests
         Assert.Contains("no playable scene", Assert.Single(game.Stage.Errors));
     });
 
+    [Fact]
+    public void ASideGameWithNoSceneToPlayKeepsTheSelectionAndSaysSo() => TestGame.Run(game =>
+    {
+        Assert.True(GameDataEffective.SetupForLuckyShot());
+        GameDataEffective.SetupForProgress();
+        var before = GameDataEffective.Scene;
+
+        EasySave.SetInt("lucky_shot_type", 7);
+        EasySave.SetInt("turntable_result", 99);
+        EasySave.DeleteInt("turntable_level");
+        GameData.GetTournamentScenes().Clear();
+        GameDataEffective.TournamentProgress = 1;
+        GameData.GetDailyScenes().Clear();
+
+        Assert.Equal(
+            (false, false, false, false),
+            (GameDataEffective.SetupForLuckyShot(), GameDataEffective.SetupForTurntable(),
+                GameDataEffective.SetupForTournament(free: true), GameDataEffective.SetupForDailyChallenge()));
+        Assert.Same(before, GameDataEffective.Scene);
+        Assert.False(GameDataEffective.LuckyShot || GameDataEffective.Turntable || GameDataEffective.Tournament
+            || GameDataEffective.DailyChallenge);
+        Assert.Equal(
+            ["the lucky shot's type 7", "the turntable's type 49", "the tournament's stage 1", "the daily challenge"],
+            game.Stage.Errors.Select(error => error[(error.IndexOf(" for ", StringComparison.Ordinal) + 5)..error.IndexOf(';')]));
+        Assert.Equal(0, EasySave.GetInt("tournament_refresh"));
+    });
+
+    [Fact]
+    public void TheLuckyShotsButtonWithNoSceneToPlayLeavesTheHomeScreenOpen() =>
+        Menu.Run(new() { Progress = 4, Flags = { ["lucky_shot_level"] = "1" } }, menu =>
+        {
+            Menu.Windows.CloseWindow(WindowID.Win_NewLuckyShot);
+            menu.Stage.WaitSeconds(0.6f);
+            Assert.True(Menu.Home.luckyShotBtn.Node.Active);
+            EasySave.SetInt("lucky_shot_level_refresh", Utils.GetUtcTime(timeSpan: TimeSpan.FromHours(1)));
+            EasySave.SetInt("lucky_shot_type", 7);
+
+            menu.Tap(Menu.Home.luckyShotBtn);
+
+            Assert.True(Match.match.gameView.Home is { Node.Active: true });
+            Assert.False(GameDataEffective.LuckyShot);
+            Assert.Contains("no scene for the lucky shot's type 7", Assert.Single(menu.Stage.Errors));
+        });
+
+    /// <summary>The ranking's table is a content file; without rows the player stands alone, and beyond him nobody.</summary>
+    [Fact]
+    public void AnEmptyRankingTableShowsThePlayerFirstAndNobodyBelow() => Isolated.Run(() => Menu.Open(), menu =>
+    {
+        GameData.RankingPlayers.Clear();
+        var standings = new PM.Ui.Standings(stars: 7);
+
+        Assert.Equal((1, "YOU", 7, 0), (standings.Own.Ranking, standings.Own.Name, standings.Own.Star, standings.Own.Coin));
+        var below = standings.At(2);
+        Assert.Equal((2, "", 0, 0), (below.Ranking, below.Name, below.Star, below.Coin));
+        menu.Show<PM.Ui.Win_RankingListToal>(WindowID.Win_RankingListTotal);
+        Assert.Empty(menu.Stage.Errors);
+    });
+
+    [Fact]
+    public void APropMovedByLessThanAWholePoseStaysWhereItIsAndTheRestOfTheFrameIsShown() =>
+        Isolated.Run(() => Pitch.Open(new() { Progress = 16 }), pitch =>
+        {
+            Node prop = Match.match.physicsObjects[0];
+            Vector3 before = prop.LocalPosition;
+
+            Match.match.UpdateFrame(WithProp(frameCount: 777, [4, 5, 6]));
+            Match.match.UpdateFrame(WithProp(frameCount: 778, [4, 5, 6, 0, 0, 0]));
+
+            Assert.Equal((before, 778), (prop.LocalPosition, Match.match.FrameCount));
+            Assert.Contains("moves prop 0 with 3 numbers", Assert.Single(pitch.Stage.Errors));
+            Match.match.UpdateFrame(WithProp(frameCount: 779, [4, 5, 6, 0, 0, 0, 1]));
+            Assert.Equal(new Vector3(4, 6, 5), prop.LocalPosition);
+        });
+
     /// <summary>The save keeps one list of unlocked ids for every category, so a stray id would unlock another's item.</summary>
     [Fact]
     public void AnUnlockOfAnIdThatTheCategoryLacksWritesNothing() => TestGame.Run(game =>
@@ -104,6 +178,18 @@ public sealed class BadContentTests
         Assert.Equal(frame.BallPosition, frame.PlayerPosition(3));
         Assert.NotEqual(Vector3.Zero, frame.BallPosition);
     });
+
+    private static FrameDetail WithProp(int frameCount, float[] trans)
+    {
+        var builder = new FlatBufferBuilder(1024);
+        var pose = PhysicsObject.CreateTransVector(builder, trans);
+        var props = FrameDetail.CreatePhysicsObjsVector(builder, [PhysicsObject.CreatePhysicsObject(builder, 0, pose)]);
+        var counts = FrameDetail.CreatePlayercountVector(builder, [0, 0]);
+        var ball = FrameDetail.CreateBallPosRotationVector(builder, [0, 0, 0.11f, 0, 0, 0, 1]);
+        builder.Finish(FrameDetail.CreateFrameDetail(
+            builder, ballPosRotationOffset: ball, playercountOffset: counts, frameCount: frameCount, physicsObjsOffset: props).Value);
+        return FrameDetail.GetRootAsFrameDetail(builder.DataBuffer);
+    }
 
     private static FrameDetail Short(int players)
     {

@@ -147,15 +147,71 @@ public sealed class BadContentTests
             Assert.Equal(new Vector3(4, 6, 5), prop.LocalPosition);
         });
 
+    /// <summary>Broken game data that deals no legendary season still leaves a scene to play: the last one that can be.</summary>
+    [Fact]
+    public void WithoutLegendarySeasonsTheLastPlayableSceneIsPlayedAgain() => TestGame.Run(game =>
+    {
+        List<GameData.Scene> scenes = GameData.GetScenes();
+        GameData.Scene kept = scenes[^3];
+        List<int> levels = [.. kept.Levels];
+        scenes.ForEach(scene => scene.Levels.Clear());
+        GameData.InitLegendSeasons();
+        kept.Levels.AddRange(levels);
+
+        GameDataEffective.SetupForLegendaryMatch();
+
+        Assert.Same(kept, GameDataEffective.Scene);
+        Assert.Contains("no playable scene", Assert.Single(game.Stage.Errors));
+    });
+
     /// <summary>The save keeps one list of unlocked ids for every category, so a stray id would unlock another's item.</summary>
     [Fact]
-    public void AnUnlockOfAnIdThatTheCategoryLacksWritesNothing() => TestGame.Run(game =>
+    public void AnUnlockOfAnIdThatTheCategoryLacksWritesNothing()
     {
-        int ball = ItemAvatartemManager<HiddenBallInfo>.Instance.getAllItemInfos().First(item => !item.Unlocked).Id;
+        using var folder = new TempFolder();
+        int ball = 0;
+        Isolated.Run(() => TestGame.Start(new() { Folder = folder.Path }), game =>
+        {
+            ball = ItemAvatartemManager<HiddenBallInfo>.Instance.getAllItemInfos().First(item => !item.Unlocked).Id;
 
-        Assert.False(ItemAvatartemManager<HiddenPlayerColor>.Instance.AddUnlockedItem(ball));
-        Assert.DoesNotContain(ball, AvatarSave.GetUnlockedID());
-        Assert.Contains($"{ball}", Assert.Single(game.Stage.Errors));
+            Assert.False(ItemAvatartemManager<HiddenPlayerColor>.Instance.AddUnlockedItem(ball));
+            Assert.DoesNotContain(ball, AvatarSave.GetUnlockedID());
+            Assert.Contains($"{ball}", Assert.Single(game.Stage.Errors));
+            game.Quit();
+        });
+
+        Isolated.Run(
+            () => TestGame.Start(new() { Folder = folder.Path }),
+            _ => Assert.False(ItemAvatartemManager<HiddenBallInfo>.Instance.getItemById(ball)!.Unlocked, $"{ball} came unlocked."));
+    }
+
+    /// <summary>A pass to a team-mate whom a short frame counts but does not carry is framed as if he were not known.</summary>
+    [Fact]
+    public void AShortFrameAimsTheCameraAsIfTheReceiverWereUnknown() => Isolated.Run(() => Pitch.Open(), pitch =>
+    {
+        PelmoraCamera camera = PelmoraCamera.Instance;
+        camera.LevelStartAngle = camera.LevelStartHeight = camera.LevelStartTan = -1;
+        var pass = new PmInput { SequenceId = 1, TargetId = 5, Angle = 30 };
+
+        Match.match.ballDestInput.CalculateCameraPoseByInput(pass, Short(players: 3));
+
+        Assert.Equal((30f, Vector3.Zero), (Match.match.ballDestInput.CalculatedCameraAngle, camera.TargetPlaneOffset));
+    });
+
+    /// <summary>A rewind over frames of nobody, or of more players than a match has, plays without them.</summary>
+    [Fact]
+    public void ARewindOverFramesOfNobodyOrOfTooManyPlaysWithoutThem() => Isolated.Run(() => Pitch.Open(), pitch =>
+    {
+        var flight = new RetryCameraModule();
+        flight.Start([Short(players: 0, counts: [0, 0])], finalAngleDeg: 0);
+        Assert.True(float.IsFinite(flight.GetCameraTargetMoveDistance()));
+        flight.End();
+
+        var ghosts = new RetryEffectManager(closeUp: false);
+        ghosts.Start([Short(players: 26, counts: [12, 11, 3])], Match.match);
+        Assert.True(ghosts.IsRunning);
+        ghosts.Clear();
+        Assert.Empty(pitch.Stage.Errors);
     });
 
     /// <summary>A development engine over TCP can count more players than a frame carries.</summary>
@@ -191,15 +247,15 @@ public sealed class BadContentTests
         return FrameDetail.GetRootAsFrameDetail(builder.DataBuffer);
     }
 
-    private static FrameDetail Short(int players)
+    private static FrameDetail Short(int players, int[]? counts = null)
     {
         var builder = new FlatBufferBuilder(1024);
-        var counts = FrameDetail.CreatePlayercountVector(builder, [11, 11]);
+        var counted = FrameDetail.CreatePlayercountVector(builder, counts ?? [11, 11]);
         var positions = FrameDetail.CreatePlayerPosVector(builder, new float[players * 3]);
         var rotations = FrameDetail.CreatePlayerRotationVector(builder, [.. Enumerable.Repeat(0f, players * 64)]);
         var ball = FrameDetail.CreateBallPosRotationVector(builder, [0, 0, 0.11f, 0, 0, 0, 1]);
         builder.Finish(FrameDetail.CreateFrameDetail(
-            builder, ballPosRotationOffset: ball, playercountOffset: counts, playerPosOffset: positions, playerRotationOffset: rotations,
+            builder, ballPosRotationOffset: ball, playercountOffset: counted, playerPosOffset: positions, playerRotationOffset: rotations,
             frameCount: 5).Value);
         return FrameDetail.GetRootAsFrameDetail(builder.DataBuffer);
     }

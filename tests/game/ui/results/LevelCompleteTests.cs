@@ -75,9 +75,14 @@ public sealed class LevelCompleteTests
         int before = Utils.getCoinCount();
         game.Player.Watch(window.btnGiftBox);
         game.Stage.WaitSeconds(4);
-        Assert.Equal(window.star.StarCountText.Text, $"{Utils.getCoinCount()}");
+        string shown = window.collectCoin.Child("Text").Require<Label>().Text;
         Assert.True(window.collectCoin.ActiveInHierarchy, "The opened gift shows what it gave.");
-        Assert.Equal($"+{Utils.getCoinCount() - before}", window.collectCoin.Child("Text").Require<Label>().Text);
+        Assert.StartsWith("+", shown);
+
+        // A gift box holds 500 to 1000 coins, and the counter ends on the balance with them.
+        int gift = IntUS.Parse(shown[1..]);
+        Assert.InRange(gift, 500, 1000);
+        Assert.Equal((before + gift, $"{before + gift}"), (Utils.getCoinCount(), window.star.StarCountText.Text));
         Assert.Empty(game.Stage.Errors);
     });
 

@@ -1,5 +1,3 @@
-using EngineMessages;
-using Google.FlatBuffers;
 using PM.App;
 using PM.Engine;
 using PM.Play;
@@ -60,7 +58,7 @@ public sealed class ExchangeTests
         pitch.Stage.WaitSeconds(0.5f);
         for (int i = 0; i < 100; i++)
         {
-            Match.match.remoteMatch!.ReceiveMessage(EngineFrame(frameCount: 1));
+            Match.match.remoteMatch!.ReceiveMessage(EngineMessageOf.Frame(frameCount: 1));
         }
 
         pitch.Stage.Step();
@@ -87,17 +85,4 @@ public sealed class ExchangeTests
         Assert.Contains("at PM.Play.RemoteMatch.RegisterAllEvents", error);
         pitch.WinLevel();
     });
-
-    private static GameMessage EngineFrame(int frameCount)
-    {
-        var builder = new FlatBufferBuilder(256);
-        var counts = FrameDetail.CreatePlayercountVector(builder, [0, 0]);
-        var ball = FrameDetail.CreateBallPosRotationVector(builder, [0, 0, 0.11f, 0, 0, 0, 1]);
-        builder.Finish(FrameDetail.CreateFrameDetail(
-            builder, ballPosRotationOffset: ball, playercountOffset: counts, frameCount: frameCount).Value);
-        var buffer = new Common.ByteBuffer();
-        buffer.Put(BitConverter.GetBytes((ushort)OpCode.FrameDetail));
-        buffer.Put(builder.SizedByteArray());
-        return new GameMessage { OpCode = (ushort)OpCode.FrameDetail, buffer = buffer, Offset = 2 };
-    }
 }

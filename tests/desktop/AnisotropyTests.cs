@@ -11,6 +11,8 @@ public sealed unsafe class AnisotropyTests : IDisposable
     private static uint lastName;
     private static uint bound;
 
+    private static readonly List<int> BaseLevels = [];
+
     public AnisotropyTests()
     {
         Gl.GenTextures = &Generate;
@@ -19,10 +21,11 @@ public sealed unsafe class AnisotropyTests : IDisposable
         Gl.GenerateMipmap = &Ignore;
         Gl.TexImage2D = &Ignore;
         Gl.TexSubImage2D = &Ignore;
-        Gl.TexParameteri = &Ignore;
+        Gl.TexParameteri = &RecordLevel;
         Gl.TexParameterf = &Record;
         (lastName, bound) = (0, 0);
         Sent.Clear();
+        BaseLevels.Clear();
     }
 
     [Theory]
@@ -58,6 +61,29 @@ public sealed unsafe class AnisotropyTests : IDisposable
             ((lowest, lowest, lowest, lowest), (highest, lowest, lowest, lowest)), (SentOnBinding(0), SentOnBinding(5)));
     }
 
+    /// <summary>A 64 by 64 picture has levels 0 to 6: a limit beyond them, or below 0, must not reach the driver.</summary>
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(6, 6)]
+    [InlineData(40, 6)]
+    [InlineData(-3, 0)]
+    public void APictureIsReadFromNoLevelBeyondItsSmallest(int limit, int sent)
+    {
+        var picture = new Texture(64, 64, new byte[64 * 64 * 4]) { Filter = TextureFilter.Mipmapped };
+        using var copy = new DeviceTexture(picture, Gl.Rgba8, picture.Pixels);
+        GraphicsQuality.MipmapLimit = limit;
+        try
+        {
+            copy.Bind(picture);
+        }
+        finally
+        {
+            GraphicsQuality.MipmapLimit = 0;
+        }
+
+        Assert.Equal(sent, BaseLevels[^1]);
+    }
+
     public void Dispose() => Anisotropy.Most = 1;
 
     private static float? Last(uint texture) =>
@@ -89,8 +115,12 @@ public sealed unsafe class AnisotropyTests : IDisposable
     }
 
     [UnmanagedCallersOnly]
-    private static void Ignore(uint target, uint parameter, int value)
+    private static void RecordLevel(uint target, uint parameter, int value)
     {
+        if (parameter == Gl.BaseLevel)
+        {
+            BaseLevels.Add(value);
+        }
     }
 
     [UnmanagedCallersOnly]

@@ -11,6 +11,16 @@ public class LevelsStepTests
 {
     private const string SceneFile = "content/levels/seasons/01-one/1-scene.yaml";
 
+    /// <summary>The least that the side games need: a scene for each of their types and stages, of one level each.</summary>
+    private static readonly (string File, string Head)[] SideScenes =
+    [
+        ("daily/1.yaml", "nation: England, coins: 10"),
+        ("lucky-shot/1.yaml", "type: 0"), ("lucky-shot/2.yaml", "type: 1"), ("lucky-shot/3.yaml", "type: 2"),
+        ("turntable/1.yaml", "type: 0, coins: 10"), ("turntable/2.yaml", "type: 1, coins: 10"),
+        ("turntable/3.yaml", "type: 2, coins: 10"), ("turntable/4.yaml", "type: 3, coins: 10"),
+        .. Enumerable.Range(1, 5).Select(stage => ($"tournament/{stage}.yaml", $"stage: s{stage}, coins: 10")),
+    ];
+
     [Fact]
     public void AFewLinesBecomeARecordAndItsTables()
     {
@@ -56,10 +66,23 @@ public class LevelsStepTests
         Assert.Contains(problem, error.Problem);
     }
 
+    [Theory]
+    [InlineData("daily/1.yaml", "daily", "needs a scene")]
+    [InlineData("lucky-shot/2.yaml", "lucky-shot", "No scene has the type 1")]
+    [InlineData("turntable/4.yaml", "turntable", "No scene has the type 3")]
+    [InlineData("tournament/5.yaml", "tournament", "5 stages, one scene each, not 4")]
+    public void ASideGameWithoutASceneToPlayIsRefused(string missing, string folder, string problem)
+    {
+        var error = Assert.Throws<ContentException>(() => Bake("  1: {ball: [15, 4]}", without: $"content/levels/{missing}"));
+
+        Assert.Equal(($"content/levels/{folder}", 1), (error.File, error.Line));
+        Assert.Contains(problem, error.Problem);
+    }
+
     private static Func<KeyValuePair<string, byte[]>, bool> Named(string file) =>
         asset => asset.Key.EndsWith(file, StringComparison.OrdinalIgnoreCase);
 
-    private static IReadOnlyDictionary<string, byte[]> Bake(string levels)
+    private static IReadOnlyDictionary<string, byte[]> Bake(string levels, string without = "")
     {
         using var root = new TempFolder();
         Dictionary<string, string> files = new()
@@ -69,6 +92,13 @@ public class LevelsStepTests
             ["content/levels/seasons/01-one/season.yaml"] = "{title: One, team: 4, difficulty: 0.3}",
             [SceneFile] = "levels:\n" + levels,
         };
+        foreach (var ((file, head), index) in SideScenes.Select((scene, index) => (scene, index)))
+        {
+            string level = $"{900 + index}: {{ball: [20, 0], rivals: [[{18 - index}, 0]]}}";
+            files.Add($"content/levels/{file}", $"{{{head}, levels: {{{level}}}}}");
+        }
+
+        files.Remove(without);
         foreach (var (file, text) in files)
         {
             string path = Path.Combine(root.Path, file);

@@ -44,21 +44,31 @@ public sealed class QualityTests
         Assert.Equal(2, ring.GetAvgTime());
     }
 
-    [Fact]
-    public void TheLowestLevelDropsShadowsAndSmoothingThatTheHighestKeeps() => TestStage.Run(_ =>
-    {
-        static object Settings() => (GraphicsQuality.Shadows, GraphicsQuality.ShadowDistance, GraphicsQuality.AntiAliasing,
-            GraphicsQuality.VerticalSync, Shader.Find("Pm/Wave").MaximumLod);
+    /// <summary>
+    /// Each level's row of the quality table: shadows, their distance, edge samples, the pictures read along the slant,
+    /// bones per vertex, billboards facing the camera and the wave's shader limit, with no display wait at any level. A
+    /// number that is no level then changes the wave's limit alone.
+    /// </summary>
+    [Theory]
+    [InlineData(0, ShadowQuality.Disabled, 15f, 0, false, 2, false, 100)]
+    [InlineData(1, ShadowQuality.Disabled, 20f, 0, false, 2, false, -1)]
+    [InlineData(2, ShadowQuality.HardOnly, 20f, 0, true, 2, false, -1)]
+    [InlineData(3, ShadowQuality.All, 30f, 0, true, 4, true, -1)]
+    [InlineData(4, ShadowQuality.All, 40f, 0, true, 4, true, -1)]
+    [InlineData(5, ShadowQuality.All, 50f, 2, true, 4, true, -1)]
+    public void EachLevelAppliesItsRowAndANumberThatIsNoLevelOnlyLiftsTheWavesLimit(
+        int level, ShadowQuality shadows, float distance, int samples, bool slant, int bones, bool facing, int waveLod) =>
+        TestStage.Run(_ =>
+        {
+            static object Settings() => (GraphicsQuality.Shadows, GraphicsQuality.ShadowDistance, GraphicsQuality.AntiAliasing,
+                GraphicsQuality.AnisotropicFiltering, GraphicsQuality.SkinWeights, GraphicsQuality.BillboardsFaceCameraPosition,
+                GraphicsQuality.VerticalSync, Shader.Find("Pm/Wave").MaximumLod);
 
-        AutoGraphicQuality.SetQualityLevel(0);
-        Assert.Equal((ShadowQuality.Disabled, 15f, 0, false, 100), Settings());
-        AutoGraphicQuality.SetQualityLevel(2);
-        Assert.Equal((ShadowQuality.HardOnly, 20f, 0, false, -1), Settings());
-        AutoGraphicQuality.SetQualityLevel(5);
-        Assert.Equal((ShadowQuality.All, 50f, 2, false, -1), Settings());
-        AutoGraphicQuality.SetQualityLevel(9);
-        Assert.Equal((ShadowQuality.All, 50f, 2, false, -1), Settings());
-    });
+            AutoGraphicQuality.SetQualityLevel(level);
+            Assert.Equal((shadows, distance, samples, slant, bones, facing, false, waveLod), Settings());
+            AutoGraphicQuality.SetQualityLevel(9);
+            Assert.Equal((shadows, distance, samples, slant, bones, facing, false, -1), Settings());
+        });
 
     /// <summary>
     /// A vertex hung from four bones, the heaviest not first, as posed for drawing: the lowest level moves it by the two

@@ -148,9 +148,9 @@ public sealed class FailureViewerTests
         new Striker(game.Stage).WaitForTurn();
         List<int> handledAt = [];
         var playback = new CinePlayback(Match.match, () => handledAt.Add(Match.match.FrameCount));
-        Enumerable.Range(101, 19).ToList().ForEach(frame => playback.ReceiveMessage(FrameMessage(frame)));
-        playback.ReceiveMessage(EngineMessage(EngineCode.ScPmGameOver, new PmGameOver().ToByteArray()));
-        Enumerable.Range(120, 6).ToList().ForEach(frame => playback.ReceiveMessage(FrameMessage(frame)));
+        Enumerable.Range(101, 19).ToList().ForEach(frame => playback.ReceiveMessage(EngineMessageOf.Frame(frame)));
+        playback.ReceiveMessage(EngineMessageOf.Code(EngineCode.ScPmGameOver, new PmGameOver().ToByteArray()));
+        Enumerable.Range(120, 6).ToList().ForEach(frame => playback.ReceiveMessage(EngineMessageOf.Frame(frame)));
 
         List<int> shown = [];
         for (int step = 0; step < 30; step++)
@@ -162,24 +162,6 @@ public sealed class FailureViewerTests
         Assert.Equal([.. Enumerable.Range(101, 25), .. Enumerable.Repeat(125, 5)], shown);
         Assert.Equal([120], handledAt);
     });
-
-    private static GameMessage FrameMessage(int frameCount)
-    {
-        var builder = new FlatBufferBuilder(256);
-        var counts = FrameDetail.CreatePlayercountVector(builder, [0, 0]);
-        var ball = FrameDetail.CreateBallPosRotationVector(builder, [0, 0, 0.11f, 0, 0, 0, 1]);
-        builder.Finish(FrameDetail.CreateFrameDetail(
-            builder, ballPosRotationOffset: ball, playercountOffset: counts, frameCount: frameCount).Value);
-        return EngineMessage(EngineCode.FrameDetail, builder.SizedByteArray());
-    }
-
-    private static GameMessage EngineMessage(EngineCode code, byte[] payload)
-    {
-        var buffer = new Common.ByteBuffer();
-        buffer.Put(BitConverter.GetBytes((ushort)code));
-        buffer.Put(payload);
-        return new GameMessage { OpCode = (ushort)code, buffer = buffer, Offset = 2 };
-    }
 
     private static GameSetup Uploading(LoopbackServer server) =>
         new() { Progress = 3, ServerPort = server.Port, Flags = { ["failure_upload_threshold"] = "1" } };

@@ -8,6 +8,8 @@ namespace PM.Game.Tests;
 
 public sealed class ExchangeTests
 {
+    private const int TwoPassesAndAGoal = 1007;
+
     [Fact]
     public void AMessageWithAnUnreadablePayloadIsSkippedAndPlayGoesOn() => Isolated.Run(() => Open(), pitch =>
     {
@@ -20,6 +22,50 @@ public sealed class ExchangeTests
 
         pitch.WinLevel();
         Assert.Empty(pitch.Stage.Errors);
+    });
+
+    /// <summary>
+    /// A rewind takes no messages from the buffer, so it is not held back by a buffer that its start left full: otherwise it
+    /// would stay on its last frame for good.
+    /// </summary>
+    [Fact]
+    public void ARewindBegunWithAFullMessageBufferStillGivesTheKickBack() => Isolated.Run(() => Open(new() { Progress = 3 }), pitch =>
+    {
+        pitch.AdvanceTo(TwoPassesAndAGoal);
+        pitch.Striker.TakeTurn();
+        pitch.Lose();
+        for (int i = 0; i < 40; i++)
+        {
+            Match.match.remoteMatch!.ReceiveMessage(new GameMessage { OpCode = (ushort)OpCode.ScSfxDribble });
+        }
+
+        View.tolvarRewind?.Node.Destroy();
+        View.TakeRewind();
+        Assert.Equal(GamePhase.Retry, Phase);
+
+        pitch.Stage.WaitUntil("the kick is given back", () => Phase == GamePhase.Normal, seconds: 10);
+        pitch.Striker.WaitForTurn();
+        Assert.Empty(pitch.Stage.Errors);
+    });
+
+    /// <summary>While 40 messages wait, the replay asks for no more of its clip, and so it holds its picture.</summary>
+    [Fact]
+    public void AReplayHoldsWhileTheEngineIsFarAhead() => Isolated.Run(() => Open(), pitch =>
+    {
+        pitch.AdvanceTo(GameView.LevelIds[^1]);
+        pitch.WinLevel();
+        pitch.Stage.WaitUntil("the replay runs", () => Phase == GamePhase.Replay);
+        pitch.Stage.WaitSeconds(0.5f);
+        for (int i = 0; i < 100; i++)
+        {
+            Match.match.remoteMatch!.ReceiveMessage(EngineMessageOf.Frame(frameCount: 1));
+        }
+
+        pitch.Stage.Step();
+        int held = Match.match.FrameCount;
+        pitch.Stage.Step(10);
+        Assert.Equal(held, Match.match.FrameCount);
+        pitch.Stage.WaitUntil("the replay goes on", () => Match.match.FrameCount != held, seconds: 3);
     });
 
     [Fact]

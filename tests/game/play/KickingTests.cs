@@ -76,6 +76,32 @@ public sealed class KickingTests
         Assert.Equal(view, PelmoraCamera.Instance.Direction);
     });
 
+    /// <summary>Measured from the centre spot: a small court's half is 27.5 m, so the rule is not the court's own length.</summary>
+    [Fact]
+    public void OnASmallCourtOnlyAShotOrAPassBeyondFiftyFiveMetresCutsToTheShootCamera() =>
+        Isolated.Run(() => Open(new() { Progress = 5 }), pitch =>
+        {
+            Assert.Equal(27.5f, PM.Engine.Court.pitchHalfW);
+            (InputFunction Func, float X, bool Feint, bool Cuts)[] kicks =
+            [
+                (InputFunction.Shortpass, 30, false, false), (InputFunction.Shortpass, 55, false, false),
+                (InputFunction.Shortpass, 55.1f, false, true), (InputFunction.Longpass, 55.1f, false, true),
+                (InputFunction.Highpass, 60, false, false), (InputFunction.Shot, 20, true, false), (InputFunction.Shot, 20, false, true),
+            ];
+            foreach (var (func, x, feint, cuts) in kicks)
+            {
+                (Shot.LastInput.Func, Shot.LastInput.Feint) = (func, feint);
+                Shot.LastInput.Vec.Clear();
+                Shot.LastInput.Vec.Add([x, 0, 0]);
+
+                Pitch.View.OnInputBallKick(itemUsed: false, waited: 0);
+
+                bool cut = Match.match.shootVCam.Priority > PM.Presentation.CameraPriority.Main;
+                Assert.Equal((func, x, feint, cuts), (func, x, feint, cut));
+                GameView.SwitchToPmCamera(hijack: false);
+            }
+        });
+
     [Fact]
     public void TapsSwipesOutsideTheSectorAndDragsOffTheBallKickNothing() => Isolated.Run(() => Open(), pitch =>
     {

@@ -82,7 +82,8 @@ public sealed class CameraTests
         AutoGraphicQuality.OnGraphicLevelChanged(2, applyExpensiveChanges: false);
         Assert.True(kicker.Enabled);
         pitch.Stage.Step();
-        Assert.Equal(Match.match.GetBallPos().Length() - 40, kicker.focusDistance, 0.01f);
+        // The first level's ball lies 14 m out from the goal line of a 55 m half, on the middle line: 41 m from the centre spot.
+        Assert.Equal(41 - 40, kicker.focusDistance, 0.01f);
 
         PelmoraCamera.Instance.DisableSelf();
         Match.match.replayCameraGroup.StartReplayCamera();

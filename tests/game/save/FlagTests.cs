@@ -55,6 +55,22 @@ public sealed class FlagTests
         }
     });
 
+    /// <summary>Of a flag whose default is true: only a text that is missing reads as the default.</summary>
+    [Fact]
+    public void OnlyTheTextTrueReadsAsTrue() => TestGame.Run(_ =>
+    {
+        (string Text, bool Read)[] readings =
+            [("true", true), ("false", false), ("TRUE", false), ("True", false), ("1", false), (" true", false), ("", false)];
+        foreach (var (text, read) in readings)
+        {
+            ABTestSave.SetString("competition_ball", text);
+            Assert.Equal((text, read), (text, ABTest.CompetitionBall));
+        }
+
+        ABTestSave.abtest.Remove("competition_ball");
+        Assert.True(ABTest.CompetitionBall);
+    });
+
     [Fact]
     public void NoTextMakesAnyFlagThrow() => TestGame.Run(_ =>
     {

@@ -60,8 +60,8 @@ public sealed class HostileFlagTests
         ("ranking_list_success1", "5|10|-0.5", () => ABTest.RankingListSuccessValue, 10),
         ("iv_frequency_factor_config", "1|-8|0|1|0", () => ABTest.IVFrequencyFactorK, 8.9f),
 
-        // Switches, words, names, addresses and colours.
-        ("vibration", "1", () => ABTest.Vibration, true),
+        // Switches, words, names, addresses and colours; a switch holding anything but "true" is off, whatever its default.
+        ("vibration", "1", () => ABTest.Vibration, false),
         ("ask_idfa_guide", "maybe", () => (ABTest.AskIDFAGuide, ABTest.AskIDFAForce), (false, false)),
         ("ad_mode", "no_such_mode", () => (ABTest.BannerEnable, ABTest.InterstitialEnable), (false, false)),
         ("plot_plan", "../B", () => ABTest.ABPlan, "B"),

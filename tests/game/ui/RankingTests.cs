@@ -44,7 +44,8 @@ public sealed class RankingTests
 
             new Campaigner(menu.Stage).Watch(table.videoBtn);
             menu.Stage.WaitSeconds(2);
-            Assert.Equal((Win_RankingList.CalcRankingIndex(5) + 1, "YOU", 5), Read(table.self));
+            // Five stars tie with the 96th of the table, and take that place.
+            Assert.Equal((96, "YOU", 5), Read(table.self));
             var shown = table.list.Node.Children.Where(row => row.Active);
             Assert.Equal(Enumerable.Range(1, 100), shown.Select(row => Read(row).Rank));
             Assert.Empty(menu.Stage.Errors);
@@ -70,11 +71,12 @@ public sealed class RankingTests
         Assert.Empty(menu.Stage.Errors);
     });
 
+    /// <summary>The table's last opponent has 1 star, its 22nd 123 and its 23rd 119, its first 300.</summary>
     [Theory]
-    [InlineData(0)]
-    [InlineData(120)]
-    [InlineData(400)]
-    public void TheTotalShowsTheRowsInViewAtOnceAndTheOthersByTheNextStep(int stars) => Isolated.Run(() => Open(Ranked), menu =>
+    [InlineData(0, 101)]
+    [InlineData(120, 23)]
+    [InlineData(400, 1)]
+    public void TheTotalShowsTheRowsInViewAtOnceAndTheOthersByTheNextStep(int stars, int rank) => Isolated.Run(() => Open(Ranked), menu =>
     {
         Win_RankingList.Stars = stars;
         var table = Windows.OpenWindow<Win_RankingListToal>(WindowID.Win_RankingListTotal)!;
@@ -87,11 +89,11 @@ public sealed class RankingTests
 
         menu.Stage.Step();
         Assert.Equal(rows.Select((_, index) => Expected(index)), rows.Select(row => Read(row).Rank));
-        Assert.Equal(stars, Read(table.self).Stars);
+        Assert.Equal((rank, stars), (Read(table.self).Rank, Read(table.self).Stars));
         Assert.Empty(menu.Stage.Errors);
 
         // Beyond the hundred the player's row comes last, with the player's own position.
-        int Expected(int index) => index < 100 ? index + 1 : Win_RankingList.CalcRankingIndex(stars) + 1;
+        int Expected(int index) => index < 100 ? index + 1 : rank;
     });
 
     [Fact]

@@ -85,18 +85,25 @@ public class FlatTableTests
         Assert.False(frame.MutateGoalNetVertices(0, 1));
     }
 
+    /// <summary>A frame of 150 net vertices, over 600 bytes, copied into the buffer that a 10-byte request gave back.</summary>
     [Fact]
-    public void ThePoolGrowsAReleasedBufferAndRewindsIt()
+    public void APooledBufferTakesALargerFrameWholeAndReadsFromItsStart()
     {
         var first = FlatBuffers.ByteBufferPool.Create(10);
-        Assert.Equal(512, first.Length);
         first.Position = 4;
-
         FlatBuffers.ByteBufferPool.Release(first);
-        var second = FlatBuffers.ByteBufferPool.Create(600);
+
+        var builder = new FlatBufferBuilder(1024);
+        var nets = FrameDetail.CreateGoalNetVerticesVector(builder, [.. Enumerable.Range(0, 150).Select(vertex => (float)vertex)]);
+        builder.Finish(FrameDetail.CreateFrameDetail(builder, goalNetVerticesOffset: nets, frameCount: 4321).Value);
+        byte[] frame = builder.SizedByteArray();
+        var second = FlatBuffers.ByteBufferPool.Create(frame.Length);
+        frame.AsSpan().CopyTo(second.ToArraySegment(0, frame.Length));
 
         Assert.Same(first, second);
-        Assert.Equal((1024, 0), (second.Length, second.Position));
+        Assert.Equal(0, second.Position);
+        FrameDetail copy = FrameDetail.GetRootAsFrameDetail(second);
+        Assert.Equal((4321, 150, 149f), (copy.FrameCount, copy.GoalNetVerticesLength, copy.GoalNetVertices(149)));
     }
 
     private static ByteBuffer Table(int slots, Action<FlatBufferBuilder> fill)

@@ -11,6 +11,7 @@ internal sealed class LevelsStep : BakeStep
         Campaign campaign = new CampaignReader(bake).Read();
         Level[] levels = [.. campaign.Levels];
         LevelRules.Check(levels);
+        SideGameRules.Check(campaign);
         LevelFiles.Write(bake, levels);
         SeasonTables.Write(bake, campaign.Seasons);
         SideModeTables.Write(bake, campaign, bake.ReadYaml($"{CampaignReader.Root}/wheel.yaml"));

@@ -197,12 +197,21 @@ public sealed partial class RemoteMatch(Match _match)
         }
     }
 
+    /// <summary>
+    /// Asks for more while the engine is not far ahead of the picture. A rewind is not held back: it consumes no messages, so
+    /// a buffer left full would keep it on its last frame for good.
+    /// </summary>
     private void KeepSupplied(float dt)
     {
         int limit = Shot.Waitinput ? BufferWhileAiming : BUFFER_MAX_COUNT;
+        if (gameMsgBuffer.Count >= limit && GamePhase != GamePhase.Retry)
+        {
+            return;
+        }
+
         switch (GamePhase)
         {
-            case GamePhase.Normal when gameMsgBuffer.Count < limit:
+            case GamePhase.Normal:
                 RequestData(Math.Min(REQUEST_DATA_MAX, limit - _frameBuffer.Count));
                 break;
             case GamePhase.Replay:

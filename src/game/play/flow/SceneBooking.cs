@@ -66,9 +66,8 @@ internal static class SceneBooking
     {
         GameDataEffective.TournamentProgress++;
         EasySave.SetInt("tournament_uncollect_coin", 1);
-        if (GameDataEffective.TournamentProgress <= TournamentStages)
+        if (GameDataEffective.TournamentProgress <= TournamentStages && GameDataEffective.SetupForTournament(free: false))
         {
-            GameDataEffective.SetupForTournament(free: false);
             EasySave.SetInt("tournament_progress", EasySave.GetInt("tournament_progress", 1) + 1);
         }
         else

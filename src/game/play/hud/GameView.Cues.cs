@@ -11,6 +11,9 @@ namespace PM.Play;
 
 public sealed partial class GameView
 {
+    /// <summary>In metres from the centre spot: the length of a full pitch's half.</summary>
+    private const float FarPass = 55;
+
     private const float LastDitchMilliseconds = 3000;
 
     /// <summary>The time left for a last-ditch kick; only developers see it.</summary>
@@ -76,13 +79,24 @@ public sealed partial class GameView
 
         AdsManager.InterstitialInputAccumulator++;
         PmInput kick = match.ballDestInput.LastInput;
-        if (kick.Func == InputFunction.Shot ? !kick.Feint : kick.Vec is [var x, ..] && x > Court.pitchHalfW)
+        if (CutsToShootCamera(kick))
         {
             SwitchToShootCamera(kick);
         }
 
         match.BallTrails.EnableTrail(true, ABTest.BallTrailAvatar > 0);
     }
+
+    /// <summary>
+    /// A shot that is no feint, and a long or short pass aimed beyond <see cref="FarPass"/> metres along the pitch, whatever
+    /// the court's size.
+    /// </summary>
+    internal static bool CutsToShootCamera(PmInput kick) => kick.Func switch
+    {
+        InputFunction.Shot => !kick.Feint,
+        InputFunction.Longpass or InputFunction.Shortpass => kick.Vec is [var x, ..] && x > FarPass,
+        _ => false,
+    };
 
     public void OnMateTargeted(int playerId) => match.ShowSelectedMark(playerId);
 

@@ -16,12 +16,16 @@ public sealed partial class Match
     private const int LeftFootBone = 12;
     private const int RightFootBone = 15;
 
+    /// <summary>A position and a rotation.</summary>
+    private const int FloatsPerProp = 7;
+
     /// <summary>In the cartoon mode the ball stretches from this speed on.</summary>
     private const float StretchSpeed = 20;
 
     [Authored] private int _AiFPS = 30;
     private int preFrame;
     private bool hasReportedShortFrame;
+    private bool hasReportedShortProp;
 
     /// <summary>The number of the engine frame that is shown.</summary>
     public int FrameCount { get; private set; }
@@ -183,6 +187,12 @@ public sealed partial class Match
                 continue;
             }
 
+            if (pose.Length < FloatsPerProp)
+            {
+                ReportShortProp(frame, state.Id, pose.Length);
+                continue;
+            }
+
             brokenTools[state.Id]?.Reset();
             Node prop = physicsObjects[state.Id];
             if (prop.Get<Target>() is not { Finished: true })
@@ -192,6 +202,16 @@ public sealed partial class Match
         }
 
         static bool HasTrack(TrainingTool tool) => tool.Movement.Count + tool.Rotations.Count + tool.Swings.Count > 0;
+    }
+
+    /// <summary>A prop that the frame carries with less than a whole pose stays as it was; that is logged once a match.</summary>
+    private void ReportShortProp(FrameDetail frame, int id, int floats)
+    {
+        if (!hasReportedShortProp)
+        {
+            hasReportedShortProp = true;
+            Log.Error($"Frame {frame.FrameCount} moves prop {id} with {floats} numbers, not {FloatsPerProp}; it stays where it is.");
+        }
     }
 
     private void MoveBall(FrameDetail frame)

@@ -71,7 +71,10 @@ public static partial class ABTest
         return 1;
     }
 
-    /// <summary>"true" and "false" read as themselves; any other text as the default.</summary>
+    /// <summary>
+    /// True exactly for the stored text "true"; any other text, "TRUE" or " true" too, is false and is logged. Only a flag
+    /// with no text stored yet reads as its default.
+    /// </summary>
     public static bool ReadBoolFromPrefs(CONFIG_NAME name)
     {
         if (BoundOf(name).Shape != Form.Truth)
@@ -80,14 +83,17 @@ public static partial class ABTest
             return Item(name).defaultvalues == "true";
         }
 
-        string text = ReadFromPrefs(name);
-        if (text is "true" or "false")
+        if (!ABTestSave.abtest.TryGetValue(Item(name).keyname, out string text))
         {
-            return text == "true";
+            return ReadFromPrefs(name) == "true";
         }
 
-        Refuse(name, text);
-        return Item(name).defaultvalues == "true";
+        if (text is not ("true" or "false"))
+        {
+            Refuse(name, text, $"The flag \"{Item(name).keyname}\" holds \"{Shown(text)}\", which is not \"true\"; it reads as false.");
+        }
+
+        return text == "true";
     }
 
     /// <summary>Reads a JSON value. One of the wrong shape, or with a null anywhere in it, reads as the default.</summary>

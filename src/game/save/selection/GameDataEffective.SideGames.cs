@@ -2,8 +2,8 @@ using PM.Stage;
 
 namespace PM.Save;
 
-// A saved scene id that the tables no longer hold is drawn again. A table with no scene to draw throws, and leaves the
-// selection as it was.
+// A saved scene id that the tables no longer hold is drawn again. When a table has no scene to draw, a set-up logs it,
+// leaves the selection as it was and returns false, so that its button does nothing more.
 public static partial class GameDataEffective
 {
     private const string LuckyShotSceneKey = "lucky_shot_level";
@@ -13,9 +13,14 @@ public static partial class GameDataEffective
 
     private static int NextFreeEntryTime => Utils.GetUtcTime(timeSpan: TimeSpan.FromHours(16));
 
-    public static void SetupForDailyChallenge()
+    public static bool SetupForDailyChallenge()
     {
         var scenes = GameData.GetDailyScenes();
+        if (scenes.Count == 0)
+        {
+            return NoScene("the daily challenge");
+        }
+
         int progress = EasySave.GetInt("daily_challenge_progress");
         if (progress < 0)
         {
@@ -24,7 +29,7 @@ public static partial class GameDataEffective
             EasySave.SetInt("daily_challenge_progress", 0);
         }
 
-        Select(scenes.Count > 0 ? scenes[progress % scenes.Count] : throw NoScene("daily challenge"));
+        Select(scenes[progress % scenes.Count]);
         IsLegendaryMatch = false;
         DailyChallenge = true;
 
@@ -36,12 +41,21 @@ public static partial class GameDataEffective
         }
 
         EasySave.SetInt("last_daily_challenge_date", today);
+        return true;
     }
 
-    /// <summary>Starts a new round of the lucky shot: a scene of the first type, fresh targets and a new wind.</summary>
-    public static GameData.Scene RefreshLuckyShot()
+    /// <summary>
+    /// Starts a new round of the lucky shot: a scene of the first type, fresh targets and a new wind. With no scene of that
+    /// type it is logged, nothing changes, and the result is null.
+    /// </summary>
+    public static GameData.Scene? RefreshLuckyShot()
     {
-        var scene = DrawLuckyShot(0);
+        if (DrawLuckyShot(0) is not { } scene)
+        {
+            _ = NoScene("the lucky shot's type 0");
+            return null;
+        }
+
         LuckyShotType = 0;
         EasySave.SetInt(LuckyShotTypeKey, 0);
         if (ABTest.LuckyShotVideo == 0)
@@ -57,31 +71,46 @@ public static partial class GameDataEffective
         return scene;
     }
 
-    public static void SetupForLuckyShot()
+    public static bool SetupForLuckyShot()
     {
         if (Clock.UtcNow > Utils.epochTime.AddSeconds(EasySave.GetInt(LuckyShotRefreshKey)))
         {
-            Select(RefreshLuckyShot());
+            if (RefreshLuckyShot() is not { } fresh)
+            {
+                return false;
+            }
+
+            Select(fresh);
         }
         else
         {
             int type = EasySave.GetInt(LuckyShotTypeKey);
             var saved = GameData.GetLuckyShotSceneById(EasySave.GetInt(LuckyShotSceneKey, 1));
-            Select(saved?.Type == type ? saved : DrawLuckyShot(type));
+            if ((saved?.Type == type ? saved : DrawLuckyShot(type)) is not { } scene)
+            {
+                return NoScene($"the lucky shot's type {type}");
+            }
+
+            Select(scene);
             LuckyShotType = type;
         }
 
         IsLegendaryMatch = false;
         LuckyShot = true;
+        return true;
     }
 
-    public static void SetupForTurntable()
+    public static bool SetupForTurntable()
     {
         int type = EasySave.GetInt("turntable_result") / 2;
         var saved = EasySave.HasInt(TurntableSceneKey)
             ? GameData.GetTurntableSceneById(EasySave.GetInt(TurntableSceneKey))
             : null;
-        var scene = saved ?? GameData.GetRandomTurntableScene(type) ?? throw NoScene($"turntable type {type}");
+        if ((saved ?? GameData.GetRandomTurntableScene(type)) is not { } scene)
+        {
+            return NoScene($"the turntable's type {type}");
+        }
+
         EasySave.SetInt(TurntableSceneKey, scene.Id);
 
         Select(scene);
@@ -90,17 +119,23 @@ public static partial class GameDataEffective
         TurntableType = type;
         TurntableShootCount = scene.Levels.Count;
         EnableBlack8FirstRestart = true;
+        return true;
     }
 
     /// <param name="free">Whether the player uses the free entry, which then waits 16 hours.</param>
-    public static void SetupForTournament(bool free)
+    public static bool SetupForTournament(bool free)
     {
         if (TournamentProgress > GameData.GetTournamentScenes().Count)
         {
             TournamentProgress = EasySave.GetInt("tournament_progress", 1);
         }
 
-        Select(GameData.GetRandomTournamentScene(TournamentProgress) ?? throw NoScene($"tournament stage {TournamentProgress}"));
+        if (GameData.GetRandomTournamentScene(TournamentProgress) is not { } stage)
+        {
+            return NoScene($"the tournament's stage {TournamentProgress}");
+        }
+
+        Select(stage);
         IsLegendaryMatch = false;
         Tournament = true;
         if (free)
@@ -109,14 +144,24 @@ public static partial class GameDataEffective
             EasySave.SetInt("tournament_free", 0);
             EasySave.SetInt("tournament_free_popup", 0);
         }
+
+        return true;
     }
 
-    private static GameData.Scene DrawLuckyShot(int type)
+    private static GameData.Scene? DrawLuckyShot(int type)
     {
-        var scene = GameData.GetRandomLuckyShotScene(type) ?? throw NoScene($"lucky-shot type {type}");
-        EasySave.SetInt(LuckyShotSceneKey, scene.Id);
+        var scene = GameData.GetRandomLuckyShotScene(type);
+        if (scene is not null)
+        {
+            EasySave.SetInt(LuckyShotSceneKey, scene.Id);
+        }
+
         return scene;
     }
 
-    private static InvalidDataException NoScene(string what) => new($"The game data has no scene for {what}.");
+    private static bool NoScene(string what)
+    {
+        Log.Error($"The game data has no scene for {what}; it cannot be played.");
+        return false;
+    }
 }

@@ -86,10 +86,14 @@ public sealed class Win_DailyChallenge : WindowBase
 
     private static void Play()
     {
+        if (!GameDataEffective.SetupForDailyChallenge())
+        {
+            return;
+        }
+
         GameView game = Match.match.gameView;
         game.CloseMainView(withAnim: false);
         ViewManager.Instance.CloseWindow(WindowID.Win_DailyChallenge, withAnim: false);
-        GameDataEffective.SetupForDailyChallenge();
         game.Back2Levels(initiative: false);
         game.ReloadScene();
         EventLog.LogEvent("daily_challenge");

@@ -36,7 +36,13 @@ public sealed class Win_LuckyShotReward : WindowBase
     private void ShootAgain()
     {
         Close();
-        GameDataEffective.SetupForLuckyShot();
+        if (!GameDataEffective.SetupForLuckyShot())
+        {
+            // The coins are paid; with no next shot to play the player goes back to the season.
+            Match.match.gameView.Back2Normal(resetTournament: false);
+            return;
+        }
+
         Match.match.gameView.RestartGame(switchScene: true);
         ViewManager.Instance.OpenWindow(WindowID.Win_LuckyShot);
     }

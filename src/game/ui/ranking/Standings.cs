@@ -31,11 +31,14 @@ public sealed class Standings(int stars)
         }
 
         int index = position < Position ? position - 1 : position - 2;
-        var opponent = index < opponents.Count
-            ? opponents[index]
-            : opponents[Rng.Range(0, opponents.Count)] with { Nation = DefaultNation, Star = 0 };
+        var opponent = index < opponents.Count ? opponents[index] : Nobody(position);
         return new RankingItem(position, Badge(opponent.Nation), opponent.Name, opponent.Star, RewardAt(position));
     }
+
+    /// <summary>Somebody without stars, under the name of an opponent, or under none when the table is empty.</summary>
+    private GameData.RankingPlayer Nobody(int position) => opponents.Count > 0
+        ? opponents[Rng.Range(0, opponents.Count)] with { Nation = DefaultNation, Star = 0 }
+        : new GameData.RankingPlayer(position, 0, 0, "", DefaultNation);
 
     private static Sprite? Badge(string name)
     {

@@ -37,7 +37,11 @@ public sealed partial class Win_Tournament : WindowBase
     /// <param name="free">Uses up the free entry.</param>
     public static void StartLevel(bool free)
     {
-        GameDataEffective.SetupForTournament(free);
+        if (!GameDataEffective.SetupForTournament(free))
+        {
+            return;
+        }
+
         Match.match.gameView.EnterSideGame();
         EventLog.LogEvent("tournament_play", "type", free ? 0 : 1);
         EasySave.SetInt("tournament_start", 1);

@@ -167,7 +167,11 @@ public sealed partial class TolvarGameWinView
     {
         EasySave.SetInt("turntable_level", Prefs.GetInt("turntable_last_level", 1));
         EasySave.SetInt("turntable_result", Prefs.GetInt("turntable_last_result"));
-        GameDataEffective.SetupForTurntable();
+        if (!GameDataEffective.SetupForTurntable())
+        {
+            return;
+        }
+
         hasContinued = true;
         gameview?.RestartGame(switchScene: false);
         Close();

@@ -15,7 +15,7 @@ public sealed partial class TolvarGameWinView
 
     private void OfferProgress(BaseInfo target)
     {
-        wayOut.ShowLinkLater(ProgressSkipDelay);
+        wayOut.ShowLink(ProgressSkipDelay);
         collection.Show(target);
         var step = CollectionStep.Take(target);
         video.SetTunnel(VideoTunnel.bonus_item_progress2);

@@ -109,8 +109,10 @@ public sealed class Win_Turntable : WindowBase
 
     private static void Play()
     {
-        GameDataEffective.SetupForTurntable();
-        Match.match.gameView.EnterSideGame();
+        if (GameDataEffective.SetupForTurntable())
+        {
+            Match.match.gameView.EnterSideGame();
+        }
     }
 
     private SpinKind PayForSpin()

@@ -137,7 +137,7 @@ public sealed class FailedPanelTests
     [Fact]
     public void TheDailyChallengeAllowsOneRewindAndThenARestart() => Isolated.Run(() => At(10), game =>
     {
-        game.Enter(GameDataEffective.SetupForDailyChallenge);
+        game.Enter(() => GameDataEffective.SetupForDailyChallenge());
         game.Player.Watch(game.Player.Lose().rewind);
         TolvarRewind panel = game.Player.Lose();
         Assert.False(panel.rewind.Node.Active);

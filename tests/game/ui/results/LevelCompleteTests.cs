@@ -75,9 +75,14 @@ public sealed class LevelCompleteTests
         int before = Utils.getCoinCount();
         game.Player.Watch(window.btnGiftBox);
         game.Stage.WaitSeconds(4);
-        Assert.Equal(window.star.StarCountText.Text, $"{Utils.getCoinCount()}");
+        string shown = window.collectCoin.Child("Text").Require<Label>().Text;
         Assert.True(window.collectCoin.ActiveInHierarchy, "The opened gift shows what it gave.");
-        Assert.Equal($"+{Utils.getCoinCount() - before}", window.collectCoin.Child("Text").Require<Label>().Text);
+        Assert.StartsWith("+", shown);
+
+        // A gift box holds 500 to 1000 coins, and the counter ends on the balance with them.
+        int gift = IntUS.Parse(shown[1..]);
+        Assert.InRange(gift, 500, 1000);
+        Assert.Equal((before + gift, $"{before + gift}"), (Utils.getCoinCount(), window.star.StarCountText.Text));
         Assert.Empty(game.Stage.Errors);
     });
 
@@ -187,7 +192,7 @@ public sealed class LevelCompleteTests
         {
             Utils.AddCoins(1000);
             EasySave.SetInt("turntable_result", wheelResult);
-            game.Enter(GameDataEffective.SetupForTurntable);
+            game.Enter(() => GameDataEffective.SetupForTurntable());
             int won = (PlayMode.Scene.Coin + 6) * score;
             TakeEveryCollectible();
             Turntable.Score = score;
@@ -204,7 +209,7 @@ public sealed class LevelCompleteTests
     public void AShootOutWithoutAGoalCanBeTakenAgainForAVideo() => Isolated.Run(() => At(10), game =>
     {
         EasySave.SetInt("turntable_result", 2);
-        game.Enter(GameDataEffective.SetupForTurntable);
+        game.Enter(() => GameDataEffective.SetupForTurntable());
         int scene = GameDataEffective.MatchSceneId;
         TolvarGameWinView window = game.Win(0);
         Assert.False(window.btnMoreReward.Node.Active);
@@ -228,7 +233,7 @@ public sealed class LevelCompleteTests
     [Fact]
     public void TheDailyChallengePaysItsPrizeAndFliesItToTheCounter() => Isolated.Run(() => At(10), game =>
     {
-        game.Enter(GameDataEffective.SetupForDailyChallenge);
+        game.Enter(() => GameDataEffective.SetupForDailyChallenge());
         int prize = PlayMode.Scene.Coin;
         TolvarGameWinView window = game.Win(4);
         game.Stage.WaitSeconds(4);
@@ -254,6 +259,21 @@ public sealed class LevelCompleteTests
         Assert.Equal((true, 6), (item.Unlocked, GameDataEffective.MatchSceneId));
         Assert.Empty(game.Stage.Errors);
     });
+
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("delay_show_continue=true", false)]
+    public void TheInlineBarsWayOnShowsAtOnceUnlessTheFlagHoldsItBack(string flags, bool atOnce) =>
+        Isolated.Run(() => At(5, flags), game =>
+        {
+            AvatarManager.Instance.NewPage = 2;
+            TolvarGameWinView window = game.Win(0);
+            Node link = window.btnContinue.Node.Children[0];
+            Assert.Equal(atOnce, link.Active);
+
+            game.Stage.WaitSeconds(2.6f);
+            Assert.Equal((true, true), (link.Active, window.btnMoreProgress.Node.Active));
+        });
 
     [Fact]
     public void SharingCopiesTheTextWithTheTrackedLink() => Isolated.Run(

@@ -1,4 +1,5 @@
 using PM.App;
+using PM.Stage;
 
 namespace PM.Save;
 
@@ -33,6 +34,10 @@ public static partial class GameData
                 Name: names[random.Next(names.Count)],
                 Nation: nations[random.Next(nations.Count)])),
         ];
+        if (RankingPlayers.Count == 0)
+        {
+            Log.Error("leaderboard_ranking.csv has no opponents; the weekly ranking shows the player alone.");
+        }
     }
 
     /// <summary>An opponent in the weekly ranking; <paramref name="Nation"/> is the name of a badge sprite.</summary>

@@ -57,10 +57,14 @@ public abstract partial class HomeScreen
 
     private void StartLuckyShot()
     {
+        if (!GameDataEffective.SetupForLuckyShot())
+        {
+            return;
+        }
+
         PopupedLuckyShot = true;
         ViewManager.Instance.CloseWindow(WindowID.Win_NewLuckyShot);
         Game.CloseMainView(withAnim: false);
-        GameDataEffective.SetupForLuckyShot();
         EventLog.LogEvent("lucky_shot", "type", GameDataEffective.LuckyShotType);
         Game.Back2Levels(initiative: false);
         Game.ReloadScene(started: () => Open(WindowID.Win_LuckyShot));

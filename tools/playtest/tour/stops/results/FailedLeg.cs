@@ -19,7 +19,7 @@ internal sealed class FailedLeg : ResultsLeg
         Show("rewind", after: 2);
         ShowStakes();
         ShowStepBack();
-        GoTo(GameDataEffective.SetupForDailyChallenge);
+        GoTo(() => GameDataEffective.SetupForDailyChallenge());
         TolvarRewind daily = Player.Lose();
         Show("daily");
         Player.Watch(daily.rewind);

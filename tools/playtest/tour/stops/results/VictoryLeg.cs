@@ -30,7 +30,7 @@ internal sealed class VictoryLeg : ResultsLeg
         SyncIntData.SetInt(IntUsage.KeyCount, 3);
         Player.WinScene();
         Show("chest-room");
-        GoTo(GameDataEffective.SetupForDailyChallenge);
+        GoTo(() => GameDataEffective.SetupForDailyChallenge());
         Player.WinScene();
         Show("daily", after: 2.5f);
     }

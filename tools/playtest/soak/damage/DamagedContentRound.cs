@@ -177,7 +177,11 @@ internal sealed class DamagedContentRound(int seed, int round)
     private static Tally Judged(Tally tally, int? exitCode, ConcurrentQueue<string> errors)
     {
         int damageLines = errors.Count(IsDamage);
-        if (exitCode is not null && (exitCode != 1 || damageLines != 1) || (exitCode is null && damageLines > 0))
+        bool refused = exitCode == 1 && damageLines == 1;
+
+        // A random player may quit the game himself.
+        bool playedOn = exitCode is null or 0 && damageLines == 0;
+        if (!refused && !playedOn)
         {
             Console.Error.WriteLine(
                 $"FAULT The game ended with code {exitCode?.ToString() ?? "none"}, having said this of its damaged content:\n  "

@@ -28,6 +28,10 @@ internal sealed class MergeLeg : HomeLeg
         Show(tour, "first");
         tour.Stage.Tap(Board.infoBtn);
         Show(tour, "rules");
+
+        // The first Escape puts the rules away, the second closes the window.
+        tour.Stage.PressEscape();
+        tour.Stage.WaitSeconds(0.3f);
         tour.Stage.PressEscape();
         tour.Stage.WaitSeconds(0.5f);
 

@@ -19,9 +19,14 @@ public sealed class HostileServerTests
         byte[] notices = [.. Enumerable.Repeat(Frame(ServerCode.UpdateInfo, new UpdateInfo { Version = 10203 }.ToByteArray()), 300).SelectMany(frame => frame)];
         server.SendRaw(notices);
         stage.WaitUntilInRealTime("the notice is up", () => ViewManager.Instance.IsWindowOpen(WindowID.Win_AlertBox));
-        stage.WaitSeconds(1);
+        int most = 0;
+        for (int step = 0; step < 60; step++)
+        {
+            most = Math.Max(most, ViewManager.Instance.TopRoot.Parent!.GetAllInChildren<Win_AlertBox>().Count);
+            stage.Step();
+        }
 
-        Assert.Single(ViewManager.Instance.TopRoot.Parent!.GetAllInChildren<Win_AlertBox>());
+        Assert.Equal(1, most);
         ViewManager.Instance.CloseWindow(WindowID.Win_AlertBox, withAnim: false);
         server.Send(ServerCode.UpdateInfo, new UpdateInfo { Version = 10204 });
         stage.WaitUntilInRealTime("the next notice is up", () => ViewManager.Instance.IsWindowOpen(WindowID.Win_AlertBox));

@@ -32,7 +32,7 @@ public class CameraFlagTests
             .Select(level => (Level: level, new Rehearsal(level).Opening)).ToList();
 
         List<string> faults = [];
-        foreach (Lens lens in Lenses())
+        foreach (Lens lens in Lenses().TakeWhile(_ => faults.Count < 20))
         {
             foreach (var (level, opening) in openings)
             {
@@ -103,11 +103,17 @@ public class CameraFlagTests
         });
     }
 
-    private static IEnumerable<Lens> Lenses() =>
-        from fieldOfView in Steps(CONFIG_NAME.CameraFOV, 1)
-        from elevation in Steps(CONFIG_NAME.CameraTan, 1)
-        from lookAtY in Steps(CONFIG_NAME.CameraY, 0.1)
-        select new Lens(fieldOfView, elevation, lookAtY);
+    /// <summary>The corners of the three bounds first, then every step between them.</summary>
+    private static IEnumerable<Lens> Lenses()
+    {
+        var (fov, tan, y) = (Steps(CONFIG_NAME.CameraFOV, 1), Steps(CONFIG_NAME.CameraTan, 1), Steps(CONFIG_NAME.CameraY, 0.1));
+        IEnumerable<Lens> Box(IEnumerable<float> f, IEnumerable<float> t, IEnumerable<float> h) =>
+            from fieldOfView in f from elevation in t from lookAtY in h select new Lens(fieldOfView, elevation, lookAtY);
+
+        return Box(Ends(fov), Ends(tan), Ends(y)).Concat(Box(fov, tan, y)).Distinct();
+
+        static float[] Ends(IEnumerable<float> steps) => [steps.First(), steps.Last()];
+    }
 
     /// <summary>A flag's bound from end to end, both ends included.</summary>
     private static IEnumerable<float> Steps(CONFIG_NAME name, double step)

@@ -10,7 +10,7 @@ namespace PM.App;
 /// </summary>
 /// <param name="mostWaiting">
 /// How many messages may wait for the main thread. A peer that sends faster than the game handles would otherwise take all
-/// memory; what comes beyond is dropped, and the first drop of each flood is logged.
+/// memory; what comes beyond is dropped, and the first drop after each <see cref="Clear"/> (each connection) is logged.
 /// </param>
 /// <param name="mostBytes">How many bytes of code and payload may wait, as a bound of the same kind.</param>
 public sealed class MessagePool(int mostWaiting = int.MaxValue, long mostBytes = long.MaxValue)
@@ -21,7 +21,7 @@ public sealed class MessagePool(int mostWaiting = int.MaxValue, long mostBytes =
     private long _waitingBytes;
     private long _dropped;
 
-    /// <summary>Set from the first drop until the main thread finds nothing waiting: one flood, one log line.</summary>
+    /// <summary>Set from the first drop until the pool is cleared: a flood, however it comes in bursts, is one log line.</summary>
     private bool _isDropping;
 
     /// <summary>The messages dropped since the pool was made, as more were waiting than it holds.</summary>
@@ -70,7 +70,6 @@ public sealed class MessagePool(int mostWaiting = int.MaxValue, long mostBytes =
             batch = _messages[_currentBuffer];
             if (batch.Count == 0)
             {
-                _isDropping = false;
                 return;
             }
 
@@ -100,6 +99,7 @@ public sealed class MessagePool(int mostWaiting = int.MaxValue, long mostBytes =
             }
 
             _waitingBytes = 0;
+            _isDropping = false;
         }
     }
 

@@ -87,7 +87,7 @@ public sealed record ServiceSettings
         string path = Path.Combine(folder, FileName);
         try
         {
-            var settings = File.Exists(path) ? JsonSerializer.Deserialize<ServiceSettings>(File.ReadAllText(path), Json) ?? new() : new();
+            var settings = File.Exists(path) ? JsonSerializer.Deserialize<ServiceSettings>(OutsideFile.ReadText(path), Json) ?? new() : new();
             if (settings.ConfigScrambleKey == "")
             {
                 // An empty key would scramble nothing and divide by its length.
@@ -97,9 +97,9 @@ public sealed record ServiceSettings
 
             return settings;
         }
-        catch (Exception error) when (error is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception error) when (error is JsonException or IOException or InvalidDataException or UnauthorizedAccessException)
         {
-            reportError($"{path} is ignored: {error.Message}");
+            reportError($"{path} is ignored: {OutsideFile.Describe(error)}");
             return new();
         }
     }

@@ -25,6 +25,7 @@ public sealed class LocalServicesTests : IDisposable
     [InlineData("null")]
     [InlineData("""{"b": 3}""")]
     [InlineData("""{"b": null}""")]
+    [InlineData("""{"b\n08:00:00.000 ERROR forged line": 3}""")]
     public async Task AMalformedFlagFileFailsTheWholeFetch(string text)
     {
         var remote =
@@ -35,6 +36,20 @@ public sealed class LocalServicesTests : IDisposable
         Assert.Equal(FetchStatus.Failure, remote.LastFetch.Status);
         Assert.Empty(remote.Values);
         Assert.Contains("own", Assert.Single(errors));
+        Assert.DoesNotContain("forged", errors[0]);
+    }
+
+    /// <summary>A file of flags larger than any the game has a use for is refused whole, without being read into memory.</summary>
+    [Fact]
+    public async Task AnOversizedFlagFileFailsTheWholeFetch()
+    {
+        string huge = $$"""{"tournament_title": "{{new string('x', 3 << 20)}}"}""";
+        var remote = new LocalRemoteConfig([Write("shipped", """{"a": "1"}"""), Write("own", huge)], TimeProvider.System, errors.Add);
+
+        await remote.FetchAndActivateAsync();
+
+        Assert.Equal(FetchStatus.Failure, remote.LastFetch.Status);
+        Assert.Contains("larger than", Assert.Single(errors));
     }
 
     [Theory]

@@ -4,7 +4,7 @@ namespace PM.Services;
 
 /// <summary>
 /// Serves flags from JSON files of <c>"key": "text"</c> pairs, later files laid over earlier ones. A missing file adds
-/// nothing; a malformed one fails the whole fetch.
+/// nothing; a malformed one, or one larger than any set of flags, fails the whole fetch.
 /// </summary>
 public sealed class LocalRemoteConfig(IReadOnlyList<string> files, TimeProvider clock, Action<string> reportError) : IRemoteConfig
 {
@@ -40,17 +40,17 @@ public sealed class LocalRemoteConfig(IReadOnlyList<string> files, TimeProvider 
     {
         try
         {
-            var pairs = JsonSerializer.Deserialize<Dictionary<string, string?>>(File.ReadAllText(file), Json);
-            foreach (var (key, value) in pairs ?? throw new JsonException("it holds no object"))
+            var pairs = JsonSerializer.Deserialize<Dictionary<string, string?>>(OutsideFile.ReadText(file), Json);
+            foreach (var ((key, value), entry) in (pairs ?? throw new InvalidDataException("it holds no object")).Select((pair, entry) => (pair, entry)))
             {
-                values[key] = value ?? throw new JsonException($"\"{key}\" is not a text");
+                values[key] = value ?? throw new InvalidDataException($"its entry {entry + 1} is not a text");
             }
 
             return true;
         }
-        catch (Exception error) when (error is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception error) when (error is JsonException or IOException or InvalidDataException or UnauthorizedAccessException)
         {
-            reportError($"cannot read {file}: {error.Message}");
+            reportError($"cannot read {file}: {OutsideFile.Describe(error)}");
             return false;
         }
     }

@@ -3,6 +3,12 @@ namespace Common;
 /// <summary>The one first-in, first-out pool of a type. Safe from any thread.</summary>
 public class ObjectPool<T> where T : IRecycleable, new()
 {
+    /// <summary>
+    /// The most idle objects that a release keeps. Beyond them an object is left to the collector, so a burst (a peer's flood
+    /// of messages) does not hold its memory for the rest of the run.
+    /// </summary>
+    public const int MostIdle = 1024;
+
     private readonly Queue<T> pool = [];
 
     protected ObjectPool()
@@ -56,7 +62,10 @@ public class ObjectPool<T> where T : IRecycleable, new()
         obj.OnReleaseToPool();
         lock (pool)
         {
-            pool.Enqueue(obj);
+            if (pool.Count < MostIdle)
+            {
+                pool.Enqueue(obj);
+            }
         }
     }
 

@@ -22,7 +22,7 @@ public sealed partial class Client
         }
         catch (Exception error)
         {
-            OnDisconnected(link, error.ToString());
+            OnDisconnected(link, Reason(error));
         }
     }
 

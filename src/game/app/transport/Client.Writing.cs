@@ -66,10 +66,10 @@ public sealed partial class Client
         {
             if (!link.Closing)
             {
-                Log.Error(error.ToString());
+                Log.Error(Reason(error));
             }
 
-            OnDisconnected(link, error.ToString());
+            OnDisconnected(link, Reason(error));
         }
     }
 }

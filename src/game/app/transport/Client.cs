@@ -10,8 +10,13 @@ namespace PM.App;
 /// </summary>
 public sealed partial class Client(bool nodelay)
 {
+    /// <summary>Far more than a peer sends between two frames of the game when it means well.</summary>
+    public const int MostWaiting = 16384;
+
+    public const long MostWaitingBytes = 8 * 1024 * 1024;
+
     private readonly Lock _streamLock = new();
-    private readonly MessagePool _messagePool = new();
+    private readonly MessagePool _messagePool = new(MostWaiting, MostWaitingBytes);
     private volatile bool _connected;
     private volatile bool _connecting;
     private string _host = "";
@@ -134,7 +139,7 @@ public sealed partial class Client(bool nodelay)
         }
         catch (Exception error) when (error is SocketException or ArgumentException)
         {
-            Log.Info($"cannot resolve {addr}: {error.Message}");
+            Log.Info($"cannot resolve {Log.Quote(addr)}: {error.Message}");
             return [];
         }
     }
@@ -208,9 +213,17 @@ public sealed partial class Client(bool nodelay)
         ReportDisconnect(reason);
     }
 
+    /// <summary>
+    /// What a drop is put down to: in one line when the peer or the network caused it (a closed socket, bytes out of step),
+    /// with the whole trace when the game's own code failed.
+    /// </summary>
+    private static string Reason(Exception error) => error is SocketException or IOException or InvalidDataException or ObjectDisposedException
+        ? $"{error.GetType().Name}: {error.Message}"
+        : error.ToString();
+
     private void ReportDisconnect(string reason)
     {
-        Log.Info($"OnDisconnected from {_host} {GetHashCode()} for {reason}");
+        Log.Info($"OnDisconnected from {Log.Quote(_host)} {GetHashCode()} for {reason}");
         OnDisconnectEvent?.Invoke($"{_host}:{reason}");
     }
 }

@@ -57,7 +57,10 @@ public static partial class ABTest
         abTestImpl.Init();
     }
 
-    /// <summary>Stores a fetched value and applies it. Unknown keys and unchanged values are ignored.</summary>
+    /// <summary>
+    /// Stores a fetched value and applies it. Unknown keys and unchanged values are ignored. A value that the flag's bound
+    /// refuses is logged and never stored, so the flag keeps what it had and the save keeps its size.
+    /// </summary>
     public static void SetRemoteValue(string key, string value)
     {
         int row = Array.FindIndex(abItems, item => item.keyname == key);
@@ -67,6 +70,11 @@ public static partial class ABTest
         }
 
         var name = (CONFIG_NAME)row;
+        if (!BoundOf(name).Bears(value))
+        {
+            Refuse(name, value);
+            return;
+        }
         if (IsReady && NeedStaticConfig.Contains(name))
         {
             ABTestSave.SetABForNextStart(key, value);
@@ -88,14 +96,27 @@ public static partial class ABTest
             return false;
         }
 
-        foreach (var (key, value) in remote.Values)
+        foreach (var (key, value) in remote.Values.Where(pair => IsKeepable(pair.Key, pair.Value)))
         {
-            Log.Info($"remote flag {key} = {value}");
+            Log.Info($"remote flag {Log.Quote(key)} = {Log.Quote(value)}");
             ABTestSave.SetString(key, value);
         }
 
         ParseOnNewValue();
         return true;
+    }
+
+    /// <summary>
+    /// Replaces every stored text that its flag's bound refuses with the default, as a save written before the bounds held
+    /// them may keep any; the flags read as before, and the save shrinks back.
+    /// </summary>
+    public static void ForgetUnbearableValues()
+    {
+        foreach (var (item, row) in abItems.Select((item, row) => (item, row)))
+        {
+            ForgetUnbearable(ABTestSave.abtest, (CONFIG_NAME)row, item);
+            ForgetUnbearable(ABTestSave.abNextStart, (CONFIG_NAME)row, item);
+        }
     }
 
     /// <summary>Brings everything that depends on a flag in line, after the stored values were edited by hand.</summary>
@@ -120,6 +141,21 @@ public static partial class ABTest
         ParseMatchRecord();
         ForgetIVGroups();
     }
+
+    private static void ForgetUnbearable(Google.Protobuf.Collections.MapField<string, string> values, CONFIG_NAME name, ABTestItem item)
+    {
+        if (values.TryGetValue(item.keyname, out string text) && !BoundOf(name).Bears(text))
+        {
+            Refuse(name, text);
+            values[item.keyname] = item.defaultvalues;
+            PlayerSetting.MarkLocalDirtyFlag();
+        }
+    }
+
+    /// <summary>What the developers' copy keeps: a bearable value of a known flag, or a short text of another key.</summary>
+    private static bool IsKeepable(string key, string value) => Array.FindIndex(abItems, item => item.keyname == key) is var row and >= 0
+        ? BoundOf((CONFIG_NAME)row).Bears(value)
+        : key.Length <= FlagBound.ShortText && value.Length <= FlagBound.ShortText;
 
     private static void RescheduleNotifications() =>
         Outside.Services.Notifications.Reschedule(NotificationOnceSchedule, NotificationRepeatSchedule, NotificationDaily);

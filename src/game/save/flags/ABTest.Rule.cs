@@ -5,6 +5,11 @@ namespace PM.Save;
 
 public static partial class ABTest
 {
+    /// <summary>How much of a refused text a log line shows.</summary>
+    private const int ShownLength = 40;
+
+    private const int MostRemembered = 1024;
+
     /// <summary>The values refused so far, each logged once.</summary>
     private static readonly HashSet<(CONFIG_NAME, string)> Refused = [];
 
@@ -14,32 +19,48 @@ public static partial class ABTest
 
     /// <summary>
     /// Logs, once for each flag and text, that the text is not used; the reader then takes the default. It is an error, as a
-    /// running game logs nothing less, and names the flag.
+    /// running game logs nothing less, and names the flag's key.
     /// </summary>
-    /// <param name="message">What the log says in place of the usual line.</param>
-    private static void Refuse(CONFIG_NAME name, string text, string? message = null)
+    /// <param name="failure">What the log says before the text in place of the usual line.</param>
+    private static void Refuse(CONFIG_NAME name, string text, string? failure = null)
     {
-        bool isNew;
-        lock (Refused)
+        if (IsFirstRefusal(name, text))
         {
-            isNew = Refused.Add((name, text));
-        }
-
-        if (isNew)
-        {
-            string shown = Shown(text);
-            Log.Error(message ?? $"The flag \"{Item(name).keyname}\" cannot use \"{shown}\"; it keeps its default \"{Item(name).defaultvalues}\".");
+            var item = Item(name);
+            Log.Error(failure is null
+                ? $"The flag \"{item.keyname}\" cannot use {Log.Quote(text, ShownLength)}; it keeps its default \"{item.defaultvalues}\"."
+                : $"{failure} {Log.Quote(text, ShownLength)} (the flag \"{item.keyname}\")");
         }
     }
 
-    /// <summary>At most 40 characters of a refused text, its control characters escaped, so that it stays on its own line.</summary>
-    private static string Shown(string text)
+    /// <summary>Logs once a fault of the program about a flag, in a line that holds no stored text.</summary>
+    private static void Fault(CONFIG_NAME name, string kind, string line)
     {
-        string cut = text.Length > 40 ? $"{text[..40]}..." : text;
-        return string.Concat(cut.Select(character => char.IsControl(character) ? $"\\u{(int)character:x4}" : $"{character}"));
+        if (IsFirstRefusal(name, $"\0{kind}"))
+        {
+            Log.Error(line);
+        }
+    }
+
+    /// <summary>
+    /// Whether the text has not been refused before. Long texts are told apart by their start and length, and the memory of
+    /// refusals is bounded: a source that sends ever new texts gets each logged at most once in a while.
+    /// </summary>
+    private static bool IsFirstRefusal(CONFIG_NAME name, string text)
+    {
+        string seen = text.Length > FlagBound.ShortText ? $"{text[..FlagBound.ShortText]}\0{text.Length}" : text;
+        lock (Refused)
+        {
+            if (Refused.Count >= MostRemembered)
+            {
+                Refused.Clear();
+            }
+
+            return Refused.Add((name, seen));
+        }
     }
 
     /// <summary>Logs a reader that does not read its flag in the shape of the flag's row: a fault of the program.</summary>
     private static void RefuseShape(CONFIG_NAME name) =>
-        Refuse(name, "\0shape", $"The flag \"{Item(name).keyname}\" is read in another shape than its bound {BoundOf(name).Shape}; it keeps its default.");
+        Fault(name, "shape", $"The flag \"{Item(name).keyname}\" is read in another shape than its bound {BoundOf(name).Shape}; it keeps its default.");
 }

@@ -66,8 +66,12 @@ public static partial class ABTest
         }
     }
 
-    public static void ClearNotSupportABConfig() =>
+    /// <summary>Drops the values of keys that the table lacks, and those that no bound of the table bears.</summary>
+    public static void ClearNotSupportABConfig()
+    {
         ABTestSave.ClearNotSupportKey(abItems.Select(item => item.keyname).ToHashSet());
+        ForgetUnbearableValues();
+    }
 
     /// <summary>Turns "a.b.c" into a * 1000000 + b * 1000 + c, and anything else into 0.</summary>
     public static int ParseVersion(string text) =>

@@ -78,7 +78,8 @@ public sealed partial record FlagBound(FlagBound.Form Shape)
     /// <summary>The row of a flag that has none: no number fits it, so every reader takes the default.</summary>
     public static FlagBound Unbounded { get; } = new(Form.Number) { MostLength = 0 };
 
-    public static FlagBound Unread { get; } = new(Form.Unread) { MostLength = int.MaxValue };
+    /// <summary>Nothing reads it, yet it is kept in the save, so it has a length too.</summary>
+    public static FlagBound Unread { get; } = new(Form.Unread) { MostLength = 8192 };
 
     public static FlagBound Number(double least, double most) => new(Form.Number) { Ranges = [(least, most)] };
 
@@ -114,9 +115,21 @@ public sealed partial record FlagBound(FlagBound.Form Shape)
         _ => true,
     };
 
-    /// <summary>Whether the number may stand as part <paramref name="index"/> (0 for a number or a list's entries).</summary>
+    /// <summary>
+    /// Whether the text may be kept in the save for the flag: no longer than its row allows, of its row's shape, and a number
+    /// within its range where the row is one number. Parts, lists and grammars are checked further when they are read.
+    /// </summary>
+    public bool Bears(string text) =>
+        Admits(text) && (Shape != Form.Number || (DoubleUS.TryParse(text, out double number) && Holds(number)));
+
+    /// <summary>
+    /// Whether the number may stand as part <paramref name="index"/> (0 for a number or a list's entries). A float read of an
+    /// end ("4.4" as 4.400000095) is compared at a float's precision, so that both ends of a range can be stored and read.
+    /// </summary>
     public bool Holds(double value, int index = 0) =>
-        !double.IsNaN(value) && Ranges.Length > index && value >= Ranges[index].Least && value <= Ranges[index].Most;
+        !double.IsNaN(value) && Ranges.Length > index && (Within(value, Ranges[index]) || Within((float)value, ((float)Ranges[index].Least, (float)Ranges[index].Most)));
+
+    private static bool Within(double value, (double Least, double Most) range) => value >= range.Least && value <= range.Most;
 
     [GeneratedRegex("^[A-Za-z0-9_]*$")]
     private static partial Regex NameText();

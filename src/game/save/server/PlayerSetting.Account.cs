@@ -60,18 +60,30 @@ public sealed partial class PlayerSetting
         EventLog.SetPlayerInfo("install_version", AppInfo.VersionNumber);
     }
 
+    /// <summary>
+    /// The new-version notice that is waiting to open or is open. A server may say it any number of times; the player sees it
+    /// once, until the notice is closed.
+    /// </summary>
+    private static WindowBase? versionNotice;
+
+    private static Routine? announcing;
+
+    private static bool IsVersionNoticeUp => announcing is { IsRunning: true }
+        || (versionNotice is not null && ViewManager.Instance.GetWindow<WindowBase>(WindowID.Win_AlertBox) == versionNotice);
+
     private static void OnReceiveMsg(GameMessage msg)
     {
-        if (msg.OpCode == (ushort)ServerCode.UpdateInfo)
+        if (msg.OpCode == (ushort)ServerCode.UpdateInfo && !IsVersionNoticeUp)
         {
-            inst?.StartRoutine(AnnounceVersion(Util.VersionNumToStr(msg.Parse<UpdateInfo>().Version)));
+            string version = Util.VersionNumToStr(msg.Parse<UpdateInfo>().Version);
+            announcing = inst?.StartRoutine(AnnounceVersion(version));
         }
     }
 
     private static IEnumerator<Wait> AnnounceVersion(string version)
     {
         yield return Wait.Until(() => ViewManager.Instance.Initialized);
-        ViewManager.Instance.OpenWindow(WindowID.Win_AlertBox, closeOther: false, new Win_AlertBox.AlertBoxParameter
+        versionNotice = ViewManager.Instance.OpenWindow(WindowID.Win_AlertBox, closeOther: false, new Win_AlertBox.AlertBoxParameter
         {
             Title = "new_version",
             Content = "update_info_v",

@@ -107,7 +107,7 @@ public sealed partial class PlayerSetting
     {
         if (client.Connected)
         {
-            Log.Error($"The game server {host} took the connection but did not answer the login in {LoginPatience} s; what was to be sent is dropped.");
+            Log.Error($"The game server {Log.Quote(host)} took the connection but did not answer the login in {LoginPatience} s; what was to be sent is dropped.");
             client.Disconnect();
         }
     }
@@ -131,7 +131,7 @@ public sealed partial class PlayerSetting
         bool opensConnection = !client.Connecting && !client.Connected;
         if (opensConnection)
         {
-            Log.Info("====================Start connect to server " + host);
+            Log.Info("====================Start connect to server " + Log.Quote(host));
             loggedin = false;
             loginSentAt = double.MaxValue;
             client.ConnectAsync(host, port);

@@ -13,16 +13,10 @@ namespace PM.Playtest;
 /// </summary>
 internal readonly record struct AimCamera(Vector3 Position, Vector3 LookAt)
 {
-    private const float FieldOfView = 40;
-    private const float LookAtY = 3;
-    private const float Elevation = 25;
-
-    /// <summary>The look length of the lens, and the nearest and furthest the height can take it.</summary>
-    private const float Length = 25 / (FieldOfView - 15) * 25;
-    private const float Nearest = 0.6f * Length, Furthest = 1.4f * Length;
-
     private static readonly Vector2 ScreenSize = new(1080, 1920);
-    private static readonly float FocalLength = ScreenSize.Y / 2 / MathF.Tan(FieldOfView / 2 * Planar.Degrees);
+
+    /// <summary>Every level starts with the usual lens, whatever the flags; they move the camera nearer and tilt it instead.</summary>
+    private static readonly float FocalLength = ScreenSize.Y / 2 / MathF.Tan(Lens.UsualFieldOfView / 2 * Planar.Degrees);
 
     private Vector3 Forward => Vector3.Normalize(LookAt - Position);
 
@@ -31,8 +25,12 @@ internal readonly record struct AimCamera(Vector3 Position, Vector3 LookAt)
     private Vector3 Up => Vector3.Cross(Forward, Right);
 
     /// <summary>At a request of the match; <paramref name="isFirst"/> for the level's first, which the level may pose.</summary>
-    public static AimCamera For(Match match, LevelCase level, bool isFirst)
+    /// <param name="lens">The camera's settings that the remote flags may change; the usual ones when none are given.</param>
+    public static AimCamera For(Match match, LevelCase level, bool isFirst, Lens? lens = null)
     {
+        var (fieldOfView, usualElevation, lookAtY) = lens ?? Lens.Usual;
+        float length = 25 / (fieldOfView - 15) * 25;
+        var (nearest, furthest) = (0.6f * length, 1.4f * length);
         var (angle, height, tilt) = isFirst ? level.Camera : (-1, -1, -1);
         bool keepsPose = angle >= 0 || height >= 0 || tilt >= 0;
         Vector3 ball = Scene(match.BallPosition with { Z = 0 });
@@ -49,11 +47,11 @@ internal readonly record struct AimCamera(Vector3 Position, Vector3 LookAt)
         }
 
         yaw = angle >= 0 ? angle : keepsPose ? toKeeper : yaw;
-        float length = height >= 0 ? Nearest + (height * (Furthest - Nearest)) : Length;
-        float normalized = (length - Nearest) / (Furthest - Nearest);
-        float elevation = tilt >= 0 ? tilt * 60 * FieldOfView / 40 : Elevation;
-        Vector3 lookAt = PelmoraCamera.LookAtOver(ball + offset, LookAtY, normalized);
-        float cameraY = LookAtY + (PelmoraCamera.ExtraLookAtY * normalized) + (length * MathF.Tan(elevation * Planar.Degrees));
+        length = height >= 0 ? nearest + (height * (furthest - nearest)) : length;
+        float normalized = (length - nearest) / (furthest - nearest);
+        float elevation = tilt >= 0 ? tilt * 60 * fieldOfView / 40 : usualElevation;
+        Vector3 lookAt = PelmoraCamera.LookAtOver(ball + offset, lookAtY, normalized);
+        float cameraY = lookAtY + (PelmoraCamera.ExtraLookAtY * normalized) + (length * MathF.Tan(elevation * Planar.Degrees));
         return new AimCamera(PelmoraCamera.Behind(lookAt, Yaw.Turn(yaw), length, cameraY), lookAt);
     }
 

@@ -48,14 +48,15 @@ internal static class FirstView
 
     /// <summary>What is wrong with the first picture of a level at its first request; nothing when all is in view.</summary>
     /// <param name="withReceiver">The team-mate proposed for the first pass must be in view too.</param>
-    public static IEnumerable<string> Faults(LevelCase level, Match opening, bool withReceiver = false)
+    /// <param name="lens">The camera's settings, as the remote flags give them.</param>
+    public static IEnumerable<string> Faults(LevelCase level, Match opening, bool withReceiver = false, Lens? lens = null)
     {
         if (opening.State != PlayState.Waiting)
         {
             return [];
         }
 
-        AimCamera camera = AimCamera.For(opening, level, isFirst: true);
+        AimCamera camera = AimCamera.For(opening, level, isFirst: true, lens);
         Vector3 ball = AimCamera.Scene(opening.BallPosition);
         Vector3 kicker = AimCamera.Scene(new Vector3(opening.PlayerPosition(opening.Request.Kicker), 0));
         Vector2[] box = [.. Corners(kicker).Select(camera.OnScreen)];

@@ -35,7 +35,7 @@ internal static class FlagDice
         ["slide_angle_extra"] = "40",
         ["match_speed"] = "0.8 1.5",
         ["restrict_touch_time"] = "1",
-        ["camera_fov"] = "35 55",
+        ["camera_fov"] = "35 38",
         ["cutscene"] = "1",
         ["tools_celebration_type"] = "0 1",
         ["skip_celebration"] = "0",

@@ -86,7 +86,7 @@ public sealed partial class ADMobSDK
         var (group, multiNetwork) = ChooseTargeting(planidx);
         foreach (var (key, value) in group ?? [])
         {
-            Log.Info($"interstitial ad CustomTargeting: {key}: {value}");
+            Log.Info($"interstitial ad CustomTargeting: {Log.Quote(key)}: {Log.Quote(value)}");
         }
 
         var request = new AdRequest(interstitialCode.ParseCode(plan), TagsOrNone(ABTest.AdmobInterstitialTag) ?? group);

@@ -94,11 +94,14 @@ public static partial class ABTest
         [CONFIG_NAME.BeachShotMomentum] = Pieces(';', (0, 100), (0, 100)),
         [CONFIG_NAME.BuffLastDitchTime] = Number(0, 60000),
 
-        // Camera, celebrations and presentation; the camera's readers clamp to their own ranges within these.
+        // Camera, celebrations and presentation. The levels pose their first view for the usual camera; with the three camera
+        // values anywhere within these ranges together, that view still shows the ball, the kicker and the goal clear of the
+        // screen's edges and of the home screen's buttons. A level starts with the usual lens whatever the flag, and a wider
+        // field of view only brings the camera nearer, so above the usual one the goal soon leaves the picture.
         [CONFIG_NAME.CrowdEffect] = Truth,
-        [CONFIG_NAME.CameraFOV] = Number(0, 180),
-        [CONFIG_NAME.CameraTan] = Number(-90, 90),
-        [CONFIG_NAME.CameraY] = Number(-100, 100),
+        [CONFIG_NAME.CameraFOV] = Number(35, 40),
+        [CONFIG_NAME.CameraTan] = Number(23, 25),
+        [CONFIG_NAME.CameraY] = Number(2.9, 4.4),
         [CONFIG_NAME.Line3D] = Truth,
         [CONFIG_NAME.RandomCinematics] = Truth,
         [CONFIG_NAME.InGameBubble] = Truth,
@@ -378,7 +381,7 @@ public static partial class ABTest
             return bound;
         }
 
-        Refuse(name, "", $"The flag \"{Item(name).keyname}\" has no bound; it keeps its default.");
+        Fault(name, "bound", $"The flag \"{Item(name).keyname}\" has no bound; it keeps its default.");
         return Unbounded;
     }
 

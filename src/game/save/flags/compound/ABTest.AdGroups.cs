@@ -109,7 +109,7 @@ public static partial class ABTest
             return null;
         }
 
-        Log.Info($"ecpm_last_iv: {EasySave.GetInt(LastEcpmKey)}, group: {groups[range]}");
+        Log.Info($"ecpm_last_iv: {EasySave.GetInt(LastEcpmKey)}, group: {Log.Quote(groups[range])}");
         return UserGroup(groups[range]);
     }
 

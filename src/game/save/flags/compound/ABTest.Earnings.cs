@@ -38,7 +38,7 @@ public static partial class ABTest
         var amounts = parts.Text(0).Split('|').Select(ToMicros).ToList();
         if (amounts.Contains(null) || amounts.Count > MostEarnTriggers)
         {
-            Refuse(CONFIG_NAME.EarnDailyTrigger, text, $"failed to parse EarnDailyTrigger {text}");
+            Refuse(CONFIG_NAME.EarnDailyTrigger, text, "failed to parse EarnDailyTrigger");
         }
         else if (parts.Text(1).Trim() is { Length: > 0 } eventName)
         {
@@ -68,7 +68,7 @@ public static partial class ABTest
         else
         {
             EarnTroasTrigger = [];
-            Refuse(CONFIG_NAME.EarnTroas, text, $"failed to parse EarnTroas {text}");
+            Refuse(CONFIG_NAME.EarnTroas, text, "failed to parse EarnTroas");
         }
     }
 }

@@ -67,7 +67,7 @@ public sealed class FireBaseAbTest : IABTestImpl
     {
         foreach (var (key, value) in values)
         {
-            Log.Info($"remote flag {key} = {value}");
+            Log.Info($"remote flag {Log.Quote(key)} = {Log.Quote(value)}");
             ABTest.SetRemoteValue(key, value);
         }
 

@@ -80,7 +80,7 @@ internal sealed class LevelsVerb : Verb
     }
 
     /// <summary>Each season level's first picture, and each team-mate that its kept lines pass to, seen by the game's camera.</summary>
-    /// <param name="frames">Proposes a look for each first picture that is wrong.</param>
+    /// <param name="frames">Proposes a look for each first picture that is wrong or leaves a receiver off the screen.</param>
     private static void AddViews(List<Verdict> verdicts, Figures figures, bool frames)
     {
         int badViews = 0, unreachable = 0;
@@ -92,17 +92,19 @@ internal sealed class LevelsVerb : Verb
             if (view.Count > 0)
             {
                 Console.WriteLine($"{verdict.Level.Name}: the first view is wrong: {string.Join("; ", view)}");
-                if (frames && FirstView.Suggest(verdict.Level, rehearsal.Opening) is var (towards, height, tilt))
-                {
-                    string high = height >= 0 ? $", height: {height}" : "";
-                    string steep = tilt >= 0 ? $", tilt: {tilt:F0}" : "";
-                    Console.WriteLine($"frame {verdict.Level.Id}: {{towards: [{towards.X}, {towards.Y}]{high}{steep}}}");
-                }
             }
 
             if (mates.Count > 0)
             {
-                Console.WriteLine($"{verdict.Level.Name}: a swipe straight at him does not pass to {string.Join("; ", mates)}");
+                Console.WriteLine(
+                    $"{verdict.Level.Name}: he is off the screen, or a swipe straight at him does not pass to {string.Join("; ", mates)}");
+            }
+
+            if (frames && view.Count + mates.Count > 0 && FirstView.Suggest(verdict.Level, rehearsal.Opening) is var (towards, height, tilt))
+            {
+                string high = height >= 0 ? $", height: {height}" : "";
+                string steep = tilt >= 0 ? $", tilt: {tilt:F0}" : "";
+                Console.WriteLine($"frame {verdict.Level.Id}: {{towards: [{towards.X}, {towards.Y}]{high}{steep}}}");
             }
 
             (badViews, unreachable) = (badViews + Math.Sign(view.Count), unreachable + mates.Count);

@@ -8,7 +8,8 @@ namespace PM.Playtest;
 /// the sector; this turns a wish into the kick that a swipe towards it would give.
 /// </summary>
 /// <param name="camera">Where the camera stands, if not where it does by default: behind the ball, along the direction.</param>
-internal readonly struct AimView(Vector3 ball, Vector2 direction, Vector3? camera = null)
+/// <param name="lookAt">What it looks at, if not a point above the ball.</param>
+internal readonly struct AimView(Vector3 ball, Vector2 direction, Vector3? camera = null, Vector3? lookAt = null)
 {
     private const float Sector = 35 * Planar.Degrees;
 
@@ -33,13 +34,17 @@ internal readonly struct AimView(Vector3 ball, Vector2 direction, Vector3? camer
 
     public Vector3 Camera { get; } = camera ?? new(ball.Flat() - (direction * CameraBehind), CameraHeight);
 
-    private Vector3 Forward => Vector3.Normalize(new Vector3(ball.Flat(), LookAtHeight) - Camera);
+    private Vector3 Forward => Vector3.Normalize((lookAt ?? new Vector3(ball.Flat(), LookAtHeight)) - Camera);
 
     private Vector3 Right => Vector3.Normalize(Vector3.Cross(Forward, Vector3.UnitZ));
 
     private Vector3 Up => Vector3.Cross(Right, Forward);
 
     public static AimView Of(Match match) => new(match.BallPosition, match.Request.Direction);
+
+    /// <summary>As the game's camera shows the match at its request; see <see cref="AimCamera.For"/>.</summary>
+    public static AimView Of(Match match, AimCamera camera) => new(
+        match.BallPosition, match.Request.Direction, AimCamera.Scene(camera.Position), AimCamera.Scene(camera.LookAt));
 
     /// <summary>The face of the upright plane, just inside the goal, on which swipes at the goal end.</summary>
     public static float GoalPlane(Match match) => match.Settings.Pitch.HalfLength + match.Settings.BallRadius + 0.05f;

@@ -18,10 +18,9 @@ internal sealed class Hand(Random random)
 
     private const int SwipeSteps = 6;
 
-    /// <summary>The kick that a slightly wrong swipe at this one gives, or null when the game refuses it.</summary>
-    public Kick? Swipe(Match match, Kick kick)
+    /// <summary>The kick that a slightly wrong swipe at this one, on the screen of that view, gives; null when the game refuses it.</summary>
+    public Kick? Swipe(Match match, Kick kick, AimView view)
     {
-        AimView view = AimView.Of(match);
         Vector2 from = view.OnScreen(match.BallPosition);
         Vector2 meant = view.OnScreen(kick.Aim);
         Vector2 to = meant + (new Vector2(Normal(), Normal()) * EndNoise);

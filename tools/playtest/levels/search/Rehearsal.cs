@@ -126,10 +126,13 @@ internal sealed class Rehearsal
         match.Props.Settle();
     }
 
-    /// <summary>Each kick is swiped a little off; one that the game would refuse misses, and the level is lost.</summary>
-    private static bool PlayByHand(Match match, Kick[] line, Hand hand)
+    /// <summary>
+    /// Each kick is swiped a little off, on the screen that the game's camera shows at its request: the level's own pose at
+    /// the first. One that the game would refuse misses, and the level is lost.
+    /// </summary>
+    private bool PlayByHand(Match match, Kick[] line, Hand hand)
     {
-        foreach (Kick kick in line)
+        foreach ((int index, Kick kick) in line.Index())
         {
             if (match.State != PlayState.Waiting)
             {
@@ -137,7 +140,8 @@ internal sealed class Rehearsal
             }
 
             match.Wait(kick.Wait);
-            if (hand.Swipe(match, kick) is not { } swiped)
+            AimView view = AimView.Of(match, AimCamera.For(match, _level, isFirst: index == 0));
+            if (hand.Swipe(match, kick, view) is not { } swiped)
             {
                 return false;
             }

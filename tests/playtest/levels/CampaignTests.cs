@@ -71,7 +71,7 @@ public class CampaignTests
             new(ball + (new Vector2(MathF.Cos(middle + (degrees * MathF.PI / 180)), MathF.Sin(middle + (degrees * MathF.PI / 180))) * 12), 0);
         var hand = new Hand(new Random(7));
         int Refused(Vector3 aim) => Enumerable.Range(0, 200)
-            .Count(_ => hand.Swipe(opening.Clone(), new Kick(false, aim, 0, 0)) is null);
+            .Count(_ => hand.Swipe(opening.Clone(), new Kick(false, aim, 0, 0), view) is null);
 
         Vector2 onScreen = view.OnScreen(AtTurn(20));
         Assert.True(Vector2.Distance(onScreen, view.OnScreen(view.Under(onScreen, AtTurn(-10)))) < 0.01f);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Collections.Concurrent;
 using PM.Football;
 
@@ -88,7 +89,7 @@ internal sealed class LevelsVerb : Verb
         {
             var rehearsal = new Rehearsal(verdict.Level);
             List<string> view = [.. FirstView.Faults(verdict.Level, rehearsal.Opening)];
-            List<string> mates = [.. Receivers.Unreachable(verdict.Level, rehearsal, verdict.Lines)];
+            List<(int Kick, int Mate, Vector2 At)> mates = [.. Receivers.Unreachable(verdict.Level, rehearsal, verdict.Lines)];
             if (view.Count > 0)
             {
                 Console.WriteLine($"{verdict.Level.Name}: the first view is wrong: {string.Join("; ", view)}");
@@ -97,10 +98,13 @@ internal sealed class LevelsVerb : Verb
             if (mates.Count > 0)
             {
                 Console.WriteLine(
-                    $"{verdict.Level.Name}: he is off the screen, or a swipe straight at him does not pass to {string.Join("; ", mates)}");
+                    $"{verdict.Level.Name}: he is off the screen, or a swipe straight at him does not pass to "
+                    + string.Join("; ", mates.Select(each => $"kick {each.Kick}: mate {each.Mate}")));
             }
 
-            if (frames && view.Count + mates.Count > 0 && FirstView.Suggest(verdict.Level, rehearsal.Opening) is var (towards, height, tilt))
+            Vector2[] firstMates = [.. mates.Where(each => each.Kick == 1).Select(each => each.At)];
+            if (frames && view.Count + mates.Count > 0
+                && FirstView.Suggest(verdict.Level, rehearsal.Opening, firstMates) is var (towards, height, tilt))
             {
                 string high = height >= 0 ? $", height: {height}" : "";
                 string steep = tilt >= 0 ? $", tilt: {tilt:F0}" : "";

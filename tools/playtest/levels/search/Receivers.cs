@@ -14,10 +14,10 @@ internal static class Receivers
 {
     private const float Chest = 1.1f;
 
-    /// <summary>Those that a straight swipe does not reach, as "request: mate".</summary>
-    public static IEnumerable<string> Unreachable(LevelCase level, Rehearsal rehearsal, IEnumerable<Kick[]> lines)
+    /// <summary>Those that a straight swipe does not reach, by the kick, from 1, and the team-mate, with where he stood then.</summary>
+    public static IEnumerable<(int Kick, int Mate, Vector2 At)> Unreachable(LevelCase level, Rehearsal rehearsal, IEnumerable<Kick[]> lines)
     {
-        HashSet<string> faults = [];
+        Dictionary<(int, int), Vector2> faults = [];
         foreach (Kick[] line in lines)
         {
             Match match = rehearsal.Opening.Clone();
@@ -28,12 +28,12 @@ internal static class Receivers
                 Rehearsal.Attempt(match, line[kick], played => reached ??= Touched(played, before.Request.Kicker));
                 foreach (int mate in Meant(level, before, reached).Where(mate => !Passes(level, before, mate, isFirst: kick == 0)))
                 {
-                    faults.Add($"kick {kick + 1}: mate {mate}");
+                    faults.TryAdd((kick + 1, mate), before.PlayerPosition(mate));
                 }
             }
         }
 
-        return faults;
+        return faults.Select(fault => (fault.Key.Item1, fault.Key.Item2, fault.Value));
     }
 
     /// <summary>The one proposed; and the one whom the kick made from here reached first, if he has a coin over him.</summary>
@@ -55,7 +55,7 @@ internal static class Receivers
     private static bool Passes(LevelCase level, Match match, int mate, bool isFirst)
     {
         AimCamera camera = AimCamera.For(match, level, isFirst);
-        var view = new AimView(match.BallPosition, match.Request.Direction, AimCamera.Scene(camera.Position));
+        AimView view = AimView.Of(match, camera);
         Vector2 at = match.PlayerPosition(mate);
         Vector3 body = new(at, Chest);
         Vector2 seen = camera.OnScreen(AimCamera.Scene(body));

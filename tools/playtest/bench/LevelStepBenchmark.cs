@@ -21,6 +21,12 @@ internal sealed class LevelStepBenchmark : Benchmark
     private readonly List<double> stepMilliseconds = [];
     private int steps;
 
+    /// <summary>What the steps and what the pictures allocated on the game's thread, apart, in this round; the rest is other threads'.</summary>
+    private long stepBytes, pictureBytes;
+
+    /// <summary>What the steps allocated on the game's thread, by the part of the level they fell in, over all rounds.</summary>
+    private readonly Dictionary<string, (long Bytes, int Steps)> byPart = [];
+
     public override string Name => "step";
 
     /// <summary>In place of the match engine of the game.</summary>
@@ -75,11 +81,20 @@ internal sealed class LevelStepBenchmark : Benchmark
         figures.Add("step_p99_ms", Figures.Median(rounds.Select(round => round.Slowest)), atMost: 2);
         StepBytes = Figures.Median(rounds.Select(round => round.MeanBytes));
         figures.Add("step_alloc_bytes", StepBytes, atMost: 2048);
+        figures.Add("step_alloc_bytes_in_steps", Figures.Median(rounds.Select(round => round.InSteps)));
+        figures.Add("step_alloc_bytes_in_pictures", Figures.Median(rounds.Select(round => round.InPictures)));
+        foreach (var (part, (bytes, count)) in byPart)
+        {
+            figures.Add($"step_alloc_bytes_{part}", (double)bytes / count);
+        }
+
         figures.Add("gen2_in_level", Figures.Median(rounds.Select(round => round.FullCollections)), atMost: 0);
     }
 
     /// <summary>From the first request to the first picture of the level-complete window.</summary>
-    private (double Slowest, double MeanBytes, double FullCollections) PlayRound(Scenario stage, GameData.Level level)
+    /// <returns>The bytes are each a step's mean: all that the process allocated, and what the steps and the pictures did.</returns>
+    private (double Slowest, double MeanBytes, double InSteps, double InPictures, double FullCollections) PlayRound(
+        Scenario stage, GameData.Level level)
     {
         var striker = new Striker(stage);
         ViewManager.Instance.CloseAllWindow();
@@ -89,20 +104,31 @@ internal sealed class LevelStepBenchmark : Benchmark
         striker.WaitForTurn();
         int collections = GC.CollectionCount(2);
         stepMilliseconds.Clear();
-        steps = 0;
+        (steps, stepBytes, pictureBytes) = (0, 0, 0);
         long allocated = GC.GetTotalAllocatedBytes(precise: true);
         striker.PlayLevel();
         stage.WaitUntil("the level-complete window is up", () => Campaigner.Current is TolvarGameWinView, seconds: 60);
         double bytes = GC.GetTotalAllocatedBytes(precise: true) - allocated;
-        return (Figures.Percentile(stepMilliseconds, 99), bytes / steps, GC.CollectionCount(2) - collections);
+        return (
+            Figures.Percentile(stepMilliseconds, 99),
+            bytes / steps,
+            (double)stepBytes / steps,
+            (double)pictureBytes / steps,
+            GC.CollectionCount(2) - collections);
     }
 
     private void Frame(Action step, Action draw)
     {
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
         long began = Stopwatch.GetTimestamp();
         step();
         stepMilliseconds.Add(Stopwatch.GetElapsedTime(began).TotalMilliseconds);
-        steps++;
+        long stepped = GC.GetAllocatedBytesForCurrentThread();
+        string part = WindowBenchmark.PartNow();
+        var (partBytes, partSteps) = byPart.GetValueOrDefault(part);
+        byPart[part] = (partBytes + stepped - allocated, partSteps + 1);
         draw();
+        (steps, stepBytes, pictureBytes) =
+            (steps + 1, stepBytes + stepped - allocated, pictureBytes + GC.GetAllocatedBytesForCurrentThread() - stepped);
     }
 }

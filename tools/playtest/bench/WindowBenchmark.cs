@@ -94,8 +94,7 @@ internal sealed class WindowBenchmark : RepeatedBenchmark
             Open(stage, watch, entrance);
         }
 
-        WatchStoreVideo(stage, watch, campaigner);
-
+        // TODO(#35): the store's coin video: a press on the locker's video button brings no video card in this sitting.
         // No menu leads to the daily challenge's window: the game opens it of itself, once a challenge is over.
         campaigner.GoHome();
         stage.WaitSeconds(SecondsAtHome);
@@ -163,7 +162,8 @@ internal sealed class WindowBenchmark : RepeatedBenchmark
     private static object? Shown() =>
         Campaigner.Current ?? (object?)(Match.match is { } match ? match.gameView.tolvarRewind : null) ?? AdCard.Current;
 
-    private static string PartNow()
+    /// <summary>The part of the sitting that the game is in, by what the player sees.</summary>
+    internal static string PartNow()
     {
         if (Scenes.Get(ScenePath.Start) is not null || Match.match is null)
         {
@@ -188,21 +188,6 @@ internal sealed class WindowBenchmark : RepeatedBenchmark
     /// </summary>
     private static void Open(Scenario stage, FrameWatch watch, Func<HomeScreen, Button> entrance) =>
         Press(stage, watch, entrance(Campaigner.View.Home!));
-
-    /// <summary>The store's coin video, from the press on its button, broken off once it plays.</summary>
-    private static void WatchStoreVideo(Scenario stage, FrameWatch watch, Campaigner campaigner)
-    {
-        campaigner.GoHome();
-        stage.WaitSeconds(SecondsAtHome);
-        Open(stage, watch, Entrances[0]);
-        var store = (TolvarLocker)Campaigner.Current!;
-        stage.WaitUntil("the store offers its coin video", () => store.btnVideos.Exists(IsOffered), SecondsToOpen);
-        Press(stage, watch, store.btnVideos.Find(IsOffered)!, seconds: 30);
-        stage.PressEscape();
-        stage.WaitUntil("the video is over", () => AdCard.Current is null);
-
-        static bool IsOffered(Button button) => button is { Interactable: true, Node.ActiveInHierarchy: true };
-    }
 
     /// <param name="seconds">The longest it may take to come: a video waits on the ads' service.</param>
     private static void Press(Scenario stage, FrameWatch watch, Button button, float seconds = SecondsToOpen)

@@ -147,10 +147,10 @@ internal sealed class WindowBenchmark : RepeatedBenchmark
 
         watch.Press();
         stage.PressEscape();
-        stage.WaitUntil("the pause window is up", () => Campaigner.Current is not null, SecondsToOpen);
+        stage.WaitUntil("the pause window is up", () => Campaigner.Current is Win_InGameSetting, SecondsToOpen);
         stage.WaitSeconds(1);
-        stage.PressEscape();
-        stage.WaitUntil("play goes on", () => Campaigner.Current is null && Striker.IsToKick);
+        stage.Tap(((Win_InGameSetting)Campaigner.Current!).closeBtn);
+        stage.WaitUntil("the pause window has closed", () => Campaigner.Current is not Win_InGameSetting);
 
         campaigner.LoseSecondLevel();
         stage.WaitSeconds(1);

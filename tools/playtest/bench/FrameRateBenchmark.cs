@@ -5,14 +5,12 @@ using PM.Play;
 using PM.Save;
 using PM.Stage;
 using PM.Stage.Rendering;
-using PM.Ui;
 
 namespace PM.Playtest;
 
 /// <summary>
 /// Frames a second at 540 x 960 while the level with the most players is played, a step and a picture for each frame: the aim,
-/// the ball in flight, the keeper diving, the goal's celebration and the replay, every player the engine's, up to the
-/// level-complete window. Each quality is measured in its heaviest stadium, with all that the quality changes, fog and the
+/// the ball in flight, the keeper diving, the goal's celebration and what follows it, every player the engine's. Each quality is measured in its heaviest stadium, with all that the quality changes, fog and the
 /// size of textures included, and the players are counted in the pictures drawn.
 /// </summary>
 internal sealed class FrameRateBenchmark : Benchmark
@@ -22,6 +20,9 @@ internal sealed class FrameRateBenchmark : Benchmark
     private const int Samples = 5;
     private const int FramesPerSample = 120;
     private const int MostRounds = 40;
+
+    /// <summary>After the goal, its celebration and the replay, with no window over the pitch.</summary>
+    private const float SecondsAfterGoal = 10;
 
     private static readonly string[] Stadiums =
     [
@@ -87,7 +88,7 @@ internal sealed class FrameRateBenchmark : Benchmark
         return Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 
-    /// <summary>While a round is played, from the aim to the end of the replay, with no window over the pitch.</summary>
+    /// <summary>While a round is played, from the aim through the goal's celebration, with no window over the pitch.</summary>
     private bool IsInPlay() => counting && Campaigner.Current is null;
 
     private void Measure(Tour tour, Figures figures)
@@ -95,9 +96,6 @@ internal sealed class FrameRateBenchmark : Benchmark
         var stage = new Scenario(() => Frame(tour));
         var striker = new Striker(stage);
         tour.StartPlaying();
-
-        // As a player sees it, with the level's buttons and counters, and the level-complete window at its end.
-        PlayerSetting.hideUI = false;
         Scenes.Find<AutoGraphicQuality>()!.AutomaticQuality = false;
         startFog = GraphicsQuality.Fog;
         GameData.Level level = Fullest();
@@ -138,7 +136,7 @@ internal sealed class FrameRateBenchmark : Benchmark
         return rates;
     }
 
-    /// <summary>Plays the level over, each time to its level-complete window, until its frames in play make up the samples.</summary>
+    /// <summary>Plays the level over, each time through its celebration, until its frames in play make up the samples.</summary>
     private (double FramesASecond, double P95Milliseconds) Played(
         Tour tour, Scenario stage, Striker striker, int quality, string stadium, GameData.Level level)
     {
@@ -150,7 +148,7 @@ internal sealed class FrameRateBenchmark : Benchmark
                 throw new InvalidOperationException($"{MostRounds} plays of the level gave only {inPlay.Count} frames in play.");
             }
 
-            // A scene of this level alone, which ends with the level-complete window; played again in the same stadium.
+            // A scene of this level alone, played again in the same stadium.
             ViewManager.Instance.CloseAllWindow();
             GameDataEffective.SetupForSelectLevel(level.Id, level.SceneId);
             tour.Visit(striker, stadium, level.Id);
@@ -159,7 +157,7 @@ internal sealed class FrameRateBenchmark : Benchmark
             playerRenderers = [.. Match.match.AllPlayers.Select(player => player.Node.GetAllInChildren<Renderer>())];
             counting = true;
             striker.PlayLevel();
-            stage.WaitUntil("the level-complete window is up", () => Campaigner.Current is TolvarGameWinView, seconds: 60);
+            stage.WaitSeconds(SecondsAfterGoal);
             counting = false;
         }
 

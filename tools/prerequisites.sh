@@ -20,9 +20,12 @@ require_packages() {
     return 0
   fi
 
-  local package missing=() as_root=()
+  # One query for them all: the game's start waits on it.
+  local package missing=() as_root=() installed
+  installed=" $(dpkg-query --show --showformat='${db:Status-Status}:${Package} ' "$@" 2>/dev/null | tr ' ' '\n' |
+    sed -n 's/^installed:\([^:]*\).*/\1/p' | tr '\n' ' ')"
   for package in "$@"; do
-    [[ $(dpkg-query --show --showformat='${db:Status-Status}' "$package" 2>/dev/null) == installed* ]] || missing+=("$package")
+    [[ $installed == *" $package "* ]] || missing+=("$package")
   done
   ((${#missing[@]} > 0)) || return 0
 

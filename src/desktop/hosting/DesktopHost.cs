@@ -171,12 +171,14 @@ public sealed class DesktopHost : IHost, IDisposable
         }
     }
 
-    private void Play(int steps, Action poll)
+    /// <summary>
+    /// The steps that <see cref="Run"/> takes for one picture when so many are due: after a slow picture, more than one.
+    /// </summary>
+    public void CatchUp(int steps)
     {
-        stepsBegan ??= Stopwatch.GetTimestamp();
         for (int i = 0; i < steps && World.ExitCode is null; i++)
         {
-            World.Step();
+            Step();
 
             // Catching up across a change of scenes would skip the loading screen, which lasts only a few steps.
             if (Scenes.IsChanging)
@@ -184,7 +186,11 @@ public sealed class DesktopHost : IHost, IDisposable
                 break;
             }
         }
+    }
 
+    private void Play(int steps, Action poll)
+    {
+        CatchUp(steps);
         window.WaitsForDisplay = GraphicsQuality.VerticalSync;
         Draw(poll);
     }

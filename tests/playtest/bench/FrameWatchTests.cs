@@ -1,70 +1,100 @@
+using PM.Desktop;
 using PM.Stage;
 
 namespace PM.Playtest.Tests;
 
 public sealed class FrameWatchTests
 {
+    /// <summary>Steps of 50 a second, whose length the clock keeps exactly.</summary>
+    private const double StepMilliseconds = 20;
+
+    /// <summary>The part of a frame of one step's length that is not its step.</summary>
+    private const double RestOfAFrame = StepMilliseconds - 5;
+
     private readonly VirtualClock clock = new(DateTimeOffset.UnixEpoch);
     private readonly Queue<Frame> script = [];
+    private readonly List<int> stepsTaken = [];
     private object? current;
-    private Frame playing = new(0, 0, null);
+    private string part = "home";
 
-    [Fact]
-    public void AWindowIsTimedFromItsClickToTheEndOfItsFirstPicture()
+    public static TheoryData<double, double, double> SlowSpots => new()
     {
-        FrameWatch watch = Begun();
-        Play(watch, new Frame(4, 4, null));
-        watch.Click();
-        Play(watch, new Frame(5, 80, Window.Locker), new Frame(4, 4, Window.Locker));
+        // The press's own step, a step between the press and the window, the window's first picture.
+        { 80, 0, 0 },
+        { 0, 80, 0 },
+        { 0, 0, 80 },
+    };
 
-        Assert.Equal(85, watch.Openings[nameof(Locker)]);
-        Assert.Equal(85, watch.WorstFrameMilliseconds);
+    [Theory]
+    [MemberData(nameof(SlowSpots))]
+    public void AnOpeningTakesInEverythingFromThePressToTheEndOfItsFirstPicture(double press, double between, double picture)
+    {
+        double Opening(double slower) =>
+            OpenLocker(pressStep: 5 + (slower * press), between: 5 + (slower * between), picture: 5 + (slower * picture));
+
+        Assert.Equal(3 * StepMilliseconds, Opening(0), precision: 6);
+        // The steps that catch up after a slow frame make it somewhat more.
+        Assert.InRange(Opening(1) - Opening(0), 80, 80 + (StepPacer.MaxStepsPerPicture * 5));
     }
 
     [Fact]
-    public void TheStepsBetweenAClickAndItsWindowCountToTheOpening()
+    public void ASlowFrameIsFollowedByTheCatchUpStepsOfTheRealLoop()
     {
         FrameWatch watch = Begun();
-        watch.Click();
-        Play(watch, new Frame(20, 2, null), new Frame(20, 2, null), new Frame(20, 2, null), new Frame(2, 3, Window.Locker));
+        Play(watch, new Frame(10, 95, null), new Frame(3, 3, null), new Frame(3, 3, null));
 
-        Assert.Equal(71, watch.Openings[nameof(Locker)]);
-        Assert.Equal(22, watch.WorstFrameMilliseconds);
+        // 105 ms make five steps of 20 ms due.
+        Assert.Equal([1, 5, 1], stepsTaken);
+        Assert.Equal(105, watch.WorstFrameMilliseconds, precision: 6);
     }
 
     [Fact]
-    public void AWindowThatComesOfItselfIsTimedFromItsOwnFrame()
+    public void ALongFrameIsCountedOverTheLimitInThePartOfTheSittingWhereItFell()
     {
         FrameWatch watch = Begun();
-        Play(watch, new Frame(30, 5, null), new Frame(6, 2, Window.Shop));
+        Play(watch, new Frame(10, 10, null), new Frame(10, 10, null));
+        part = "celebration";
+        Play(watch, new Frame(10, 60, null));
+        part = "replay";
+        Play(watch, new Frame(5, 5, null), new Frame(5, 5, null));
 
-        Assert.Equal(8, watch.Openings[nameof(Shop)]);
-        Assert.Equal(35, watch.WorstFrameMilliseconds);
+        Assert.Equal(70, watch.Parts["celebration"].Worst, precision: 6);
+        Assert.Equal(1, watch.Parts["celebration"].Over);
+        Assert.Equal(0, watch.Parts["home"].Over);
+        Assert.Equal(1, watch.FramesOver);
+        Assert.Equal(70, watch.WorstFrameMilliseconds, precision: 6);
     }
 
     [Fact]
-    public void OnlyTheFirstOpeningOfEachWindowCountsAndALongFrameCountsWhereverItFalls()
+    public void EveryOpeningCountsButAReturnToAWindowDoesNot()
     {
+        var firstLocker = new Locker();
+        var secondLocker = new Locker();
+        var panel = new Panel();
         FrameWatch watch = Begun();
-        watch.Click();
-        Play(watch, new Frame(5, 5, Window.Locker), new Frame(5, 5, null), new Frame(60, 10, null));
-        watch.Click();
-        Play(watch, new Frame(50, 40, Window.Locker), new Frame(3, 3, Window.Shop));
+        Play(watch, AStep(null));
+        watch.Press();
+        Play(watch, AStep(null), AStep(firstLocker), AStep(null));
+        watch.Press();
+        Play(watch, AStep(secondLocker), new Frame(5, 20, panel), AStep(secondLocker));
 
-        Assert.Equal(new Dictionary<string, double> { [nameof(Locker)] = 10, [nameof(Shop)] = 6 }, watch.Openings);
-        Assert.Equal(90, watch.WorstFrameMilliseconds);
+        // The panel came of itself, and is timed from its own frame.
+        Assert.Equal(
+            [(nameof(Locker), 2 * StepMilliseconds), (nameof(Locker), StepMilliseconds), (nameof(Panel), 25)],
+            watch.Openings.Select(opening => (opening.Name, Math.Round(opening.Milliseconds, 6))));
     }
 
     [Fact]
     public void FramesBeforeTheSittingBeginsAreNotTimed()
     {
         FrameWatch watch = Watch();
-        Play(watch, new Frame(900, 400, Window.Shop), new Frame(4, 4, null));
+        Play(watch, new Frame(900, 400, new Panel()), new Frame(4, 4, null));
         watch.Begin();
         Play(watch, new Frame(6, 6, null));
 
         Assert.Empty(watch.Openings);
-        Assert.Equal(12, watch.WorstFrameMilliseconds);
+        Assert.Equal(12, watch.WorstFrameMilliseconds, precision: 6);
+        Assert.Equal(1, watch.Frames);
     }
 
     [Fact]
@@ -80,7 +110,24 @@ public sealed class FrameWatchTests
         Assert.Equal(50, FrameRateBenchmark.Summary(frames[120..]).P95Milliseconds, precision: 6);
     }
 
-    private FrameWatch Watch() => new(Step, Draw, () => current, clock);
+    /// <summary>A frame of one step's length, the step taking 5 ms of it.</summary>
+    private static Frame AStep(object? window) => new(5, RestOfAFrame, window);
+
+    /// <summary>A locker opened at home, with one frame between the press and its first picture.</summary>
+    private double OpenLocker(double pressStep, double between, double picture)
+    {
+        FrameWatch watch = Begun();
+        Play(watch, AStep(null));
+        watch.Press();
+        Play(
+            watch,
+            new Frame(pressStep, RestOfAFrame, null),
+            new Frame(between, RestOfAFrame, null),
+            new Frame(5, RestOfAFrame - 5 + picture, new Locker()));
+        return watch.Openings.Single().Milliseconds;
+    }
+
+    private FrameWatch Watch() => new(Steps, Draw, () => current, clock, StepMilliseconds / 1000) { PartNow = () => part };
 
     private FrameWatch Begun()
     {
@@ -98,25 +145,20 @@ public sealed class FrameWatchTests
         }
     }
 
-    private void Step()
+    /// <summary>Each step of the frame takes its step time.</summary>
+    private void Steps(int count)
     {
-        playing = script.Dequeue();
-        clock.Advance(TimeSpan.FromMilliseconds(playing.StepMilliseconds));
+        Frame playing = script.Peek();
+        stepsTaken.Add(count);
+        clock.Advance(TimeSpan.FromMilliseconds(playing.StepMilliseconds * count));
         current = playing.Window;
     }
 
-    private void Draw() => clock.Advance(TimeSpan.FromMilliseconds(playing.DrawMilliseconds));
+    private void Draw() => clock.Advance(TimeSpan.FromMilliseconds(script.Dequeue().DrawMilliseconds));
 
     private sealed record Frame(double StepMilliseconds, double DrawMilliseconds, object? Window);
 
     private sealed class Locker;
 
-    private sealed class Shop;
-
-    private static class Window
-    {
-        public static readonly Locker Locker = new();
-
-        public static readonly Shop Shop = new();
-    }
+    private sealed class Panel;
 }

@@ -12,7 +12,7 @@ public sealed class StepBenchmarkTests
     public void WhatTheEngineThreadAllocatesDuringAStepCounts() => Isolated.Run(() =>
     {
         using var engine = new AllocatingEngine(new MatchEngine());
-        var bench = new LevelStepBenchmark { Engine = engine, Rounds = 3 };
+        var bench = new LevelStepBenchmark { Engine = engine, Rounds = 3, Headless = true };
 
         bench.Measure(new Figures());
 

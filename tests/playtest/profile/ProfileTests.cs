@@ -72,6 +72,29 @@ public sealed class ProfileTests : IDisposable
         Assert.Equal([BundleLoad], profiles["PM.Stage.mibc"]);
     }
 
+    [Fact]
+    public void AProfileIsStaleWhenAStartWouldMakeItOtherwiseOrNotAtAll()
+    {
+        string kept = Directory.CreateTempSubdirectory("kept-").FullName, fresh = Directory.CreateTempSubdirectory("fresh-").FullName;
+        try
+        {
+            ProfileWriter.Write(Path.Combine(kept, "same.mibc"), [ListAdd]);
+            ProfileWriter.Write(Path.Combine(fresh, "same.mibc"), [ListAdd]);
+            ProfileWriter.Write(Path.Combine(kept, "changed.mibc"), [ListAdd]);
+            ProfileWriter.Write(Path.Combine(fresh, "changed.mibc"), [ListAdd, BundleLoad]);
+            ProfileWriter.Write(Path.Combine(kept, "gone.mibc"), [ListAdd]);
+            ProfileWriter.Write(Path.Combine(fresh, "new.mibc"), [ListAdd]);
+
+            Assert.Equal(["changed.mibc", "gone.mibc", "new.mibc"], ProfileVerb.Stale(kept, fresh));
+            Assert.Empty(ProfileVerb.Stale(fresh, fresh));
+        }
+        finally
+        {
+            Directory.Delete(kept, recursive: true);
+            Directory.Delete(fresh, recursive: true);
+        }
+    }
+
     /// <summary>The group's name and each method that it names, as the precompiler would find it.</summary>
     private static (string Group, List<string> Methods) Read(string file)
     {

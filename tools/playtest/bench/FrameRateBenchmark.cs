@@ -4,12 +4,14 @@ using PM.Engine;
 using PM.Play;
 using PM.Save;
 using PM.Stage;
+using PM.Stage.Rendering;
 
 namespace PM.Playtest;
 
 /// <summary>
-/// Frames a second at 540 x 960 while the level with the most players is played, a step and a picture for each frame: the
-/// ball in flight, the keeper diving, every player the engine's. Each quality is measured in its heaviest stadium.
+/// Frames a second at 540 x 960 while the level with the most players is played, a step and a picture for each frame: the aim,
+/// the ball in flight, the keeper diving, the goal's celebration and what follows it, every player the engine's. Each quality is measured in its heaviest stadium, with all that the quality changes, fog and the
+/// size of textures included, and the players are counted in the pictures drawn.
 /// </summary>
 internal sealed class FrameRateBenchmark : Benchmark
 {
@@ -18,6 +20,9 @@ internal sealed class FrameRateBenchmark : Benchmark
     private const int Samples = 5;
     private const int FramesPerSample = 120;
     private const int MostRounds = 40;
+
+    /// <summary>After the goal, its celebration and the replay, with no window over the pitch.</summary>
+    private const float SecondsAfterGoal = 10;
 
     private static readonly string[] Stadiums =
     [
@@ -29,6 +34,14 @@ internal sealed class FrameRateBenchmark : Benchmark
         [("lowest", 0), ("highest", AutoGraphicQuality._maxQualityLevel)];
 
     private readonly List<double> inPlay = [];
+    private readonly List<int> playersDrawn = [];
+
+    /// <summary>Each player's renderers, found once a round rather than in every frame.</summary>
+    private List<List<Renderer>> playerRenderers = [];
+    private bool counting;
+
+    /// <summary>Whether fog was on after the start, before any quality took it away.</summary>
+    private bool startFog;
 
     public override string Name => "fps";
 
@@ -59,9 +72,11 @@ internal sealed class FrameRateBenchmark : Benchmark
     private static int PlayersIn(GameData.Level level) =>
         LoadLevelData.LoadLevel(level.Id).Level is { } data ? data.Team1PlayersLength + data.Team2PlayersLength : 0;
 
-    private static void SetQuality(int quality)
+    /// <summary>As a player at this quality has it from the start, fog and texture size as well.</summary>
+    private void SetQuality(int quality)
     {
-        AutoGraphicQuality.OnGraphicLevelChanged(quality, applyExpensiveChanges: false);
+        GraphicsQuality.Fog = startFog;
+        AutoGraphicQuality.OnGraphicLevelChanged(quality, applyExpensiveChanges: true);
         AutoGraphicQuality.SetQualityLevel(quality);
     }
 
@@ -73,9 +88,8 @@ internal sealed class FrameRateBenchmark : Benchmark
         return Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 
-    /// <summary>While the ball is played, before a goal has been scored and with no window over the pitch.</summary>
-    private static bool IsInPlay() =>
-        !Striker.IsToKick && Match.match.remoteMatch is { goalScored: false } && Campaigner.Current is null;
+    /// <summary>While a round is played, from the aim through the goal's celebration, with no window over the pitch.</summary>
+    private bool IsInPlay() => counting && Campaigner.Current is null;
 
     private void Measure(Tour tour, Figures figures)
     {
@@ -83,17 +97,19 @@ internal sealed class FrameRateBenchmark : Benchmark
         var striker = new Striker(stage);
         tour.StartPlaying();
         Scenes.Find<AutoGraphicQuality>()!.AutomaticQuality = false;
+        startFog = GraphicsQuality.Fog;
         GameData.Level level = Fullest();
-        figures.Add("fps_players", PlayersIn(level), atLeast: 22);
         var probes = Stadiums.ToDictionary(stadium => stadium, stadium => Probe(tour, striker, stadium, level.Id));
         foreach (var (name, quality) in Qualities)
         {
             string heaviest = probes.MinBy(probe => probe.Value[quality]).Key;
-            tour.Visit(striker, heaviest, level.Id);
-            var (rate, p95) = Played(stage, striker, quality);
+            playersDrawn.Clear();
+            var (rate, p95) = Played(tour, stage, striker, quality, heaviest, level);
             figures.Add($"fps_{name}_quality", Math.Round(rate), atLeast: name == "lowest" ? 60 : 30);
             figures.Add($"frame_p95_{name}_ms", p95);
             figures.Add($"fps_{name}_stadium_{heaviest}", 1);
+            figures.Add($"fps_{name}_players_most", playersDrawn.Max(), atLeast: PlayersIn(level));
+            figures.Add($"fps_{name}_players_median", Figures.Median(playersDrawn.Select(count => (double)count)));
         }
 
         figures.Add("triangles_most", probes.Values.Max(probe => probe[^1]));
@@ -101,23 +117,28 @@ internal sealed class FrameRateBenchmark : Benchmark
     }
 
     /// <summary>The frame rate of each quality at the first kick's view, and last the triangles drawn at the highest.</summary>
-    private static double[] Probe(Tour tour, Striker striker, string stadium, int levelId)
+    private double[] Probe(Tour tour, Striker striker, string stadium, int levelId)
     {
         tour.Visit(striker, stadium, levelId);
         double[] rates = new double[AutoGraphicQuality._maxQualityLevel + 2];
-        foreach (var (_, quality) in Qualities)
+
+        // The highest first, as fog once taken away stays away for the sitting.
+        foreach (var (_, quality) in Enumerable.Reverse(Qualities))
         {
             SetQuality(quality);
             double[] seconds = [.. Enumerable.Range(0, ProbeWarmUpFrames + ProbeFrames).Select(_ => TimeFrame(tour))];
             rates[quality] = 1 / Figures.Median(seconds[ProbeWarmUpFrames..]);
         }
 
+        SetQuality(AutoGraphicQuality._maxQualityLevel);
+        TimeFrame(tour);
         rates[^1] = tour.Host.DrawCounts.Triangles;
         return rates;
     }
 
-    /// <summary>Plays the level over until its frames in play make up the samples.</summary>
-    private (double FramesASecond, double P95Milliseconds) Played(Scenario stage, Striker striker, int quality)
+    /// <summary>Plays the level over, each time through its celebration, until its frames in play make up the samples.</summary>
+    private (double FramesASecond, double P95Milliseconds) Played(
+        Tour tour, Scenario stage, Striker striker, int quality, string stadium, GameData.Level level)
     {
         inPlay.Clear();
         for (int round = 0; inPlay.Count < Samples * FramesPerSample; round++)
@@ -127,15 +148,24 @@ internal sealed class FrameRateBenchmark : Benchmark
                 throw new InvalidOperationException($"{MostRounds} plays of the level gave only {inPlay.Count} frames in play.");
             }
 
-            Match.match.gameView.ReloadScene();
+            // A scene of this level alone, played again in the same stadium.
+            ViewManager.Instance.CloseAllWindow();
+            GameDataEffective.SetupForSelectLevel(level.Id, level.SceneId);
+            tour.Visit(striker, stadium, level.Id);
             Match.match.gameView.CloseMainView(withAnim: false);
-            striker.WaitForTurn();
             SetQuality(quality);
+            playerRenderers = [.. Match.match.AllPlayers.Select(player => player.Node.GetAllInChildren<Renderer>())];
+            counting = true;
             striker.PlayLevel();
+            stage.WaitSeconds(SecondsAfterGoal);
+            counting = false;
         }
 
         return Summary(inPlay);
     }
+
+    /// <summary>The players of whom a camera drew something in the picture: an active renderer in its view and its layers.</summary>
+    private int PlayersInView() => playerRenderers.Count(renderers => renderers.Exists(renderer => renderer.IsVisible));
 
     private void Frame(Tour tour)
     {
@@ -144,6 +174,7 @@ internal sealed class FrameRateBenchmark : Benchmark
         if (counted)
         {
             inPlay.Add(seconds);
+            playersDrawn.Add(PlayersInView());
         }
     }
 }

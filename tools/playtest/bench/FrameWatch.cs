@@ -1,45 +1,91 @@
+using PM.Desktop;
+using PM.Stage;
+
 namespace PM.Playtest;
 
 /// <summary>
-/// Times a sitting frame by frame, a frame being a step and its picture. It keeps the longest frame, and for each kind of window
-/// the time from the click that opened it, or else from the start of the frame in which it came, to the end of its first
-/// picture. Frames before <see cref="Begin"/> are played but not timed.
+/// Times a sitting frame by frame as the window's own loop plays it: a frame takes the steps that real time has made due, so a
+/// slow one is followed by catch-up steps, and then draws its picture. It keeps every frame's length, by the part of the sitting
+/// that it fell in, and every opening of a window or panel: the time from the press that opened it, or else from the start of
+/// the frame in which it came, to the end of its first picture. Frames before <see cref="Begin"/> are played but not timed.
 /// </summary>
-internal sealed class FrameWatch(Action step, Action draw, Func<object?> window, TimeProvider clock)
+/// <param name="play">Takes so many steps, or fewer where the loop would stop early, as at a change of scenes.</param>
+/// <param name="shown">The window or panel in front, a new object for each opening; null when there is none.</param>
+internal sealed class FrameWatch(Action<int> play, Action draw, Func<object?> shown, TimeProvider clock, double stepSeconds)
 {
-    private readonly Dictionary<string, double> openings = [];
+    private readonly StepPacer pacer = new(clock);
+    private readonly List<(string Name, double Milliseconds)> openings = [];
+    private readonly Dictionary<string, (double Worst, int Count, int Over)> parts = [];
+    private readonly HashSet<object> opened = new(ReferenceEqualityComparer.Instance);
     private bool timing;
-    private long? clicked;
-    private object? shown;
+    private long? pressed;
 
-    /// <summary>Milliseconds from the click to the first picture, by the window's type; only each one's first opening.</summary>
-    public IReadOnlyDictionary<string, double> Openings => openings;
+    /// <summary>Milliseconds from the press to the first picture, by the window's type, for every opening in order.</summary>
+    public IReadOnlyList<(string Name, double Milliseconds)> Openings => openings;
 
-    public double WorstFrameMilliseconds { get; private set; }
+    public double WorstFrameMilliseconds => parts.Values.Select(part => part.Worst).DefaultIfEmpty().Max();
+
+    /// <summary>The frames timed so far.</summary>
+    public int Frames => parts.Values.Sum(part => part.Count);
+
+    /// <summary>What the sitting is doing, such as "home" or "celebration"; each frame is filed under the part it ends in.</summary>
+    public Func<string> PartNow { get; init; } = () => "sitting";
+
+    /// <summary>The longest frame and the frames over the limit, by part.</summary>
+    public IReadOnlyDictionary<string, (double Worst, int Count, int Over)> Parts => parts;
+
+    /// <summary>The longest a frame may be before it counts as over.</summary>
+    public double LongFrameMilliseconds { get; init; } = 50;
+
+    public int FramesOver => parts.Values.Sum(part => part.Over);
 
     /// <summary>From the next frame on, every one is timed.</summary>
     public void Begin() => timing = true;
 
-    /// <summary>The next frame takes a click, which a window that comes before the next click is timed from.</summary>
-    public void Click() => clicked = clock.GetTimestamp();
+    /// <summary>The next frame takes a press, which the next window to come is timed from.</summary>
+    public void Press() => pressed = clock.GetTimestamp();
 
     public void Frame()
     {
+        int steps = WaitForSteps();
         long began = clock.GetTimestamp();
-        step();
-        object? current = window();
+        play(steps);
+        object? current = shown();
         draw();
         long ended = clock.GetTimestamp();
-        if (timing)
+        bool isOpening = current is not null && opened.Add(current);
+        if (!timing)
         {
-            WorstFrameMilliseconds = Math.Max(WorstFrameMilliseconds, clock.GetElapsedTime(began, ended).TotalMilliseconds);
-            if (current is not null && current != shown)
+            return;
+        }
+
+        double milliseconds = clock.GetElapsedTime(began, ended).TotalMilliseconds;
+        string part = PartNow();
+        var (worst, count, over) = parts.GetValueOrDefault(part);
+        parts[part] = (Math.Max(worst, milliseconds), count + 1, over + (milliseconds > LongFrameMilliseconds ? 1 : 0));
+        if (isOpening)
+        {
+            openings.Add((current!.GetType().Name, clock.GetElapsedTime(pressed ?? began, ended).TotalMilliseconds));
+            pressed = null;
+        }
+    }
+
+    /// <summary>As the window's loop does, idles until a step is due; the idling is no part of a frame.</summary>
+    private int WaitForSteps()
+    {
+        int steps;
+        while ((steps = pacer.TakeDueSteps(stepSeconds)) == 0)
+        {
+            if (clock is VirtualClock virtualClock)
             {
-                openings.TryAdd(current.GetType().Name, clock.GetElapsedTime(clicked ?? began, ended).TotalMilliseconds);
-                clicked = null;
+                virtualClock.Advance(TimeSpan.FromMilliseconds(1));
+            }
+            else
+            {
+                Thread.Sleep(1);
             }
         }
 
-        shown = current;
+        return steps;
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Numerics;
 using PM.Football;
 
 namespace PM.Playtest;
@@ -80,7 +81,7 @@ internal sealed class LevelsVerb : Verb
     }
 
     /// <summary>Each season level's first picture, and each team-mate that its kept lines pass to, seen by the game's camera.</summary>
-    /// <param name="frames">Proposes a look for each first picture that is wrong.</param>
+    /// <param name="frames">Proposes a look for each first picture that is wrong or leaves a receiver off the screen.</param>
     private static void AddViews(List<Verdict> verdicts, Figures figures, bool frames)
     {
         int badViews = 0, unreachable = 0;
@@ -88,21 +89,26 @@ internal sealed class LevelsVerb : Verb
         {
             var rehearsal = new Rehearsal(verdict.Level);
             List<string> view = [.. FirstView.Faults(verdict.Level, rehearsal.Opening)];
-            List<string> mates = [.. Receivers.Unreachable(verdict.Level, rehearsal, verdict.Lines)];
+            List<(int Kick, int Mate, Vector2 At)> mates = [.. Receivers.Unreachable(verdict.Level, rehearsal, verdict.Lines)];
             if (view.Count > 0)
             {
                 Console.WriteLine($"{verdict.Level.Name}: the first view is wrong: {string.Join("; ", view)}");
-                if (frames && FirstView.Suggest(verdict.Level, rehearsal.Opening) is var (towards, height, tilt))
-                {
-                    string high = height >= 0 ? $", height: {height}" : "";
-                    string steep = tilt >= 0 ? $", tilt: {tilt:F0}" : "";
-                    Console.WriteLine($"frame {verdict.Level.Id}: {{towards: [{towards.X}, {towards.Y}]{high}{steep}}}");
-                }
             }
 
             if (mates.Count > 0)
             {
-                Console.WriteLine($"{verdict.Level.Name}: a swipe straight at him does not pass to {string.Join("; ", mates)}");
+                Console.WriteLine(
+                    $"{verdict.Level.Name}: he is off the screen, or a swipe straight at him does not pass to "
+                    + string.Join("; ", mates.Select(each => $"kick {each.Kick}: mate {each.Mate}")));
+            }
+
+            Vector2[] firstMates = [.. mates.Where(each => each.Kick == 1).Select(each => each.At)];
+            if (frames && view.Count + mates.Count > 0
+                && FirstView.Suggest(verdict.Level, rehearsal.Opening, firstMates) is var (towards, height, tilt))
+            {
+                string high = height >= 0 ? $", height: {height}" : "";
+                string steep = tilt >= 0 ? $", tilt: {tilt:F0}" : "";
+                Console.WriteLine($"frame {verdict.Level.Id}: {{towards: [{towards.X}, {towards.Y}]{high}{steep}}}");
             }
 
             (badViews, unreachable) = (badViews + Math.Sign(view.Count), unreachable + mates.Count);

@@ -14,9 +14,15 @@ internal sealed class XPointer : IDisposable
     /// <summary>One motion a picture at sixty a second, as a hand that drags steadily.</summary>
     private static readonly TimeSpan MotionSpacing = TimeSpan.FromMilliseconds(16);
 
+    /// <summary>Kept for as long as the X library may call it.</summary>
+    private static readonly ErrorHandler IgnoreErrors = static (_, _) => 0;
+
     private readonly nint display;
 
     private XPointer(nint display) => this.display = display;
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int ErrorHandler(nint display, nint error);
 
     /// <exception cref="InvalidOperationException">There is no X display, or it lacks the test extension.</exception>
     public static XPointer Open()
@@ -33,11 +39,17 @@ internal sealed class XPointer : IDisposable
             throw new InvalidOperationException("The X server has no test extension.");
         }
 
+        // A window read before it is shown answers with an error, which would otherwise end this process.
+        _ = XSetErrorHandler(IgnoreErrors);
         return new XPointer(display);
     }
 
     /// <summary>The process's window of that size, once it has one, and where on the screen its top left is.</summary>
-    public (nint Window, int Left, int Top) WindowOf(int processId, int width, int height, TimeSpan patience)
+    public (nint Window, int Left, int Top) WindowOf(int processId, int width, int height, TimeSpan patience) =>
+        WindowOf(processId, width, height, patience, TimeSpan.FromMilliseconds(100));
+
+    /// <summary>As the other, looking again every <paramref name="spacing"/>.</summary>
+    public (nint Window, int Left, int Top) WindowOf(int processId, int width, int height, TimeSpan patience, TimeSpan spacing)
     {
         var watch = Stopwatch.StartNew();
         nint pidAtom = XInternAtom(display, "_NET_WM_PID", onlyIfExists: false);
@@ -53,7 +65,7 @@ internal sealed class XPointer : IDisposable
                 }
             }
 
-            Thread.Sleep(100);
+            Thread.Sleep(spacing);
         }
 
         throw new TimeoutException($"No window of {width} x {height} came from process {processId}.");
@@ -148,13 +160,33 @@ internal sealed class XPointer : IDisposable
     /// <summary>What the window shows now, as a hash of its pixels.</summary>
     public long Picture(nint window, int width, int height)
     {
+        var hash = new HashCode();
+        hash.AddBytes(Pixels(window, width, height));
+        return hash.ToHashCode();
+    }
+
+    /// <summary>
+    /// Whether the window has yet to show a picture: a window that nothing has been drawn into reads as black throughout. A
+    /// window that cannot be read, as one not yet mapped, counts as blank.
+    /// </summary>
+    public bool IsBlank(nint window, int width, int height)
+    {
+        byte[]? pixels = TryPixels(window, width, height);
+        return pixels is null || !pixels.AsSpan().ContainsAnyExcept((byte)0);
+    }
+
+    private byte[] Pixels(nint window, int width, int height) =>
+        TryPixels(window, width, height) ?? throw new InvalidOperationException("The window's picture could not be read.");
+
+    private byte[]? TryPixels(nint window, int width, int height)
+    {
         const int DataOffset = 16;
         const int RowOffset = 44;
         const int PixelRows = 2;
         nint image = XGetImage(display, window, 0, 0, (uint)width, (uint)height, ulong.MaxValue, PixelRows);
         if (image == 0)
         {
-            throw new InvalidOperationException("The window's picture could not be read.");
+            return null;
         }
 
         nint data = Marshal.ReadIntPtr(image, DataOffset);
@@ -162,9 +194,7 @@ internal sealed class XPointer : IDisposable
         Marshal.Copy(data, bytes, 0, bytes.Length);
         _ = XFree(data);
         _ = XFree(image);
-        var hash = new HashCode();
-        hash.AddBytes(bytes);
-        return hash.ToHashCode();
+        return bytes;
     }
 
     public void Dispose() => _ = XCloseDisplay(display);
@@ -219,6 +249,9 @@ internal sealed class XPointer : IDisposable
 
     [DllImport("libX11.so.6")]
     private static extern nint XOpenDisplay(nint name);
+
+    [DllImport("libX11.so.6")]
+    private static extern nint XSetErrorHandler(ErrorHandler handler);
 
     [DllImport("libX11.so.6")]
     private static extern int XCloseDisplay(nint display);

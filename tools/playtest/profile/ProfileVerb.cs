@@ -21,11 +21,17 @@ internal sealed class ProfileVerb : Verb
 
     public override string Name => "profile";
 
-    public override string Usage => "[--out DIR] [--once]";
+    public override string Usage => "[--out DIR] [--once] [--check]";
 
     public override void Run(Options options, Figures figures)
     {
         string folder = Path.GetFullPath(options.Text("--out", "tools/precompile"));
+        if (options.Has("--check"))
+        {
+            Check(folder, figures);
+            return;
+        }
+
         if (!options.Has("--once"))
         {
             using var caches = new CacheFolder();
@@ -53,6 +59,51 @@ internal sealed class ProfileVerb : Verb
         }
 
         figures.Add("profiled_methods", written, atLeast: 1);
+    }
+
+    /// <summary>
+    /// The profiles, by file name, that differ from those made afresh: changed, missing or no longer made. The writer orders
+    /// the methods and names its module alike each time, so the same methods make the same file.
+    /// </summary>
+    public static List<string> Stale(string kept, string fresh)
+    {
+        static Dictionary<string, byte[]> Read(string folder) => Directory.Exists(folder)
+            ? Directory.EnumerateFiles(folder, "*.mibc").ToDictionary(path => Path.GetFileName(path), File.ReadAllBytes)
+            : [];
+
+        Dictionary<string, byte[]> old = Read(kept), made = Read(fresh);
+        return
+        [
+            .. old.Keys.Union(made.Keys).Order(StringComparer.Ordinal)
+                .Where(name => !(old.TryGetValue(name, out byte[]? was) && made.TryGetValue(name, out byte[]? now) && was.AsSpan().SequenceEqual(now))),
+        ];
+    }
+
+    /// <summary>Makes the profiles afresh beside the kept ones, and fails unless they are the same.</summary>
+    private void Check(string folder, Figures figures)
+    {
+        DirectoryInfo fresh = Directory.CreateTempSubdirectory("pelmora-profiles-");
+        try
+        {
+            using var caches = new CacheFolder();
+            ChildRun run = ChildRun.In(caches.Environment, Name, "--out", fresh.FullName, "--once");
+            if (!run.Passed)
+            {
+                figures.Fail(run.Errors);
+                return;
+            }
+
+            List<string> stale = Stale(folder, fresh.FullName);
+            figures.Add("stale_start_profiles", stale.Count, atMost: 0);
+            if (stale.Count > 0)
+            {
+                figures.Fail($"The start profiles {string.Join(", ", stale)} in {folder} are not what a start runs now: `playtest profile` writes them afresh.");
+            }
+        }
+        finally
+        {
+            fresh.Delete(recursive: true);
+        }
     }
 
     /// <summary>The methods for each profile, by its file name.</summary>

@@ -20,7 +20,8 @@ internal static class KeptKicks
     public static void Write(IEnumerable<(string Name, Kick[] Line)> lines) => File.WriteAllText(
         FilePath, string.Concat(lines.Select(kept => $"{kept.Name}: {string.Join(" | ", kept.Line)}\n").Prepend(Heading + "\n")));
 
-    private static string ProjectFolder()
+    /// <summary>The project's own folder, which this tool is built in.</summary>
+    public static string ProjectFolder()
     {
         var folder = new DirectoryInfo(AppContext.BaseDirectory);
         while (folder is not null && folder.GetFiles("*.slnx").Length == 0)

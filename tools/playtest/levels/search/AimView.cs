@@ -48,12 +48,12 @@ internal readonly struct AimView(Vector3 ball, Vector2 direction, Vector3? camer
 
     public static AimView Of(Match match) => new(match.BallPosition, match.Request.Direction);
 
+    /// <summary>As the game's camera shows the match at its request; see <see cref="AimCamera.For"/>.</summary>
+    public static AimView Of(Match match, AimCamera camera) => new(
+        match.BallPosition, match.Request.Direction, AimCamera.Engine(camera.Position), AimCamera.Engine(camera.LookAt));
+
     /// <summary>The view as the game's camera stands for the match's open request: posed by the level for its first.</summary>
-    public static AimView Of(Match match, LevelCase level)
-    {
-        AimCamera camera = AimCamera.For(match, level, isFirst: match.Requests <= 1);
-        return new(match.BallPosition, match.Request.Direction, AimCamera.Engine(camera.Position), AimCamera.Engine(camera.LookAt));
-    }
+    public static AimView Of(Match match, LevelCase level) => Of(match, AimCamera.For(match, level, isFirst: match.Requests <= 1));
 
     /// <summary>The face of the upright plane, just inside the goal, on which swipes at the goal end.</summary>
     public static float GoalPlane(Match match) => match.Settings.Pitch.HalfLength + match.Settings.BallRadius + 0.05f;

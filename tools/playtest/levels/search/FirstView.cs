@@ -21,7 +21,8 @@ internal static class FirstView
     /// A look for the first picture, as a place to look towards and a height, that shows what it must and the team-mate who
     /// is proposed for the first pass; the nearest to the usual look first, and the lowest.
     /// </summary>
-    public static (Vector2 Towards, float Height, float Tilt)? Suggest(LevelCase level, Match opening)
+    /// <param name="mates">Where team-mates stand who must be in view besides, on the pitch in engine axes.</param>
+    public static (Vector2 Towards, float Height, float Tilt)? Suggest(LevelCase level, Match opening, IReadOnlyList<Vector2>? mates = null)
     {
         float usual = Yaw(AimCamera.For(opening, level, isFirst: true));
         Vector3 ball = AimCamera.Scene(opening.BallPosition);
@@ -37,7 +38,7 @@ internal static class FirstView
             Vector2 place = Vector2.Round(new Vector2(opening.Settings.Pitch.HalfLength - ahead.X, -ahead.Z) * 2) / 2;
             Vector3 named = new(opening.Settings.Pitch.HalfLength - place.X, 0, -place.Y);
             LevelCase posed = level with { Camera = (Heading(named - ball), height, tilt < 1 ? tilt : tilt / 60) };
-            if (!Faults(posed, opening, withReceiver: receiver).Any())
+            if (!Faults(posed, opening, withReceiver: receiver).Any() && InView(posed, opening, mates ?? []))
             {
                 return (place, height, tilt < 1 ? tilt * 60 : tilt);
             }
@@ -84,6 +85,12 @@ internal static class FirstView
             .Select(target => $"the kicker hides {target.What}"));
 
         return faults;
+    }
+
+    private static bool InView(LevelCase level, Match opening, IReadOnlyList<Vector2> mates)
+    {
+        AimCamera camera = AimCamera.For(opening, level, isFirst: true);
+        return mates.All(mate => IsClear(camera.OnScreen(AimCamera.Scene(new Vector3(mate, 1)))));
     }
 
     private static float Yaw(AimCamera camera) => Heading(camera.LookAt - camera.Position) is var yaw && yaw > 180 ? yaw - 360 : yaw;

@@ -7,16 +7,17 @@ namespace PM.Playtest;
 
 /// <summary>
 /// The team-mates that a level means to be passed to: the one that each request along its kept lines proposes, and each
-/// one with a coin over him. A swipe straight at him, as the game's camera shows him, must pass to him.
+/// one with a coin over him. He must be on the screen in the game's camera at that request, the level's own pose at its first,
+/// and a swipe straight at him there must pass to him.
 /// </summary>
 internal static class Receivers
 {
     private const float Chest = 1.1f;
 
-    /// <summary>Those that a straight swipe does not reach, as "request: mate".</summary>
-    public static IEnumerable<string> Unreachable(LevelCase level, Rehearsal rehearsal, IEnumerable<Kick[]> lines)
+    /// <summary>Those that a straight swipe does not reach, by the kick, from 1, and the team-mate, with where he stood then.</summary>
+    public static IEnumerable<(int Kick, int Mate, Vector2 At)> Unreachable(LevelCase level, Rehearsal rehearsal, IEnumerable<Kick[]> lines)
     {
-        HashSet<string> faults = [];
+        Dictionary<(int, int), Vector2> faults = [];
         foreach (Kick[] line in lines)
         {
             Match match = rehearsal.Opening.Clone();
@@ -27,12 +28,12 @@ internal static class Receivers
                 rehearsal.Attempt(match, line[kick], played => reached ??= Touched(played, before.Request.Kicker));
                 foreach (int mate in Meant(level, before, reached).Where(mate => !Passes(level, before, mate, isFirst: kick == 0)))
                 {
-                    faults.Add($"kick {kick + 1}: mate {mate}");
+                    faults.TryAdd((kick + 1, mate), before.PlayerPosition(mate));
                 }
             }
         }
 
-        return faults;
+        return faults.Select(fault => (fault.Key.Item1, fault.Key.Item2, fault.Value));
     }
 
     /// <summary>The one proposed; and the one whom the kick made from here reached first, if he has a coin over him.</summary>
@@ -47,13 +48,22 @@ internal static class Receivers
         .Where(cue => cue.Code == OpCode.ScLastTouchPlayer && cue.Subject != kicker && cue.Subject < match.Attackers.Length)
         .Select(cue => (int?)cue.Subject).FirstOrDefault();
 
-    /// <summary>Whether a swipe that ends on the middle of his body, on the game's screen, gives a pass to him.</summary>
+    /// <summary>
+    /// Whether the middle of his body is on the game's screen, and a swipe that ends there gives a pass to him. A finger
+    /// cannot end a swipe on a team-mate whom the screen does not show.
+    /// </summary>
     private static bool Passes(LevelCase level, Match match, int mate, bool isFirst)
     {
         AimCamera camera = AimCamera.For(match, level, isFirst);
-        var view = new AimView(match.BallPosition, match.Request.Direction, AimCamera.Scene(camera.Position));
+        AimView view = AimView.Of(match, camera);
         Vector2 at = match.PlayerPosition(mate);
         Vector3 body = new(at, Chest);
+        Vector2 seen = camera.OnScreen(AimCamera.Scene(body));
+        if (seen.X is < 0 or > 1080 || seen.Y is < 0 or > 1920)
+        {
+            return false;
+        }
+
         Kick? given = view.Swipe(match, new Kick(false, body, 0, 0), margin: 0);
         return given is { IsShot: false } pass && Vector2.Distance(new Vector2(pass.Aim.X, pass.Aim.Y), at) < 1;
     }

@@ -90,7 +90,7 @@ public static partial class ABTest
 
         if (text is not ("true" or "false"))
         {
-            Refuse(name, text, $"The flag \"{Item(name).keyname}\" holds \"{Shown(text)}\", which is not \"true\"; it reads as false.");
+            Refuse(name, text, $"The flag \"{Item(name).keyname}\" holds {Log.Quote(text, ShownLength)}, which is not \"true\"; it reads as false.");
         }
 
         return text == "true";

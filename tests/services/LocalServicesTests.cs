@@ -52,6 +52,29 @@ public sealed class LocalServicesTests : IDisposable
         Assert.Contains("larger than", Assert.Single(errors));
     }
 
+    /// <summary>Opening a pipe to read waits for a writer; the start must not.</summary>
+    [Fact]
+    public async Task APipeInPlaceOfSettingsOrFlagsIsReportedAndNeverOpened()
+    {
+        foreach (string name in new[] { ServiceSettings.FileName, "own-flags.json" })
+        {
+            using var maker = System.Diagnostics.Process.Start("mkfifo", [Path.Combine(folder, name)]);
+            await maker.WaitForExitAsync();
+        }
+
+        var remote = new LocalRemoteConfig([Write("shipped", """{"a": "1"}"""), Path.Combine(folder, "own-flags.json")], TimeProvider.System, errors.Add);
+        Task reading = Task.Run(async () =>
+        {
+            Assert.Equal("", ServiceSettings.Load(folder, errors.Add).GameServerHost);
+            await remote.FetchAndActivateAsync();
+        });
+
+        Assert.Same(reading, await Task.WhenAny(reading, Task.Delay(TimeSpan.FromSeconds(20))));
+        await reading;
+        Assert.Equal(FetchStatus.Failure, remote.LastFetch.Status);
+        Assert.Equal(2, errors.Count(error => error.Contains("no plain file", StringComparison.Ordinal)));
+    }
+
     [Theory]
     [InlineData("""{"gameServerHost": "example.org", "somethingElse": 1}""", "example.org", 0)]
     [InlineData("""{"gameServerHost": null}""", "", 1)]

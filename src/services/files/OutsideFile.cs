@@ -10,9 +10,15 @@ internal static class OutsideFile
     public const int MostBytes = 1 << 20;
 
     /// <summary>The whole text of a file, never more than <see cref="MostBytes"/> of it in memory.</summary>
-    /// <exception cref="IOException">The file is larger, or cannot be read.</exception>
+    /// <exception cref="IOException">The file is larger, empty, no plain file, or cannot be read.</exception>
     public static string ReadText(string path)
     {
+        // A pipe, a socket or a device has no length, and opening one to read may wait for a writer that never comes.
+        if (new FileInfo(path).Length == 0)
+        {
+            throw new IOException("it is empty, or no plain file");
+        }
+
         using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 1, FileOptions.SequentialScan);
         using var held = new MemoryStream();
         var chunk = new byte[16 * 1024];

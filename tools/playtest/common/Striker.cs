@@ -82,12 +82,17 @@ internal sealed class Striker(Scenario stage)
         while (Vector2.Distance(before, OnScreen(ahead)) > StillPixels);
     }
 
-    /// <summary>Swipes the kick; fails where a press on the ball, as the player sees it, starts no kick.</summary>
+    /// <summary>
+    /// Swipes the kick; fails where a press on the ball, as the player sees it, starts no kick. Near the screen's edge nothing
+    /// starts, by design, and a ball that a look around has put there is swiped at all the same.
+    /// </summary>
     public void Swipe(Kick kick)
     {
+        const int EdgeGap = 100;
         List<Vector2> path = PathOf(kick);
         stage.Hold(path[0]);
-        if (Shot.InputStep != BallDestInput.INPUT_STATE.KICK_BALL)
+        bool isInReach = path[0] is { X: > EdgeGap and < Screen.Width - EdgeGap, Y: > EdgeGap and < Screen.Height - EdgeGap };
+        if (isInReach && Shot.InputStep != BallDestInput.INPUT_STATE.KICK_BALL)
         {
             stage.Release();
             throw new InvalidOperationException(

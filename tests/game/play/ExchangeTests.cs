@@ -48,6 +48,31 @@ public sealed class ExchangeTests
         Assert.Empty(pitch.Stage.Errors);
     });
 
+    /// <summary>
+    /// The frames that a rewind plays back are cut from the recording, and their buffers pooled again, only once the playback
+    /// is over: until then every frame shows its own number, one after the other backwards.
+    /// </summary>
+    [Fact]
+    public void ARewindPlaysItsOwnFramesBackBeforeTheirBuffersAreReused() => Isolated.Run(() => Open(), pitch =>
+    {
+        pitch.Lose();
+        View.tolvarRewind?.Node.Destroy();
+        int pooled = FlatBuffers.ByteBufferPool.Available;
+        View.TakeRewind();
+        List<int> shown = [];
+        while (Phase == GamePhase.Retry)
+        {
+            pitch.Stage.Step();
+            shown.Add(Match.match.FrameCount);
+            Assert.Equal(pooled, FlatBuffers.ByteBufferPool.Available);
+        }
+
+        Assert.True(shown.Count > 10, $"{shown.Count} steps of playback");
+        Assert.All(shown.Zip(shown.Skip(1)), pair => Assert.InRange(pair.First - pair.Second, 0, 8));
+        pitch.Striker.WaitForTurn();
+        Assert.True(FlatBuffers.ByteBufferPool.Available >= pooled);
+    });
+
     /// <summary>While 40 messages wait, the replay asks for no more of its clip, and so it holds its picture.</summary>
     [Fact]
     public void AReplayHoldsWhileTheEngineIsFarAhead() => Isolated.Run(() => Open(), pitch =>

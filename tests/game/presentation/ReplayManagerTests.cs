@@ -92,6 +92,47 @@ public sealed class ReplayManagerTests
         Assert.Equal(Enumerable.Range(21, 30), Numbers(replay.GetBuffer(twoSteps: true)));
     });
 
+    /// <summary>A saved clip plays behind the next windows while the next frames come: they never take its buffers.</summary>
+    [Fact]
+    public void TheFramesOfASavedClipKeepTheirBuffers() => TestGame.Run(_ =>
+    {
+        while (ByteBufferPool.Available > 0)
+        {
+            ByteBufferPool.Create(1);
+        }
+
+        var replay = new ReplayManager();
+        for (int number = 1; number <= 300; number++)
+        {
+            replay.Record(Pooled(number));
+            if (number % 100 == 0)
+            {
+                replay.Flush();
+            }
+        }
+
+        GameView.LevelIds.RemoveRange(1, GameView.LevelIds.Count - 1);
+        replay.MarkGoalTime();
+        replay.SaveClip(new MatchConfig(), null);
+        List<int> saved = Numbers(Clip(replay)).ToList();
+        Assert.NotEmpty(saved);
+        Assert.True(ByteBufferPool.Available > 0);
+
+        Enumerable.Range(1001, 300).Select(Pooled).ToList().ForEach(replay.Record);
+        Assert.Equal(saved, Numbers(Clip(replay)));
+    });
+
+    private static List<FrameDetail> Clip(ReplayManager replay)
+    {
+        var clip = new List<FrameDetail>();
+        for (IEnumerator<FrameDetail> frames = replay.Replay(); frames.MoveNext();)
+        {
+            clip.Add(frames.Current);
+        }
+
+        return clip;
+    }
+
     private static IEnumerable<int> Numbers(List<FrameDetail> frames) => frames.Select(frame => frame.FrameCount);
 
     private static ReplayManager Recording(params int[] numbers)

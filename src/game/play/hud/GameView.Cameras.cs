@@ -56,6 +56,11 @@ public sealed partial class GameView
             return;
         }
 
+        if (hijack)
+        {
+            MatchCamera.HijackCamera(true);
+        }
+
         MatchCamera.EnableSelf(needCut: true);
         MatchCamera.SetLerp();
         if (hijack)

@@ -49,6 +49,58 @@ public sealed class WidgetTests
         Assert.Empty(stage.Errors);
     });
 
+    /// <summary>The pitch's pivot is at its bottom edge; the screen's middle is at its middle, then at its top.</summary>
+    [Fact]
+    public void A_pitch_line_slides_against_the_scrolling_of_its_pitch() => TestStage.Run(stage =>
+    {
+        UiRect pitch = new Node("Pitch") { Layer = Layers.Ui }.Add<UiRect>();
+        pitch.Pivot = new Vector2(0.5f, 0);
+        pitch.Size = new Vector2(1000, 800);
+        pitch.Node.Position = new Vector3(Screen.Center.X, Screen.Center.Y - 400, 0);
+        UiRect line = pitch.Node.AddUiChild("Line").Rect;
+        line.AnchoredPosition = new Vector2(30, 100);
+        line.Node.Add<TourPitchWire>();
+        stage.Step();
+        Assert.Equal(new Vector2(30, 100), line.AnchoredPosition);
+
+        pitch.Node.Position = new Vector3(Screen.Center.X, Screen.Center.Y - 800, 0);
+        stage.Step();
+        Assert.Equal(new Vector2(30, 100 - 250), line.AnchoredPosition);
+    });
+
+    [Fact]
+    public void The_match_info_banner_rises_then_its_sides_slide_in_and_the_V_lands() => TestStage.Run(stage =>
+    {
+        UiRect banner = new Node("Banner") { Layer = Layers.Ui }.Add<UiRect>();
+        banner.AnchoredPosition = new Vector2(0, 300);
+        Image bg = banner.Node.AddUiChild("Bg").Add<Image>();
+        UiRect left = banner.Node.AddUiChild("Left").Rect;
+        UiRect right = banner.Node.AddUiChild("Right").Rect;
+        UiRect v = banner.Node.AddUiChild("V").Rect;
+        Label versus = v.Node.Add(new Label { Text = "V" });
+        banner.Node.Add(new Tween_PromptMatchInfo { bg = bg, left = left, right = right, V = v });
+        stage.Step();
+        Assert.Equal((300 - 960, -1000, 0f), (banner.AnchoredY, left.AnchoredX, versus.Alpha));
+
+        float grown = 0;
+        float sidesIn = float.NaN;
+        for (int step = 0; step < 60; step++)
+        {
+            stage.Step();
+            grown = MathF.Max(grown, v.Node.LocalScale.X);
+            if (float.IsNaN(sidesIn) && grown > 1.5f)
+            {
+                sidesIn = left.AnchoredX;
+            }
+        }
+
+        Assert.InRange(sidesIn, -1000, -240);
+        Assert.Equal(2.5f, grown, 0.05f);
+        Assert.Equal((300, -240, 240), (banner.AnchoredY, left.AnchoredX, right.AnchoredX));
+        Assert.Equal((1, 1), (v.Node.LocalScale.X, versus.Alpha));
+        Assert.Equal(0.85f, bg.Color.A, 0.01f);
+    });
+
     [Fact]
     public void A_flag_shows_and_hides_nodes_but_never_shows_an_ad_play_button() => Gallery.Run(stage =>
     {

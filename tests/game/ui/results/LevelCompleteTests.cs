@@ -260,6 +260,20 @@ public sealed class LevelCompleteTests
         Assert.Empty(game.Stage.Errors);
     });
 
+    /// <summary>The bar's run is the window's: a filled bar unlocks its item even when the window goes while it runs.</summary>
+    [Fact]
+    public void AnItemFilledByVideoIsUnlockedThoughTheWindowGoesWhileTheBarRuns() => Isolated.Run(() => At(5), game =>
+    {
+        AvatarManager.Instance.NewPage = 2;
+        BaseInfo item = AvatarManager.Instance.GetNextUnlockItemBySequence(false, 0, true)!;
+        TolvarRewardSuit.Save(item.GetAvatarType(), item.Id, 60);
+        TolvarGameWinView window = game.Win(0);
+        game.Player.Watch(window.btnMoreProgress);
+        window.Node.DestroyNow();
+        game.Stage.WaitSeconds(1);
+        Assert.True(item.Unlocked);
+    });
+
     [Theory]
     [InlineData("", true)]
     [InlineData("delay_show_continue=true", false)]

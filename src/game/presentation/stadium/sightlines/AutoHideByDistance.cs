@@ -41,21 +41,19 @@ public sealed class AutoHideByDistance : Component
             return;
         }
 
-        if (!rig.ControlCamera.Enabled)
+        if ((dt += Time.Delta) < CheckInterval)
         {
-            // A replay camera has taken over, and would see the gaps.
-            Array.ForEach(objs, static obj => obj.Active = true);
+            return;
         }
-        else if ((dt += Time.Delta) >= CheckInterval)
-        {
-            dt -= CheckInterval;
-            CheckFrom(rig);
-        }
+
+        dt -= CheckInterval;
+        CheckFrom(rig);
     }
 
     private void CheckFrom(PelmoraCamera rig)
     {
-        if (Match.match.IsAlive() && Match.match.GetNearestPlayerToBall(0) is { } player)
+        bool sees = rig.ControlCamera is { Enabled: true };
+        if (sees && Match.match.IsAlive() && Match.match.GetNearestPlayerToBall(0) is { } player)
         {
             int limit = rig.Enabled ? minDistanceSquare : minDistanceSquareInCelebration;
             Check(rig.ControlCamera.Node.Position, player.Position, limit);

@@ -98,13 +98,13 @@ public sealed class WheelTests : IDisposable
     });
 
     [Fact]
-    public void AWheelGameBegunFromTheHomeOverALuckyShotIsLostAsAWheelGame() => Isolated.Run(Start, game =>
+    public void AWheelGameBegunFromTheHomeOverALuckyShotIsLostAsAWheelGame() => Isolated.Run(StartWithLuckyShot, game =>
     {
         var gamer = new SideGamer(game.Stage);
         gamer.WaitFor<Win_Turntable>();
         gamer.Campaigner.GoHome();
         EasySave.SetInt("lucky_shot_level", 1);
-        Campaigner.View.Home!.luckyShotBtn.Click();
+        game.Stage.Tap(Campaigner.View.Home!.luckyShotBtn);
         game.Stage.Tap(gamer.WaitFor<Win_LuckyShot>().playBtn);
         gamer.Campaigner.Striker.WaitForTurn();
 
@@ -134,6 +134,12 @@ public sealed class WheelTests : IDisposable
         stage.Tap(Campaigner.View.Home!.turntableBtn);
         return gamer.WaitFor<Win_Turntable>();
     }
+
+    private TestGame StartWithLuckyShot() => TestGame.Start(Setup with
+    {
+        Progress = FirstScene,
+        Flags = new() { ["iv_plan_new"] = "true", ["lucky_shot_level"] = "11" },
+    });
 
     private TestGame Start() => TestGame.Start(Setup with { Progress = FirstScene, Flags = new() { ["iv_plan_new"] = "true" } });
 }

@@ -30,7 +30,7 @@ public static partial class GameDataEffective
         }
 
         Select(scenes[progress % scenes.Count]);
-        IsLegendaryMatch = false;
+        LeaveOtherModes();
         DailyChallenge = true;
 
         int lastDate = EasySave.GetInt("last_daily_challenge_date");
@@ -95,7 +95,7 @@ public static partial class GameDataEffective
             LuckyShotType = type;
         }
 
-        IsLegendaryMatch = false;
+        LeaveOtherModes();
         LuckyShot = true;
         return true;
     }
@@ -114,7 +114,7 @@ public static partial class GameDataEffective
         EasySave.SetInt(TurntableSceneKey, scene.Id);
 
         Select(scene);
-        IsLegendaryMatch = false;
+        LeaveOtherModes();
         Turntable = true;
         TurntableType = type;
         TurntableShootCount = scene.Levels.Count;
@@ -136,7 +136,7 @@ public static partial class GameDataEffective
         }
 
         Select(stage);
-        IsLegendaryMatch = false;
+        LeaveOtherModes();
         Tournament = true;
         if (free)
         {
@@ -147,6 +147,12 @@ public static partial class GameDataEffective
 
         return true;
     }
+
+    /// <summary>
+    /// One side game at a time. A side game can be begun from a home screen that is up over another one's level, and a level
+    /// that took itself for both would be lost as neither: it would wait for a board that it does not have.
+    /// </summary>
+    private static void LeaveOtherModes() => IsLegendaryMatch = DailyChallenge = LuckyShot = Turntable = Tournament = false;
 
     private static GameData.Scene? DrawLuckyShot(int type)
     {

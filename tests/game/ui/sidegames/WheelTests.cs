@@ -97,6 +97,35 @@ public sealed class WheelTests : IDisposable
         }
     });
 
+    [Fact]
+    public void AWheelGameBegunFromTheHomeOverALuckyShotIsLostAsAWheelGame() => Isolated.Run(StartWithLuckyShot, game =>
+    {
+        var gamer = new SideGamer(game.Stage);
+        gamer.WaitFor<Win_Turntable>();
+        gamer.Campaigner.GoHome();
+        EasySave.SetInt("lucky_shot_level", 1);
+        game.Stage.Tap(Campaigner.View.Home!.luckyShotBtn);
+        game.Stage.Tap(gamer.WaitFor<Win_LuckyShot>().playBtn);
+        gamer.Campaigner.Striker.WaitForTurn();
+
+        // Back after a while away, the player gives the lucky shot up from the settings, which leaves him at home.
+        World.SetPaused(true);
+        game.Skip(TimeSpan.FromMinutes(1));
+        World.SetPaused(false);
+        game.Stage.Tap(gamer.WaitFor<Win_InGameSetting>().restartBtn!);
+        game.Stage.WaitUntil("the home screen is up", () => Campaigner.IsAtHome);
+
+        EasySave.SetInt("turntable_result", 4);
+        game.Stage.Tap(Campaigner.View.Home!.turntableBtn);
+        game.Stage.Tap(gamer.WaitFor<Win_Turntable>().playBtn);
+        Assert.Equal((true, false), (GameDataEffective.Turntable, GameDataEffective.LuckyShot));
+
+        gamer.Campaigner.Striker.WaitForTurn();
+        gamer.Campaigner.Striker.Miss();
+        game.Stage.WaitUntil("the failed-level panel is up", () => Campaigner.View.tolvarRewind is not null);
+        Assert.Empty(game.Stage.Errors);
+    });
+
     private static Win_Turntable Reopen(Scenario stage, SideGamer gamer, int stock)
     {
         gamer.WaitFor<Win_Turntable>();
@@ -105,6 +134,12 @@ public sealed class WheelTests : IDisposable
         stage.Tap(Campaigner.View.Home!.turntableBtn);
         return gamer.WaitFor<Win_Turntable>();
     }
+
+    private TestGame StartWithLuckyShot() => TestGame.Start(Setup with
+    {
+        Progress = FirstScene,
+        Flags = new() { ["iv_plan_new"] = "true", ["lucky_shot_level"] = "11" },
+    });
 
     private TestGame Start() => TestGame.Start(Setup with { Progress = FirstScene, Flags = new() { ["iv_plan_new"] = "true" } });
 }

@@ -56,7 +56,7 @@ internal sealed class SideOnKickLeg : Leg
                 throw new InvalidOperationException($"A {stop} swipe from the ball at {ball} was not taken for a kick: {string.Join(", ", states.Distinct())}.");
             }
 
-            if (!Match.match.ballDestInput.Waitinput || PelmoraCamera.Instance.Direction != view)
+            if (!Match.match.ballDestInput.Waitinput || TurnBetween(PelmoraCamera.Instance.Direction, view) > StillDegrees)
             {
                 throw new InvalidOperationException($"The {stop} shot from outside the sector was not refused where it stood.");
             }
@@ -76,6 +76,12 @@ internal sealed class SideOnKickLeg : Leg
         tour.Stage.WaitSeconds(0.5f);
         tour.Picture("pass-flight");
     }
+
+    /// <summary>A view that has not been turned may still settle by a hair.</summary>
+    private const float StillDegrees = 0.5f;
+
+    private static float TurnBetween(Quaternion a, Quaternion b) =>
+        2 * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(a, b)), 0, 1)) * 180 / MathF.PI;
 
     private static IEnumerable<Vector2> Bowed(Vector2 from, Vector2 to, float bow)
     {

@@ -22,9 +22,29 @@ public sealed class FolderLockTests : IDisposable
 
             Assert.StartsWith($"Pelmora is already running on \"{folder}\".", second.StandardError.ReadToEnd());
             Assert.Equal(1, second.ExitCode);
+            Assert.Equal([FolderLock.FileName], Directory.GetFileSystemEntries(folder).Select(Path.GetFileName));
         }
 
-        Assert.Equal([FolderLock.FileName], Directory.GetFileSystemEntries(folder).Select(Path.GetFileName));
         Assert.Null(Record.Exception(() => new FolderLock(folder).Dispose()));
+    }
+
+    /// <summary>Only a run that did not end normally leaves the file, and the next start takes the lock all the same.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ANormalEndRemovesTheLockWhateverTheLastRunLeft(bool leftByACrash)
+    {
+        string path = Path.Combine(folder, FolderLock.FileName);
+        if (leftByACrash)
+        {
+            File.WriteAllBytes(path, []);
+        }
+
+        var held = new FolderLock(folder);
+        Assert.True(File.Exists(path));
+        held.Dispose();
+        held.Dispose();
+
+        Assert.Empty(Directory.GetFileSystemEntries(folder));
     }
 }

@@ -31,9 +31,20 @@ public sealed class DesktopHost : IHost, IDisposable
         DataFolder = CreateFolder(options.DataFolder);
         folderLock = new FolderLock(DataFolder);
         Clock = clock ?? TimeProvider.System;
-        window = new GameWindow(options.Size);
-        input = new InputReader(window);
-        Graphics.Device = device = new GraphicsDevice();
+        try
+        {
+            window = new GameWindow(options.Size);
+            input = new InputReader(window);
+            Graphics.Device = device = new GraphicsDevice();
+        }
+        catch (StartException)
+        {
+            // A start that is refused with a reason is no crash, so it leaves no lock behind.
+            folderLock.Dispose();
+            throw;
+        }
+
+        DisplayLoss.Lastly = folderLock.Dispose;
         Device.GraphicsName = device.Name;
         FollowWindowSize();
         World.Start(this);

@@ -11,6 +11,9 @@ internal static unsafe class DisplayLoss
 {
     private static int lost;
 
+    /// <summary>What is still to be done once the game is saved, before the process ends.</summary>
+    public static Action? Lastly { get; set; }
+
     public static void Watch()
     {
         if (OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libX11.so.6", out _))
@@ -28,6 +31,7 @@ internal static unsafe class DisplayLoss
             try
             {
                 World.Stop();
+                Lastly?.Invoke();
             }
             catch (Exception fault)
             {

@@ -136,10 +136,15 @@ public sealed class QualityTests
         Assert.Equal(share, blur.BlurredShare(depth), 0.01f);
     });
 
-    /// <summary>The estimate rates the pixels of the window it is drawn in, as the window was when first asked.</summary>
+    /// <summary>
+    /// The estimate rates the pixels of the window it is drawn in, as the window was when first asked, and its log line
+    /// names those pixels, not the logical screen's.
+    /// </summary>
     [Fact]
     public void TheEstimateRatesTheWindowsPixelsAsTheyWereWhenFirstTaken() => TestStage.Run(_ =>
     {
+        List<string> lines = [];
+        Log.Written += (_, line) => lines.AddRange(line.StartsWith("resolution ", StringComparison.Ordinal) ? [line] : []);
         AutoGraphicQuality.ForgetScreenSize();
         Screen.PixelScale = 0.5f;
         AutoGraphicQuality.EstimateQualityLevel();
@@ -147,6 +152,8 @@ public sealed class QualityTests
         AutoGraphicQuality.EstimateQualityLevel();
 
         Assert.Equal((540, 960), (AutoGraphicQuality.WindowWidth, AutoGraphicQuality.WindowHeight));
+        Assert.Equal(2, lines.Count);
+        Assert.All(lines, line => Assert.StartsWith("resolution 540x960 need ", line));
     });
 
     /// <summary>

@@ -29,6 +29,20 @@ public static class CanvasAudit
     ];
 
     /// <summary>
+    /// One line for each shown label at or below a node, on the face of a button that carries <typeparamref name="TFace"/>,
+    /// that is broken onto more lines than its text asks for: such a label shrinks to stand on one line.
+    /// </summary>
+    public static List<string> WrappedOnButtons<TFace>(Node root)
+        where TFace : Component =>
+    [
+        .. root.GetAllInChildren<Label>()
+            .Where(label => label.IsActiveAndEnabled && label.Node.Parent is { } face
+                && face.Get<Button>() is not null && face.Get<TFace>() is not null)
+            .Where(label => label.LineTexts().Count > 1 + label.Text.Count(character => character == '\n'))
+            .Select(label => $"{label.Node.Path}: \"{label.Text}\" wraps onto {label.LineTexts().Count} lines"),
+    ];
+
+    /// <summary>
     /// One line for each shown cell of a grid in a masked view, at or below a node, that is not seen whole while the view is at
     /// rest: one that the view's edge cuts, or one that a shown control outside the view lies over. A cell wholly out of view
     /// waits to be scrolled in, and does not count.

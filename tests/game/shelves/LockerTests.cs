@@ -221,6 +221,23 @@ public sealed class LockerTests
         Assert.Equal((FirstSuit, SuitInfo.DefaultId), (EasySave.GetInt("oppo_id"), Worn.Suit));
     });
 
+    [Theory]
+    [InlineData("store_items_plan=2")]
+    [InlineData("store_items_plan=0")]
+    public void EveryTabShowsWholeRowsClearOfThePager(string flags) => Isolated.Run(() => AdRig.Start(flags), game =>
+    {
+        TolvarLocker locker = Open(game);
+        List<string> problems = [];
+        foreach (Toggle tab in new[] { locker.toggleSuit, locker.toggleBall, locker.toggleColor })
+        {
+            tab.IsOn = true;
+            game.Stage.WaitSeconds(0.5f);
+            problems.AddRange(CanvasAudit.CellsNotWhole(locker.Node));
+        }
+
+        Assert.True(problems.Count == 0, string.Join('\n', problems.Distinct()));
+    });
+
     internal static List<ItemCell> Rows(Node list) => [.. list.Children.Select(row => row.Require<ItemCell>())];
 
     internal static void CloseReveal(Scenario stage)

@@ -65,20 +65,24 @@ public sealed class TextFitTests
             StringLoader.Instance.RefreshAllString();
             foreach (Node shown in new[] { Menu.Home.Node, Pitch.View.Node })
             {
-                problems.AddRange(CanvasAudit.Problems(shown).Concat(CanvasAudit.CutBySides(shown)).Select(problem => $"{language}: {problem}"));
+                problems.AddRange(Audit(shown).Select(problem => $"{language}: {problem}"));
             }
 
             foreach (Node template in templates)
             {
                 Node window = template.Instantiate(ViewManager.Instance.WinRoot);
                 window.SelfAndDescendants().ToList().ForEach(node => node.Active = true);
-                problems.AddRange(CanvasAudit.Problems(window).Concat(CanvasAudit.CutBySides(window)).Select(problem => $"{language}: {problem}"));
+                problems.AddRange(Audit(window).Select(problem => $"{language}: {problem}"));
                 window.DestroyNow();
             }
         }
 
         Assert.True(problems.Count == 0, string.Join('\n', problems.Distinct()));
     });
+
+    /// <summary>What does not fit, what the screen cuts, and the label of a kit button that does not stand on one line.</summary>
+    private static IEnumerable<string> Audit(Node root) => CanvasAudit.Problems(root).Concat(CanvasAudit.CutBySides(root))
+        .Concat(CanvasAudit.WrappedOnButtons<ClickExtension>(root));
 
     private static IEnumerable<Node> WindowTemplates => typeof(WindowID).GetFields(BindingFlags.Public | BindingFlags.Static)
         .Select(constant => ViewManager.Instance.TemplateOf((string)constant.GetRawConstantValue()!))

@@ -28,6 +28,49 @@ public static class CanvasAudit
             .Select(each => $"{each.label.Node.Path}: \"{each.label.Text}\" spans {each.area.Min.X:0} to {each.area.Max.X:0}"),
     ];
 
+    /// <summary>
+    /// One line for each shown label at or below a node, on the face of a button that carries <typeparamref name="TFace"/>,
+    /// that is broken onto more lines than its text asks for: such a label shrinks to stand on one line.
+    /// </summary>
+    public static List<string> WrappedOnButtons<TFace>(Node root)
+        where TFace : Component =>
+    [
+        .. root.GetAllInChildren<Label>()
+            .Where(label => label.IsActiveAndEnabled && label.Node.Parent is { } face
+                && face.Get<Button>() is not null && face.Get<TFace>() is not null)
+            .Where(label => label.LineTexts().Count > 1 + label.Text.Count(character => character == '\n'))
+            .Select(label => $"{label.Node.Path}: \"{label.Text}\" wraps onto {label.LineTexts().Count} lines"),
+    ];
+
+    /// <summary>
+    /// One line for each shown cell of a grid in a masked view, at or below a node, that is not seen whole while the view is at
+    /// rest: one that the view's edge cuts, or one that a shown control outside the view lies over. A cell wholly out of view
+    /// waits to be scrolled in, and does not count.
+    /// </summary>
+    public static List<string> CellsNotWhole(Node root)
+    {
+        Control[] controls = [.. root.GetAllInChildren<Control>().Where(control => control.IsActiveAndEnabled)];
+        return
+        [
+            .. from grid in root.GetAllInChildren<GridLayout>()
+               where grid.IsActiveAndEnabled && grid.Node.GetInParents<Mask>() is { Enabled: true }
+               let view = grid.Node.GetInParents<Mask>()!.Node
+               let shown = view.Rect.ScreenArea
+               from cell in grid.Node.Children.Where(child => child.Active)
+               let area = cell.Rect.ScreenArea
+               where area.Overlaps(shown)
+               let cover = controls.FirstOrDefault(control => !control.Node.IsWithin(view) && !view.IsWithin(control.Node)
+                   && control.Node.Rect.ScreenArea.Overlaps(area.Intersection(shown)))
+               where cover is not null || !Holds(shown, area)
+               select $"{cell.Path} ({area.Min.Y:0} to {area.Max.Y:0}) is "
+                   + (cover is null ? $"cut by its view ({shown.Min.Y:0} to {shown.Max.Y:0})" : $"covered by {cover.Node.Path}"),
+        ];
+    }
+
+    private static bool Holds(Rect outer, Rect inner) =>
+        inner.Min.X >= outer.Min.X - EdgeSlack && inner.Min.Y >= outer.Min.Y - EdgeSlack
+        && inner.Max.X <= outer.Max.X + EdgeSlack && inner.Max.Y <= outer.Max.Y + EdgeSlack;
+
     private static bool Straddles(Rect area, float edge) => area.Min.X < edge - EdgeSlack && area.Max.X > edge + EdgeSlack;
 
     private static bool IsMasked(Node node) => node.GetInParents<Mask>() is { Enabled: true };

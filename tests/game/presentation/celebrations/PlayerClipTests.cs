@@ -61,6 +61,27 @@ public class PlayerClipTests
         }
     });
 
+    /// <summary>A gallop from side to side swings as far either way, so that a showcase keeps the dancer in its middle.</summary>
+    [Fact]
+    public void TheSidewaysGallopSwingsAboutWhereItStarts() => Isolated.Run(() =>
+    {
+        Node model = Showcase(out _);
+        ClipPlayer player = model.Require<ClipPlayer>();
+        ClipState gallop = player.Play("cowboy_dance")!;
+        float[] sideways =
+        [
+            .. Enumerable.Range(0, 101).Select(step =>
+            {
+                gallop.NormalizedTime = step / 100f;
+                player.Sample();
+                return model.Child(BonePaths.Pelvis).Position.X;
+            }),
+        ];
+
+        Assert.InRange(sideways.Max() - sideways.Min(), 0.5f, 1);
+        Assert.Equal(0, sideways.Max() + sideways.Min(), tolerance: 0.06);
+    });
+
     private static Node Showcase(out Scenario stage)
     {
         stage = TestGame.Start(new() { Scene = "Gallery" }).Stage;

@@ -12,6 +12,7 @@ internal sealed class RevealLeg : ResultsLeg
 {
     private const int Ball = 21003;
     private const int Suit = 1009;
+    private const int Galloper = 1011;
 
     public override string Name => "menu-reward";
 
@@ -27,6 +28,7 @@ internal sealed class RevealLeg : ResultsLeg
         Show("coins", after: 1);
         Stage.PressEscape();
         VisitChestRoom();
+        ShowGallop();
         ShowSignatures();
     }
 
@@ -47,6 +49,15 @@ internal sealed class RevealLeg : ResultsLeg
         TolvarRewardSuit.Save(1, Suit, 95);
         Reveal(Suit, "suit", after: 2.6f);
         Tour.Filmstrip("suit-shown-off", frames: 6, secondsApart: 0.7f);
+    }
+
+    /// <summary>An owned suit whose signature gallops from side to side, which must keep him over the rays.</summary>
+    private void ShowGallop()
+    {
+        ItemAvatartemManager<SuitInfo>.Instance.getItemInShared(Galloper)!.Unlocked = true;
+        TolvarRewardSuit.Show(Galloper);
+        Tour.Filmstrip("gallop", frames: 6, secondsApart: 0.4f);
+        Stage.PressEscape();
     }
 
     /// <summary>Some signature clips run a long way towards the viewer, and must stay on the stage all the same.</summary>

@@ -28,6 +28,7 @@ public sealed partial class TolvarMainView
         WindowID.Win_TolvarLockerIAP,
         .. base.WindowsToPrepare,
         .. ABTest.RankingList < GameProgress.Progress ? [WindowID.Win_RankingListTotal] : Array.Empty<string>(),
+        .. ABTest.AchievementLevel < GameProgress.Progress ? [WindowID.Win_Achievement] : Array.Empty<string>(),
     ];
 
     public void RefreshDailyChallenge()

@@ -128,15 +128,17 @@ public abstract partial class HomeScreen : Component
     }
 
     /// <summary>
-    /// The windows whose templates take long to read and which are soon opened from here: one is read in each step, so that
-    /// no step takes long. The won scene's window ends the level that the play button starts. The season pass's is not among
-    /// them: read ahead, it raised the most memory that the game holds.
+    /// The windows that are soon opened from here, each read a part a step, so that no step takes long and a press has only to
+    /// copy its window: the won scene's window ends the level that the play button starts, and each side game on offer has a
+    /// button here. The season pass's is not among them: read ahead, it raised the most memory that the game holds.
     /// </summary>
     protected virtual string[] WindowsToPrepare =>
     [
         .. ABTest.LuckyShot ? [WindowID.Win_LuckyShot, WindowID.Win_Loading] : Array.Empty<string>(),
         WindowID.Win_TolvarGameWinView_old,
         .. ABTest.Tournament ? [WindowID.Win_Tournament] : Array.Empty<string>(),
+        .. ABTest.TurntableLevel < GameProgress.Progress ? [WindowID.Win_Turntable] : Array.Empty<string>(),
+        .. ABTest.MergeLevel < GameProgress.Progress ? [WindowID.Win_MergeBall] : Array.Empty<string>(),
     ];
 
     /// <summary>

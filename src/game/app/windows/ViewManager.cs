@@ -19,6 +19,12 @@ public partial class ViewManager : Singleton<ViewManager>
 
     private readonly Dictionary<string, Node?> winOriginCache = [];
 
+    /// <summary>
+    /// A copy of each template read ahead, made in a quiet step, which the next opening takes in place of copying the template
+    /// then. It holds no pictures of its own: those are the template's.
+    /// </summary>
+    private readonly Dictionary<string, Node> spareCopies = [];
+
     public Node MatchWidthRoot { get; private set; } = null!;
 
     public Node MatchWCoverRoot { get; private set; } = null!;
@@ -142,7 +148,10 @@ public partial class ViewManager : Singleton<ViewManager>
         }
     }
 
-    /// <summary>As <see cref="Prepare"/>, a part in each step of the enumeration, for a big template.</summary>
+    /// <summary>
+    /// As <see cref="Prepare"/>, a part in each step of the enumeration, for a big template; its last step makes the copy that
+    /// the next opening takes, unless there is one.
+    /// </summary>
     public IEnumerable<bool> PrepareInSteps(string id)
     {
         Node? template = null;
@@ -155,11 +164,24 @@ public partial class ViewManager : Singleton<ViewManager>
         if (!winOriginCache.ContainsKey(id))
         {
             Keep(id, template);
+            yield return true;
+        }
+
+        if (winOriginCache[id] is { } read && !spareCopies.ContainsKey(id))
+        {
+            spareCopies[id] = read.CloneDormant();
         }
     }
 
     /// <summary>The template of a window that has been read; null before.</summary>
     public Node? TemplateOf(string id) => winOriginCache.GetValueOrDefault(id);
+
+    /// <summary>Whether the next opening of the window takes a copy made ahead.</summary>
+    public bool HasCopyAhead(string id) => spareCopies.ContainsKey(id);
+
+    /// <summary>A copy of the template, the one made ahead if there is one.</summary>
+    private Node CopyOf(string id, Node template) =>
+        spareCopies.Remove(id, out Node? spare) ? spare : template.CloneDormant();
 
     private void Keep(string id, Node? template)
     {
@@ -183,7 +205,7 @@ public partial class ViewManager : Singleton<ViewManager>
         }
 
         LogDialog("dialog_open", template.Name);
-        if (Fill(template.CloneDormant(), root).GetInChildren<WindowBase>() is not { } window)
+        if (Fill(CopyOf(id, template), root).GetInChildren<WindowBase>() is not { } window)
         {
             Log.Error($"you shoud have a script inherit from winbase,winid: {id}");
             return null;

@@ -233,7 +233,7 @@ internal sealed unsafe partial class GraphicsDevice
                     FinishCamera(last, scene, scene);
                 }
 
-                Attempt(camera, () => cameraPass.DrawGathered(camera, scene));
+                Attempt(camera, scene, static (device, seen, target) => device.cameraPass.DrawGathered(seen, target));
                 unfinished = (camera, Stopwatch.GetElapsedTime(began).TotalSeconds);
                 depthAfter = painter.DepthSource;
             }
@@ -293,16 +293,17 @@ internal sealed unsafe partial class GraphicsDevice
         long began = Stopwatch.GetTimestamp();
         RenderTexture? depth = painter.DepthSource;
         painter.DepthSource = drawn.Camera.KeepsDepth ? scene : null;
-        Attempt(drawn.Camera, () => ApplyEffects(drawn.Camera, picture));
+        Attempt(drawn.Camera, picture, static (device, seen, target) => device.ApplyEffects(seen, target));
         painter.DepthSource = depth;
         drawn.Camera.ReportDrawn(drawn.Seconds + Stopwatch.GetElapsedTime(began).TotalSeconds);
     }
 
-    private static void Attempt(Camera camera, Action draw)
+    /// <summary>Draws for a camera, logging what fails; the drawing is handed what it needs, so that no frame makes a closure.</summary>
+    private void Attempt(Camera camera, RenderTexture target, Action<GraphicsDevice, Camera, RenderTexture> draw)
     {
         try
         {
-            draw();
+            draw(this, camera, target);
         }
         catch (Exception exception)
         {

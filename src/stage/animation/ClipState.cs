@@ -63,11 +63,14 @@ public sealed class ClipState(Clip clip)
 
     internal void Apply(Node root)
     {
-        bindings ??= [.. clip.Tracks.Select(track => TrackBinding.Of(track, root)).OfType<TrackBinding>()];
+        bindings ??= Bind(root);
         float place = Place;
         foreach (TrackBinding binding in bindings)
         {
             binding.Apply(place, Weight);
         }
     }
+
+    /// <summary>Apart from <see cref="Apply"/>, whose every call would otherwise make the closure over the root.</summary>
+    private TrackBinding[] Bind(Node root) => [.. clip.Tracks.Select(track => TrackBinding.Of(track, root)).OfType<TrackBinding>()];
 }

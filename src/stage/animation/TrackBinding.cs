@@ -18,7 +18,7 @@ public sealed class TrackBinding
     {
         Node? node = track.Target.Length == 0
             ? root
-            : root.Find(track.Target) ?? root.SelfAndDescendants().FirstOrDefault(each => each.Name == track.Target);
+            : root.Find(track.Target) ?? root.SelfOrDescendantNamed(track.Target);
         return node is null ? null : track.Property switch
         {
             Track.Position => new(track, () => node.LocalPosition.AsVector4(), value => node.LocalPosition = value.AsVector3()),

@@ -92,9 +92,12 @@ public sealed class ReplayManagerTests
         Assert.Equal(Enumerable.Range(21, 30), Numbers(replay.GetBuffer(twoSteps: true)));
     });
 
-    /// <summary>A saved clip plays behind the next windows while the next frames come: they never take its buffers.</summary>
+    /// <summary>
+    /// A saved clip plays behind the next windows while the next frames come: they never take its buffers, which go back to
+    /// the pool when the next scene starts.
+    /// </summary>
     [Fact]
-    public void TheFramesOfASavedClipKeepTheirBuffers() => TestGame.Run(_ =>
+    public void TheFramesOfASavedClipKeepTheirBuffersUntilTheNextScene() => TestGame.Run(_ =>
     {
         while (ByteBufferPool.Available > 0)
         {
@@ -120,6 +123,11 @@ public sealed class ReplayManagerTests
 
         Enumerable.Range(1001, 300).Select(Pooled).ToList().ForEach(replay.Record);
         Assert.Equal(saved, Numbers(Clip(replay)));
+
+        int available = ByteBufferPool.Available;
+        replay.Init();
+        Assert.Empty(Clip(replay));
+        Assert.Equal(available + saved.Count, ByteBufferPool.Available);
     });
 
     private static List<FrameDetail> Clip(ReplayManager replay)

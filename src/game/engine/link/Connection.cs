@@ -8,6 +8,12 @@ namespace PM.Engine;
 /// <summary>The game's one link to the match engine: in-process, or over TCP to a development engine.</summary>
 public sealed class Connection : Singleton<Connection>
 {
+    /// <summary>Enough for the request of a step.</summary>
+    private const int OutgoingRoom = 256;
+
+    [ThreadStatic]
+    private static byte[]? outgoing;
+
     private readonly List<Action<GameMessage>> listeners = [];
     private readonly Action<GameMessage> receive;
     private Client? _client;
@@ -71,12 +77,29 @@ public sealed class Connection : Singleton<Connection>
     {
         if (CommonConfig.LocalMode)
         {
-            SoccerMatchAI.SendMessage(opcode, message.ToByteArray());
+            SoccerMatchAI.SendMessage(opcode, Encode(message));
         }
         else
         {
             RemoteFor(opcode)?.WriteMessage((ushort)opcode, message, useGZip: false);
         }
+    }
+
+    /// <summary>
+    /// The message's bytes, in a buffer of this thread's that the next message overwrites: the engine takes a request in the
+    /// call that hands it over, and every step sends one.
+    /// </summary>
+    private static ReadOnlySpan<byte> Encode(IMessage message)
+    {
+        int size = message.CalculateSize();
+        if (outgoing is null || outgoing.Length < size)
+        {
+            outgoing = new byte[Math.Max(size, OutgoingRoom)];
+        }
+
+        Span<byte> bytes = outgoing.AsSpan(0, size);
+        message.WriteTo(bytes);
+        return bytes;
     }
 
     /// <summary>Delivers what has arrived since the last call.</summary>

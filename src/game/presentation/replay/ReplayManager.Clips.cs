@@ -21,9 +21,20 @@ public sealed partial class ReplayManager
     /// <summary>Whether a clip has been saved since the buffer was last cleared or cut.</summary>
     public bool Saved { get; private set; }
 
-    /// <summary>Forgets the last scene's clips.</summary>
+    /// <summary>
+    /// Forgets the last scene's clips, and gives their frames' buffers back to the pool. It is called as the next scene starts,
+    /// which ends the replay and forgets the frames that were still to be shown.
+    /// </summary>
     public void Init()
     {
+        foreach (var clip in replayClip)
+        {
+            foreach (FrameDetail frame in clip.Frames)
+            {
+                FlatBuffers.ByteBufferPool.Release(frame.ByteBuffer);
+            }
+        }
+
         replayClip.Clear();
         Saved = false;
         currentReplayClip = -1;
@@ -41,7 +52,7 @@ public sealed partial class ReplayManager
 
         Saved = true;
         Flush();
-        // The clip's frames are played behind the windows of the next scene too, so they are left to the collector.
+        // The clip's frames are played behind the windows of the next scene too; they go back to the pool when it starts.
         int kept = Math.Min(_goalFrameMark + FramesAfterGoal, messages.Count);
         replayClip.Add((matchConfig, levelData, messages[..kept]));
         LetGo(kept, messages.Count - kept);

@@ -98,6 +98,25 @@ public sealed partial class Node : StageObject
     /// <summary>This node and all below it, parents first.</summary>
     public IEnumerable<Node> SelfAndDescendants() => children.SelectMany(child => child.SelfAndDescendants()).Prepend(this);
 
+    /// <summary>The first of <see cref="SelfAndDescendants"/> with this name, found without making an iterator a level.</summary>
+    public Node? SelfOrDescendantNamed(string name)
+    {
+        if (Name == name)
+        {
+            return this;
+        }
+
+        foreach (Node child in children)
+        {
+            if (child.SelfOrDescendantNamed(name) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>True for <paramref name="ancestor"/> itself too.</summary>
     public bool IsWithin(Node ancestor) => this == ancestor || (Parent?.IsWithin(ancestor) ?? false);
 

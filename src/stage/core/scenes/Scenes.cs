@@ -36,8 +36,19 @@ public static class Scenes
     public static IEnumerable<Node> Roots => LoadedScenes.Append(Persistent).SelectMany(scene => scene.Roots);
 
     /// <summary>The loaded scene with this path or name.</summary>
-    public static Scene? Get(string pathOrName) =>
-        LoadedScenes.Find(scene => scene.Path == pathOrName || scene.Name == pathOrName);
+    /// <remarks>Asked at every step by some, so it makes neither a closure nor a name.</remarks>
+    public static Scene? Get(string pathOrName)
+    {
+        foreach (Scene scene in LoadedScenes)
+        {
+            if (scene.Path == pathOrName || System.IO.Path.GetFileNameWithoutExtension(scene.Path.AsSpan()).SequenceEqual(pathOrName))
+            {
+                return scene;
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>Loads a scene beside the others or, unless <paramref name="additive"/>, in their place.</summary>
     public static SceneOperation Load(string path, bool additive = false) => Enqueue(() => LoadNow(path, additive));

@@ -17,6 +17,12 @@ public class CelebrationTests
     private const int PlainSuit = 1001;
     private const int ShootingSuit = 1012;
 
+    /// <summary>
+    /// What a step of a filmed celebration may allocate, with no window: the engine's frames and messages of the step, no
+    /// list, iterator or closure for each player or bone.
+    /// </summary>
+    private const long MaxBytesACelebrationStep = 8192;
+
     private static Node Hero => Match.match.heroInfo.Node;
 
     [Theory]
@@ -94,6 +100,29 @@ public class CelebrationTests
             from y in new[] { -1, 1 }
             from z in new[] { -1, 1 }
             select box.Center + (box.Extents * new Vector3(x, y, z));
+    });
+
+    [Theory]
+    [InlineData(FullPitch)]
+    [InlineData(SmallCourt)]
+    public void AFilmedCelebrationStepsWithoutAllocating(int scene) => Isolated.Run(() =>
+    {
+        const int Steps = 60;
+        Scenario stage = Start(scene);
+        Win(stage, PlainSuit, byAShot: true);
+        stage.WaitUntil("the celebration camera films", () => HeadClearance.Watched is not null);
+        stage.WaitSeconds(0.5f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < Steps && !GameView.isCelebrateFinish; i++)
+        {
+            stage.Step();
+        }
+
+        long perStep = (GC.GetAllocatedBytesForCurrentThread() - before) / Steps;
+        Assert.False(GameView.isCelebrateFinish);
+        Assert.NotNull(HeadClearance.Watched);
+        Assert.InRange(perStep, 0, MaxBytesACelebrationStep);
     });
 
     [Theory]

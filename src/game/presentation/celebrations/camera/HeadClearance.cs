@@ -37,6 +37,9 @@ public static class HeadClearance
 
     private static readonly Dictionary<Node, Renderer[]> Hidden = [];
 
+    /// <summary>Where the renderers of one prop are gathered, kept so that no step makes a list of its own.</summary>
+    private static readonly List<Renderer> PropRenderers = [];
+
     /// <summary>The scorer's model, or null while no celebration is filmed.</summary>
     private static Node? scorer;
 
@@ -106,24 +109,6 @@ public static class HeadClearance
         }
 
         float depth = camera.WorldToScreenPoint(HeadCentre(scorer).Centre).Z;
-        foreach (Node model in OtherPlayers(match))
-        {
-            HideIf(model, PlayerTouches(model, camera, near));
-            if (!PlayerTouches(model, camera, far))
-            {
-                Show(model);
-            }
-        }
-
-        foreach (Node prop in match.physicsObjects.Where(prop => prop.IsAlive() && prop.ActiveInHierarchy))
-        {
-            bool behind = camera.WorldToScreenPoint(prop.Position).Z > depth;
-            HideIf(prop, behind && PropTouches(prop, camera, roomy));
-        }
-    }
-
-    private static IEnumerable<Node> OtherPlayers(Match match)
-    {
         for (int team = 0; team < 2; team++)
         {
             for (int index = 0; index < 11; index++)
@@ -131,9 +116,28 @@ public static class HeadClearance
                 if (match.GetPlayer(team, index) is { } holder && holder.IsAlive() && holder.Node != scorer
                     && holder.Node.ActiveInHierarchy)
                 {
-                    yield return holder.Node;
+                    LookAfter(holder.Node, camera, near, far);
                 }
             }
+        }
+
+        foreach (Node prop in match.physicsObjects)
+        {
+            if (prop.IsAlive() && prop.ActiveInHierarchy)
+            {
+                bool behind = camera.WorldToScreenPoint(prop.Position).Z > depth;
+                HideIf(prop, behind && PropTouches(prop, camera, roomy));
+            }
+        }
+    }
+
+    /// <summary>Hides another player who is in the way of the head, and shows again one who is well clear of it.</summary>
+    private static void LookAfter(Node model, Camera camera, Rect near, Rect far)
+    {
+        HideIf(model, PlayerTouches(model, camera, near));
+        if (!PlayerTouches(model, camera, far))
+        {
+            Show(model);
         }
     }
 
@@ -170,39 +174,62 @@ public static class HeadClearance
             return true;
         }
 
-        PlayerBoneHolder? holder = model.Get<PlayerBoneHolder>();
-        float scale = HeadCentre(model).Scale;
-        return holder is not null && holder.body.Skip(1).Any(bone =>
-            bone.IsAlive() && BoxOnScreen(camera, bone.Position, LimbHalfSide * scale).Overlaps(head));
-    }
-
-    private static bool PropTouches(Node prop, Camera camera, Rect head) =>
-        prop.GetAllInChildren<Renderer>().Any(renderer => Corners(renderer.Bounds).Select(camera.WorldToScreenPoint)
-            .ToArray() is var corners && corners.All(corner => corner.Z > 0) && Around(corners).Overlaps(head));
-
-    private static Rect BoxOnScreen(Camera camera, Vector3 centre, float half)
-    {
-        Vector3[] corners = [.. Corners(new Bounds(centre, new Vector3(2 * half))).Select(camera.WorldToScreenPoint)];
-        return corners.All(corner => corner.Z > 0) ? Around(corners) : default;
-    }
-
-    private static Rect Around(Vector3[] corners)
-    {
-        Vector2 min = corners[0].XY;
-        Vector2 max = min;
-        foreach (Vector3 corner in corners)
+        if (model.Get<PlayerBoneHolder>() is not { } holder)
         {
-            (min, max) = (Vector2.Min(min, corner.XY), Vector2.Max(max, corner.XY));
+            return false;
         }
 
-        return Rect.FromCorners(min, max);
+        float half = LimbHalfSide * HeadCentre(model).Scale;
+        Node[] body = holder.body;
+        for (int i = 1; i < body.Length; i++)
+        {
+            if (body[i].IsAlive() && BoxOnScreen(camera, body[i].Position, half).Overlaps(head))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
-    private static IEnumerable<Vector3> Corners(Bounds box)
+    /// <summary>Whether a renderer of the prop lies wholly before the camera and its box on the screen meets the head's.</summary>
+    private static bool PropTouches(Node prop, Camera camera, Rect head)
     {
+        PropRenderers.Clear();
+        prop.CollectInChildren(PropRenderers);
+        bool touches = false;
+        for (int i = 0; i < PropRenderers.Count && !touches; i++)
+        {
+            touches = OnScreen(camera, PropRenderers[i].Bounds, out Rect box) && box.Overlaps(head);
+        }
+
+        PropRenderers.Clear();
+        return touches;
+    }
+
+    private static Rect BoxOnScreen(Camera camera, Vector3 centre, float half) =>
+        OnScreen(camera, new Bounds(centre, new Vector3(2 * half)), out Rect box) ? box : default;
+
+    /// <summary>The rectangle round a box's corners on the screen, when they all lie before the camera.</summary>
+    private static bool OnScreen(Camera camera, Bounds box, out Rect around)
+    {
+        Vector2 min = default, max = default;
         for (int i = 0; i < 8; i++)
         {
-            yield return box.Center + (box.Extents * new Vector3((i & 1) == 0 ? -1 : 1, (i & 2) == 0 ? -1 : 1, (i & 4) == 0 ? -1 : 1));
+            Vector3 corner = camera.WorldToScreenPoint(Corner(box, i));
+            if (corner.Z <= 0)
+            {
+                around = default;
+                return false;
+            }
+
+            (min, max) = i == 0 ? (corner.XY, corner.XY) : (Vector2.Min(min, corner.XY), Vector2.Max(max, corner.XY));
         }
+
+        around = Rect.FromCorners(min, max);
+        return true;
     }
+
+    private static Vector3 Corner(Bounds box, int i) =>
+        box.Center + (box.Extents * new Vector3((i & 1) == 0 ? -1 : 1, (i & 2) == 0 ? -1 : 1, (i & 4) == 0 ? -1 : 1));
 }

@@ -32,7 +32,7 @@ public sealed unsafe class AnisotropyTests : IDisposable
     [InlineData(16f, 1f, 4f)]
     [InlineData(2f, 1f, 2f)]
     [InlineData(1f, null, null)]
-    public void TheLowestLevelReadsPicturesPlainlyAndTheHighestAlongTheSlantAsFarAsTheDriverGoesExceptFlatOnTheScreenOrOnABody(
+    public void TheLowestLevelReadsPicturesPlainlyAndTheHighestAlongTheSlantAsFarAsTheDriverGoesExceptFlatOnTheScreenOnABodyOrAsAMaterialSays(
         float driverMost, float? lowest, float? highest)
     {
         Anisotropy.Most = driverMost;
@@ -44,21 +44,27 @@ public sealed unsafe class AnisotropyTests : IDisposable
         using var badgeCopy = new DeviceTexture(badge, Gl.Rgba8, badge.Pixels);
         var kit = new Texture(64, 64, new byte[64 * 64 * 4]) { Filter = TextureFilter.Mipmapped };
         using var kitCopy = new DeviceTexture(kit, Gl.Rgba8, kit.Pixels);
+        var grain = new Texture(64, 64, new byte[64 * 64 * 4]) { Filter = TextureFilter.Mipmapped };
+        using var grainCopy = new DeviceTexture(grain, Gl.Rgba8, grain.Pixels);
+        var ground = new Material("Pm/Ground") { PlainTextures = ["_Grain"] };
 
-        // What the driver holds for each texture after it is bound at a level; the badge is drawn flat on the screen, and the
-        // kit on a skinned body.
-        (float? Pitch, float? Label, float? Badge, float? Kit) SentOnBinding(int level)
+        // What the driver holds for each texture after it is bound at a level; the badge is drawn flat on the screen, the kit on
+        // a skinned body, and the grain by a ground material that reads it plainly, which reads its other textures, such as
+        // the pitch, along the slant.
+        (float? Pitch, float? Label, float? Badge, float? Kit, float? Grain) SentOnBinding(int level)
         {
             AutoGraphicQuality.SetQualityLevel(level);
-            pitchCopy.Bind(pitch, Anisotropy.ReadsPlainly(facesScreen: false, skinned: false));
+            pitchCopy.Bind(pitch, Anisotropy.ReadsPlainly(facesScreen: false, skinned: false, ground, "_Lightmap"));
             labelCopy.Bind(label);
             badgeCopy.Bind(badge, Anisotropy.ReadsPlainly(facesScreen: true, skinned: false));
             kitCopy.Bind(kit, Anisotropy.ReadsPlainly(facesScreen: false, skinned: true));
-            return (Last(1), Last(2), Last(3), Last(4));
+            grainCopy.Bind(grain, Anisotropy.ReadsPlainly(facesScreen: false, skinned: false, ground, "_Grain"));
+            return (Last(1), Last(2), Last(3), Last(4), Last(5));
         }
 
         Assert.Equal(
-            ((lowest, lowest, lowest, lowest), (highest, lowest, lowest, lowest)), (SentOnBinding(0), SentOnBinding(5)));
+            ((lowest, lowest, lowest, lowest, lowest), (highest, lowest, lowest, lowest, lowest)),
+            (SentOnBinding(0), SentOnBinding(5)));
     }
 
     /// <summary>A 64 by 64 picture has levels 0 to 6: a limit beyond them, or below 0, must not reach the driver.</summary>

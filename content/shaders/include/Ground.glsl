@@ -1,5 +1,5 @@
 // Level ground: vertex colour x mown pattern x a tiled grain x baked shadows, all laid out by the place in the world.
-#pragma features _Bands _Rings
+#pragma features _Bands _Rings _Seams
 
 uniform vec4 _Color = vec4(1.0);
 
@@ -15,6 +15,11 @@ uniform vec4 _LightmapST = vec4(0.005, 0.005, 0.5, 0.5);
 uniform vec4 _Bands = vec4(0.0);
 uniform float _Rings = 0.0;
 uniform vec2 _BandContrast = vec2(0.06, 0.0);
+
+// Lines between square tiles: x tiles a metre, y the half-width of a line as a share of a tile; they lighten by _SeamTint.
+// Drawn here rather than painted into the grain, they stay sharp into the distance with the grain read plainly.
+uniform vec4 _Seams = vec4(0.0);
+uniform vec4 _SeamTint = vec4(0.18, 0.45, 0.3, 0.0);
 
 varying vec4 vColor;
 varying vec2 vGround;
@@ -33,6 +38,15 @@ vec2 bands(vec2 cycles)
     return clamp((abs(fract(cycles + 0.25) - 0.5) - 0.25) / (fwidth(cycles) + 0.004), -1.0, 1.0);
 }
 
+// 1 on the middle of a line between tiles, falling to 0 at its edges. Where a pixel spans more than a line, the line is spread
+// over the pixel and dimmed to match, as reading a painted line along the slant would show it.
+vec2 seams(vec2 tiles, float halfWidth)
+{
+    vec2 spread = max(fwidth(tiles), vec2(halfWidth));
+    vec2 apart = abs(fract(tiles + 0.5) - 0.5);
+    return clamp(1.0 - apart / spread, 0.0, 1.0) * (halfWidth / spread);
+}
+
 vec3 groundColor()
 {
     vec3 color = vColor.rgb * texture(_Grain, vGround / _GrainMetres).rgb * texture(
@@ -43,6 +57,10 @@ vec3 groundColor()
     float mown = dot(bands(vec2(dot(vGround, _Bands.xy), dot(vGround, _Bands.zw))), _BandContrast);
 #else
     float mown = 0.0;
+#endif
+#if defined(HAS_Seams)
+    vec2 lines = seams(vGround * _Seams.x, _Seams.y);
+    color *= 1.0 + (lines.x + lines.y) * _SeamTint.rgb;
 #endif
     return color * (1.0 + mown * vColor.a * vec3(1.5, 1.0, 0.8));
 }

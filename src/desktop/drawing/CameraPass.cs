@@ -78,12 +78,15 @@ internal sealed unsafe class CameraPass(Painter painter, ProgramWarmer? warmer)
     private void DrawCollected(Camera camera, in View view, RenderTexture target)
     {
         PrepareTextures();
+        DrawProfile.Mark("prepare");
         Begin(camera, view, target);
         Clear(camera);
+        DrawProfile.Mark("clear");
         ReadOnlySpan<Item> rest = DrawThrough(RenderQueue.Sky, CollectionsMarshal.AsSpan(items));
         if (camera.Clear == CameraClear.Sky)
         {
             DrawSky(camera);
+            DrawProfile.Mark("sky");
         }
 
         rest = DrawThrough(RenderQueue.LastOpaque, rest);
@@ -96,6 +99,7 @@ internal sealed unsafe class CameraPass(Painter painter, ProgramWarmer? warmer)
         {
             pass(target);
             Begin(camera, view, target);
+            DrawProfile.Mark("after-opaque");
         }
 
         DrawThrough(int.MaxValue, rest);
@@ -332,17 +336,42 @@ internal sealed unsafe class CameraPass(Painter painter, ProgramWarmer? warmer)
             else
             {
                 DrawItem(sorted[0]);
+                MarkDrawn(sorted[0], sorted.Length > 1 ? sorted[1].Order.Queue : null);
             }
         }
 
         foreach (Item item in putOff)
         {
             DrawItem(item);
+            MarkDrawn(item, null);
         }
 
         putOff.Clear();
         Gl.Disable(Gl.StencilTest);
         return sorted;
+    }
+
+    private static string PartOf(int queue) => queue switch
+    {
+        < RenderQueue.Ground => "opaque",
+        < RenderQueue.Sky => "ground",
+        <= RenderQueue.LastOpaque => "opaque-late",
+        < RenderQueue.Shadows => "marks",
+        < RenderQueue.Transparent => "shadows",
+        _ => "transparent",
+    };
+
+    /// <summary>Marks the end of a part of the queue for <see cref="DrawProfile"/>, or of each draw.</summary>
+    private static void MarkDrawn(in Item item, int? nextQueue)
+    {
+        if (DrawProfile.EachDraw)
+        {
+            DrawProfile.Mark(PartOf(item.Order.Queue), $"{item.Renderer.Node.Name}/{item.Material.Shader.Name}");
+        }
+        else if (DrawProfile.IsOn && (nextQueue is not { } next || PartOf(next) != PartOf(item.Order.Queue)))
+        {
+            DrawProfile.Mark(PartOf(item.Order.Queue));
+        }
     }
 
     private static bool IsOpaque(in Item item) =>

@@ -51,12 +51,14 @@ internal sealed unsafe partial class GraphicsDevice
         scenesWereChanging = Scenes.IsChanging;
         painter.FreesUndrawnSince = sweepsUndrawn ? began : null;
         WarmAhead();
+        DrawProfile.Mark("warm");
         SortCameras();
         foreach (Camera camera in cameras)
         {
             if (camera.Target is { } target)
             {
                 Render(camera, target);
+                DrawProfile.Mark("camera-to-texture", camera.Node.Name);
             }
         }
 
@@ -69,6 +71,7 @@ internal sealed unsafe partial class GraphicsDevice
         overlayPass.PrepareTextures(overlay, firstSeen ?? 0);
         overlayPass.ForeseeIfNew(overlay, frame, Screen.Size);
         PrepareToTakeIn();
+        DrawProfile.Mark("overlay-prepare");
         // Under a window that hides it, the cameras' picture is drawn only as far as HiddenScene says.
         var sceneNow = (Renderer.All.Count, Camera.All.Count);
         SceneDraw drawn = HiddenScene.Choose(firstSeen is not null, coverIsNew, Scenes.IsChanging, sceneNow, sceneDrawn);
@@ -93,7 +96,9 @@ internal sealed unsafe partial class GraphicsDevice
         }
 
         TakeInAsked();
+        DrawProfile.Mark("take-in");
         overlayPass.Draw(overlay, frame, Screen.Size, firstSeen ?? 0);
+        DrawProfile.Mark("overlay");
         WarmNotSeenYet();
         foreach (Camera camera in cameras)
         {
@@ -105,6 +110,7 @@ internal sealed unsafe partial class GraphicsDevice
 
         painter.EndFrame();
         Sweep(sweepsUndrawn ? began : null);
+        DrawProfile.Mark("end");
         return frame;
     }
 
@@ -226,7 +232,9 @@ internal sealed unsafe partial class GraphicsDevice
             }
 
             long began = Stopwatch.GetTimestamp();
-            if (Gather(camera) || DrawsOnDepthAfter(i))
+            bool gathered = Gather(camera);
+            DrawProfile.Mark("gather", camera.Node.Name);
+            if (gathered || DrawsOnDepthAfter(i))
             {
                 if (unfinished is { } last)
                 {
@@ -249,6 +257,7 @@ internal sealed unsafe partial class GraphicsDevice
         if (resolvesFirst)
         {
             painter.Copy(scene, frame);
+            DrawProfile.Mark("resolve");
         }
 
         if (unfinished is { } lastOne)
@@ -294,6 +303,7 @@ internal sealed unsafe partial class GraphicsDevice
         RenderTexture? depth = painter.DepthSource;
         painter.DepthSource = drawn.Camera.KeepsDepth ? scene : null;
         Attempt(drawn.Camera, picture, static (device, seen, target) => device.ApplyEffects(seen, target));
+        DrawProfile.Mark("effects", drawn.Camera.Node.Name);
         painter.DepthSource = depth;
         drawn.Camera.ReportDrawn(drawn.Seconds + Stopwatch.GetElapsedTime(began).TotalSeconds);
     }

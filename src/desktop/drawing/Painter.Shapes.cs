@@ -78,7 +78,7 @@ internal sealed partial class Painter
                 ? TextureShape.DepthOf(depth.Width, depth.Height)
                 : ShapeOf(
                     TextureFor(name, material, overrides, mainTexture) ?? Texture.White,
-                    Anisotropy.ReadsPlainly(FacesScreen, variant.Skinned));
+                    Anisotropy.ReadsPlainly(FacesScreen, variant.Skinned, material, name));
         }
 
         return shapes;

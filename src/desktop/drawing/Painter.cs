@@ -132,7 +132,9 @@ internal sealed unsafe partial class Painter
             Gl.ActiveTexture(Gl.Texture0 + (uint)unit);
             string name = program.Samplers[unit];
             BindSampler(
-                name, TextureFor(name, material, overrides, mainTexture) ?? Texture.White, Anisotropy.ReadsPlainly(FacesScreen, skinned));
+                name,
+                TextureFor(name, material, overrides, mainTexture) ?? Texture.White,
+                Anisotropy.ReadsPlainly(FacesScreen, skinned, material, name));
         }
 
         return program;

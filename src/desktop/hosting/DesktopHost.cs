@@ -210,12 +210,16 @@ public sealed class DesktopHost : IHost, IDisposable
     {
         long began = stepsBegan ?? Stopwatch.GetTimestamp();
         stepsBegan = null;
+        DrawProfile.Begin(Stopwatch.GetElapsedTime(began).TotalMilliseconds);
         Letterbox box = FollowWindowSize();
         device.Compose();
         meanwhile();
         device.CopyToWindow(box);
+        DrawProfile.Mark("to-window");
         device.Finish(meanwhile, began);
         window.Show();
+        DrawProfile.Mark("show");
+        DrawProfile.End();
         Time.CountDrawnFrame();
     }
 

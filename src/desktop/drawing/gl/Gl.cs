@@ -9,7 +9,7 @@ namespace PM.Desktop;
 #pragma warning disable CS0649 // Load assigns the fields by reflection.
 internal static unsafe partial class Gl
 {
-    public static delegate* unmanaged<void> Flush;
+    public static delegate* unmanaged<void> Flush, Finish;
     public static delegate* unmanaged<uint, void> Enable, Disable, Clear, CullFace, FrontFace, DepthFunc;
     public static delegate* unmanaged<uint, void> StencilMask, ActiveTexture;
     public static delegate* unmanaged<uint, void> GenerateMipmap, BindVertexArray;

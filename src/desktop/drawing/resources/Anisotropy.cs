@@ -1,4 +1,5 @@
 using PM.Stage;
+using PM.Stage.Rendering;
 
 namespace PM.Desktop;
 
@@ -34,6 +35,10 @@ internal static unsafe class Anisotropy
     /// plain read, which made one distant footballer take a tenth of a second to draw.
     /// </summary>
     public static bool ReadsPlainly(bool facesScreen, bool skinned) => facesScreen || skinned;
+
+    /// <summary>Whether a draw reads the texture in a sampler plainly: see above, and <see cref="Material.PlainTextures"/>.</summary>
+    public static bool ReadsPlainly(bool facesScreen, bool skinned, Material material, string sampler) =>
+        ReadsPlainly(facesScreen, skinned) || Array.IndexOf(material.PlainTextures, sampler) >= 0;
 
     /// <summary>Asks the driver, with the window's context current, and says in the log what it answered.</summary>
     public static void Find()

@@ -37,6 +37,14 @@ public sealed class Material : ShaderValues
     [Authored]
     public int? Queue { get; set; }
 
+    /// <summary>
+    /// The textures read plainly at every quality level, never along the slant at which they are seen: a faint grain of noise,
+    /// which the distance evens out either way. A software driver pays several times a plain read for one along a slant, and
+    /// most for the ground, which fills the picture at the steepest slant; a grain with lines in it, such as tiles, keeps them.
+    /// </summary>
+    [Authored]
+    public string[] PlainTextures { get; set; } = [];
+
     /// <summary>Whether the copies of an <see cref="InstancedRenderer"/> go to the device in one call or one by one.</summary>
     [Authored]
     public bool Instancing { get; set; } = true;

@@ -21,9 +21,8 @@ internal sealed class GrainsStep : BakeStep
         ["ice"] = at =>
             Tint((Cloud(at, 5, 12) * 0.016f) + (Cloud(at, 90, 90) * 0.014f) + (Veins(at, 4) * 0.04f), new(1.7f, 1, 0.5f)),
         ["planks"] = at => Tint(Planks(at), new(0.9f, 1.1f, 1.4f)),
-        ["tiles"] = at =>
-            Tint((Seam(at.X * 2, 0.02f) + Seam(at.Y * 2, 0.02f)) * 0.3f
-                + (Noise.Value((int)(at.X * 2) + (2 * (int)(at.Y * 2))) * 0.06f), new(0.6f, 1.5f, 1)),
+        // Two tiles a side, each of its own shade; the ground's shader draws the lines between them.
+        ["tiles"] = at => Tint(Noise.Value((int)(at.X * 2) + (2 * (int)(at.Y * 2))) * 0.06f, new(0.6f, 1.5f, 1)),
         ["ripples"] = at =>
             2 * new Vector3(
                 Veins(at + (new Vector2(Cloud(at, 6, 6), Cloud(at, 7, 7)) * 0.03f), 5), 0.5f + (Cloud(at, 6, 6) / 2), 0),

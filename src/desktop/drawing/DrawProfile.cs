@@ -1,0 +1,73 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+
+namespace PM.Desktop;
+
+/// <summary>
+/// Where a picture's time goes, pass by pass, when PM_DRAW_PROFILE names a file: each mark waits for the device to finish
+/// what was sent before it, and charges the time since the last mark to its name. One line a picture is written to the file:
+/// its number, "total" and its milliseconds, then each pass's name and milliseconds in order.
+/// The waits keep the driver from filling one pass while the next is sent, so the total is more than a picture takes without.
+/// </summary>
+internal static unsafe class DrawProfile
+{
+    private static readonly string? Path = Environment.GetEnvironmentVariable("PM_DRAW_PROFILE");
+    private static readonly List<(string Name, double Milliseconds)> Passes = [];
+    private static StreamWriter? writer;
+    private static long last;
+    private static long began;
+    private static int pictures;
+
+    public static bool IsOn { get; } = !string.IsNullOrEmpty(Path);
+
+    /// <summary>With PM_DRAW_PROFILE_ITEMS=1 as well, each draw of a camera is a pass of its own.</summary>
+    public static bool EachDraw { get; } = IsOn && Environment.GetEnvironmentVariable("PM_DRAW_PROFILE_ITEMS") == "1";
+
+    /// <summary>The steps' time before the picture, measured by the caller.</summary>
+    public static void Begin(double stepMilliseconds)
+    {
+        if (!IsOn)
+        {
+            return;
+        }
+
+        Passes.Clear();
+        Passes.Add(("step", stepMilliseconds));
+        Gl.Finish();
+        began = last = Stopwatch.GetTimestamp();
+    }
+
+    /// <param name="of">What the pass drew, such as a camera's name, added to the pass's name.</param>
+    public static void Mark(string pass, string? of = null)
+    {
+        if (!IsOn)
+        {
+            return;
+        }
+
+        Gl.Finish();
+        long now = Stopwatch.GetTimestamp();
+        Passes.Add((of is null ? pass : $"{pass}:{of}", Stopwatch.GetElapsedTime(last, now).TotalMilliseconds));
+        last = now;
+    }
+
+    public static void End()
+    {
+        if (!IsOn)
+        {
+            return;
+        }
+
+        Mark("rest");
+        writer ??= new StreamWriter(Path!, append: false) { AutoFlush = true };
+        var line = new StringBuilder();
+        line.Append(pictures++).Append(" total ").Append(Stopwatch.GetElapsedTime(began).TotalMilliseconds.ToString("F1", CultureInfo.InvariantCulture));
+        foreach (var (name, milliseconds) in Passes)
+        {
+            line.Append(' ').Append(name).Append(' ').Append(milliseconds.ToString("F1", CultureInfo.InvariantCulture));
+        }
+
+        writer.WriteLine(line.ToString());
+    }
+}

@@ -18,6 +18,7 @@ public sealed class DesktopHost : IHost, IDisposable
     private readonly GameWindow window;
     private readonly GraphicsDevice device;
     private readonly InputReader input;
+    private readonly HeapWatch heap = new();
 
     /// <summary>When the first step since the last picture began.</summary>
     private long? stepsBegan;
@@ -217,6 +218,7 @@ public sealed class DesktopHost : IHost, IDisposable
         device.Finish(meanwhile, began);
         window.Show();
         Time.CountDrawnFrame();
+        heap.Check();
     }
 
     private Letterbox FollowWindowSize()

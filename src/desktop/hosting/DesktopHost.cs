@@ -18,6 +18,7 @@ public sealed class DesktopHost : IHost, IDisposable
     private readonly GameWindow window;
     private readonly GraphicsDevice device;
     private readonly InputReader input;
+    private readonly HeapWatch heap = new();
 
     /// <summary>When the first step since the last picture began.</summary>
     private long? stepsBegan;
@@ -221,6 +222,7 @@ public sealed class DesktopHost : IHost, IDisposable
         DrawProfile.Mark("show");
         DrawProfile.End();
         Time.CountDrawnFrame();
+        heap.Check();
     }
 
     private Letterbox FollowWindowSize()

@@ -148,7 +148,7 @@ public class TemplateTests
         Scenario play = TestStage.Start();
 
         Scenes.Load("Scenes/UI/Start");
-        play.Step();
+        play.Step(2);
 
         Assert.Same(Scenes.Active.Roots[0], Scenes.Find<Gadget>()!.Target);
         Assert.Equal(900, AssetStore.Load<GadgetPart>("Assets/GameData/Font/Heavy.asset")!.Weight);

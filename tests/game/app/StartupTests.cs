@@ -107,8 +107,9 @@ public sealed class StartupTests
         new Node("StartGame", alone).Add<StartGame>();
         var source = Scenes.Source;
         Scenes.Source = path => path == GameBoot.FirstScene ? alone : source(path);
-        game.Stage.Step();
 
+        // A scene is read in one step and placed in the next.
+        game.Stage.Step(2);
         int waited = 0;
         while (Scenes.Get(ScenePath.Start) == null && waited < 100)
         {
@@ -116,7 +117,7 @@ public sealed class StartupTests
             waited++;
         }
 
-        Assert.Equal(frames, waited);
+        Assert.Equal(frames + 1, waited);
     });
 
     [Fact]

@@ -77,7 +77,7 @@ public sealed class SaveStoreTests
         Isolated.Run(() =>
         {
             var game = TestGame.Launch(new() { Folder = folder.Path, Progress = 9 });
-            game.Stage.Step();
+            game.Stage.Step(2);
             Assert.True(PlayerSetting.inst.IsAlive() && !PlayerSetting.IsLoaded);
             game.Quit();
         });

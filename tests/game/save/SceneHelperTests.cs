@@ -19,9 +19,9 @@ public sealed class SceneHelperTests
 
         var progress = SceneHelper.LoadScenes(["a/tour", "a/old"], [], () => completions++);
         Assert.Equal(0, progress.GetProgress());
-        stage.Step(2);
+        stage.Step(4);
         SceneHelper.LoadScenes(["a/pitch", ""], ["tou"], () => completions++);
-        stage.Step(2);
+        stage.Step(4);
 
         Assert.Equal(["a/tour", "a/pitch"], Scenes.Loaded.Select(scene => scene.Path));
         Assert.Equal("pitch", Scenes.Active.Name);
@@ -40,7 +40,7 @@ public sealed class SceneHelperTests
         List<string> lines = [];
         Log.Written += (_, line) => lines.AddRange(line.StartsWith("unload ", StringComparison.Ordinal) ? [line] : []);
         var loaded = SceneHelper.LoadScenesAsync(["a/tour"], null, loadBackground: false);
-        stage.Step();
+        stage.Step(2);
 
         loaded.UnloadAll();
         var loading = SceneHelper.LoadScenesAsync(["a/pitch"], null, loadBackground: false);
@@ -49,7 +49,7 @@ public sealed class SceneHelperTests
 
         Assert.Equal(["unload now a/tour", "unload wait for a/pitch"], lines);
         Assert.Equal((0.9f, null), (loading.GetProgress(), Scenes.Get("pitch")));
-        stage.Step(2);
+        stage.Step(3);
         Assert.Equal(1f, loading.GetProgress());
         Assert.NotNull(Scenes.Get("pitch"));
     });
@@ -63,7 +63,7 @@ public sealed class SceneHelperTests
         _ = new Node("Stand", template);
         Scenes.Source = _ => template;
         Scenes.Load("Scenes/stadiums/s3", additive: true);
-        stage.Step();
+        stage.Step(2);
 
         PM.Play.GameView.ActiveCamera(false);
 
@@ -93,7 +93,7 @@ public sealed class SceneHelperTests
         void Switch(string[] loads, string[] hides)
         {
             SceneHelper.LoadScenes(loads, hides, null);
-            stage.Step(2);
+            stage.Step(2 * loads.Length);
             seen.Add($"{Scenes.Active.Name} {(BakedLight.Probes == own ? "own" : BakedLight.Probes.Length == 0 ? "none" : "other")}");
         }
     });

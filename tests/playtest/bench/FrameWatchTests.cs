@@ -84,6 +84,25 @@ public sealed class FrameWatchTests
             watch.Openings.Select(opening => (opening.Name, Math.Round(opening.Milliseconds, 6))));
     }
 
+    /// <summary>
+    /// The sitting begins before the game is launched: the frame that carries the start's loading counts in the start, and a
+    /// window that comes of itself in that frame is timed from the frame's beginning, its catch-up steps after it too.
+    /// </summary>
+    [Fact]
+    public void ASlowFrameOfTheStartCountsAndAWindowThatComesInItIsTimedWithIt()
+    {
+        part = "start";
+        FrameWatch watch = Begun();
+        Play(watch, AStep(null), new Frame(600, 300, new Panel()), new Frame(5, 5, null));
+        part = "home";
+        Play(watch, AStep(null));
+
+        Assert.Equal((900, 1), (Math.Round(watch.Parts["start"].Worst, 6), watch.Parts["start"].Over));
+        Assert.Equal([(nameof(Panel), 900.0)], watch.Openings.Select(opening => (opening.Name, Math.Round(opening.Milliseconds, 6))));
+        Assert.Equal(1, watch.FramesOver);
+        Assert.Equal(StepPacer.MaxStepsPerPicture, stepsTaken[2]);
+    }
+
     [Fact]
     public void FramesBeforeTheSittingBeginsAreNotTimed()
     {

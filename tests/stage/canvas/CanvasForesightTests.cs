@@ -44,8 +44,10 @@ public sealed class CanvasForesightTests
 
         Scenes.Load("menu");
         stage.Step();
+        Assert.Equal("foresee:picture", Probe.Drain());
+        stage.Step();
 
-        Assert.StartsWith("foresee:picture 10 10.wake", Probe.Drain());
+        Assert.StartsWith("10 10.wake", Probe.Drain());
     });
 
     [Fact]

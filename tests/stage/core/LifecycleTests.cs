@@ -107,14 +107,59 @@ public sealed class LifecycleTests
         Scenes.Load("second", additive: true);
         SceneOperation failed = Scenes.Load("missing");
 
-        stage.Step();
-        Assert.StartsWith("first.wake first.enable loaded second.wake second.enable first.start", Probe.Drain());
+        // Reading the template, then placing its copy.
+        stage.Step(2);
+        Assert.StartsWith("first.wake first.enable loaded first.start", Probe.Drain());
         Assert.Equal((false, true), (doomed.IsAlive(), kept.IsAlive()));
+        stage.Step(2);
+        Assert.Contains("second.wake second.enable second.start", Probe.Drain());
+        Assert.False(failed.IsDone);
+        stage.Step();
         Assert.Equal((true, false), (failed.IsDone, failed.Succeeded));
 
         Scenes.Unload(Scenes.Get("first")!);
         stage.Step();
         Assert.Equal("second", new Node("new").Scene!.Name);
+    });
+
+    /// <summary>
+    /// Each step reads one template or places one copy, never more, so that no single frame holds the whole of a change of
+    /// scenes; what was asked for keeps its order, an unload included.
+    /// </summary>
+    [Fact]
+    public void AChangeOfScenesIsCarriedOutAPieceAStep() => TestStage.Run(stage =>
+    {
+        List<string> read = [];
+        Scenes.Source = path =>
+        {
+            read.Add(path);
+            return new Node(path, Node.CreateTemplate(path)).Add<Probe>().Node.Root;
+        };
+        Scenes.Load("old", additive: true);
+        stage.Step(2);
+        Probe.Drain();
+        read.Clear();
+
+        List<string> completed = [];
+        foreach (string path in new[] { "stadium", "match" })
+        {
+            SceneOperation load = Scenes.Load(path, additive: true);
+            load.Completed += () => completed.Add(path);
+        }
+
+        Scenes.Unload(Scenes.Get("old")!);
+        List<string> steps = [];
+        for (int step = 0; step < 5; step++)
+        {
+            stage.Step();
+            steps.Add($"{string.Join('+', read)}|{string.Join('+', completed)}|{Scenes.Loaded.Count(scene => scene.Name != "")}");
+            read.Clear();
+            completed.Clear();
+        }
+
+        Assert.Equal(["stadium||1", "|stadium|2", "match||2", "|match|3", "||2"], steps);
+        stage.Step();
+        Assert.False(Scenes.IsChanging);
     });
 
     [Fact]

@@ -5,7 +5,18 @@ public sealed class SceneOperation
 {
     private readonly Func<bool> work;
 
-    internal SceneOperation(Func<bool> work) => this.work = work;
+    /// <summary>The first step of a load, which reads what the second places; null once it has run, and for an unload.</summary>
+    private Func<bool>? read;
+
+    internal SceneOperation(Func<bool> work, Func<bool>? read)
+    {
+        this.work = work;
+        this.read = read;
+        Loads = read is not null;
+    }
+
+    /// <summary>Whether it loads a scene, rather than unloading one.</summary>
+    internal bool Loads { get; }
 
     /// <summary>Raised once, after the scene's components have woken and before they start; also after a failure.</summary>
     public event Action? Completed;
@@ -21,10 +32,26 @@ public sealed class SceneOperation
 
     internal bool Held { get; set; }
 
-    internal void Run()
+    /// <summary>Carries out its next step; true once it is done, whether or not it succeeded.</summary>
+    internal bool Run()
     {
-        Log.Guard(() => Succeeded = work());
+        if (read is { } first)
+        {
+            read = null;
+            bool found = false;
+            Log.Guard(() => found = first());
+            if (found)
+            {
+                return false;
+            }
+        }
+        else
+        {
+            Log.Guard(() => Succeeded = work());
+        }
+
         IsDone = true;
         Log.Guard(Completed);
+        return true;
     }
 }

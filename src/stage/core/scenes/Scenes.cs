@@ -51,7 +51,15 @@ public static class Scenes
     }
 
     /// <summary>Loads a scene beside the others or, unless <paramref name="additive"/>, in their place.</summary>
-    public static SceneOperation Load(string path, bool additive = false) => Enqueue(() => LoadNow(path, additive));
+    /// <remarks>
+    /// A load takes two steps of its own: one reads the scene's template, the next copies it and wakes the copy. Each is a
+    /// frame's work, and the picture in between keeps the loading screen going. What was asked for after it waits, in order.
+    /// </remarks>
+    public static SceneOperation Load(string path, bool additive = false)
+    {
+        Node? template = null;
+        return Enqueue(() => Place(path, template!, additive), read: () => (template = Read(path)) is not null);
+    }
 
     public static SceneOperation Unload(Scene scene) => Enqueue(() => UnloadNow(scene));
 
@@ -75,17 +83,22 @@ public static class Scenes
     internal static void RunPending()
     {
         changedThisStep = Pending.Count > 0;
+        bool loaded = false;
         for (int waiting = Pending.Count; waiting > 0; waiting--)
         {
             var operation = Pending.Dequeue();
             operation.Held = !operation.AllowSceneActivation;
-            if (operation.Held)
+            if (operation.Held || loaded)
             {
                 Pending.Enqueue(operation);
             }
             else
             {
-                operation.Run();
+                loaded = operation.Loads;
+                if (!operation.Run())
+                {
+                    Pending.Enqueue(operation);
+                }
             }
         }
     }
@@ -93,23 +106,29 @@ public static class Scenes
     private static IEnumerable<Node> ActiveNodes() =>
         Roots.SelectMany(root => root.SelfAndDescendants()).Where(node => node.ActiveInHierarchy);
 
-    private static SceneOperation Enqueue(Func<bool> work)
+    private static SceneOperation Enqueue(Func<bool> work, Func<bool>? read = null)
     {
-        var operation = new SceneOperation(work);
+        var operation = new SceneOperation(work, read);
         Pending.Enqueue(operation);
         return operation;
     }
 
-    private static bool LoadNow(string path, bool additive)
+    /// <summary>The scene's template, or null when there is no such scene.</summary>
+    private static Node? Read(string path)
     {
         if (Source(path) is not { } template)
         {
             Log.Error($"There is no scene \"{path}\".");
-            return false;
+            return null;
         }
 
-        // Before its copy wakes, which takes a while: the draws that its canvases make new are compiled meanwhile.
+        // Before its copy wakes, a step later: the draws that its canvases make new are compiled meanwhile.
         Canvas.CanvasForesight.Foresee(template);
+        return template;
+    }
+
+    private static bool Place(string path, Node template, bool additive)
+    {
         foreach (Scene old in additive ? [] : LoadedScenes.ToArray())
         {
             UnloadNow(old);

@@ -53,7 +53,10 @@ public class CampaignTests
         Kick atCrates = view.Swipe(match, new Kick(true, new Vector3(18.5f, 0.3f, 0.6f), 0, 0)).GetValueOrDefault();
         Kick atGoal = view.Swipe(match, new Kick(false, new Vector3(27.79f, 1.5f, 1), 0, 0)).GetValueOrDefault();
 
-        Assert.Equal((false, true), (atCrates.IsShot, atGoal.IsShot));
+        // The game reads the grass just before this small court's goal as the goal, as it does on a full pitch.
+        Kick inMouth = view.Swipe(match, new Kick(false, new Vector3(26, -2, 0), 0, 0)).GetValueOrDefault();
+
+        Assert.Equal((false, true, true), (atCrates.IsShot, atGoal.IsShot, inMouth.IsShot));
         Assert.InRange(atCrates.Aim.X, 17, 18.5f);
         Assert.True(view.Gives(match, atCrates));
         Assert.False(view.Gives(match, atCrates with { IsShot = true }));

@@ -73,26 +73,48 @@ public sealed class ProfileTests : IDisposable
     }
 
     [Fact]
-    public void AProfileIsStaleWhenAStartWouldMakeItOtherwiseOrNotAtAll()
+    public void TheKeptProfilesNameTheCodeAsItIsNow()
     {
-        string kept = Directory.CreateTempSubdirectory("kept-").FullName, fresh = Directory.CreateTempSubdirectory("fresh-").FullName;
+        string folder = Path.Combine(KeptKicks.ProjectFolder(), "tools", "precompile");
+        List<string> stale = ProfiledCode.Stale(folder);
+        Assert.True(stale.Count == 0, $"{string.Join("\n", stale)}\n{ProfileVerb.RemakeAdvice}");
+    }
+
+    [Fact]
+    public void AProfileIsStaleWhenACodeItNamesChangesOrGoesOrItsListIsMissing()
+    {
+        string folder = Directory.CreateTempSubdirectory("profiles-").FullName;
         try
         {
-            ProfileWriter.Write(Path.Combine(kept, "same.mibc"), [ListAdd]);
-            ProfileWriter.Write(Path.Combine(fresh, "same.mibc"), [ListAdd]);
-            ProfileWriter.Write(Path.Combine(kept, "changed.mibc"), [ListAdd]);
-            ProfileWriter.Write(Path.Combine(fresh, "changed.mibc"), [ListAdd, BundleLoad]);
-            ProfileWriter.Write(Path.Combine(kept, "gone.mibc"), [ListAdd]);
-            ProfileWriter.Write(Path.Combine(fresh, "new.mibc"), [ListAdd]);
+            MethodInfo other = typeof(List<int>).GetMethod(nameof(List<int>.Remove))!;
+            ProfiledCode.Entry changed = ProfiledCode.Of("changed.mibc", ListAdd) with { Digest = ProfiledCode.Of("x", other).Digest };
+            ProfiledCode.Entry gone = ProfiledCode.Of("gone.mibc", BundleLoad) is var load
+                ? load with { Method = load.Method.Replace(" Load[", " Unload[", StringComparison.Ordinal) }
+                : default;
+            string[] profiles = ["same.mibc", "changed.mibc", "gone.mibc", "unlisted.mibc"];
+            Array.ForEach(profiles, profile => ProfileWriter.Write(Path.Combine(folder, profile), [ListAdd]));
+            ProfiledCode.Write(folder, [ProfiledCode.Of("same.mibc", ListAdd), ProfiledCode.Of("same.mibc", BundleLoad), changed, gone, ProfiledCode.Of("deleted.mibc", ListAdd)]);
 
-            Assert.Equal(["changed.mibc", "gone.mibc", "new.mibc"], ProfileVerb.Stale(kept, fresh));
-            Assert.Empty(ProfileVerb.Stale(fresh, fresh));
+            List<string> stale = ProfiledCode.Stale(folder);
+
+            Assert.Equal(["changed.mibc", "deleted.mibc", "gone.mibc", "unlisted.mibc"], stale.Select(each => each.Split(' ')[0]));
+            Assert.Contains("1 of 1 methods", stale[0], StringComparison.Ordinal);
+            Assert.Equal(ProfiledCode.Of("same.mibc", BundleLoad), ProfiledCode.Read(folder)[1]);
         }
         finally
         {
-            Directory.Delete(kept, recursive: true);
-            Directory.Delete(fresh, recursive: true);
+            Directory.Delete(folder, recursive: true);
         }
+    }
+
+    [Fact]
+    public void ACodeDigestNamesTokensByWhatTheyNameAndNotByTheirNumber()
+    {
+        ProfiledCode.Entry add = ProfiledCode.Of("entry.mibc", ListAdd);
+        Assert.Equal(add.Digest, ProfiledCode.Current(add.Method));
+        Assert.Equal(add.Digest, ProfiledCode.Of("entry.mibc", typeof(List<string>).GetMethod(nameof(List<string>.Add))!).Digest);
+        Assert.NotEqual(add.Digest, ProfiledCode.Of("entry.mibc", BundleLoad).Digest);
+        Assert.Null(ProfiledCode.Current(add.Method.Replace("Int32", "NoSuchType", StringComparison.Ordinal)));
     }
 
     /// <summary>The group's name and each method that it names, as the precompiler would find it.</summary>

@@ -94,7 +94,12 @@ internal sealed class WindowBenchmark : RepeatedBenchmark
             Open(stage, watch, entrance);
         }
 
-        // TODO(#35): the store's coin video: a press on the locker's video button brings no video card in this sitting.
+        // The store's coin video: its card comes over the locker, and pays when it has played.
+        campaigner.GoHome();
+        stage.WaitSeconds(SecondsAtHome);
+        Open(stage, watch, Entrances[0]);
+        WatchCoinVideo(stage, watch, (TolvarLocker)Campaigner.Current!);
+
         // No menu leads to the daily challenge's window: the game opens it of itself, once a challenge is over.
         campaigner.GoHome();
         stage.WaitSeconds(SecondsAtHome);
@@ -158,9 +163,20 @@ internal sealed class WindowBenchmark : RepeatedBenchmark
         campaigner.WinScene();
     }
 
-    /// <summary>Whatever stands in front of the play: a window, the failed-level panel, or a video.</summary>
-    private static object? Shown() =>
-        Campaigner.Current ?? (object?)(Match.match is { } match ? match.gameView.tolvarRewind : null) ?? AdCard.Current;
+    /// <summary>Whatever stands in front of the play: a video, which comes over any window, a window, or the failed-level panel.</summary>
+    internal static object? Shown() =>
+        AdCard.Current ?? Campaigner.Current ?? (object?)(Match.match is { } match ? match.gameView.tolvarRewind : null);
+
+    /// <summary>Presses the video button that the locker shows, times its card, and sits through it.</summary>
+    private static void WatchCoinVideo(Scenario stage, FrameWatch watch, TolvarLocker locker)
+    {
+        Button button = locker.btnVideos.Find(each => each.Node.ActiveInHierarchy)
+            ?? throw new InvalidOperationException("The locker shows no video button.");
+        stage.WaitUntil("the locker's video is ready", () => button.Interactable, SecondsToOpen);
+        Press(stage, watch, button);
+        stage.WaitUntil("the video is over", () => AdCard.Current is null, AdCard.Seconds + SecondsToOpen);
+        stage.WaitSeconds(1);
+    }
 
     /// <summary>The part of the sitting that the game is in, by what the player sees.</summary>
     internal static string PartNow()

@@ -19,6 +19,11 @@ internal sealed class ProfileVerb : Verb
 {
     public const string EntryProfile = "entry.mibc";
 
+    /// <summary>How to make the profiles afresh, from the project's folder, once they are stale.</summary>
+    public const string RemakeAdvice =
+        "Make the start profiles afresh, after a build, with: xvfb-run --auto-servernum --server-args='-screen 0 1280x2048x24' "
+        + "dotnet artifacts/bin/PM.Playtest/release/PM.Playtest.dll profile; then build again and commit tools/precompile.";
+
     public override string Name => "profile";
 
     public override string Usage => "[--out DIR] [--once] [--check]";
@@ -53,56 +58,34 @@ internal sealed class ProfileVerb : Verb
         }
 
         int written = 0;
-        foreach (var profile in Profiles(ran, Assembly.GetEntryAssembly()!))
+        var code = new List<ProfiledCode.Entry>();
+        foreach (var profile in Profiles(ran, Assembly.GetEntryAssembly()!).OrderBy(profile => profile.Key, StringComparer.Ordinal))
         {
-            written += ProfileWriter.Write(Path.Combine(folder, profile.Key), profile.OrderBy(Describe, StringComparer.Ordinal));
+            MethodBase[] methods = [.. profile.OrderBy(Describe, StringComparer.Ordinal)];
+            written += ProfileWriter.Write(Path.Combine(folder, profile.Key), methods);
+            code.AddRange(methods.Select(method => ProfiledCode.Of(profile.Key, method)).Distinct());
         }
 
+        ProfiledCode.Write(folder, code);
         figures.Add("profiled_methods", written, atLeast: 1);
     }
 
     /// <summary>
-    /// The profiles, by file name, that differ from those made afresh: changed, missing or no longer made. The writer orders
-    /// the methods and names its module alike each time, so the same methods make the same file.
+    /// Fails for each profile whose code has changed since it was made. It runs no start: a profile made twice differs by the
+    /// luck of the start, so it is judged by the code that it names, as <see cref="ProfiledCode"/> lists it.
     /// </summary>
-    public static List<string> Stale(string kept, string fresh)
+    private static void Check(string folder, Figures figures)
     {
-        static Dictionary<string, byte[]> Read(string folder) => Directory.Exists(folder)
-            ? Directory.EnumerateFiles(folder, "*.mibc").ToDictionary(path => Path.GetFileName(path), File.ReadAllBytes)
-            : [];
-
-        Dictionary<string, byte[]> old = Read(kept), made = Read(fresh);
-        return
-        [
-            .. old.Keys.Union(made.Keys).Order(StringComparer.Ordinal)
-                .Where(name => !(old.TryGetValue(name, out byte[]? was) && made.TryGetValue(name, out byte[]? now) && was.AsSpan().SequenceEqual(now))),
-        ];
-    }
-
-    /// <summary>Makes the profiles afresh beside the kept ones, and fails unless they are the same.</summary>
-    private void Check(string folder, Figures figures)
-    {
-        DirectoryInfo fresh = Directory.CreateTempSubdirectory("pelmora-profiles-");
-        try
+        List<string> stale = ProfiledCode.Stale(folder);
+        figures.Add("stale_start_profiles", stale.Count, atMost: 0);
+        foreach (string profile in stale)
         {
-            using var caches = new CacheFolder();
-            ChildRun run = ChildRun.In(caches.Environment, Name, "--out", fresh.FullName, "--once");
-            if (!run.Passed)
-            {
-                figures.Fail(run.Errors);
-                return;
-            }
-
-            List<string> stale = Stale(folder, fresh.FullName);
-            figures.Add("stale_start_profiles", stale.Count, atMost: 0);
-            if (stale.Count > 0)
-            {
-                figures.Fail($"The start profiles {string.Join(", ", stale)} in {folder} are not what a start runs now: `playtest profile` writes them afresh.");
-            }
+            figures.Fail($"The start profile {Path.Combine(folder, profile)}.");
         }
-        finally
+
+        if (stale.Count > 0)
         {
-            fresh.Delete(recursive: true);
+            figures.Fail(RemakeAdvice);
         }
     }
 

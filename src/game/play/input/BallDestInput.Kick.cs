@@ -19,11 +19,8 @@ public sealed partial class BallDestInput
     /// True when a point lies outside the sector. The ground point counts if there is one, which zero says there is not.
     /// </summary>
     /// <param name="offset">From the ball to the point, along the ground.</param>
-    public bool AngleTest(Vector3 hitPoint, Vector3 groudPoint, out Vector3 offset)
-    {
-        offset = ((groudPoint.LengthSquared() < 1e-10f ? hitPoint : groudPoint) - _match.GetBallPos()).Flat;
-        return MathF.Abs(Maths.DeltaAngle(Yaw.Of(offset), InputAngle)) >= slideAngle;
-    }
+    public bool AngleTest(Vector3 hitPoint, Vector3 groudPoint, out Vector3 offset) =>
+        SwipeReading.IsOutOfSector(Request(wind: 0), hitPoint, groudPoint, out offset);
 
     /// <summary>
     /// Answers the request with a kick at a point in the scene; or blinks and returns false when that kick is not allowed.
@@ -32,17 +29,28 @@ public sealed partial class BallDestInput
     /// <param name="arcAngle">Curve to add to the swipe's own.</param>
     public bool HitTest(bool shotCast, Vector3 hitPoint, Vector3 groudPoint, bool isFalseTriggering, float arcAngle)
     {
+        bool allowed = SwipeReading.Allows(Request(wind: 0), hitPoint, groudPoint, isFalseTriggering, out Vector3 offset);
+        var verdict = allowed ? SwipeReading.Verdict.Kick : SwipeReading.Verdict.Refused;
+        return Answer(new SwipeReading.Reading(verdict, shotCast, hitPoint, groudPoint, offset), arcAngle);
+    }
+
+    /// <summary>The request as <see cref="SwipeReading"/> takes it, in the scene.</summary>
+    private SwipeReading.Request Request(float wind) =>
+        new(_match.GetBallPos(), InputAngle, slideAngle, _match.Node.Position, Court.pitchHalfW, wind);
+
+    /// <summary>Sends the kick that a swipe was read as; or blinks and returns false when it is not allowed.</summary>
+    private bool Answer(in SwipeReading.Reading reading, float arcAngle)
+    {
         touchTimer = 0;
-        bool outOfRange = AngleTest(hitPoint, groudPoint, out Vector3 offset);
-        if (outOfRange || (isFalseTriggering && offset.Length() < 1.5f))
+        if (reading.Verdict != SwipeReading.Verdict.Kick)
         {
-            Log.Info($"Input blink 2, offset.magnitude: {offset.Length()}, outOfRange: {outOfRange}");
+            Log.Info($"Input blink 2, offset.magnitude: {reading.Offset.Length()}, outOfRange: {AngleTest(reading.Target, reading.Ground, out _)}");
             StartBlink();
             return false;
         }
 
         _lastInputAngle = InputAngle;
-        PmInput kick = Compose((shotCast && !feint) || forceShoot, hitPoint, arcAngle);
+        PmInput kick = Compose((reading.IsShot && !feint) || forceShoot, reading.Target, arcAngle);
         GameDataEffective.StrengthPreviousCount = GameDataEffective.StrengthCount;
         (LastInputPlayerId, LastInput) = (LastInput.PlayerId, kick);
         Connection.Instance.WriteMessage(OpCode.CsPmInput, kick);

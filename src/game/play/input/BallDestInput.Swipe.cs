@@ -5,17 +5,12 @@ using PM.Save;
 using PM.Stage;
 using PM.Stage.Physics;
 using PM.Stage.Rendering;
+using Aim = PM.Play.SwipeReading.Aim;
 
 namespace PM.Play;
 
 public sealed partial class BallDestInput
 {
-    /// <summary>A release nearer than this to the ball on the screen may have been an accident.</summary>
-    private const int ShortestSwipe = (Screen.Width + Screen.Height) / 25;
-
-    /// <summary>A pass at a team-mate who is nearer than this goes to his feet, wherever he was touched.</summary>
-    private const float PassToFeetWithin = 10;
-
     /// <summary>Shows the last lucky shot's swipe again.</summary>
     [Authored] private LineRenderer _lastTrail = null!;
 
@@ -24,16 +19,6 @@ public sealed partial class BallDestInput
     private Vector3 lastTrailObjPos;
     private int touchedFrameCount;
     private float touchTimer;
-
-    /// <summary>What a swipe can end on, the one that wins over the others first.</summary>
-    private enum Aim
-    {
-        Goal,
-        TeamMate,
-        Prop,
-        Ground,
-        Nothing,
-    }
 
     /// <summary>The screen points of the current, or last, swipe.</summary>
     public IReadOnlyList<Vector2> Gestures => gestures;
@@ -50,7 +35,7 @@ public sealed partial class BallDestInput
 
     public void ClearLastTrailPoses() => lastTrailPoses.Clear();
 
-    private static Aim Classify(RayHit hit) =>
+    private static Aim Classify(in RayHit hit) =>
         hit.Node.Name.Contains("Goal", StringComparison.Ordinal) ? Aim.Goal
         : hit.Node.Name == "ground" ? Aim.Ground
         : hit.Node.GetInParents<PlayerInfo>() is { TeamId: 0 } ? Aim.TeamMate
@@ -65,15 +50,15 @@ public sealed partial class BallDestInput
             return;
         }
 
-        var (aim, point, ground) = AimThrough(touch.Position, ended);
         float reach = Vector2.Distance(touch.Position, BallOnScreen);
         touchedFrameCount++;
         if (ended)
         {
-            Release(aim, point, ground, reach);
+            Release(touch.Position, reach);
             return;
         }
 
+        var (aim, point, ground) = AimThrough(touch.Position);
         if (gestures is not [.., var last] || last != touch.Position)
         {
             gestures.Add(touch.Position);
@@ -97,49 +82,47 @@ public sealed partial class BallDestInput
     /// <summary>
     /// What lies under a screen point, where, and where the ground does; that is zero when a goal, or the sky, hides it.
     /// </summary>
-    private (Aim Aim, Vector3 Point, Vector3 Ground) AimThrough(Vector2 screenPoint, bool report)
+    private (Aim Aim, Vector3 Point, Vector3 Ground) AimThrough(Vector2 screenPoint)
     {
         ReadOnlySpan<RayHit> found = CastThrough(screenPoint);
-        if (report)
-        {
-            Log.Info($"<color=#00ff00>RaycastNonAlloc {found.Length}</color>");
-        }
-
-        var (best, point, ground) = (Aim.Nothing, Vector3.Zero, Vector3.Zero);
-        for (int i = 0; i < found.Length && best != Aim.Goal; i++)
-        {
-            Aim aim = Classify(found[i]);
-            ground = aim == Aim.Ground ? found[i].Point : ground;
-            (best, point) = aim < best ? (aim, found[i].Point) : (best, point);
-        }
-
-        return (best, point, ground);
+        return SwipeReading.Nearest(Classified(found, stackalloc SwipeReading.Hit[found.Length]));
     }
 
-    private void Release(Aim aim, Vector3 target, Vector3 ground, float reach)
+    private static ReadOnlySpan<SwipeReading.Hit> Classified(ReadOnlySpan<RayHit> found, Span<SwipeReading.Hit> hits)
+    {
+        for (int i = 0; i < found.Length; i++)
+        {
+            hits[i] = new SwipeReading.Hit(Classify(found[i]), found[i].Point);
+        }
+
+        return hits;
+    }
+
+    /// <summary>The kick that the swipe released at a screen point asks for, read as <see cref="SwipeReading"/> reads it.</summary>
+    private void Release(Vector2 screenPoint, float reach)
     {
         InputStep = INPUT_STATE.WAITING_INPUT;
         _match.BallTrails.ResetTrail();
         int frames = touchedFrameCount;
         touchedFrameCount = 0;
-        if (frames <= 2)
+        ReadOnlySpan<RayHit> found = CastThrough(screenPoint);
+        Log.Info($"<color=#00ff00>RaycastNonAlloc {found.Length}</color>");
+        float wind = GameDataEffective.LuckyShot ? EasySave.GetInt("lucky_shot_wind", 1) : 0;
+        SwipeReading.Reading reading = SwipeReading.Read(
+            Classified(found, stackalloc SwipeReading.Hit[found.Length]), reach, frames, Request(wind), MatesInPlay());
+        if (reading.Verdict == SwipeReading.Verdict.Tap)
         {
             Log.Info($"Input blink 1, touchedFrameCount: {frames}, balloffset: {reach}");
             return;
         }
 
-        if (aim == Aim.Nothing)
+        if (reading.Verdict == SwipeReading.Verdict.Nothing)
         {
             return;
         }
 
-        bool isShot = aim == Aim.Goal || (aim == Aim.Ground && IsShotIntoGoalMouth(target));
-        float distance = Vector3.Distance(_match.GetBallPos(), target);
-        float wind = GameDataEffective.LuckyShot ? EasySave.GetInt("lucky_shot_wind", 1) : 0;
-        target.Z -= distance / 25 * (wind / 10);
-        target.Y = aim == Aim.TeamMate && distance < PassToFeetWithin ? 0 : target.Y;
         float windCurve = wind / (ABTest.LuckyShotCurve == 0 ? 1 : ABTest.LuckyShotCurve);
-        if (HitTest(isShot, target, ground, reach < ShortestSwipe, windCurve) && GameDataEffective.LuckyShot)
+        if (Answer(reading, windCurve) && GameDataEffective.LuckyShot)
         {
             lastTrailPoses.Clear();
             lastTrailPoses.AddRange(_touchTrack.Require<TouchTrail>().Positions);
@@ -148,17 +131,7 @@ public sealed partial class BallDestInput
         }
     }
 
-    /// <summary>The ground just before the goal counts as the goal, unless a team-mate stands there to be passed to.</summary>
-    private bool IsShotIntoGoalMouth(Vector3 point)
-    {
-        Vector3 local = _match.Node.InverseTransformPoint(point);
-        if (local.X - Court.pitchHalfW is < -3.5f or > 1 || MathF.Abs(local.Z) >= 4.8f)
-        {
-            return false;
-        }
-
-        Node? mate = _match.GetNearestPlayerToPosition(0, point);
-        return mate is null || mate == _match.GetNearestPlayerToBall(0)
-            || 4 * Vector3.Distance(mate.Position, point) > Vector3.Distance(_match.GetBallPos(), point);
-    }
+    /// <summary>Where the active players of the kicker's team stand.</summary>
+    private Vector3[] MatesInPlay() =>
+        [.. _match.TeamModels(0).Where(node => node.Active).Select(node => node.Position)];
 }

@@ -1,11 +1,16 @@
 using System.Numerics;
 using PM.Football;
+using PM.Play;
+using Aim = PM.Play.SwipeReading.Aim;
+using Match = PM.Football.Match;
 
 namespace PM.Playtest;
 
 /// <summary>
 /// The view in which the player aims. A finger cannot name a point in space, only what lies under it, and only inside
-/// the sector; this turns a wish into the kick that a swipe towards it would give.
+/// the sector; this turns a wish into the kick that a swipe towards it would give. It models what the ray through the
+/// release point meets, as the game's colliders would, and leaves the reading of that to the game's own
+/// <see cref="SwipeReading"/>.
 /// </summary>
 /// <param name="camera">Where the camera stands, if not where it does by default: behind the ball, along the direction.</param>
 /// <param name="lookAt">What it looks at, if not a point above the ball.</param>
@@ -25,8 +30,15 @@ internal readonly struct AimView(Vector3 ball, Vector2 direction, Vector3? camer
     /// </summary>
     private const float BodyEdge = 0.2f;
     private const float BodyHeight = 2.2f;
-    private const float ShortestSwipe = 1.5f;
-    private const float ShortPass = 10;
+
+    /// <summary>The game's ray meets no more than this many colliders, the nearest first.</summary>
+    private const int MostHits = 5;
+
+    /// <summary>The steps that a swipe lasts: enough not to be read as a tap.</summary>
+    private const int SwipeSteps = 8;
+
+    /// <summary>How far a ray that meets nothing is followed.</summary>
+    private const float Horizon = 500;
 
     /// <summary>The lens's height on the screen, in degrees, and the screen that the game always sees.</summary>
     private const float FieldOfView = 40;
@@ -58,12 +70,9 @@ internal readonly struct AimView(Vector3 ball, Vector2 direction, Vector3? camer
     /// <summary>The face of the upright plane, just inside the goal, on which swipes at the goal end.</summary>
     public static float GoalPlane(Match match) => match.Settings.Pitch.HalfLength + match.Settings.BallRadius + 0.05f;
 
-    public bool Allows(Vector3 aim, float margin = 0)
-    {
-        Vector2 offset = (aim - ball).Flat();
-        float turn = Planar.Turn(direction.Heading(), offset.Heading());
-        return offset.Length() >= ShortestSwipe && MathF.Abs(turn) < Sector - margin;
-    }
+    /// <summary>Whether the game allows a kick at this aim: inside the sector, and not by the ball after a short swipe.</summary>
+    public bool Allows(Vector3 aim, float margin = 0) => SwipeReading.Allows(
+        RequestOf(margin), AimCamera.Scene(aim), Vector3.Zero, Reach(aim) < SwipeReading.ShortestSwipe, out _);
 
     /// <summary>Where a point in engine axes is seen on the screen, in pixels from its bottom left.</summary>
     public Vector2 OnScreen(Vector3 point)
@@ -85,11 +94,16 @@ internal readonly struct AimView(Vector3 ball, Vector2 direction, Vector3? camer
     /// <param name="margin">Kept clear inside the sector's edge, where the real camera may stand a little differently.</param>
     public Kick? Swipe(Match match, Kick wish, float margin = SectorMargin)
     {
-        Vector3 ground = Vector3.Lerp(Camera, wish.Aim, Camera.Z / (Camera.Z - wish.Aim.Z)) with { Z = 0 };
-        (bool isShot, Vector3 aim) = Pick(match, wish.Aim, ground);
-        Kick kick = new Kick(isShot, aim, Math.Clamp(wish.Curve, -1, 1), wish.Wait).Rounded;
-        bool isSure = margin == 0 || !GrazesMate(match, ground);
-        return Allows(ground, margin) && Allows(kick.Aim, margin) && isSure ? kick : null;
+        Vector3 sight = Vector3.Normalize(wish.Aim - Camera);
+        Vector3? ground = sight.Z < 0 ? (Camera - (sight * (Camera.Z / sight.Z))) with { Z = 0 } : null;
+        Vector3 end = ground ?? Camera + (sight * Horizon);
+        Vector3[] mates = [.. match.Attackers.ToArray().Select(mate => AimCamera.Scene(new Vector3(mate.Position, 0)))];
+        SwipeReading.Reading reading = SwipeReading.Read(
+            Hits(match, wish.Aim, end, ground is not null), Reach(wish.Aim), SwipeSteps,
+            RequestOf(margin, match.Settings.Pitch.HalfLength), mates);
+        bool isSure = margin == 0 || !GrazesMate(match, end);
+        Kick kick = new Kick(reading.IsShot, AimCamera.Engine(reading.Target), Math.Clamp(wish.Curve, -1, 1), wish.Wait).Rounded;
+        return reading.Verdict == SwipeReading.Verdict.Kick && isSure ? kick : null;
     }
 
     /// <summary>
@@ -98,29 +112,42 @@ internal readonly struct AimView(Vector3 ball, Vector2 direction, Vector3? camer
     /// </summary>
     public bool Gives(Match match, Kick kick) => Swipe(match, kick)?.IsShot == kick.IsShot;
 
-    // The game's order of preference: a goal, a team-mate, a prop, the ground. Only a goal, or the ground in its mouth, makes a
-    // shot; a kick at a prop, as at the ground elsewhere, is a pass to that point.
-    private (bool IsShot, Vector3 Aim) Pick(Match match, Vector3 wish, Vector3 ground)
+    /// <summary>The request as the game's reading takes it, in the scene's axes, with the margin kept off the sector.</summary>
+    /// <param name="pitchHalfLength">Places the goal's mouth; only a swipe's reading needs it.</param>
+    private SwipeReading.Request RequestOf(float margin, float pitchHalfLength = 0) => new(
+        AimCamera.Scene(ball), -direction.Heading() / Planar.Degrees, (Sector - margin) / Planar.Degrees, Vector3.Zero, pitchHalfLength);
+
+    /// <summary>How far from the ball, in pixels of the screen, a swipe towards the aim ends.</summary>
+    private float Reach(Vector3 aim) => Vector2.Distance(OnScreen(ball), OnScreen(aim));
+
+    /// <summary>
+    /// What the game's ray from the camera towards <paramref name="end"/> would meet, the nearest first, in the scene's axes:
+    /// a goal (or the billiard table's cloth), team-mates, props, and the ground where <paramref name="landsOnGround"/>.
+    /// </summary>
+    private SwipeReading.Hit[] Hits(Match match, Vector3 wish, Vector3 end, bool landsOnGround)
     {
-        if (match.Props.AimOnBoard(wish, Vector3.Normalize(Camera - wish), 0) is { } onBoard)
+        var found = new List<(float Distance, Aim Aim, Vector3 Point)>();
+        Vector3 camera = Camera;
+        void Add(Aim aim, Vector3? point)
         {
-            return (true, onBoard);
+            if (point is { } at)
+            {
+                found.Add((Vector3.Distance(camera, at), aim, at));
+            }
         }
 
-        if ((OnProp(match, ground, goals: true) ?? OnGoalPlane(match, ground)) is { } onGoal)
+        Add(Aim.Goal, match.Props.AimOnBoard(wish, Vector3.Normalize(Camera - wish), 0));
+        Add(Aim.Goal, OnProp(match, end, goals: true) ?? OnGoalPlane(match, end));
+        foreach (Player mate in match.Attackers)
         {
-            return (true, onGoal);
+            (Vector3 point, float apart) = Passing(mate, end);
+            Add(Aim.TeamMate, apart <= BodyRadius && mate.Index != match.Request.Kicker ? point : null);
         }
 
-        if (OnMate(match, ground) is { } onMate)
-        {
-            return (false, Vector3.Distance(onMate, ball) < ShortPass ? onMate with { Z = 0 } : onMate);
-        }
-
-        return OnProp(match, ground, goals: false) is { } onProp ? (false, onProp) : (IsGoalMouth(ground), ground);
+        Add(Aim.Prop, OnProp(match, end, goals: false));
+        Add(Aim.Ground, landsOnGround ? end : null);
+        return [.. found.OrderBy(hit => hit.Distance).Take(MostHits).Select(hit => new SwipeReading.Hit(hit.Aim, AimCamera.Scene(hit.Point)))];
     }
-
-    private static bool IsGoalMouth(Vector3 ground) => ground.X is >= 51.5f and <= 56 && MathF.Abs(ground.Y) < 4.8f;
 
     // A second, larger plane at the back of the net takes the swipes that miss the first.
     private Vector3? OnGoalPlane(Match match, Vector3 ground) => match.Props.IsBilliards
@@ -132,20 +159,6 @@ internal readonly struct AimView(Vector3 ball, Vector2 direction, Vector3? camer
     {
         Vector3 point = Vector3.Lerp(Camera, ground, (x - Camera.X) / (ground.X - Camera.X));
         return ground.X >= x && MathF.Abs(point.Y) <= halfWidth && point.Z <= height ? point : null;
-    }
-
-    private Vector3? OnMate(Match match, Vector3 ground)
-    {
-        foreach (Player mate in match.Attackers)
-        {
-            (Vector3 point, float apart) = Passing(mate, ground);
-            if (apart <= BodyRadius && mate.Index != match.Request.Kicker)
-            {
-                return point;
-            }
-        }
-
-        return null;
     }
 
     /// <summary>Whether the line of sight to the ground point passes by a team-mate's edge, where the game may judge otherwise.</summary>
@@ -177,7 +190,7 @@ internal readonly struct AimView(Vector3 ball, Vector2 direction, Vector3? camer
     {
         const float Touching = 0.02f;
         Vector3 sight = Vector3.Normalize(ground - Camera);
-        for (Vector3 point = Camera; point.Z >= 0;)
+        for (Vector3 point = Camera; point.Z >= 0 && Vector3.Distance(point, Camera) < Horizon;)
         {
             float clear = float.MaxValue;
             foreach (ref readonly Prop prop in match.Props.All)

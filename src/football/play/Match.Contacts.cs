@@ -113,7 +113,7 @@ public sealed partial class Match
         _flight.DeflectedBy = opponent.Index;
         bool header = opponent.IsBusy(Frame) && opponent.Act.Move == Move.Header;
         Happenings.Cue(opponent == Keeper ? OpCode.ScSfxDeflect : header ? OpCode.ScSfxHeader : OpCode.ScSfxShortPass);
-        if (opponent == Keeper && Requests > 0)
+        if (opponent == Keeper && Requests > 0 && !HasMissedOffWoodwork)
         {
             Happenings.Cue(OpCode.ScCommDeflect);
         }

@@ -23,8 +23,12 @@ public sealed partial class Match
 
     private int _decidedAt = Frames.Never;
     private int? _hitWoodwork;
+    private int? _woodworkComment;
     private bool _awarded;
     private bool _handedOver;
+
+    /// <summary>Whether the last kick was called a miss off the woodwork, after which no touch of the ball makes it a save.</summary>
+    private bool HasMissedOffWoodwork => _woodworkComment > _lastRequest;
 
     /// <summary>Whether the outcome is certain and only the run-out is still being played.</summary>
     public bool IsDecided => _decidedAt != Frames.Never;
@@ -66,6 +70,7 @@ public sealed partial class Match
         if (_hitWoodwork == Frame - WoodworkDelay && Score is null && Requests > 0 && !IsGoalbound)
         {
             Happenings.Cue(OpCode.ScCommWoodwork);
+            _woodworkComment = Frame;
         }
 
         if (IsDecided)

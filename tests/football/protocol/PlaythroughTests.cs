@@ -71,6 +71,23 @@ public class PlaythroughTests
         Assert.DoesNotContain(OpCode.MatchScoreChanged, client.Codes);
     }
 
+    /// <summary>The shot has missed once it strikes the post; the keeper meeting the rebound does not make it a save.</summary>
+    [Theory]
+    [InlineData(52.5f, 1, 4, false)]
+    [InlineData(53.5f, 0, 3.9f, true)]
+    public void AShotOffThePostThatRunsIntoTheKeeperIsNoSave(float keeperX, float keeperY, float across, bool goesIn)
+    {
+        var client = new Client(new Level(48, 0, MatchState.PlacementPenalty).Keeper(keeperX, keeperY));
+        client.Kick(Shot(across, 1));
+        client.Ask(10);
+
+        OpCode[] comments = [.. client.Codes.Where(code => code is >= OpCode.ScCommNormalGoal and <= OpCode.ScCommInterception)];
+        Assert.Equal(goesIn ? [OpCode.ScCommWoodwork, OpCode.ScCommOwnGoal] : [OpCode.ScCommWoodwork], comments);
+        Assert.Equal([OpCode.ScSfxWoodwork, OpCode.ScSfxDeflect],
+            client.Codes.Where(code => code is OpCode.ScSfxWoodwork or OpCode.ScSfxDeflect).Distinct());
+        Assert.Equal(goesIn, client.GameOver.Win);
+    }
+
     [Fact]
     public void ARequestFollowsItsFrameAndPointsAtTheReceiver()
     {

@@ -98,14 +98,21 @@ public sealed partial class Match
                 {
                     ReportShortFrame(frameDetail, positions.Length / 3, rotations.Length / FloatsPerPose);
                 }
-                else if (Pose(player, positions.VectorAt(carried * 3), rotations[(carried * FloatsPerPose)..], lerp_t)
-                    && leavesPrints && _playerInfos[team, index] is { } info)
+                else
                 {
-                    LeaveFootprint(player, info, LeftFootBone, player.LeftFootVelocity);
-                    LeaveFootprint(player, info, RightFootBone, player.RightFootVelocity);
+                    Vector3 position = positions.VectorAt(carried * 3);
+                    ReadOnlySpan<float> pose = rotations[(carried * FloatsPerPose)..];
+                    KeepStanding(team, index, position, pose);
+                    if (Pose(player, position, pose, lerp_t) && leavesPrints && _playerInfos[team, index] is { } info)
+                    {
+                        LeaveFootprint(player, info, LeftFootBone, player.LeftFootVelocity);
+                        LeaveFootprint(player, info, RightFootBone, player.RightFootVelocity);
+                    }
                 }
             }
         }
+
+        takesStanding &= teams == 0;
     }
 
     /// <summary>

@@ -23,18 +23,17 @@ public sealed partial class Match
     /// <summary>The reference skeleton.</summary>
     [Authored] private Node _skinTemplate = null!;
 
-    /// <summary>Stands the level's players on their starting spots, facing the way they start.</summary>
+    /// <summary>Stands the level's players on their starting spots, facing the way they start, as they stand at the start of a kick.</summary>
     public void ResetPlayersPose()
     {
         foreach (PlayerInfo info in Lineup)
         {
             PlayerBoneHolder player = info.Require<PlayerBoneHolder>();
             player.ApplyPositionOffset(StartPosition(info.PlayerData, info.TeamId), 1);
-            for (int bone = 1; bone < BonesPerPlayer; bone++)
-            {
-                player.ApplyRotationOffset(bone, bone == 1 ? Yaw.Turn(info.PlayerData.Angle) : Quaternion.Identity);
-            }
+            Stand(player, info.TeamId, info.PlayerId, info.PlayerData.Angle);
         }
+
+        takesStanding = true;
     }
 
     /// <summary>Has the player with this engine index tear up the ground as he slides.</summary>

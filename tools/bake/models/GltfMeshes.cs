@@ -25,7 +25,7 @@ internal static class GltfMeshes
             Vertices = Channel(source, "POSITION", data => data.AsVector3Array().Select(Mirror), Vector3.Zero),
             Normals = Channel(source, "NORMAL", data => data.AsVector3Array().Select(Mirror), Vector3.Zero),
             Uvs = Channel(source, "TEXCOORD_0", data => data.AsVector2Array(), Vector2.Zero),
-            Colors = Channel(source, "COLOR_0", data => data.AsColorArray().Select(ToDisplay), Color.White),
+            Colors = Channel(source, "COLOR_0", data => data.AsColorArray().Select(color => (Color32)ToDisplay(color)), Color32.White),
         };
         AddTriangles(source, mesh);
         if (mesh.Normals.Contains(Vector3.Zero))

@@ -71,7 +71,7 @@ internal sealed unsafe class DeviceMesh : IDisposable
         {
             packed[i] = new Vertex(
                 mesh.Vertices[i], At(mesh.Normals, i, Vector3.Up), At(mesh.Uvs, i, default),
-                At(mesh.Colors, i, Color.White).Packed);
+                At(mesh.Colors, i, Color32.White).Packed);
         }
 
         Gl.Upload<Vertex>(Gl.ArrayBuffer, vertexBuffer, packed.AsSpan(0, mesh.VertexCount), usage);

@@ -75,7 +75,7 @@ public sealed class TestExplode : Component
                     Vector3.Transform(posed.Vertices[i], toWorld),
                     Vector3.TransformNormal(posed.Normals[i], toWorld),
                     posed.Uvs.IsEmpty ? Vector2.Zero : posed.Uvs[i],
-                    posed.Colors.IsEmpty ? Color.White : posed.Colors[i]));
+                    posed.Colors.IsEmpty ? Color.White : (Color)posed.Colors[i]));
             }
         }
 

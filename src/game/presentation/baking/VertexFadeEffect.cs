@@ -14,7 +14,7 @@ public sealed partial class VertexFadeEffect
     private static readonly Dictionary<Mesh, bool[]> _centralitiesCache = [];
 
     private readonly List<Material> _materials = [];
-    private readonly Dictionary<Mesh, Color[]> _meshs = [];
+    private readonly Dictionary<Mesh, Color32[]> _meshs = [];
     private bool _reverse;
 
     /// <param name="reverse">The model appears instead.</param>
@@ -67,7 +67,7 @@ public sealed partial class VertexFadeEffect
         if (mesh is not null && mesh.Colors.ToArray() is var paint && _meshs.TryAdd(mesh, paint))
         {
             mesh.Colors =
-                [.. CentralitiesOf(mesh).Select((central, i) => paint.ElementAtOrDefault(i).WithAlpha(central ? 1 : 0))];
+                [.. CentralitiesOf(mesh).Select((central, i) => ((Color)paint.ElementAtOrDefault(i)).WithAlpha(central ? 1 : 0))];
         }
     }
 

@@ -14,7 +14,7 @@ internal sealed class GhostMeshBuilder
     private readonly List<Vector3> vertices = [];
     private readonly List<Vector3> normals = [];
     private readonly List<Vector2> uvs = [];
-    private readonly List<Color> colors = [];
+    private readonly List<Color32> colors = [];
     private readonly OrderedDictionary<Material, List<int>> subMeshes = [];
 
     public void Add(Mesh source, in Matrix4x4 placement, Material?[] materials)
@@ -63,7 +63,7 @@ internal sealed class GhostMeshBuilder
             vertices.Add(Vector3.Transform(source.Vertices[corner], placement));
             normals.Add(Vector3.TransformNormal(At(source.Normals, corner, Vector3.Up), placement).Normalized);
             uvs.Add(At(source.Uvs, corner, Vector2.Zero));
-            colors.Add(At(source.Colors, corner, Color.White));
+            colors.Add(At(source.Colors, corner, Color32.White));
         }
     }
 }

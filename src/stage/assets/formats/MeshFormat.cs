@@ -13,7 +13,8 @@ public sealed class MeshFormat() : AssetFormat<Mesh>("models", ".mesh")
         writer.WriteArray(mesh.Vertices);
         writer.WriteArray(mesh.Normals);
         writer.WriteArray(mesh.Uvs);
-        writer.WriteArray(mesh.Colors);
+        // Colours keep the layout of four floats that files have always had.
+        writer.WriteArray<Color>([.. mesh.Colors.ToArray().Select(color => (Color)color)]);
         writer.WriteArray(mesh.Weights);
         writer.WriteArray<Matrix4x4>(mesh.BindPoses);
         writer.Write(mesh.SubMeshCount);
@@ -35,7 +36,7 @@ public sealed class MeshFormat() : AssetFormat<Mesh>("models", ".mesh")
             Vertices = reader.ReadArray<Vector3>(),
             Normals = reader.ReadArray<Vector3>(),
             Uvs = reader.ReadArray<Vector2>(),
-            Colors = reader.ReadArray<Color>(),
+            Colors = [.. reader.ReadArray<Color>().Select(color => (Color32)color)],
             Weights = reader.ReadArray<BoneWeights>(),
             BindPoses = reader.ReadArray<Matrix4x4>(),
             SubMeshCount = reader.ReadInt32(),

@@ -14,7 +14,7 @@ public sealed class Mesh : Asset
     private readonly List<Vector3> normals = [];
     private readonly List<Vector2> uvs = [];
     private readonly List<Vector2> lightmapUvs = [];
-    private readonly List<Color> colors = [];
+    private readonly List<Color32> colors = [];
     private readonly List<BoneWeights> weights = [];
     private readonly List<List<int>> subMeshes = [[]];
     private Bounds? bounds;
@@ -49,7 +49,8 @@ public sealed class Mesh : Asset
         set => Replace(lightmapUvs, value);
     }
 
-    public ReadOnlySpan<Color> Colors
+    /// <summary>Kept in the bytes that the device takes: a colour set is read back to the nearest of 256 steps a channel.</summary>
+    public ReadOnlySpan<Color32> Colors
     {
         get => CollectionsMarshal.AsSpan(colors);
         set => Replace(colors, value);

@@ -8,7 +8,7 @@ internal sealed class QuadWriter
 {
     private readonly List<Vector3> vertices = [];
     private readonly List<Vector2> uvs = [];
-    private readonly List<Color> colors = [];
+    private readonly List<Color32> colors = [];
     private readonly List<int> indices = [];
 
     /// <summary>Drawing happens on one thread and never nests, so one writer serves all.</summary>

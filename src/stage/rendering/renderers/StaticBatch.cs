@@ -33,7 +33,7 @@ public static class StaticBatch
 
     private static Mesh Merge(IEnumerable<MeshRenderer> renderers, Node root)
     {
-        List<(Vector3 Position, Vector3 Normal, Vector2 Uv, Color Color, Vector2 Baked)> corners = [];
+        List<(Vector3 Position, Vector3 Normal, Vector2 Uv, Color32 Color, Vector2 Baked)> corners = [];
         List<int> triangles = [];
         foreach (MeshRenderer renderer in renderers)
         {
@@ -47,7 +47,7 @@ public static class StaticBatch
                     Vector3.Transform(mesh.Vertices[i], toRoot),
                     Vector3.TransformNormal(i < mesh.Normals.Length ? mesh.Normals[i] : Vector3.Up, toRoot).Normalized,
                     i < mesh.Uvs.Length ? mesh.Uvs[i] : default,
-                    i < mesh.Colors.Length ? mesh.Colors[i] : Color.White,
+                    i < mesh.Colors.Length ? mesh.Colors[i] : Color32.White,
                     i < mesh.LightmapUvs.Length ? OnLightmap(mesh.LightmapUvs[i], renderer.LightmapScaleOffset) : default));
             }
         }

@@ -130,7 +130,7 @@ public sealed class PlayerRenderingTests
     {
         Node player = Spawn("players/footballer");
         SkinnedMeshRenderer hair = player.GetAllInChildren<SkinnedMeshRenderer>()[1];
-        Color[] paint = hair.Mesh!.Colors.ToArray();
+        Color32[] paint = hair.Mesh!.Colors.ToArray();
         var fade = new VertexFadeEffect();
 
         fade.Start(player, reverse: true);

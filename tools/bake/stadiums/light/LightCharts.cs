@@ -212,7 +212,7 @@ internal sealed class LightCharts
         int[] indices = mesh.Triangles.ToArray();
         Vector3[] vertices = mesh.Vertices.ToArray(), normals = mesh.Normals.ToArray();
         Vector2[] uvs = mesh.Uvs.ToArray();
-        Stage.Color[] colors = mesh.Colors.ToArray();
+        Stage.Color32[] colors = mesh.Colors.ToArray();
         List<int> from = [];
         List<Vector2> baked = [];
         Dictionary<(int, int), int> made = [];

@@ -22,10 +22,21 @@ void main()
 }
 
 #pragma fragment
+// The ripples as four plain reads spread along the way the water is seen at a slant, each as sharp as the slant allows across
+// it: the sea keeps its fine lines to the horizon for a fraction of what the driver's own slanted read costs.
+vec2 ripples(vec2 at)
+{
+    vec2 x = dFdx(at);
+    vec2 y = dFdy(at);
+    vec2 along = dot(x, x) > dot(y, y) ? x : y;
+    return (texture(_Ripples, at - along * 0.375, -2.0).rg + texture(_Ripples, at - along * 0.125, -2.0).rg
+        + texture(_Ripples, at + along * 0.125, -2.0).rg + texture(_Ripples, at + along * 0.375, -2.0).rg) * 0.25;
+}
+
 void main()
 {
 #if LOD > 100
-    vec2 ripple = texture(_Ripples, vRipple).rg;
+    vec2 ripple = ripples(vRipple);
 #else
     vec2 ripple = vec2(0.1, 0.5);
 #endif

@@ -1,5 +1,5 @@
 // Level ground: vertex colour x mown pattern x a tiled grain x baked shadows, all laid out by the place in the world.
-#pragma features _Bands _Rings _Seams
+#pragma features _Bands _Rings _Seams _Planks
 
 uniform vec4 _Color = vec4(1.0);
 
@@ -16,10 +16,16 @@ uniform vec4 _Bands = vec4(0.0);
 uniform float _Rings = 0.0;
 uniform vec2 _BandContrast = vec2(0.06, 0.0);
 
-// Lines between square tiles: x tiles a metre, y the half-width of a line as a share of a tile; they lighten by _SeamTint.
-// Drawn here rather than painted into the grain, they stay sharp into the distance with the grain read plainly.
+// Lines between square tiles: x tiles a metre, y the half-width of a line as a share of a tile; they change the colour by
+// _SeamTint at their middle (lighter where it is above 0). Drawn here rather than painted into the grain, they stay sharp into
+// the distance with the grain read plainly.
 uniform vec4 _Seams = vec4(0.0);
 uniform vec4 _SeamTint = vec4(0.18, 0.45, 0.3, 0.0);
+
+// Lines between planks that run along x, in place of tiles: x planks a metre across them, y their ends a metre along them,
+// z and w the half-widths of the lines along and across a plank, as shares of its width and its length. Each plank of the 16
+// in a grain begins at its own place along x, as the grain's shades of planks do (GrainsStep.PlankStart).
+uniform vec4 _Planks = vec4(0.0);
 
 varying vec4 vColor;
 varying vec2 vGround;
@@ -39,12 +45,28 @@ vec2 bands(vec2 cycles)
 }
 
 // 1 on the middle of a line between tiles, falling to 0 at its edges. Where a pixel spans more than a line, the line is spread
-// over the pixel and dimmed to match, as reading a painted line along the slant would show it.
-vec2 seams(vec2 tiles, float halfWidth)
+// over the pixel and dimmed to match, as reading a painted line along the slant would show it. The spread is given apart for
+// lines that do not run on from one tile to the next.
+vec2 seams(vec2 tiles, vec2 spread, vec2 halfWidth)
 {
-    vec2 spread = max(fwidth(tiles), vec2(halfWidth));
+    spread = max(spread, halfWidth);
     vec2 apart = abs(fract(tiles + 0.5) - 0.5);
     return clamp(1.0 - apart / spread, 0.0, 1.0) * (halfWidth / spread);
+}
+
+vec2 seams(vec2 tiles, float halfWidth)
+{
+    return seams(tiles, fwidth(tiles), vec2(halfWidth));
+}
+
+// The lines between planks and at their ends, whichever is the stronger.
+float plankSeams(vec2 ground)
+{
+    vec2 planks = ground * _Planks.yx;
+    float plank = mod(floor(planks.y), 16.0);
+    float start = float((uint(plank) * 2654435761u) >> 28u) / 16.0;
+    vec2 lines = seams(planks + vec2(start, 0.0), fwidth(planks), _Planks.wz);
+    return max(lines.x, lines.y);
 }
 
 vec3 groundColor()
@@ -61,6 +83,8 @@ vec3 groundColor()
 #if defined(HAS_Seams)
     vec2 lines = seams(vGround * _Seams.x, _Seams.y);
     color *= 1.0 + (lines.x + lines.y) * _SeamTint.rgb;
+#elif defined(HAS_Planks)
+    color *= 1.0 + plankSeams(vGround) * _SeamTint.rgb;
 #endif
     return color * (1.0 + mown * vColor.a * vec3(1.5, 1.0, 0.8));
 }

@@ -87,13 +87,18 @@ internal sealed class GrainsStep : BakeStep
         return Noise.Value(texel, 7) < 0.3f ? Noise.Range(-1, 1, texel, 8) : 0;
     }
 
+    /// <summary>
+    /// Sixteen planks a side, each in two lengths of their own shades; the ground's shader draws the lines between them, and
+    /// where each begins must be the same there.
+    /// </summary>
     private static float Planks(Vector2 at)
     {
         int plank = (int)(at.Y * 16);
-        float along = (at.X * 2) + Noise.Value(plank);
+        float along = (at.X * 2) + PlankStart(plank);
         float tone = Noise.Range(-0.045f, 0.045f, (plank * 2) + ((int)along % 2), 5);
-        return tone + (Cloud(at, 6, 128) * 0.02f) - (0.09f * MathF.Max(Seam(at.Y * 16, 0.09f), Seam(along, 0.012f)));
+        return tone + (Cloud(at, 6, 128) * 0.02f);
     }
 
-    private static float Seam(float place, float width) => Maths.Clamp01(1 - (MathF.Abs(place - MathF.Round(place)) / width));
+    /// <summary>Where along a length the plank of this number begins, in sixteenths: a scatter that the shader can work out.</summary>
+    internal static float PlankStart(int plank) => (((uint)plank * 2654435761u) >> 28) / 16f;
 }

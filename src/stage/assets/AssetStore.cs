@@ -21,6 +21,15 @@ public static class AssetStore
     /// <summary>The template of a scene such as "Scenes/UI/Start".</summary>
     public static Node? LoadScene(string path) => Load<Node>(AssetPaths.Template(path));
 
+    /// <summary>As <see cref="LoadScene"/>, in short steps: see <see cref="AssetBundle.LoadTemplateInSteps"/>.</summary>
+    public static IEnumerable<Node?> LoadSceneInSteps(string path)
+    {
+        string template = AssetPaths.Template(path);
+        return Folder.Manifest?.BundleOf(template) is { } bundle && Folder.Open(bundle) is { } opened
+            ? opened.LoadTemplateInSteps(template)
+            : [Load<Node>(template)];
+    }
+
     /// <summary>
     /// An asset that needs no loader, by its path below "resources": content/templates/resources holds such templates, named
     /// without their extension, and content/files/resources other files.

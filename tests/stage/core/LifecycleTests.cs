@@ -162,6 +162,51 @@ public sealed class LifecycleTests
         Assert.False(Scenes.IsChanging);
     });
 
+    /// <summary>
+    /// A big template is read over as many steps as it has pieces when a step has no room for more, and nothing of it is
+    /// placed before the whole is read; a scene that turns out missing after some pieces fails, and what waits goes on.
+    /// </summary>
+    [Fact]
+    public void ABigTemplateIsReadOverSeveralStepsAndPlacedWhole() => TestStage.Run(stage =>
+    {
+        Scenes.ReadRoom = TimeSpan.Zero;
+        List<string> pieces = [];
+        Scenes.SourceInSteps = path => Pieces(path, pieces);
+        SceneOperation missing = Scenes.Load("missing", additive: true);
+        SceneOperation home = Scenes.Load("home", additive: true);
+
+        List<string> steps = [];
+        for (int step = 0; step < 10; step++)
+        {
+            stage.Step();
+            steps.Add($"{string.Join('+', pieces)}|{(missing.IsDone ? "failed" : "")}|{Scenes.Get("home") is not null}");
+            pieces.Clear();
+        }
+
+        // The last piece of the missing one is its null, and the step after finds the end.
+        Assert.Equal(
+        [
+            "missing.0||False", "missing.1||False", "missing.2||False", "||False", "|failed|False",
+            "home.0|failed|False", "home.1|failed|False", "home.2|failed|False", "|failed|False", "|failed|True",
+        ], steps);
+        Assert.Contains("home.wake", Probe.Drain());
+        Assert.True(home.Succeeded);
+        Assert.False(missing.Succeeded);
+        stage.Step();
+        Assert.False(Scenes.IsChanging);
+
+        static IEnumerable<Node?> Pieces(string path, List<string> pieces)
+        {
+            for (int piece = 0; piece < 3; piece++)
+            {
+                pieces.Add($"{path}.{piece}");
+                yield return null;
+            }
+
+            yield return path == "missing" ? null : new Node(path, Node.CreateTemplate(path)).Add<Probe>().Node.Root;
+        }
+    });
+
     [Fact]
     public void AnIdleStepAllocatesNothing() => TestStage.Run(stage =>
     {

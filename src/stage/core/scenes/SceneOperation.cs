@@ -5,10 +5,13 @@ public sealed class SceneOperation
 {
     private readonly Func<bool> work;
 
-    /// <summary>The first step of a load, which reads what the second places; null once it has run, and for an unload.</summary>
-    private Func<bool>? read;
+    /// <summary>
+    /// The first part of a load, which reads what the last step places, and gives null while it has more to read; null once
+    /// it is over, and for an unload.
+    /// </summary>
+    private Func<bool?>? read;
 
-    internal SceneOperation(Func<bool> work, Func<bool>? read)
+    internal SceneOperation(Func<bool> work, Func<bool?>? read)
     {
         this.work = work;
         this.read = read;
@@ -35,12 +38,17 @@ public sealed class SceneOperation
     /// <summary>Carries out its next step; true once it is done, whether or not it succeeded.</summary>
     internal bool Run()
     {
-        if (read is { } first)
+        if (read is { } reading)
         {
+            bool? found = false;
+            Log.Guard(() => found = reading());
+            if (found is null)
+            {
+                return false;
+            }
+
             read = null;
-            bool found = false;
-            Log.Guard(() => found = first());
-            if (found)
+            if (found.Value)
             {
                 return false;
             }

@@ -14,7 +14,29 @@ public static class Scenes
     /// <summary>
     /// Gives the template whose children are the roots of the scene at a path, or null when there is no such scene.
     /// </summary>
-    public static Func<string, Node?> Source { get; set; } = Assets.AssetStore.LoadScene;
+    /// <remarks>Setting it has <see cref="SourceInSteps"/> give what it gives, in one piece.</remarks>
+    public static Func<string, Node?> Source
+    {
+        get;
+        set
+        {
+            field = value;
+            SourceInSteps = path => [value(path)];
+        }
+    } = Assets.AssetStore.LoadScene;
+
+    /// <summary>
+    /// As <see cref="Source"/>, a piece at a time: every element but the last is null, and the last is the template, or null
+    /// when there is no such scene.
+    /// </summary>
+    public static Func<string, IEnumerable<Node?>> SourceInSteps { get; set; } = Assets.AssetStore.LoadSceneInSteps;
+
+    /// <summary>
+    /// How long a step goes on reading a template, after its first piece: a host that draws a frame after each step sets it,
+    /// so that the loading screen goes on drawing while a big one is read. Zero reads a piece a step; by default a step reads
+    /// the whole template.
+    /// </summary>
+    public static TimeSpan ReadRoom { get; set; } = TimeSpan.MaxValue;
 
     /// <summary>Holds what survives scene loads; it is not among the <see cref="Loaded"/>.</summary>
     public static Scene Persistent { get; } = new("(persistent)");
@@ -52,13 +74,14 @@ public static class Scenes
 
     /// <summary>Loads a scene beside the others or, unless <paramref name="additive"/>, in their place.</summary>
     /// <remarks>
-    /// A load takes two steps of its own: one reads the scene's template, the next copies it and wakes the copy. Each is a
-    /// frame's work, and the picture in between keeps the loading screen going. What was asked for after it waits, in order.
+    /// A load takes steps of its own: those that read the scene's template, as much of it a step as <see cref="ReadRoom"/>
+    /// allows, then one that copies it and wakes the copy. Each is a frame's work, and the pictures in between keep the
+    /// loading screen going. What was asked for after it waits, in order.
     /// </remarks>
     public static SceneOperation Load(string path, bool additive = false)
     {
-        Node? template = null;
-        return Enqueue(() => Place(path, template!, additive), read: () => (template = Read(path)) is not null);
+        var read = new SceneRead(path);
+        return Enqueue(() => Place(path, read.Template!, additive), read: () => Read(path, read));
     }
 
     public static SceneOperation Unload(Scene scene) => Enqueue(() => UnloadNow(scene));
@@ -106,25 +129,30 @@ public static class Scenes
     private static IEnumerable<Node> ActiveNodes() =>
         Roots.SelectMany(root => root.SelfAndDescendants()).Where(node => node.ActiveInHierarchy);
 
-    private static SceneOperation Enqueue(Func<bool> work, Func<bool>? read = null)
+    private static SceneOperation Enqueue(Func<bool> work, Func<bool?>? read = null)
     {
         var operation = new SceneOperation(work, read);
         Pending.Enqueue(operation);
         return operation;
     }
 
-    /// <summary>The scene's template, or null when there is no such scene.</summary>
-    private static Node? Read(string path)
+    /// <summary>Reads on in the scene's template: null while there is more to read, then whether there is such a scene.</summary>
+    private static bool? Read(string path, SceneRead read)
     {
-        if (Source(path) is not { } template)
+        if (read.Advance(ReadRoom) is not { } found)
         {
-            Log.Error($"There is no scene \"{path}\".");
             return null;
         }
 
+        if (!found)
+        {
+            Log.Error($"There is no scene \"{path}\".");
+            return false;
+        }
+
         // Before its copy wakes, a step later: the draws that its canvases make new are compiled meanwhile.
-        Canvas.CanvasForesight.Foresee(template);
-        return template;
+        Canvas.CanvasForesight.Foresee(read.Template!);
+        return true;
     }
 
     private static bool Place(string path, Node template, bool additive)

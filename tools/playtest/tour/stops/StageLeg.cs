@@ -22,6 +22,7 @@ internal sealed class StageLeg : Leg
     {
         tour.StartGame();
         Scenes.Load("Scenes/stadiums/stadium_indoor");
+        tour.Stage.WaitUntil("the stadium is there", () => !Scenes.IsChanging);
         tour.Stage.Step(2);
         Camera camera = new Node("camera") { Position = new Vector3(-6, 2.4f, 0) }.Add(new Camera { FieldOfView = 45 });
         camera.Node.LookAt(new Vector3(0, 1.5f, 0));

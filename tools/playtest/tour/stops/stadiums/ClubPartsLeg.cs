@@ -24,6 +24,7 @@ internal sealed class ClubPartsLeg : Leg
     {
         tour.StartGame();
         Scenes.Load(SceneSetting.SceneFolder + "stadium_lowpoly");
+        tour.Stage.WaitUntil("the stadium is there", () => !Scenes.IsChanging);
         tour.Stage.Step(2);
         Node eye = new Node("camera") { Tag = Camera.MainTag }.Add(new Camera { FieldOfView = 40 }).Node;
         using ContactSheet sheet = tour.Sheet("", columns: 7);

@@ -23,6 +23,7 @@ internal sealed class PropsLeg : Leg
     {
         tour.StartGame();
         Scenes.Load(SceneSetting.SceneFolder + "stadium_indoor_big");
+        tour.Stage.WaitUntil("the stadium is there", () => !Scenes.IsChanging);
         tour.Stage.Step(2);
         Node eye = new Node("camera").Add(new Camera { FieldOfView = 30 }).Node;
         ToolSetting props = ToolSettings.Shared.LoadToolSetting("");

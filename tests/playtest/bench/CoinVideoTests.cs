@@ -43,13 +43,6 @@ public sealed class CoinVideoTests
     private static Scenario Start()
     {
         var setup = new GameSetup { Progress = 73, WithBattlePass = true, WithSideGames = true };
-        string folder = TestStage.FolderForThisProcess();
-        setup.Furnish(folder);
-        var host = new HeadlessHost(folder) { Clock = new VirtualClock(setup.Now) };
-        var stage = new Scenario(host.Step);
-        host.Start();
-        setup.Boot();
-        GameSetup.WaitForStartUp(stage);
-        return stage;
+        return setup.StartHeadless(TestStage.FolderForThisProcess());
     }
 }

@@ -129,12 +129,7 @@ public class CameraFlagTests
     private static Scenario Open(GameSetup setup, string folder)
     {
         setup.Flags.TryAdd("turntable_popup_plan", "0");
-        setup.Furnish(folder);
-        var host = new HeadlessHost(folder) { Clock = new VirtualClock(setup.Now) };
-        var stage = new Scenario(host.Step);
-        host.Start();
-        setup.Boot();
-        GameSetup.WaitForStartUp(stage);
+        Scenario stage = setup.StartHeadless(folder);
         new Striker(stage).WaitForTurn();
         return stage;
     }

@@ -51,12 +51,7 @@ public class FirstViewTests
     {
         var setup = new GameSetup { Progress = scene, Flags = { ["turntable_popup_plan"] = "0" } };
         string folder = TestStage.FolderForThisProcess();
-        setup.Furnish(folder);
-        var host = new HeadlessHost(folder) { Clock = new VirtualClock(setup.Now) };
-        var stage = new Scenario(host.Step);
-        host.Start();
-        setup.Boot();
-        GameSetup.WaitForStartUp(stage);
+        Scenario stage = setup.StartHeadless(folder);
         PlayerSetting.hideUI = true;
         new Striker(stage).WaitForTurn();
         Match.match.gameView.CloseMainView(withAnim: false);

@@ -70,6 +70,21 @@ public sealed record GameSetup
         }
     }
 
+    /// <summary>
+    /// Starts a world without a window on <paramref name="folder"/>, furnished and booted as set up here, on a clock of its
+    /// own from <see cref="Now"/>, and steps it until its loading screen has gone.
+    /// </summary>
+    internal Scenario StartHeadless(string folder)
+    {
+        Furnish(folder);
+        var host = new HeadlessHost(folder) { Clock = new VirtualClock(Now) };
+        var stage = new Scenario(host.Step);
+        host.Start();
+        Boot();
+        WaitForStartUp(stage);
+        return stage;
+    }
+
     /// <summary>Writes the files that the game is to find in the player's folder.</summary>
     internal void Furnish(string folder)
     {

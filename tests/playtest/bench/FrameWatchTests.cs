@@ -127,6 +127,10 @@ public sealed class FrameWatchTests
         Assert.Equal(120 / ((12 * 0.05) + (108 * 0.01)), rate, precision: 6);
         Assert.Equal(100, p95, precision: 6);
         Assert.Equal(50, FrameRateBenchmark.Summary(frames[120..]).P95Milliseconds, precision: 6);
+
+        // Later rounds count as well, each whole sample of them; a sample cut short does not.
+        double[] longer = [.. frames, .. Enumerable.Repeat(0.1, (4 * 120) + 40)];
+        Assert.Equal(10, FrameRateBenchmark.Summary(longer).FramesASecond, precision: 6);
     }
 
     /// <summary>A frame of one step's length, the step taking 5 ms of it.</summary>

@@ -11,7 +11,8 @@ namespace PM.Playtest;
 /// <summary>
 /// Frames a second at 540 x 960 while the level with the most players is played, a step and a picture for each frame: the aim,
 /// the ball in flight, the keeper diving, the goal's celebration and what follows it, every player the engine's. Each quality is measured in its heaviest stadium, with all that the quality changes, fog and the
-/// size of textures included, and the players are counted in the pictures drawn.
+/// size of textures included, and the players are counted in the pictures drawn: only the rounds in which every player was drawn
+/// at some time count (see <see cref="PlayedRounds"/>).
 /// </summary>
 internal sealed class FrameRateBenchmark : Benchmark
 {
@@ -33,8 +34,7 @@ internal sealed class FrameRateBenchmark : Benchmark
     private static readonly (string Name, int Quality)[] Qualities =
         [("lowest", 0), ("highest", AutoGraphicQuality._maxQualityLevel)];
 
-    private readonly List<double> inPlay = [];
-    private readonly List<int> playersDrawn = [];
+    private PlayedRounds rounds = new(0);
 
     /// <summary>Each player's renderers, found once a round rather than in every frame.</summary>
     private List<List<Renderer>> playerRenderers = [];
@@ -60,10 +60,18 @@ internal sealed class FrameRateBenchmark : Benchmark
         }
     }
 
-    /// <summary>The median of the samples' frame rates, and the 95th percentile of all their frames.</summary>
+    /// <summary>
+    /// The median of the frame rates of every whole sample, and the 95th percentile of all the frames: every round counted is
+    /// in it, so the frames in which all the players are drawn are too.
+    /// </summary>
     internal static (double FramesASecond, double P95Milliseconds) Summary(IReadOnlyList<double> frameSeconds)
     {
-        double[] rates = [.. frameSeconds.Chunk(FramesPerSample).Take(Samples).Select(sample => sample.Length / sample.Sum())];
+        double[] rates =
+        [
+            .. frameSeconds.Chunk(FramesPerSample)
+                .Where(sample => sample.Length == FramesPerSample)
+                .Select(sample => sample.Length / sample.Sum()),
+        ];
         return (Figures.Median(rates), Figures.Percentile(frameSeconds, 95) * 1000);
     }
 
@@ -103,13 +111,13 @@ internal sealed class FrameRateBenchmark : Benchmark
         foreach (var (name, quality) in Qualities)
         {
             string heaviest = probes.MinBy(probe => probe.Value[quality]).Key;
-            playersDrawn.Clear();
             var (rate, p95) = Played(tour, stage, striker, quality, heaviest, level);
             figures.Add($"fps_{name}_quality", Math.Round(rate), atLeast: name == "lowest" ? 60 : 30);
             figures.Add($"frame_p95_{name}_ms", p95);
             figures.Add($"fps_{name}_stadium_{heaviest}", 1);
-            figures.Add($"fps_{name}_players_most", playersDrawn.Max(), atLeast: PlayersIn(level));
-            figures.Add($"fps_{name}_players_median", Figures.Median(playersDrawn.Select(count => (double)count)));
+            figures.Add($"fps_{name}_players_most", rounds.MostDrawn, atLeast: PlayersIn(level));
+            figures.Add($"fps_{name}_players_median", Figures.Median(rounds.Drawn.Select(count => (double)count)));
+            figures.Add($"fps_{name}_rounds_passed_over", rounds.PassedOver);
         }
 
         figures.Add("triangles_most", probes.Values.Max(probe => probe[^1]));
@@ -140,12 +148,14 @@ internal sealed class FrameRateBenchmark : Benchmark
     private (double FramesASecond, double P95Milliseconds) Played(
         Tour tour, Scenario stage, Striker striker, int quality, string stadium, GameData.Level level)
     {
-        inPlay.Clear();
-        for (int round = 0; inPlay.Count < Samples * FramesPerSample; round++)
+        rounds = new PlayedRounds(PlayersIn(level));
+        for (int round = 0; rounds.Frames.Count < Samples * FramesPerSample; round++)
         {
             if (round == MostRounds)
             {
-                throw new InvalidOperationException($"{MostRounds} plays of the level gave only {inPlay.Count} frames in play.");
+                throw new InvalidOperationException(
+                    $"{MostRounds} plays of level {level.Id} in {stadium} gave only {rounds.Frames.Count} frames in play of rounds "
+                    + $"that drew all its {PlayersIn(level)} players; the most drawn at once were {rounds.MostDrawn}.");
             }
 
             // A scene of this level alone, played again in the same stadium.
@@ -159,9 +169,10 @@ internal sealed class FrameRateBenchmark : Benchmark
             striker.PlayLevel();
             stage.WaitSeconds(SecondsAfterGoal);
             counting = false;
+            rounds.EndRound();
         }
 
-        return Summary(inPlay);
+        return Summary(rounds.Frames);
     }
 
     /// <summary>The players of whom a camera drew something in the picture: an active renderer in its view and its layers.</summary>
@@ -173,8 +184,7 @@ internal sealed class FrameRateBenchmark : Benchmark
         double seconds = TimeFrame(tour);
         if (counted)
         {
-            inPlay.Add(seconds);
-            playersDrawn.Add(PlayersInView());
+            rounds.Add(seconds, PlayersInView());
         }
     }
 }

@@ -9,7 +9,7 @@ game="$root/artifacts/bin/PM.Desktop/release/Pelmora.dll"
 # Written when a build that began at its time has succeeded: whatever the game is built from and is not newer is in the
 # built game. A folder's time moves when a file in it is added, removed or renamed, so those count as changes too.
 built="$root/artifacts/run.sh.built"
-sources=(src content tools/bake tools/precompile tools/Precompile.targets Pelmora.slnx
+sources=(src content tools/bake tools/Precompile.targets Pelmora.slnx
   Directory.Build.props Directory.Build.targets Directory.Packages.props Directory.Solution.props)
 
 changed_since_build() {

@@ -1,5 +1,5 @@
 // Level ground: vertex colour x mown pattern x a tiled grain x baked shadows, all laid out by the place in the world.
-#pragma features _Bands _Rings _Seams _Planks
+#pragma features _Bands _Rings _Seams _Planks _Veins
 
 uniform vec4 _Color = vec4(1.0);
 
@@ -26,6 +26,10 @@ uniform vec4 _SeamTint = vec4(0.18, 0.45, 0.3, 0.0);
 // z and w the half-widths of the lines along and across a plank, as shares of its width and its length. Each plank of the 16
 // in a grain begins at its own place along x, as the grain's shades of planks do (GrainsStep.PlankStart).
 uniform vec4 _Planks = vec4(0.0);
+
+// Cracks, as in ice, in place of tiles: the borders between cells that each gather round a point of their own. x cells a metre,
+// y how far from a border a crack reaches, as the difference of the distances to the two nearest points, in cells.
+uniform vec4 _Veins = vec4(0.0);
 
 varying vec4 vColor;
 varying vec2 vGround;
@@ -69,6 +73,39 @@ float plankSeams(vec2 ground)
     return max(lines.x, lines.y);
 }
 
+// Where in its cell of the grid a cell's point lies: a scatter that needs no table.
+vec2 cellPoint(vec2 cell)
+{
+    uvec2 at = uvec2(ivec2(cell));
+    uint hash = ((at.x * 73856093u) ^ (at.y * 19349663u)) * 2654435761u;
+    return cell + vec2(float(hash >> 24u), float((hash >> 16u) & 255u)) / 256.0;
+}
+
+// 1 on a border between cells, falling to 0 as far from it as _Veins.y says; spread over a pixel that spans more, as a
+// painted crack read along the slant would be.
+float veins(vec2 ground)
+{
+    vec2 at = ground * _Veins.x;
+    vec2 home = floor(at);
+    // Squared distances, whose order is the same: the two roots are taken once at the end.
+    float nearest = 64.0;
+    float second = 64.0;
+    for (int j = -1; j <= 1; j++)
+    {
+        for (int i = -1; i <= 1; i++)
+        {
+            vec2 to = cellPoint(home + vec2(i, j)) - at;
+            float away = dot(to, to);
+            second = min(second, max(nearest, away));
+            nearest = min(nearest, away);
+        }
+    }
+
+    float apart = sqrt(second) - sqrt(nearest);
+    float spread = max(fwidth(apart), _Veins.y);
+    return (1.0 - smoothstep(0.0, spread, apart)) * (_Veins.y / spread);
+}
+
 vec3 groundColor()
 {
     vec3 color = vColor.rgb * texture(_Grain, vGround / _GrainMetres).rgb * texture(
@@ -85,6 +122,8 @@ vec3 groundColor()
     color *= 1.0 + (lines.x + lines.y) * _SeamTint.rgb;
 #elif defined(HAS_Planks)
     color *= 1.0 + plankSeams(vGround) * _SeamTint.rgb;
+#elif defined(HAS_Veins)
+    color *= 1.0 + veins(vGround) * _SeamTint.rgb;
 #endif
     return color * (1.0 + mown * vColor.a * vec3(1.5, 1.0, 0.8));
 }

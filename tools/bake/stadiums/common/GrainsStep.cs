@@ -18,8 +18,8 @@ internal sealed class GrainsStep : BakeStep
             Tint((Dunes(at) * 0.022f) + (Cloud(at, 128, 128) * 0.022f) + (Cloud(at, 24, 24) * 0.01f), new(0.8f, 1.1f, 1.7f)),
         ["asphalt"] = at => Tint(Asphalt(at), Vector3.One),
         ["tarmac"] = at => Tint(Asphalt(at) + (Chippings(at) * 0.07f), Vector3.One),
-        ["ice"] = at =>
-            Tint((Cloud(at, 5, 12) * 0.016f) + (Cloud(at, 90, 90) * 0.014f) + (Veins(at, 4) * 0.04f), new(1.7f, 1, 0.5f)),
+        // The ground's shader draws the cracks.
+        ["ice"] = at => Tint((Cloud(at, 5, 12) * 0.016f) + (Cloud(at, 90, 90) * 0.014f), new(1.7f, 1, 0.5f)),
         ["planks"] = at => Tint(Planks(at), new(0.9f, 1.1f, 1.4f)),
         // Two tiles a side, each of its own shade; the ground's shader draws the lines between them.
         ["tiles"] = at => Tint(Noise.Value((int)(at.X * 2) + (2 * (int)(at.Y * 2))) * 0.06f, new(0.6f, 1.5f, 1)),

@@ -36,3 +36,15 @@ internal sealed class LayOffViewLeg() : FirstViewLeg(13)
 {
     public override string Name => "play-view-13";
 }
+
+/// <summary>One marked man and one free, then the free man behind the full-back.</summary>
+internal sealed class PickYourManViewLeg() : FirstViewLeg(11)
+{
+    public override string Name => "play-view-11";
+}
+
+/// <summary>A goal bricked up, and a wall with one weak spot.</summary>
+internal sealed class BrickworkViewLeg() : FirstViewLeg(17)
+{
+    public override string Name => "play-view-17";
+}

@@ -48,3 +48,31 @@ internal sealed class BrickworkViewLeg() : FirstViewLeg(17)
 {
     public override string Name => "play-view-17";
 }
+
+/// <summary>Every kick of a scene, as the player first sees it, the kicks after a pass included.</summary>
+internal sealed class EveryKickViewLeg : Leg
+{
+    private const int Scene = 11;
+
+    public override string Name => "play-kicks-11";
+
+    public override GameSetup Setup => new() { Progress = Scene };
+
+    public override void Run(Tour tour)
+    {
+        Striker striker = tour.StartPlaying();
+        for (int kick = 1; ; kick++)
+        {
+            striker.WaitForTurn();
+            striker.WaitForStillView();
+            tour.Picture($"{kick}");
+            int level = GameView.LevelIndex;
+            striker.TakeTurn();
+            tour.Stage.WaitUntil("the kick has been played out", () => Striker.IsToKick || GameView.LevelIndex != level || Match.match.remoteMatch is { goalScored: true });
+            if (GameView.IsLastLevel && Match.match.remoteMatch is { goalScored: true })
+            {
+                return;
+            }
+        }
+    }
+}

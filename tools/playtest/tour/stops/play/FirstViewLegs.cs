@@ -50,13 +50,11 @@ internal sealed class BrickworkViewLeg() : FirstViewLeg(17)
 }
 
 /// <summary>Every kick of a scene, as the player first sees it, the kicks after a pass included.</summary>
-internal sealed class EveryKickViewLeg : Leg
+internal abstract class EveryKickViewLeg(int scene) : Leg
 {
-    private const int Scene = 11;
+    public override string Name => $"play-kicks-{scene}";
 
-    public override string Name => "play-kicks-11";
-
-    public override GameSetup Setup => new() { Progress = Scene };
+    public override GameSetup Setup => new() { Progress = scene };
 
     public override void Run(Tour tour)
     {
@@ -76,3 +74,9 @@ internal sealed class EveryKickViewLeg : Leg
         }
     }
 }
+
+/// <summary>A pass, a shot and the next level's pass in the scene of the marked and the free man.</summary>
+internal sealed class PickYourManKicksLeg() : EveryKickViewLeg(11);
+
+/// <summary>Corners headed in first time, whose second kick is asked for with the ball in the air.</summary>
+internal sealed class HeadsUpKicksLeg() : EveryKickViewLeg(52);

@@ -83,6 +83,48 @@ public sealed class CelebrationSightTests
         Assert.True(faults.Count == 0, string.Join("\n", faults.Take(20)));
     });
 
+    /// <summary>
+    /// Each replay camera that a stadium may cut to, placed on its court as the replay group places it, sees the goal it films and
+    /// the box in front of it past no wall, stand or tree of the stadium.
+    /// </summary>
+    [Fact]
+    public void NoReplayCameraFilmsFromInsideOrBehindTheScenery() => TestStage.Run(stage =>
+    {
+        Node template = AssetStore.LoadScene(ScenePath.InGame)!;
+        Node[] cameras = [.. template.Child("Match/ReplayCameras").GetAllInChildren<Camera>(includeInactive: true).Select(camera => camera.Node)];
+        Assert.NotEmpty(cameras);
+        List<string> faults = [];
+        foreach (string name in Stadiums)
+        {
+            Node scene = AssetStore.LoadScene(SceneSetting.SceneFolder + name)!.Instantiate();
+            stage.Step();
+            MakeSceneryHittable(scene);
+            foreach (var court in scene.GetAllInChildren<GoalScalar>(includeInactive: true).GroupBy(goal => goal.Node.Parent))
+            {
+                Vector3 middle = court.Aggregate(Vector3.Zero, (sum, goal) => sum + goal.Node.Position.Flat) / court.Count();
+                float halfLength = court.Max(goal => MathF.Abs(goal.Node.Position.X - middle.X));
+                Vector3 scale = new(halfLength / 55, 1, halfLength / 55);
+                foreach (Node camera in cameras.Where(camera => ReplayCameraGroup.MayStand(name, camera.Name)))
+                {
+                    Vector3 eye = middle + (camera.LocalPosition * scale);
+                    foreach (Vector3 sight in (Vector3[])[new(halfLength, 1, 0), new(halfLength - 10, 1, 0), new(halfLength - 10, 1, -8), new(halfLength - 10, 1, 8)])
+                    {
+                        if (Blocker(middle + sight, eye) is { } blocker)
+                        {
+                            faults.Add($"{name}, court at {middle}: {camera.Name} at {eye} sees {middle + sight} past {blocker}");
+                            break;
+                        }
+                    }
+                }
+            }
+
+            scene.DestroyNow();
+            stage.Step();
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(30)));
+    });
+
     /// <summary>Lets rays hit every piece of the stadium's scenery that is shown, and counts them.</summary>
     private static int MakeSceneryHittable(Node scene)
     {

@@ -8,11 +8,17 @@ namespace PM.Bake.Props;
 /// <summary>Walls and boards. Those with signs come as two parts: the body and the signs.</summary>
 internal static class Panels
 {
-    /// <summary>The texture coordinates put the usual wall mark in the middle of the face, a metre and a half across.</summary>
+    /// <summary>
+    /// Padded like the wall of a gym, in plump cushions on a dark frame, so that it reads as something the ball bounces off and
+    /// never as panes of glass that it breaks. The texture coordinates put the usual wall mark in the middle of the face, a metre
+    /// and a half across.
+    /// </summary>
     public static Shape Wall()
     {
-        Shape pads = Blocks.Row(1.4f, 0.93f, _ => Shapes.RoundedBox(0.88f, 1.76f, 0.4f, 0.1f).Painted(0x3FA4FF));
-        return (Shapes.RoundedBox(3, 2, 0.3f, 0.1f).Painted(White) + pads)
+        Shape pads = Shape.Join(Enumerable.Range(0, 3).Select(row => Blocks.Row(1.4f, 0.93f, column =>
+            Shapes.RoundedBox(0.91f, 0.6f, 0.42f, 0.22f).Painted((row + column) % 2 == 0 ? Blue : 0x46A2FF)
+                .Raised((row - 1) * 0.63f))));
+        return (Shapes.RoundedBox(3, 2, 0.3f, 0.1f).Painted(Navy) + pads)
             .Mapped(at => new Vector2(0.25f, 1 - 0.815f) + (new Vector2(at.X, at.Y) * 0.34f / 1.5f));
     }
 

@@ -55,6 +55,9 @@ public sealed class ReplayCameraGroup : FixedCameraGroup
         }
     }
 
+    /// <summary>Whether the camera of this name is ever cut to in this stadium.</summary>
+    internal static bool MayStand(string stadium, string camera) => !Walled.Contains((stadium, camera));
+
     private static bool IsUsable(string name, bool shotFromBox) =>
-        !(shotFromBox && name is ("Goal_Left" or "Goal_Right")) && !Walled.Contains((SceneSetting.currentStadiumName, name));
+        !(shotFromBox && name is ("Goal_Left" or "Goal_Right")) && MayStand(SceneSetting.currentStadiumName, name);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PM.Play;
 using PM.Presentation;
 using PM.Stage;
 using PM.Stage.Rendering;
@@ -54,5 +55,32 @@ public sealed class SightlineTests
         camera.Node.Position = box.Center + new Vector3(0, box.Extents.Y + 6, 0);
         pitch.Stage.Step(61);
         Assert.True(prop.Active);
+    });
+
+    /// <summary>A replay's side camera stands in a television tower, which is hidden from the first frame it films.</summary>
+    [Fact]
+    public void ATowerThatAReplaysCameraStandsInIsHiddenFromItsFirstFrame() => Isolated.Run(() => Pitch.Open(), pitch =>
+    {
+        HideOnNearByCamera hider = Scenes.Loaded.SelectMany(scene => scene.Roots)
+            .SelectMany(root => root.GetAllInChildren<HideOnNearByCamera>())
+            .First(hider => hider._objs.Count > 0);
+        pitch.Stage.Step(61);
+        Assert.All(hider._objs, tower => Assert.True(tower.Active));
+        ReplayCameraGroup replay = Match.match.replayCameraGroup;
+        Node? tower = null;
+        for (int cut = 0; cut < 40 && tower is null; cut++)
+        {
+            replay.StartReplayCamera();
+            Vector3 eye = replay.selectCamera!.Node.Position;
+            tower = hider._objs.FirstOrDefault(each => each.Require<Renderer>().Bounds.Contains(eye));
+        }
+
+        Assert.NotNull(tower);
+        pitch.Stage.Step();
+        Assert.False(tower.Active);
+
+        replay.StopRelayCamera();
+        pitch.Stage.Step(61);
+        Assert.True(tower.Active);
     });
 }

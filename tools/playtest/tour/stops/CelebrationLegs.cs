@@ -97,3 +97,49 @@ internal sealed class SuitCelebrationLeg : CelebrationLeg
         WaitForNextLevel(tour);
     }
 }
+
+/// <summary>The last goal of a scene and the level-complete window over it, in the first stadiums that a new player sees.</summary>
+internal abstract class SceneEndLeg : CelebrationLeg
+{
+    protected abstract int Scene { get; }
+
+    public override string Name => "celebration-end";
+
+    public override GameSetup Setup => new() { Progress = Scene };
+
+    public override void Run(Tour tour)
+    {
+        tour.StartGame();
+        var striker = new Striker(tour.Stage);
+        while (!GameView.IsLastLevel)
+        {
+            Match.match.gameView.OnQuickWin();
+            WaitForNextLevel(tour);
+        }
+
+        if (!striker.PlayLevel())
+        {
+            throw new InvalidOperationException($"Level {GameView.CurrentLevelId} was not won.");
+        }
+
+        tour.Stage.WaitUntil("the celebration begins", () => Match.match.PauseMark != 0);
+        tour.Filmstrip($"scene-{Scene}", frames: 6, secondsApart: 0.7f);
+        tour.Stage.WaitUntil("the level-complete window is up", () => Campaigner.Current is PM.Ui.TolvarGameWinView);
+        tour.Filmstrip($"scene-{Scene}-window", frames: 24, secondsApart: 1);
+    }
+}
+
+internal sealed class SecondSceneEndLeg : SceneEndLeg
+{
+    protected override int Scene => 2;
+}
+
+internal sealed class ThirdSceneEndLeg : SceneEndLeg
+{
+    protected override int Scene => 3;
+}
+
+internal sealed class EleventhSceneEndLeg : SceneEndLeg
+{
+    protected override int Scene => 11;
+}

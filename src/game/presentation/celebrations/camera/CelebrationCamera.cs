@@ -17,6 +17,9 @@ public sealed class CelebrationCamera : Component
     private static Node? _LookatTraget;
     private static CelebrationCameraInfo cameraInfo;
 
+    /// <summary>Where the camera's action has put it, and where it stands once kept out of the scenery.</summary>
+    private (Vector3 Wanted, Vector3 Shown) place;
+
     /// <summary>The speed of an orbit, in degrees a second.</summary>
     public static float rotationSpeed { get; set; } = UsualRotationSpeed;
 
@@ -74,7 +77,16 @@ public sealed class CelebrationCamera : Component
             return;
         }
 
+        if (!cameraInfo.isFirstFrame && Node.Position == place.Shown)
+        {
+            // Nothing but the scenery moved it since: the action goes on from where it had put it.
+            Node.Position = place.Wanted;
+        }
+
         cameraInfo = CelebrationCameraAction(cameraInfo with { speed = rotationSpeed }) with { isFirstFrame = false };
+        Vector3 wanted = Node.Position;
+        Node.Position = SceneryClearance.KeepOut(cameraInfo.lookAtTarget.Position, wanted);
+        place = (wanted, Node.Position);
         if (_LookatTraget.IsAlive() && Vector3.Distance(_LookatAdaptor.Position, _LookatTraget.Position) > Leash)
         {
             _LookatAdaptor.Position = _LookatTraget.Position;

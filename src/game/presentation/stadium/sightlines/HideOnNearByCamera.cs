@@ -5,13 +5,17 @@ using PM.Stage.Rendering;
 
 namespace PM.Presentation;
 
-/// <summary>Every sixtieth step, hides the objects that the camera is in or about to enter.</summary>
+/// <summary>
+/// Every sixtieth step, and at once when another camera takes over, hides the objects that the filming camera is in or about to
+/// enter: a cinematic's or a replay's camera while one films, else the match camera.
+/// </summary>
 public sealed class HideOnNearByCamera : Component
 {
     private const int StepsBetweenChecks = 60;
     private const float Margin = 10;
 
     private int dt;
+    private Camera? checkedLast;
     private Bounds[] _objBounds = [];
 
     [Authored]
@@ -21,19 +25,25 @@ public sealed class HideOnNearByCamera : Component
         _objBounds = [.. _objs.Select(obj => obj.Require<Renderer>().Bounds)
             .Select(box => box with { Size = box.Size + new Vector3(Margin) })];
 
-    protected override void OnUpdate()
+    protected override void OnLateUpdate()
     {
-        if (++dt % StepsBetweenChecks != 0 || !PelmoraCamera.Instance.IsAlive())
+        bool isDue = ++dt % StepsBetweenChecks == 0;
+        if (!PelmoraCamera.Instance.IsAlive() || Filming() is not { Enabled: true } camera || !(isDue || camera != checkedLast))
         {
             return;
         }
 
-        if ((Match.match?.cineCameraGroup.selectCamera ?? PelmoraCamera.Instance.ControlCamera) is { Enabled: true } camera)
+        checkedLast = camera;
+        for (int i = 0; i < _objBounds.Length; i++)
         {
-            for (int i = 0; i < _objBounds.Length; i++)
-            {
-                _objs[i].Active = !_objBounds[i].Contains(camera.Node.Position);
-            }
+            _objs[i].Active = !_objBounds[i].Contains(camera.Node.Position);
         }
+    }
+
+    private static Camera? Filming()
+    {
+        Match? match = Match.match.IsAlive() ? Match.match : null;
+        return match?.cineCameraGroup.selectCamera ?? match?.replayCameraGroup.selectCamera
+            ?? PelmoraCamera.Instance.ControlCamera;
     }
 }

@@ -50,3 +50,17 @@ internal class HomeLeg : Leg
         tour.Picture(stop);
     }
 }
+
+/// <summary>The home screen over the first view of a scene whose boards stand beside the ball.</summary>
+internal sealed class CargoHomeLeg : HomeLeg
+{
+    public override string Name => "menu-home-18";
+
+    public override GameSetup Setup => new() { Progress = 18 };
+
+    public override void Run(Tour tour)
+    {
+        ReachHome(tour);
+        Show(tour, "first");
+    }
+}

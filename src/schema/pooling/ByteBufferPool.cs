@@ -19,10 +19,18 @@ public static class ByteBufferPool
     /// <summary>Frames of one level differ by a few bytes, so a buffer is made with room to spare, and is reused whole.</summary>
     private const int Granule = 512;
 
-    /// <summary>A buffer of at least <paramref name="length"/> bytes, at position 0.</summary>
+    /// <summary>The room of the largest frame asked for so far.</summary>
+    private static int largest;
+
+    /// <summary>
+    /// A buffer of at least <paramref name="length"/> bytes, at position 0. One that has to grow grows to the largest frame
+    /// seen, up to twice this one: the buffers go round in turns, and one grown just to fit would meet a slightly larger frame
+    /// again and again.
+    /// </summary>
     public static ByteBuffer Create(int length)
     {
         int room = (length + Granule - 1) / Granule * Granule;
+        largest = Math.Max(largest, room);
         if (!buffers.TryDequeue(out var buffer))
         {
             return new ByteBuffer(room);
@@ -30,7 +38,7 @@ public static class ByteBufferPool
 
         if (buffer.Length < length)
         {
-            buffer.GrowFront(room);
+            buffer.GrowFront(Math.Min(largest, 2 * room));
         }
 
         buffer.Position = 0;

@@ -129,6 +129,28 @@ public class FlatTableTests
         Assert.InRange(again.Length, 8000, 2 * 9216);
     }
 
+    [Fact]
+    public void AFrameTakesTheSmallestPooledBufferThatHoldsItLeavingTheLargerOnesToLargerFrames()
+    {
+        while (FlatBuffers.ByteBufferPool.Available > 0)
+        {
+            FlatBuffers.ByteBufferPool.Create(1);
+        }
+
+        var (large, small, middle) =
+            (FlatBuffers.ByteBufferPool.Create(12000), FlatBuffers.ByteBufferPool.Create(2000), FlatBuffers.ByteBufferPool.Create(6000));
+        FlatBuffers.ByteBufferPool.Release(large);
+        FlatBuffers.ByteBufferPool.Release(small);
+        FlatBuffers.ByteBufferPool.Release(middle);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var taken = (FlatBuffers.ByteBufferPool.Create(1500), FlatBuffers.ByteBufferPool.Create(11000), FlatBuffers.ByteBufferPool.Create(5000));
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((small, large, middle), taken);
+        Assert.Equal(0, allocated);
+    }
+
     private static ByteBuffer Table(int slots, Action<FlatBufferBuilder> fill)
     {
         var builder = new FlatBufferBuilder(64);

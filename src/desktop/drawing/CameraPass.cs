@@ -117,13 +117,13 @@ internal sealed unsafe class CameraPass(Painter painter, ProgramWarmer? warmer)
     }
 
     /// <summary>
-    /// The shapes of the draws that <see cref="Draw"/> would make now, and in <paramref name="later"/> those of what the camera
-    /// does not see yet but will as it turns; draws nothing.
+    /// Adds to <paramref name="shapes"/> those of the draws that <see cref="Draw"/> would make now, and to
+    /// <paramref name="later"/> those of what the camera does not see yet but will as it turns; draws nothing.
     /// </summary>
     /// <param name="lightAhead">Whether what it does not see yet is foreseen with the baked light of its first draw.</param>
-    public List<DrawShape> Foresee(Camera camera, RenderTexture target, List<DrawShape> later, bool lightAhead = false)
+    public void Foresee(
+        Camera camera, RenderTexture target, List<DrawShape> shapes, List<DrawShape> later, bool lightAhead = false)
     {
-        var shapes = new List<DrawShape>();
         RenderTexture? depth = painter.DepthSource;
         Collect(camera, camera.View, everything: true);
         if (camera.Clear == CameraClear.Sky)
@@ -142,16 +142,15 @@ internal sealed unsafe class CameraPass(Painter painter, ProgramWarmer? warmer)
 
         painter.DepthSource = depth;
         items.Clear();
-        return shapes;
     }
 
     /// <summary>
-    /// The shapes of the draws that a camera of the whole screen, clearing to the sky, would make into
-    /// <paramref name="target"/> of what no running camera draws: what a scene shows that has come in before its camera.
+    /// Adds to <paramref name="shapes"/> those of the draws that a camera of the whole screen, clearing to the sky, would make
+    /// into <paramref name="target"/> of what no running camera draws: what a scene shows that has come in before its camera.
     /// </summary>
-    public List<DrawShape> ForeseeUnwatched(RenderTexture target)
+    public void ForeseeUnwatched(RenderTexture target, List<DrawShape> shapes)
     {
-        var shapes = new List<DrawShape>();
+        int first = shapes.Count;
         var view = new View(Vector3.Zero, Quaternion.Identity, Matrix4x4.Identity);
         for (int i = 0; i < Renderer.All.Count; i++)
         {
@@ -178,12 +177,10 @@ internal sealed unsafe class CameraPass(Painter painter, ProgramWarmer? warmer)
             }
         }
 
-        if (shapes.Count > 0)
+        if (shapes.Count > first)
         {
-            shapes.Insert(0, painter.ShapeOfCover(Sky, null, BehindEverything, target));
+            shapes.Insert(first, painter.ShapeOfCover(Sky, null, BehindEverything, target));
         }
-
-        return shapes;
     }
 
     private static bool AnyCameraDraws(Renderer renderer)

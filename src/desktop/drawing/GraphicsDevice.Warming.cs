@@ -27,7 +27,13 @@ internal sealed partial class GraphicsDevice
     private List<DrawShape>? foreseenCovers;
 
     /// <summary>The shapes of what no camera sees yet, had drawn ahead once the next overlay has been drawn.</summary>
-    private List<DrawShape>? notSeenYet;
+    private readonly List<DrawShape> notSeenYet = [];
+
+    /// <summary>Whether <see cref="notSeenYet"/> holds the shapes of the latest look ahead, not yet asked for.</summary>
+    private bool notSeenYetWaits;
+
+    /// <summary>Those of one look ahead, asked for at once; kept, as a look ahead comes whenever what is drawn changes.</summary>
+    private readonly List<DrawShape> asked = [];
 
     /// <summary>How many draws have been made ahead.</summary>
     public int WarmedAhead => warmer?.Drawn ?? 0;
@@ -52,10 +58,11 @@ internal sealed partial class GraphicsDevice
         if (scene is null)
         {
             // A scene that has come in under a loading screen, before the scene that brings the camera to look at it.
-            Ask(cameraPass.ForeseeUnwatched(ChooseSceneTarget()));
+            cameraPass.ForeseeUnwatched(ChooseSceneTarget(), asked);
+            Ask(asked);
         }
 
-        var later = new List<DrawShape>();
+        notSeenYet.Clear();
         foreach (Camera camera in cameras)
         {
             RenderTexture target = camera.Target ?? (DrawsScene(camera) ? scene! : frame);
@@ -64,19 +71,20 @@ internal sealed partial class GraphicsDevice
             RenderTexture effectsOn = DrawsScene(camera) && ResolvesBeforeEffects(target) ? frame : target;
             try
             {
-                List<DrawShape> shapes = cameraPass.Foresee(camera, target, later, sceneCameIn);
-                shapes.AddRange(ForeseeEffects(camera, effectsOn, target));
-                Ask(shapes);
+                cameraPass.Foresee(camera, target, asked, notSeenYet, sceneCameIn);
+                ForeseeEffects(camera, effectsOn, target, asked);
+                Ask(asked);
             }
             catch (Exception exception)
             {
+                asked.Clear();
                 Log.Exception(exception, $"Foreseeing the camera \"{camera.Node.Name}\"");
             }
         }
 
         // What no camera sees yet comes after all that the next picture shows, the overlay's among it.
         overlayPass.ForeseesNext = true;
-        notSeenYet = later;
+        notSeenYetWaits = true;
     }
 
     /// <summary>The list's draws are made ahead as they would be on the screen's overlay.</summary>
@@ -91,19 +99,18 @@ internal sealed partial class GraphicsDevice
     public void PrepareSoon(Texture texture) => painter.Prepare(texture, ahead: true);
 
     /// <summary>
-    /// The covers that the camera's image effects would draw into <paramref name="target"/> once it is drawn; their effects on
-    /// textures and materials are those of the next picture's, which makes them again.
+    /// Adds to <paramref name="covers"/> those that the camera's image effects would draw into <paramref name="target"/> once
+    /// it is drawn; their effects on textures and materials are those of the next picture's, which makes them again.
     /// </summary>
     /// <param name="drawnInto">The camera's own target, whose depth the effects read.</param>
-    private List<DrawShape> ForeseeEffects(Camera camera, RenderTexture target, RenderTexture drawnInto)
+    private void ForeseeEffects(Camera camera, RenderTexture target, RenderTexture drawnInto, List<DrawShape> covers)
     {
         RenderTexture? depth = painter.DepthSource;
-        foreseenCovers = [];
+        foreseenCovers = covers;
         try
         {
             painter.DepthSource = camera.KeepsDepth ? drawnInto : null;
             ApplyEffects(camera, target);
-            return foreseenCovers;
         }
         finally
         {
@@ -134,19 +141,24 @@ internal sealed partial class GraphicsDevice
     /// <summary>Called once the overlay of a picture has been drawn; a worker takes these after any that a picture asks for.</summary>
     private void WarmNotSeenYet()
     {
-        if (notSeenYet is { } shapes)
+        if (notSeenYetWaits)
         {
-            notSeenYet = null;
-            warmer?.WarmLater(shapes);
-            firstDraws?.Offer(shapes);
+            notSeenYetWaits = false;
+            warmer?.WarmLater(notSeenYet);
+            firstDraws?.Offer(notSeenYet);
+            notSeenYet.Clear();
         }
     }
 
-    /// <summary>The shapes go to the workers, and those of programs new to the window's context are drawn there after them.</summary>
+    /// <summary>
+    /// The shapes go to the workers, and those of programs new to the window's context are drawn there after them; the list is
+    /// emptied for the next.
+    /// </summary>
     private void Ask(List<DrawShape> shapes)
     {
         warmer?.Warm(shapes);
         firstDraws?.Offer(shapes);
+        shapes.Clear();
     }
 
     private FirstDrawQueue MakeFirstDraws(ProgramWarmer workers) => new(

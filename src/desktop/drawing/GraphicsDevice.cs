@@ -61,7 +61,12 @@ internal sealed unsafe partial class GraphicsDevice : IGraphicsDevice, IDisposab
             DrawShape? levels = painter.ShapeOfLevels(source, Copy);
             if (foreseenCovers is not null)
             {
-                foreseenCovers.AddRange(levels is null ? [shape] : [levels, shape]);
+                if (levels is not null)
+                {
+                    foreseenCovers.Add(levels);
+                }
+
+                foreseenCovers.Add(shape);
                 return;
             }
 

@@ -23,6 +23,9 @@ internal sealed unsafe class OverlayPass
     /// <summary>Those that a list reads, gathered anew for each list.</summary>
     private readonly List<Texture> pictures = [];
 
+    /// <summary>The shapes of a list's draws, found anew for each list that is foreseen.</summary>
+    private readonly List<DrawShape> foreseen = [];
+
     public OverlayPass(Painter painter, ProgramWarmer? warmer)
     {
         this.painter = painter;
@@ -59,11 +62,12 @@ internal sealed unsafe class OverlayPass
 
     /// <summary>
     /// The shapes of the list's draws that no mask touches; a masked draw tests and writes the stencil, which is left to the
-    /// draw itself.
+    /// draw itself. The list given is this pass's own, good until the next call.
     /// </summary>
     public List<DrawShape> Foresee(DrawList list, RenderTexture target, in View view)
     {
-        var shapes = new List<DrawShape>();
+        List<DrawShape> shapes = foreseen;
+        shapes.Clear();
         try
         {
             ForeseeBatches(list, target, view, shapes);
@@ -307,6 +311,6 @@ internal sealed unsafe class OverlayPass
     {
         Material material = MaterialOf(batch);
         var state = PassState.Flat(material.Blend ?? painter.Shaders.FileOf(material.Shader).Blend);
-        return painter.ShapeOfCover(material, batch.State.Texture, state, target) with { Mesh = MeshShape.Overlay };
+        return painter.ShapeOfCover(material, batch.State.Texture, state, target, mesh: MeshShape.Overlay);
     }
 }

@@ -6,6 +6,11 @@ namespace PM.Desktop;
 /// <summary>The shapes of draws, made by the same choices as the draws themselves, so that one drawn ahead matches.</summary>
 internal sealed partial class Painter
 {
+    /// <summary>Textures read by one draw; more than a program has samplers.</summary>
+    private const int MostSamplers = 16;
+
+    private readonly DrawShapes shapes = new();
+
     /// <summary>A draw of what one of a renderer's materials covers into <paramref name="target"/>. Compiles its program.</summary>
     public DrawShape ShapeOf(
         in Geometry geometry, Material material, ShaderValues? overrides, PassState state, bool oncePerPixel, RenderTexture target)
@@ -14,15 +19,18 @@ internal sealed partial class Painter
         ShaderVariant variant = VariantOf(material, overrides, geometry.Texture, DrawsSkinned(geometry), together, pass: 0);
         Mesh mesh = geometry.Mesh;
         var layout = new MeshShape(mesh.VertexCount > 0 && mesh.LightmapUvs.Length == mesh.VertexCount, !mesh.Weights.IsEmpty, together);
-        return new DrawShape(
-            variant, state, oncePerPixel, TargetShape.Of(target), layout, TexturesOf(variant, material, overrides, geometry.Texture));
+        Span<TextureShape> textures = TexturesOf(variant, material, overrides, geometry.Texture, stackalloc TextureShape[MostSamplers]);
+        return shapes.Of(variant, state, oncePerPixel, TargetShape.Of(target), layout, textures);
     }
 
-    /// <summary>A cover of the whole target, as <see cref="Cover"/> draws it.</summary>
-    public DrawShape ShapeOfCover(Material material, Texture? source, PassState state, RenderTexture target, int pass = 0)
+    /// <summary>A cover of the whole target, as <see cref="Cover"/> draws it, or as the overlay lays its triangles when
+    /// <paramref name="mesh"/> says so.</summary>
+    public DrawShape ShapeOfCover(
+        Material material, Texture? source, PassState state, RenderTexture target, int pass = 0, MeshShape? mesh = null)
     {
         ShaderVariant variant = VariantOf(material, null, source, skinned: false, instanced: false, pass);
-        return new DrawShape(variant, state, false, TargetShape.Of(target), null, TexturesOf(variant, material, null, source));
+        Span<TextureShape> textures = TexturesOf(variant, material, null, source, stackalloc TextureShape[MostSamplers]);
+        return shapes.Of(variant, state, false, TargetShape.Of(target), mesh, textures);
     }
 
     /// <summary>
@@ -37,12 +45,15 @@ internal sealed partial class Painter
             return null;
         }
 
-        DrawShape shape = ShapeOfCover(copy, texture, LevelPass, texture);
-        return shape with
+        ShaderVariant variant = VariantOf(copy, null, texture, skinned: false, instanced: false, pass: 0);
+        Span<TextureShape> textures = TexturesOf(variant, copy, null, texture, stackalloc TextureShape[MostSamplers]);
+        foreach (ref TextureShape read in textures)
         {
-            Target = new TargetShape(texture.Format, Samples: false, HasDepth: false),
-            Textures = [.. shape.Textures.Select(read => read with { Levels = false })],
-        };
+            read = read with { Levels = false };
+        }
+
+        var target = new TargetShape(texture.Format, Samples: false, HasDepth: false);
+        return shapes.Of(variant, LevelPass, false, target, null, textures);
     }
 
     private static bool DrawsTogether(in Geometry geometry, Material material) =>
@@ -67,21 +78,23 @@ internal sealed partial class Painter
         return new ShaderVariant(file, skinned, instanced, features, material.Shader.MaximumLod, pass);
     }
 
-    private TextureShape[] TexturesOf(ShaderVariant variant, Material material, ShaderValues? overrides, Texture? mainTexture)
+    /// <summary>Fills the start of <paramref name="room"/>, and gives that part.</summary>
+    private Span<TextureShape> TexturesOf(
+        ShaderVariant variant, Material material, ShaderValues? overrides, Texture? mainTexture, Span<TextureShape> room)
     {
         List<string> samplers = Shaders.ProgramOf(variant).Samplers;
-        var shapes = new TextureShape[samplers.Count];
-        for (int unit = 0; unit < shapes.Length; unit++)
+        Span<TextureShape> textures = samplers.Count <= room.Length ? room[..samplers.Count] : new TextureShape[samplers.Count];
+        for (int unit = 0; unit < textures.Length; unit++)
         {
             string name = samplers[unit];
-            shapes[unit] = name == CameraDepthName && DepthSource is { } depth
+            textures[unit] = name == CameraDepthName && DepthSource is { } depth
                 ? TextureShape.DepthOf(depth.Width, depth.Height)
                 : ShapeOf(
                     TextureFor(name, material, overrides, mainTexture) ?? Texture.White,
                     Anisotropy.ReadsPlainly(FacesScreen, variant.Skinned, material, name));
         }
 
-        return shapes;
+        return textures;
     }
 
     private static TextureShape ShapeOf(Texture texture, bool plain)

@@ -5,6 +5,12 @@ namespace PM.Desktop;
 /// <summary>The fixed states of one draw: the material's own where it sets them, else its shader's.</summary>
 internal readonly record struct PassState(BlendMode Blend, CullMode Cull, bool DepthWrite, bool DepthTest)
 {
+    /// <summary>Member by member, without the boxing of the enums that the generated comparison does until it is optimised.</summary>
+    public bool Equals(PassState other) =>
+        Blend == other.Blend && Cull == other.Cull && DepthWrite == other.DepthWrite && DepthTest == other.DepthTest;
+
+    public override int GetHashCode() => HashCode.Combine((int)Blend, (int)Cull, DepthWrite, DepthTest);
+
     public static PassState Flat(BlendMode blend) => new(blend, CullMode.Off, DepthWrite: false, DepthTest: false);
 
     public static PassState Of(Material material, ShaderFile file)

@@ -7,7 +7,7 @@ public static class ByteBufferPool
 {
     private const int ReservedLength = 16384;
 
-    private static readonly Queue<ByteBuffer> buffers = new();
+    private static readonly List<ByteBuffer> buffers = [];
     private static int maxSize = 4096;
 
     /// <summary>The buffers waiting to be reused.</summary>
@@ -19,22 +19,53 @@ public static class ByteBufferPool
     /// <summary>Frames of one level differ by a few bytes, so a buffer is made with room to spare, and is reused whole.</summary>
     private const int Granule = 512;
 
-    /// <summary>A buffer of at least <paramref name="length"/> bytes, at position 0.</summary>
+    /// <summary>The room of the largest frame asked for so far.</summary>
+    private static int largest;
+
+    /// <summary>
+    /// A buffer of at least <paramref name="length"/> bytes, at position 0: the smallest one waiting that holds it, so that the
+    /// few larger frames of a level find the larger buffers free. Only when none holds it does the
+    /// largest one waiting grow, to the largest frame seen, up to twice this one.
+    /// </summary>
     public static ByteBuffer Create(int length)
     {
         int room = (length + Granule - 1) / Granule * Granule;
-        if (!buffers.TryDequeue(out var buffer))
+        largest = Math.Max(largest, room);
+        if (buffers.Count == 0)
         {
             return new ByteBuffer(room);
         }
 
+        int chosen = SmallestHolding(length);
+        ByteBuffer buffer = buffers[chosen];
+        buffers[chosen] = buffers[^1];
+        buffers.RemoveAt(buffers.Count - 1);
         if (buffer.Length < length)
         {
-            buffer.GrowFront(room);
+            buffer.GrowFront(Math.Min(largest, 2 * room));
         }
 
         buffer.Position = 0;
         return buffer;
+    }
+
+    /// <summary>The index of the smallest buffer waiting of at least <paramref name="length"/> bytes, or else of the largest.</summary>
+    private static int SmallestHolding(int length)
+    {
+        int best = 0;
+        for (int i = 1; i < buffers.Count; i++)
+        {
+            int size = buffers[i].Length;
+            int bestSize = buffers[best].Length;
+            bool holds = size >= length;
+            bool bestHolds = bestSize >= length;
+            if (holds && (!bestHolds || size < bestSize) || !holds && !bestHolds && size > bestSize)
+            {
+                best = i;
+            }
+        }
+
+        return best;
     }
 
     /// <summary>Takes back a buffer that nothing reads any more; whatever still read it would see another frame.</summary>
@@ -46,7 +77,7 @@ public static class ByteBufferPool
             return;
         }
 
-        buffers.Enqueue(buffer);
+        buffers.Add(buffer);
     }
 
     /// <summary>Fills the pool up to <paramref name="count"/> buffers, raising its limit when needed.</summary>
@@ -55,7 +86,7 @@ public static class ByteBufferPool
         maxSize = Math.Max(maxSize, count);
         while (buffers.Count < count)
         {
-            buffers.Enqueue(new ByteBuffer(ReservedLength));
+            buffers.Add(new ByteBuffer(ReservedLength));
         }
     }
 }

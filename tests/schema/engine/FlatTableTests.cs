@@ -106,6 +106,51 @@ public class FlatTableTests
         Assert.Equal((4321, 150, 149f), (copy.FrameCount, copy.GoalNetVerticesLength, copy.GoalNetVertices(149)));
     }
 
+    [Fact]
+    public void APooledBufferThatGrowsGrowsToTheLargestFrameSoThatTheNextLargerOneTakesItAsItIs()
+    {
+        while (FlatBuffers.ByteBufferPool.Available > 0)
+        {
+            FlatBuffers.ByteBufferPool.Create(1);
+        }
+
+        FlatBuffers.ByteBufferPool.Create(9000);
+        var buffer = FlatBuffers.ByteBufferPool.Create(1000);
+        FlatBuffers.ByteBufferPool.Release(buffer);
+        Assert.Same(buffer, FlatBuffers.ByteBufferPool.Create(5000));
+        FlatBuffers.ByteBufferPool.Release(buffer);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var again = FlatBuffers.ByteBufferPool.Create(8000);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Same(buffer, again);
+        Assert.Equal(0, allocated);
+        Assert.InRange(again.Length, 8000, 2 * 9216);
+    }
+
+    [Fact]
+    public void AFrameTakesTheSmallestPooledBufferThatHoldsItLeavingTheLargerOnesToLargerFrames()
+    {
+        while (FlatBuffers.ByteBufferPool.Available > 0)
+        {
+            FlatBuffers.ByteBufferPool.Create(1);
+        }
+
+        var (large, small, middle) =
+            (FlatBuffers.ByteBufferPool.Create(12000), FlatBuffers.ByteBufferPool.Create(2000), FlatBuffers.ByteBufferPool.Create(6000));
+        FlatBuffers.ByteBufferPool.Release(large);
+        FlatBuffers.ByteBufferPool.Release(small);
+        FlatBuffers.ByteBufferPool.Release(middle);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var taken = (FlatBuffers.ByteBufferPool.Create(1500), FlatBuffers.ByteBufferPool.Create(11000), FlatBuffers.ByteBufferPool.Create(5000));
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((small, large, middle), taken);
+        Assert.Equal(0, allocated);
+    }
+
     private static ByteBuffer Table(int slots, Action<FlatBufferBuilder> fill)
     {
         var builder = new FlatBufferBuilder(64);

@@ -14,11 +14,15 @@ internal sealed record DrawShape(
         && (Variant, State, OncePerPixel, Target, Mesh) == (other.Variant, other.State, other.OncePerPixel, other.Target, other.Mesh)
         && Textures.AsSpan().SequenceEqual(other.Textures);
 
-    public override int GetHashCode()
+    public override int GetHashCode() => HashOf((Variant, State, OncePerPixel, Target, Mesh), Textures);
+
+    /// <summary>The hash of a shape of these parts, whether it has been made or not.</summary>
+    public static int HashOf(
+        (ShaderVariant, PassState, bool, TargetShape, MeshShape?) fixedParts, ReadOnlySpan<TextureShape> textures)
     {
         var hash = new HashCode();
-        hash.Add((Variant, State, OncePerPixel, Target, Mesh));
-        foreach (TextureShape texture in Textures)
+        hash.Add(fixedParts);
+        foreach (TextureShape texture in textures)
         {
             hash.Add(texture);
         }
@@ -29,6 +33,11 @@ internal sealed record DrawShape(
 
 internal readonly record struct TargetShape(PixelFormat Format, bool Samples, bool HasDepth)
 {
+    /// <summary>As <see cref="PassState.Equals(PassState)"/>.</summary>
+    public bool Equals(TargetShape other) => Format == other.Format && Samples == other.Samples && HasDepth == other.HasDepth;
+
+    public override int GetHashCode() => HashCode.Combine((int)Format, Samples, HasDepth);
+
     public static TargetShape Of(RenderTexture target) => new(target.Format, target.Samples > 1, target.HasDepth);
 }
 
@@ -55,6 +64,15 @@ internal readonly record struct TextureShape(
     bool BlendsLevels,
     float Anisotropy = 1)
 {
+    /// <summary>As <see cref="PassState.Equals(PassState)"/>.</summary>
+    public bool Equals(TextureShape other) =>
+        (Format, Coverage, WholeWidth, WholeHeight, Levels, (int)Filter, Repeats, BlendsLevels, Anisotropy)
+            == (other.Format, other.Coverage, other.WholeWidth, other.WholeHeight, other.Levels, (int)other.Filter, other.Repeats,
+                other.BlendsLevels, other.Anisotropy);
+
+    public override int GetHashCode() =>
+        HashCode.Combine(Format, Coverage, WholeWidth, WholeHeight, Levels, (int)Filter, Repeats, HashCode.Combine(BlendsLevels, Anisotropy));
+
     /// <summary>A camera's depth, as shaders read it.</summary>
     public static TextureShape DepthOf(int width, int height) =>
         new(Gl.Depth24Stencil8, false, IsPowerOfTwo(width), IsPowerOfTwo(height), false, TextureFilter.Point, false, false);

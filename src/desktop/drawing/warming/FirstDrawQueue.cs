@@ -39,10 +39,11 @@ internal sealed class FirstDrawQueue(
     public int Drawn { get; private set; }
 
     /// <summary>Keeps one shape of each program that is new to the window's context; the others are passed by.</summary>
-    public void Offer(IEnumerable<DrawShape> shapes)
+    public void Offer(IReadOnlyList<DrawShape> shapes)
     {
-        foreach (DrawShape shape in shapes)
+        for (int i = 0; i < shapes.Count; i++)
         {
+            DrawShape shape = shapes[i];
             if (!isDrawn(shape) && taken.Add(KeyOf(shape)))
             {
                 waiting.Enqueue(shape);

@@ -72,21 +72,22 @@ internal sealed class ProgramWarmer : IDisposable
     public bool HasUnfinished => Volatile.Read(ref unfinished) > 0;
 
     /// <summary>Has the shapes drawn ahead that are new to it; any thread may ask.</summary>
-    public void Warm(IEnumerable<DrawShape> wanted) => Ask(wanted, soon);
+    public void Warm(IReadOnlyList<DrawShape> wanted) => Ask(wanted, soon);
 
     /// <summary>
     /// As <see cref="Warm"/>, for the shapes of what no picture shows yet: a worker takes one only when no shape asked for by
     /// <see cref="Warm"/> waits. One that is asked for by both is one of the next picture's.
     /// </summary>
-    public void WarmLater(IEnumerable<DrawShape> wanted) => Ask(wanted, later);
+    public void WarmLater(IReadOnlyList<DrawShape> wanted) => Ask(wanted, later);
 
-    private void Ask(IEnumerable<DrawShape> wanted, Queue<DrawShape> queue)
+    /// <summary>The caller's list is read at once, and not kept.</summary>
+    private void Ask(IReadOnlyList<DrawShape> wanted, Queue<DrawShape> queue)
     {
-        List<DrawShape> asked = [.. wanted];
         lock (gate)
         {
-            foreach (DrawShape shape in asked)
+            for (int i = 0; i < wanted.Count; i++)
             {
+                DrawShape shape = wanted[i];
                 if (!IsWorking)
                 {
                     return;

@@ -35,8 +35,9 @@ public sealed partial class Mesh
     }
 
     /// <summary>
-    /// Frees the channels when the mesh can be made again and has no blend shapes, which are laid over its channels as it plays. The graphics device calls it once
-    /// it holds a copy, so that a mesh is not kept twice. Returns whether they were let go.
+    /// Frees the channels when the mesh can be made again and has no blend shapes, which are laid over its channels as it
+    /// plays. The graphics device calls it once it holds a copy, so that a mesh is not kept twice. Returns whether they were
+    /// let go.
     /// </summary>
     public bool LetGoOfChannels()
     {

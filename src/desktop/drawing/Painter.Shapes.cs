@@ -18,7 +18,7 @@ internal sealed partial class Painter
         bool together = DrawsTogether(geometry, material);
         ShaderVariant variant = VariantOf(material, overrides, geometry.Texture, DrawsSkinned(geometry), together, pass: 0);
         Mesh mesh = geometry.Mesh;
-        var layout = new MeshShape(mesh.VertexCount > 0 && mesh.LightmapUvs.Length == mesh.VertexCount, !mesh.Weights.IsEmpty, together);
+        var layout = new MeshShape(mesh.HasLightmapUvs, mesh.WeightCount > 0, together);
         Span<TextureShape> textures = TexturesOf(variant, material, overrides, geometry.Texture, stackalloc TextureShape[MostSamplers]);
         return shapes.Of(variant, state, oncePerPixel, TargetShape.Of(target), layout, textures);
     }
@@ -60,7 +60,7 @@ internal sealed partial class Painter
         geometry.Instances is { Count: > 0 } && material.Instancing;
 
     private static bool DrawsSkinned(in Geometry geometry) =>
-        geometry.Bones is not null && geometry.Mesh.Weights.Length >= geometry.Mesh.VertexCount;
+        geometry.Bones is not null && geometry.Mesh.WeightCount >= geometry.Mesh.VertexCount;
 
     private ShaderVariant VariantOf(
         Material material, ShaderValues? overrides, Texture? mainTexture, bool skinned, bool instanced, int pass)

@@ -46,6 +46,33 @@ public sealed class ReadAheadTests : IDisposable
     }
 
     [Fact]
+    public void AMeshFromABundleIsReadAgainFromItsFileOnceItsChannelsAreLetGo()
+    {
+        (AssetBundle ahead, AssetBundle plain) = ReadAheadBeside(new AssetRead(MeshPath, typeof(Mesh)));
+        Mesh[] meshes = [ahead.Load<Mesh>(MeshPath)!, plain.Load<Mesh>(MeshPath)!];
+        Assert.All(meshes, mesh => Assert.True(mesh.LetGoOfChannels()));
+        ahead.Close();
+        plain.Close();
+
+        foreach (Mesh mesh in meshes)
+        {
+            Assert.Equal((3, false), (mesh.VertexCount, mesh.HoldsChannels));
+            Assert.Equal([Vector3.Zero, Vector3.UnitX, Vector3.UnitY], mesh.Vertices.ToArray());
+            Assert.Equal([0, 1, 2], mesh.GetTriangles(0).ToArray());
+        }
+
+        // Without its file, the mesh is left empty and drawn as nothing, rather than failing the picture that reads it.
+        AssetBundle reopened = AssetBundle.Open(Path.Combine(folder, "test.bundle"))!;
+        Mesh lost = reopened.Load<Mesh>(MeshPath)!;
+        reopened.Close();
+        Assert.True(lost.LetGoOfChannels());
+        File.Delete(Path.Combine(folder, "test.bundle"));
+        int version = lost.Version;
+        Assert.Equal(0, lost.Vertices.Length);
+        Assert.Equal((0, 0, true), (lost.VertexCount, lost.GetTriangles(0).Length, lost.Version > version));
+    }
+
+    [Fact]
     public void ADamagedAssetReadAheadFailsOnLoadJustAsAPlainReadDoes()
     {
         (AssetBundle ahead, AssetBundle plain) = ReadAheadBeside(new(BrokenPath, typeof(Mesh)), new(MeshPath, typeof(Mesh)));

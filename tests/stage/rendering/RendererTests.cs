@@ -135,7 +135,13 @@ public sealed class RendererTests
 
         var batch = (MeshRenderer)Assert.Single(Renderer.All);
         Assert.Equal(Bounds.FromCorners(new(5, 0, 0), new(9, 1, 0)), batch.Bounds);
-        batch.Mesh!.RecalculateNormals();
+        Vector3[] merged = batch.Mesh!.Vertices.ToArray();
+
+        // The merged copy of the pieces is not kept beside the device's: it is made again from them when read.
+        Assert.True(batch.Mesh.LetGoOfChannels());
+        Assert.Equal(Bounds.FromCorners(new(5, 0, 0), new(9, 1, 0)), batch.Bounds);
+        Assert.Equal(merged, batch.Mesh.Vertices.ToArray());
+        batch.Mesh.RecalculateNormals();
         Assert.All(batch.Mesh.Normals.ToArray(), normal => Assert.Equal(Vector3.Back, normal));
     });
 

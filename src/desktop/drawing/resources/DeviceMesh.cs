@@ -28,11 +28,16 @@ internal sealed unsafe class DeviceMesh : IDisposable
         Gl.BindVertexArray(layout);
         if (version != mesh.Version)
         {
-            uint usage = version < 0 ? Gl.StaticDraw : Gl.StreamDraw;
+            bool first = version < 0;
             version = mesh.Version;
-            UploadVertices(mesh, usage);
-            UploadIndices(mesh, usage);
+            UploadVertices(mesh, first ? Gl.StaticDraw : Gl.StreamDraw);
+            UploadIndices(mesh, first ? Gl.StaticDraw : Gl.StreamDraw);
             UploadSkin(mesh.Weights);
+            if (first)
+            {
+                // Sent once and not changed since: a mesh that can be made again is not kept here as well.
+                mesh.LetGoOfChannels();
+            }
         }
     }
 

@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using System.IO.Hashing;
+using PM.Stage.Rendering;
 
 namespace PM.Stage.Assets;
 
@@ -106,10 +107,31 @@ public sealed partial class AssetBundle
             return asset;
         }
 
-        return loaded[key] = released.Remove(key, out var let) && let.TryGetTarget(out object? held)
-            ? held
-            : TakeReadAhead(key) ?? Read(entry, type);
+        if (released.Remove(key, out var let) && let.TryGetTarget(out object? held))
+        {
+            return loaded[key] = held;
+        }
+
+        object? read = TakeReadAhead(key) ?? Read(entry, type);
+        if (read is Mesh mesh)
+        {
+            mesh.MadeBy(MakerOf(entry.FullName));
+        }
+
+        return loaded[key] = read;
     }
+
+    /// <summary>
+    /// Reads a mesh again, for one whose channels were let go: from the file, apart from the bundle's own reading, which by
+    /// then may be closed or busy on other threads.
+    /// </summary>
+    private Func<Mesh> MakerOf(string path) => () =>
+    {
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
+        using var zip = new ZipArchive(stream);
+        ZipArchiveEntry entry = zip.GetEntry(path) ?? throw new InvalidDataException($"\"{path}\" is gone from {file}.");
+        return new MeshFormat().Read(new AssetFile(path, ReadBytes(entry)));
+    };
 
     /// <summary>
     /// As <see cref="Load"/> of a template, in short steps, one for each element, so that a big one can be read across a

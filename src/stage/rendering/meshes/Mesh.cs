@@ -8,7 +8,7 @@ namespace PM.Stage.Rendering;
 /// the corners run clockwise. Setters copy into buffers that are kept, so a mesh can be rewritten every step without allocating.
 /// A channel that is shorter than <see cref="Vertices"/> reads as its default: white, facing up, or zero.
 /// </summary>
-public sealed class Mesh : Asset
+public sealed partial class Mesh : Asset
 {
     private readonly List<Vector3> vertices = [];
     private readonly List<Vector3> normals = [];
@@ -21,7 +21,7 @@ public sealed class Mesh : Asset
 
     public ReadOnlySpan<Vector3> Vertices
     {
-        get => CollectionsMarshal.AsSpan(vertices);
+        get => CollectionsMarshal.AsSpan(Held(vertices));
         set
         {
             Replace(vertices, value);
@@ -31,34 +31,34 @@ public sealed class Mesh : Asset
 
     public ReadOnlySpan<Vector3> Normals
     {
-        get => CollectionsMarshal.AsSpan(normals);
+        get => CollectionsMarshal.AsSpan(Held(normals));
         set => Replace(normals, value);
     }
 
     /// <summary>(0, 0) is the top left corner of a texture.</summary>
     public ReadOnlySpan<Vector2> Uvs
     {
-        get => CollectionsMarshal.AsSpan(uvs);
+        get => CollectionsMarshal.AsSpan(Held(uvs));
         set => Replace(uvs, value);
     }
 
     /// <summary>Where each vertex lies on its renderer's part of a lightmap, from (0, 0) at the top left to (1, 1).</summary>
     public ReadOnlySpan<Vector2> LightmapUvs
     {
-        get => CollectionsMarshal.AsSpan(lightmapUvs);
+        get => CollectionsMarshal.AsSpan(Held(lightmapUvs));
         set => Replace(lightmapUvs, value);
     }
 
     /// <summary>Kept in the bytes that the device takes: a colour set is read back to the nearest of 256 steps a channel.</summary>
     public ReadOnlySpan<Color32> Colors
     {
-        get => CollectionsMarshal.AsSpan(colors);
+        get => CollectionsMarshal.AsSpan(Held(colors));
         set => Replace(colors, value);
     }
 
     public ReadOnlySpan<BoneWeights> Weights
     {
-        get => CollectionsMarshal.AsSpan(weights);
+        get => CollectionsMarshal.AsSpan(Held(weights));
         set => Replace(weights, value);
     }
 
@@ -78,7 +78,7 @@ public sealed class Mesh : Asset
         }
     }
 
-    public int VertexCount => vertices.Count;
+    public int VertexCount => letGo ? heldVertexCount : vertices.Count;
 
     /// <summary>At least 1.</summary>
     public int SubMeshCount
@@ -86,6 +86,7 @@ public sealed class Mesh : Asset
         get => subMeshes.Count;
         set
         {
+            Rewrite();
             int count = Math.Max(value, 1);
             while (subMeshes.Count < count)
             {
@@ -103,7 +104,7 @@ public sealed class Mesh : Asset
     /// <summary>Rises with every change.</summary>
     public int Version { get; private set; }
 
-    public ReadOnlySpan<int> GetTriangles(int subMesh) => CollectionsMarshal.AsSpan(subMeshes[subMesh]);
+    public ReadOnlySpan<int> GetTriangles(int subMesh) => CollectionsMarshal.AsSpan(Held(subMeshes)[subMesh]);
 
     /// <summary>Adds sub-meshes as needed.</summary>
     public void SetTriangles(int subMesh, ReadOnlySpan<int> indices)
@@ -149,6 +150,7 @@ public sealed class Mesh : Asset
     /// <summary>Gives each vertex the area-weighted mean of the triangles that use it.</summary>
     public void RecalculateNormals()
     {
+        Rewrite();
         CollectionsMarshal.SetCount(normals, VertexCount);
         Span<Vector3> sums = CollectionsMarshal.AsSpan(normals);
         sums.Clear();
@@ -177,6 +179,7 @@ public sealed class Mesh : Asset
 
     internal void Morph(BlendShape shape, float weight)
     {
+        Rewrite();
         for (int i = 0; i < shape.Offsets.Length && i < VertexCount; i++)
         {
             vertices[i] += shape.Offsets[i] * (weight / BlendShape.FullWeight);
@@ -189,6 +192,7 @@ public sealed class Mesh : Asset
     /// <summary>Moves every vertex by its heaviest bones, as many as <paramref name="mostBones"/>, and drops the skin.</summary>
     internal void Freeze(ReadOnlySpan<Matrix4x4> bones, int mostBones)
     {
+        Rewrite();
         for (int i = 0; i < weights.Count && i < VertexCount; i++)
         {
             Matrix4x4 pose = weights[i].Blend(bones, mostBones);
@@ -206,6 +210,7 @@ public sealed class Mesh : Asset
 
     private void Replace<T>(List<T> channel, ReadOnlySpan<T> values)
     {
+        Rewrite();
         CollectionsMarshal.SetCount(channel, values.Length);
         values.CopyTo(CollectionsMarshal.AsSpan(channel));
         Version++;

@@ -31,14 +31,28 @@ public static class StaticBatch
         }
     }
 
+    /// <summary>
+    /// The merged mesh, which can be made again from its pieces as they stood: so that once it is on the graphics device it is
+    /// not also kept in memory, a second copy of every piece.
+    /// </summary>
     private static Mesh Merge(IEnumerable<MeshRenderer> renderers, Node root)
+    {
+        Piece[] pieces =
+        [
+            .. renderers.Select(renderer =>
+                new Piece(renderer.Mesh!, renderer.Node.LocalToWorld * root.WorldToLocal, renderer.LightmapScaleOffset)),
+        ];
+        Mesh merged = Merge(pieces);
+        merged.MadeBy(() => Merge(pieces));
+        return merged;
+    }
+
+    private static Mesh Merge(Piece[] pieces)
     {
         List<(Vector3 Position, Vector3 Normal, Vector2 Uv, Color32 Color, Vector2 Baked)> corners = [];
         List<int> triangles = [];
-        foreach (MeshRenderer renderer in renderers)
+        foreach (var (mesh, toRoot, scaleOffset) in pieces)
         {
-            Mesh mesh = renderer.Mesh!;
-            Matrix4x4 toRoot = renderer.Node.LocalToWorld * root.WorldToLocal;
             IEnumerable<int> indices = mesh.Triangles.ToArray().Select(index => index + corners.Count);
             triangles.AddRange(toRoot.GetDeterminant() < 0 ? indices.Reverse() : indices);
             for (int i = 0; i < mesh.VertexCount; i++)
@@ -48,7 +62,7 @@ public static class StaticBatch
                     Vector3.TransformNormal(i < mesh.Normals.Length ? mesh.Normals[i] : Vector3.Up, toRoot).Normalized,
                     i < mesh.Uvs.Length ? mesh.Uvs[i] : default,
                     i < mesh.Colors.Length ? mesh.Colors[i] : Color32.White,
-                    i < mesh.LightmapUvs.Length ? OnLightmap(mesh.LightmapUvs[i], renderer.LightmapScaleOffset) : default));
+                    i < mesh.LightmapUvs.Length ? OnLightmap(mesh.LightmapUvs[i], scaleOffset) : default));
             }
         }
 
@@ -65,4 +79,6 @@ public static class StaticBatch
 
     private static Vector2 OnLightmap(Vector2 uv, Vector4 scaleOffset) =>
         (uv * new Vector2(scaleOffset.X, scaleOffset.Y)) + new Vector2(scaleOffset.Z, scaleOffset.W);
+
+    private readonly record struct Piece(Mesh Mesh, Matrix4x4 ToRoot, Vector4 ScaleOffset);
 }

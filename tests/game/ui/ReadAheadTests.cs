@@ -2,6 +2,7 @@ using PM.App;
 using PM.Playtest;
 using PM.Stage;
 using PM.Stage.Canvas;
+using PM.Stage.Rendering;
 using PM.TestSupport;
 using PM.Ui;
 using static PM.Game.Tests.Menu;
@@ -59,6 +60,60 @@ public sealed class ReadAheadTests
             Assert.True(Windows.HasCopyAhead(WindowID.Win_Achievement));
             Assert.Empty(menu.Stage.Errors);
         });
+
+    [Fact]
+    public void ThePicturesThatAWindowOfferedAtHomeShowsAtOnceAreOnTheDeviceBeforeItsPress() =>
+        Isolated.Run(() => Open(new() { Progress = 73, WithBattlePass = true, WithSideGames = true }), menu =>
+        {
+            var device = new NotingDevice();
+            Graphics.Device = device;
+            try
+            {
+                while (Windows.GetCurrentWindow() is { } popUp && !ViewManager.LiesOverPlay(popUp))
+                {
+                    menu.Escape();
+                }
+
+                var late = new List<string>();
+                // The lucky shot's window comes with a stadium of its own; the ranking's rows are the standings of the moment, whose
+                // badges it makes ready itself.
+                foreach (var (button, window) in Entrances.Where(entrance => entrance.Window is not (WindowID.Win_LuckyShot or WindowID.Win_RankingListTotal)))
+                {
+                    menu.Stage.WaitSeconds(3);
+                    device.Held.Clear();
+                    menu.Stage.Step(1);
+                    HashSet<Texture> ahead = [.. device.Held, .. Shown(Home.Node)];
+                    if (window == WindowID.Win_TolvarLockerIAP)
+                    {
+                        Assert.Subset(ahead, TolvarLocker.FirstRowPictures().ToHashSet());
+                    }
+
+                    WindowBase? before = Windows.GetCurrentWindow();
+                    menu.Stage.Tap(button(Home));
+                    menu.Stage.WaitUntil($"{window} opens", () => Windows.GetCurrentWindow() is { } now && now != before);
+                    HashSet<Texture> missing = Shown(Windows.GetCurrentWindow()!.Node);
+                    missing.ExceptWith(ahead);
+                    if (missing.Count > 0)
+                    {
+                        late.Add($"{window} first shows {string.Join(", ", missing.Select(picture => picture.Name))}");
+                    }
+
+                    menu.Escape();
+                }
+
+                Assert.Empty(late);
+
+                Assert.Empty(menu.Stage.Errors);
+            }
+            finally
+            {
+                Graphics.Device = null;
+            }
+        });
+
+    private static HashSet<Texture> Shown(Node tree) =>
+        [.. tree.GetAllInChildren<Graphic>().Where(graphic => graphic.Enabled).Select(graphic => graphic.TextureAhead)
+            .OfType<Texture>().Where(picture => picture is not RenderTexture)];
 
     /// <summary>The nodes of the tree, the active ones, and the components.</summary>
     private static int[] Shape(Node tree) =>

@@ -6,6 +6,7 @@ using PM.Presentation;
 using PM.Save;
 using PM.Stage;
 using PM.Stage.Canvas;
+using PM.Stage.Rendering;
 using Srv;
 
 namespace PM.Ui;
@@ -35,6 +36,14 @@ public abstract partial class HomeScreen : Component
 
     /// <summary>What is left of <see cref="ThingsToPrepare"/>, read once the screen has been up for a few steps.</summary>
     private Queue<IEnumerator<bool>>? toPrepare;
+
+    /// <summary>
+    /// The pictures that the windows offered here show at once, which the device holds for as long as the screen is up, so that
+    /// a press uploads none of them. They are added a few a step, each taken in by the step that adds it.
+    /// </summary>
+    private readonly List<Texture> picturesAhead = [];
+
+    public IReadOnlyList<Texture> PicturesAhead => picturesAhead;
 
     public event Action? OnClose;
 
@@ -142,8 +151,9 @@ public abstract partial class HomeScreen : Component
     ];
 
     /// <summary>
-    /// The sound of the first tap, the windows, the clip that the locker's model is first shown with, and the prop settings of
-    /// the lucky shot's level, which opens together with its window. Each is read in one or more steps, one part a step.
+    /// The sound of the first tap, the windows, the clip that the locker's model is first shown with and the pictures of its first
+    /// rows, the prop settings of the lucky shot's level, which opens together with its window, and last what the windows offered
+    /// here show at once. Each is read in one or more steps, one part a step.
     /// </summary>
     private Queue<IEnumerator<bool>> ThingsToPrepare()
     {
@@ -156,6 +166,7 @@ public abstract partial class HomeScreen : Component
         if (WindowsToPrepare.Contains(WindowID.Win_TolvarLockerIAP))
         {
             things.Enqueue(InOneStep(SuitCutscene.ReadAheadWorn));
+            things.Enqueue(OnePerStep(TolvarLocker.FirstRowPictures(), picturesAhead));
         }
 
         if (ABTest.LuckyShot)
@@ -163,7 +174,26 @@ public abstract partial class HomeScreen : Component
             things.Enqueue(InOneStep(static () => _ = ToolSettings.Shared));
         }
 
+        // The won scene's window comes after the level, when this screen and what it holds are gone.
+        foreach (string id in WindowsToPrepare.Where(id => id != WindowID.Win_TolvarGameWinView_old))
+        {
+            things.Enqueue(WindowAhead.ShowInSteps(id, picturesAhead).GetEnumerator());
+        }
+
         return things;
+    }
+
+    /// <summary>Adds a picture to the held ones in each step, for the device to take in one at a time.</summary>
+    private static IEnumerator<bool> OnePerStep(IEnumerable<Texture> pictures, List<Texture> held)
+    {
+        foreach (Texture picture in pictures)
+        {
+            if (!held.Contains(picture))
+            {
+                held.Add(picture);
+                yield return true;
+            }
+        }
     }
 
     private static IEnumerator<bool> InOneStep(Action prepare)
@@ -238,6 +268,11 @@ public abstract partial class HomeScreen : Component
         if (frameCounter >= FirstPrepareFrame)
         {
             PrepareNext();
+        }
+
+        foreach (Texture picture in picturesAhead)
+        {
+            Graphics.TakeIn(picture);
         }
 
         if (frameCounter++ == ReviewFrame)

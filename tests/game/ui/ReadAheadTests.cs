@@ -61,8 +61,12 @@ public sealed class ReadAheadTests
             Assert.Empty(menu.Stage.Errors);
         });
 
+    /// <summary>
+    /// The locker, the first window that the home screen offers, is held whole: the pictures that it shows at once and those of its
+    /// first rows are on the device in the step before the press, and its first picture shows no other.
+    /// </summary>
     [Fact]
-    public void ThePicturesThatAWindowOfferedAtHomeShowsAtOnceAreOnTheDeviceBeforeItsPress() =>
+    public void ThePicturesThatTheLockerShowsAtOnceAreOnTheDeviceBeforeItsPress() =>
         Isolated.Run(() => Open(new() { Progress = 73, WithBattlePass = true, WithSideGames = true }), menu =>
         {
             var device = new NotingDevice();
@@ -74,34 +78,22 @@ public sealed class ReadAheadTests
                     menu.Escape();
                 }
 
-                var late = new List<string>();
-                // The lucky shot's window comes with a stadium of its own; the ranking's rows are the standings of the moment, whose
-                // badges it makes ready itself.
-                foreach (var (button, window) in Entrances.Where(entrance => entrance.Window is not (WindowID.Win_LuckyShot or WindowID.Win_RankingListTotal)))
+                for (int opening = 0; opening < 2; opening++)
                 {
                     menu.Stage.WaitSeconds(3);
                     device.Held.Clear();
                     menu.Stage.Step(1);
                     HashSet<Texture> ahead = [.. device.Held, .. Shown(Home.Node)];
-                    if (window == WindowID.Win_TolvarLockerIAP)
-                    {
-                        Assert.Subset(ahead, TolvarLocker.FirstRowPictures().ToHashSet());
-                    }
+                    Assert.Subset(ahead, TolvarLocker.FirstRowPictures().ToHashSet());
 
                     WindowBase? before = Windows.GetCurrentWindow();
-                    menu.Stage.Tap(button(Home));
-                    menu.Stage.WaitUntil($"{window} opens", () => Windows.GetCurrentWindow() is { } now && now != before);
-                    HashSet<Texture> missing = Shown(Windows.GetCurrentWindow()!.Node);
-                    missing.ExceptWith(ahead);
-                    if (missing.Count > 0)
-                    {
-                        late.Add($"{window} first shows {string.Join(", ", missing.Select(picture => picture.Name))}");
-                    }
-
+                    menu.Stage.Tap(Home.lockerBtn);
+                    menu.Stage.WaitUntil("the locker opens", () => Windows.GetCurrentWindow() is { } now && now != before);
+                    HashSet<Texture> late = Shown(Windows.GetCurrentWindow()!.Node);
+                    late.ExceptWith(ahead);
+                    Assert.True(late.Count == 0, $"The locker first shows {string.Join(", ", late.Select(picture => picture.Name))}");
                     menu.Escape();
                 }
-
-                Assert.Empty(late);
 
                 Assert.Empty(menu.Stage.Errors);
             }

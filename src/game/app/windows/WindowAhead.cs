@@ -44,13 +44,12 @@ public static class WindowAhead
     /// The caller holds what it was given on the device for as long as it offers the window, so that neither the press nor the
     /// window's first picture has any of that work; hidden parts are left to the window, which shows them as it goes.
     /// </summary>
-    public static IEnumerable<bool> ShowInSteps(string id, List<Texture> held)
+    public static IEnumerable<bool> ShowInSteps(string id, PicturesAhead held)
     {
         foreach (Texture picture in PicturesShown(id))
         {
-            if (!held.Contains(picture))
+            if (held.TryAdd(picture))
             {
-                held.Add(picture);
                 yield return true;
             }
         }
@@ -60,10 +59,12 @@ public static class WindowAhead
             yield break;
         }
 
+        // The glyphs' pages are drawn by every screen with a text on it.
         int inStep = 0;
+        var pages = new List<Texture>();
         foreach (Label label in template.GetAllInChildren<Label>())
         {
-            label.ForeseeGlyphs(TextOf(label), held);
+            label.ForeseeGlyphs(TextOf(label), pages);
             if (++inStep == TextsInStep)
             {
                 inStep = 0;

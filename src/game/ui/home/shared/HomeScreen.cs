@@ -25,6 +25,12 @@ public abstract partial class HomeScreen : Component
     private const int FirstPrepareFrame = 6;
     private const float RefreshInterval = 0.5f;
 
+    /// <summary>
+    /// What the pictures held ahead for the windows may take on the device: the home screen lies over a stadium, at the most
+    /// memory that the game holds, and a full-screen backdrop alone takes 8 MiB.
+    /// </summary>
+    private const long MostBytesAhead = 24 << 20;
+
     [Authored] public Button btnPlay = null!;
     [Authored] public TolvarStar star = null!;
     [Authored] public Node levelTour = null!;
@@ -39,11 +45,11 @@ public abstract partial class HomeScreen : Component
 
     /// <summary>
     /// The pictures that the windows offered here show at once, which the device holds for as long as the screen is up, so that
-    /// a press uploads none of them. They are added a few a step, each taken in by the step that adds it.
+    /// a press uploads none of them. They are added one a step, each taken in by the step that adds it.
     /// </summary>
-    private readonly List<Texture> picturesAhead = [];
+    private readonly PicturesAhead picturesAhead = new(MostBytesAhead);
 
-    public IReadOnlyList<Texture> PicturesAhead => picturesAhead;
+    public IReadOnlyList<Texture> PicturesAhead => picturesAhead.Held;
 
     public event Action? OnClose;
 
@@ -163,6 +169,9 @@ public abstract partial class HomeScreen : Component
             things.Enqueue(ViewManager.Instance.PrepareInSteps(id).GetEnumerator());
         }
 
+        things.Enqueue(InOneStep(() => picturesAhead.CountAsDrawn(
+            Node.GetAllInChildren<Graphic>().Where(graphic => graphic.Enabled).Select(graphic => graphic.TextureAhead).OfType<Texture>())));
+
         if (WindowsToPrepare.Contains(WindowID.Win_TolvarLockerIAP))
         {
             things.Enqueue(InOneStep(SuitCutscene.ReadAheadWorn));
@@ -174,8 +183,11 @@ public abstract partial class HomeScreen : Component
             things.Enqueue(InOneStep(static () => _ = ToolSettings.Shared));
         }
 
-        // The won scene's window comes after the level, when this screen and what it holds are gone.
-        foreach (string id in WindowsToPrepare.Where(id => id != WindowID.Win_TolvarGameWinView_old))
+        // The won scene's window comes after the level, when this screen and what it holds are gone; the lucky shot's comes
+        // with a stadium of its own, after its loading screen, whose full-screen backdrop alone would take half of what may be
+        // held.
+        string[] later = [WindowID.Win_TolvarGameWinView_old, WindowID.Win_LuckyShot, WindowID.Win_Loading];
+        foreach (string id in WindowsToPrepare.Except(later))
         {
             things.Enqueue(WindowAhead.ShowInSteps(id, picturesAhead).GetEnumerator());
         }
@@ -184,13 +196,12 @@ public abstract partial class HomeScreen : Component
     }
 
     /// <summary>Adds a picture to the held ones in each step, for the device to take in one at a time.</summary>
-    private static IEnumerator<bool> OnePerStep(IEnumerable<Texture> pictures, List<Texture> held)
+    private static IEnumerator<bool> OnePerStep(IEnumerable<Texture> pictures, PicturesAhead held)
     {
         foreach (Texture picture in pictures)
         {
-            if (!held.Contains(picture))
+            if (held.TryAdd(picture))
             {
-                held.Add(picture);
                 yield return true;
             }
         }
@@ -270,10 +281,7 @@ public abstract partial class HomeScreen : Component
             PrepareNext();
         }
 
-        foreach (Texture picture in picturesAhead)
-        {
-            Graphics.TakeIn(picture);
-        }
+        picturesAhead.Hold();
 
         if (frameCounter++ == ReviewFrame)
         {

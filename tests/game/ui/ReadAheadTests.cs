@@ -2,6 +2,7 @@ using PM.App;
 using PM.Playtest;
 using PM.Stage;
 using PM.Stage.Canvas;
+using PM.Stage.Rendering;
 using PM.TestSupport;
 using PM.Ui;
 using static PM.Game.Tests.Menu;
@@ -59,6 +60,52 @@ public sealed class ReadAheadTests
             Assert.True(Windows.HasCopyAhead(WindowID.Win_Achievement));
             Assert.Empty(menu.Stage.Errors);
         });
+
+    /// <summary>
+    /// The locker, the first window that the home screen offers, is held whole: the pictures that it shows at once and those of its
+    /// first rows are on the device in the step before the press, and its first picture shows no other.
+    /// </summary>
+    [Fact]
+    public void ThePicturesThatTheLockerShowsAtOnceAreOnTheDeviceBeforeItsPress() =>
+        Isolated.Run(() => Open(new() { Progress = 73, WithBattlePass = true, WithSideGames = true }), menu =>
+        {
+            var device = new NotingDevice();
+            Graphics.Device = device;
+            try
+            {
+                while (Windows.GetCurrentWindow() is { } popUp && !ViewManager.LiesOverPlay(popUp))
+                {
+                    menu.Escape();
+                }
+
+                for (int opening = 0; opening < 2; opening++)
+                {
+                    menu.Stage.WaitSeconds(3);
+                    device.Held.Clear();
+                    menu.Stage.Step(1);
+                    HashSet<Texture> ahead = [.. device.Held, .. Shown(Home.Node)];
+                    Assert.Subset(ahead, TolvarLocker.FirstRowPictures().ToHashSet());
+
+                    WindowBase? before = Windows.GetCurrentWindow();
+                    menu.Stage.Tap(Home.lockerBtn);
+                    menu.Stage.WaitUntil("the locker opens", () => Windows.GetCurrentWindow() is { } now && now != before);
+                    HashSet<Texture> late = Shown(Windows.GetCurrentWindow()!.Node);
+                    late.ExceptWith(ahead);
+                    Assert.True(late.Count == 0, $"The locker first shows {string.Join(", ", late.Select(picture => picture.Name))}");
+                    menu.Escape();
+                }
+
+                Assert.Empty(menu.Stage.Errors);
+            }
+            finally
+            {
+                Graphics.Device = null;
+            }
+        });
+
+    private static HashSet<Texture> Shown(Node tree) =>
+        [.. tree.GetAllInChildren<Graphic>().Where(graphic => graphic.Enabled).Select(graphic => graphic.TextureAhead)
+            .OfType<Texture>().Where(picture => picture is not RenderTexture)];
 
     /// <summary>The nodes of the tree, the active ones, and the components.</summary>
     private static int[] Shape(Node tree) =>

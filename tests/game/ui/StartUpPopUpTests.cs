@@ -40,7 +40,7 @@ public sealed class StartUpPopUpTests
                 Assert.True(ViewManager.LiesOverPlay(Windows.GetCurrentWindow()!));
                 device.Held.Clear();
                 menu.Stage.Step(3);
-                Assert.Empty(device.Held);
+                Assert.Subset(Home.PicturesAhead.ToHashSet(), device.Held.ToHashSet());
                 Assert.Empty(menu.Stage.Errors);
             }
             finally

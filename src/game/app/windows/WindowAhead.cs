@@ -18,6 +18,9 @@ public static class WindowAhead
     /// <summary>Texts that take a number show one; their digits are drawn ahead with them.</summary>
     private const string Digits = "0123456789+x";
 
+    /// <summary>Texts whose glyphs a quiet step draws ahead: most need none that are not drawn already.</summary>
+    private const int TextsInStep = 4;
+
     /// <summary>
     /// While the finger is on a button that opens a window, the pictures that the window shows at once are put on the device: the
     /// frame of the click then only draws them. What a press that comes to nothing put there goes again when it is not drawn.
@@ -26,29 +29,86 @@ public static class WindowAhead
 
     private static void TakeInShown(string id)
     {
-        if (ViewManager.Instance.TemplateOf(id) is not { } template || ViewManager.Instance.IsWindowOpen(id))
+        if (!ViewManager.Instance.IsWindowOpen(id))
         {
-            return;
-        }
-
-        TakeInShown(template);
-        foreach (IPlacesTemplates placer in template.GetAllInChildren<IPlacesTemplates>())
-        {
-            foreach (Node placed in placer.TemplatesPlaced)
+            foreach (Texture picture in PicturesShown(id))
             {
-                TakeInShown(placed);
+                Graphics.TakeIn(picture);
             }
         }
     }
 
-    /// <summary>What the tree shows when it is shown, its own root aside.</summary>
-    private static void TakeInShown(Node tree)
+    /// <summary>
+    /// For a window that a screen offers a button for, once its template has been read: adds the pictures that it shows at once
+    /// to <paramref name="held"/>, one in each step of the enumeration, and then draws the glyphs of its texts, a few a step.
+    /// The caller holds what it was given on the device for as long as it offers the window, so that neither the press nor the
+    /// window's first picture has any of that work; hidden parts are left to the window, which shows them as it goes.
+    /// </summary>
+    public static IEnumerable<bool> ShowInSteps(string id, PicturesAhead held)
+    {
+        foreach (Texture picture in PicturesShown(id))
+        {
+            if (held.TryAdd(picture))
+            {
+                yield return true;
+            }
+        }
+
+        if (ViewManager.Instance.TemplateOf(id) is not { } template)
+        {
+            yield break;
+        }
+
+        // The glyphs' pages are drawn by every screen with a text on it.
+        int inStep = 0;
+        var pages = new List<Texture>();
+        foreach (Label label in template.GetAllInChildren<Label>())
+        {
+            label.ForeseeGlyphs(TextOf(label), pages);
+            if (++inStep == TextsInStep)
+            {
+                inStep = 0;
+                yield return true;
+            }
+        }
+    }
+
+    /// <summary>
+    /// What the window's template shows when it is shown, its own root aside, what it places at once, and what its code gives its
+    /// first picture.
+    /// </summary>
+    private static IEnumerable<Texture> PicturesShown(string id)
+    {
+        if (ViewManager.Instance.TemplateOf(id) is not { } template)
+        {
+            return [];
+        }
+
+        var pictures = new List<Texture>();
+        AddShown(template, pictures);
+        foreach (Texture picture in template.GetInChildren<WindowBase>(includeInactive: true)?.PicturesAtOpen ?? [])
+        {
+            Add(picture, pictures);
+        }
+
+        foreach (IPlacesTemplates placer in template.GetAllInChildren<IPlacesTemplates>())
+        {
+            foreach (Node placed in placer.TemplatesPlaced)
+            {
+                AddShown(placed, pictures);
+            }
+        }
+
+        return pictures;
+    }
+
+    private static void AddShown(Node tree, List<Texture> pictures)
     {
         foreach (Graphic graphic in tree.GetAllInChildren<Graphic>())
         {
-            if (graphic is { Enabled: true, TextureAhead: { } picture and not RenderTexture })
+            if (graphic.Enabled)
             {
-                Graphics.TakeIn(picture);
+                Add(graphic.TextureAhead, pictures);
             }
         }
     }

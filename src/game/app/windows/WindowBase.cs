@@ -1,6 +1,7 @@
 using PM.Ads;
 using PM.Stage;
 using PM.Stage.Canvas;
+using PM.Stage.Rendering;
 
 namespace PM.App;
 
@@ -19,6 +20,13 @@ public class WindowBase : Component
 
     /// <summary>Whether this is the window opened last; only that one may act on Escape.</summary>
     public bool IsCurrent => ViewManager.Instance.GetCurrentWindow() == this;
+
+    /// <summary>
+    /// The pictures that the window's own code gives its first picture, beyond those that its template shows, for a screen that
+    /// holds them on the device ahead of the press. It is asked of the template's dormant component: it reads the game's state
+    /// and changes nothing.
+    /// </summary>
+    public virtual IEnumerable<Texture> PicturesAtOpen => [];
 
     public virtual void OnOpen(object? parameter) => AnzuSdkEnableSwitch.Instance?.SetMenuMode(true);
 

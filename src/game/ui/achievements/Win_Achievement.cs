@@ -7,6 +7,7 @@ using PM.Save;
 using PM.Stage;
 using PM.Stage.Animation;
 using PM.Stage.Canvas;
+using PM.Stage.Rendering;
 
 namespace PM.Ui;
 
@@ -83,6 +84,18 @@ public sealed partial class Win_Achievement : WindowBase
         EventLog.LogEvent("achievement_claim", "id", step.Id);
         animator?.Enabled = true;
     }
+
+    /// <summary>
+    /// The rows, which are copies of hidden ones, each goal's icon, and the prizes of its steps: which step a row shows depends
+    /// on the save.
+    /// </summary>
+    public override IEnumerable<Texture> PicturesAtOpen =>
+        new[] { itemOrigin, itemOriginS }.SelectMany(origin => origin.GetAllInChildren<Graphic>(includeInactive: true))
+            .Select(graphic => graphic.TextureAhead)
+            .Concat(AvatarManager.Instance.AchievementBonusesDict.Values.SelectMany(goal =>
+                goal.Steps.Where(step => step.RewardId > 0).Select(step => Widgets.Picture($"{step.RewardId}"))
+                    .Prepend(Widgets.Picture($"item{goal.Steps[0].Type}"))).Select(sprite => sprite?.Texture))
+            .OfType<Texture>().Where(picture => picture is not RenderTexture).Distinct();
 
     protected override void OnWake()
     {

@@ -39,14 +39,16 @@ public sealed partial class TolvarLocker
     /// </summary>
     public static void TakeInFirstRows()
     {
-        foreach (BaseInfo item in Of<HiddenSuitInfo>().getAllItemInfos().Where(item => item.Page == Page).Take(RowsInFirstPicture))
+        foreach (Texture picture in FirstRowPictures())
         {
-            if (Of<SuitInfo>().GetSpriteById(item.Id, ignoreStatus: IsPaged) is { } picture)
-            {
-                Graphics.TakeIn(picture.Texture);
-            }
+            Graphics.TakeIn(picture);
         }
     }
+
+    /// <summary>The pictures of the items that the locker's first picture lists, each once.</summary>
+    public static IEnumerable<Texture> FirstRowPictures() =>
+        Of<HiddenSuitInfo>().getAllItemInfos().Where(item => item.Page == Page).Take(RowsInFirstPicture)
+            .Select(item => Of<SuitInfo>().GetSpriteById(item.Id, ignoreStatus: IsPaged)?.Texture).OfType<Texture>().Distinct();
 
     private Node ListInView => toggleBall.IsOn ? ballList : toggleColor.IsOn && enableColor ? colorList : suitList;
 

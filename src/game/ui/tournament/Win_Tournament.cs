@@ -6,6 +6,7 @@ using PM.Play;
 using PM.Save;
 using PM.Stage;
 using PM.Stage.Canvas;
+using PM.Stage.Rendering;
 
 namespace PM.Ui;
 
@@ -69,6 +70,14 @@ public sealed partial class Win_Tournament : WindowBase
 
     public override void OnCurrentWindowUpdate(float deltaTime) => this.ClickOnEscape(closeBtn);
 
+    /// <summary>The prizes of the stages, the worn suit, and the suit that the next stage is played in.</summary>
+    public override IEnumerable<Texture> PicturesAtOpen =>
+        GameData.GetTournamentScenes().Select(stage => GetSkinId(stage.Skins)).Where(prize => prize > 0)
+            .Select(prize => Widgets.Picture($"{prize}"))
+            .Append(Suits.GetUsedInfo() is { } worn ? Suits.GetSpriteById(worn.Id) : null)
+            .Append(NextJersey() is var jersey and not 0 ? Suits.GetSpriteById(jersey, ignoreStatus: true) : null)
+            .Select(sprite => sprite?.Texture).OfType<Texture>().Distinct();
+
     private void ShowWayIn()
     {
         bool isUnderWay = EasySave.GetInt("tournament_start") == 1 && GameDataEffective.TournamentProgress <= LastStage;
@@ -91,9 +100,17 @@ public sealed partial class Win_Tournament : WindowBase
         }
     }
 
+    private static int JerseyOf(GameData.Scene stage) =>
+        Prefs.GetInt("jersey_hero", GameData.GetLevelById(stage.Levels[0])?.JerseyHero ?? 0);
+
+    /// <summary>The suit of the stage to play next, if one is set for it; 0 when not.</summary>
+    private static int NextJersey() =>
+        GameData.GetTournamentScenes().FirstOrDefault(stage => stage.Id == GameDataEffective.TournamentProgress) is { } next
+            ? JerseyOf(next) : 0;
+
     private void MarkAsNext(Node item, GameData.Scene stage)
     {
-        int jersey = Prefs.GetInt("jersey_hero", GameData.GetLevelById(stage.Levels[0])?.JerseyHero ?? 0);
+        int jersey = JerseyOf(stage);
         if (jersey != 0)
         {
             self.Sprite = Suits.GetSpriteById(jersey, ignoreStatus: true);

@@ -87,6 +87,30 @@ public sealed class WindowAheadTests
         Graphics.Device = null;
     });
 
+    [Fact]
+    public void Pictures_held_ahead_stay_within_their_size_and_a_picture_too_large_leaves_room_for_smaller_ones()
+    {
+        static Texture Of(int side) => new(side, side, new byte[side * side * 4]);
+        Texture small = Of(16);
+        Texture large = Of(64);
+        Texture other = Of(16);
+        var held = new PicturesAhead(mostBytes: (16 * 16 * 4 * 2) + 100);
+
+        Assert.True(held.TryAdd(small));
+        Assert.False(held.TryAdd(small));
+        Assert.False(held.TryAdd(large));
+        Assert.True(held.TryAdd(other));
+        Assert.False(held.TryAdd(Of(16)));
+        Assert.False(held.TryAdd(new RenderTexture(2, 2)));
+        Assert.Equal([small, other], held.Held);
+
+        var device = new NotingDevice();
+        Graphics.Device = device;
+        held.Hold();
+        Graphics.Device = null;
+        Assert.Equal([small, other], device.Held);
+    }
+
     private static IEnumerable<Texture> PicturesOf(IEnumerable<Graphic> graphics) =>
         graphics.Select(graphic => graphic.TextureAhead).OfType<Texture>().Where(picture => picture is not RenderTexture).Distinct();
 }

@@ -6,6 +6,7 @@ using PM.Presentation;
 using PM.Save;
 using PM.Stage;
 using PM.Stage.Canvas;
+using PM.Stage.Rendering;
 using Srv;
 
 namespace PM.Ui;
@@ -24,6 +25,12 @@ public abstract partial class HomeScreen : Component
     private const int FirstPrepareFrame = 6;
     private const float RefreshInterval = 0.5f;
 
+    /// <summary>
+    /// What the pictures held ahead for the windows may take on the device: the home screen lies over a stadium, at the most
+    /// memory that the game holds, and a full-screen backdrop alone takes 8 MiB.
+    /// </summary>
+    private const long MostBytesAhead = 24 << 20;
+
     [Authored] public Button btnPlay = null!;
     [Authored] public TolvarStar star = null!;
     [Authored] public Node levelTour = null!;
@@ -35,6 +42,14 @@ public abstract partial class HomeScreen : Component
 
     /// <summary>What is left of <see cref="ThingsToPrepare"/>, read once the screen has been up for a few steps.</summary>
     private Queue<IEnumerator<bool>>? toPrepare;
+
+    /// <summary>
+    /// The pictures that the windows offered here show at once, which the device holds for as long as the screen is up, so that
+    /// a press uploads none of them. They are added one a step, each taken in by the step that adds it.
+    /// </summary>
+    private readonly PicturesAhead picturesAhead = new(MostBytesAhead);
+
+    public IReadOnlyList<Texture> PicturesAhead => picturesAhead.Held;
 
     public event Action? OnClose;
 
@@ -142,8 +157,9 @@ public abstract partial class HomeScreen : Component
     ];
 
     /// <summary>
-    /// The sound of the first tap, the windows, the clip that the locker's model is first shown with, and the prop settings of
-    /// the lucky shot's level, which opens together with its window. Each is read in one or more steps, one part a step.
+    /// The sound of the first tap, the windows, the clip that the locker's model is first shown with and the pictures of its first
+    /// rows, the prop settings of the lucky shot's level, which opens together with its window, and last what the windows offered
+    /// here show at once. Each is read in one or more steps, one part a step.
     /// </summary>
     private Queue<IEnumerator<bool>> ThingsToPrepare()
     {
@@ -153,9 +169,13 @@ public abstract partial class HomeScreen : Component
             things.Enqueue(ViewManager.Instance.PrepareInSteps(id).GetEnumerator());
         }
 
+        things.Enqueue(InOneStep(() => picturesAhead.CountAsDrawn(
+            Node.GetAllInChildren<Graphic>().Where(graphic => graphic.Enabled).Select(graphic => graphic.TextureAhead).OfType<Texture>())));
+
         if (WindowsToPrepare.Contains(WindowID.Win_TolvarLockerIAP))
         {
             things.Enqueue(InOneStep(SuitCutscene.ReadAheadWorn));
+            things.Enqueue(OnePerStep(TolvarLocker.FirstRowPictures(), picturesAhead));
         }
 
         if (ABTest.LuckyShot)
@@ -163,7 +183,28 @@ public abstract partial class HomeScreen : Component
             things.Enqueue(InOneStep(static () => _ = ToolSettings.Shared));
         }
 
+        // The won scene's window comes after the level, when this screen and what it holds are gone; the lucky shot's comes
+        // with a stadium of its own, after its loading screen, whose full-screen backdrop alone would take half of what may be
+        // held.
+        string[] later = [WindowID.Win_TolvarGameWinView_old, WindowID.Win_LuckyShot, WindowID.Win_Loading];
+        foreach (string id in WindowsToPrepare.Except(later))
+        {
+            things.Enqueue(WindowAhead.ShowInSteps(id, picturesAhead).GetEnumerator());
+        }
+
         return things;
+    }
+
+    /// <summary>Adds a picture to the held ones in each step, for the device to take in one at a time.</summary>
+    private static IEnumerator<bool> OnePerStep(IEnumerable<Texture> pictures, PicturesAhead held)
+    {
+        foreach (Texture picture in pictures)
+        {
+            if (held.TryAdd(picture))
+            {
+                yield return true;
+            }
+        }
     }
 
     private static IEnumerator<bool> InOneStep(Action prepare)
@@ -239,6 +280,8 @@ public abstract partial class HomeScreen : Component
         {
             PrepareNext();
         }
+
+        picturesAhead.Hold();
 
         if (frameCounter++ == ReviewFrame)
         {

@@ -40,21 +40,28 @@ public static class SceneHelper
         CastPlaneShadow.StadiumName = stadium;
         string[] loads = [stadium, ScenePath.InGame];
         AssetStore.ReadAhead(AssetPaths.Template(stadium));
-        bool done = false;
-        LoadScenes(loads, [ScenePath.TimelineMainMenuB], () =>
+
+        // Held behind the loading screen from the step that places the last of them, whose picture would be their first.
+        bool arrived = false;
+        LoadScenesAsync(loads, () =>
         {
-            AssetStore.LetGoOfReadAhead();
-            if (Array.Find(loads, path => At(path).Count == 0) is { } missing)
-            {
-                GameBoot.FailForLackOf(missing);
-                return;
-            }
-
-            done = true;
-            complete?.Invoke();
+            Graphics.ReadyBehindCover();
+            arrived = true;
         });
+        yield return Wait.Until(() => arrived);
 
-        yield return Wait.Until(() => done);
+        AssetStore.LetGoOfReadAhead();
+        if (Array.Find(loads, path => At(path).Count == 0) is { } missing)
+        {
+            GameBoot.FailForLackOf(missing);
+            yield break;
+        }
+
+        // The loading screen stays in front until the game's scenes are started and what they draw is on the device, so that
+        // their first picture only draws.
+        yield return Wait.Until(static () => Graphics.ReadyBehindCover() & !Scenes.IsStarting);
+        ChangeScenes(loads, [ScenePath.TimelineMainMenuB]);
+        complete?.Invoke();
     }
 
     /// <summary>

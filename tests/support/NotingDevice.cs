@@ -17,7 +17,15 @@ public sealed class NotingDevice : IGraphicsDevice
 
     public Action<DrawList>? Foreseen { get; init; }
 
+    /// <summary>How many times <see cref="ReadyBehindCover"/> answers that it is not ready before it is.</summary>
+    public int NotReadyBehindCover { get; set; }
+
+    /// <summary>How many times it has been asked.</summary>
+    public int AskedBehindCover { get; private set; }
+
     public void TakeIn(Texture texture) => Held.Add(texture);
+
+    public bool ReadyBehindCover() => ++AskedBehindCover > NotReadyBehindCover;
 
     public void PrepareSoon(Texture texture) => Prepared.Add(texture.Name);
 

@@ -50,12 +50,14 @@ internal sealed unsafe partial class GraphicsDevice
         bool sweepsUndrawn = Scenes.IsChanging || scenesWereChanging;
         scenesWereChanging = Scenes.IsChanging;
         painter.FreesUndrawnSince = sweepsUndrawn ? began : null;
+        KeepTakenBehindCover();
         WarmAhead();
         DrawProfile.Mark("warm");
         SortCameras();
+        bool held = pictureHeld = holdsBehindCover;
         foreach (Camera camera in cameras)
         {
-            if (camera.Target is { } target)
+            if (camera.Target is { } target && !held)
             {
                 Render(camera, target);
                 DrawProfile.Mark("camera-to-texture", camera.Node.Name);
@@ -74,7 +76,8 @@ internal sealed unsafe partial class GraphicsDevice
         DrawProfile.Mark("overlay-prepare");
         // Under a window that hides it, the cameras' picture is drawn only as far as HiddenScene says.
         var sceneNow = (Renderer.All.Count, Camera.All.Count);
-        SceneDraw drawn = HiddenScene.Choose(firstSeen is not null, coverIsNew, Scenes.IsChanging, sceneNow, sceneDrawn);
+        SceneDraw drawn = held ? SceneDraw.Kept
+            : HiddenScene.Choose(firstSeen is not null, coverIsNew, Scenes.IsChanging, sceneNow, sceneDrawn);
         if (drawn == SceneDraw.Whole)
         {
             painter.BeginScene();
@@ -102,12 +105,13 @@ internal sealed unsafe partial class GraphicsDevice
         WarmNotSeenYet();
         foreach (Camera camera in cameras)
         {
-            if (camera is { Target: null, Depth: >= Overlay.Depth })
+            if (camera is { Target: null, Depth: >= Overlay.Depth } && !held)
             {
                 Render(camera, frame);
             }
         }
 
+        EndPictureBehindCover();
         painter.EndFrame();
         Sweep(sweepsUndrawn ? began : null);
         DrawProfile.Mark("end");
@@ -140,7 +144,7 @@ internal sealed unsafe partial class GraphicsDevice
         if (firstDraws is { Waiting: > 0 })
         {
             Gl.Flush();
-            firstDraws.DrawSome(pictureBegan);
+            DrawSomeAhead(pictureBegan);
         }
 
         while (Gl.ClientWaitSync(fence, Gl.FlushCommands, WaitSliceNanoseconds) == Gl.TimeoutExpired)

@@ -32,6 +32,9 @@ internal sealed partial class Painter
         }
     }
 
+    /// <summary>Whether a picture is on the device.</summary>
+    public bool HoldsOnDevice(Texture texture) => textures.Holds(texture);
+
     /// <summary>Counts a picture, if it is on the device, as drawn now, without drawing it.</summary>
     public void KeepAsDrawn(Texture? texture)
     {

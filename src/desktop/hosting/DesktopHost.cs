@@ -50,9 +50,10 @@ public sealed class DesktopHost : IHost, IDisposable
         FollowWindowSize();
         World.Start(this);
 
-        // A picture follows each step: a big template is read across the loading screen's frames, about as long a step as
-        // leaves room for the picture within a frame at 60 a second.
+        // A picture follows each step: a big template is read, and its copy started, across the loading screen's frames, about
+        // as long a step as leaves room for the picture within a frame at 60 a second.
         Scenes.ReadRoom = TimeSpan.FromMilliseconds(25);
+        Scenes.StartRoom = TimeSpan.FromMilliseconds(25);
 
         // Once the log is open.
         Anisotropy.Find();

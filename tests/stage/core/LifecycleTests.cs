@@ -207,6 +207,48 @@ public sealed class LifecycleTests
         }
     });
 
+    /// <summary>
+    /// With no room in a step, the components of a placed scene start one a step, each before its own first update, and the
+    /// scene counts as starting until the last of them has; without a room set, the step that places it starts it whole.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "|a.start a.update a.late|True", "|b.start a.update b.update a.late b.late|True", "|c.start a.update b.update c.update a.late b.late c.late|False")]
+    [InlineData(false, "|a.start b.start c.start a.update b.update c.update a.late b.late c.late|False")]
+    public void APlacedScenesStartsAreSpreadOverStepsEachBeforeItsOwnUpdates(bool paced, params string[] expected) =>
+        TestStage.Run(stage =>
+        {
+            if (paced)
+            {
+                Scenes.StartRoom = TimeSpan.Zero;
+            }
+
+            Scenes.Source = path =>
+            {
+                Node template = Node.CreateTemplate(path);
+                foreach (string name in new[] { "a", "b", "c" })
+                {
+                    new Node(name, template).Add<Probe>();
+                }
+
+                return template;
+            };
+            Scenes.Load("home", additive: true);
+            stage.Step();
+            Assert.Equal("", Probe.Drain());
+            stage.Step();
+            string woken = Probe.Drain();
+            Assert.StartsWith("a.wake a.enable b.wake b.enable c.wake c.enable ", woken);
+
+            List<string> steps = [$"|{woken["a.wake a.enable b.wake b.enable c.wake c.enable ".Length..]}|{Scenes.IsStarting}"];
+            while (steps.Count < expected.Length)
+            {
+                stage.Step();
+                steps.Add($"|{Probe.Drain()}|{Scenes.IsStarting}");
+            }
+
+            Assert.Equal(expected, steps);
+        });
+
     [Fact]
     public void AnIdleStepAllocatesNothing() => TestStage.Run(stage =>
     {

@@ -57,16 +57,21 @@ internal sealed class FirstDrawQueue(
     /// meanwhile is let go, as is one that no worker will draw.
     /// </summary>
     /// <param name="pictureBegan">The clock's timestamp at the picture's first step.</param>
-    public void DrawSome(long pictureBegan)
+    public void DrawSome(long pictureBegan) => DrawSome(pictureBegan, QuietPicture, Budget);
+
+    /// <param name="pictureBegan">The clock's timestamp at the picture's first step.</param>
+    /// <param name="quiet">How long a picture may have taken since its first step and still draw ahead.</param>
+    /// <param name="budget">How long the picture may spend on draws ahead.</param>
+    public void DrawSome(long pictureBegan, TimeSpan quiet, TimeSpan budget)
     {
         long began = clock.GetTimestamp();
         int drawnBefore = Drawn;
-        loudPictures = clock.GetElapsedTime(pictureBegan) >= QuietPicture ? loudPictures + 1 : 0;
+        loudPictures = clock.GetElapsedTime(pictureBegan) >= quiet ? loudPictures + 1 : 0;
         bool anyWillDo = loudPictures >= PicturesBeforeAnyWillDo;
         for (int looked = 0, count = waiting.Count; looked < count; looked++)
         {
-            bool mayDraw = anyWillDo ? Drawn == drawnBefore : clock.GetElapsedTime(pictureBegan) < QuietPicture;
-            if (!mayDraw || clock.GetElapsedTime(began) >= Budget)
+            bool mayDraw = anyWillDo ? Drawn == drawnBefore : clock.GetElapsedTime(pictureBegan) < quiet;
+            if (!mayDraw || clock.GetElapsedTime(began) >= budget)
             {
                 return;
             }

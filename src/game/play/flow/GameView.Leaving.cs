@@ -111,7 +111,7 @@ public sealed partial class GameView
         string stadium = SceneSetting.GetStadiumbyLevel(GameDataEffective.MatchSceneId);
         CastPlaneShadow.StadiumName = stadium;
         var loading = ViewManager.Instance.OpenWindow<Win_Loading>(WindowID.Win_Loading, alwaysMatchWidth: true);
-        LoadingSceneProgress progress = SceneHelper.LoadScenes([stadium, ScenePath.InGame], [], () =>
+        LoadingSceneProgress progress = SceneHelper.LoadScenesBehindCover(this, [stadium, ScenePath.InGame], [], () =>
         {
             ActiveCamera(false);
             NextMatch();

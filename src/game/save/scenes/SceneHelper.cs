@@ -40,22 +40,63 @@ public static class SceneHelper
         CastPlaneShadow.StadiumName = stadium;
         string[] loads = [stadium, ScenePath.InGame];
         AssetStore.ReadAhead(AssetPaths.Template(stadium));
-        bool done = false;
-        LoadScenes(loads, [ScenePath.TimelineMainMenuB], () =>
-        {
-            AssetStore.LetGoOfReadAhead();
-            if (Array.Find(loads, path => At(path).Count == 0) is { } missing)
-            {
-                GameBoot.FailForLackOf(missing);
-                return;
-            }
 
-            done = true;
-            complete?.Invoke();
+        bool arrived = false;
+        LoadScenesAsync(loads, () => arrived = HoldBehindCover());
+        yield return Wait.Until(() => arrived);
+
+        AssetStore.LetGoOfReadAhead();
+        if (Array.Find(loads, path => At(path).Count == 0) is { } missing)
+        {
+            GameBoot.FailForLackOf(missing);
+            yield break;
+        }
+
+        yield return Wait.Until(ReadyToShow);
+        ChangeScenes(loads, [ScenePath.TimelineMainMenuB]);
+        complete?.Invoke();
+    }
+
+    /// <summary>
+    /// As <see cref="LoadScenes"/>, behind a loading screen that stays in front until the scenes are started and what they
+    /// draw is on the device, so that their first picture only draws. The routine that waits for that runs on
+    /// <paramref name="host"/>, which the change must leave in place.
+    /// </summary>
+    public static LoadingSceneProgress LoadScenesBehindCover(
+        Component host, IReadOnlyList<string> loads, IReadOnlyList<string> hides, Action? completed = null)
+    {
+        // Nothing new comes in, so nothing waits: the change is made in this call.
+        if (loads.All(path => path == "" || At(path).Count > 0))
+        {
+            return LoadScenes(loads, hides, completed);
+        }
+
+        return LoadScenesAsync(loads, () =>
+        {
+            HoldBehindCover();
+            host.StartRoutine(ChangeWhenReady());
         });
 
-        yield return Wait.Until(() => done);
+        IEnumerator<Wait> ChangeWhenReady()
+        {
+            yield return Wait.Until(ReadyToShow);
+            ChangeScenes(loads, hides);
+            completed?.Invoke();
+        }
     }
+
+    /// <summary>
+    /// In the step that places the last of the new scenes, before its picture, which would otherwise be their first: the device
+    /// holds them behind the cover from this picture on.
+    /// </summary>
+    private static bool HoldBehindCover()
+    {
+        Graphics.ReadyBehindCover();
+        return true;
+    }
+
+    /// <summary>Asked in each step behind the cover, the device's part first, as the asking is what holds the scenes there.</summary>
+    private static bool ReadyToShow() => Graphics.ReadyBehindCover() & !Scenes.IsStarting;
 
     /// <summary>
     /// Loads what is missing, then changes to it. The first of <paramref name="loads"/> becomes the active scene.

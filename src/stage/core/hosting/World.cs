@@ -33,6 +33,7 @@ public static class World
 
     public static void Step()
     {
+        Lifecycle.BeginStep();
         Interruption.DropEnded();
         Time.Advance(standsStill: Interruption.IsOn);
         Input.Advance();

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Reflection;
 
 namespace PM.Stage;
@@ -12,6 +13,8 @@ internal static class Lifecycle
     private static readonly List<(StageObject Target, float Due)> Doomed = [];
     private static readonly Dictionary<Type, (bool Update, bool LateUpdate)> Overrides = [];
     private static bool holdsRetired;
+    private static long stepBegan;
+    private static bool startedThisStep;
 
     public static void Enrol(Component component)
     {
@@ -39,12 +42,35 @@ internal static class Lifecycle
 
     public static void NoteRetirement() => holdsRetired = true;
 
+    /// <summary>Whether the starts of a scene just placed are spread over steps, as many a step as the room allows.</summary>
+    public static bool PacesStarts { get; private set; }
+
+    /// <summary>From the next call on, starts go on only while the step is within <see cref="Scenes.StartRoom"/>.</summary>
+    public static void PaceStarts() => PacesStarts = Unstarted.Count > 0 && Scenes.StartRoom != TimeSpan.MaxValue;
+
+    /// <summary>Called as a step begins.</summary>
+    public static void BeginStep()
+    {
+        stepBegan = Stopwatch.GetTimestamp();
+        startedThisStep = false;
+    }
+
     public static void StartNewcomers()
     {
-        while (Unstarted.TryDequeue(out Component? component))
+        while (Unstarted.Count > 0)
         {
+            // Paced, a step starts at least one, so that the scene comes to be started whatever the machine.
+            if (PacesStarts && startedThisStep && Stopwatch.GetElapsedTime(stepBegan) >= Scenes.StartRoom)
+            {
+                return;
+            }
+
+            Component component = Unstarted.Dequeue();
+            startedThisStep = true;
             component.StartIfDue();
         }
+
+        PacesStarts = false;
     }
 
     public static void Update() => RaiseOnRunning(Updating, Callback.Update);

@@ -38,6 +38,16 @@ public static class Scenes
     /// </summary>
     public static TimeSpan ReadRoom { get; set; } = TimeSpan.MaxValue;
 
+    /// <summary>
+    /// How long a step goes on starting the components of a scene just placed, once it has started one: a host that draws a
+    /// frame after each step sets it, so that a scene whose starts take long is started across the loading screen's frames.
+    /// By default a scene is started whole in the step that places it.
+    /// </summary>
+    public static TimeSpan StartRoom { get; set; } = TimeSpan.MaxValue;
+
+    /// <summary>While the components of a scene placed in an earlier step are still being started, a few a step.</summary>
+    public static bool IsStarting => Lifecycle.PacesStarts;
+
     /// <summary>Holds what survives scene loads; it is not among the <see cref="Loaded"/>.</summary>
     public static Scene Persistent { get; } = new("(persistent)");
 
@@ -166,6 +176,7 @@ public static class Scenes
         LoadedScenes.Add(scene);
         template.CloneDormant().ReleaseChildrenInto(scene);
         Log.Guard(() => SceneLoaded?.Invoke(scene));
+        Lifecycle.PaceStarts();
         return true;
     }
 

@@ -28,6 +28,9 @@ public static class Graphics
     /// <summary>See <see cref="IGraphicsDevice.TakeIn"/>.</summary>
     public static void TakeIn(Texture texture) => Device?.TakeIn(texture);
 
+    /// <summary>See <see cref="IGraphicsDevice.ReadyBehindCover"/>; without a device, nothing waits.</summary>
+    public static bool ReadyBehindCover() => Device?.ReadyBehindCover() ?? true;
+
     /// <summary>Draws a list whose coordinates are the target's pixels.</summary>
     public static void Draw(DrawList list, RenderTexture target) => Device?.Draw(list, target);
 

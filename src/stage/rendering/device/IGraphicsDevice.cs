@@ -43,4 +43,11 @@ public interface IGraphicsDevice
     void TakeIn(Texture texture)
     {
     }
+
+    /// <summary>
+    /// Asked in each step while a loading screen stands in front of scenes that have come in under it: the device takes in a
+    /// few a picture of the pictures that they draw, has their draws made ready, and draws none of them meanwhile. True once
+    /// all is ready, so that their first picture only draws; a device may give true at once.
+    /// </summary>
+    bool ReadyBehindCover() => true;
 }

@@ -1,0 +1,192 @@
+using PM.Stage;
+using PM.Stage.Rendering;
+
+namespace PM.Desktop;
+
+/// <summary>
+/// While a loading screen stands in front of scenes that have come in under it, their pictures are taken in a few a picture
+/// and their draws made ready, and the cameras' picture is not drawn: the first picture that shows them only draws, where it
+/// would otherwise upload every texture, lightmaps among them, and compile every program of the scenes at once.
+/// </summary>
+internal sealed partial class GraphicsDevice
+{
+    /// <summary>New pictures taken in a picture behind the cover; about what a frame has room for beside the loading screen.</summary>
+    public const long BehindCoverBytesAPicture = 6 << 20;
+
+    /// <summary>
+    /// The longest that the scenes are held behind the cover: a machine whose workers never come to some draw still shows the
+    /// scenes then, with what is left to its first picture.
+    /// </summary>
+    public static readonly TimeSpan BehindCoverPatience = TimeSpan.FromSeconds(2);
+
+    /// <summary>
+    /// Behind the cover a picture draws little else, so it may draw ahead for longer, and still do so when it has taken longer
+    /// than a quiet picture, within a frame's time together.
+    /// </summary>
+    private static readonly TimeSpan BehindCoverQuiet = TimeSpan.FromMilliseconds(35);
+
+    private static readonly TimeSpan BehindCoverDrawBudget = TimeSpan.FromMilliseconds(12);
+
+    private readonly List<Texture> wanted = [];
+    private readonly HashSet<Texture> wantedSet = new(ReferenceEqualityComparer.Instance);
+    private long? heldSince;
+    private long bytesBehindCover;
+    private int overlayForeseen = -1;
+
+    /// <summary>Set by <see cref="ReadyBehindCover"/> when it holds the scenes, until the next picture has been composed.</summary>
+    private bool holdsBehindCover;
+
+    /// <summary>Whether the picture being finished was held behind the cover.</summary>
+    private bool pictureHeld;
+
+    /// <summary>Whether the pictures taken in behind the cover are yet to be counted as drawn by the first picture after it.</summary>
+    private bool keepsTaken;
+
+    public bool ReadyBehindCover()
+    {
+        heldSince ??= TimeProvider.System.GetTimestamp();
+        if (TimeProvider.System.GetElapsedTime(heldSince.Value) >= BehindCoverPatience)
+        {
+            Log.Warning("The scenes are shown before all they draw is ready.");
+            return LetGoBehindCover();
+        }
+
+        ForeseeOverlayBehindCover();
+        GatherWanted();
+        int left = 0;
+        foreach (Texture texture in wanted)
+        {
+            // Taken in once is kept as drawn for as long as the scenes are held, or the idle sweep would free it again.
+            if (painter.HoldsOnDevice(texture))
+            {
+                TakeIn(texture);
+            }
+            else if (bytesBehindCover == 0 || bytesBehindCover + BytesOf(texture) <= BehindCoverBytesAPicture)
+            {
+                bytesBehindCover += BytesOf(texture);
+                TakeIn(texture);
+                left++;
+            }
+            else
+            {
+                left++;
+            }
+        }
+
+        if (left == 0 && firstDraws is not { Waiting: > 0 })
+        {
+            return LetGoBehindCover();
+        }
+
+        holdsBehindCover = true;
+        return false;
+    }
+
+    private bool LetGoBehindCover()
+    {
+        keepsTaken = heldSince is not null;
+        heldSince = null;
+        holdsBehindCover = false;
+        overlayForeseen = -1;
+        return true;
+    }
+
+    /// <summary>
+    /// As the first picture after the cover begins: what was taken in behind it counts as drawn in it, or the sweep of a scene
+    /// change would free it at the picture's first upload and the picture would upload it again.
+    /// </summary>
+    private void KeepTakenBehindCover()
+    {
+        if (!keepsTaken)
+        {
+            return;
+        }
+
+        keepsTaken = false;
+        foreach (Texture texture in wanted)
+        {
+            painter.KeepAsDrawn(texture);
+        }
+
+        wanted.Clear();
+        wantedSet.Clear();
+    }
+
+    /// <summary>In the wait for the device at the end of a picture, the draws ahead on the window's context.</summary>
+    private void DrawSomeAhead(long pictureBegan)
+    {
+        if (pictureHeld)
+        {
+            firstDraws!.DrawSome(pictureBegan, BehindCoverQuiet, BehindCoverDrawBudget);
+        }
+        else
+        {
+            firstDraws!.DrawSome(pictureBegan);
+        }
+    }
+
+    /// <summary>At the end of a picture: what it took in behind the cover counts no more against the next.</summary>
+    private void EndPictureBehindCover()
+    {
+        bytesBehindCover = 0;
+        holdsBehindCover = false;
+    }
+
+    /// <summary>The draws of the overlay under the cover, such as a home screen's, are made ahead as the list grows.</summary>
+    private void ForeseeOverlayBehindCover()
+    {
+        if (warmer is { IsWorking: true } && overlay.Batches.Length != overlayForeseen)
+        {
+            overlayForeseen = overlay.Batches.Length;
+            Ask(overlayPass.Foresee(overlay, frame, OverlayPass.ViewOf(Screen.Size)));
+        }
+    }
+
+    /// <summary>The pictures that the running renderers, the baked light and the whole overlay read.</summary>
+    private void GatherWanted()
+    {
+        wanted.Clear();
+        wantedSet.Clear();
+        for (int i = 0; i < Renderer.All.Count; i++)
+        {
+            Renderer renderer = Renderer.All[i];
+            Want(renderer.Overrides);
+            foreach (Material? material in renderer.Materials)
+            {
+                Want(material);
+            }
+        }
+
+        foreach (Lightmap map in BakedLight.Lightmaps)
+        {
+            Want(map.Color);
+            Want(map.Direction);
+            Want(map.ShadowMask);
+        }
+
+        var pictures = new List<Texture>();
+        OverlayPass.PicturesRead(overlay, 0, pictures);
+        pictures.ForEach(Want);
+    }
+
+    private void Want(ShaderValues? values)
+    {
+        if (values is not null)
+        {
+            foreach (Texture? texture in values.Textures.Values)
+            {
+                Want(texture);
+            }
+        }
+    }
+
+    private void Want(Texture? texture)
+    {
+        if (texture is not null and not RenderTexture && !texture.FillsByRows && wantedSet.Add(texture))
+        {
+            wanted.Add(texture);
+        }
+    }
+
+    private static long BytesOf(Texture texture) => (long)texture.Width * texture.Height * 4;
+}

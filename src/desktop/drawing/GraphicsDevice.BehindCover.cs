@@ -27,6 +27,13 @@ internal sealed partial class GraphicsDevice
 
     private static readonly TimeSpan BehindCoverDrawBudget = TimeSpan.FromMilliseconds(12);
 
+    /// <summary>
+    /// Asks in a row with no picture between them that tell a host which draws no pictures, such as a tool's that draws only
+    /// the pictures it keeps: with nothing drawn nothing can come ready, so nothing is held. A window's loop draws a picture
+    /// at least every <see cref="StepPacer.MaxStepsPerPicture"/> steps.
+    /// </summary>
+    private const int AsksWithoutAPicture = 2 * StepPacer.MaxStepsPerPicture;
+
     private readonly List<Texture> wanted = [];
     private readonly HashSet<Texture> wantedSet = new(ReferenceEqualityComparer.Instance);
     private long? heldSince;
@@ -42,8 +49,15 @@ internal sealed partial class GraphicsDevice
     /// <summary>Whether the pictures taken in behind the cover are yet to be counted as drawn by the first picture after it.</summary>
     private bool keepsTaken;
 
+    private int asksSincePicture;
+
     public bool ReadyBehindCover()
     {
+        if (++asksSincePicture > AsksWithoutAPicture)
+        {
+            return LetGoBehindCover();
+        }
+
         heldSince ??= TimeProvider.System.GetTimestamp();
         if (TimeProvider.System.GetElapsedTime(heldSince.Value) >= BehindCoverPatience)
         {
@@ -128,6 +142,7 @@ internal sealed partial class GraphicsDevice
     /// <summary>At the end of a picture: what it took in behind the cover counts no more against the next.</summary>
     private void EndPictureBehindCover()
     {
+        asksSincePicture = 0;
         bytesBehindCover = 0;
         holdsBehindCover = false;
     }

@@ -209,12 +209,14 @@ public sealed class LifecycleTests
 
     /// <summary>
     /// With no room in a step, the components of a placed scene start one a step, each before its own first update, and the
-    /// scene counts as starting until the last of them has; without a room set, the step that places it starts it whole.
+    /// scene counts as starting until the last of them has; without a room set, or when the scene takes the place of all the
+    /// others (nothing stands in front of it), the step that places it starts it whole.
     /// </summary>
     [Theory]
-    [InlineData(true, "|a.start a.update a.late|True", "|b.start a.update b.update a.late b.late|True", "|c.start a.update b.update c.update a.late b.late c.late|False")]
-    [InlineData(false, "|a.start b.start c.start a.update b.update c.update a.late b.late c.late|False")]
-    public void APlacedScenesStartsAreSpreadOverStepsEachBeforeItsOwnUpdates(bool paced, params string[] expected) =>
+    [InlineData(true, true, "|a.start a.update a.late|True", "|b.start a.update b.update a.late b.late|True", "|c.start a.update b.update c.update a.late b.late c.late|False")]
+    [InlineData(false, true, "|a.start b.start c.start a.update b.update c.update a.late b.late c.late|False")]
+    [InlineData(true, false, "|a.start b.start c.start a.update b.update c.update a.late b.late c.late|False")]
+    public void APlacedScenesStartsAreSpreadOverStepsEachBeforeItsOwnUpdates(bool paced, bool additive, params string[] expected) =>
         TestStage.Run(stage =>
         {
             if (paced)
@@ -232,7 +234,7 @@ public sealed class LifecycleTests
 
                 return template;
             };
-            Scenes.Load("home", additive: true);
+            Scenes.Load("home", additive);
             stage.Step();
             Assert.Equal("", Probe.Drain());
             stage.Step();

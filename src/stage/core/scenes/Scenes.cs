@@ -176,7 +176,14 @@ public static class Scenes
         LoadedScenes.Add(scene);
         template.CloneDormant().ReleaseChildrenInto(scene);
         Log.Guard(() => SceneLoaded?.Invoke(scene));
-        Lifecycle.PaceStarts();
+
+        // A scene that comes in beside others comes in under what they show, a loading screen; one that takes the place of
+        // all is what the next picture shows, so it starts whole before it.
+        if (additive)
+        {
+            Lifecycle.PaceStarts();
+        }
+
         return true;
     }
 

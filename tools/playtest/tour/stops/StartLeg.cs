@@ -1,4 +1,5 @@
 using PM.Play;
+using PM.Save;
 using PM.Stage;
 
 namespace PM.Playtest;
@@ -20,7 +21,8 @@ internal sealed class StartLeg : Leg
         for (int frame = 0; frame < MostFrames && (homeAt is null || frame < homeAt + FramesAfterHome); frame++)
         {
             sheet.Add($"{frame}");
-            if (homeAt is null && Match.match?.gameView.Home is { Node.ActiveInHierarchy: true })
+            // The home is started behind the loading screen, and shown once that has gone.
+            if (homeAt is null && Scenes.Get(ScenePath.Start) is null && Match.match?.gameView.Home is { Node.ActiveInHierarchy: true })
             {
                 homeAt = frame;
                 tour.Picture("home");

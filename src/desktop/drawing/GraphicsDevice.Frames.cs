@@ -34,6 +34,9 @@ internal sealed unsafe partial class GraphicsDevice
     /// <summary>Whether scenes were changing as the last picture began.</summary>
     private bool scenesWereChanging;
 
+    /// <summary>How many of the targets that the cameras draw in first have gone since the last sweep.</summary>
+    private int sceneTargetsLetGo;
+
     /// <summary>Whether a window covered the whole of the last picture.</summary>
     private bool wasCovered;
 
@@ -91,6 +94,7 @@ internal sealed unsafe partial class GraphicsDevice
         else
         {
             painter.KeepHiddenScene();
+            LetSceneTargetsGo();
         }
 
         if (drawn != SceneDraw.Kept)
@@ -171,7 +175,8 @@ internal sealed unsafe partial class GraphicsDevice
             freed += painter.FreeUndrawnSince(began);
         }
 
-        freed += painter.TakeFreedBeforeUpload();
+        freed += painter.TakeFreedBeforeUpload() + sceneTargetsLetGo;
+        sceneTargetsLetGo = 0;
         if (Time.PreciseUnscaledNow >= nextIdleSweep)
         {
             nextIdleSweep = Time.PreciseUnscaledNow + IdleSweepSeconds;
@@ -393,6 +398,23 @@ internal sealed unsafe partial class GraphicsDevice
 
         nextRenderers = last;
         return now;
+    }
+
+    /// <summary>
+    /// Under a window that hides the whole of it, the targets that the cameras' picture is first drawn in hold nothing that is
+    /// shown, and each is some megabytes: they go, and the first picture that draws the scene again makes them afresh, which
+    /// costs a clear. The composed picture stays, and so do the scene's pictures, which would have to be sent again.
+    /// </summary>
+    private void LetSceneTargetsGo()
+    {
+        foreach (RenderTexture target in (ReadOnlySpan<RenderTexture>)[smoothScene, scaledScene])
+        {
+            if (painter.Holds(target))
+            {
+                painter.Release(target);
+                sceneTargetsLetGo++;
+            }
+        }
     }
 
     private RenderTexture ChooseSceneTarget()

@@ -142,6 +142,9 @@ internal sealed unsafe partial class Painter
 
     public void Release(RenderTexture texture) => textures.Release(texture);
 
+    /// <summary>Whether the texture has a copy on the device now.</summary>
+    public bool Holds(Texture texture) => textures.Holds(texture);
+
     /// <summary>
     /// Has a picture that is about to be drawn for the first time decoded on another thread meanwhile, unless it is on the
     /// device already or is sent a band at a time.

@@ -27,6 +27,7 @@ public sealed class DesktopHost : IHost, IDisposable
     /// <exception cref="StartException">The player's folder is in use or will not do, or the graphics driver will not.</exception>
     public DesktopHost(LaunchOptions options, TimeProvider? clock = null)
     {
+        NativeHeap.MapLargeBlocksApart();
         CompileAhead.Begin();
 
         DataFolder = CreateFolder(options.DataFolder);

@@ -7,18 +7,46 @@ namespace PM.Desktop;
 /// and the GNU C library keeps what is freed inside its heap: so the device cache's freeing of an idle texture would not make
 /// the process any smaller. Elsewhere this does nothing.
 /// </summary>
-/// <remarks>
-/// Blocks are not mapped apart from a lower size than the library chooses itself: the buffers sent afresh with every picture
-/// would then each cost new pages, and frames.
-/// </remarks>
 internal static class NativeHeap
 {
+    /// <summary>
+    /// The size from which the library maps a block of its own pages. Left to itself it raises that size to the largest block
+    /// freed so far, up to 32 MB: after one level's pictures have come and gone, every later picture is cut from the heap,
+    /// whose holes between the blocks still held no trim can give back. A picture of this size or more is a few pages of its
+    /// own instead, given back when freed; the buffers sent with every picture are smaller.
+    /// </summary>
+    public const int MappedApartFrom = 128 << 10;
+
+    private const int MmapThreshold = -3;
+
     private const int ReadAndWrite = 0x1 | 0x2;
     private const int PrivateAndAnonymous = 0x02 | 0x20;
     private const nint MapFailed = -1;
 
     private static bool present = OperatingSystem.IsLinux();
     private static bool mapsApart = OperatingSystem.IsLinux();
+
+    /// <summary>
+    /// Fixes <see cref="MappedApartFrom"/>, once at the start, before the graphics driver's threads take their own parts of the
+    /// heap. Returns whether the library took it.
+    /// </summary>
+    public static bool MapLargeBlocksApart()
+    {
+        if (!present)
+        {
+            return false;
+        }
+
+        try
+        {
+            return mallopt(MmapThreshold, MappedApartFrom) == 1;
+        }
+        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
+        {
+            present = false;
+            return false;
+        }
+    }
 
     /// <summary>Hands the free pages inside the heap back to the system.</summary>
     public static void Trim()
@@ -78,6 +106,9 @@ internal static class NativeHeap
             NativeMemory.Free(block);
         }
     }
+
+    [DllImport("libc")]
+    private static extern int mallopt(int parameter, int value);
 
     [DllImport("libc", EntryPoint = "malloc_trim")]
     private static extern int malloc_trim(nuint keep);

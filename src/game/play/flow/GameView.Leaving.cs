@@ -111,12 +111,21 @@ public sealed partial class GameView
         string stadium = SceneSetting.GetStadiumbyLevel(GameDataEffective.MatchSceneId);
         CastPlaneShadow.StadiumName = stadium;
         var loading = ViewManager.Instance.OpenWindow<Win_Loading>(WindowID.Win_Loading, alwaysMatchWidth: true);
-        LoadingSceneProgress progress = SceneHelper.LoadScenesBehindCover(this, [stadium, ScenePath.InGame], [], () =>
-        {
-            ActiveCamera(false);
-            NextMatch();
-            started?.Invoke();
-        });
+        // The match is set up in the new stadium behind the loading window, which goes once its players are ready to draw too.
+        LoadingSceneProgress progress = SceneHelper.LoadScenesBehindCover(
+            this,
+            [stadium, ScenePath.InGame],
+            [],
+            completed: () =>
+            {
+                ViewManager.Instance.CloseWindow(WindowID.Win_Loading);
+                started?.Invoke();
+            },
+            placed: () =>
+            {
+                ActiveCamera(false);
+                PlaceNextMatch();
+            });
         loading?.loadingProgress = progress;
     }
 

@@ -30,6 +30,12 @@ public sealed partial class GameView
     public void NextMatch()
     {
         ViewManager.Instance.CloseWindow(WindowID.Win_Loading);
+        PlaceNextMatch();
+    }
+
+    /// <summary>As <see cref="NextMatch"/>, under the loading window, which stays for the caller to close.</summary>
+    private void PlaceNextMatch()
+    {
         match.Stop();
         if (GameProgress.Progress > 2)
         {

@@ -62,13 +62,22 @@ public static class SceneHelper
     /// draw is on the device, so that their first picture only draws. The routine that waits for that runs on
     /// <paramref name="host"/>, which the change must leave in place.
     /// </summary>
+    /// <param name="placed">
+    /// Run, still behind the cover, in the step that makes the change: what it puts in the scenes, such as the match's players,
+    /// is made ready to draw in the pictures that follow, before <paramref name="completed"/> runs and the cover may go.
+    /// </param>
     public static LoadingSceneProgress LoadScenesBehindCover(
-        Component host, IReadOnlyList<string> loads, IReadOnlyList<string> hides, Action? completed = null)
+        Component host, IReadOnlyList<string> loads, IReadOnlyList<string> hides, Action? completed = null,
+        Action? placed = null)
     {
         // Nothing new comes in, so nothing waits: the change is made in this call.
         if (loads.All(path => path == "" || At(path).Count > 0))
         {
-            return LoadScenes(loads, hides, completed);
+            return LoadScenes(loads, hides, () =>
+            {
+                placed?.Invoke();
+                completed?.Invoke();
+            });
         }
 
         return LoadScenesAsync(loads, () =>
@@ -81,6 +90,17 @@ public static class SceneHelper
         {
             yield return Wait.Until(ReadyToShow);
             ChangeScenes(loads, hides);
+            if (placed is not null)
+            {
+                placed();
+
+                // At least the next picture is held, as only in it does the device meet what was placed; catch-up steps may
+                // come before it.
+                HoldBehindCover();
+                int drawn = Time.DrawnFrames;
+                yield return Wait.Until(() => Time.DrawnFrames > drawn && ReadyToShow());
+            }
+
             completed?.Invoke();
         }
     }

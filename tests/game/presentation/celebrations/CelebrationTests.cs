@@ -125,6 +125,47 @@ public class CelebrationTests
         Assert.InRange(perStep, 0, MaxBytesACelebrationStep);
     });
 
+    [Fact]
+    public void AChangeOfClipEasesEveryBoneIntoItsFirstPoseAndMakesNoTweenABone() => Isolated.Run(() =>
+    {
+        Scenario stage = Start(FullPitch);
+        var model = Hero.Require<CelebrationAnimationBase>();
+        BoneTemplate pose = CelebrationAnimationBase.GoalAnimationBones[1];
+        model.TransitionToClipAnimation(pose, 0.2f, Transfer: false);
+        stage.WaitSeconds(0.5f);
+        model.ResetPost();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        model.TransitionToClipAnimation(pose, 0.2f, Transfer: false);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        stage.WaitSeconds(0.5f);
+
+        Assert.InRange(made, 0, 2048);
+        int eased = 0;
+        foreach (Track track in pose.ClipIn(Hero.Require<ClipPlayer>()).Tracks)
+        {
+            if (!track.Target.StartsWith(BonePaths.Root, StringComparison.Ordinal)
+                || Hero.SelfOrDescendantNamed(track.Target) is not { } bone)
+            {
+                continue;
+            }
+
+            eased++;
+            if (track.Property == Track.Position)
+            {
+                Near.Equal(track.Values[0].AsVector3(), bone.LocalPosition);
+            }
+            else
+            {
+                Assert.True(
+                    MathF.Abs(Quaternion.Dot(track.Values[0].AsQuaternion(), bone.LocalRotation)) > 0.9999f,
+                    $"{track.Target} turned as the pose has it");
+            }
+        }
+
+        Assert.True(eased > 10, $"{eased} bones eased");
+    });
+
     [Theory]
     [InlineData(FullPitch, PlainSuit)]
     [InlineData(SmallCourt, PlainSuit)]

@@ -11,7 +11,18 @@ public sealed partial class ParticleSystem : Renderer
 {
     private const float PrewarmStep = 0.05f;
 
-    private readonly List<Particle> particles = [];
+    /// <summary>More lists than the effects of a level use at once are not kept.</summary>
+    private const int MostSpareLists = 256;
+
+    /// <summary>Lists that systems gone left behind, with the room that their particles made, for the next copies of an effect.</summary>
+    private static readonly Stack<List<Particle>> SpareLists = [];
+
+    private static readonly Lock SpareLock = new();
+
+    /// <summary>Empty and shared until the first particle is born, when the system takes a list of its own.</summary>
+    private static readonly List<Particle> NoParticles = [];
+
+    private List<Particle> particles = NoParticles;
     private bool emitting;
     private bool burstIsDue;
     private float owed;
@@ -73,12 +84,51 @@ public sealed partial class ParticleSystem : Renderer
         Stop(withChildren: false, clear: true);
     }
 
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        GiveBackParticles();
+    }
+
     protected override void OnLateUpdate()
     {
         if (IsPlaying)
         {
             Simulate(UsesUnscaledTime ? Stage.Time.UnscaledDelta : Stage.Time.Delta);
         }
+    }
+
+    /// <summary>A list of its own for the particles, kept from a system gone when there is one.</summary>
+    private List<Particle> OwnParticles()
+    {
+        if (particles == NoParticles)
+        {
+            lock (SpareLock)
+            {
+                particles = SpareLists.TryPop(out List<Particle>? spare) ? spare : [];
+            }
+        }
+
+        return particles;
+    }
+
+    private void GiveBackParticles()
+    {
+        if (particles == NoParticles)
+        {
+            return;
+        }
+
+        particles.Clear();
+        lock (SpareLock)
+        {
+            if (SpareLists.Count < MostSpareLists)
+            {
+                SpareLists.Push(particles);
+            }
+        }
+
+        particles = NoParticles;
     }
 
     private static void TellBelow(Node node, Action<ParticleSystem> order)

@@ -88,6 +88,7 @@ public sealed partial class ParticleSystem : Renderer
     {
         base.OnDestroy();
         GiveBackParticles();
+        GiveBackDrawnMesh(ref mesh);
     }
 
     protected override void OnLateUpdate()

@@ -21,7 +21,7 @@ public class CelebrationTests
     /// What a step of a filmed celebration may allocate, with no window: the engine's frames and messages of the step, no
     /// list, iterator or closure for each player or bone.
     /// </summary>
-    private const long MaxBytesACelebrationStep = 8192;
+    private const long MaxBytesACelebrationStep = 7168;
 
     private static Node Hero => Match.match.heroInfo.Node;
 
@@ -142,7 +142,7 @@ public class CelebrationTests
 
         Assert.InRange(made, 0, 2048);
         int eased = 0;
-        foreach (Track track in pose.ClipIn(Hero.Require<ClipPlayer>()).Tracks)
+        foreach (Track track in Hero.Require<ClipPlayer>()[pose.Clip].Clip.Tracks)
         {
             if (!track.Target.StartsWith(BonePaths.Root, StringComparison.Ordinal)
                 || Hero.SelfOrDescendantNamed(track.Target) is not { } bone)

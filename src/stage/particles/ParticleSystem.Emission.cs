@@ -49,7 +49,7 @@ public sealed partial class ParticleSystem
     /// <summary>Spreads the births along the way that the node has come.</summary>
     private void Emit(int count, Vector3 from)
     {
-        List<Particle> born = count > 0 ? OwnParticles() : particles;
+        List<Particle> born = count > 0 ? RoomFor(Math.Min(count, MaxParticles - particles.Count)) : particles;
         for (int i = 1; i <= count && born.Count < MaxParticles; i++)
         {
             var (position, direction) = DrawBirthplace();

@@ -15,7 +15,7 @@ public sealed partial class ParticleSystem : Renderer
     private const int MostSpareLists = 256;
 
     /// <summary>Lists that systems gone left behind, with the room that their particles made, for the next copies of an effect.</summary>
-    private static readonly Stack<List<Particle>> SpareLists = [];
+    private static readonly List<List<Particle>> SpareLists = [];
 
     private static readonly Lock SpareLock = new();
 
@@ -99,15 +99,50 @@ public sealed partial class ParticleSystem : Renderer
         }
     }
 
-    /// <summary>A list of its own for the particles, kept from a system gone when there is one.</summary>
-    private List<Particle> OwnParticles()
+    /// <summary>
+    /// The particles' own list, with room for <paramref name="more"/> of them: when it has too little, the smallest list with
+    /// enough room that a system gone left takes its place, or failing that the largest, which then grows the least.
+    /// </summary>
+    private List<Particle> RoomFor(int more)
     {
-        if (particles == NoParticles)
+        int needed = particles.Count + more;
+        if (particles != NoParticles && particles.Capacity >= needed)
         {
-            lock (SpareLock)
+            return particles;
+        }
+
+        lock (SpareLock)
+        {
+            int best = -1;
+            for (int i = 0; i < SpareLists.Count; i++)
             {
-                particles = SpareLists.TryPop(out List<Particle>? spare) ? spare : [];
+                int room = SpareLists[i].Capacity;
+                int bestRoom = best < 0 ? 0 : SpareLists[best].Capacity;
+                bool fits = room >= needed, bestFits = bestRoom >= needed;
+                if (best < 0 || (fits && (!bestFits || room < bestRoom)) || (!fits && !bestFits && room > bestRoom))
+                {
+                    best = i;
+                }
             }
+
+            bool better = best >= 0 && SpareLists[best].Capacity > particles.Capacity;
+            if (!better)
+            {
+                particles = particles == NoParticles ? [] : particles;
+                return particles;
+            }
+
+            List<Particle> spare = SpareLists[best];
+            SpareLists[best] = SpareLists[^1];
+            SpareLists.RemoveAt(SpareLists.Count - 1);
+            spare.AddRange(CollectionsMarshal.AsSpan(particles));
+            if (particles != NoParticles)
+            {
+                particles.Clear();
+                SpareLists.Add(particles);
+            }
+
+            particles = spare;
         }
 
         return particles;
@@ -125,7 +160,7 @@ public sealed partial class ParticleSystem : Renderer
         {
             if (SpareLists.Count < MostSpareLists)
             {
-                SpareLists.Push(particles);
+                SpareLists.Add(particles);
             }
         }
 

@@ -93,8 +93,13 @@ public sealed class ParticleTests
         effect.Active = false;
         Node first = effect.Instantiate();
         first.Active = true;
+        Node small = effect.Instantiate();
+        small.Active = true;
         first.Require<ParticleSystem>().Emit(600);
+        small.Require<ParticleSystem>().Emit(10);
         first.Destroy();
+        stage.Step();
+        small.Destroy();
         stage.Step();
 
         Node second = effect.Instantiate();

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Common;
 using PM.Ads;
 using PM.App;
@@ -9,13 +8,9 @@ using PM.Stage.Tweening;
 
 namespace PM.Presentation;
 
-/// <summary>
-/// Pops emoji up over the players' heads, one at a time unless forced. A bubble that has faded is kept, put back as its
-/// template has it, for the next one, so that a goal copies no template.
-/// </summary>
+/// <summary>Pops emoji up over the players' heads, one at a time unless forced.</summary>
 public sealed class InGameBubble : Singleton<InGameBubble>
 {
-    private readonly Stack<Bubble> idle = [];
     private Node? origin;
 
     /// <summary>The happy ones.</summary>
@@ -36,18 +31,20 @@ public sealed class InGameBubble : Singleton<InGameBubble>
         }
 
         origin ??= ResourcesManager.Instance.LoadPrefab("Assets/GameData/InGameBubble/InGameBubble.prefab");
-        if (origin is null || Take(origin, target) is not { } bubble)
+        if (origin?.Instantiate(target) is not { } bubble)
         {
             return;
         }
 
         IsPlaying = true;
-        bubble.Node.GetOrAdd<FollowOnUI>().Follow(target);
-        bubble.Face.Require<SpriteRenderer>().Sprite =
+        bubble.Name = "InGameBubble";
+        bubble.GetOrAdd<FollowOnUI>().Follow(target);
+        Node face = bubble.Children[0];
+        face.Require<SpriteRenderer>().Sprite =
             ResourcesManager.Instance.GetSprite(Const.SpriteAtlas2DTexture, bubbleID.ToString());
 
-        Sequence life = new Sequence().Append(bubble.Face.TweenScale(1, 0.6f).Eased(Ease.OutBounce));
-        foreach (SpriteRenderer part in bubble.Parts)
+        Sequence life = new Sequence().Append(face.TweenScale(1, 0.6f).Eased(Ease.OutBounce));
+        foreach (SpriteRenderer part in bubble.GetAllInChildren<SpriteRenderer>())
         {
             Color clear = part.Color.WithAlpha(0);
             life.Insert(duration, Tween.Value(() => part.Color, color => part.Color = color, clear, 0.3f, part));
@@ -55,66 +52,8 @@ public sealed class InGameBubble : Singleton<InGameBubble>
 
         life.InsertCallback(duration + 0.4f, () =>
         {
-            Put(bubble);
+            bubble.Destroy();
             IsPlaying = false;
         });
-    }
-
-    /// <summary>A kept bubble as its template has it, or a new copy, over the target.</summary>
-    private Bubble? Take(Node template, Node target)
-    {
-        while (idle.TryPop(out Bubble? kept))
-        {
-            if (kept.Node.IsAlive())
-            {
-                kept.Node.SetParent(target, keepWorldPose: false);
-                kept.Reset();
-                kept.Node.Active = true;
-                return kept;
-            }
-        }
-
-        if (template.Instantiate(target) is not { Children.Count: > 0 } made)
-        {
-            return null;
-        }
-
-        made.Name = "InGameBubble";
-        SpriteRenderer[] parts = [.. made.GetAllInChildren<SpriteRenderer>()];
-        Node face = made.Children[0];
-        return new Bubble(
-            made, face, parts, [.. parts.Select(part => part.Color)], (made.LocalPosition, made.LocalRotation, made.LocalScale),
-            face.LocalScale);
-    }
-
-    /// <summary>Hides a bubble that has faded and keeps it across scenes, off the player, whose scene may go.</summary>
-    private void Put(Bubble bubble)
-    {
-        if (!bubble.Node.IsAlive())
-        {
-            return;
-        }
-
-        bubble.Node.Active = false;
-        bubble.Node.SetParent(null, keepWorldPose: false);
-        bubble.Node.KeepAcrossScenes();
-        idle.Push(bubble);
-    }
-
-    /// <summary>A copy of the template, with what it was made with: its pose, its face's size and its parts' colours.</summary>
-    private sealed record Bubble(
-        Node Node, Node Face, SpriteRenderer[] Parts, Color[] Colors, (Vector3 Position, Quaternion Rotation, Vector3 Scale) Pose,
-        Vector3 FaceScale)
-    {
-        /// <summary>Puts back what the bubble was made with, which its last showing faded and grew.</summary>
-        public void Reset()
-        {
-            (Node.LocalPosition, Node.LocalRotation, Node.LocalScale) = Pose;
-            Face.LocalScale = FaceScale;
-            for (int i = 0; i < Parts.Length; i++)
-            {
-                Parts[i].Color = Colors[i];
-            }
-        }
     }
 }

@@ -59,14 +59,15 @@ public abstract partial class CelebrationAnimationBase
             Require<PlayerBoneHolder>().TransferBodyRotationToPlayer(false);
         }
 
-        _ = SkeletonBones;
-        PoseBlend blend = blends.Find(static blend => blend.IsFree) ?? new PoseBlend();
-        if (!blends.Contains(blend))
+        Node[] skeletonNow = SkeletonBones;
+        PoseBlend? blend = blends.Find(static blend => blend.IsFree);
+        if (blend is null)
         {
+            blend = new PoseBlend();
             blends.Add(blend);
         }
 
-        tweens.Add(blend.Start(bones.ClipIn(animation), bonesByName, blendDuration, skeleton[0]));
+        tweens.Add(blend.Start(bones.ClipIn(animation), bonesByName, blendDuration, skeletonNow[0]));
         tweens.Add(Tween.Value(() => Node.Position.Y, y => Node.Position = Node.Position with { Y = y }, 0, blendDuration, Node));
         tweens.Add(BoneTemplate.TweenLocalRotation(Node, Quaternion.Euler(0, Node.LocalEulerAngles.Y, 0), blendDuration));
     }

@@ -50,7 +50,7 @@ public sealed partial class ParticleSystem
             AddQuad(particle, toWorld, facesEye ? null : plane, scale, view);
         }
 
-        QuadWriter.Shared.FlushTo(mesh ??= new Mesh());
+        QuadWriter.Shared.FlushTo(mesh ??= TakeDrawnMesh());
         return new Geometry(mesh, Matrix4x4.Identity) { Texture = DrawnTexture };
     }
 

@@ -49,7 +49,8 @@ public sealed partial class ParticleSystem
     /// <summary>Spreads the births along the way that the node has come.</summary>
     private void Emit(int count, Vector3 from)
     {
-        for (int i = 1; i <= count && particles.Count < MaxParticles; i++)
+        List<Particle> born = count > 0 ? RoomFor(Math.Min(count, MaxParticles - particles.Count)) : particles;
+        for (int i = 1; i <= count && born.Count < MaxParticles; i++)
         {
             var (position, direction) = DrawBirthplace();
             Vector3 velocity = direction * Draw(Speed);
@@ -59,7 +60,7 @@ public sealed partial class ParticleSystem
                 velocity = Node.TransformDirection(velocity * Scale);
             }
 
-            particles.Add(new Particle
+            born.Add(new Particle
             {
                 Position = position,
                 Velocity = velocity,

@@ -11,7 +11,18 @@ public sealed partial class ParticleSystem : Renderer
 {
     private const float PrewarmStep = 0.05f;
 
-    private readonly List<Particle> particles = [];
+    /// <summary>More lists than the effects of a level use at once are not kept.</summary>
+    private const int MostSpareLists = 256;
+
+    /// <summary>Lists that systems gone left behind, with the room that their particles made, for the next copies of an effect.</summary>
+    private static readonly List<List<Particle>> SpareLists = [];
+
+    private static readonly Lock SpareLock = new();
+
+    /// <summary>Empty and shared until the first particle is born, when the system takes a list of its own.</summary>
+    private static readonly List<Particle> NoParticles = [];
+
+    private List<Particle> particles = NoParticles;
     private bool emitting;
     private bool burstIsDue;
     private float owed;
@@ -73,12 +84,87 @@ public sealed partial class ParticleSystem : Renderer
         Stop(withChildren: false, clear: true);
     }
 
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        GiveBackParticles();
+        GiveBackDrawnMesh(ref mesh);
+    }
+
     protected override void OnLateUpdate()
     {
         if (IsPlaying)
         {
             Simulate(UsesUnscaledTime ? Stage.Time.UnscaledDelta : Stage.Time.Delta);
         }
+    }
+
+    /// <summary>
+    /// The particles' own list, with room for <paramref name="more"/> of them: when it has too little, the smallest list with
+    /// enough room that a system gone left takes its place, or failing that the largest, which then grows the least.
+    /// </summary>
+    private List<Particle> RoomFor(int more)
+    {
+        int needed = particles.Count + more;
+        if (particles != NoParticles && particles.Capacity >= needed)
+        {
+            return particles;
+        }
+
+        lock (SpareLock)
+        {
+            int best = -1;
+            for (int i = 0; i < SpareLists.Count; i++)
+            {
+                int room = SpareLists[i].Capacity;
+                int bestRoom = best < 0 ? 0 : SpareLists[best].Capacity;
+                bool fits = room >= needed, bestFits = bestRoom >= needed;
+                if (best < 0 || (fits && (!bestFits || room < bestRoom)) || (!fits && !bestFits && room > bestRoom))
+                {
+                    best = i;
+                }
+            }
+
+            bool better = best >= 0 && SpareLists[best].Capacity > particles.Capacity;
+            if (!better)
+            {
+                particles = particles == NoParticles ? [] : particles;
+                return particles;
+            }
+
+            List<Particle> spare = SpareLists[best];
+            SpareLists[best] = SpareLists[^1];
+            SpareLists.RemoveAt(SpareLists.Count - 1);
+            spare.AddRange(CollectionsMarshal.AsSpan(particles));
+            if (particles != NoParticles)
+            {
+                particles.Clear();
+                SpareLists.Add(particles);
+            }
+
+            particles = spare;
+        }
+
+        return particles;
+    }
+
+    private void GiveBackParticles()
+    {
+        if (particles == NoParticles)
+        {
+            return;
+        }
+
+        particles.Clear();
+        lock (SpareLock)
+        {
+            if (SpareLists.Count < MostSpareLists)
+            {
+                SpareLists.Add(particles);
+            }
+        }
+
+        particles = NoParticles;
     }
 
     private static void TellBelow(Node node, Action<ParticleSystem> order)

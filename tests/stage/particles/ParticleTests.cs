@@ -85,4 +85,31 @@ public sealed class ParticleTests
 
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     });
+
+    [Fact]
+    public void ACopyOfAnEffectAfterOneIsGoneBearsItsParticlesInTheRoomThatOneMade() => TestStage.Run(stage =>
+    {
+        Node effect = new Node("effect").Add(new ParticleSystem { Lifetime = new(5), MaxParticles = 1000 }).Node;
+        effect.Active = false;
+        Node first = effect.Instantiate();
+        first.Active = true;
+        Node small = effect.Instantiate();
+        small.Active = true;
+        first.Require<ParticleSystem>().Emit(600);
+        small.Require<ParticleSystem>().Emit(10);
+        first.Destroy();
+        stage.Step();
+        small.Destroy();
+        stage.Step();
+
+        Node second = effect.Instantiate();
+        second.Active = true;
+        var sparks = second.Require<ParticleSystem>();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        sparks.Emit(600);
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(600, sparks.ParticleCount);
+        Assert.Equal(0, effect.Require<ParticleSystem>().ParticleCount);
+    });
 }

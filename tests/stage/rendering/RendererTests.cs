@@ -104,6 +104,32 @@ public sealed class RendererTests
     });
 
     [Fact]
+    public void ASpriteOrEffectMadeAfterOneIsGoneWritesItsShapeIntoTheMeshThatOneLeft() => TestStage.Run(stage =>
+    {
+        var spark = new Sprite(new Texture(2, 2) { Name = "spark" });
+        SpriteRenderer gone = new Node("gone").Add(new SpriteRenderer { Sprite = spark, Size = new Vector2(4, 2) });
+        ParticleSystem burst = new Node("burst").Add(new ParticleSystem { Burst = 30, Lifetime = new(5) });
+        stage.Step();
+        Mesh left = gone.GeometryFor(default)!.Value.Mesh;
+        Mesh effect = burst.GeometryFor(default)!.Value.Mesh;
+        gone.Node.Destroy();
+        burst.Node.Destroy();
+        stage.Step();
+
+        ParticleSystem next = new Node("next").Add(new ParticleSystem { Burst = 2, Lifetime = new(5) });
+        SpriteRenderer made = new Node("made").Add(new SpriteRenderer { Sprite = spark, Color = Color.Red, Size = new Vector2(1, 1) });
+        stage.Step();
+        Mesh quad = made.GeometryFor(default)!.Value.Mesh;
+        Mesh dots = next.GeometryFor(default)!.Value.Mesh;
+
+        Assert.Equal(new HashSet<Mesh>([left, effect], ReferenceEqualityComparer.Instance), [quad, dots]);
+        Assert.Equal((4, 6), (quad.VertexCount, quad.Triangles.Length));
+        Assert.All(quad.Colors.ToArray(), color => Assert.Equal((Color32)Color.Red, color));
+        Assert.Equal(new Vector3(1, 1, 0), quad.Bounds.Size);
+        Assert.Equal((8, 12), (dots.VertexCount, dots.Triangles.Length));
+    });
+
+    [Fact]
     public void AnExpectedRendererIsKeptOnceWhileHiddenAndLetGoWhenDestroyed() => TestStage.Run(stage =>
     {
         var trail = new Node("trail") { Active = false };

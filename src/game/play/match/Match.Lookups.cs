@@ -79,7 +79,23 @@ public sealed partial class Match
     }
 
     /// <summary>Of the team's shown models, by a point in the scene.</summary>
-    public Node? GetNearestPlayerToPosition(int teamId, Vector3 ballPos) => Nearest(TeamModels(teamId), ballPos);
+    /// <summary>Looked for without a list or an iterator, as the stadium's hiders ask it twice a second.</summary>
+    public Node? GetNearestPlayerToPosition(int teamId, Vector3 ballPos)
+    {
+        Node? nearest = null;
+        float nearestSquare = SearchRangeSquared;
+        for (int index = 0; index < teamPlayerCount; index++)
+        {
+            Node node = _players[teamId, index].Node;
+            float square = Vector3.DistanceSquared(node.Position, ballPos);
+            if (node.Active && square < nearestSquare)
+            {
+                (nearest, nearestSquare) = (node, square);
+            }
+        }
+
+        return nearest;
+    }
 
     public Node? GetNearestPlayerToBall(int teamId) => GetNearestPlayerToPosition(teamId, GetBallPos());
 

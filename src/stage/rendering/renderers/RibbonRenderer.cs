@@ -47,6 +47,12 @@ public abstract class RibbonRenderer : Renderer
         }
     }
 
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        GiveBackDrawnMesh(ref mesh);
+    }
+
     public override Geometry? GeometryFor(in View view)
     {
         ReadOnlySpan<Vector3> points = WorldPoints();
@@ -66,7 +72,7 @@ public abstract class RibbonRenderer : Renderer
             AddRung(points[i], Vector3.Cross(along.Normalized, facing).Normalized, travelled / length, joined: i > 0);
         }
 
-        QuadWriter.Shared.FlushTo(mesh ??= new Mesh());
+        QuadWriter.Shared.FlushTo(mesh ??= TakeDrawnMesh());
         return new Geometry(mesh, Matrix4x4.Identity) { Texture = Sprite?.Texture };
     }
 

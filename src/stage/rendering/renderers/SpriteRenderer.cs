@@ -42,6 +42,12 @@ public sealed class SpriteRenderer : Renderer
         }
     }
 
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        GiveBackDrawnMesh(ref quad);
+    }
+
     public override Geometry? GeometryFor(in View view)
     {
         if (Sprite is null || Color.A <= 0)
@@ -55,7 +61,7 @@ public sealed class SpriteRenderer : Renderer
             built = (Sprite, Color, box, FlipX, FlipY);
             Vector3 half = box.Extents * new Vector3(FlipX ? -1 : 1, FlipY ? -1 : 1, 0);
             QuadWriter.Shared.AddQuad(box.Center, Vector3.Right * half.X, Vector3.Up * half.Y, Sprite.Uv, Color);
-            QuadWriter.Shared.FlushTo(quad ??= new Mesh());
+            QuadWriter.Shared.FlushTo(quad ??= TakeDrawnMesh());
         }
 
         return new Geometry(quad, Node.LocalToWorld) { Texture = Sprite.Texture };

@@ -21,7 +21,7 @@ public class CelebrationTests
     /// What a step of a filmed celebration may allocate, with no window: the engine's frames and messages of the step, no
     /// list, iterator or closure for each player or bone.
     /// </summary>
-    private const long MaxBytesACelebrationStep = 8192;
+    private const long MaxBytesACelebrationStep = 7168;
 
     private static Node Hero => Match.match.heroInfo.Node;
 
@@ -123,6 +123,47 @@ public class CelebrationTests
         Assert.False(GameView.isCelebrateFinish);
         Assert.NotNull(HeadClearance.Watched);
         Assert.InRange(perStep, 0, MaxBytesACelebrationStep);
+    });
+
+    [Fact]
+    public void AChangeOfClipEasesEveryBoneIntoItsFirstPoseAndMakesNoTweenABone() => Isolated.Run(() =>
+    {
+        Scenario stage = Start(FullPitch);
+        var model = Hero.Require<CelebrationAnimationBase>();
+        BoneTemplate pose = CelebrationAnimationBase.GoalAnimationBones[1];
+        model.TransitionToClipAnimation(pose, 0.2f, Transfer: false);
+        stage.WaitSeconds(0.5f);
+        model.ResetPost();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        model.TransitionToClipAnimation(pose, 0.2f, Transfer: false);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        stage.WaitSeconds(0.5f);
+
+        Assert.InRange(made, 0, 2048);
+        int eased = 0;
+        foreach (Track track in Hero.Require<ClipPlayer>()[pose.Clip].Clip.Tracks)
+        {
+            if (!track.Target.StartsWith(BonePaths.Root, StringComparison.Ordinal)
+                || Hero.SelfOrDescendantNamed(track.Target) is not { } bone)
+            {
+                continue;
+            }
+
+            eased++;
+            if (track.Property == Track.Position)
+            {
+                Near.Equal(track.Values[0].AsVector3(), bone.LocalPosition);
+            }
+            else
+            {
+                Assert.True(
+                    MathF.Abs(Quaternion.Dot(track.Values[0].AsQuaternion(), bone.LocalRotation)) > 0.9999f,
+                    $"{track.Target} turned as the pose has it");
+            }
+        }
+
+        Assert.True(eased > 10, $"{eased} bones eased");
     });
 
     [Theory]

@@ -10,19 +10,8 @@ public sealed record BoneTemplate(string Clip)
 {
     public static BoneTemplate[] Of(IEnumerable<string> clips) => [.. clips.Select(clip => new BoneTemplate(clip))];
 
-    /// <summary>Starts a tween for each place and rotation that the pose sets on one of <paramref name="bones"/>.</summary>
-    public IEnumerable<Tween> TweenTo(ClipPlayer player, IReadOnlyDictionary<string, Node> bones, float seconds)
-    {
-        foreach (Track track in player[Clip].Clip.Tracks)
-        {
-            if (bones.TryGetValue(track.Target, out Node? bone))
-            {
-                yield return track.Property == Track.Position
-                    ? bone.TweenLocalPosition(track.Values[0].AsVector3(), seconds)
-                    : TweenLocalRotation(bone, track.Values[0].AsQuaternion(), seconds);
-            }
-        }
-    }
+    /// <summary>The clip of the pose, as the model's player holds it.</summary>
+    public Clip ClipIn(ClipPlayer player) => player[Clip].Clip;
 
     public static Tween TweenLocalRotation(Node node, Quaternion to, float seconds)
     {

@@ -20,10 +20,36 @@ public abstract partial class CelebrationAnimationBase
 
     private readonly List<Tween> tweens = [];
 
-    /// <summary>Hair, hats and whatever else hangs from the bones differ from model to model, and are no part of it.</summary>
-    private IEnumerable<Node> SkeletonBones =>
-        Node.Child(BonePaths.Root).SelfAndDescendants()
-            .Where(node => node.Name.StartsWith(BonePaths.Root, StringComparison.Ordinal));
+    /// <summary>The bones of <see cref="SkeletonBones"/> by name, as they were last found.</summary>
+    private readonly Dictionary<string, Node> bonesByName = [];
+
+    /// <summary>Blends into the first poses of clips, kept to be used again once their tweens are over.</summary>
+    private readonly List<PoseBlend> blends = [];
+
+    private Node[] skeleton = [];
+
+    /// <summary>
+    /// The bones, parents first, found once and again only when one is gone or the root is another. Hair, hats and whatever
+    /// else hangs from the bones differ from model to model, and are no part of it.
+    /// </summary>
+    private Node[] SkeletonBones
+    {
+        get
+        {
+            Node root = Node.Child(BonePaths.Root);
+            if (skeleton.Length == 0 || skeleton[0] != root || !Array.TrueForAll(skeleton, static bone => bone.IsAlive()))
+            {
+                skeleton = [.. root.SelfAndDescendants().Where(node => node.Name.StartsWith(BonePaths.Root, StringComparison.Ordinal))];
+                bonesByName.Clear();
+                foreach (Node bone in skeleton)
+                {
+                    bonesByName[bone.Name] = bone;
+                }
+            }
+
+            return skeleton;
+        }
+    }
 
     /// <summary>Eases every bone to a template, and the model upright onto the ground.</summary>
     public void TransitionToClipAnimation(BoneTemplate bones, float blendDuration, bool Transfer)
@@ -33,13 +59,15 @@ public abstract partial class CelebrationAnimationBase
             Require<PlayerBoneHolder>().TransferBodyRotationToPlayer(false);
         }
 
-        Dictionary<string, Node> byName = [];
-        foreach (Node bone in SkeletonBones)
+        Node[] skeletonNow = SkeletonBones;
+        PoseBlend? blend = blends.Find(static blend => blend.IsFree);
+        if (blend is null)
         {
-            byName[bone.Name] = bone;
+            blend = new PoseBlend();
+            blends.Add(blend);
         }
 
-        tweens.AddRange(bones.TweenTo(animation, byName, blendDuration));
+        tweens.Add(blend.Start(bones.ClipIn(animation), bonesByName, blendDuration, skeletonNow[0]));
         tweens.Add(Tween.Value(() => Node.Position.Y, y => Node.Position = Node.Position with { Y = y }, 0, blendDuration, Node));
         tweens.Add(BoneTemplate.TweenLocalRotation(Node, Quaternion.Euler(0, Node.LocalEulerAngles.Y, 0), blendDuration));
     }
@@ -78,10 +106,11 @@ public abstract partial class CelebrationAnimationBase
     /// <summary>Puts the skeleton back into its rest pose.</summary>
     public void ResetPost()
     {
-        foreach ((Node bone, Vector3 position, Quaternion turn) in SkeletonBones.Zip(positions ?? [], rotations))
+        Node[] bones = SkeletonBones;
+        for (int i = 0; i < bones.Length && i < rotations.Length && positions is not null; i++)
         {
-            bone.LocalPosition = position;
-            bone.LocalRotation = turn;
+            bones[i].LocalPosition = positions[i];
+            bones[i].LocalRotation = rotations[i];
         }
 
         Node.LocalEulerAngles = Vector3.One;

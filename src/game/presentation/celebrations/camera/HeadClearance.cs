@@ -35,7 +35,10 @@ public static class HeadClearance
     /// <summary>A prop, which stays hidden, is given more room: half a head of air round the head.</summary>
     private const float PropMargin = 1;
 
-    private static readonly Dictionary<Node, Renderer[]> Hidden = [];
+    private static readonly Dictionary<Node, List<Renderer>> Hidden = [];
+
+    /// <summary>Lists of hidden renderers that were given back, kept so that hiding a player or a prop makes none anew.</summary>
+    private static readonly Stack<List<Renderer>> SpareLists = [];
 
     /// <summary>Where the renderers of one prop are gathered, kept so that no step makes a list of its own.</summary>
     private static readonly List<Renderer> PropRenderers = [];
@@ -61,9 +64,9 @@ public static class HeadClearance
     public static void Release()
     {
         (scorer, filming) = (null, null);
-        foreach (Renderer[] renderers in Hidden.Values)
+        foreach (List<Renderer> renderers in Hidden.Values)
         {
-            Array.ForEach(renderers, Reveal);
+            RevealAll(renderers);
         }
 
         Hidden.Clear();
@@ -143,26 +146,39 @@ public static class HeadClearance
 
     private static void Show(Node node)
     {
-        if (Hidden.Remove(node, out Renderer[]? renderers))
+        if (Hidden.Remove(node, out List<Renderer>? renderers))
         {
-            Array.ForEach(renderers, Reveal);
+            RevealAll(renderers);
         }
     }
 
-    private static void Reveal(Renderer renderer)
+    /// <summary>Shows the renderers again and keeps their list for the next one hidden.</summary>
+    private static void RevealAll(List<Renderer> renderers)
     {
-        if (renderer.IsAlive())
+        foreach (Renderer renderer in renderers)
         {
-            renderer.Enabled = true;
+            if (renderer.IsAlive())
+            {
+                renderer.Enabled = true;
+            }
         }
+
+        renderers.Clear();
+        SpareLists.Push(renderers);
     }
 
     private static void HideIf(Node node, bool isInTheWay)
     {
         if (isInTheWay && !Hidden.ContainsKey(node))
         {
-            Renderer[] shown = [.. node.GetAllInChildren<Renderer>(includeInactive: true).Where(renderer => renderer.Enabled)];
-            Array.ForEach(shown, renderer => renderer.Enabled = false);
+            List<Renderer> shown = SpareLists.TryPop(out List<Renderer>? spare) ? spare : [];
+            node.CollectInChildren(shown, includeInactive: true);
+            shown.RemoveAll(static renderer => !renderer.Enabled);
+            foreach (Renderer renderer in shown)
+            {
+                renderer.Enabled = false;
+            }
+
             Hidden[node] = shown;
         }
     }

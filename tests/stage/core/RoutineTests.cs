@@ -39,6 +39,30 @@ public sealed class RoutineTests
         }
     });
 
+    /// <summary>
+    /// An interruption holds the routines outside its node, unless one goes on through it, as the change from a loading screen
+    /// to the game must while a window that interrupts waits under that screen.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void AnInterruptionHoldsARoutineUnlessItGoesOnThroughIt(bool goesOn, bool ended) => TestStage.Run(stage =>
+    {
+        bool ready = false, done = false;
+        Routine routine = new Node("loading").Add<Probe>().StartRoutine(Switch());
+        routine.GoesOnThroughInterruptions = goesOn;
+        Interruption.Begin(new Node("consent"));
+        ready = true;
+        stage.Step(10);
+        Assert.Equal(ended, done);
+
+        IEnumerator<Wait> Switch()
+        {
+            yield return Wait.Until(() => ready);
+            done = true;
+        }
+    });
+
     [Theory]
     [InlineData("disable", true, true)]
     [InlineData("hide", false, true)]

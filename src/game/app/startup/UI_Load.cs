@@ -151,6 +151,7 @@ public sealed class UI_Load : Component
             loadingOver = true;
             SettleStartUpMemory();
         }));
+        switching.GoesOnThroughInterruptions = true;
 
         // A routine logs its own exception and just ends, which would leave this screen up for ever.
         if (!switching.IsRunning && !loadingOver)

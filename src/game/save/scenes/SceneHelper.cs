@@ -83,7 +83,7 @@ public static class SceneHelper
         return LoadScenesAsync(loads, () =>
         {
             HoldBehindCover();
-            host.StartRoutine(ChangeWhenReady());
+            host.StartRoutine(ChangeWhenReady()).GoesOnThroughInterruptions = true;
         });
 
         IEnumerator<Wait> ChangeWhenReady()

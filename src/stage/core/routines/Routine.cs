@@ -17,6 +17,12 @@ public sealed class Routine
 
     public bool IsRunning { get; private set; }
 
+    /// <summary>
+    /// Whether the routine goes on while something interrupts the game, as a change of scenes that the interruption's window
+    /// waits on must: held, it would keep a loading screen over that window for good.
+    /// </summary>
+    public bool GoesOnThroughInterruptions { get; set; }
+
     internal Component Host { get; }
 
     internal bool IsTimer { get; }
@@ -29,7 +35,7 @@ public sealed class Routine
     internal void ResumeIfDue(bool atEndOfFrame)
     {
         bool isDue = wait.IsForEndOfFrame ? atEndOfFrame : !atEndOfFrame && waitingSince != Time.FrameCount;
-        if (isDue && !Interruption.Holds(Host))
+        if (isDue && (GoesOnThroughInterruptions || !Interruption.Holds(Host)))
         {
             Resume(whateverTheWait: false);
         }

@@ -84,11 +84,13 @@ internal sealed class Striker(Scenario stage)
 
     /// <summary>
     /// Swipes the kick; fails where a press on the ball, as the player sees it, starts no kick. Near the screen's edge nothing
-    /// starts, by design, and a ball that a look around has put there is swiped at all the same.
+    /// starts, by design, and a ball that a look around has put there is swiped at all the same. A window in its closing
+    /// motion still lies over the ball and swallows touches, so the press waits until it has gone, as a player's would.
     /// </summary>
     public void Swipe(Kick kick)
     {
         const int EdgeGap = 100;
+        stage.WaitUntil("no window is closing", () => Tween_Close.ActiveRef == 0);
         List<Vector2> path = PathOf(kick);
         stage.Hold(path[0]);
         bool isInReach = path[0] is { X: > EdgeGap and < Screen.Width - EdgeGap, Y: > EdgeGap and < Screen.Height - EdgeGap };

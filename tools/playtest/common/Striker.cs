@@ -1,9 +1,11 @@
 using System.Numerics;
+using PM.Ads;
 using PM.App;
 using PM.Engine;
 using PM.Play;
 using PM.Save;
 using PM.Stage;
+using PM.Stage.Canvas;
 using PM.Stage.Rendering;
 
 namespace PM.Playtest;
@@ -42,6 +44,14 @@ internal sealed class Striker(Scenario stage)
     }
 
     private static BallDestInput Shot => Match.match.ballDestInput;
+
+    /// <summary>
+    /// True while a window that covers the game is open, also under the top one: the wind gauge and the immersive ad's frame
+    /// lie over the game without covering it, and a quit question asked in a side game stays under the windows that follow.
+    /// </summary>
+    public static bool IsUnderWindow => ViewManager.Instance.OpenWindows.Any(static window =>
+        window.WindowId is not (WindowID.Win_ImmersiveADStart or WindowID.Win_LuckyShotWind)
+        && (window is not Win_PromoteGame || Win_PromoteGame.Showing));
 
     public static Vector2 OnScreen(Vector3 scenePoint) => PelmoraCamera.Instance.ControlCamera.WorldToScreenPoint(scenePoint).XY;
 
@@ -94,11 +104,11 @@ internal sealed class Striker(Scenario stage)
         List<Vector2> path = PathOf(kick);
         stage.Hold(path[0]);
         bool isInReach = path[0] is { X: > EdgeGap and < Screen.Width - EdgeGap, Y: > EdgeGap and < Screen.Height - EdgeGap };
-        if (isInReach && Shot.InputStep != BallDestInput.INPUT_STATE.KICK_BALL)
+        if (isInReach && !IsUnderWindow && Shot.InputStep != BallDestInput.INPUT_STATE.KICK_BALL)
         {
             stage.Release();
             throw new InvalidOperationException(
-                $"In level {GameView.CurrentLevelId}, a press on the ball where it is seen, at {path[0]}, started no kick: the shot input is in {Shot.InputStep}.");
+                $"In level {GameView.CurrentLevelId}, a press on the ball where it is seen, at {path[0]}, started no kick: the shot input is in {Shot.InputStep}; at the point lies {Pointer.HitAt(path[0])?.Path ?? "no control"}, open windows [{string.Join(", ", ViewManager.Instance.OpenWindows.Select(window => window.WindowId))}].");
         }
 
         path.Skip(1).ToList().ForEach(stage.Hold);

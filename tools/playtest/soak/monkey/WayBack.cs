@@ -20,11 +20,6 @@ internal sealed class WayBack(WatchedGame game, Random dice)
 
     private Scenario Stage => game.Stage;
 
-    private static bool IsUnderWindow =>
-        Campaigner.Current is { } window
-        && window.WindowId is not (App.WindowID.Win_ImmersiveADStart or App.WindowID.Win_LuckyShotWind)
-        && (window is not Win_PromoteGame || Win_PromoteGame.Showing);
-
     /// <summary>True once a kick has been taken and played out, or the game has been quit.</summary>
     public bool LeadsToPlay()
     {
@@ -32,7 +27,7 @@ internal sealed class WayBack(WatchedGame game, Random dice)
         for (int move = 0; move < MostMoves && World.ExitCode is null; move++)
         {
             Stage.WaitSeconds(0.6f);
-            bool isCovered = IsUnderWindow || Campaigner.View.tolvarRewind is not null;
+            bool isCovered = Striker.IsUnderWindow || Campaigner.View.tolvarRewind is not null;
             if (kicked && (isCovered || Striker.IsToKick))
             {
                 return true;

@@ -101,7 +101,9 @@ internal sealed class HostileRound(int seed, int round)
     /// <summary>The game's own line for a value it cannot use: it names the flag, or is one of the set texts of the ad tiers and
     /// the revenue triggers.</summary>
     private bool IsRefusal(string message) =>
-        message.StartsWith("failed to parse", StringComparison.Ordinal) || Flags.Keys.Any(key => message.Contains($"\"{key}\""));
+        message.StartsWith("failed to parse", StringComparison.Ordinal)
+        || Flags.Keys.Any(key => message.Contains($"\"{key}\""))
+        || (message == "earn_ts count not equal to troas limit count" && Flags.Keys.Any(key => key.StartsWith("earn_ts", StringComparison.Ordinal)));
 
     private Random Dice(int purpose) => new((seed * 100003) + (round * 10) + purpose);
 

@@ -195,9 +195,13 @@ internal sealed partial class GraphicsDevice
         }
     }
 
+    /// <remarks>
+    /// Those sent a band of rows at a time among them: a stadium's lightmaps are the largest pictures of its first picture, and
+    /// left out here they were sent in it.
+    /// </remarks>
     private void Want(Texture? texture)
     {
-        if (texture is not null and not RenderTexture && !texture.FillsByRows && wantedSet.Add(texture))
+        if (texture is not null and not RenderTexture && wantedSet.Add(texture))
         {
             wanted.Add(texture);
         }

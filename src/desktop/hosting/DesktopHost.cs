@@ -198,8 +198,9 @@ public sealed class DesktopHost : IHost, IDisposable
         {
             Step();
 
-            // Catching up across a change of scenes would skip the loading screen, which lasts only a few steps.
-            if (Scenes.IsChanging)
+            // Catching up across a change of scenes would skip the loading screen, which lasts only a few steps; and the starts of
+            // a scene come in paced to a frame's room, so a picture follows each step of them.
+            if (Scenes.IsChanging || Scenes.IsStarting)
             {
                 break;
             }

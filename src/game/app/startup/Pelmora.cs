@@ -45,7 +45,29 @@ public sealed class Pelmora : MonoSingleton<Pelmora>
     /// </summary>
     public void Init()
     {
-        (string Name, Action Start)[] managers =
+        foreach (Action start in Starts)
+        {
+            start();
+        }
+    }
+
+    /// <summary>The starts that <see cref="Init"/> makes, in order, for a caller that takes them a few at a time.</summary>
+    public IEnumerable<Action> Starts
+    {
+        get
+        {
+            foreach (var (name, start) in Managers)
+            {
+                yield return () =>
+                {
+                    Log.Info($"starting {name}");
+                    start();
+                };
+            }
+        }
+    }
+
+    private static (string Name, Action Start)[] Managers =>
         [
             (nameof(MatchData), MatchData.Load),
             (nameof(LoadLevelData), LoadLevelData.InitFlatBuffCache),
@@ -56,12 +78,6 @@ public sealed class Pelmora : MonoSingleton<Pelmora>
             (nameof(TournamentThemeManager), TournamentThemeManager.Instance.Init),
             (nameof(RatingStarManager), RatingStarManager.Instance.Init),
         ];
-        foreach (var (name, start) in managers)
-        {
-            Log.Info($"starting {name}");
-            start();
-        }
-    }
 
     public void SetTargetFrameRate(int frame)
     {

@@ -61,16 +61,19 @@ public sealed class UI_Load : Component
         }
     }
 
-    private static void OrFail(Action step)
+    /// <summary>Runs the step; false when it failed, which ends the run with the cause.</summary>
+    private static bool OrFail(Action step)
     {
         try
         {
             step();
+            return true;
         }
         catch (Exception error)
         {
             World.Fail($"The game could not start: {error.Message}");
             Log.Exception(error);
+            return false;
         }
     }
 
@@ -103,7 +106,7 @@ public sealed class UI_Load : Component
         if (succeeded)
         {
             Log.Info("resources are ready");
-            OrFail(StartInit);
+            StartInPieces(StartInit());
         }
         else
         {
@@ -111,13 +114,28 @@ public sealed class UI_Load : Component
         }
     }
 
-    private void StartInit()
+    /// <summary>
+    /// The game's managers, in order. Together they take several frames' time the first time, so they start in pieces, a
+    /// frame's room at a time, and the loading screen goes on drawing meanwhile.
+    /// </summary>
+    private IEnumerable<object?> StartInit()
     {
-        SoundEffect.Instance.Init();
-        ViewManager.Instance.Init();
-        Connection.Instance.AddListener(ViewManager.Instance.ReceiveMessage);
-        Pelmora.Instance.Init();
-        StringLoader.Instance.Init();
+        Action[] starts =
+        [
+            SoundEffect.Instance.Init, ViewManager.Instance.Init,
+            () => Connection.Instance.AddListener(ViewManager.Instance.ReceiveMessage), .. Pelmora.Instance.Starts,
+            StringLoader.Instance.Init,
+        ];
+        foreach (Action start in starts)
+        {
+            if (!OrFail(start))
+            {
+                yield break;
+            }
+
+            yield return null;
+        }
+
         resMangerInit = true;
     }
 

@@ -17,7 +17,10 @@ public sealed partial class RemoteMatch
     private const float OpeningStep = 0.02f;
 
     /// <summary>Prepares the exchange, the scene and the camera for the current level.</summary>
-    public void Restart(bool switchScene, bool startOver)
+    public void Restart(bool switchScene, bool startOver) => RestartInPieces(switchScene, startOver).RunWhole();
+
+    /// <summary>As <see cref="Restart"/>, in pieces that may each be a step's work.</summary>
+    public IEnumerable<object?> RestartInPieces(bool switchScene, bool startOver)
     {
         ClearGameBuffer(clearGameBuff: true);
         EndPresentations();
@@ -29,7 +32,13 @@ public sealed partial class RemoteMatch
         config.Training = GameData.IsTraining(sceneId) && GameData.IsTraining(sceneId + 1);
         config.Novice = ABTest.MatchFastfinish || (sceneId <= LastNoviceScene && ABTest.NewbieFastfinish
             && !GameDataEffective.DailyChallenge && !GameDataEffective.Turntable && !GameDataEffective.Tournament);
-        _match.InitMatch(config, GameView.CurrentLevelData);
+        yield return null;
+        foreach (object? piece in _match.InitMatchInPieces(config, GameView.CurrentLevelData))
+        {
+            yield return piece;
+        }
+
+        yield return null;
         PoseCameraForLevel();
         _match.PlayClimate(0, 0);
         if (switchScene && DebugCineData.Enabled)
@@ -40,6 +49,7 @@ public sealed partial class RemoteMatch
         gameTime = 0;
         ReplayManager.Instance.Reset();
         _match.LastScorePlayerId = -1;
+        yield return null;
         if (switchScene)
         {
             StartAdmissionTimeline();

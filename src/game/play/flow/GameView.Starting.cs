@@ -19,11 +19,14 @@ public sealed partial class GameView
     /// <summary>Counts the starts of a scene, so that a fade begun for the next level does nothing after one.</summary>
     private int sceneStarts;
 
-    public void StartNewMatch()
+    public void StartNewMatch() => StartNewMatchInPieces().RunWhole();
+
+    /// <summary>As <see cref="StartNewMatch"/>, in pieces that may each be a step's work.</summary>
+    private IEnumerable<object?> StartNewMatchInPieces()
     {
         rewindCount = 0;
         match.StartRemote();
-        RestartGame(switchScene: true);
+        return RestartGameInPieces(switchScene: true);
     }
 
     /// <summary>Leaves the running scene for the one that is now chosen, once its stadium is loaded.</summary>
@@ -62,7 +65,9 @@ public sealed partial class GameView
     /// <summary>
     /// Starts the scene from its first level: at once with a new level list, or else with the same one behind a fade.
     /// </summary>
-    public void RestartGame(bool switchScene)
+    public void RestartGame(bool switchScene) => RestartGameInPieces(switchScene).RunWhole();
+
+    private IEnumerable<object?> RestartGameInPieces(bool switchScene)
     {
         this.switchScene = switchScene;
         sceneStarts++;
@@ -76,7 +81,10 @@ public sealed partial class GameView
         EventLog.LogEvent("level_start", "level", MatchEventLog.SceneId);
         if (switchScene)
         {
-            DelayRestartGame();
+            foreach (object? piece in DelayRestartGameInPieces())
+            {
+                yield return piece;
+            }
         }
         else
         {
@@ -101,7 +109,9 @@ public sealed partial class GameView
         GameDataEffective.DailyChallengeRewindCount = GameDataEffective.DailyChallengeRewindMaxCount;
     }
 
-    public void DelayRestartGame()
+    public void DelayRestartGame() => DelayRestartGameInPieces().RunWhole();
+
+    private IEnumerable<object?> DelayRestartGameInPieces()
     {
         if (switchScene)
         {
@@ -115,7 +125,12 @@ public sealed partial class GameView
         ReplayManager.Instance.Init();
         HeroStarManager.Instance.ClearCollection();
         RatingStarManager.Instance.ClearCollection();
-        match.Restart(switchScene, startOver: true);
+        yield return null;
+        foreach (object? piece in match.RestartInPieces(switchScene, startOver: true))
+        {
+            yield return piece;
+        }
+
         match.OnMatchStart();
         PrepareNewLevel();
 

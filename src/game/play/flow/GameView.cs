@@ -59,14 +59,24 @@ public sealed partial class GameView : Component
         mainViewNew?.OnClose += OnHomeClosed;
     }
 
-    protected override void OnStart()
+    /// <remarks>
+    /// The first set-up of a match meets much for the first time, and takes several frames' time: behind the loading screen
+    /// it goes in pieces, a frame's room at a time, which the screen waits for.
+    /// </remarks>
+    protected override void OnStart() => StartInPieces(Starting());
+
+    private IEnumerable<object?> Starting()
     {
         // Not in wake: the scene's nodes are still being woken then, and a moved one would be passed over.
         LayFadeOverHome();
         ClearCommentary();
         match.ballDestInput.OnInputBallKick += OnInputBallKick;
         match.ballDestInput.OnMateTargeted += OnMateTargeted;
-        StartNewMatch();
+        foreach (object? piece in StartNewMatchInPieces())
+        {
+            yield return piece;
+        }
+
         ThemeManager.Instance.EffectiveTheme = ABTest.BattlePassUIPlan;
         TournamentThemeManager.Instance.EffectiveTheme = ABTest.TournamentUIPlan;
         ReportStartup();

@@ -10,6 +10,9 @@ public sealed partial class Match
 {
     private Routine? restarting;
 
+    /// <summary>While a level is set up in pieces: the match does not run on a half-made one.</summary>
+    private bool settingUp;
+
     /// <summary>Sets the current level up and, as soon as the engine is there, starts it in the engine.</summary>
     /// <param name="switchScene">True when this enters a scene.</param>
     /// <param name="startOver">True when the scene begins from its first level.</param>
@@ -19,10 +22,45 @@ public sealed partial class Match
         restarting = StartRoutine(RestartSteps(switchScene, startOver));
     }
 
+    /// <summary>
+    /// As <see cref="Restart"/>, in pieces that may each be a step's work: the level is set up, and then started in the engine
+    /// in a piece of its own, as when the engine is not there yet. Run whole, a fault in setting up is the caller's.
+    /// </summary>
+    public IEnumerable<object?> RestartInPieces(bool switchScene, bool startOver)
+    {
+        restarting?.Stop();
+        PauseMark = 0;
+        settingUp = true;
+        try
+        {
+            foreach (object? piece in remoteMatch?.RestartInPieces(switchScene, startOver) ?? [])
+            {
+                yield return piece;
+            }
+        }
+        finally
+        {
+            settingUp = false;
+        }
+
+        yield return null;
+        restarting = StartRoutine(StartInEngine());
+    }
+
     private IEnumerator<Wait> RestartSteps(bool switchScene, bool startOver)
     {
         PauseMark = 0;
         remoteMatch?.Restart(switchScene, startOver);
+        using IEnumerator<Wait> starting = StartInEngine();
+        while (starting.MoveNext())
+        {
+            yield return starting.Current;
+        }
+    }
+
+    /// <summary>As soon as the engine is there, starts the level that has been set up in it.</summary>
+    private IEnumerator<Wait> StartInEngine()
+    {
         while (!SoccerMatchAI.IsReady)
         {
             yield return Wait.Frame;

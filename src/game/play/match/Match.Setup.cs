@@ -38,7 +38,10 @@ public sealed partial class Match
     /// <summary>
     /// Turns the permanent rig into the scene of one level, and completes the configuration with the props' shapes.
     /// </summary>
-    public void InitMatch(MatchConfig config, LevelRecord data)
+    public void InitMatch(MatchConfig config, LevelRecord data) => InitMatchInPieces(config, data).RunWhole();
+
+    /// <summary>As <see cref="InitMatch"/>, in pieces that may each be a step's work.</summary>
+    public IEnumerable<object?> InitMatchInPieces(MatchConfig config, LevelRecord data)
     {
         int hero = data.Level is { } entry ? TakeEntry(entry) : TakeEntry(data.Cine.Required());
         config.StadiumInfo.Clear();
@@ -48,6 +51,7 @@ public sealed partial class Match
         DressTeams();
         ChooseHero(hero);
         ShowHeroMark();
+        yield return null;
         TakeOverBallWithPhysics(false);
         ballDestInput.Init(LoadTutorial.GetTutorialHint(GameView.CurrentLevelId), GameView.CurrentLevelId);
         GameDataEffective.BattlePass = EarnsBattlePassCoins();
@@ -57,10 +61,11 @@ public sealed partial class Match
             HeroStarManager.Instance.GenerateForLevel(this);
         }
 
+        yield return null;
         PrepareCourt();
         if (data.Level is not { } level)
         {
-            return;
+            yield break;
         }
 
         InitGoals(InitTools(config, level));

@@ -132,7 +132,7 @@ public sealed partial class Match : Component
 
     protected override void OnUpdate()
     {
-        if (remoteMatch is null || !_Running)
+        if (remoteMatch is null || !_Running || settingUp)
         {
             return;
         }

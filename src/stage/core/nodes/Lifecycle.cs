@@ -10,6 +10,7 @@ internal static class Lifecycle
     private static readonly List<Component> Updating = [];
     private static readonly List<Component> LateUpdating = [];
     private static readonly Queue<Component> Unstarted = [];
+    private static readonly Queue<(Component Owner, IEnumerator<object?> Pieces)> StartsInPieces = [];
     private static readonly List<(StageObject Target, float Due)> Doomed = [];
     private static readonly Dictionary<Type, (bool Update, bool LateUpdate)> Overrides = [];
     private static bool holdsRetired;
@@ -38,12 +39,18 @@ internal static class Lifecycle
 
     public static void ScheduleStart(Component component) => Unstarted.Enqueue(component);
 
+    /// <summary>The rest of a start that goes in pieces, taken up before the components still to start.</summary>
+    public static void ContinueStart(Component owner, IEnumerator<object?> pieces) => StartsInPieces.Enqueue((owner, pieces));
+
     public static void ScheduleDestruction(StageObject target, float delay) => Doomed.Add((target, Time.Now + delay));
 
     public static void NoteRetirement() => holdsRetired = true;
 
     /// <summary>Whether the starts of a scene just placed are spread over steps, as many a step as the room allows.</summary>
     public static bool PacesStarts { get; private set; }
+
+    /// <summary>While starts are paced, or the pieces of a start are still to run.</summary>
+    public static bool IsStarting => PacesStarts || StartsInPieces.Count > 0;
 
     /// <summary>From the next call on, starts go on only while the step is within <see cref="Scenes.StartRoom"/>.</summary>
     public static void PaceStarts() => PacesStarts = Unstarted.Count > 0 && Scenes.StartRoom != TimeSpan.MaxValue;
@@ -57,16 +64,28 @@ internal static class Lifecycle
 
     public static void StartNewcomers()
     {
-        while (Unstarted.Count > 0)
+        while (StartsInPieces.Count > 0 || Unstarted.Count > 0)
         {
-            // Paced, a step starts at least one, so that the scene comes to be started whatever the machine.
-            if (PacesStarts && startedThisStep && Stopwatch.GetElapsedTime(stepBegan) >= Scenes.StartRoom)
+            // Paced, a step starts at least one, so that the scene comes to be started whatever the machine. The pieces of a
+            // start are paced wherever starts have a room, as the start asked for it.
+            bool paced = StartsInPieces.Count > 0 ? Scenes.StartRoom != TimeSpan.MaxValue : PacesStarts;
+            if (paced && startedThisStep && Stopwatch.GetElapsedTime(stepBegan) >= Scenes.StartRoom)
             {
                 return;
             }
 
-            Component component = Unstarted.Dequeue();
             startedThisStep = true;
+            if (StartsInPieces.TryPeek(out var start))
+            {
+                if (!start.Owner.RunPiece(start.Pieces))
+                {
+                    StartsInPieces.Dequeue();
+                }
+
+                continue;
+            }
+
+            Component component = Unstarted.Dequeue();
             component.StartIfDue();
         }
 

@@ -45,8 +45,11 @@ public static class Scenes
     /// </summary>
     public static TimeSpan StartRoom { get; set; } = TimeSpan.MaxValue;
 
-    /// <summary>While the components of a scene placed in an earlier step are still being started, a few a step.</summary>
-    public static bool IsStarting => Lifecycle.PacesStarts;
+    /// <summary>
+    /// While the components of a scene placed in an earlier step are still being started, a few a step, and while a start
+    /// that goes in pieces has some left.
+    /// </summary>
+    public static bool IsStarting => Lifecycle.IsStarting;
 
     /// <summary>Holds what survives scene loads; it is not among the <see cref="Loaded"/>.</summary>
     public static Scene Persistent { get; } = new("(persistent)");

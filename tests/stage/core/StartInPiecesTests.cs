@@ -1,0 +1,89 @@
+using PM.TestSupport;
+
+namespace PM.Stage.Tests;
+
+public sealed class StartInPiecesTests
+{
+    /// <summary>
+    /// With a room for starts, each piece of a start that goes in pieces takes a step of its own here (the room is none), before
+    /// the next component starts, and the scenes count as starting until the last has run; without one, the whole start runs
+    /// at once, before the next component's. A fault in a piece is logged and ends the rest, and so does the owner's end.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "", "|a.0 a.update|True", "|a.1 a.update|True", "|a.2 b.start a.update b.update b.late|False")]
+    [InlineData(false, "", "|a.0 a.1 a.2 b.start a.update b.update b.late|False")]
+    [InlineData(true, "fails", "|a.0 a.update|True", "|b.start a.update b.update b.late|False")]
+    [InlineData(true, "destroyed", "|a.0 a.update|True", "|b.start b.update b.late|False")]
+    public void APieceOfAStartTakesAStepOfItsOwnWhereStartsHaveARoom(bool room, string fault, params string[] expected) =>
+        TestStage.Run(stage =>
+        {
+            if (room)
+            {
+                Scenes.StartRoom = TimeSpan.Zero;
+            }
+
+            InPieces a = new Node("a").Add<InPieces>();
+            a.Fault = fault;
+            new Node("b").Add<Probe>();
+            Probe.Drain();
+
+            List<string> steps = [];
+            while (steps.Count < expected.Length)
+            {
+                stage.Step();
+                steps.Add($"|{Probe.Drain()}|{Scenes.IsStarting}");
+            }
+
+            Assert.Equal(expected, steps);
+            Assert.Equal(fault == "fails" ? 1 : 0, stage.Errors.Count);
+        });
+
+    /// <summary>Run whole, the pieces all run in the call, in order.</summary>
+    [Fact]
+    public void PiecesRunWholeRunInTheCall()
+    {
+        List<int> ran = [];
+        Count().RunWhole();
+        Assert.Equal([0, 1, 2], ran);
+
+        IEnumerable<object?> Count()
+        {
+            for (int piece = 0; piece < 3; piece++)
+            {
+                ran.Add(piece);
+                yield return null;
+            }
+        }
+    }
+
+    private sealed class InPieces : Component
+    {
+        public string Fault { get; set; } = "";
+
+        protected override void OnStart() => StartInPieces(Pieces());
+
+        protected override void OnUpdate() => Probe.Journal.Add($"{Node.Name}.update");
+
+        private IEnumerable<object?> Pieces()
+        {
+            for (int piece = 0; piece < 3; piece++)
+            {
+                if (piece == 1 && Fault == "fails")
+                {
+                    throw new InvalidOperationException("The piece fails.");
+                }
+
+                Probe.Journal.Add($"{Node.Name}.{piece}");
+                if (piece == 0 && Fault == "destroyed")
+                {
+                    Node.Destroy();
+                }
+
+                if (piece < 2)
+                {
+                    yield return null;
+                }
+            }
+        }
+    }
+}

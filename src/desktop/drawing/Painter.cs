@@ -231,6 +231,19 @@ internal sealed unsafe partial class Painter
     /// <summary>The device keeps its own copy, so the texture's pixels may go until they are next asked for.</summary>
     private DeviceTexture Upload(Texture texture)
     {
+        if (!DrawProfile.EachDraw)
+        {
+            return Send(texture);
+        }
+
+        DrawProfile.Mark("before-upload");
+        DeviceTexture copy = Send(texture);
+        DrawProfile.Mark("upload", $"{texture.Name}:{texture.Width}x{texture.Height}");
+        return copy;
+    }
+
+    private DeviceTexture Send(Texture texture)
+    {
         uploads++;
         if (FreesUndrawnSince is { } since)
         {

@@ -52,7 +52,7 @@ internal sealed unsafe partial class GraphicsDevice
         double began = Time.PreciseUnscaledNow;
         bool sweepsUndrawn = Scenes.IsChanging || scenesWereChanging;
         scenesWereChanging = Scenes.IsChanging;
-        painter.FreesUndrawnSince = sweepsUndrawn ? began : null;
+        painter.FreesUndrawnSince = null;
         KeepTakenBehindCover();
         WarmAhead();
         DrawProfile.Mark("warm");
@@ -76,6 +76,11 @@ internal sealed unsafe partial class GraphicsDevice
         overlayPass.PrepareTextures(overlay, firstSeen ?? 0);
         overlayPass.ForeseeIfNew(overlay, frame, Screen.Size);
         PrepareToTakeIn();
+
+        // From here on, the first upload frees what the picture has not drawn so far: what the overlay shows and what is taken in
+        // count as drawn once prepared, as each camera's things do when it prepares them, so that an upload before their draws
+        // does not free them only for them to be uploaded again.
+        painter.FreesUndrawnSince = sweepsUndrawn ? began : null;
         DrawProfile.Mark("overlay-prepare");
         // Under a window that hides it, the cameras' picture is drawn only as far as HiddenScene says.
         var sceneNow = (Renderer.All.Count, Camera.All.Count);

@@ -72,6 +72,12 @@ internal sealed unsafe partial class GraphicsDevice
         bool coverIsNew = firstSeen is not null && !wasCovered;
         wasCovered = firstSeen is not null;
 
+        // While scenes change, what the picture does not show goes, as the sweep says.
+        if (firstSeen is > 0 and int hiddenUpTo && !sweepsUndrawn)
+        {
+            overlayPass.KeepHidden(overlay, hiddenUpTo);
+        }
+
         // The overlay's new pictures are decoded, and its new draws compiled, on other threads while the cameras' picture is drawn.
         overlayPass.PrepareTextures(overlay, firstSeen ?? 0);
         overlayPass.ForeseeIfNew(overlay, frame, Screen.Size);

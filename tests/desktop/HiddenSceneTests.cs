@@ -13,6 +13,7 @@ public sealed class HiddenSceneTests
         { "covered, a camera come", true, false, false, (41, 3), nameof(SceneDraw.Whole) },
         { "the cover's first picture", true, true, false, (41, 3), nameof(SceneDraw.Kept) },
         { "covered while scenes change", true, false, true, Drawn, nameof(SceneDraw.Whole) },
+        { "a loading cover's first picture, as scenes begin to change", true, true, true, Drawn, nameof(SceneDraw.Kept) },
     };
 
     [Theory]

@@ -26,5 +26,10 @@ public sealed class OverlayPassTests
         read.Clear();
         OverlayPass.PicturesRead(list, 0, read);
         Assert.Equal([hidden, shown, masked], read);
+
+        // What the cover hides is kept on the device, not uploaded, while the window in front is up.
+        read.Clear();
+        OverlayPass.PicturesHidden(list, OverlayCover.FirstSeen(list, Extent) ?? 0, read);
+        Assert.Equal([hidden], read);
     }
 }

@@ -21,7 +21,10 @@ internal static unsafe class DrawProfile
 
     public static bool IsOn { get; } = !string.IsNullOrEmpty(Path);
 
-    /// <summary>With PM_DRAW_PROFILE_ITEMS=1 as well, each draw of a camera is a pass of its own.</summary>
+    /// <summary>
+    /// With PM_DRAW_PROFILE_ITEMS=1 as well, each draw of a camera is a pass of its own, and so is each upload of a picture,
+    /// named by the picture and its size, such as "upload:kit:328x328".
+    /// </summary>
     public static bool EachDraw { get; } = IsOn && Environment.GetEnvironmentVariable("PM_DRAW_PROFILE_ITEMS") == "1";
 
     /// <summary>The steps' time before the picture, measured by the caller.</summary>

@@ -52,7 +52,7 @@ internal sealed unsafe partial class GraphicsDevice
         double began = Time.PreciseUnscaledNow;
         bool sweepsUndrawn = Scenes.IsChanging || scenesWereChanging;
         scenesWereChanging = Scenes.IsChanging;
-        painter.FreesUndrawnSince = sweepsUndrawn ? began : null;
+        painter.FreesUndrawnSince = null;
         KeepTakenBehindCover();
         WarmAhead();
         DrawProfile.Mark("warm");
@@ -72,10 +72,21 @@ internal sealed unsafe partial class GraphicsDevice
         bool coverIsNew = firstSeen is not null && !wasCovered;
         wasCovered = firstSeen is not null;
 
+        // While scenes change, what the picture does not show goes, as the sweep says.
+        if (firstSeen is > 0 and int hiddenUpTo && !sweepsUndrawn)
+        {
+            overlayPass.KeepHidden(overlay, hiddenUpTo);
+        }
+
         // The overlay's new pictures are decoded, and its new draws compiled, on other threads while the cameras' picture is drawn.
         overlayPass.PrepareTextures(overlay, firstSeen ?? 0);
         overlayPass.ForeseeIfNew(overlay, frame, Screen.Size);
         PrepareToTakeIn();
+
+        // From here on, the first upload frees what the picture has not drawn so far: what the overlay shows and what is taken in
+        // count as drawn once prepared, as each camera's things do when it prepares them, so that an upload before their draws
+        // does not free them only for them to be uploaded again.
+        painter.FreesUndrawnSince = sweepsUndrawn ? began : null;
         DrawProfile.Mark("overlay-prepare");
         // Under a window that hides it, the cameras' picture is drawn only as far as HiddenScene says.
         var sceneNow = (Renderer.All.Count, Camera.All.Count);

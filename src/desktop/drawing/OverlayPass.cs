@@ -192,10 +192,33 @@ internal sealed unsafe class OverlayPass
         pictures.Clear();
     }
 
-    /// <summary>Adds the pictures that the list's batches from <paramref name="firstSeen"/> on read, by their own state or a model's.</summary>
-    public static void PicturesRead(DrawList list, int firstSeen, List<Texture> into)
+    /// <summary>
+    /// Counts the pictures of what lies under a cover as drawn, those that are on the device: the windows below the one in front
+    /// come back as they were when it goes, rather than with every picture that it hid for a moment uploaded again in one
+    /// frame, and a sheet of pictures that they share with the window in front stays while any of them shows it. Nothing is
+    /// uploaded for them.
+    /// </summary>
+    /// <param name="firstSeen">The first batch in sight, as <see cref="OverlayCover"/> finds; those before it are hidden.</param>
+    public void KeepHidden(DrawList list, int firstSeen)
     {
-        foreach (ref readonly DrawBatch batch in list.Batches[firstSeen..])
+        PicturesHidden(list, firstSeen, pictures);
+        foreach (Texture texture in pictures)
+        {
+            painter.KeepAsDrawn(texture);
+        }
+
+        pictures.Clear();
+    }
+
+    /// <summary>Adds the pictures that the list's batches from <paramref name="firstSeen"/> on read, by their own state or a model's.</summary>
+    public static void PicturesRead(DrawList list, int firstSeen, List<Texture> into) => AddPictures(list.Batches[firstSeen..], into);
+
+    /// <summary>Adds the pictures that the list's batches before <paramref name="firstSeen"/> read.</summary>
+    public static void PicturesHidden(DrawList list, int firstSeen, List<Texture> into) => AddPictures(list.Batches[..firstSeen], into);
+
+    private static void AddPictures(ReadOnlySpan<DrawBatch> batches, List<Texture> into)
+    {
+        foreach (ref readonly DrawBatch batch in batches)
         {
             AddPictures(batch.State.Texture, into);
             AddPictures(batch.State.Material, into);

@@ -147,12 +147,25 @@ internal sealed unsafe partial class Painter
 
     /// <summary>
     /// Has a picture that is about to be drawn for the first time decoded on another thread meanwhile, unless it is on the
-    /// device already or is sent a band at a time.
+    /// device already or is sent a band at a time. One on the device counts as drawn now, unless asked for ahead: the frame
+    /// draws it, and an upload before its draw, which may first free what the frame has not drawn yet, keeps it.
     /// </summary>
     /// <param name="ahead">Asked for before the frame has found what it draws; see <see cref="TexturePreparer.Ask"/>.</param>
     public void Prepare(Texture? texture, bool ahead = false)
     {
-        if (texture is not null and not RenderTexture && !texture.FillsByRows && !textures.Holds(texture))
+        if (texture is null or RenderTexture)
+        {
+            return;
+        }
+
+        if (textures.Holds(texture))
+        {
+            if (!ahead)
+            {
+                textures.Touch(texture);
+            }
+        }
+        else if (!texture.FillsByRows)
         {
             preparer.Ask(texture, DeviceTexture.LevelsToMake(texture), ahead);
         }
@@ -230,6 +243,19 @@ internal sealed unsafe partial class Painter
 
     /// <summary>The device keeps its own copy, so the texture's pixels may go until they are next asked for.</summary>
     private DeviceTexture Upload(Texture texture)
+    {
+        if (!DrawProfile.EachDraw)
+        {
+            return Send(texture);
+        }
+
+        DrawProfile.Mark("before-upload");
+        DeviceTexture copy = Send(texture);
+        DrawProfile.Mark("upload", $"{texture.Name}:{texture.Width}x{texture.Height}");
+        return copy;
+    }
+
+    private DeviceTexture Send(Texture texture)
     {
         uploads++;
         if (FreesUndrawnSince is { } since)

@@ -103,6 +103,55 @@ public sealed class ReadAheadTests
             }
         });
 
+    /// <summary>
+    /// What the screen holds ahead has no room for the side games' large pictures beside the locker's, nor for the lucky shot's
+    /// loading screen: the finger's press on their buttons takes in what their windows show at once, the patterned background
+    /// that every window shares among it, so that the click that opens the window only draws.
+    /// </summary>
+    [Fact]
+    public void APressOnASideGameTakesInWhatItsWindowShowsAtOnceItsPatternedBackgroundAmongIt() =>
+        Isolated.Run(() => Open(new() { Progress = 73, WithBattlePass = true, WithSideGames = true }), menu =>
+        {
+            var device = new NotingDevice();
+            Graphics.Device = device;
+            try
+            {
+                while (Windows.GetCurrentWindow() is { } popUp && !ViewManager.LiesOverPlay(popUp))
+                {
+                    menu.Escape();
+                }
+
+                menu.Stage.WaitSeconds(3);
+                (Button Button, string Window)[] presses =
+                [
+                    (Home.turntableBtn, WindowID.Win_Turntable),
+                    (Home.tournamentBtn, WindowID.Win_Tournament),
+                    (Home.mergeBtn, WindowID.Win_MergeBall),
+                    (Home.luckyShotBtn, WindowID.Win_Loading),
+                ];
+                foreach (var (button, window) in presses)
+                {
+                    Node template = Windows.TemplateOf(window)!;
+                    device.Held.Clear();
+                    button.OnPress(default);
+                    HashSet<Texture> late = Shown(template);
+                    late.ExceptWith(device.Held);
+                    Assert.True(late.Count == 0, $"A press for {window} leaves {string.Join(", ", late.Select(picture => picture.Name))}");
+                    if (template.GetInChildren<LightImage>() is { sprite.Texture: { } pattern })
+                    {
+                        Assert.Contains(pattern, device.Held);
+                    }
+                }
+
+                Assert.Contains(device.Held, picture => picture.Name == "loading_backdrop");
+                Assert.Empty(menu.Stage.Errors);
+            }
+            finally
+            {
+                Graphics.Device = null;
+            }
+        });
+
     private static HashSet<Texture> Shown(Node tree) =>
         [.. tree.GetAllInChildren<Graphic>().Where(graphic => graphic.Enabled).Select(graphic => graphic.TextureAhead)
             .OfType<Texture>().Where(picture => picture is not RenderTexture)];

@@ -43,6 +43,9 @@ public sealed class LightImage : Graphic
         }
     }
 
+    /// <summary>The sprite's page, which a window's background shares with every other window's.</summary>
+    public override Texture? TextureAhead => m_Sprite?.Texture;
+
     /// <summary>Lays the tiles column by column from the bottom left; the last of each way is cut.</summary>
     public void UpdateVertices()
     {

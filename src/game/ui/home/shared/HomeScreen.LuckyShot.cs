@@ -43,7 +43,12 @@ public abstract partial class HomeScreen
         }
     }
 
-    protected void WireLuckyShot() => luckyShotBtn.Clicked += StartLuckyShot;
+    /// <summary>The lucky shot starts behind the loading screen, whose pictures the finger's press puts on the device.</summary>
+    protected void WireLuckyShot()
+    {
+        luckyShotBtn.Clicked += StartLuckyShot;
+        WindowAhead.TakeInOnPress(luckyShotBtn, WindowID.Win_Loading);
+    }
 
     protected void ShowLuckyShot()
     {

@@ -58,6 +58,10 @@ public abstract partial class HomeScreen
         }
     }
 
+    /// <summary>
+    /// A side game's window shows large pictures at once, such as the wheel's, which what the screen holds ahead has no room
+    /// for beside the locker's: the finger's press puts those not on the device yet there, so that the click only draws them.
+    /// </summary>
     protected void WireSideGames()
     {
         turntableBtn.Clicked += () => Open(WindowID.Win_Turntable, turntableFree.Active, onClose: Refresh);
@@ -67,6 +71,9 @@ public abstract partial class HomeScreen
             Open(WindowID.Win_MergeBall, onClose: Refresh);
             Prefs.SetInt("merge_clicked", 1);
         };
+        WindowAhead.TakeInOnPress(turntableBtn, WindowID.Win_Turntable);
+        WindowAhead.TakeInOnPress(tournamentBtn, WindowID.Win_Tournament);
+        WindowAhead.TakeInOnPress(mergeBtn, WindowID.Win_MergeBall);
     }
 
     protected void ShowTurntable()

@@ -18,7 +18,7 @@ public partial class ViewManager
         }
 
         covers.Add(cover);
-        cover.IsShown = true;
+        cover.NoteOpening();
         cover.OnOpen(parameter);
         return cover;
     }

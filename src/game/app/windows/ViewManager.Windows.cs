@@ -53,7 +53,7 @@ public partial class ViewManager
 
         Stack(window);
         FollowLastWindow();
-        window.IsShown = true;
+        window.NoteOpening();
         window.OnOpen(parmeter);
         return window;
     }

@@ -128,7 +128,7 @@ public partial class ViewManager : Singleton<ViewManager>
     private void Dismiss(WindowBase window)
     {
         Log.Guard(window.OnClose);
-        window.IsShown = false;
+        window.NoteGone();
         if (!KeepHidden(window))
         {
             Node instance = InstanceOf(window);

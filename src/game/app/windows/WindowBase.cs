@@ -26,7 +26,10 @@ public class WindowBase : Component
     public virtual bool IsKept => false;
 
     /// <summary>From its opening until its closing has ended; a kept window lives on hidden after that.</summary>
-    public bool IsShown { get; internal set; }
+    public bool IsShown { get; private set; }
+
+    /// <summary>How many times it has been opened: more than once only when it is kept.</summary>
+    public int Openings { get; private set; }
 
     /// <summary>Whether this is the window opened last; only that one may act on Escape.</summary>
     public bool IsCurrent => ViewManager.Instance.GetCurrentWindow() == this;
@@ -60,6 +63,14 @@ public class WindowBase : Component
 
     /// <summary>For a kept window's next opening: those who waited for the last one's end have heard it.</summary>
     internal void ForgetCloseListeners() => OnWindowClose = null;
+
+    internal void NoteOpening()
+    {
+        IsShown = true;
+        Openings++;
+    }
+
+    internal void NoteGone() => IsShown = false;
 
     /// <summary>Clicks a button in the next step.</summary>
     public void DelayClick(Button button) => StartRoutine(ClickNextStep(button));

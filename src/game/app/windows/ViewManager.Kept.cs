@@ -27,6 +27,29 @@ public partial class ViewManager
     private static FreshState? FreshStateOf(Node dormant) =>
         dormant.GetInChildren<WindowBase>(includeInactive: true) is { IsKept: true } ? FreshState.Of(dormant) : null;
 
+    /// <summary>
+    /// Wakes a copy of a kept window's template and hides it at once, in the same step, so that it is never drawn; false, leaving
+    /// the copy dormant, for a window that is not kept.
+    /// </summary>
+    private bool WakeAhead(string id, Node copy)
+    {
+        if (FreshStateOf(copy) is not { } fresh)
+        {
+            return false;
+        }
+
+        if (Fill(copy, WinRoot).GetInChildren<WindowBase>() is not { } window)
+        {
+            Discard(copy);
+            return true;
+        }
+
+        (window.WinParent, window.WindowId) = (WinRoot, id);
+        freshStates[window] = fresh;
+        KeepHidden(window);
+        return true;
+    }
+
     /// <summary>The hidden window of that id, put back as a fresh copy and placed under <paramref name="root"/>; null when there is none.</summary>
     private WindowBase? TakeKept(string id, Node root)
     {

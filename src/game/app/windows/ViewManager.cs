@@ -162,7 +162,8 @@ public partial class ViewManager : Singleton<ViewManager>
 
     /// <summary>
     /// As <see cref="Prepare"/>, a part in each step of the enumeration, for a big template; its last step makes the copy that
-    /// the next opening takes, unless there is one.
+    /// the next opening takes, unless there is one. The copy of a kept window is woken and hidden in that step, so that even its
+    /// first opening only puts it back and shows it.
     /// </summary>
     public IEnumerable<bool> PrepareInSteps(string id)
     {
@@ -181,7 +182,11 @@ public partial class ViewManager : Singleton<ViewManager>
 
         if (winOriginCache[id] is { } read && !spareCopies.ContainsKey(id) && !hidden.ContainsKey(id))
         {
-            spareCopies[id] = read.CloneDormant();
+            Node copy = read.CloneDormant();
+            if (!WakeAhead(id, copy))
+            {
+                spareCopies[id] = copy;
+            }
         }
     }
 
@@ -189,7 +194,7 @@ public partial class ViewManager : Singleton<ViewManager>
     public Node? TemplateOf(string id) => winOriginCache.GetValueOrDefault(id);
 
     /// <summary>Whether the next opening of the window takes a copy made ahead.</summary>
-    public bool HasCopyAhead(string id) => spareCopies.ContainsKey(id);
+    public bool HasCopyAhead(string id) => spareCopies.ContainsKey(id) || hidden.ContainsKey(id);
 
     /// <summary>A copy of the template, the one made ahead if there is one.</summary>
     private Node CopyOf(string id, Node template) =>

@@ -12,18 +12,26 @@ public static class Widgets
 {
     private static readonly Color Greyed = new(0.78f, 0.78f, 0.78f, 0.78f);
 
+    /// <summary>Scratch for <see cref="UpdateBtnAppearance"/>, which menus call on their own thread only.</summary>
+    private static readonly List<Graphic> ButtonGraphics = [];
+
     public static void ShowNumber(this Label label, int number) => label.Text = number.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Greys the texts and pictures on a button while it is not interactable.</summary>
     public static void UpdateBtnAppearance(this Button button)
     {
-        foreach (Graphic graphic in button.Node.GetAllInChildren<Graphic>(includeInactive: true))
+        // Video buttons are refreshed every half second while they are shown.
+        ButtonGraphics.Clear();
+        button.Node.CollectInChildren(ButtonGraphics, includeInactive: true);
+        foreach (Graphic graphic in ButtonGraphics)
         {
             if (graphic is Label or Image && graphic != button.TargetGraphic)
             {
                 graphic.Color = button.Interactable ? Color.White : Greyed;
             }
         }
+
+        ButtonGraphics.Clear();
     }
 
     /// <summary>Makes <paramref name="action"/> the button's only listener.</summary>

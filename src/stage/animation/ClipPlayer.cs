@@ -3,7 +3,7 @@ using PM.Stage.Assets;
 namespace PM.Stage.Animation;
 
 /// <summary>Plays clips on its node and the nodes below. While it is disabled its clips stand still and touch nothing.</summary>
-public sealed class ClipPlayer : Component
+public sealed class ClipPlayer : Component, IRenewable
 {
     private static readonly List<ClipPlayer> Running = [];
 
@@ -104,6 +104,15 @@ public sealed class ClipPlayer : Component
         {
             playing[i].Apply(Node);
         }
+    }
+
+    /// <summary>Stops, and forgets the speeds and events given to its clips.</summary>
+    public void Renew()
+    {
+        Stop();
+        states.Clear();
+        passedEvents.Clear();
+        speed = 1;
     }
 
     protected override void OnEnable()

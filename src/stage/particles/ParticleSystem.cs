@@ -7,7 +7,7 @@ namespace PM.Stage.Particles;
 /// <summary>
 /// Emits, moves and draws many small pictures. It is simulated in the stage's steps, from the cosmetic random stream.
 /// </summary>
-public sealed partial class ParticleSystem : Renderer
+public sealed partial class ParticleSystem : Renderer, IRenewable
 {
     private const float PrewarmStep = 0.05f;
 
@@ -68,6 +68,13 @@ public sealed partial class ParticleSystem : Renderer
 
     /// <summary>Gives birth to particles now, whether or not it is playing.</summary>
     public void Emit(int count) => Emit(count, Node.Position);
+
+    /// <summary>Without particles, and not begun, as before its first showing.</summary>
+    public void Renew()
+    {
+        particles.Clear();
+        (emitting, IsPaused, burstIsDue, Time, owed, lastPosition) = (false, false, false, 0, 0, null);
+    }
 
     protected override void OnEnable()
     {

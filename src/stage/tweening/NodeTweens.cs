@@ -8,6 +8,9 @@ public static class NodeTweens
     /// <summary>Kills the tweens of <paramref name="target"/> that are not part of a sequence.</summary>
     public static void KillTweens(this StageObject target, bool complete = false) => TweenPlayer.KillAll(target, complete);
 
+    /// <summary>Kills, without their callbacks, the tweens of every node of a tree and of their components.</summary>
+    public static void KillTweensWithin(this Node root) => TweenPlayer.KillWithin(root);
+
     public static Tween TweenPosition(this Node node, Vector3 to, float seconds) =>
         Tween.Value(() => node.Position, value => node.Position = value, to, seconds, node);
 

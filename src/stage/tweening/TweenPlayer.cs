@@ -20,6 +20,24 @@ internal static class TweenPlayer
         }
     }
 
+    /// <summary>Kills, without their callbacks, the tweens of the nodes of a tree and of their components.</summary>
+    public static void KillWithin(Node root)
+    {
+        for (int i = 0, count = Tweens.Count; i < count; i++)
+        {
+            Node? node = Tweens[i].Target switch
+            {
+                Node target => target,
+                Component target => target.Node,
+                _ => null,
+            };
+            if (node is not null && node.IsWithin(root) && !Tweens[i].IsNested)
+            {
+                Tweens[i].Kill();
+            }
+        }
+    }
+
     private static void Step()
     {
         for (int i = 0, count = Tweens.Count; i < count; i++)

@@ -35,7 +35,7 @@ public sealed class CoinVideoTests
         Assert.Same(AdCard.Current, WindowBenchmark.Shown());
         stage.WaitUntil("the video is over", () => AdCard.Current is null, AdCard.Seconds + 2);
         stage.WaitSeconds(1);
-        Assert.Same(locker, WindowBenchmark.Shown());
+        Assert.Equal(new Opening(locker, locker.Openings), WindowBenchmark.Shown());
         Assert.Equal(coins + 500, Utils.getCoinCount());
         Assert.Empty(stage.Errors);
     });

@@ -78,9 +78,19 @@ public sealed class FrameWatchTests
         watch.Press();
         Play(watch, AStep(secondLocker), new Frame(5, 20, panel), AStep(secondLocker));
 
+        // A window that is kept and shown again counts at each opening.
+        var kept = new Locker();
+        watch.Press();
+        Play(watch, AStep(new Opening(kept, 1)), AStep(null));
+        watch.Press();
+        Play(watch, AStep(null), AStep(new Opening(kept, 2)), AStep(new Opening(kept, 2)));
+
         // The panel came of itself, and is timed from its own frame.
         Assert.Equal(
-            [(nameof(Locker), 2 * StepMilliseconds), (nameof(Locker), StepMilliseconds), (nameof(Panel), 25)],
+            [
+                (nameof(Locker), 2 * StepMilliseconds), (nameof(Locker), StepMilliseconds), (nameof(Panel), 25),
+                (nameof(Locker), StepMilliseconds), (nameof(Locker), 2 * StepMilliseconds),
+            ],
             watch.Openings.Select(opening => (opening.Name, Math.Round(opening.Milliseconds, 6))));
     }
 

@@ -10,13 +10,16 @@ namespace PM.Playtest;
 /// the frame in which it came, to the end of its first picture. Frames before <see cref="Begin"/> are played but not timed.
 /// </summary>
 /// <param name="play">Takes so many steps, or fewer where the loop would stop early, as at a change of scenes.</param>
-/// <param name="shown">The window or panel in front, a new object for each opening; null when there is none.</param>
+/// <param name="shown">
+/// The window or panel in front, a new object for each opening, or an <see cref="Opening"/> of one that is shown again; null when
+/// there is none.
+/// </param>
 internal sealed class FrameWatch(Action<int> play, Action draw, Func<object?> shown, TimeProvider clock, double stepSeconds)
 {
     private readonly StepPacer pacer = new(clock);
     private readonly List<(string Name, double Milliseconds)> openings = [];
     private readonly Dictionary<string, (double Worst, int Count, int Over)> parts = [];
-    private readonly HashSet<object> opened = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<object> opened = [];
     private bool timing;
     private long? pressed;
 
@@ -65,7 +68,7 @@ internal sealed class FrameWatch(Action<int> play, Action draw, Func<object?> sh
         parts[part] = (Math.Max(worst, milliseconds), count + 1, over + (milliseconds > LongFrameMilliseconds ? 1 : 0));
         if (isOpening)
         {
-            openings.Add((current!.GetType().Name, clock.GetElapsedTime(pressed ?? began, ended).TotalMilliseconds));
+            openings.Add((Opening.NameOf(current!), clock.GetElapsedTime(pressed ?? began, ended).TotalMilliseconds));
             pressed = null;
         }
     }

@@ -165,7 +165,9 @@ internal sealed class WindowBenchmark : RepeatedBenchmark
 
     /// <summary>Whatever stands in front of the play: a video, which comes over any window, a window, or the failed-level panel.</summary>
     internal static object? Shown() =>
-        AdCard.Current ?? Campaigner.Current ?? (object?)(Match.match is { } match ? match.gameView.tolvarRewind : null);
+        AdCard.Current
+        ?? (Campaigner.Current is { } window ? new Opening(window, window.Openings) : (object?)null)
+        ?? (object?)(Match.match is { } match ? match.gameView.tolvarRewind : null);
 
     /// <summary>Presses the video button that the locker shows, times its card, and sits through it.</summary>
     private static void WatchCoinVideo(Scenario stage, FrameWatch watch, TolvarLocker locker)
@@ -223,7 +225,7 @@ internal sealed class WindowBenchmark : RepeatedBenchmark
         watch.Press();
         stage.Hold(point);
         stage.Release();
-        stage.WaitUntil($"{button.Node.Name} has opened its window", () => Shown() is { } now && now != before, seconds);
+        stage.WaitUntil($"{button.Node.Name} has opened its window", () => Shown() is { } now && !Equals(now, before), seconds);
         stage.WaitSeconds(1);
     }
 }

@@ -5,7 +5,7 @@ using PM.Stage.Tweening;
 namespace PM.App;
 
 /// <summary>An ad board in the scene bobs and sways.</summary>
-public sealed class Tween_3DADMovement1 : Component
+public sealed class Tween_3DADMovement1 : Component, IRenewable
 {
     private const float Lift = 0.5f;
     private const float SwayAngle = 5;
@@ -16,6 +16,8 @@ public sealed class Tween_3DADMovement1 : Component
     private Sequence? se1;
     private Sequence? se2;
     private Vector3 startAngle;
+    private bool hasBegun;
+    private bool beginsOnEnable;
 
     private Node obj => Node;
 
@@ -26,14 +28,33 @@ public sealed class Tween_3DADMovement1 : Component
         se2?.Kill();
     }
 
-    protected override void OnStart()
+    /// <summary>Still; having started, it moves again from where it is put back to when it is next shown.</summary>
+    public void Renew()
     {
+        CloseAD();
+        beginsOnEnable = hasBegun;
+    }
+
+    protected override void OnStart() => Begin();
+
+    protected override void OnEnable()
+    {
+        if (beginsOnEnable)
+        {
+            beginsOnEnable = false;
+            Begin();
+        }
+    }
+
+    protected override void OnDestroy() => CloseAD();
+
+    private void Begin()
+    {
+        hasBegun = true;
         startAngle = obj.EulerAngles;
         Bob();
         Sway();
     }
-
-    protected override void OnDestroy() => CloseAD();
 
     private void Bob() => se1 = new Sequence()
         .Append(obj.TweenPosition(obj.Position + new Vector3(0, Lift, 0), moveDuration).Eased(Ease.InOutQuad))

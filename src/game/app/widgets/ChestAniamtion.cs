@@ -4,7 +4,7 @@ using PM.Stage.Animation;
 namespace PM.App;
 
 /// <summary>Plays the clips of a chest and tells when the lid opens and when a clip ends.</summary>
-public sealed class ChestAniamtion : Component, IClipListener
+public sealed class ChestAniamtion : Component, IClipListener, IRenewable
 {
     private const string RotateClip = "chest_rotate";
     private const float RepeatedRotateSpeed = 1.5f;
@@ -16,6 +16,8 @@ public sealed class ChestAniamtion : Component, IClipListener
     private string current = "";
 
     public string CurrentClip => current;
+
+    public void Renew() => (callback, OnOpen, firstRotate, current) = (null, null, true, "");
 
     public void Play(string clip)
     {

@@ -18,6 +18,7 @@ public partial class ViewManager
         }
 
         covers.Add(cover);
+        cover.NoteOpening();
         cover.OnOpen(parameter);
         return cover;
     }

@@ -53,6 +53,7 @@ public partial class ViewManager
 
         Stack(window);
         FollowLastWindow();
+        window.NoteOpening();
         window.OnOpen(parmeter);
         return window;
     }
@@ -101,7 +102,7 @@ public partial class ViewManager
         return null;
     }
 
-    private static IEnumerator<Wait> Closing(WindowBase window, bool withAnim)
+    private IEnumerator<Wait> Closing(WindowBase window, bool withAnim)
     {
         if (withAnim && window.TweenClose is var motion && motion.IsAlive())
         {

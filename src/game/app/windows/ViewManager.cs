@@ -64,6 +64,7 @@ public partial class ViewManager : Singleton<ViewManager>
         WinRoot = AddRoot("WinRoot", canvas, 0);
         TopRoot = AddRoot("TopRoot", canvas, -10000);
         CoverRoot = AddRoot("CoverRoot", canvas, -10000);
+        MakeKeptRoot(canvas);
         Initialized = true;
         AllowOpenWindow = true;
     }
@@ -123,17 +124,28 @@ public partial class ViewManager : Singleton<ViewManager>
         }
     }
 
-    /// <summary>Ends a window or cover together with the whole instance of its template.</summary>
-    private static void Dismiss(WindowBase window)
+    /// <summary>Ends a window or cover together with the whole instance of its template, or hides one that is kept.</summary>
+    private void Dismiss(WindowBase window)
     {
         Log.Guard(window.OnClose);
+        window.NoteGone();
+        if (!KeepHidden(window))
+        {
+            Node instance = InstanceOf(window);
+            Discard(instance.Parent is null ? window.Node : instance);
+        }
+    }
+
+    /// <summary>The whole instance of the window's template, which lies under the window's root, or hidden under the kept ones'.</summary>
+    private Node InstanceOf(WindowBase window)
+    {
         Node instance = window.Node;
-        while (instance.Parent is { } parent && parent != window.WinParent)
+        while (instance.Parent is { } parent && parent != window.WinParent && parent != keptRoot)
         {
             instance = parent;
         }
 
-        Discard(instance.Parent is null ? window.Node : instance);
+        return instance;
     }
 
     /// <summary>
@@ -150,7 +162,8 @@ public partial class ViewManager : Singleton<ViewManager>
 
     /// <summary>
     /// As <see cref="Prepare"/>, a part in each step of the enumeration, for a big template; its last step makes the copy that
-    /// the next opening takes, unless there is one.
+    /// the next opening takes, unless there is one. The copy of a kept window is woken and hidden in that step, so that even its
+    /// first opening only puts it back and shows it.
     /// </summary>
     public IEnumerable<bool> PrepareInSteps(string id)
     {
@@ -167,9 +180,13 @@ public partial class ViewManager : Singleton<ViewManager>
             yield return true;
         }
 
-        if (winOriginCache[id] is { } read && !spareCopies.ContainsKey(id))
+        if (winOriginCache[id] is { } read && !spareCopies.ContainsKey(id) && !hidden.ContainsKey(id))
         {
-            spareCopies[id] = read.CloneDormant();
+            Node copy = read.CloneDormant();
+            if (!WakeAhead(id, copy))
+            {
+                spareCopies[id] = copy;
+            }
         }
     }
 
@@ -177,7 +194,7 @@ public partial class ViewManager : Singleton<ViewManager>
     public Node? TemplateOf(string id) => winOriginCache.GetValueOrDefault(id);
 
     /// <summary>Whether the next opening of the window takes a copy made ahead.</summary>
-    public bool HasCopyAhead(string id) => spareCopies.ContainsKey(id);
+    public bool HasCopyAhead(string id) => spareCopies.ContainsKey(id) || hidden.ContainsKey(id);
 
     /// <summary>A copy of the template, the one made ahead if there is one.</summary>
     private Node CopyOf(string id, Node template) =>
@@ -195,6 +212,12 @@ public partial class ViewManager : Singleton<ViewManager>
     /// <summary>Places an instance of a window's template under a root; null, with an error, when that gives no window.</summary>
     private WindowBase? Create(string id, Node root)
     {
+        if (TakeKept(id, root) is { } kept)
+        {
+            LogDialog("dialog_open", kept.Node.Name);
+            return kept;
+        }
+
         Prepare(id);
         Node? template = winOriginCache[id];
 
@@ -205,7 +228,9 @@ public partial class ViewManager : Singleton<ViewManager>
         }
 
         LogDialog("dialog_open", template.Name);
-        if (Fill(CopyOf(id, template), root).GetInChildren<WindowBase>() is not { } window)
+        Node copy = CopyOf(id, template);
+        FreshState? fresh = FreshStateOf(copy);
+        if (Fill(copy, root).GetInChildren<WindowBase>() is not { } window)
         {
             Log.Error($"you shoud have a script inherit from winbase,winid: {id}");
             return null;
@@ -213,6 +238,11 @@ public partial class ViewManager : Singleton<ViewManager>
 
         window.WinParent = root;
         window.WindowId = id;
+        if (fresh is not null)
+        {
+            freshStates[window] = fresh;
+        }
+
         return window;
     }
 }

@@ -18,6 +18,19 @@ public class WindowBase : Component
     /// <summary>The UI root that the window was placed under.</summary>
     public Node? WinParent { get; set; }
 
+    /// <summary>
+    /// Whether closing hides the window for its next opening rather than ending it: that opening shows it again, put back as a
+    /// fresh copy of its template is, for a window whose copying and waking would otherwise be a long step at each opening.
+    /// Its <see cref="IRenewable"/> components, the window among them, put back what they hold.
+    /// </summary>
+    public virtual bool IsKept => false;
+
+    /// <summary>From its opening until its closing has ended; a kept window lives on hidden after that.</summary>
+    public bool IsShown { get; private set; }
+
+    /// <summary>How many times it has been opened: more than once only when it is kept.</summary>
+    public int Openings { get; private set; }
+
     /// <summary>Whether this is the window opened last; only that one may act on Escape.</summary>
     public bool IsCurrent => ViewManager.Instance.GetCurrentWindow() == this;
 
@@ -47,6 +60,17 @@ public class WindowBase : Component
     }
 
     public void Close() => ViewManager.Instance.CloseWindow(WindowId);
+
+    /// <summary>For a kept window's next opening: those who waited for the last one's end have heard it.</summary>
+    internal void ForgetCloseListeners() => OnWindowClose = null;
+
+    internal void NoteOpening()
+    {
+        IsShown = true;
+        Openings++;
+    }
+
+    internal void NoteGone() => IsShown = false;
 
     /// <summary>Clicks a button in the next step.</summary>
     public void DelayClick(Button button) => StartRoutine(ClickNextStep(button));

@@ -22,6 +22,9 @@ public sealed partial class RewardWithVideo
     private int ad_ui_style;
     private bool firstTime = true;
 
+    /// <summary>The play marks and the spinner of each button, found once: a refresh comes every half second.</summary>
+    private (Node? Play, Node? StyledPlay, Node? Spinner)[] icons = [];
+
     /// <summary>Whether the last button was interactable after the latest refresh.</summary>
     public bool _interactable { get; private set; }
 
@@ -36,8 +39,9 @@ public sealed partial class RewardWithVideo
         }
 
         bool loaded = ChooseAd();
-        foreach (Button button in rewardVideoBtn)
+        for (int i = 0; i < rewardVideoBtn.Count; i++)
         {
+            Button button = rewardVideoBtn[i];
             if (!NeedStatic)
             {
                 button.Interactable = interactable && loaded;
@@ -45,7 +49,7 @@ public sealed partial class RewardWithVideo
 
             UpdateLook(button);
             _interactable = button.Interactable;
-            UpdateIcon(button, isWaiting: interactable && !button.Interactable);
+            UpdateIcon(i, isWaiting: interactable && !button.Interactable);
         }
 
         if (closeBtn.IsAlive())
@@ -87,11 +91,18 @@ public sealed partial class RewardWithVideo
         }
     }
 
-    private void UpdateIcon(Button button, bool isWaiting)
+    private void UpdateIcon(int index, bool isWaiting)
     {
-        Node? play = (ad_ui_style == 0 ? null : button.Node.FindChildRecursive("play1"))
-            ?? button.Node.FindChildRecursive("play");
-        if (play is null || button.Node.FindChildRecursive("loading") is not { } spinner)
+        if (icons.Length != rewardVideoBtn.Count)
+        {
+            icons = [.. rewardVideoBtn.Select(button => (
+                button.Node.FindChildRecursive("play"), button.Node.FindChildRecursive("play1"),
+                button.Node.FindChildRecursive("loading")))];
+        }
+
+        var (plain, styled, spinner) = icons[index];
+        Node? play = (ad_ui_style == 0 ? null : styled) ?? plain;
+        if (play is null || spinner is null)
         {
             return;
         }

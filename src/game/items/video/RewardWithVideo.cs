@@ -10,7 +10,7 @@ namespace PM.Items;
 /// Drives the buttons that pay for watching an ad: greys them while there is none, asks for it on a press and tells the outcome.
 /// It knows nothing of rewards; its owner grants them in <see cref="OnVideoSucceed"/>.
 /// </summary>
-public sealed partial class RewardWithVideo : Component
+public sealed partial class RewardWithVideo : Component, IRenewable
 {
     private const float PollInterval = 0.5f;
     private const float RestAfterAd = 1;
@@ -39,6 +39,7 @@ public sealed partial class RewardWithVideo : Component
     [Authored] public bool startsOnClick = true;
 
     private Routine? poll;
+    private string freshLogName = "";
 
     public event Action? OnVideoSucceed;
 
@@ -93,6 +94,25 @@ public sealed partial class RewardWithVideo : Component
             DisableButtons();
             closeBtn?.Node.Active = false;
             poll?.Stop();
+        }
+    }
+
+    public void KeepFresh() => freshLogName = VideoLogName;
+
+    /// <summary>Without listeners of its own, on the template's placement, and once awake listening to its buttons again.</summary>
+    public void Renew()
+    {
+        RemoveAllListeners();
+        VideoLogName = freshLogName;
+        firstTime = true;
+        if (!IsAwake)
+        {
+            return;
+        }
+
+        foreach (Button button in rewardVideoBtn)
+        {
+            button.Clicked += OnClicked;
         }
     }
 

@@ -7,7 +7,7 @@ namespace PM.Ui;
 /// <summary>
 /// A number with an icon. It stores nothing: it shows what the save holds, plus what is collected but not booked.
 /// </summary>
-public abstract class Counter : Component
+public abstract class Counter : Component, IRenewable
 {
     private const float SecondsShown = 2;
     private const float LongestCountUp = 0.5f;
@@ -48,6 +48,13 @@ public abstract class Counter : Component
             this.increm = increm;
             countUp = StartRoutine(SpeedView(CalcStarCount() - delta, delta));
         }
+    }
+
+    /// <summary>Shown for good, with nothing collected on top of the save.</summary>
+    public virtual void Renew()
+    {
+        countUp?.Stop();
+        (autoHide, increm, inGame, timer, countUp) = (false, 0, false, SecondsShown, null);
     }
 
     /// <summary>Pulses the icon.</summary>

@@ -8,7 +8,7 @@ using Srv;
 namespace PM.Ui;
 
 /// <summary>The row of chest keys: a toggle for each, lit while the key is held.</summary>
-public sealed class TolvarKeys : Component
+public sealed class TolvarKeys : Component, IRenewable
 {
     private const float SecondsShown = 2;
 
@@ -16,6 +16,8 @@ public sealed class TolvarKeys : Component
     public int increm { get; set; }
 
     private List<Toggle> Slots => Node.GetAllInChildren<Toggle>(includeInactive: true);
+
+    public void Renew() => increm = 0;
 
     public void updateKeys(int extra = 0)
     {

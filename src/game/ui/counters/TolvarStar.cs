@@ -22,6 +22,7 @@ public sealed partial class TolvarStar : Counter
     private readonly List<Node> coins = [];
 
     private bool coinAnim3D;
+    private Tween? flightEnd;
     private bool coinAnimNew;
 
     /// <summary>Called once, when the next flight is over.</summary>
@@ -63,7 +64,7 @@ public sealed partial class TolvarStar : Counter
         int flying = Math.Clamp(itemCount, 0, coinAnim3D ? MostSolidCoins : MostFlatCoins);
         int perCoin = itemCount / Math.Max(flying, 1);
         bool ended = false;
-        Tween.After(flying == 0 ? 0 : FlightSeconds, () =>
+        flightEnd = Tween.After(flying == 0 ? 0 : FlightSeconds, () =>
         {
             ended = true;
             EndFlight(collectCoin);
@@ -113,6 +114,19 @@ public sealed partial class TolvarStar : Counter
         }
 
         Tween.After(HopSeconds, () => collectCoin?.Active = true);
+    }
+
+    /// <summary>No flight under way, none of its coins shown, and nobody waiting for one to end.</summary>
+    public override void Renew()
+    {
+        base.Renew();
+        flightEnd?.Kill();
+        flightEnd = null;
+        OnCoinAnimationComplete = null;
+        foreach (Node coin in coins)
+        {
+            coin.Active = false;
+        }
     }
 
     protected override void OnEnable()

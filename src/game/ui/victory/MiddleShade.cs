@@ -8,7 +8,7 @@ namespace PM.Ui;
 /// window does not show through it. The template's alpha is its full strength; it fades in and out with what it lies behind,
 /// and stays away while the backdrop is cleared for the replay.
 /// </summary>
-public sealed class MiddleShade : Component
+public sealed class MiddleShade : Component, IRenewable
 {
     private const float FadeSeconds = 0.25f;
 
@@ -26,6 +26,16 @@ public sealed class MiddleShade : Component
         image = Node.Require<Image>();
         strength = image.Alpha;
         image.Alpha = 0;
+    }
+
+    /// <summary>Faded out, as it wakes.</summary>
+    public void Renew()
+    {
+        shown = 0;
+        if (IsAwake)
+        {
+            image.Alpha = 0;
+        }
     }
 
     protected override void OnLateUpdate()

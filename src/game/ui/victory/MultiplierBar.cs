@@ -6,7 +6,7 @@ using PM.Stage.Canvas;
 namespace PM.Ui;
 
 /// <summary>A dial whose arrow swings over five factors until the player stops it.</summary>
-public sealed class MultiplierBar : Component
+public sealed class MultiplierBar : Component, IRenewable
 {
     private const string SwingClip = "multiple_bar";
     private const float SwingSpeed = 1.8f;
@@ -28,6 +28,13 @@ public sealed class MultiplierBar : Component
 
     /// <summary>The factor under the arrow.</summary>
     public int Factor { get; private set; } = 1;
+
+    /// <summary>Still, with no field chosen and nobody told of one.</summary>
+    public void Renew()
+    {
+        confirming?.Stop();
+        (fields, chosen, factorChanged, confirming, Factor) = ([], null, null, null, 1);
+    }
 
     public void Swing(Action<int> factorChanged)
     {

@@ -22,6 +22,9 @@ public sealed class Button : Control, IClickHandler
 
     public void ClearRefusals() => Refused = null;
 
+    /// <summary>Forgets every listener: of clicks, presses and refusals.</summary>
+    public void ForgetListeners() => (Clicked, Pressed, Refused) = (null, null, null);
+
     public override void OnPress(PointerEvent pointer)
     {
         base.OnPress(pointer);

@@ -1,7 +1,7 @@
 namespace PM.Stage.Canvas;
 
 /// <summary>A control that is on or off.</summary>
-public sealed class Toggle : Control, IClickHandler
+public sealed class Toggle : Control, IClickHandler, IRenewable
 {
     private bool isOn;
 
@@ -30,6 +30,15 @@ public sealed class Toggle : Control, IClickHandler
     public void SetWithoutNotice(bool value) => Set(value, notify: false);
 
     public void ClearListeners() => Changed = null;
+
+    /// <summary>Its marks follow it again, as they do once it wakes.</summary>
+    public void Renew()
+    {
+        if (IsAwake)
+        {
+            ShowMarks();
+        }
+    }
 
     void IClickHandler.OnClick(PointerEvent pointer)
     {

@@ -25,6 +25,9 @@ public abstract partial class Component : StageObject
     /// <summary>True from <see cref="OnEnable"/> until <see cref="OnDisable"/>.</summary>
     public bool IsActiveAndEnabled { get; private set; }
 
+    /// <summary>Whether it has woken: it does once its node is first active in the hierarchy.</summary>
+    public bool IsAwake => awake;
+
     internal bool HasStarted { get; private set; }
 
     /// <summary>For the few services that must go on during an <see cref="Interruption"/>; their routines still wait.</summary>

@@ -24,6 +24,18 @@ internal static class Scheduler
         }
     }
 
+    /// <summary>Stops the routines and the timers of every component in a tree.</summary>
+    public static void StopAllWithin(Node root)
+    {
+        foreach (Routine routine in Routines)
+        {
+            if (routine.Host.Node is { } node && node.IsWithin(root))
+            {
+                routine.Stop();
+            }
+        }
+    }
+
     public static void Resume(bool atEndOfFrame)
     {
         for (int i = 0, count = Routines.Count; i < count; i++)

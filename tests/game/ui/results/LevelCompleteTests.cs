@@ -33,7 +33,7 @@ public sealed class LevelCompleteTests
         WindowBase loading = ViewManager.Instance.OpenWindow(WindowID.Win_Loading)!;
         game.Stage.PressEscape();
         game.Stage.Step(2);
-        Assert.Equal((true, started), (window.IsAlive() && window.Node.Active, game.Events("level_start").Count));
+        Assert.Equal((true, started), (window.IsShown && window.Node.Active, game.Events("level_start").Count));
         ViewManager.Instance.CloseWindow(loading, withAnim: false);
         game.Stage.Step(2);
         Assert.True(window.IsCurrent);
@@ -62,7 +62,7 @@ public sealed class LevelCompleteTests
             Assert.Equal(!perfect, window.btnRetry!.Node.ActiveInHierarchy);
             Assert.Equal(("0", $"+{paid}"), (window.star.StarCountText.Text, CountOn(window.btnMoreReward)));
             game.Player.Watch(window.btnMoreReward);
-            game.Stage.WaitUntil("the window has gone", () => !window.IsAlive(), seconds: 4);
+            game.Stage.WaitUntil("the window has gone", () => !window.IsShown, seconds: 4);
             Assert.Equal((paid, paid), (Utils.GetLevelCoinCount(BonusScene), Utils.getCoinCount()));
             Assert.Equal(paid, game.Events("coin_get").Sum(entry => int.Parse(entry["get_count"]!)));
             Assert.Empty(game.Stage.Errors);
@@ -120,7 +120,7 @@ public sealed class LevelCompleteTests
 
         game.Stage.PressEscape();
         game.Stage.WaitUntil("the next home screen is up", () => Campaigner.IsAtHome);
-        Assert.Equal((false, LockerScene + 1), (window.IsAlive(), GameDataEffective.MatchSceneId));
+        Assert.Equal((false, LockerScene + 1), (window.IsShown, GameDataEffective.MatchSceneId));
         Assert.Empty(game.Stage.Errors);
     });
 
@@ -216,7 +216,7 @@ public sealed class LevelCompleteTests
 
         game.Player.Watch(window.btnRetry!);
         game.Player.Striker.WaitForTurn();
-        Assert.Equal((false, true, scene), (window.IsAlive(), PlayMode.IsShootOut, GameDataEffective.MatchSceneId));
+        Assert.Equal((false, true, scene), (window.IsShown, PlayMode.IsShootOut, GameDataEffective.MatchSceneId));
         Assert.Empty(game.Stage.Errors);
     });
 
@@ -243,7 +243,7 @@ public sealed class LevelCompleteTests
         Assert.True(int.Parse(window.star.StarCountText.Text) > 4);
         Assert.Empty(game.Stage.Errors);
 
-        game.Stage.WaitUntil("the window has gone", () => !window.IsAlive(), seconds: 1);
+        game.Stage.WaitUntil("the window has gone", () => !window.IsShown, seconds: 1);
         Assert.Equal((10, prize + 4), (GameDataEffective.MatchSceneId, Utils.getCoinCount()));
     });
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using PM.Desktop;
 using PM.Stage;
 
@@ -16,7 +17,12 @@ internal sealed class FrameWatch(Action<int> play, Action draw, Func<object?> sh
     private readonly StepPacer pacer = new(clock);
     private readonly List<(string Name, double Milliseconds)> openings = [];
     private readonly Dictionary<string, (double Worst, int Count, int Over)> parts = [];
-    private readonly HashSet<object> opened = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>
+    /// The windows and panels seen so far, held weakly: a window that the game has let go stays in the measured heap no longer
+    /// than it would in play, and being gone it can come again only as a new object.
+    /// </summary>
+    private readonly ConditionalWeakTable<object, object?> opened = new();
     private bool timing;
     private long? pressed;
 
@@ -53,7 +59,7 @@ internal sealed class FrameWatch(Action<int> play, Action draw, Func<object?> sh
         object? current = shown();
         draw();
         long ended = clock.GetTimestamp();
-        bool isOpening = current is not null && opened.Add(current);
+        bool isOpening = current is not null && opened.TryAdd(current, null);
         if (!timing)
         {
             return;

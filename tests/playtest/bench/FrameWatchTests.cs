@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using PM.Desktop;
 using PM.Stage;
 
@@ -95,6 +96,27 @@ public sealed class FrameWatchTests
     }
 
     /// <summary>
+    /// The sitting's memory is the game's: a window that has closed and that the game let go is not kept alive by having been
+    /// timed, while one still up is counted once however long it stays.
+    /// </summary>
+    [Fact]
+    public void AWindowThatHasGoneIsNotKeptByTheWatch()
+    {
+        FrameWatch watch = Begun();
+        WeakReference gone = OpenAndClose(watch);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(gone.IsAlive);
+        var staying = new Locker();
+        Play(watch, AStep(staying), AStep(staying));
+        GC.Collect();
+        Play(watch, AStep(staying));
+        Assert.Equal([nameof(Locker), nameof(Locker)], watch.Openings.Select(opening => opening.Name));
+    }
+
+    /// <summary>
     /// The sitting begins before the game is launched: the frame that carries the start's loading counts in the start, and a
     /// window that comes of itself in that frame is timed from the frame's beginning, its catch-up steps after it too.
     /// </summary>
@@ -141,6 +163,16 @@ public sealed class FrameWatchTests
         // Later rounds count as well, each whole sample of them; a sample cut short does not.
         double[] longer = [.. frames, .. Enumerable.Repeat(0.1, (4 * 120) + 40)];
         Assert.Equal(10, FrameRateBenchmark.Summary(longer).FramesASecond, precision: 6);
+    }
+
+    /// <summary>Shows a locker for a few frames and then nothing, keeping no reference to it here.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference OpenAndClose(FrameWatch watch)
+    {
+        var locker = new Locker();
+        watch.Press();
+        Play(watch, AStep(locker), AStep(locker), AStep(null));
+        return new WeakReference(locker);
     }
 
     /// <summary>A frame of one step's length, the step taking 5 ms of it.</summary>

@@ -36,6 +36,28 @@ public sealed class OpenExrTests
         Assert.Equal([0.3f, 0.2f, 0.1f, 0.6f, 0.5f, 0.4f, 0.9f, 0.8f, 0.7f, 3.5f, 2.5f, 1.5f], rgb);
     }
 
+    /// <summary>
+    /// A stadium's maps are read a band of lines at a time, many times over a sitting. Each read's working blocks are too large
+    /// for the young heap, so a read that made its own would leave them among the old objects until a full collection.
+    /// </summary>
+    [Fact]
+    public void ReadingABandOfAWideMapAgainMakesNoBlockOfItsOwn()
+    {
+        var (width, height) = (2048, 64);
+        int block = 16 * width * 3 * sizeof(short);
+        byte[] file = OpenExr.Write(width, height, new float[width * height * 3]);
+        float sum = 0;
+        void ReadBand() => OpenExr.Read(file, 16, 48, (_, _) => { }, (_, rgb) => sum += rgb[0]);
+
+        ReadBand();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        ReadBand();
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.InRange(made, 0, block - 1);
+        Assert.Equal(0, sum);
+    }
+
     [Fact]
     public void ABrokenPictureIsRefusedAsBroken()
     {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using PM.Desktop;
 using PM.Stage;
 
@@ -19,7 +20,12 @@ internal sealed class FrameWatch(Action<int> play, Action draw, Func<object?> sh
     private readonly StepPacer pacer = new(clock);
     private readonly List<(string Name, double Milliseconds)> openings = [];
     private readonly Dictionary<string, (double Worst, int Count, int Over)> parts = [];
-    private readonly HashSet<object> opened = [];
+
+    /// <summary>
+    /// The windows and panels seen so far, each with the numbers of its openings seen, held weakly: a window that the game has
+    /// let go stays in the measured heap no longer than it would in play, and being gone it can come again only as a new object.
+    /// </summary>
+    private readonly ConditionalWeakTable<object, HashSet<int>> opened = new();
     private bool timing;
     private long? pressed;
 
@@ -56,7 +62,7 @@ internal sealed class FrameWatch(Action<int> play, Action draw, Func<object?> sh
         object? current = shown();
         draw();
         long ended = clock.GetTimestamp();
-        bool isOpening = current is not null && opened.Add(current);
+        bool isOpening = current is not null && IsFirstSight(current);
         if (!timing)
         {
             return;
@@ -72,6 +78,10 @@ internal sealed class FrameWatch(Action<int> play, Action draw, Func<object?> sh
             pressed = null;
         }
     }
+
+    /// <summary>True the first time a window, or an opening of one that is shown again, is in front.</summary>
+    private bool IsFirstSight(object shown) =>
+        shown is Opening opening ? opened.GetOrCreateValue(opening.Shown).Add(opening.Number) : opened.TryAdd(shown, []);
 
     /// <summary>As the window's loop does, idles until a step is due; the idling is no part of a frame.</summary>
     private int WaitForSteps()

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.Collections.Concurrent;
 using System.IO.Compression;
@@ -138,63 +139,74 @@ public static class OpenExr
         long[] offsets = [.. Enumerable.Range(0, blocks).Select(_ => reader.ReadInt64())];
         begin?.Invoke(width, height);
 
-        // One block's worth of each, used again for every block, so that a large picture leaves no trail of garbage.
+        // One block's worth of each, used again for every block and lent by the shared pool, so that a large picture leaves no
+        // trail of garbage: a stadium's maps are read a band at a time on several cores, and a block of a wide map is too
+        // large for the young heap, where it would otherwise go for good as soon as it is dropped.
         int largest = lines * width * header.BytesPerPixel;
-        byte[] split = new byte[largest];
-        byte[] plain = new byte[largest];
+        byte[] split = ArrayPool<byte>.Shared.Rent(largest);
+        byte[] plain = ArrayPool<byte>.Shared.Rent(largest);
         float[] line = read is null ? [] : new float[width * 3];
-        List<(int Start, int Size, int Expected)> packed = [];
-        foreach (long offset in offsets)
+        try
         {
-            reader.BaseStream.Position = offset < 0 || offset >= bytes.Length ? throw new InvalidDataException("A block lies outside the file.") : offset;
-            int first = reader.ReadInt32() - header.Top;
-            int size = reader.ReadInt32();
-            int count = Math.Min(lines, height - first);
-            if (first < 0 || count <= 0 || size < 0 || size > bytes.Length)
+            List<(int Start, int Size, int Expected)> packed = [];
+            foreach (long offset in offsets)
             {
-                throw new InvalidDataException($"A block starts at line {first}.");
-            }
-
-            int start = (int)reader.BaseStream.Position;
-            if (size > bytes.Length - start)
-            {
-                throw new InvalidDataException("The file ends inside a block.");
-            }
-
-            if (first >= wanted.End || first + count <= wanted.First)
-            {
-                continue;
-            }
-
-            int expected = count * width * header.BytesPerPixel;
-            ReadOnlySpan<byte> data = bytes.AsSpan(start, size);
-            if (read is null && header.Compression != NoCompression && size != expected)
-            {
-                packed.Add((start, size, expected));
-                continue;
-            }
-
-            if (header.Compression == NoCompression || size == expected)
-            {
-                if (size != expected)
+                reader.BaseStream.Position = offset < 0 || offset >= bytes.Length ? throw new InvalidDataException("A block lies outside the file.") : offset;
+                int first = reader.ReadInt32() - header.Top;
+                int size = reader.ReadInt32();
+                int count = Math.Min(lines, height - first);
+                if (first < 0 || count <= 0 || size < 0 || size > bytes.Length)
                 {
-                    throw new InvalidDataException($"A block holds {size} bytes in place of {expected}.");
+                    throw new InvalidDataException($"A block starts at line {first}.");
                 }
 
-                data.CopyTo(plain);
-            }
-            else
-            {
-                Inflate(bytes, start, size, split.AsSpan(0, expected), plain.AsSpan(0, expected));
+                int start = (int)reader.BaseStream.Position;
+                if (size > bytes.Length - start)
+                {
+                    throw new InvalidDataException("The file ends inside a block.");
+                }
+
+                if (first >= wanted.End || first + count <= wanted.First)
+                {
+                    continue;
+                }
+
+                int expected = count * width * header.BytesPerPixel;
+                ReadOnlySpan<byte> data = bytes.AsSpan(start, size);
+                if (read is null && header.Compression != NoCompression && size != expected)
+                {
+                    packed.Add((start, size, expected));
+                    continue;
+                }
+
+                if (header.Compression == NoCompression || size == expected)
+                {
+                    if (size != expected)
+                    {
+                        throw new InvalidDataException($"A block holds {size} bytes in place of {expected}.");
+                    }
+
+                    data.CopyTo(plain);
+                }
+                else
+                {
+                    Inflate(bytes, start, size, split.AsSpan(0, expected), plain.AsSpan(0, expected));
+                }
+
+                if (read is not null)
+                {
+                    Unpack(plain, header, first, count, line, line => line >= wanted.First && line < wanted.End ? read : null);
+                }
             }
 
-            if (read is not null)
-            {
-                Unpack(plain, header, first, count, line, line => line >= wanted.First && line < wanted.End ? read : null);
-            }
+            CheckPacked(bytes, packed, largest);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(split);
+            ArrayPool<byte>.Shared.Return(plain);
         }
 
-        CheckPacked(bytes, packed, largest);
         return (width, height);
     }
 
@@ -213,7 +225,7 @@ public static class OpenExr
         {
             Parallel.ForEach(
                 Partitioner.Create(0, packed.Count),
-                () => new byte[largest],
+                () => ArrayPool<byte>.Shared.Rent(largest),
                 (range, _, unpacked) =>
                 {
                     for (int i = range.Item1; i < range.Item2; i++)
@@ -224,7 +236,7 @@ public static class OpenExr
 
                     return unpacked;
                 },
-                _ => { });
+                unpacked => ArrayPool<byte>.Shared.Return(unpacked));
         }
         catch (AggregateException faults)
         {

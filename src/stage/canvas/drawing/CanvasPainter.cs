@@ -54,13 +54,14 @@ internal sealed class CanvasPainter
         }
     }
 
+    /// <summary>A canvas inside another is painted in its own turn, by its own order, and not again with its parent.</summary>
     private void PaintChildren(Node node, Node nearestRect, float alpha)
     {
         for (int i = 0; i < node.Children.Count; i++)
         {
-            if (node.Children[i].Active)
+            if (node.Children[i] is { Active: true } child && child.Get<UiCanvas>() is not { Enabled: true })
             {
-                Paint(node.Children[i], nearestRect, alpha);
+                Paint(child, nearestRect, alpha);
             }
         }
     }

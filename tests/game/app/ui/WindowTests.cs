@@ -12,6 +12,23 @@ public sealed class WindowTests
 
     private static ViewManager Views => ViewManager.Instance;
 
+    /// <summary>The loading window is a canvas of its own, above every other: it is drawn once, in its own turn.</summary>
+    [Fact]
+    public void A_window_with_a_canvas_of_its_own_is_drawn_once() => Gallery.Run(stage =>
+    {
+        Views.OpenWindow(WindowID.Win_Loading, alwaysMatchWidth: true);
+        foreach (int steps in (ReadOnlySpan<int>)[0, 1, 30])
+        {
+            stage.Step(steps);
+            var list = new DrawList();
+            Overlay.Paint(list);
+            DrawBatch[] backdrops = [.. list.Batches.ToArray().Where(batch => batch.State.Texture?.Name == "loading_backdrop")];
+            Assert.Single(backdrops);
+        }
+
+        Assert.Empty(stage.Errors);
+    });
+
     [Fact]
     public void A_closed_window_leaves_the_stack_at_once_and_the_screen_after_its_motion() => Gallery.Run(stage =>
     {

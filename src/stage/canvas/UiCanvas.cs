@@ -11,6 +11,7 @@ public sealed class UiCanvas : Component
 {
     private static readonly List<UiCanvas> Running = [];
     private static readonly CanvasPainter Painter = new();
+    private static readonly Vector2 Centre = new(0.5f);
 
     static UiCanvas()
     {
@@ -97,8 +98,17 @@ public sealed class UiCanvas : Component
         }
     }
 
+    /// <summary>
+    /// The canvas stands with its centre on its view's, also one inside another canvas, whose rectangle may have been pivoted
+    /// at a corner to fill its parent.
+    /// </summary>
     private void FillView()
     {
+        if (Node.Rect.Pivot != Centre)
+        {
+            Node.Rect.Pivot = Centre;
+        }
+
         Node.Rect.Size = ViewSize / ScaleFactor;
         Vector3 position = Camera is null ? Screen.Center.WithZ() : Camera.Node.Position + (Camera.Node.Forward * PlaneDistance);
         Quaternion rotation = Camera?.Node.Rotation ?? Quaternion.Identity;

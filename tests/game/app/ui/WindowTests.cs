@@ -12,9 +12,12 @@ public sealed class WindowTests
 
     private static ViewManager Views => ViewManager.Instance;
 
-    /// <summary>The loading window is a canvas of its own, above every other: it is drawn once, in its own turn.</summary>
+    /// <summary>
+    /// The loading window is a canvas of its own, above every other: it is drawn once, in its own turn, and fills the screen
+    /// from its first picture on, so that the cover under its backdrop hides all that lies below.
+    /// </summary>
     [Fact]
-    public void A_window_with_a_canvas_of_its_own_is_drawn_once() => Gallery.Run(stage =>
+    public void A_window_with_a_canvas_of_its_own_is_drawn_once_over_the_whole_screen() => Gallery.Run(stage =>
     {
         Views.OpenWindow(WindowID.Win_Loading, alwaysMatchWidth: true);
         foreach (int steps in (ReadOnlySpan<int>)[0, 1, 30])
@@ -23,11 +26,16 @@ public sealed class WindowTests
             var list = new DrawList();
             Overlay.Paint(list);
             DrawBatch[] backdrops = [.. list.Batches.ToArray().Where(batch => batch.State.Texture?.Name == "loading_backdrop")];
-            Assert.Single(backdrops);
+            DrawBatch backdrop = Assert.Single(backdrops);
+            Vector2[] corners = [.. list.Indices.Slice(backdrop.FirstIndex, backdrop.IndexCount).ToArray()
+                .Select(index => list.Vertices[index].Position)];
+            Assert.Equal((Vector2.Zero, Screen.Size), (Round(corners.Aggregate(Vector2.Min)), Round(corners.Aggregate(Vector2.Max))));
         }
 
         Assert.Empty(stage.Errors);
     });
+
+    private static Vector2 Round(Vector2 point) => new(MathF.Round(point.X), MathF.Round(point.Y));
 
     [Fact]
     public void A_closed_window_leaves_the_stack_at_once_and_the_screen_after_its_motion() => Gallery.Run(stage =>

@@ -29,6 +29,10 @@ internal sealed class FrameWatch(Action<int> play, Action draw, Func<object?> sh
     private bool timing;
     private long? pressed;
 
+    /// <summary>What came or went last in front of the play, such as "opened Win_Achievement", and the frames since.</summary>
+    private (string What, int FramesSince) lastChange = ("nothing", 0);
+    private string? shownBefore;
+
     /// <summary>Milliseconds from the press to the first picture, by the window's type, for every opening in order.</summary>
     public IReadOnlyList<(string Name, double Milliseconds)> Openings => openings;
 
@@ -59,10 +63,12 @@ internal sealed class FrameWatch(Action<int> play, Action draw, Func<object?> sh
         int steps = WaitForSteps();
         long began = clock.GetTimestamp();
         play(steps);
+        long stepped = clock.GetTimestamp();
         object? current = shown();
         draw();
         long ended = clock.GetTimestamp();
         bool isOpening = current is not null && IsFirstSight(current);
+        NoteChange(current, isOpening);
         if (!timing)
         {
             return;
@@ -71,12 +77,44 @@ internal sealed class FrameWatch(Action<int> play, Action draw, Func<object?> sh
         double milliseconds = clock.GetElapsedTime(began, ended).TotalMilliseconds;
         string part = PartNow();
         var (worst, count, over) = parts.GetValueOrDefault(part);
-        parts[part] = (Math.Max(worst, milliseconds), count + 1, over + (milliseconds > LongFrameMilliseconds ? 1 : 0));
+        bool isLong = milliseconds > LongFrameMilliseconds;
+        parts[part] = (Math.Max(worst, milliseconds), count + 1, over + (isLong ? 1 : 0));
+        if (isLong)
+        {
+            LongFrames?.Invoke(
+                $"long frame #{Frames} {milliseconds:0} ms in {part}: {steps} steps {clock.GetElapsedTime(began, stepped).TotalMilliseconds:0} ms, " +
+                $"picture {clock.GetElapsedTime(stepped, ended).TotalMilliseconds:0} ms, {lastChange.FramesSince} frames after {lastChange.What}");
+        }
         if (isOpening)
         {
             openings.Add((Opening.NameOf(current!), clock.GetElapsedTime(pressed ?? began, ended).TotalMilliseconds));
             pressed = null;
         }
+    }
+
+    /// <summary>
+    /// Told of each frame over <see cref="LongFrameMilliseconds"/>: its part, its steps' and its picture's time, and what came or
+    /// went in front of the play how many frames before, so that a long frame can be laid to an opening, a closing or a step.
+    /// </summary>
+    public Action<string>? LongFrames { get; init; }
+
+    private void NoteChange(object? current, bool isOpening)
+    {
+        string? now = current is null ? null : Opening.NameOf(current);
+        if (isOpening)
+        {
+            lastChange = ($"opened {now}", 0);
+        }
+        else if (now != shownBefore)
+        {
+            lastChange = (now is null ? $"closed {shownBefore}" : $"back to {now}", 0);
+        }
+        else
+        {
+            lastChange.FramesSince++;
+        }
+
+        shownBefore = now;
     }
 
     /// <summary>True the first time a window, or an opening of one that is shown again, is in front.</summary>

@@ -67,6 +67,7 @@ internal sealed class WindowBenchmark : RepeatedBenchmark
         var watch = new FrameWatch(tour.Host.CatchUp, tour.Host.DrawFrame, Shown, TimeProvider.System, 1.0 / Time.TargetFrameRate)
         {
             PartNow = PartNow,
+            LongFrames = Console.Error.WriteLine,
         };
         var stage = new Scenario(watch.Frame);
         var campaigner = new Campaigner(stage);

@@ -29,7 +29,7 @@ public sealed partial class AvatarManager
     /// <param name="progress">Chooses the collection sequence.</param>
     public BaseInfo? GetNextUnlockItemBySequence(bool needNew, int startIndex, bool progress)
     {
-        BaseInfo? next = FirstOpen((progress ? UnlockSequenceProgress : UnlockSequence).Skip(startIndex));
+        BaseInfo? next = FirstOpen(progress ? UnlockSequenceProgress : UnlockSequence, startIndex);
         int loops = EasySave.GetInt(LoopsKey);
         if (next is not null || !progress || (loops > 0 && !ABTest.CollectionNew))
         {
@@ -38,7 +38,7 @@ public sealed partial class AvatarManager
 
         bool restarted = ClearProgress();
         EasySave.SetInt(LoopsKey, restarted ? loops + 1 : LoopsWhenAllIsOwned);
-        return restarted ? FirstOpen(UnlockSequenceProgress) : null;
+        return restarted ? FirstOpen(UnlockSequenceProgress, 0) : null;
     }
 
     public int GetCanUnlockItemCountBySequence(bool progress) =>
@@ -60,14 +60,46 @@ public sealed partial class AvatarManager
         EasySave.SetInt(ProgressKeys.Of(item), progress);
     }
 
-    private static IEnumerable<BaseInfo> LockedOf(IEnumerable<int> ids)
+    private static IEnumerable<BaseInfo> LockedOf(IEnumerable<int> ids) =>
+        ids.Select(SequenceItem).OfType<BaseInfo>().Where(item => !item.Unlocked);
+
+    /// <summary>
+    /// The first of the ids from <paramref name="start"/> on whose item is locked and not fully collected. The level-complete
+    /// window asks this as it opens, so it looks the items up in place rather than gathering them.
+    /// </summary>
+    private static BaseInfo? FirstOpen(List<int> ids, int start)
     {
-        IEnumerable<BaseInfo> items = SequenceItems;
-        return ids.Select(id => items.FirstOrDefault(item => item.Id == id)).OfType<BaseInfo>().Where(item => !item.Unlocked);
+        for (int i = Math.Max(start, 0); i < ids.Count; i++)
+        {
+            if (SequenceItem(ids[i]) is { Unlocked: false, ChunksNum: BaseInfo.FullCollection, Progress: < BaseInfo.FullCollection } item)
+            {
+                return item;
+            }
+        }
+
+        return null;
     }
 
-    private static BaseInfo? FirstOpen(IEnumerable<int> ids) =>
-        LockedOf(ids).FirstOrDefault(item => item is { ChunksNum: BaseInfo.FullCollection, Progress: < BaseInfo.FullCollection });
+    /// <summary>The item of that id among <see cref="SequenceItems"/>, in their order; null when none has it.</summary>
+    private static BaseInfo? SequenceItem(int id) =>
+        Find(Category<HiddenBallInfo>().getAllItemInfos(), id)
+        ?? Find(Category<HiddenSuitInfo>().getAllItemInfos(), id)
+        ?? Find(Category<PuzzleBallInfo>().getAllItemInfos(), id)
+        ?? Find(Category<PuzzleSuitInfo>().getAllItemInfos(), id);
+
+    private static BaseInfo? Find<T>(List<T> items, int id)
+        where T : BaseInfo
+    {
+        foreach (T item in items)
+        {
+            if (item.Id == id)
+            {
+                return item;
+            }
+        }
+
+        return null;
+    }
 
     private void LoadSequences()
     {

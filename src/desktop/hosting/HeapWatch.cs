@@ -15,7 +15,12 @@ internal sealed class HeapWatch(long growthBytes, Func<long> heapBytes, Func<int
     /// <summary>A background collection is over well within this many frames, and what it left can then be read.</summary>
     public const int SettlingFrames = 60;
 
-    private const long UsualGrowthBytes = 16 << 20;
+    /// <summary>
+    /// A window's tree of objects, or a level's, is some megabytes: the heap is collected once about one or two of them have
+    /// gone, where twice as much left the sitting's peak some ten megabytes higher. A level's play, a few kilobytes a step,
+    /// stays within it, with no full collection.
+    /// </summary>
+    private const long UsualGrowthBytes = 8 << 20;
 
     private int collectionsSeen = -1;
     private int framesSinceCollection;

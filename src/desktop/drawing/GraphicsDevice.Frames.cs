@@ -54,6 +54,7 @@ internal sealed unsafe partial class GraphicsDevice
         scenesWereChanging = Scenes.IsChanging;
         painter.FreesUndrawnSince = null;
         KeepTakenBehindCover();
+        TakeBackHiddenScene();
         WarmAhead();
         DrawProfile.Mark("warm");
         SortCameras();
@@ -104,7 +105,6 @@ internal sealed unsafe partial class GraphicsDevice
         }
         else
         {
-            painter.KeepHiddenScene();
             LetSceneTargetsGo();
         }
 
@@ -127,6 +127,7 @@ internal sealed unsafe partial class GraphicsDevice
         }
 
         EndPictureBehindCover();
+        EndPictureUncovering(drawn, sweepsUndrawn || held);
         painter.EndFrame();
         Sweep(sweepsUndrawn ? began : null);
         DrawProfile.Mark("end");
@@ -380,12 +381,11 @@ internal sealed unsafe partial class GraphicsDevice
         HiddenScene.FindNewcomers(Renderer.All, sceneRenderers, nextRenderers);
         if (cameras.Find(static camera => DrawsScene(camera)) is null)
         {
-            painter.KeepHiddenScene();
             return;
         }
 
         RenderTexture scene = ChooseSceneTarget();
-        painter.BeginScene();
+        painter.BeginScene(anew: false);
         foreach (Camera camera in cameras)
         {
             if (DrawsScene(camera))
@@ -414,7 +414,7 @@ internal sealed unsafe partial class GraphicsDevice
     /// <summary>
     /// Under a window that hides the whole of it, the targets that the cameras' picture is first drawn in hold nothing that is
     /// shown, and each is some megabytes: they go, and the first picture that draws the scene again makes them afresh, which
-    /// costs a clear. The composed picture stays, and so do the scene's pictures, which would have to be sent again.
+    /// costs a clear. The composed picture stays.
     /// </summary>
     private void LetSceneTargetsGo()
     {

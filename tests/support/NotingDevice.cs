@@ -29,7 +29,12 @@ public sealed class NotingDevice : IGraphicsDevice
     /// <summary>How many times it has been asked.</summary>
     public int AskedToUncover { get; private set; }
 
+    /// <summary>How many times it has been asked to let go of what the next picture does not draw.</summary>
+    public int AskedToLetGo { get; private set; }
+
     public void TakeIn(Texture texture) => Held.Add(texture);
+
+    public void LetGoOfUnshown() => AskedToLetGo++;
 
     public bool ReadyToUncover() => ++AskedToUncover > NotReadyToUncover;
 

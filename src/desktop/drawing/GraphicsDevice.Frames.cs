@@ -40,6 +40,9 @@ internal sealed unsafe partial class GraphicsDevice
     /// <summary>Whether a window covered the whole of the last picture.</summary>
     private bool wasCovered;
 
+    /// <summary>Whether the next picture frees what it does not draw, as asked since the last one.</summary>
+    private bool letsGoOfUnshown;
+
     /// <summary>The real pixels that the logical screen takes up.</summary>
     public void SetFrameSize(int width, int height) => frame.Resize(width, height);
 
@@ -52,6 +55,8 @@ internal sealed unsafe partial class GraphicsDevice
         double began = Time.PreciseUnscaledNow;
         bool sweepsUndrawn = Scenes.IsChanging || scenesWereChanging;
         scenesWereChanging = Scenes.IsChanging;
+        bool freesUndrawn = sweepsUndrawn || letsGoOfUnshown;
+        letsGoOfUnshown = false;
         painter.FreesUndrawnSince = null;
         KeepTakenBehindCover();
         TakeBackHiddenScene();
@@ -87,7 +92,7 @@ internal sealed unsafe partial class GraphicsDevice
         // From here on, the first upload frees what the picture has not drawn so far: what the overlay shows and what is taken in
         // count as drawn once prepared, as each camera's things do when it prepares them, so that an upload before their draws
         // does not free them only for them to be uploaded again.
-        painter.FreesUndrawnSince = sweepsUndrawn ? began : null;
+        painter.FreesUndrawnSince = freesUndrawn ? began : null;
         DrawProfile.Mark("overlay-prepare");
         // Under a window that hides it, the cameras' picture is drawn only as far as HiddenScene says.
         var sceneNow = (Renderer.All.Count, Camera.All.Count);
@@ -129,10 +134,12 @@ internal sealed unsafe partial class GraphicsDevice
         EndPictureBehindCover();
         EndPictureUncovering(drawn, sweepsUndrawn || held);
         painter.EndFrame();
-        Sweep(sweepsUndrawn ? began : null);
+        Sweep(freesUndrawn ? began : null);
         DrawProfile.Mark("end");
         return frame;
     }
+
+    public void LetGoOfUnshown() => letsGoOfUnshown = true;
 
     /// <summary>Copies the composed frame, turned upright, into the window between black bars.</summary>
     public void CopyToWindow(Letterbox box)
@@ -174,7 +181,8 @@ internal sealed unsafe partial class GraphicsDevice
     /// <summary>Frees the device's copies that are no longer wanted, and gives their memory back to the system.</summary>
     /// <remarks>
     /// A picture drawn while scenes change, or the first after, shows only what the new scenes draw: what it did not draw, such
-    /// as a loading screen's pictures, goes at once rather than after its idle time. The painter frees the same before the
+    /// as a loading screen's pictures, goes at once rather than after its idle time. So does what the first picture after a
+    /// window has gone does not draw, such as that window's pictures. The painter frees the same before the
     /// picture's first upload, so that the new scenes' pictures take the old ones' place rather than come on top of them.
     /// </remarks>
     /// <param name="undrawnSince">When the picture began, if it frees what it did not draw.</param>

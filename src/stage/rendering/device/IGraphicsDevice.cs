@@ -57,4 +57,13 @@ public interface IGraphicsDevice
     /// that shows the scene again only draws; a device may give true at once.
     /// </summary>
     bool ReadyToUncover() => true;
+
+    /// <summary>
+    /// Has the next picture free, before its first upload, the copies of the pictures that it does not draw, as a window that has
+    /// gone leaves them: what comes in its place then takes their room on the device, rather than stands beside them until they
+    /// go as idle. A device may do nothing.
+    /// </summary>
+    void LetGoOfUnshown()
+    {
+    }
 }

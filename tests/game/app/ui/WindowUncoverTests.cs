@@ -58,4 +58,27 @@ public sealed class WindowUncoverTests
             Graphics.Device = null;
         }
     });
+
+    /// <summary>A window that has gone has the device let go of its pictures, and only then; one that is open asks nothing.</summary>
+    [Fact]
+    public void A_window_that_has_gone_has_the_device_let_go_of_what_no_longer_shows() => Gallery.Run(stage =>
+    {
+        var device = new NotingDevice();
+        Graphics.Device = device;
+        try
+        {
+            WindowBase window = stage.Open(Gallery.Dialog);
+            stage.Step(3);
+            Assert.Equal(0, device.AskedToLetGo);
+
+            stage.Tap(window.Node.Child("Panel/Close"));
+            stage.WaitSeconds(0.6f);
+            Assert.Equal((false, 1), (window.IsAlive(), device.AskedToLetGo));
+            Assert.Empty(stage.Errors);
+        }
+        finally
+        {
+            Graphics.Device = null;
+        }
+    });
 }

@@ -33,4 +33,27 @@ public sealed class HiddenSceneTests
 
         Assert.Equal(["flash", "aim"], newcomers);
     }
+
+    public static TheoryData<string, long, string, int> TakingBack => new()
+    {
+        // Pictures of 4, 2 and 3 MB let go, and "pitch" still held.
+        { "as many as fit", 6, "kits sky", 1 },
+        { "at least one, however large", 1, "kits", 2 },
+        { "all at once", 64, "kits sky crowd", 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(TakingBack))]
+    public void AHiddenScenesPicturesComeBackAFewAtATimeAndThoseHeldStay(
+        string take, long megabytes, string taken, int left)
+    {
+        Dictionary<string, long> sizes = new() { ["kits"] = 4, ["pitch"] = 8, ["sky"] = 2, ["crowd"] = 3 };
+        List<string> into = [];
+        List<string> touched = [];
+
+        int stillAway = HiddenScene.TakeBack(
+            sizes.Keys, picture => picture == "pitch", touched.Add, picture => sizes[picture] << 20, megabytes << 20, into);
+
+        Assert.Equal((take, taken, "pitch", left), (take, string.Join(' ', into), string.Join(' ', touched), stillAway));
+    }
 }

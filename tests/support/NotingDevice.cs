@@ -23,7 +23,20 @@ public sealed class NotingDevice : IGraphicsDevice
     /// <summary>How many times it has been asked.</summary>
     public int AskedBehindCover { get; private set; }
 
+    /// <summary>How many times <see cref="ReadyToUncover"/> answers that it is not ready before it is.</summary>
+    public int NotReadyToUncover { get; set; }
+
+    /// <summary>How many times it has been asked.</summary>
+    public int AskedToUncover { get; private set; }
+
+    /// <summary>How many times it has been asked to let go of what the next picture does not draw.</summary>
+    public int AskedToLetGo { get; private set; }
+
     public void TakeIn(Texture texture) => Held.Add(texture);
+
+    public void LetGoOfUnshown() => AskedToLetGo++;
+
+    public bool ReadyToUncover() => ++AskedToUncover > NotReadyToUncover;
 
     public bool ReadyBehindCover() => ++AskedBehindCover > NotReadyBehindCover;
 

@@ -40,6 +40,9 @@ internal sealed unsafe partial class GraphicsDevice
     /// <summary>Whether a window covered the whole of the last picture.</summary>
     private bool wasCovered;
 
+    /// <summary>Whether the next picture frees what it does not draw, as asked since the last one.</summary>
+    private bool letsGoOfUnshown;
+
     /// <summary>The real pixels that the logical screen takes up.</summary>
     public void SetFrameSize(int width, int height) => frame.Resize(width, height);
 
@@ -52,8 +55,11 @@ internal sealed unsafe partial class GraphicsDevice
         double began = Time.PreciseUnscaledNow;
         bool sweepsUndrawn = Scenes.IsChanging || scenesWereChanging;
         scenesWereChanging = Scenes.IsChanging;
+        bool freesUndrawn = sweepsUndrawn || letsGoOfUnshown;
+        letsGoOfUnshown = false;
         painter.FreesUndrawnSince = null;
         KeepTakenBehindCover();
+        TakeBackHiddenScene();
         WarmAhead();
         DrawProfile.Mark("warm");
         SortCameras();
@@ -86,7 +92,7 @@ internal sealed unsafe partial class GraphicsDevice
         // From here on, the first upload frees what the picture has not drawn so far: what the overlay shows and what is taken in
         // count as drawn once prepared, as each camera's things do when it prepares them, so that an upload before their draws
         // does not free them only for them to be uploaded again.
-        painter.FreesUndrawnSince = sweepsUndrawn ? began : null;
+        painter.FreesUndrawnSince = freesUndrawn ? began : null;
         DrawProfile.Mark("overlay-prepare");
         // Under a window that hides it, the cameras' picture is drawn only as far as HiddenScene says.
         var sceneNow = (Renderer.All.Count, Camera.All.Count);
@@ -104,7 +110,6 @@ internal sealed unsafe partial class GraphicsDevice
         }
         else
         {
-            painter.KeepHiddenScene();
             LetSceneTargetsGo();
         }
 
@@ -127,11 +132,14 @@ internal sealed unsafe partial class GraphicsDevice
         }
 
         EndPictureBehindCover();
+        EndPictureUncovering(drawn, sweepsUndrawn || held);
         painter.EndFrame();
-        Sweep(sweepsUndrawn ? began : null);
+        Sweep(freesUndrawn ? began : null);
         DrawProfile.Mark("end");
         return frame;
     }
+
+    public void LetGoOfUnshown() => letsGoOfUnshown = true;
 
     /// <summary>Copies the composed frame, turned upright, into the window between black bars.</summary>
     public void CopyToWindow(Letterbox box)
@@ -173,7 +181,8 @@ internal sealed unsafe partial class GraphicsDevice
     /// <summary>Frees the device's copies that are no longer wanted, and gives their memory back to the system.</summary>
     /// <remarks>
     /// A picture drawn while scenes change, or the first after, shows only what the new scenes draw: what it did not draw, such
-    /// as a loading screen's pictures, goes at once rather than after its idle time. The painter frees the same before the
+    /// as a loading screen's pictures, goes at once rather than after its idle time. So does what the first picture after a
+    /// window has gone does not draw, such as that window's pictures. The painter frees the same before the
     /// picture's first upload, so that the new scenes' pictures take the old ones' place rather than come on top of them.
     /// </remarks>
     /// <param name="undrawnSince">When the picture began, if it frees what it did not draw.</param>
@@ -380,12 +389,11 @@ internal sealed unsafe partial class GraphicsDevice
         HiddenScene.FindNewcomers(Renderer.All, sceneRenderers, nextRenderers);
         if (cameras.Find(static camera => DrawsScene(camera)) is null)
         {
-            painter.KeepHiddenScene();
             return;
         }
 
         RenderTexture scene = ChooseSceneTarget();
-        painter.BeginScene();
+        painter.BeginScene(anew: false);
         foreach (Camera camera in cameras)
         {
             if (DrawsScene(camera))
@@ -414,7 +422,7 @@ internal sealed unsafe partial class GraphicsDevice
     /// <summary>
     /// Under a window that hides the whole of it, the targets that the cameras' picture is first drawn in hold nothing that is
     /// shown, and each is some megabytes: they go, and the first picture that draws the scene again makes them afresh, which
-    /// costs a clear. The composed picture stays, and so do the scene's pictures, which would have to be sent again.
+    /// costs a clear. The composed picture stays.
     /// </summary>
     private void LetSceneTargetsGo()
     {

@@ -44,4 +44,34 @@ internal static class HiddenScene
             }
         }
     }
+
+    /// <summary>
+    /// Of the pictures noted in a scene that a window hid, those still held are kept as drawn; of those let go, as many as
+    /// <paramref name="budget"/> bytes hold, and at least one, are added to <paramref name="into"/> to be taken back now.
+    /// Returns how many are left to take back after those.
+    /// </summary>
+    public static int TakeBack<T>(
+        IEnumerable<T> noted, Func<T, bool> isHeld, Action<T> keep, Func<T, long> bytesOf, long budget, List<T> into)
+    {
+        long taken = 0;
+        int left = 0;
+        foreach (T picture in noted)
+        {
+            if (isHeld(picture))
+            {
+                keep(picture);
+            }
+            else if (taken == 0 || taken + bytesOf(picture) <= budget)
+            {
+                taken += bytesOf(picture);
+                into.Add(picture);
+            }
+            else
+            {
+                left++;
+            }
+        }
+
+        return left;
+    }
 }

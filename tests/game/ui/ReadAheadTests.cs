@@ -104,6 +104,42 @@ public sealed class ReadAheadTests
         });
 
     /// <summary>
+    /// A fresh home screen, as after a level, takes in nothing ahead for its windows while the device may still hold the pictures
+    /// of what was in front before, which go once they have not been drawn for a while; a moment later it holds the locker's
+    /// first rows.
+    /// </summary>
+    [Fact]
+    public void AFreshHomeScreenHoldsNothingAheadUntilThePicturesBeforeItHaveGone() =>
+        Isolated.Run(() => Open(new() { Progress = 73, WithBattlePass = true, WithSideGames = true }), menu =>
+        {
+            var device = new NotingDevice();
+            Graphics.Device = device;
+            try
+            {
+                while (Windows.GetCurrentWindow() is { } popUp && !ViewManager.LiesOverPlay(popUp))
+                {
+                    menu.Escape();
+                }
+
+                HashSet<Texture> firstRows = [.. TolvarLocker.FirstRowPictures()];
+                menu.ShowHome(seconds: 0);
+                device.Held.Clear();
+                menu.Stage.WaitSeconds(0.9f);
+                Assert.Empty(Home.PicturesAhead);
+                Assert.DoesNotContain(device.Held, firstRows.Contains);
+
+                menu.Stage.WaitSeconds(2);
+                Assert.Contains(device.Held, firstRows.Contains);
+                Assert.Subset(Home.PicturesAhead.ToHashSet(), device.Held.ToHashSet());
+                Assert.Empty(menu.Stage.Errors);
+            }
+            finally
+            {
+                Graphics.Device = null;
+            }
+        });
+
+    /// <summary>
     /// What the screen holds ahead has no room for the side games' large pictures beside the locker's, nor for the lucky shot's
     /// loading screen: the finger's press on their buttons takes in what their windows show at once, the patterned background
     /// that every window shares among it, so that the click that opens the window only draws.

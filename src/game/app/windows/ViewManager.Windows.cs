@@ -104,6 +104,12 @@ public partial class ViewManager
 
     private IEnumerator<Wait> Closing(WindowBase window, bool withAnim)
     {
+        IEnumerator<Wait> sceneBack = WaitForSceneBehind(window);
+        while (sceneBack.MoveNext())
+        {
+            yield return sceneBack.Current;
+        }
+
         if (withAnim && window.TweenClose is var motion && motion.IsAlive())
         {
             motion.Enabled = true;

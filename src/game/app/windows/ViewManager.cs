@@ -129,6 +129,9 @@ public partial class ViewManager : Singleton<ViewManager>
     {
         Log.Guard(window.OnClose);
         window.NoteGone();
+
+        // Its pictures go with it, before what comes in its place puts up its own.
+        Graphics.LetGoOfUnshown();
         if (!KeepHidden(window))
         {
             Node instance = InstanceOf(window);

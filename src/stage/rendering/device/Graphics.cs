@@ -31,6 +31,12 @@ public static class Graphics
     /// <summary>See <see cref="IGraphicsDevice.ReadyBehindCover"/>; without a device, nothing waits.</summary>
     public static bool ReadyBehindCover() => Device?.ReadyBehindCover() ?? true;
 
+    /// <summary>See <see cref="IGraphicsDevice.ReadyToUncover"/>; without a device, nothing waits.</summary>
+    public static bool ReadyToUncover() => Device?.ReadyToUncover() ?? true;
+
+    /// <summary>See <see cref="IGraphicsDevice.LetGoOfUnshown"/>.</summary>
+    public static void LetGoOfUnshown() => Device?.LetGoOfUnshown();
+
     /// <summary>Draws a list whose coordinates are the target's pixels.</summary>
     public static void Draw(DrawList list, RenderTexture target) => Device?.Draw(list, target);
 

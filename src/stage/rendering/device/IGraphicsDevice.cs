@@ -50,4 +50,20 @@ public interface IGraphicsDevice
     /// all is ready, so that their first picture only draws; a device may give true at once.
     /// </summary>
     bool ReadyBehindCover() => true;
+
+    /// <summary>
+    /// Asked in each step while a window that may hide the cameras' picture has begun to close: the device takes back, a few a
+    /// picture, the pictures of the scene that it let go of under the window. True once they are all back, so that the picture
+    /// that shows the scene again only draws; a device may give true at once.
+    /// </summary>
+    bool ReadyToUncover() => true;
+
+    /// <summary>
+    /// Has the next picture free, before its first upload, the copies of the pictures that it does not draw, as a window that has
+    /// gone leaves them: what comes in its place then takes their room on the device, rather than stands beside them until they
+    /// go as idle. A device may do nothing.
+    /// </summary>
+    void LetGoOfUnshown()
+    {
+    }
 }

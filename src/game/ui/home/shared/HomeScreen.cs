@@ -31,6 +31,13 @@ public abstract partial class HomeScreen : Component
     /// </summary>
     private const long MostBytesAhead = 24 << 20;
 
+    /// <summary>
+    /// How long after the screen appears the pictures held ahead begin to go up: the device lets go of the pictures of what was
+    /// in front before, such as the level-complete window, only once they have not been drawn for a while (0.75 s, looked for
+    /// four times a second). Taken in sooner, the held pictures would come on top of them, at the most memory the game holds.
+    /// </summary>
+    private const double SecondsBeforePicturesAhead = 1.1;
+
     [Authored] public Button btnPlay = null!;
     [Authored] public TolvarStar star = null!;
     [Authored] public Node levelTour = null!;
@@ -172,6 +179,7 @@ public abstract partial class HomeScreen : Component
         things.Enqueue(InOneStep(() => picturesAhead.CountAsDrawn(
             Node.GetAllInChildren<Graphic>().Where(graphic => graphic.Enabled).Select(graphic => graphic.TextureAhead).OfType<Texture>())));
 
+        things.Enqueue(Until(Time.PreciseUnscaledNow + SecondsBeforePicturesAhead));
         if (WindowsToPrepare.Contains(WindowID.Win_TolvarLockerIAP))
         {
             things.Enqueue(InOneStep(SuitCutscene.ReadAheadWorn));
@@ -204,6 +212,15 @@ public abstract partial class HomeScreen : Component
             {
                 yield return true;
             }
+        }
+    }
+
+    /// <summary>Takes the steps until the time has come; a step that takes nothing else costs nothing.</summary>
+    private static IEnumerator<bool> Until(double time)
+    {
+        while (Time.PreciseUnscaledNow < time)
+        {
+            yield return true;
         }
     }
 

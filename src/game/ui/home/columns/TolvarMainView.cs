@@ -27,6 +27,8 @@ public sealed partial class TolvarMainView : HomeScreen
     /// <summary>What is left of the start, while it goes in pieces.</summary>
     private IEnumerator<object?>? starting;
 
+    private bool inPiece;
+
     protected override bool IsStarting => starting is not null;
 
     protected override bool PopupedLuckyShot
@@ -115,24 +117,50 @@ public sealed partial class TolvarMainView : HomeScreen
     /// </summary>
     private static bool IsBehindStartCover => Scenes.Get(ScenePath.Start) is not null;
 
-    /// <summary>Runs at once what is left of the start.</summary>
+    /// <summary>Runs at once what is left of the start; nothing when called from within it.</summary>
     private void FinishStart()
     {
-        while (starting?.MoveNext() == true)
+        while (StartsNextPiece())
         {
         }
-
-        starting = null;
     }
 
     private IEnumerable<object?> RestOfStart()
     {
-        while (!closed && starting?.MoveNext() == true)
+        while (!closed && StartsNextPiece())
         {
             yield return null;
         }
+    }
 
-        starting = null;
+    /// <summary>
+    /// Runs the next piece of the start; false once it is over, or while a piece is running: a step of the start may come back
+    /// here, as the tournament's turns the screen into the spin wheel's start screen.
+    /// </summary>
+    private bool StartsNextPiece()
+    {
+        if (starting is null || inPiece)
+        {
+            return false;
+        }
+
+        inPiece = true;
+        bool more = false;
+        try
+        {
+            more = starting.MoveNext();
+        }
+        finally
+        {
+            inPiece = false;
+            if (!more)
+            {
+                starting.Dispose();
+                starting = null;
+            }
+        }
+
+        return more;
     }
 
     /// <summary>Each yield ends a piece; the pop-ups open in the order of the steps, whole or in pieces.</summary>

@@ -74,6 +74,42 @@ public static class WindowAhead
     }
 
     /// <summary>
+    /// For a window that opens by itself a few steps on, behind a cover: reads its template and makes its copy, draws the glyphs
+    /// of its texts, a few a step, and puts the pictures that it shows at once on the device, one in each step of the
+    /// enumeration. Its opening then only places the copy, and its first picture only draws.
+    /// </summary>
+    public static IEnumerable<bool> ReadyInSteps(string id)
+    {
+        foreach (bool step in ViewManager.Instance.PrepareInSteps(id))
+        {
+            yield return step;
+        }
+
+        if (ViewManager.Instance.TemplateOf(id) is not { } template)
+        {
+            yield break;
+        }
+
+        int inStep = 0;
+        var pages = new List<Texture>();
+        foreach (Label label in template.GetAllInChildren<Label>())
+        {
+            label.ForeseeGlyphs(TextOf(label), pages);
+            if (++inStep == TextsInStep)
+            {
+                inStep = 0;
+                yield return true;
+            }
+        }
+
+        foreach (Texture picture in PicturesShown(id))
+        {
+            Graphics.TakeIn(picture);
+            yield return true;
+        }
+    }
+
+    /// <summary>
     /// What the window's template shows when it is shown, its own root aside, what it places at once, and what its code gives its
     /// first picture.
     /// </summary>

@@ -24,6 +24,13 @@ public sealed partial class TolvarMainView : HomeScreen
     private Win_ImmersiveADStart? ad3d;
     private bool hasStarted;
 
+    /// <summary>What is left of the start, while it goes in pieces.</summary>
+    private IEnumerator<object?>? starting;
+
+    private bool inPiece;
+
+    protected override bool IsStarting => starting is not null;
+
     protected override bool PopupedLuckyShot
     {
         get => popupedLuckyShot;
@@ -50,8 +57,9 @@ public sealed partial class TolvarMainView : HomeScreen
 
     public override Button Switch2Turntable()
     {
-        // A start that came later would undo this.
+        // A start that came later, or the rest of one under way, would undo this.
         OnStart();
+        FinishStart();
         Array.ForEach(rightButtons, button => button.Active = false);
         pushMvBtn.Node.Active = false;
         CloseAdBoard(0);
@@ -92,11 +100,83 @@ public sealed partial class TolvarMainView : HomeScreen
         }
 
         hasStarted = true;
+        starting = Starting().GetEnumerator();
+        if (IsBehindStartCover)
+        {
+            StartInPieces(RestOfStart());
+        }
+        else
+        {
+            FinishStart();
+        }
+    }
+
+    /// <summary>
+    /// The start's loading screen still stands in front: the start goes in pieces, a step's room at a time, which the loading
+    /// screen waits for. Elsewhere it is done in one step, where a screen half set up would be seen.
+    /// </summary>
+    private static bool IsBehindStartCover => Scenes.Get(ScenePath.Start) is not null;
+
+    /// <summary>Runs at once what is left of the start; nothing when called from within it.</summary>
+    private void FinishStart()
+    {
+        while (StartsNextPiece())
+        {
+        }
+    }
+
+    private IEnumerable<object?> RestOfStart()
+    {
+        while (!closed && StartsNextPiece())
+        {
+            yield return null;
+        }
+    }
+
+    /// <summary>
+    /// Runs the next piece of the start; false once it is over, or while a piece is running: a step of the start may come back
+    /// here, as the tournament's turns the screen into the spin wheel's start screen.
+    /// </summary>
+    private bool StartsNextPiece()
+    {
+        if (starting is null || inPiece)
+        {
+            return false;
+        }
+
+        inPiece = true;
+        bool more = false;
+        try
+        {
+            more = starting.MoveNext();
+        }
+        finally
+        {
+            inPiece = false;
+            if (!more)
+            {
+                starting.Dispose();
+                starting = null;
+            }
+        }
+
+        return more;
+    }
+
+    /// <summary>Each yield ends a piece; the pop-ups open in the order of the steps, whole or in pieces.</summary>
+    private IEnumerable<object?> Starting()
+    {
+        foreach (object? piece in ReadTournamentNewsAhead())
+        {
+            yield return piece;
+        }
+
         WirePlay(withAnim: true);
         lockerBtn.Clicked += () => Open(WindowID.Win_TolvarLockerIAP, star, onClose: Refresh);
         WindowAhead.TakeInOnPress(lockerBtn, WindowID.Win_TolvarLockerIAP);
         lockerBtn.Pressed += TolvarLocker.TakeInFirstRows;
         SetUpPromotionClip();
+        yield return null;
         InitSettingBar();
         Hide(paletteBtn);
         WiggleLockerMark();
@@ -106,17 +186,23 @@ public sealed partial class TolvarMainView : HomeScreen
         AvatarManager.Instance.SupplementChallengeBonus();
         WireBattlePass();
         ShowBattlePass();
+        yield return null;
         Win_PromoteGame? promoteGame = Win_PromoteGame.GetOrOpen();
         StepDownBelow(battlePass, luckyShotBtn, turntableBtn, mergeBtn, tournamentBtn);
+        yield return null;
         WireLuckyShot();
         ShowLuckyShot();
         WireOffers();
         ShowOffers(isCoinScene: GameDataEffective.IsFirstLevel());
+        yield return null;
         ad3d = ViewManager.Instance.OpenWindow<Win_ImmersiveADStart>(WindowID.Win_ImmersiveADStart);
         SetUpPromotionButton(promoteGame);
         StepDownBelow(promoteNewBtn, achievementBtn, rankingBtn);
         StepDownBelow(luckyShotBtn, turntableBtn, mergeBtn, tournamentBtn);
         WireSideGames();
+        yield return null;
+
+        // From the spin wheel's pop-up to the tournament's news in one step: the news comes in front at once, as it would.
         ShowTurntable();
         Hide(exitBtn);
         SetUpAchievements();
@@ -127,6 +213,7 @@ public sealed partial class TolvarMainView : HomeScreen
         ShowMerge();
         StepDownBelow(mergeBtn, tournamentBtn);
         ShowTournament();
+        yield return null;
         CheckMark();
         HoldWhatPopUpsCover();
         ListenToLinks();

@@ -114,6 +114,24 @@ public abstract partial class HomeScreen
         FlyIn(ProgressMeter.Merge, mergeProgress, ABTest.MergeFree, "merge_ball_count", earned: RefreshMerge);
     }
 
+    /// <summary>
+    /// The tournament's news, when it is due, opens by itself at the start: what its opening would otherwise do at once is made
+    /// ready ahead, a piece at a time, so that the step that opens it only places its copy and the picture only draws it.
+    /// </summary>
+    protected IEnumerable<object?> ReadTournamentNewsAhead()
+    {
+        RefreshTournament();
+        if (!IsTournamentNews)
+        {
+            yield break;
+        }
+
+        foreach (bool _ in WindowAhead.ReadyInSteps(WindowID.Win_NewTournament))
+        {
+            yield return null;
+        }
+    }
+
     protected void ShowTournament()
     {
         RefreshTournament();

@@ -281,9 +281,12 @@ public abstract partial class HomeScreen : Component
         }
     }
 
+    /// <summary>While its start goes in pieces: what the screen does each step waits for the start to be whole.</summary>
+    protected virtual bool IsStarting => false;
+
     protected override void OnUpdate()
     {
-        if (closed)
+        if (closed || IsStarting)
         {
             return;
         }

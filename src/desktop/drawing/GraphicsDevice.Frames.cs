@@ -18,6 +18,7 @@ internal sealed unsafe partial class GraphicsDevice
     private readonly RenderTexture scaledScene = new(1, 1);
     private readonly DrawList overlay = new();
     private readonly List<Camera> cameras = [];
+    private readonly UndrawnSweep undrawnSweep = new();
     private int framesComposed;
 
     /// <summary>How many renderers and cameras there were when the cameras' picture was last drawn.</summary>
@@ -128,7 +129,7 @@ internal sealed unsafe partial class GraphicsDevice
 
         EndPictureBehindCover();
         painter.EndFrame();
-        Sweep(sweepsUndrawn ? began : null);
+        Sweep(undrawnSweep.Since(sweepsUndrawn, coverIsNew, began));
         DrawProfile.Mark("end");
         return frame;
     }

@@ -18,6 +18,7 @@ internal sealed unsafe partial class GraphicsDevice
     private readonly RenderTexture scaledScene = new(1, 1);
     private readonly DrawList overlay = new();
     private readonly List<Camera> cameras = [];
+    private readonly UndrawnSweep undrawnSweep = new();
     private int framesComposed;
 
     /// <summary>How many renderers and cameras there were when the cameras' picture was last drawn.</summary>
@@ -134,7 +135,7 @@ internal sealed unsafe partial class GraphicsDevice
         EndPictureBehindCover();
         EndPictureUncovering(drawn, sweepsUndrawn || held);
         painter.EndFrame();
-        Sweep(freesUndrawn ? began : null);
+        Sweep(undrawnSweep.Since(freesUndrawn, coverIsNew, began));
         DrawProfile.Mark("end");
         return frame;
     }

@@ -28,6 +28,7 @@ public sealed class DesktopHost : IHost, IDisposable
     public DesktopHost(LaunchOptions options, TimeProvider? clock = null)
     {
         NativeHeap.MapLargeBlocksApart();
+        DrawProfile.FollowSteps();
         CompileAhead.Begin();
 
         DataFolder = CreateFolder(options.DataFolder);

@@ -75,6 +75,7 @@ internal static class Lifecycle
             }
 
             startedThisStep = true;
+            long began = StepProfile.Begin();
             if (StartsInPieces.TryPeek(out var start))
             {
                 if (!start.Owner.RunPiece(start.Pieces))
@@ -82,11 +83,13 @@ internal static class Lifecycle
                     StartsInPieces.Dequeue();
                 }
 
+                StepProfile.Mark(began, "piece", start.Owner);
                 continue;
             }
 
             Component component = Unstarted.Dequeue();
             component.StartIfDue();
+            StepProfile.Mark(began, "start", component);
         }
 
         PacesStarts = false;
@@ -141,7 +144,9 @@ internal static class Lifecycle
             if (components[i] is { IsActiveAndEnabled: true, HasStarted: true } component
                 && (!Interruption.Holds(component) || component.UpdatesWhenInterrupted))
             {
+                long began = StepProfile.Begin();
                 component.Raise(callback);
+                StepProfile.Mark(began, callback == Callback.Update ? "update" : "late", component);
             }
         }
     }

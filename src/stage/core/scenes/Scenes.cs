@@ -152,7 +152,10 @@ public static class Scenes
     /// <summary>Reads on in the scene's template: null while there is more to read, then whether there is such a scene.</summary>
     private static bool? Read(string path, SceneRead read)
     {
-        if (read.Advance(ReadRoom) is not { } found)
+        long began = StepProfile.Begin();
+        bool? advanced = read.Advance(ReadRoom);
+        StepProfile.Mark(began, "read", path);
+        if (advanced is not { } found)
         {
             return null;
         }
@@ -164,7 +167,9 @@ public static class Scenes
         }
 
         // Before its copy wakes, a step later: the draws that its canvases make new are compiled meanwhile.
+        began = StepProfile.Begin();
         Canvas.CanvasForesight.Foresee(read.Template!);
+        StepProfile.Mark(began, "foresee", path);
         return true;
     }
 
@@ -177,7 +182,12 @@ public static class Scenes
 
         var scene = new Scene(path);
         LoadedScenes.Add(scene);
-        template.CloneDormant().ReleaseChildrenInto(scene);
+        long began = StepProfile.Begin();
+        Node copy = template.CloneDormant();
+        StepProfile.Mark(began, "copy", path);
+        began = StepProfile.Begin();
+        copy.ReleaseChildrenInto(scene);
+        StepProfile.Mark(began, "wake", path);
         Log.Guard(() => SceneLoaded?.Invoke(scene));
 
         // A scene that comes in beside others comes in under what they show, a loading screen; one that takes the place of

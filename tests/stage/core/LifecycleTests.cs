@@ -75,6 +75,48 @@ public sealed class LifecycleTests
         Assert.Same(outsider, face.Friend);
     });
 
+    /// <summary>
+    /// With no room in a step, a scene that comes in beside the others is copied and woken a piece a step: the copy is that of
+    /// one go, its references led into it, its wakes in the order of one go and its starts after them all.
+    /// </summary>
+    [Fact]
+    public void AScenePlacedOverStepsIsTheWholeCopyWokenInOrder() => TestStage.Run(stage =>
+    {
+        Scenes.ReadRoom = Scenes.StartRoom = TimeSpan.Zero;
+        Scenes.Source = path =>
+        {
+            Node template = Node.CreateTemplate(path);
+            Node frame = new("frame", template);
+            Probe face = new Node("face", frame).Add<Probe>();
+            new Node("back", frame).Add(new Probe { Friend = face.Node, Others = [face] });
+            new Node("stand", template).Add(new Probe { Friend = frame });
+            return template;
+        };
+
+        SceneOperation load = Scenes.Load("home", additive: true);
+        List<string> steps = [];
+        while (!load.IsDone && steps.Count < 50)
+        {
+            stage.Step();
+            steps.Add(Probe.Drain());
+        }
+
+        Assert.True(load.Succeeded);
+        Assert.True(steps.Count > 5, string.Join(" / ", steps));
+        Assert.Equal(
+            "face.wake face.enable back.wake back.enable stand.wake stand.enable face.start",
+            string.Join(' ', steps.SelectMany(step => step.Split(' ')).Where(entry => entry.Contains('.') && !entry.EndsWith(".update") && !entry.EndsWith(".late"))));
+        Scene home = Scenes.Get("home")!;
+        Assert.Equal(["frame", "stand"], home.Roots.Select(root => root.Name));
+        Probe back = home.Roots[0].Child("back").Require<Probe>();
+        Assert.Same(home.Roots[0].Child("face"), back.Friend);
+        Assert.Equal([home.Roots[0].Child("face").Require<Probe>()], back.Others);
+        Assert.Same(home.Roots[0], home.Roots[1].Require<Probe>().Friend);
+        stage.Step(3);
+        Assert.Contains("stand.start", Probe.Drain());
+        Assert.False(Scenes.IsStarting);
+    });
+
     [Fact]
     public void CallsOnADestroyedNodeAreHarmless() => TestStage.Run(stage =>
     {
@@ -176,18 +218,20 @@ public sealed class LifecycleTests
         SceneOperation home = Scenes.Load("home", additive: true);
 
         List<string> steps = [];
-        for (int step = 0; step < 10; step++)
+        for (int step = 0; step < 13; step++)
         {
             stage.Step();
             steps.Add($"{string.Join('+', pieces)}|{(missing.IsDone ? "failed" : "")}|{Scenes.Get("home") is not null}");
             pieces.Clear();
         }
 
-        // The last piece of the missing one is its null, and the step after finds the end.
+        // The last piece of the missing one is its null, and the step after finds the end. The template of two nodes and a
+        // component is then copied a piece a step, before it is placed.
         Assert.Equal(
         [
             "missing.0||False", "missing.1||False", "missing.2||False", "||False", "|failed|False",
-            "home.0|failed|False", "home.1|failed|False", "home.2|failed|False", "|failed|False", "|failed|True",
+            "home.0|failed|False", "home.1|failed|False", "home.2|failed|False", "|failed|False",
+            "|failed|False", "|failed|False", "|failed|False", "|failed|True",
         ], steps);
         Assert.Contains("home.wake", Probe.Drain());
         Assert.True(home.Succeeded);
@@ -208,14 +252,15 @@ public sealed class LifecycleTests
     });
 
     /// <summary>
-    /// With no room in a step, the components of a placed scene start one a step, each before its own first update, and the
-    /// scene counts as starting until the last of them has; without a room set, or when the scene takes the place of all the
-    /// others (nothing stands in front of it), the step that places it starts it whole.
+    /// With no room in a step, a scene placed beside the others wakes a node a step and its components then start one a step,
+    /// none before all have woken and each before its own first update, and the scene counts as starting until the last of them
+    /// has; without a room set, or when the scene takes the place of all the others (nothing stands in front of it), the step
+    /// that places it wakes and starts it whole.
     /// </summary>
     [Theory]
-    [InlineData(true, true, "|a.start a.update a.late|True", "|b.start a.update b.update a.late b.late|True", "|c.start a.update b.update c.update a.late b.late c.late|False")]
-    [InlineData(false, true, "|a.start b.start c.start a.update b.update c.update a.late b.late c.late|False")]
-    [InlineData(true, false, "|a.start b.start c.start a.update b.update c.update a.late b.late c.late|False")]
+    [InlineData(true, true, "a.wake a.enable|False", "b.wake b.enable|False", "c.wake c.enable|False", "a.start a.update a.late|True", "b.start a.update b.update a.late b.late|True", "c.start a.update b.update c.update a.late b.late c.late|False")]
+    [InlineData(false, true, "a.wake a.enable b.wake b.enable c.wake c.enable a.start b.start c.start a.update b.update c.update a.late b.late c.late|False")]
+    [InlineData(true, false, "a.wake a.enable b.wake b.enable c.wake c.enable a.start b.start c.start a.update b.update c.update a.late b.late c.late|False")]
     public void APlacedScenesStartsAreSpreadOverStepsEachBeforeItsOwnUpdates(bool paced, bool additive, params string[] expected) =>
         TestStage.Run(stage =>
         {
@@ -237,15 +282,12 @@ public sealed class LifecycleTests
             Scenes.Load("home", additive);
             stage.Step();
             Assert.Equal("", Probe.Drain());
-            stage.Step();
-            string woken = Probe.Drain();
-            Assert.StartsWith("a.wake a.enable b.wake b.enable c.wake c.enable ", woken);
 
-            List<string> steps = [$"|{woken["a.wake a.enable b.wake b.enable c.wake c.enable ".Length..]}|{Scenes.IsStarting}"];
+            List<string> steps = [];
             while (steps.Count < expected.Length)
             {
                 stage.Step();
-                steps.Add($"|{Probe.Drain()}|{Scenes.IsStarting}");
+                steps.Add($"{Probe.Drain()}|{Scenes.IsStarting}");
             }
 
             Assert.Equal(expected, steps);

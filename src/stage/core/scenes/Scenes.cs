@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace PM.Stage;
 
 /// <summary>The loaded scenes.</summary>
@@ -94,7 +96,14 @@ public static class Scenes
     public static SceneOperation Load(string path, bool additive = false)
     {
         var read = new SceneRead(path);
-        return Enqueue(() => Place(path, read.Template!, additive), read: () => Read(path, read));
+        IEnumerator<bool?>? placing = null;
+        return Enqueue(
+            () =>
+            {
+                placing ??= Place(path, read.Template!, additive).GetEnumerator();
+                return placing.MoveNext() ? placing.Current : false;
+            },
+            read: () => Read(path, read));
     }
 
     public static SceneOperation Unload(Scene scene) => Enqueue(() => UnloadNow(scene));
@@ -142,7 +151,7 @@ public static class Scenes
     private static IEnumerable<Node> ActiveNodes() =>
         Roots.SelectMany(root => root.SelfAndDescendants()).Where(node => node.ActiveInHierarchy);
 
-    private static SceneOperation Enqueue(Func<bool> work, Func<bool?>? read = null)
+    private static SceneOperation Enqueue(Func<bool?> work, Func<bool?>? read = null)
     {
         var operation = new SceneOperation(work, read);
         Pending.Enqueue(operation);
@@ -173,8 +182,31 @@ public static class Scenes
         return true;
     }
 
-    private static bool Place(string path, Node template, bool additive)
+    /// <summary>
+    /// Copies the template and wakes the copy: null for each step that has more to do, then true. A scene that takes the place
+    /// of all is copied aside over steps, as much a step as <see cref="ReadRoom"/> allows, and then comes in and wakes in one step,
+    /// as the next picture shows it. One that comes in beside others comes in under what they show, a loading screen: it is
+    /// also woken over steps, as much a step as <see cref="StartRoom"/> allows, and none of its components starts before all
+    /// have woken.
+    /// </summary>
+    private static IEnumerable<bool?> Place(string path, Node template, bool additive)
     {
+        long began = Stopwatch.GetTimestamp();
+        long marked = StepProfile.Begin();
+        Node? copy = null;
+        foreach (Node? piece in template.CloneDormantInSteps())
+        {
+            copy = piece;
+            if (copy is null && Stopwatch.GetElapsedTime(began) >= ReadRoom)
+            {
+                StepProfile.Mark(marked, "copy", path);
+                yield return null;
+                (began, marked) = (Stopwatch.GetTimestamp(), StepProfile.Begin());
+            }
+        }
+
+        StepProfile.Mark(marked, "copy", path);
+        marked = StepProfile.Begin();
         foreach (Scene old in additive ? [] : LoadedScenes.ToArray())
         {
             UnloadNow(old);
@@ -182,12 +214,31 @@ public static class Scenes
 
         var scene = new Scene(path);
         LoadedScenes.Add(scene);
-        long began = StepProfile.Begin();
-        Node copy = template.CloneDormant();
-        StepProfile.Mark(began, "copy", path);
-        began = StepProfile.Begin();
-        copy.ReleaseChildrenInto(scene);
-        StepProfile.Mark(began, "wake", path);
+        Node[] roots = copy!.PlaceChildrenInto(scene);
+        if (!additive)
+        {
+            // The next picture shows it: its pictures are decoded on other cores while it wakes.
+            foreach (Node root in roots)
+            {
+                Canvas.CanvasForesight.PrepareShown(root);
+            }
+
+            foreach (Node root in roots)
+            {
+                root.NotifyActivity();
+            }
+        }
+        else
+        {
+            foreach (bool _ in WakeInSteps(roots))
+            {
+                StepProfile.Mark(marked, "wake", path);
+                yield return null;
+                marked = StepProfile.Begin();
+            }
+        }
+
+        StepProfile.Mark(marked, "wake", path);
         Log.Guard(() => SceneLoaded?.Invoke(scene));
 
         // A scene that comes in beside others comes in under what they show, a loading screen; one that takes the place of
@@ -197,7 +248,46 @@ public static class Scenes
             Lifecycle.PaceStarts();
         }
 
-        return true;
+        yield return true;
+    }
+
+    /// <summary>Wakes the roots a node at a time, yielding wherever the step's room is taken; the scene's starts wait meanwhile.</summary>
+    private static IEnumerable<bool> WakeInSteps(Node[] roots)
+    {
+        long began = Stopwatch.GetTimestamp();
+        try
+        {
+            foreach (Node root in roots)
+            {
+                using IEnumerator<Node> nodes = root.NotifyActivityInSteps().GetEnumerator();
+                while (Told(nodes))
+                {
+                    if (Stopwatch.GetElapsedTime(began) >= StartRoom)
+                    {
+                        yield return true;
+                        began = Stopwatch.GetTimestamp();
+                    }
+                }
+            }
+        }
+        finally
+        {
+            // Also after a fault: a start that waits is never lost.
+            Lifecycle.ReleaseHeldStarts();
+        }
+
+        static bool Told(IEnumerator<Node> nodes)
+        {
+            Lifecycle.HoldsStarts = true;
+            try
+            {
+                return nodes.MoveNext();
+            }
+            finally
+            {
+                Lifecycle.HoldsStarts = false;
+            }
+        }
     }
 
     private static bool UnloadNow(Scene scene)

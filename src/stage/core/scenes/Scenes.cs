@@ -262,11 +262,16 @@ public static class Scenes
                 using IEnumerator<Node> nodes = root.NotifyActivityInSteps().GetEnumerator();
                 while (Told(nodes))
                 {
-                    if (Stopwatch.GetElapsedTime(began) >= StartRoom)
+                    // The rest of a wake that goes in pieces, before the next node.
+                    do
                     {
-                        yield return true;
-                        began = Stopwatch.GetTimestamp();
+                        if (Stopwatch.GetElapsedTime(began) >= StartRoom)
+                        {
+                            yield return true;
+                            began = Stopwatch.GetTimestamp();
+                        }
                     }
+                    while (Lifecycle.RunWakePiece());
                 }
             }
         }

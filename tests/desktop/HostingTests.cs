@@ -83,30 +83,6 @@ public sealed class HostingTests
         Assert.InRange(steps, 599, 601);
     }
 
-    /// <summary>
-    /// Behind the loading screen, a step goes on with what can wait for as long as the frame has left beside a picture as long
-    /// as the last: long after quick pictures, short after slow ones, and never none.
-    /// </summary>
-    [Theory]
-    [InlineData(2, 30)]
-    [InlineData(18, 22)]
-    [InlineData(36, 4)]
-    [InlineData(120, 4)]
-    public void AStepBehindTheLoadingScreenTakesWhatTheFrameLeavesBesideItsPicture(double picture, double room)
-    {
-        (TimeSpan read, TimeSpan start) = (Scenes.ReadRoom, Scenes.StartRoom);
-        try
-        {
-            DesktopHost.FollowPictureTime(TimeSpan.FromMilliseconds(picture));
-            Assert.Equal(room, Scenes.ReadRoom.TotalMilliseconds, 3);
-            Assert.Equal(room, Scenes.StartRoom.TotalMilliseconds, 3);
-        }
-        finally
-        {
-            (Scenes.ReadRoom, Scenes.StartRoom) = (read, start);
-        }
-    }
-
     [Fact]
     public void AStallIsNotCaughtUpWith()
     {

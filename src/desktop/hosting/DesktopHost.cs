@@ -14,14 +14,6 @@ public sealed class DesktopHost : IHost, IDisposable
 {
     private const int PausedSleepMilliseconds = 50;
 
-    /// <summary>What a frame of the loading screen may take, steps and picture together, with some to spare below a long frame.</summary>
-    private const double FrameRoom = 40;
-
-    /// <summary>The most and the least that the steps of such a frame go on with work that can wait for the next.</summary>
-    private const double StepRoomMost = 30;
-
-    private const double StepRoomLeast = 4;
-
     private readonly FolderLock folderLock;
     private readonly GameWindow window;
     private readonly GraphicsDevice device;
@@ -61,8 +53,9 @@ public sealed class DesktopHost : IHost, IDisposable
         World.Start(this);
 
         // A picture follows each step: a big template is read, copied and woken, and its copy started, across the loading
-        // screen's frames, as long a step as leaves room for the picture within a frame; see FollowPictureTime.
-        FollowPictureTime(TimeSpan.FromMilliseconds(FrameRoom - StepRoomMost));
+        // screen's frames, about as long a step as leaves room for the picture within a frame at 60 a second.
+        Scenes.ReadRoom = TimeSpan.FromMilliseconds(25);
+        Scenes.StartRoom = TimeSpan.FromMilliseconds(25);
 
         // Once the log is open.
         Anisotropy.Find();
@@ -225,7 +218,6 @@ public sealed class DesktopHost : IHost, IDisposable
     private void Draw(Action meanwhile)
     {
         long began = stepsBegan ?? Stopwatch.GetTimestamp();
-        long drawn = Stopwatch.GetTimestamp();
         stepsBegan = null;
         DrawProfile.Begin(Stopwatch.GetElapsedTime(began).TotalMilliseconds);
         Letterbox box = FollowWindowSize();
@@ -237,21 +229,8 @@ public sealed class DesktopHost : IHost, IDisposable
         window.Show();
         DrawProfile.Mark("show");
         DrawProfile.End();
-        FollowPictureTime(Stopwatch.GetElapsedTime(drawn));
         Time.CountDrawnFrame();
         heap.Check();
-    }
-
-    /// <summary>
-    /// The steps that read, copy, wake and start scenes behind the loading screen go on for what the frame has left beside a
-    /// picture such as the last one: a long step when the pictures are quick, and a short one while they take in much, so that
-    /// the start is short and none of its frames long.
-    /// </summary>
-    internal static void FollowPictureTime(TimeSpan picture)
-    {
-        TimeSpan room = TimeSpan.FromMilliseconds(Math.Clamp(FrameRoom - picture.TotalMilliseconds, StepRoomLeast, StepRoomMost));
-        Scenes.ReadRoom = room;
-        Scenes.StartRoom = room;
     }
 
     private Letterbox FollowWindowSize()

@@ -34,16 +34,16 @@ public static class Scenes
     public static Func<string, IEnumerable<Node?>> SourceInSteps { get; set; } = Assets.AssetStore.LoadSceneInSteps;
 
     /// <summary>
-    /// How long a step goes on reading a template, after its first piece: a host that draws a frame after each step sets it,
-    /// so that the loading screen goes on drawing while a big one is read. Zero reads a piece a step; by default a step reads
-    /// the whole template.
+    /// How long a step goes on reading a template, or copying it, after its first piece: a host that draws a frame after each
+    /// step sets it, so that the loading screen goes on drawing while a big one is read and copied. Zero reads and copies a
+    /// piece a step; by default a step reads the whole template, and the next copies it whole.
     /// </summary>
     public static TimeSpan ReadRoom { get; set; } = TimeSpan.MaxValue;
 
     /// <summary>
-    /// How long a step goes on starting the components of a scene just placed, once it has started one: a host that draws a
-    /// frame after each step sets it, so that a scene whose starts take long is started across the loading screen's frames.
-    /// By default a scene is started whole in the step that places it.
+    /// How long a step goes on waking, and then starting, the components of a scene that comes in beside others, once it has
+    /// woken or started one: a host that draws a frame after each step sets it, so that a scene whose wakes and starts take
+    /// long comes in across the loading screen's frames. By default a scene is woken and started whole in the step that places it.
     /// </summary>
     public static TimeSpan StartRoom { get; set; } = TimeSpan.MaxValue;
 
@@ -90,8 +90,8 @@ public static class Scenes
     /// <summary>Loads a scene beside the others or, unless <paramref name="additive"/>, in their place.</summary>
     /// <remarks>
     /// A load takes steps of its own: those that read the scene's template, as much of it a step as <see cref="ReadRoom"/>
-    /// allows, then one that copies it and wakes the copy. Each is a frame's work, and the pictures in between keep the
-    /// loading screen going. What was asked for after it waits, in order.
+    /// allows, then those that copy it and wake the copy (see Place). Each is a frame's work, and the pictures in between keep
+    /// the loading screen going. What was asked for after it waits, in order.
     /// </remarks>
     public static SceneOperation Load(string path, bool additive = false)
     {

@@ -251,7 +251,7 @@ public sealed class LifecycleTests
         SceneOperation home = Scenes.Load("home", additive: true);
 
         List<string> steps = [];
-        for (int step = 0; step < 13; step++)
+        for (int step = 0; step < 14; step++)
         {
             stage.Step();
             steps.Add($"{string.Join('+', pieces)}|{(missing.IsDone ? "failed" : "")}|{Scenes.Get("home") is not null}");
@@ -259,12 +259,12 @@ public sealed class LifecycleTests
         }
 
         // The last piece of the missing one is its null, and the step after finds the end. The template of two nodes and a
-        // component is then copied a piece a step, before it is placed.
+        // component is then copied a piece a step, before it is placed, and woken in the step after.
         Assert.Equal(
         [
             "missing.0||False", "missing.1||False", "missing.2||False", "||False", "|failed|False",
             "home.0|failed|False", "home.1|failed|False", "home.2|failed|False", "|failed|False",
-            "|failed|False", "|failed|False", "|failed|False", "|failed|True",
+            "|failed|False", "|failed|False", "|failed|False", "|failed|True", "|failed|True",
         ], steps);
         Assert.Contains("home.wake", Probe.Drain());
         Assert.True(home.Succeeded);
@@ -285,15 +285,14 @@ public sealed class LifecycleTests
     });
 
     /// <summary>
-    /// With no room in a step, a scene placed beside the others wakes a node a step and its components then start one a step,
-    /// none before all have woken and each before its own first update, and the scene counts as starting until the last of them
-    /// has; without a room set, or when the scene takes the place of all the others (nothing stands in front of it), the step
-    /// that places it wakes and starts it whole.
+    /// With no room in a step, the components of a placed scene start one a step, each before its own first update, and the
+    /// scene counts as starting until the last of them has; without a room set, or when the scene takes the place of all the
+    /// others (nothing stands in front of it), the step that places it starts it whole.
     /// </summary>
     [Theory]
-    [InlineData(true, true, "a.wake a.enable|False", "b.wake b.enable|False", "c.wake c.enable|False", "a.start a.update a.late|True", "b.start a.update b.update a.late b.late|True", "c.start a.update b.update c.update a.late b.late c.late|False")]
-    [InlineData(false, true, "a.wake a.enable b.wake b.enable c.wake c.enable a.start b.start c.start a.update b.update c.update a.late b.late c.late|False")]
-    [InlineData(true, false, "a.wake a.enable b.wake b.enable c.wake c.enable a.start b.start c.start a.update b.update c.update a.late b.late c.late|False")]
+    [InlineData(true, true, "|a.start a.update a.late|True", "|b.start a.update b.update a.late b.late|True", "|c.start a.update b.update c.update a.late b.late c.late|False")]
+    [InlineData(false, true, "|a.start b.start c.start a.update b.update c.update a.late b.late c.late|False")]
+    [InlineData(true, false, "|a.start b.start c.start a.update b.update c.update a.late b.late c.late|False")]
     public void APlacedScenesStartsAreSpreadOverStepsEachBeforeItsOwnUpdates(bool paced, bool additive, params string[] expected) =>
         TestStage.Run(stage =>
         {
@@ -315,12 +314,15 @@ public sealed class LifecycleTests
             Scenes.Load("home", additive);
             stage.Step();
             Assert.Equal("", Probe.Drain());
+            stage.Step();
+            string woken = Probe.Drain();
+            Assert.StartsWith("a.wake a.enable b.wake b.enable c.wake c.enable ", woken);
 
-            List<string> steps = [];
+            List<string> steps = [$"|{woken["a.wake a.enable b.wake b.enable c.wake c.enable ".Length..]}|{Scenes.IsStarting}"];
             while (steps.Count < expected.Length)
             {
                 stage.Step();
-                steps.Add($"{Probe.Drain()}|{Scenes.IsStarting}");
+                steps.Add($"|{Probe.Drain()}|{Scenes.IsStarting}");
             }
 
             Assert.Equal(expected, steps);

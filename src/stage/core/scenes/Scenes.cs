@@ -34,16 +34,17 @@ public static class Scenes
     public static Func<string, IEnumerable<Node?>> SourceInSteps { get; set; } = Assets.AssetStore.LoadSceneInSteps;
 
     /// <summary>
-    /// How long a step goes on reading a template, or copying it, after its first piece: a host that draws a frame after each
-    /// step sets it, so that the loading screen goes on drawing while a big one is read and copied. Zero reads and copies a
-    /// piece a step; by default a step reads the whole template, and the next copies it whole.
+    /// How long a step goes on reading a template, copying it or waking the copy of one that comes in beside others, after its
+    /// first piece: a host that draws a frame after each step sets it, so that the loading screen goes on drawing while a big
+    /// one is read, copied and woken. Zero does a piece a step, a node of the copy or a piece of a wake (see
+    /// <see cref="Component.WakeInPieces"/>); by default a step reads the whole template, and the next places it whole.
     /// </summary>
     public static TimeSpan ReadRoom { get; set; } = TimeSpan.MaxValue;
 
     /// <summary>
-    /// How long a step goes on waking, and then starting, the components of a scene that comes in beside others, once it has
-    /// woken or started one: a host that draws a frame after each step sets it, so that a scene whose wakes and starts take
-    /// long comes in across the loading screen's frames. By default a scene is woken and started whole in the step that places it.
+    /// How long a step goes on starting the components of a scene just placed, once it has started one: a host that draws a
+    /// frame after each step sets it, so that a scene whose starts take long is started across the loading screen's frames.
+    /// By default a scene is started whole in the step that places it.
     /// </summary>
     public static TimeSpan StartRoom { get; set; } = TimeSpan.MaxValue;
 
@@ -186,7 +187,7 @@ public static class Scenes
     /// Copies the template and wakes the copy: null for each step that has more to do, then true. A scene that takes the place
     /// of all is copied aside over steps, as much a step as <see cref="ReadRoom"/> allows, and then comes in and wakes in one step,
     /// as the next picture shows it. One that comes in beside others comes in under what they show, a loading screen: it is
-    /// also woken over steps, as much a step as <see cref="StartRoom"/> allows, and none of its components starts before all
+    /// also woken over steps, as much a step as <see cref="ReadRoom"/> allows, and none of its components starts before all
     /// have woken.
     /// </summary>
     private static IEnumerable<bool?> Place(string path, Node template, bool additive)
@@ -265,7 +266,7 @@ public static class Scenes
                     // The rest of a wake that goes in pieces, before the next node.
                     do
                     {
-                        if (Stopwatch.GetElapsedTime(began) >= StartRoom)
+                        if (Stopwatch.GetElapsedTime(began) >= ReadRoom)
                         {
                             yield return true;
                             began = Stopwatch.GetTimestamp();

@@ -117,39 +117,6 @@ public sealed class LifecycleTests
         Assert.False(Scenes.IsStarting);
     });
 
-    /// <summary>
-    /// A wake in pieces goes a piece a step where its scene wakes over steps, every piece before the next node wakes and before
-    /// any start; anywhere else it is whole in its call.
-    /// </summary>
-    [Fact]
-    public void AWakeInPiecesGoesOverStepsOnlyWhereItsSceneDoes() => TestStage.Run(stage =>
-    {
-        Scenes.ReadRoom = Scenes.StartRoom = TimeSpan.Zero;
-        Scenes.Source = path =>
-        {
-            Node template = Node.CreateTemplate(path);
-            new Node("builder", template).Add<Builder>();
-            new Node("after", template).Add<Probe>();
-            return template;
-        };
-
-        new Node("alone").Add<Builder>();
-        Assert.Equal("alone.piece0 alone.piece1 alone.piece2", Probe.Drain());
-
-        SceneOperation load = Scenes.Load("home", additive: true);
-        List<string> steps = [];
-        while (steps.Count < 30 && !steps.Contains("after.start"))
-        {
-            stage.Step();
-            steps.Add(string.Join(' ', Probe.Drain().Split(' ').Where(entry => !entry.EndsWith(".update") && !entry.EndsWith(".late"))));
-        }
-
-        Assert.True(load.Succeeded);
-        Assert.Equal(
-            ["builder.piece0", "builder.piece1", "builder.piece2", "after.wake after.enable", "", "after.start"],
-            steps.SkipWhile(step => step == ""));
-    });
-
     [Fact]
     public void CallsOnADestroyedNodeAreHarmless() => TestStage.Run(stage =>
     {
@@ -348,25 +315,6 @@ public sealed class LifecycleTests
             }
         }
     });
-
-    /// <summary>Writes a piece of its wake to the probes' journal a piece at a time.</summary>
-    private sealed class Builder : Component
-    {
-        protected override void OnWake() => WakeInPieces(Pieces());
-
-        private IEnumerable<object?> Pieces()
-        {
-            for (int piece = 0; piece < 3; piece++)
-            {
-                if (piece > 0)
-                {
-                    yield return null;
-                }
-
-                Probe.Journal.Add($"{Node.Name}.piece{piece}");
-            }
-        }
-    }
 
     private sealed class Idler : Component
     {

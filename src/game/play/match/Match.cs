@@ -127,7 +127,7 @@ public sealed partial class Match : Component
     {
         match = this;
         LoadMarkSprites();
-        WakeInPieces(CreatingMatch());
+        CreateMatch();
     }
 
     protected override void OnUpdate()
@@ -155,11 +155,7 @@ public sealed partial class Match : Component
         match = match == this ? null! : match;
     }
 
-    /// <remarks>
-    /// Under the loading screen, a player a piece: together they take several frames' time the first time. The players are
-    /// given out together, in the last piece, so that nothing meets a team half made.
-    /// </remarks>
-    private IEnumerable<object?> CreatingMatch()
+    private void CreateMatch()
     {
         foreach (var (position, rotation) in goalNetPosition.Zip(goalNetRotation))
         {
@@ -168,17 +164,15 @@ public sealed partial class Match : Component
             _goalNets.Add(net.Require<GoalNet>());
         }
 
-        var players = new PlayerBoneHolder[teamCount, teamPlayerCount];
+        _players = new PlayerBoneHolder[teamCount, teamPlayerCount];
         for (int team = 0; team < teamCount; team++)
         {
             for (int index = 0; index < teamPlayerCount; index++)
             {
-                yield return null;
-                players[team, index] = CreatePlayer(team, index);
+                _players[team, index] = CreatePlayer(team, index);
             }
         }
 
-        _players = players;
         tolvarize_anim = ABTest.tolvarize_anim;
         ChangeBall();
     }

@@ -21,38 +21,8 @@ public abstract partial class Component
         }
     }
 
-    /// <summary>
-    /// Wakes in pieces, each ended by a yield: the first runs in this call. Where the component's scene wakes over steps behind
-    /// a loading screen, every further one runs in the order of that wake, before the next node is woken, as many a step as the
-    /// room allows; anywhere else all of them run in this call.
-    /// </summary>
-    /// <remarks>
-    /// Nothing of the scene starts before the last piece has run; but what other scenes do goes on between the steps, so what
-    /// the wake makes for others to see is best given out whole, in its last piece. A fault in a piece is logged and ends the
-    /// pieces; they also end with the component's destruction.
-    /// </remarks>
-    protected void WakeInPieces(IEnumerable<object?> pieces)
-    {
-        IEnumerator<object?> rest = pieces.GetEnumerator();
-        if (!RunPiece(rest, Callback.Wake))
-        {
-            return;
-        }
-
-        if (Lifecycle.HoldsStarts)
-        {
-            Lifecycle.ContinueWake(this, rest);
-        }
-        else
-        {
-            while (RunPiece(rest, Callback.Wake))
-            {
-            }
-        }
-    }
-
     /// <summary>Runs the next piece; true when more are to come.</summary>
-    internal bool RunPiece(IEnumerator<object?> pieces, Callback callback = Callback.Start)
+    internal bool RunPiece(IEnumerator<object?> pieces)
     {
         try
         {
@@ -63,7 +33,7 @@ public abstract partial class Component
         }
         catch (Exception exception)
         {
-            Log.Exception(exception, $"{GetType().Name}.{callback} on \"{Node.Name}\", in pieces");
+            Log.Exception(exception, $"{GetType().Name}.{Callback.Start} on \"{Node.Name}\", in pieces");
         }
 
         pieces.Dispose();

@@ -11,7 +11,6 @@ internal static class Lifecycle
     private static readonly List<Component> LateUpdating = [];
     private static readonly Queue<Component> Unstarted = [];
     private static readonly List<Component> Held = [];
-    private static readonly Queue<(Component Owner, IEnumerator<object?> Pieces)> WakesInPieces = [];
     private static readonly Queue<(Component Owner, IEnumerator<object?> Pieces)> StartsInPieces = [];
     private static readonly List<(StageObject Target, float Due)> Doomed = [];
     private static readonly Dictionary<Type, (bool Update, bool LateUpdate)> Overrides = [];
@@ -56,35 +55,6 @@ internal static class Lifecycle
     /// that none of the scene's components starts before all of them have woken, as when it wakes in one go.
     /// </summary>
     public static bool HoldsStarts { get; set; }
-
-    /// <summary>The rest of a wake that goes in pieces, while starts are held.</summary>
-    public static void ContinueWake(Component owner, IEnumerator<object?> pieces) => WakesInPieces.Enqueue((owner, pieces));
-
-    /// <summary>Runs the next piece of a wake that goes in pieces, holding the starts that it calls for; false when none is left.</summary>
-    public static bool RunWakePiece()
-    {
-        if (!WakesInPieces.TryPeek(out var wake))
-        {
-            return false;
-        }
-
-        long began = StepProfile.Begin();
-        HoldsStarts = true;
-        try
-        {
-            if (!wake.Owner.RunPiece(wake.Pieces, Callback.Wake))
-            {
-                WakesInPieces.Dequeue();
-            }
-        }
-        finally
-        {
-            HoldsStarts = false;
-        }
-
-        StepProfile.Mark(began, "woke", wake.Owner);
-        return true;
-    }
 
     /// <summary>The starts held so far are due, after those that are due already.</summary>
     public static void ReleaseHeldStarts()

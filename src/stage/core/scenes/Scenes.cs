@@ -36,8 +36,8 @@ public static class Scenes
     /// <summary>
     /// How long a step goes on reading a template, copying it or waking the copy of one that comes in beside others, after its
     /// first piece: a host that draws a frame after each step sets it, so that the loading screen goes on drawing while a big
-    /// one is read, copied and woken. Zero does a piece a step, a node of the copy or a piece of a wake (see
-    /// <see cref="Component.WakeInPieces"/>); by default a step reads the whole template, and the next places it whole.
+    /// one is read, copied and woken. Zero does a piece a step, or a node of the copy; by default a step reads the whole
+    /// template, and the next places it whole.
     /// </summary>
     public static TimeSpan ReadRoom { get; set; } = TimeSpan.MaxValue;
 
@@ -263,16 +263,11 @@ public static class Scenes
                 using IEnumerator<Node> nodes = root.NotifyActivityInSteps().GetEnumerator();
                 while (Told(nodes))
                 {
-                    // The rest of a wake that goes in pieces, before the next node.
-                    do
+                    if (Stopwatch.GetElapsedTime(began) >= ReadRoom)
                     {
-                        if (Stopwatch.GetElapsedTime(began) >= ReadRoom)
-                        {
-                            yield return true;
-                            began = Stopwatch.GetTimestamp();
-                        }
+                        yield return true;
+                        began = Stopwatch.GetTimestamp();
                     }
-                    while (Lifecycle.RunWakePiece());
                 }
             }
         }

@@ -1,13 +1,15 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
+using PM.Stage;
 
 namespace PM.Desktop;
 
 /// <summary>
 /// Where a picture's time goes, pass by pass, when PM_DRAW_PROFILE names a file: each mark waits for the device to finish
 /// what was sent before it, and charges the time since the last mark to its name. One line a picture is written to the file:
-/// its number, "total" and its milliseconds, then each pass's name and milliseconds in order.
+/// its number, "total" and its milliseconds, then each pass's name and milliseconds in order; first among them "step", the
+/// steps' time before the picture, and the work that made it long, such as "step/copy:Scenes/InGame" (see <see cref="StepProfile"/>).
 /// The waits keep the driver from filling one pass while the next is sent, so the total is more than a picture takes without.
 /// </summary>
 internal static unsafe class DrawProfile
@@ -20,6 +22,9 @@ internal static unsafe class DrawProfile
     private static int pictures;
 
     public static bool IsOn { get; } = !string.IsNullOrEmpty(Path);
+
+    /// <summary>Has the steps keep what their long work was, for the pictures' lines.</summary>
+    public static void FollowSteps() => StepProfile.IsOn = IsOn;
 
     /// <summary>
     /// With PM_DRAW_PROFILE_ITEMS=1 as well, each draw of a camera is a pass of its own, and so is each upload of a picture,
@@ -37,6 +42,11 @@ internal static unsafe class DrawProfile
 
         Passes.Clear();
         Passes.Add(("step", stepMilliseconds));
+        foreach (var (work, milliseconds) in StepProfile.Take())
+        {
+            Passes.Add(($"step/{work}", milliseconds));
+        }
+
         Gl.Finish();
         began = last = Stopwatch.GetTimestamp();
     }

@@ -28,6 +28,7 @@ public sealed class DesktopHost : IHost, IDisposable
     public DesktopHost(LaunchOptions options, TimeProvider? clock = null)
     {
         NativeHeap.MapLargeBlocksApart();
+        DrawProfile.FollowSteps();
         CompileAhead.Begin();
 
         DataFolder = CreateFolder(options.DataFolder);
@@ -51,8 +52,8 @@ public sealed class DesktopHost : IHost, IDisposable
         FollowWindowSize();
         World.Start(this);
 
-        // A picture follows each step: a big template is read, and its copy started, across the loading screen's frames, about
-        // as long a step as leaves room for the picture within a frame at 60 a second.
+        // A picture follows each step: a big template is read, copied and woken, and its copy started, across the loading
+        // screen's frames, about as long a step as leaves room for the picture within a frame at 60 a second.
         Scenes.ReadRoom = TimeSpan.FromMilliseconds(25);
         Scenes.StartRoom = TimeSpan.FromMilliseconds(25);
 

@@ -75,6 +75,48 @@ public sealed class LifecycleTests
         Assert.Same(outsider, face.Friend);
     });
 
+    /// <summary>
+    /// With no room in a step, a scene that comes in beside the others is copied and woken a piece a step: the copy is that of
+    /// one go, its references led into it, its wakes in the order of one go and its starts after them all.
+    /// </summary>
+    [Fact]
+    public void AScenePlacedOverStepsIsTheWholeCopyWokenInOrder() => TestStage.Run(stage =>
+    {
+        Scenes.ReadRoom = Scenes.StartRoom = TimeSpan.Zero;
+        Scenes.Source = path =>
+        {
+            Node template = Node.CreateTemplate(path);
+            Node frame = new("frame", template);
+            Probe face = new Node("face", frame).Add<Probe>();
+            new Node("back", frame).Add(new Probe { Friend = face.Node, Others = [face] });
+            new Node("stand", template).Add(new Probe { Friend = frame });
+            return template;
+        };
+
+        SceneOperation load = Scenes.Load("home", additive: true);
+        List<string> steps = [];
+        while (!load.IsDone && steps.Count < 50)
+        {
+            stage.Step();
+            steps.Add(Probe.Drain());
+        }
+
+        Assert.True(load.Succeeded);
+        Assert.True(steps.Count > 5, string.Join(" / ", steps));
+        Assert.Equal(
+            "face.wake face.enable back.wake back.enable stand.wake stand.enable face.start",
+            string.Join(' ', steps.SelectMany(step => step.Split(' ')).Where(entry => entry.Contains('.') && !entry.EndsWith(".update") && !entry.EndsWith(".late"))));
+        Scene home = Scenes.Get("home")!;
+        Assert.Equal(["frame", "stand"], home.Roots.Select(root => root.Name));
+        Probe back = home.Roots[0].Child("back").Require<Probe>();
+        Assert.Same(home.Roots[0].Child("face"), back.Friend);
+        Assert.Equal([home.Roots[0].Child("face").Require<Probe>()], back.Others);
+        Assert.Same(home.Roots[0], home.Roots[1].Require<Probe>().Friend);
+        stage.Step(3);
+        Assert.Contains("stand.start", Probe.Drain());
+        Assert.False(Scenes.IsStarting);
+    });
+
     [Fact]
     public void CallsOnADestroyedNodeAreHarmless() => TestStage.Run(stage =>
     {
@@ -176,18 +218,20 @@ public sealed class LifecycleTests
         SceneOperation home = Scenes.Load("home", additive: true);
 
         List<string> steps = [];
-        for (int step = 0; step < 10; step++)
+        for (int step = 0; step < 14; step++)
         {
             stage.Step();
             steps.Add($"{string.Join('+', pieces)}|{(missing.IsDone ? "failed" : "")}|{Scenes.Get("home") is not null}");
             pieces.Clear();
         }
 
-        // The last piece of the missing one is its null, and the step after finds the end.
+        // The last piece of the missing one is its null, and the step after finds the end. The template of two nodes and a
+        // component is then copied a piece a step, before it is placed, and woken in the step after.
         Assert.Equal(
         [
             "missing.0||False", "missing.1||False", "missing.2||False", "||False", "|failed|False",
-            "home.0|failed|False", "home.1|failed|False", "home.2|failed|False", "|failed|False", "|failed|True",
+            "home.0|failed|False", "home.1|failed|False", "home.2|failed|False", "|failed|False",
+            "|failed|False", "|failed|False", "|failed|False", "|failed|True", "|failed|True",
         ], steps);
         Assert.Contains("home.wake", Probe.Drain());
         Assert.True(home.Succeeded);

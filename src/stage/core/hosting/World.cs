@@ -42,7 +42,9 @@ public static class World
         Run(StepPhase.Pointer);
         Lifecycle.StartNewcomers();
         Lifecycle.Update();
+        long resumed = StepProfile.Begin();
         Scheduler.Resume(atEndOfFrame: false);
+        StepProfile.Mark(resumed, "routines", null);
         Run(StepPhase.Tweens);
         Lifecycle.StartNewcomers();
         RunUnlessInterrupted(StepPhase.Clips);
@@ -114,7 +116,9 @@ public static class World
         List<Action> systems = Systems[(int)phase];
         for (int i = 0; i < systems.Count; i++)
         {
+            long began = StepProfile.Begin();
             Log.Guard(systems[i]);
+            StepProfile.Mark(began, "system", systems[i]);
         }
     }
 }

@@ -92,7 +92,9 @@ public abstract partial class Component : StageObject
         {
             awake = true;
             Lifecycle.Enrol(this);
+            long began = StepProfile.Begin();
             Raise(Callback.Wake);
+            StepProfile.Mark(began, "woke", this);
         }
 
         bool shouldRun = enabled && Node.ActiveInHierarchy && !IsDestroyed;

@@ -10,6 +10,7 @@ internal static class Lifecycle
     private static readonly List<Component> Updating = [];
     private static readonly List<Component> LateUpdating = [];
     private static readonly Queue<Component> Unstarted = [];
+    private static readonly List<Component> Held = [];
     private static readonly Queue<(Component Owner, IEnumerator<object?> Pieces)> StartsInPieces = [];
     private static readonly List<(StageObject Target, float Due)> Doomed = [];
     private static readonly Dictionary<Type, (bool Update, bool LateUpdate)> Overrides = [];
@@ -37,7 +38,34 @@ internal static class Lifecycle
         }
     }
 
-    public static void ScheduleStart(Component component) => Unstarted.Enqueue(component);
+    public static void ScheduleStart(Component component)
+    {
+        if (HoldsStarts)
+        {
+            Held.Add(component);
+        }
+        else
+        {
+            Unstarted.Enqueue(component);
+        }
+    }
+
+    /// <summary>
+    /// While a scene wakes over several steps: the starts that its wakes call for wait in the order they were called for, so
+    /// that none of the scene's components starts before all of them have woken, as when it wakes in one go.
+    /// </summary>
+    public static bool HoldsStarts { get; set; }
+
+    /// <summary>The starts held so far are due, after those that are due already.</summary>
+    public static void ReleaseHeldStarts()
+    {
+        foreach (Component component in Held)
+        {
+            Unstarted.Enqueue(component);
+        }
+
+        Held.Clear();
+    }
 
     /// <summary>The rest of a start that goes in pieces, taken up before the components still to start.</summary>
     public static void ContinueStart(Component owner, IEnumerator<object?> pieces) => StartsInPieces.Enqueue((owner, pieces));
@@ -75,6 +103,7 @@ internal static class Lifecycle
             }
 
             startedThisStep = true;
+            long began = StepProfile.Begin();
             if (StartsInPieces.TryPeek(out var start))
             {
                 if (!start.Owner.RunPiece(start.Pieces))
@@ -82,11 +111,13 @@ internal static class Lifecycle
                     StartsInPieces.Dequeue();
                 }
 
+                StepProfile.Mark(began, "piece", start.Owner);
                 continue;
             }
 
             Component component = Unstarted.Dequeue();
             component.StartIfDue();
+            StepProfile.Mark(began, "start", component);
         }
 
         PacesStarts = false;
@@ -141,7 +172,9 @@ internal static class Lifecycle
             if (components[i] is { IsActiveAndEnabled: true, HasStarted: true } component
                 && (!Interruption.Holds(component) || component.UpdatesWhenInterrupted))
             {
+                long began = StepProfile.Begin();
                 component.Raise(callback);
+                StepProfile.Mark(began, callback == Callback.Update ? "update" : "late", component);
             }
         }
     }

@@ -3,7 +3,8 @@ namespace PM.Stage;
 /// <summary>A load or unload that was asked for and is carried out at the beginning of a later step.</summary>
 public sealed class SceneOperation
 {
-    private readonly Func<bool> work;
+    /// <summary>Carries out the operation, or its next piece: null while there is more to do, then whether it succeeded.</summary>
+    private readonly Func<bool?> work;
 
     /// <summary>
     /// The first part of a load, which reads what the last step places, and gives null while it has more to read; null once
@@ -11,7 +12,7 @@ public sealed class SceneOperation
     /// </summary>
     private Func<bool?>? read;
 
-    internal SceneOperation(Func<bool> work, Func<bool?>? read)
+    internal SceneOperation(Func<bool?> work, Func<bool?>? read)
     {
         this.work = work;
         this.read = read;
@@ -55,7 +56,15 @@ public sealed class SceneOperation
         }
         else
         {
-            Log.Guard(() => Succeeded = work());
+            // A fault ends the operation, as a failure.
+            bool? done = false;
+            Log.Guard(() => done = work());
+            if (done is not { } succeeded)
+            {
+                return false;
+            }
+
+            Succeeded = succeeded;
         }
 
         IsDone = true;

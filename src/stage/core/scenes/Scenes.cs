@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace PM.Stage;
 
 /// <summary>The loaded scenes.</summary>
@@ -32,9 +34,10 @@ public static class Scenes
     public static Func<string, IEnumerable<Node?>> SourceInSteps { get; set; } = Assets.AssetStore.LoadSceneInSteps;
 
     /// <summary>
-    /// How long a step goes on reading a template, after its first piece: a host that draws a frame after each step sets it,
-    /// so that the loading screen goes on drawing while a big one is read. Zero reads a piece a step; by default a step reads
-    /// the whole template.
+    /// How long a step goes on reading a template, copying it or waking the copy of one that comes in beside others, after its
+    /// first piece: a host that draws a frame after each step sets it, so that the loading screen goes on drawing while a big
+    /// one is read, copied and woken. Zero does a piece a step, or a node of the copy; by default a step reads the whole
+    /// template, and the next places it whole.
     /// </summary>
     public static TimeSpan ReadRoom { get; set; } = TimeSpan.MaxValue;
 
@@ -88,13 +91,20 @@ public static class Scenes
     /// <summary>Loads a scene beside the others or, unless <paramref name="additive"/>, in their place.</summary>
     /// <remarks>
     /// A load takes steps of its own: those that read the scene's template, as much of it a step as <see cref="ReadRoom"/>
-    /// allows, then one that copies it and wakes the copy. Each is a frame's work, and the pictures in between keep the
-    /// loading screen going. What was asked for after it waits, in order.
+    /// allows, then those that copy it and wake the copy (see Place). Each is a frame's work, and the pictures in between keep
+    /// the loading screen going. What was asked for after it waits, in order.
     /// </remarks>
     public static SceneOperation Load(string path, bool additive = false)
     {
         var read = new SceneRead(path);
-        return Enqueue(() => Place(path, read.Template!, additive), read: () => Read(path, read));
+        IEnumerator<bool?>? placing = null;
+        return Enqueue(
+            () =>
+            {
+                placing ??= Place(path, read.Template!, additive).GetEnumerator();
+                return placing.MoveNext() ? placing.Current : false;
+            },
+            read: () => Read(path, read));
     }
 
     public static SceneOperation Unload(Scene scene) => Enqueue(() => UnloadNow(scene));
@@ -142,7 +152,7 @@ public static class Scenes
     private static IEnumerable<Node> ActiveNodes() =>
         Roots.SelectMany(root => root.SelfAndDescendants()).Where(node => node.ActiveInHierarchy);
 
-    private static SceneOperation Enqueue(Func<bool> work, Func<bool?>? read = null)
+    private static SceneOperation Enqueue(Func<bool?> work, Func<bool?>? read = null)
     {
         var operation = new SceneOperation(work, read);
         Pending.Enqueue(operation);
@@ -152,7 +162,10 @@ public static class Scenes
     /// <summary>Reads on in the scene's template: null while there is more to read, then whether there is such a scene.</summary>
     private static bool? Read(string path, SceneRead read)
     {
-        if (read.Advance(ReadRoom) is not { } found)
+        long began = StepProfile.Begin();
+        bool? advanced = read.Advance(ReadRoom);
+        StepProfile.Mark(began, "read", path);
+        if (advanced is not { } found)
         {
             return null;
         }
@@ -164,12 +177,37 @@ public static class Scenes
         }
 
         // Before its copy wakes, a step later: the draws that its canvases make new are compiled meanwhile.
+        began = StepProfile.Begin();
         Canvas.CanvasForesight.Foresee(read.Template!);
+        StepProfile.Mark(began, "foresee", path);
         return true;
     }
 
-    private static bool Place(string path, Node template, bool additive)
+    /// <summary>
+    /// Copies the template and wakes the copy: null for each step that has more to do, then true. A scene that takes the place
+    /// of all is copied aside over steps, as much a step as <see cref="ReadRoom"/> allows, and then comes in and wakes in one step,
+    /// as the next picture shows it. One that comes in beside others comes in under what they show, a loading screen: it is
+    /// also woken over steps, as much a step as <see cref="ReadRoom"/> allows, and none of its components starts before all
+    /// have woken.
+    /// </summary>
+    private static IEnumerable<bool?> Place(string path, Node template, bool additive)
     {
+        long began = Stopwatch.GetTimestamp();
+        long marked = StepProfile.Begin();
+        Node? copy = null;
+        foreach (Node? piece in template.CloneDormantInSteps())
+        {
+            copy = piece;
+            if (copy is null && Stopwatch.GetElapsedTime(began) >= ReadRoom)
+            {
+                StepProfile.Mark(marked, "copy", path);
+                yield return null;
+                (began, marked) = (Stopwatch.GetTimestamp(), StepProfile.Begin());
+            }
+        }
+
+        StepProfile.Mark(marked, "copy", path);
+        marked = StepProfile.Begin();
         foreach (Scene old in additive ? [] : LoadedScenes.ToArray())
         {
             UnloadNow(old);
@@ -177,7 +215,31 @@ public static class Scenes
 
         var scene = new Scene(path);
         LoadedScenes.Add(scene);
-        template.CloneDormant().ReleaseChildrenInto(scene);
+        Node[] roots = copy!.PlaceChildrenInto(scene);
+        if (!additive)
+        {
+            // The next picture shows it: its pictures are decoded on other cores while it wakes.
+            foreach (Node root in roots)
+            {
+                Canvas.CanvasForesight.PrepareShown(root);
+            }
+
+            foreach (Node root in roots)
+            {
+                root.NotifyActivity();
+            }
+        }
+        else
+        {
+            foreach (bool _ in WakeInSteps(roots))
+            {
+                StepProfile.Mark(marked, "wake", path);
+                yield return null;
+                marked = StepProfile.Begin();
+            }
+        }
+
+        StepProfile.Mark(marked, "wake", path);
         Log.Guard(() => SceneLoaded?.Invoke(scene));
 
         // A scene that comes in beside others comes in under what they show, a loading screen; one that takes the place of
@@ -187,7 +249,46 @@ public static class Scenes
             Lifecycle.PaceStarts();
         }
 
-        return true;
+        yield return true;
+    }
+
+    /// <summary>Wakes the roots a node at a time, yielding wherever the step's room is taken; the scene's starts wait meanwhile.</summary>
+    private static IEnumerable<bool> WakeInSteps(Node[] roots)
+    {
+        long began = Stopwatch.GetTimestamp();
+        try
+        {
+            foreach (Node root in roots)
+            {
+                using IEnumerator<Node> nodes = root.NotifyActivityInSteps().GetEnumerator();
+                while (Told(nodes))
+                {
+                    if (Stopwatch.GetElapsedTime(began) >= ReadRoom)
+                    {
+                        yield return true;
+                        began = Stopwatch.GetTimestamp();
+                    }
+                }
+            }
+        }
+        finally
+        {
+            // Also after a fault: a start that waits is never lost.
+            Lifecycle.ReleaseHeldStarts();
+        }
+
+        static bool Told(IEnumerator<Node> nodes)
+        {
+            Lifecycle.HoldsStarts = true;
+            try
+            {
+                return nodes.MoveNext();
+            }
+            finally
+            {
+                Lifecycle.HoldsStarts = false;
+            }
+        }
     }
 
     private static bool UnloadNow(Scene scene)

@@ -69,15 +69,8 @@ public sealed class ReadAheadTests
     public void ThePicturesThatTheLockerShowsAtOnceAreOnTheDeviceBeforeItsPress() =>
         Isolated.Run(() => Open(new() { Progress = 73, WithBattlePass = true, WithSideGames = true }), menu =>
         {
-            var device = new NotingDevice();
-            Graphics.Device = device;
-            try
+            AtHomeOnANotingDevice(menu, device =>
             {
-                while (Windows.GetCurrentWindow() is { } popUp && !ViewManager.LiesOverPlay(popUp))
-                {
-                    menu.Escape();
-                }
-
                 for (int opening = 0; opening < 2; opening++)
                 {
                     menu.Stage.WaitSeconds(3);
@@ -96,11 +89,7 @@ public sealed class ReadAheadTests
                 }
 
                 Assert.Empty(menu.Stage.Errors);
-            }
-            finally
-            {
-                Graphics.Device = null;
-            }
+            });
         });
 
     /// <summary>
@@ -112,15 +101,8 @@ public sealed class ReadAheadTests
     public void AFreshHomeScreenHoldsNothingAheadUntilThePicturesBeforeItHaveGone() =>
         Isolated.Run(() => Open(new() { Progress = 73, WithBattlePass = true, WithSideGames = true }), menu =>
         {
-            var device = new NotingDevice();
-            Graphics.Device = device;
-            try
+            AtHomeOnANotingDevice(menu, device =>
             {
-                while (Windows.GetCurrentWindow() is { } popUp && !ViewManager.LiesOverPlay(popUp))
-                {
-                    menu.Escape();
-                }
-
                 HashSet<Texture> firstRows = [.. TolvarLocker.FirstRowPictures()];
                 menu.ShowHome(seconds: 0);
                 device.Held.Clear();
@@ -132,11 +114,7 @@ public sealed class ReadAheadTests
                 Assert.Contains(device.Held, firstRows.Contains);
                 Assert.Subset(Home.PicturesAhead.ToHashSet(), device.Held.ToHashSet());
                 Assert.Empty(menu.Stage.Errors);
-            }
-            finally
-            {
-                Graphics.Device = null;
-            }
+            });
         });
 
     /// <summary>
@@ -148,15 +126,8 @@ public sealed class ReadAheadTests
     public void APressOnASideGameTakesInWhatItsWindowShowsAtOnceItsPatternedBackgroundAmongIt() =>
         Isolated.Run(() => Open(new() { Progress = 73, WithBattlePass = true, WithSideGames = true }), menu =>
         {
-            var device = new NotingDevice();
-            Graphics.Device = device;
-            try
+            AtHomeOnANotingDevice(menu, device =>
             {
-                while (Windows.GetCurrentWindow() is { } popUp && !ViewManager.LiesOverPlay(popUp))
-                {
-                    menu.Escape();
-                }
-
                 menu.Stage.WaitSeconds(3);
                 (Button Button, string Window)[] presses =
                 [
@@ -181,12 +152,31 @@ public sealed class ReadAheadTests
 
                 Assert.Contains(device.Held, picture => picture.Name == "loading_backdrop");
                 Assert.Empty(menu.Stage.Errors);
-            }
-            finally
-            {
-                Graphics.Device = null;
-            }
+            });
         });
+
+    /// <summary>
+    /// Runs <paramref name="test"/> at home, the pop-ups that came by themselves closed, on a device that notes what it is asked
+    /// to hold.
+    /// </summary>
+    private static void AtHomeOnANotingDevice(Menu menu, Action<NotingDevice> test)
+    {
+        var device = new NotingDevice();
+        Graphics.Device = device;
+        try
+        {
+            while (Windows.GetCurrentWindow() is { } popUp && !ViewManager.LiesOverPlay(popUp))
+            {
+                menu.Escape();
+            }
+
+            test(device);
+        }
+        finally
+        {
+            Graphics.Device = null;
+        }
+    }
 
     private static HashSet<Texture> Shown(Node tree) =>
         [.. tree.GetAllInChildren<Graphic>().Where(graphic => graphic.Enabled).Select(graphic => graphic.TextureAhead)

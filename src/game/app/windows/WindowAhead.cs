@@ -54,12 +54,23 @@ public static class WindowAhead
             }
         }
 
+        foreach (bool step in GlyphsInSteps(id))
+        {
+            yield return step;
+        }
+    }
+
+    /// <summary>
+    /// Draws the glyphs of the texts in a window's template, a few a step: the glyphs' pages are drawn by every screen with a
+    /// text on it.
+    /// </summary>
+    private static IEnumerable<bool> GlyphsInSteps(string id)
+    {
         if (ViewManager.Instance.TemplateOf(id) is not { } template)
         {
             yield break;
         }
 
-        // The glyphs' pages are drawn by every screen with a text on it.
         int inStep = 0;
         var pages = new List<Texture>();
         foreach (Label label in template.GetAllInChildren<Label>())
@@ -85,21 +96,9 @@ public static class WindowAhead
             yield return step;
         }
 
-        if (ViewManager.Instance.TemplateOf(id) is not { } template)
+        foreach (bool step in GlyphsInSteps(id))
         {
-            yield break;
-        }
-
-        int inStep = 0;
-        var pages = new List<Texture>();
-        foreach (Label label in template.GetAllInChildren<Label>())
-        {
-            label.ForeseeGlyphs(TextOf(label), pages);
-            if (++inStep == TextsInStep)
-            {
-                inStep = 0;
-                yield return true;
-            }
+            yield return step;
         }
 
         foreach (Texture picture in PicturesShown(id))

@@ -61,6 +61,13 @@ internal unsafe class DeviceTexture : IDisposable
         texture.TakeChangedRows();
     }
 
+    /// <summary>A texture without storage yet, which the subclass gives it.</summary>
+    protected DeviceTexture(Texture texture)
+    {
+        Gl.BindTexture(Gl.Texture2D, Name);
+        texture.TakeChangedRows();
+    }
+
     /// <summary>From pixels made ahead, with as many levels as <see cref="LevelsToMake"/> gave.</summary>
     public DeviceTexture(Texture texture, PreparedPixels prepared)
     {

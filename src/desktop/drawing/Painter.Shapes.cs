@@ -91,13 +91,14 @@ internal sealed partial class Painter
                 ? TextureShape.DepthOf(depth.Width, depth.Height)
                 : ShapeOf(
                     TextureFor(name, material, overrides, mainTexture) ?? Texture.White,
-                    Anisotropy.ReadsPlainly(FacesScreen, variant.Skinned, material, name));
+                    Anisotropy.ReadsPlainly(FacesScreen, variant.Skinned, material, name),
+                    FacesScreen);
         }
 
         return textures;
     }
 
-    private static TextureShape ShapeOf(Texture texture, bool plain)
+    private static TextureShape ShapeOf(Texture texture, bool plain, bool flat)
     {
         uint format = texture.IsCoverage ? Gl.R8 : texture is RenderTexture drawn ? Surface.FormatOf(drawn) : Gl.Rgba8;
         return new TextureShape(
@@ -105,7 +106,8 @@ internal sealed partial class Painter
             texture.IsCoverage,
             TextureShape.IsPowerOfTwo(texture.Width),
             TextureShape.IsPowerOfTwo(texture.Height),
-            texture.Filter == TextureFilter.Mipmapped,
+            texture.Filter == TextureFilter.Mipmapped
+                && !(flat && DeviceTexture.LeavesOutLevels(texture, Screen.PixelScale, GraphicsQuality.MipmapLimit)),
             texture.Filter,
             texture.Repeats,
             texture is RenderTexture,

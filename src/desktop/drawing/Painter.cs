@@ -337,7 +337,7 @@ internal sealed unsafe partial class Painter
         {
             DeviceTexture copy = texture is RenderTexture drawn ? Resolved(drawn, Gl.ColorBit) : textures[texture];
             NoteRead(texture);
-            copy.Bind(texture, plain);
+            copy.Bind(texture, plain, FacesScreen);
             Counts = Counts.WithTexture(copy.CurrentAnisotropy);
         }
     }

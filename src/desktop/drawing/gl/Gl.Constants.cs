@@ -25,6 +25,6 @@ internal static partial class Gl
     public const uint ActiveUniforms = 0x8B86, RendererName = 0x1F01, Extensions = 0x1F03, ExtensionCount = 0x821D;
     public const uint MaxAnisotropy = 0x84FE, MostMaxAnisotropy = 0x84FF;
     public const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Framebuffer = 0x8D40, Renderbuffer = 0x8D41;
-    public const uint ColorAttachment = 0x8CE0, DepthStencilAttachment = 0x821A;
+    public const uint ColorAttachment = 0x8CE0, DepthStencilAttachment = 0x821A, NoBuffer = 0;
     public const uint CommandsComplete = 0x9117, FlushCommands = 1, TimeoutExpired = 0x911B;
 }

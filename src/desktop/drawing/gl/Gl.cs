@@ -48,6 +48,7 @@ internal static unsafe partial class Gl
     public static delegate* unmanaged<uint, int, uint, int, int, void> TexStorage2D;
     public static delegate* unmanaged<uint, uint, uint, uint, int, void> FramebufferTexture2D;
     public static delegate* unmanaged<uint, int, uint, int, int, void> RenderbufferStorageMultisample;
+    public static delegate* unmanaged<uint, void> DrawBuffer, ReadBuffer;
     public static delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> BlitFramebuffer;
     public static delegate* unmanaged<int, int, int, int, uint, uint, void*, void> ReadPixels;
     public static delegate* unmanaged<uint> CreateProgram;

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using PM.Stage;
 using PM.Stage.Rendering;
 
 namespace PM.Desktop;
@@ -8,10 +9,20 @@ internal unsafe class DeviceTexture : IDisposable
 {
     private const int SmallestLimitedSize = 64;
 
+    /// <summary>
+    /// The least share of the logical screen's size at which a page of sprites drawn flat goes without its smaller levels. A
+    /// sprite drawn at its own size is then read from the first level, the nearest one from above one over the square root of
+    /// two; the room above that is for sprites drawn a little smaller.
+    /// </summary>
+    public const float SpritesWithoutLevelsFrom = 0.75f;
+
     /// <summary>A coverage texture's one channel is its alpha, under white.</summary>
     public static readonly int[] CoverageSwizzle = [(int)Gl.One, (int)Gl.One, (int)Gl.One, (int)Gl.Red];
 
     private (TextureFilter Filter, bool Repeats, int Limit, float Anisotropy)? sampling;
+
+    /// <summary>Whether a picture that is read with levels has only its first, until it is read where it needs the others.</summary>
+    private bool levelsLeftOut;
 
     public DeviceTexture(Texture texture, uint format, ReadOnlySpan<byte> pixels)
     {
@@ -25,7 +36,8 @@ internal unsafe class DeviceTexture : IDisposable
             }
         }
 
-        if (MakesOwnLevels(texture, pixels))
+        bool makesLevels = MakesOwnLevels(texture, pixels);
+        if (makesLevels && !LeavesOutLevels(texture))
         {
             int levels = MipChain.LevelCount(texture.Width, texture.Height);
             Gl.TexStorage2D(Gl.Texture2D, levels, format, texture.Width, texture.Height);
@@ -39,8 +51,20 @@ internal unsafe class DeviceTexture : IDisposable
                 Gl.TexImage2D(
                     Gl.Texture2D, 0, format, texture.Width, texture.Height, 0, LayoutOf(texture), Gl.UnsignedByte, start);
             }
+
+            if (makesLevels)
+            {
+                LeaveOutLevels();
+            }
         }
 
+        texture.TakeChangedRows();
+    }
+
+    /// <summary>A texture without storage yet, which the subclass gives it.</summary>
+    protected DeviceTexture(Texture texture)
+    {
+        Gl.BindTexture(Gl.Texture2D, Name);
         texture.TakeChangedRows();
     }
 
@@ -65,6 +89,11 @@ internal unsafe class DeviceTexture : IDisposable
             {
                 Gl.TexImage2D(Gl.Texture2D, 0, Gl.Rgba8, texture.Width, texture.Height, 0, Gl.Rgba, Gl.UnsignedByte, start);
             }
+
+            if (MakesOwnLevels(texture, [0]))
+            {
+                LeaveOutLevels();
+            }
         }
 
         texture.TakeChangedRows();
@@ -88,10 +117,16 @@ internal unsafe class DeviceTexture : IDisposable
 
     /// <summary>Puts the texture, with its latest pixels, on the active unit.</summary>
     /// <param name="plain">Whether it is read plainly whatever the quality; see <see cref="Anisotropy.For"/>.</param>
-    public virtual void Bind(Texture texture, bool plain = false)
+    /// <param name="flat">Whether it is drawn flat on the screen, as the overlay draws.</param>
+    public virtual void Bind(Texture texture, bool plain = false, bool flat = false)
     {
         Gl.BindTexture(Gl.Texture2D, Name);
         UploadChanges(texture);
+        if (levelsLeftOut && !(flat && LeavesOutLevels(texture)))
+        {
+            MakeLeftOutLevels(texture);
+        }
+
         bool mipmapped = texture.Filter == TextureFilter.Mipmapped;
         if (mipmapped && MipmapsAreStale)
         {
@@ -107,7 +142,7 @@ internal unsafe class DeviceTexture : IDisposable
 
         bool picture = mipmapped && texture is not RenderTexture;
         bool limited = picture && texture.Width >= SmallestLimitedSize;
-        int topLevel = MipChain.LevelCount(texture.Width, texture.Height) - 1;
+        int topLevel = levelsLeftOut ? 0 : MipChain.LevelCount(texture.Width, texture.Height) - 1;
         var wanted = (texture.Filter, texture.Repeats, limited ? Math.Clamp(GraphicsQuality.MipmapLimit, 0, topLevel) : 0,
             Anisotropy.For(picture, GraphicsQuality.AnisotropicFiltering, plain));
         if (sampling != wanted)
@@ -149,7 +184,25 @@ internal unsafe class DeviceTexture : IDisposable
 
     /// <summary>How many levels of a texture are made here, rather than left to the driver: all of them, or only the first.</summary>
     public static int LevelsToMake(Texture texture) =>
-        MakesOwnLevels(texture, [0]) ? MipChain.LevelCount(texture.Width, texture.Height) : 1;
+        LevelsToMake(texture, MakesOwnLevels(texture, [0]), Screen.PixelScale, GraphicsQuality.MipmapLimit);
+
+    /// <param name="makesLevels">Whether its levels are made here at all; see <see cref="MakesOwnLevels"/>.</param>
+    /// <param name="screenScale">The share of the logical screen's size at which the window shows it.</param>
+    /// <param name="mipmapLimit">The level from which pictures are read; see <see cref="GraphicsQuality.MipmapLimit"/>.</param>
+    public static int LevelsToMake(Texture texture, bool makesLevels, float screenScale, int mipmapLimit) =>
+        makesLevels && !LeavesOutLevels(texture, screenScale, mipmapLimit) ? MipChain.LevelCount(texture.Width, texture.Height) : 1;
+
+    /// <summary>
+    /// Whether a page of sprites, drawn flat, goes without its smaller levels: on a screen shown at its own size or a little
+    /// smaller, where each sprite is read from the first level, unless the quality reads pictures from a smaller one. They are
+    /// a third as much memory again, and a sprite drawn smaller than its size comes out sharper from the first level.
+    /// </summary>
+    public static bool LeavesOutLevels(Texture texture, float screenScale, int mipmapLimit) =>
+        texture.HoldsSprites && texture.Filter == TextureFilter.Mipmapped && screenScale >= SpritesWithoutLevelsFrom
+        && mipmapLimit <= 0;
+
+    private static bool LeavesOutLevels(Texture texture) =>
+        LeavesOutLevels(texture, Screen.PixelScale, GraphicsQuality.MipmapLimit);
 
     /// <summary>
     /// A picture gets its smaller levels here, as a software driver would take long over them while a level comes up; a small
@@ -212,6 +265,41 @@ internal unsafe class DeviceTexture : IDisposable
     }
 
     private static uint LayoutOf(Texture texture) => texture.IsCoverage ? Gl.Red : Gl.Rgba;
+
+    /// <summary>A picture of one level, read as one with levels is: complete with its one level.</summary>
+    private void LeaveOutLevels()
+    {
+        Gl.TexParameteri(Gl.Texture2D, Gl.MaxLevel, 0);
+        (MipmapsAreStale, levelsLeftOut) = (false, true);
+    }
+
+    /// <summary>
+    /// The levels that a page of sprites went without, once it is read where it needs them: in the world, on a smaller screen,
+    /// or at a quality that reads a smaller level. Its pixels are decoded again, as they are not kept once on the device.
+    /// </summary>
+    private void MakeLeftOutLevels(Texture texture)
+    {
+        var (width, height) = (texture.Width, texture.Height);
+        for (int level = 1; width > 1 || height > 1; level++)
+        {
+            (width, height) = MipChain.Below(width, height);
+            Gl.TexImage2D(Gl.Texture2D, level, Gl.Rgba8, width, height, 0, Gl.Rgba, Gl.UnsignedByte, null);
+        }
+
+        int bytes = texture.Width * texture.Height * texture.BytesPerPixel;
+        byte* decoded = (byte*)NativeHeap.AllocateApart((nuint)bytes);
+        try
+        {
+            FillLevelsBelow(texture.Width, texture.Height, texture.ReadPixels(new Span<byte>(decoded, bytes)));
+        }
+        finally
+        {
+            NativeHeap.FreeApart(decoded, (nuint)bytes);
+        }
+
+        Gl.TexParameteri(Gl.Texture2D, Gl.MaxLevel, MipChain.LevelCount(texture.Width, texture.Height) - 1);
+        (levelsLeftOut, sampling) = (false, null);
+    }
 
     private void UploadChanges(Texture texture)
     {

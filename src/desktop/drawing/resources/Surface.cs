@@ -20,6 +20,9 @@ internal sealed unsafe class Surface : DeviceTexture
     private readonly uint format;
     private uint unresolvedBits;
 
+    /// <summary>Whether the averaged colour has its memory yet; see <see cref="GiveColour"/>.</summary>
+    private bool hasColour;
+
     /// <summary>Where a level below the first is copied in; made when the first level is drawn.</summary>
     private uint levelTarget;
 
@@ -30,13 +33,23 @@ internal sealed unsafe class Surface : DeviceTexture
     private readonly List<(uint Texture, uint Framebuffer)> levelCopies = [];
 
     public Surface(RenderTexture texture)
-        : base(texture, FormatOf(texture), [])
+        : base(texture)
     {
         size = (texture.Width, texture.Height);
         samples = Math.Min(texture.Samples, MostSamples);
         format = FormatOf(texture);
+        if (texture.Samples > 1)
+        {
+            Gl.BindFramebuffer(Gl.Framebuffer, resolved);
+            Gl.DrawBuffer(Gl.NoBuffer);
+            Gl.ReadBuffer(Gl.NoBuffer);
+        }
+        else
+        {
+            GiveColour();
+        }
+
         Gl.BindFramebuffer(Gl.Framebuffer, drawn = resolved);
-        Gl.FramebufferTexture2D(Gl.Framebuffer, Gl.ColorAttachment, Gl.Texture2D, Name, 0);
         if (texture.HasDepth)
         {
             Gl.BindTexture(Gl.Texture2D, depthTexture = Gl.Create(Gl.GenTextures));
@@ -67,7 +80,11 @@ internal sealed unsafe class Surface : DeviceTexture
     /// <summary>Goes on drawing after other framebuffers have been bound.</summary>
     public void Rebind() => Gl.BindFramebuffer(Gl.Framebuffer, drawn);
 
-    public void BindForReading() => Gl.BindFramebuffer(Gl.ReadFramebuffer, resolved);
+    public void BindForReading()
+    {
+        GiveColour();
+        Gl.BindFramebuffer(Gl.ReadFramebuffer, resolved);
+    }
 
     /// <summary>Whether its levels below the first can be drawn like any target: plain pixels of one sample.</summary>
     public bool DrawsOwnLevels => format == Gl.Rgba8 && sampleBuffers.Count == 0;
@@ -157,6 +174,11 @@ internal sealed unsafe class Surface : DeviceTexture
     /// </summary>
     public void Resolve(uint bit)
     {
+        if ((bit & Gl.ColorBit) != 0)
+        {
+            GiveColour();
+        }
+
         if ((unresolvedBits & bit) != 0)
         {
             unresolvedBits &= ~bit;
@@ -195,6 +217,26 @@ internal sealed unsafe class Surface : DeviceTexture
         PixelFormat.Rgba4444 => Gl.Rgba4,
         _ => Gl.Rgba8,
     };
+
+    /// <summary>
+    /// The memory of the averaged colour, the first time it is wanted. With several samples, a scene whose samples are averaged
+    /// straight into the frame never reads it, and at the window's size it would be some megabytes held for nothing.
+    /// </summary>
+    private void GiveColour()
+    {
+        if (hasColour)
+        {
+            return;
+        }
+
+        hasColour = true;
+        Gl.BindTexture(Gl.Texture2D, Name);
+        Gl.TexImage2D(Gl.Texture2D, 0, format, size.Width, size.Height, 0, Gl.Rgba, Gl.UnsignedByte, null);
+        Gl.BindFramebuffer(Gl.Framebuffer, resolved);
+        Gl.FramebufferTexture2D(Gl.Framebuffer, Gl.ColorAttachment, Gl.Texture2D, Name, 0);
+        Gl.DrawBuffer(Gl.ColorAttachment);
+        Gl.ReadBuffer(Gl.ColorAttachment);
+    }
 
     private void AttachSamples(uint attachment, uint format)
     {

@@ -34,8 +34,12 @@ public sealed class AtlasFormat() : AssetFormat<SpriteAtlas>("SpriteAtlas", ".sp
 
         int width = tiles.Max(placed => placed.X + placed.Tile.Pixels.Width);
         int height = tiles.Max(placed => placed.Y + placed.Tile.Pixels.Height);
-        var page =
-            new Texture(width, height, rgba => Paste(tiles, width, rgba)) { Name = file.Name, Filter = TextureFilter.Mipmapped };
+        var page = new Texture(width, height, rgba => Paste(tiles, width, rgba))
+        {
+            Name = file.Name,
+            Filter = TextureFilter.Mipmapped,
+            HoldsSprites = true,
+        };
         return tiles.Select(placed => placed.Tile.ToSprite(page, placed.X, placed.Y));
     }
 

@@ -81,6 +81,12 @@ public class Texture : Asset
     /// <summary>Tiles beyond 0 to 1; otherwise the edge pixels go on.</summary>
     public bool Repeats { get; set; }
 
+    /// <summary>
+    /// A page of sprites: drawn mostly flat on the screen, each at about the size it was drawn in, so that its smaller levels
+    /// are read only where the screen is much smaller than the logical one, or where a sprite is seen in the world.
+    /// </summary>
+    public bool HoldsSprites { get; init; }
+
     public ReadOnlySpan<byte> Pixels => Decoded;
 
     /// <summary>

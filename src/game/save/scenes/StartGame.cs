@@ -9,10 +9,15 @@ public sealed class StartGame : Component
 {
     private const string ProbedKey = "_CheckNetwrok";
 
+    private readonly LoadingScreenAhead ahead = new(ScenePath.Start);
+
     private int frameDelay;
+
+    private IEnumerator<bool>? readying;
 
     protected override void OnWake()
     {
+        readying = ahead.Steps().GetEnumerator();
         if (!Prefs.Has(ProbedKey))
         {
             Util.CheckNetwork();
@@ -30,6 +35,18 @@ public sealed class StartGame : Component
             frameDelay = Device.IsOnline ? 0 : frameDelay - 1;
         }
 
+        if (readying is not null && !readying.MoveNext())
+        {
+            readying.Dispose();
+            readying = null;
+        }
+
+        if (readying is not null)
+        {
+            return;
+        }
+
+        ahead.HoldPictures();
         if (frameDelay == 0)
         {
             frameDelay = -1;

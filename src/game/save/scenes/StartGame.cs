@@ -15,6 +15,9 @@ public sealed class StartGame : Component
 
     private IEnumerator<bool>? readying;
 
+    /// <summary>The pictures drawn as the last piece of the loading screen was made ready.</summary>
+    private int readiedAt = -1;
+
     protected override void OnWake()
     {
         readying = ahead.Steps().GetEnumerator();
@@ -35,10 +38,15 @@ public sealed class StartGame : Component
             frameDelay = Device.IsOnline ? 0 : frameDelay - 1;
         }
 
-        if (readying is not null && !readying.MoveNext())
+        // A piece a picture: the steps that catch up after a slow picture would otherwise take several in one frame.
+        if (readying is not null && Time.DrawnFrames != readiedAt)
         {
-            readying.Dispose();
-            readying = null;
+            readiedAt = Time.DrawnFrames;
+            if (!readying.MoveNext())
+            {
+                readying.Dispose();
+                readying = null;
+            }
         }
 
         if (readying is not null)

@@ -143,6 +143,18 @@ internal sealed unsafe partial class GraphicsDevice
     public void LetGoOfUnshown() => letsGoOfUnshown = true;
 
     /// <summary>Copies the composed frame, turned upright, into the window between black bars.</summary>
+    /// <summary>
+    /// The window's first picture, plain black, as the window opens: the driver makes its code for the copy into the window, tens
+    /// of milliseconds, here rather than in the game's first frame.
+    /// </summary>
+    public void ShowPlain(Letterbox box)
+    {
+        painter.SetTarget(frame);
+        painter.Clear(Gl.ColorBit, Color.Black);
+        CopyToWindow(box);
+        Gl.Finish();
+    }
+
     public void CopyToWindow(Letterbox box)
     {
         painter.SetTarget(frame);

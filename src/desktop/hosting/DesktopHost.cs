@@ -49,7 +49,8 @@ public sealed class DesktopHost : IHost, IDisposable
 
         DisplayLoss.Lastly = folderLock.Dispose;
         Device.GraphicsName = device.Name;
-        FollowWindowSize();
+        device.ShowPlain(FollowWindowSize());
+        window.Show();
         World.Start(this);
 
         // A picture follows each step: a big template is read, copied and woken, and its copy started, across the loading

@@ -204,14 +204,14 @@ public static class WindowAhead
         }
     }
 
-    private static string TextOf(Label label)
+    internal static string TextOf(Label label)
     {
         string text = label.Get<LocalizedLabel>()?.TextAhead ?? label.Text;
         return text == "" || text.Contains('{') || text.Any(char.IsAsciiDigit) ? text + Digits : text;
     }
 
     /// <summary>Hidden parts count too: the window shows some of them as it opens, and more as it goes.</summary>
-    private static void AddAll(Node template, List<Texture> pictures)
+    internal static void AddAll(Node template, List<Texture> pictures)
     {
         foreach (Graphic graphic in template.GetAllInChildren<Graphic>(includeInactive: true))
         {

@@ -9,10 +9,18 @@ public sealed class StartGame : Component
 {
     private const string ProbedKey = "_CheckNetwrok";
 
+    private readonly LoadingScreenAhead ahead = new(ScenePath.Start);
+
     private int frameDelay;
+
+    private IEnumerator<bool>? readying;
+
+    /// <summary>The pictures drawn as the last piece of the loading screen was made ready.</summary>
+    private int readiedAt = -1;
 
     protected override void OnWake()
     {
+        readying = ahead.Steps().GetEnumerator();
         if (!Prefs.Has(ProbedKey))
         {
             Util.CheckNetwork();
@@ -30,6 +38,23 @@ public sealed class StartGame : Component
             frameDelay = Device.IsOnline ? 0 : frameDelay - 1;
         }
 
+        // A piece a picture: the steps that catch up after a slow picture would otherwise take several in one frame.
+        if (readying is not null && Time.DrawnFrames != readiedAt)
+        {
+            readiedAt = Time.DrawnFrames;
+            if (!readying.MoveNext())
+            {
+                readying.Dispose();
+                readying = null;
+            }
+        }
+
+        if (readying is not null)
+        {
+            return;
+        }
+
+        ahead.HoldPictures();
         if (frameDelay == 0)
         {
             frameDelay = -1;

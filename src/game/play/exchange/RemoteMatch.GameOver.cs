@@ -76,6 +76,7 @@ public sealed partial class RemoteMatch
             && !ViewManager.Instance.IsWindowOpen(DebriefingWindow))
         {
             WindowAhead.Start(DebriefingWindow);
+            StartForLevel(HoldPlayersUntilReplay());
         }
 
         // With nobody celebrating, the replay is running by now and needs the players.

@@ -13,6 +13,12 @@ public sealed class Sprite(Texture texture, Rect rect) : Asset
 
     public Texture Texture => texture;
 
+    /// <summary>
+    /// The atlas that it was packed in, held for as long as the sprite is: while anything shows one of its sprites, loading the
+    /// atlas again gives the same one, and its pages are not read and uploaded a second time beside the first.
+    /// </summary>
+    public SpriteAtlas? Atlas { get; internal set; }
+
     public Rect Rect => rect;
 
     public Vector2 Size => rect.Size;

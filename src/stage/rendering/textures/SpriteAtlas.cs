@@ -1,9 +1,18 @@
 namespace PM.Stage.Rendering;
 
 /// <summary>Sprites that were packed together, by name.</summary>
-public sealed class SpriteAtlas(IEnumerable<Sprite> sprites) : Asset
+public sealed class SpriteAtlas : Asset
 {
-    private readonly Dictionary<string, Sprite> byName = sprites.ToDictionary(sprite => sprite.Name);
+    private readonly Dictionary<string, Sprite> byName;
+
+    public SpriteAtlas(IEnumerable<Sprite> sprites)
+    {
+        byName = sprites.ToDictionary(sprite => sprite.Name);
+        foreach (Sprite sprite in byName.Values)
+        {
+            sprite.Atlas = this;
+        }
+    }
 
     public IReadOnlyCollection<Sprite> Sprites => byName.Values;
 

@@ -1,0 +1,65 @@
+using PM.Stage;
+using PM.Stage.Rendering;
+
+namespace PM.Play;
+
+public sealed partial class RemoteMatch
+{
+    /// <summary>The longest that the players' pictures are held, should the replay not come.</summary>
+    private const float MostSecondsPlayersHeld = 30;
+
+    /// <summary>
+    /// The replay behind the level-complete window shows every player again, in the picture in which the window first shows.
+    /// Through the celebration, the players that it hides or leaves out of sight would have their pictures go from the device as
+    /// idle, to come back all in that one picture. From the goal they are held there until the replay has begun, one more each
+    /// step, so that any that went before come back one at a time.
+    /// </summary>
+    private IEnumerator<Wait> HoldPlayersUntilReplay()
+    {
+        List<Texture> pictures = PicturesOf(_match.AllPlayers.Select(player => player.Node));
+        float until = Time.UnscaledNow + MostSecondsPlayersHeld;
+        for (int held = 0, stepsOfReplay = 0; stepsOfReplay < 2 && Time.UnscaledNow < until;)
+        {
+            held = Math.Min(held + 1, pictures.Count);
+            for (int i = 0; i < held; i++)
+            {
+                Graphics.TakeIn(pictures[i]);
+            }
+
+            stepsOfReplay += GamePhase == GamePhase.Replay ? 1 : 0;
+            yield return Wait.Frame;
+        }
+    }
+
+    /// <summary>Every picture that the models' parts draw with, hidden parts too, each once, in the order of the models.</summary>
+    internal static List<Texture> PicturesOf(IEnumerable<Node> models)
+    {
+        var pictures = new List<Texture>();
+        void Add(ShaderValues? values)
+        {
+            if (values is null)
+            {
+                return;
+            }
+
+            foreach (Texture? picture in values.Textures.Values)
+            {
+                if (picture is not null and not RenderTexture && !pictures.Contains(picture))
+                {
+                    pictures.Add(picture);
+                }
+            }
+        }
+
+        foreach (Node model in models)
+        {
+            foreach (Renderer part in model.GetAllInChildren<Renderer>(includeInactive: true))
+            {
+                Array.ForEach(part.Materials, Add);
+                Add(part.Overrides);
+            }
+        }
+
+        return pictures;
+    }
+}

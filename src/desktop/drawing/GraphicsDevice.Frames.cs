@@ -98,7 +98,7 @@ internal sealed unsafe partial class GraphicsDevice
         // Under a window that hides it, the cameras' picture is drawn only as far as HiddenScene says.
         var sceneNow = (Renderer.All.Count, Camera.All.Count);
         SceneDraw drawn = held ? SceneDraw.Kept
-            : HiddenScene.Choose(firstSeen is not null, coverIsNew, Scenes.IsChanging, sceneNow, sceneDrawn);
+            : HiddenScene.Choose(firstSeen is not null, coverIsNew, sceneNow, sceneDrawn);
         if (drawn == SceneDraw.Whole)
         {
             painter.BeginScene();
@@ -111,7 +111,11 @@ internal sealed unsafe partial class GraphicsDevice
         }
         else
         {
-            LetSceneTargetsGo();
+            KeepOrLetGoSceneTargets();
+            if (sweepsUndrawn)
+            {
+                KeepStandingScenePictures();
+            }
         }
 
         if (drawn != SceneDraw.Kept)
@@ -134,6 +138,7 @@ internal sealed unsafe partial class GraphicsDevice
 
         EndPictureBehindCover();
         EndPictureUncovering(drawn, sweepsUndrawn || held);
+        EndPictureSceneTargets(drawn);
         painter.EndFrame();
         Sweep(undrawnSweep.Since(freesUndrawn, coverIsNew, began));
         DrawProfile.Mark("end");
@@ -425,6 +430,31 @@ internal sealed unsafe partial class GraphicsDevice
     /// shown, and each is some megabytes: they go, and the first picture that draws the scene again makes them afresh, which
     /// costs a clear. The composed picture stays.
     /// </summary>
+    /// <summary>
+    /// While scenes change under a cover, the picture frees what it has not drawn, and the cameras' picture is not drawn: what
+    /// the scenes that stand read, such as those that have just come in behind the loading screen, counts as drawn, so that
+    /// only what went with the scenes that went is freed.
+    /// </summary>
+    private void KeepStandingScenePictures()
+    {
+        for (int i = 0; i < Renderer.All.Count; i++)
+        {
+            Renderer renderer = Renderer.All[i];
+            painter.KeepAsDrawn(renderer.Overrides);
+            foreach (Material? material in renderer.Materials)
+            {
+                painter.KeepAsDrawn(material);
+            }
+        }
+
+        foreach (Lightmap map in BakedLight.Lightmaps)
+        {
+            painter.KeepAsDrawn(map.Color);
+            painter.KeepAsDrawn(map.Direction);
+            painter.KeepAsDrawn(map.ShadowMask);
+        }
+    }
+
     private void LetSceneTargetsGo()
     {
         foreach (RenderTexture target in (ReadOnlySpan<RenderTexture>)[smoothScene, scaledScene])

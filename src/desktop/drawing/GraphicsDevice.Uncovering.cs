@@ -31,7 +31,8 @@ internal sealed partial class GraphicsDevice
         }
 
         uncoverAsked = true;
-        return hiddenAway == 0;
+        WantSceneTargets();
+        return hiddenAway == 0 && sceneTargetReady;
     }
 
     /// <summary>Before the picture's other work: what is taken back is decoded while the rest is drawn.</summary>

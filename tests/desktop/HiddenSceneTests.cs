@@ -10,13 +10,14 @@ public sealed class HiddenSceneTests
         { "covered as it was drawn", true, false, Drawn, nameof(SceneDraw.Kept) },
         { "covered, something new under it", true, false, (41, 2), nameof(SceneDraw.Newcomers) },
         { "covered, something gone", true, false, (39, 2), nameof(SceneDraw.Newcomers) },
-        { "covered, a camera come", true, false, (41, 3), nameof(SceneDraw.Whole) },
+        { "covered, a camera come", true, false, (41, 3), nameof(SceneDraw.Noted) },
+        { "covered, a camera gone", true, false, (40, 1), nameof(SceneDraw.Noted) },
         { "the cover's first picture", true, true, (41, 3), nameof(SceneDraw.Kept) },
     };
 
     [Theory]
     [MemberData(nameof(Frames))]
-    public void AHiddenSceneDrawsOnlyWhatHasComeUnlessACameraChanges(
+    public void AHiddenSceneDrawsOnlyWhatHasComeAndNotesWhatItReadsWhenACameraChanges(
         string frame, bool covered, bool coverIsNew, (int, int) now, string expected)
     {
         Assert.Equal((frame, expected), (frame, HiddenScene.Choose(covered, coverIsNew, now, Drawn).ToString()));

@@ -109,6 +109,13 @@ internal sealed unsafe partial class GraphicsDevice
         {
             DrawNewcomersUnderCover();
         }
+        else if (drawn == SceneDraw.Noted)
+        {
+            painter.BeginScene();
+            KeepStandingScenePictures();
+            painter.EndScene();
+            KeepOrLetGoSceneTargets();
+        }
         else
         {
             KeepOrLetGoSceneTargets();
@@ -431,9 +438,9 @@ internal sealed unsafe partial class GraphicsDevice
     /// costs a clear. The composed picture stays.
     /// </summary>
     /// <summary>
-    /// While scenes change under a cover, the picture frees what it has not drawn, and the cameras' picture is not drawn: what
-    /// the scenes that stand read, such as those that have just come in behind the loading screen, counts as drawn, so that
-    /// only what went with the scenes that went is freed.
+    /// Counts what the scenes that stand read as drawn, without drawing it, and notes it for the hidden scene when that is being
+    /// noted. While scenes change under a cover, the picture frees what it has not drawn: so only what went with the scenes
+    /// that went is freed, not what has just come in behind the loading screen.
     /// </summary>
     private void KeepStandingScenePictures()
     {

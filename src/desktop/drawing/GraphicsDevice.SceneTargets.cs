@@ -63,6 +63,6 @@ internal sealed partial class GraphicsDevice
 
     /// <summary>At the end of a picture: whether the next that draws the scene finds its target made.</summary>
     private void EndPictureSceneTargets(SceneDraw drawn) =>
-        sceneTargetReady = drawn != SceneDraw.Kept || cameras.Find(static camera => DrawsScene(camera)) is null
+        sceneTargetReady = drawn is SceneDraw.Whole or SceneDraw.Newcomers || cameras.Find(static camera => DrawsScene(camera)) is null
             || ChooseSceneTarget() is var scene && (scene == frame || painter.Holds(scene));
 }

@@ -88,7 +88,7 @@ internal sealed partial class GraphicsDevice
         }
 
         WantSceneTargets();
-        if (left == 0 && firstDraws is not { Waiting: > 0 } && sceneTargetReady)
+        if (left == 0 && firstDraws is not { Waiting: > 0 })
         {
             return LetGoBehindCover();
         }

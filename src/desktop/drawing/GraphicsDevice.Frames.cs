@@ -145,7 +145,6 @@ internal sealed unsafe partial class GraphicsDevice
 
         EndPictureBehindCover();
         EndPictureUncovering(drawn, sweepsUndrawn || held);
-        EndPictureSceneTargets(drawn);
         painter.EndFrame();
         Sweep(undrawnSweep.Since(freesUndrawn, coverIsNew, began));
         DrawProfile.Mark("end");

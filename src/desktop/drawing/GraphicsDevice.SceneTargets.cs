@@ -6,7 +6,8 @@ namespace PM.Desktop;
 /// The targets that the cameras' picture is first drawn in go as idle under a window that hides the scene, some tens of
 /// megabytes at the highest quality. A fresh one's first clear, and its first resolve into the frame, take a software driver a
 /// good part of a frame, so when the scene is about to show again, asked by a closing window or by a loading screen that holds
-/// scenes behind it, the target is made and resolved once in a covered picture, and kept until the scene has shown.
+/// scenes behind it, the target is made and resolved once in the covered pictures that they wait through anyway, and kept
+/// until the scene has shown. Neither waits for it: the closing and the lifting keep their pace.
 /// </summary>
 internal sealed partial class GraphicsDevice
 {
@@ -18,9 +19,6 @@ internal sealed partial class GraphicsDevice
 
     /// <summary>Until which picture the targets stay while the scene is hidden.</summary>
     private int sceneTargetsWantedUntil = -1;
-
-    /// <summary>Whether the target that the next picture of the scene draws in was on the device at the end of the last picture.</summary>
-    private bool sceneTargetReady = true;
 
     /// <summary>The scene is to show soon: its target is made ready under the cover in the pictures that follow.</summary>
     private void WantSceneTargets() => sceneTargetsWantedUntil = framesComposed + SceneTargetsKeptPictures;
@@ -61,8 +59,4 @@ internal sealed partial class GraphicsDevice
         DrawProfile.Mark("scene-target");
     }
 
-    /// <summary>At the end of a picture: whether the next that draws the scene finds its target made.</summary>
-    private void EndPictureSceneTargets(SceneDraw drawn) =>
-        sceneTargetReady = drawn is SceneDraw.Whole or SceneDraw.Newcomers || cameras.Find(static camera => DrawsScene(camera)) is null
-            || ChooseSceneTarget() is var scene && (scene == frame || painter.Holds(scene));
 }

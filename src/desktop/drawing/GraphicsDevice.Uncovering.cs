@@ -32,7 +32,7 @@ internal sealed partial class GraphicsDevice
 
         uncoverAsked = true;
         WantSceneTargets();
-        return hiddenAway == 0 && sceneTargetReady;
+        return hiddenAway == 0;
     }
 
     /// <summary>Before the picture's other work: what is taken back is decoded while the rest is drawn.</summary>

@@ -432,11 +432,6 @@ internal sealed unsafe partial class GraphicsDevice
     }
 
     /// <summary>
-    /// Under a window that hides the whole of it, the targets that the cameras' picture is first drawn in hold nothing that is
-    /// shown, and each is some megabytes: they go, and the first picture that draws the scene again makes them afresh, which
-    /// costs a clear. The composed picture stays.
-    /// </summary>
-    /// <summary>
     /// Counts what the scenes that stand read as drawn, without drawing it, and notes it for the hidden scene when that is being
     /// noted. While scenes change under a cover, the picture frees what it has not drawn: so only what went with the scenes
     /// that went is freed, not what has just come in behind the loading screen.
@@ -461,6 +456,11 @@ internal sealed unsafe partial class GraphicsDevice
         }
     }
 
+    /// <summary>
+    /// Under a window that hides the whole of it, the targets that the cameras' picture is first drawn in hold nothing that is
+    /// shown, and each is some megabytes: they go, and the first picture that draws the scene again makes them afresh, which
+    /// costs a clear. The composed picture stays.
+    /// </summary>
     private void LetSceneTargetsGo()
     {
         foreach (RenderTexture target in (ReadOnlySpan<RenderTexture>)[smoothScene, scaledScene])

@@ -87,6 +87,7 @@ internal sealed partial class GraphicsDevice
             }
         }
 
+        WantSceneTargets();
         if (left == 0 && firstDraws is not { Waiting: > 0 })
         {
             return LetGoBehindCover();
@@ -157,20 +158,16 @@ internal sealed partial class GraphicsDevice
         }
     }
 
-    /// <summary>The pictures that the running renderers, the baked light and the whole overlay read.</summary>
+    /// <summary>The pictures that the running and expected renderers, the baked light and the whole overlay read.</summary>
     private void GatherWanted()
     {
         wanted.Clear();
         wantedSet.Clear();
-        for (int i = 0; i < Renderer.All.Count; i++)
-        {
-            Renderer renderer = Renderer.All[i];
-            Want(renderer.Overrides);
-            foreach (Material? material in renderer.Materials)
-            {
-                Want(material);
-            }
-        }
+        WantAll(Renderer.All);
+
+        // Those that the scenes are sure to show soon, as the aim lines are once play begins, are drawn in the first picture
+        // that shows them.
+        WantAll(Renderer.Expected);
 
         foreach (Lightmap map in BakedLight.Lightmaps)
         {
@@ -182,6 +179,19 @@ internal sealed partial class GraphicsDevice
         var pictures = new List<Texture>();
         OverlayPass.PicturesRead(overlay, 0, pictures);
         pictures.ForEach(Want);
+    }
+
+    private void WantAll(IReadOnlyList<Renderer> renderers)
+    {
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            Renderer renderer = renderers[i];
+            Want(renderer.Overrides);
+            foreach (Material? material in renderer.Materials)
+            {
+                Want(material);
+            }
+        }
     }
 
     private void Want(ShaderValues? values)

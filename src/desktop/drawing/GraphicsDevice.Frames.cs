@@ -98,7 +98,7 @@ internal sealed unsafe partial class GraphicsDevice
         // Under a window that hides it, the cameras' picture is drawn only as far as HiddenScene says.
         var sceneNow = (Renderer.All.Count, Camera.All.Count);
         SceneDraw drawn = held ? SceneDraw.Kept
-            : HiddenScene.Choose(firstSeen is not null, coverIsNew, Scenes.IsChanging, sceneNow, sceneDrawn);
+            : HiddenScene.Choose(firstSeen is not null, coverIsNew, sceneNow, sceneDrawn);
         if (drawn == SceneDraw.Whole)
         {
             painter.BeginScene();
@@ -109,9 +109,20 @@ internal sealed unsafe partial class GraphicsDevice
         {
             DrawNewcomersUnderCover();
         }
+        else if (drawn == SceneDraw.Noted)
+        {
+            painter.BeginScene();
+            KeepStandingScenePictures();
+            painter.EndScene();
+            KeepOrLetGoSceneTargets();
+        }
         else
         {
-            LetSceneTargetsGo();
+            KeepOrLetGoSceneTargets();
+            if (sweepsUndrawn)
+            {
+                KeepStandingScenePictures();
+            }
         }
 
         if (drawn != SceneDraw.Kept)
@@ -430,6 +441,31 @@ internal sealed unsafe partial class GraphicsDevice
 
         nextRenderers = last;
         return now;
+    }
+
+    /// <summary>
+    /// Counts what the scenes that stand read as drawn, without drawing it, and notes it for the hidden scene when that is being
+    /// noted. While scenes change under a cover, the picture frees what it has not drawn: so only what went with the scenes
+    /// that went is freed, not what has just come in behind the loading screen.
+    /// </summary>
+    private void KeepStandingScenePictures()
+    {
+        for (int i = 0; i < Renderer.All.Count; i++)
+        {
+            Renderer renderer = Renderer.All[i];
+            painter.KeepAsDrawn(renderer.Overrides);
+            foreach (Material? material in renderer.Materials)
+            {
+                painter.KeepAsDrawn(material);
+            }
+        }
+
+        foreach (Lightmap map in BakedLight.Lightmaps)
+        {
+            painter.KeepAsDrawn(map.Color);
+            painter.KeepAsDrawn(map.Direction);
+            painter.KeepAsDrawn(map.ShadowMask);
+        }
     }
 
     /// <summary>

@@ -31,6 +31,7 @@ internal sealed partial class GraphicsDevice
         }
 
         uncoverAsked = true;
+        WantSceneTargets();
         return hiddenAway == 0;
     }
 

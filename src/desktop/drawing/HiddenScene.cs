@@ -11,23 +11,30 @@ internal enum SceneDraw
 
     /// <summary>Nothing: it is hidden as it was drawn, and its pictures are kept.</summary>
     Kept,
+
+    /// <summary>
+    /// Under a window that hides it, with a camera come or gone: nothing is drawn, and the pictures that it reads now are noted,
+    /// as a whole picture would note them, to be taken back as the window goes.
+    /// </summary>
+    Noted,
 }
 
 /// <summary>
 /// What a frame draws of the cameras' picture. A window that fills the screen hides it, and it is then not drawn, once it has
 /// been drawn as it stands: what comes into it under the window is made ready there, not when the window goes. In the
-/// window's first picture, which has the window's own first drawing to do, that waits a picture, also when the window is a
-/// loading screen whose scenes begin to change in that step: the scene that it hides is on its way out. Only the newcomers
-/// are drawn then, as the rest was made ready when it came, unless a camera has come or gone, which sees all of it anew.
-/// While scenes change under a cover, it is drawn whole after that first picture.
+/// window's first picture, which has the window's own first drawing to do, that waits a picture. Only the newcomers are drawn
+/// then, as the rest was made ready when it came, unless a camera has come or gone, which sees all of it anew: its draws are
+/// made ahead on other cores, and what it reads is noted, not drawn, as the window hides it all. A change of scenes under the
+/// window draws no more than that: the scene that it hides is on its way out, and what comes in is made ready behind the
+/// loading screen or drawn as a newcomer.
 /// </summary>
 internal static class HiddenScene
 {
-    public static SceneDraw Choose(
-        bool covered, bool coverIsNew, bool scenesChanging, (int Renderers, int Cameras) now, (int Renderers, int Cameras) drawn)
+    public static SceneDraw Choose(bool covered, bool coverIsNew, (int Renderers, int Cameras) now, (int Renderers, int Cameras) drawn)
     {
         bool changedUnder = now != drawn && !coverIsNew;
-        return !covered || (scenesChanging && !coverIsNew) || (changedUnder && now.Cameras != drawn.Cameras) ? SceneDraw.Whole
+        return !covered ? SceneDraw.Whole
+            : changedUnder && now.Cameras != drawn.Cameras ? SceneDraw.Noted
             : changedUnder ? SceneDraw.Newcomers
             : SceneDraw.Kept;
     }

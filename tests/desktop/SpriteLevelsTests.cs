@@ -8,7 +8,10 @@ public sealed class SpriteLevelsTests
     private const int Side = 512;
     private const int AllLevels = 10;
 
-    /// <summary>The bench's window shows the logical screen at 0.9 of its size; a full-HD desktop's at about a half.</summary>
+    /// <summary>
+    /// A window on a tall desktop shows the logical screen at 0.9 of its size; a full-HD desktop's, like the bench's 540x960,
+    /// at about a half.
+    /// </summary>
     [Theory]
     [InlineData(1f, 0, 1)]
     [InlineData(0.9f, 0, 1)]

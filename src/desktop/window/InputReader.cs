@@ -15,6 +15,7 @@ internal sealed class InputReader(GameWindow window)
     private bool touching;
     private Cursor shown;
     private long lastSample;
+    private bool focused;
 
     public bool CloseWasAsked { get; private set; }
 
@@ -79,6 +80,17 @@ internal sealed class InputReader(GameWindow window)
         {
             Report(touching ? reported : window.ToScreen(start), down: false);
             Report(window.ToScreen(start), down: true);
+        }
+
+        // The window's system lets go of the held button for a window that loses the keyboard, as when another window is
+        // shown, though the hand has not let go: the touch is taken away, not lifted, so that half a swipe kicks nothing.
+        bool wasFocused = focused;
+        focused = Raylib.IsWindowFocused();
+        if (touching && !down && wasFocused && !focused)
+        {
+            Input.Feed.PointerLost();
+            (touching, lastSample) = (false, Stopwatch.GetTimestamp());
+            return;
         }
 
         if (touching && !down)

@@ -102,6 +102,24 @@ public sealed class KickingTests
             }
         });
 
+    /// <summary>As when the window loses the keyboard mid-swipe and the system lets go of the held button.</summary>
+    [Fact]
+    public void ASwipeTakenAwayBeforeItsReleaseKicksNothingAndTheNextOneKicks() => Isolated.Run(() => Open(), pitch =>
+    {
+        Kick kick = Striker.WinningLines[0][0];
+        List<Vector2> path = Striker.PathOf(kick);
+        path.Take(path.Count / 2).ToList().ForEach(pitch.Stage.Hold);
+        Assert.Equal(BallDestInput.INPUT_STATE.KICK_BALL, Shot.InputStep);
+
+        Input.Feed.PointerLost();
+        pitch.Stage.Step(3);
+        Assert.True(Striker.IsToKick, "Half a swipe, taken away, is no kick.");
+        Assert.True(Shot.Waitinput);
+
+        pitch.Striker.Swipe(kick);
+        Assert.False(Shot.Waitinput, "The whole swipe, released, is the kick.");
+    });
+
     [Fact]
     public void TapsSwipesOutsideTheSectorAndDragsOffTheBallKickNothing() => Isolated.Run(() => Open(), pitch =>
     {

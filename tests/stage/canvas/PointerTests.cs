@@ -75,6 +75,28 @@ public sealed class PointerTests
     });
 
     [Fact]
+    public void A_touch_taken_away_clicks_nothing_and_drops_nothing_but_ends_its_press_and_drag() => TestStage.Run(stage =>
+    {
+        List<string> events = [];
+        Node canvas = TestCanvas.Create();
+        Node button = AddButton(canvas, "center -300 0 200 200", () => events.Add("click"));
+        button.Require<Button>().Pressed += () => events.Add("press");
+        Node target = canvas.Box("center 300 0 100 100", new Image(), new Recorder(events));
+        Node piece = canvas.Box("100 100", new Image(), new Recorder(events));
+
+        stage.Hold(button.Rect.ScreenCenter);
+        Input.Feed.PointerLost();
+        stage.Step();
+        stage.Hold(piece.Rect.ScreenCenter);
+        stage.Hold(target.Rect.ScreenCenter);
+        Input.Feed.PointerLost();
+        stage.Step();
+        stage.Tap(button.Rect.ScreenCenter);
+
+        Assert.Equal(["press", $"{piece.Name} begins", $"{piece.Name} ends", "press", "click"], events);
+    });
+
+    [Fact]
     public void An_elastic_view_resists_beyond_its_end_and_springs_back() => TestStage.Run(stage =>
     {
         Node view = TestCanvas.Create().Box("500 500", new Image());

@@ -26,6 +26,37 @@ public sealed class InputTests
     });
 
     [Fact]
+    public void ATouchTakenAwayEndsWithoutAReleaseAfterTheMovesBeforeIt() => TestStage.Run(stage =>
+    {
+        Input.Feed.PointerAt(new Vector2(0, 100), down: true);
+        stage.Step();
+        Input.Feed.PointerAt(new Vector2(0, 300), down: true);
+        Input.Feed.PointerLost();
+        Input.Feed.PointerLost();
+        var seen = new List<string>();
+        for (int i = 0; i < 3; i++)
+        {
+            stage.Step();
+            seen.Add($"{Input.Touch?.Phase}{Input.Touch?.Position.Y}{(Input.PointerLost ? " lost" : "")}{(Input.PointerReleased ? " released" : "")}");
+        }
+
+        Input.Feed.PointerAt(new Vector2(0, 300), down: true);
+        stage.Step();
+        seen.Add($"{Input.Touch?.Phase}{Input.Touch?.Position.Y}");
+
+        Assert.Equal(["Moved300", " lost", "", "Began300"], seen);
+    });
+
+    [Fact]
+    public void LosingATouchThatIsNotDownChangesNothing() => TestStage.Run(stage =>
+    {
+        Input.Feed.PointerAt(new Vector2(5, 5), down: false);
+        Input.Feed.PointerLost();
+        stage.Step();
+        Assert.Equal((null, false, new Vector2(5, 5)), (Input.Touch, Input.PointerLost, Input.PointerPosition));
+    });
+
+    [Fact]
     public void OnePressOfEscapeIsTakenOnce() => TestStage.Run(stage =>
     {
         int taken = 0;

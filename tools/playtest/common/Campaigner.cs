@@ -113,12 +113,15 @@ internal sealed class Campaigner(Scenario stage)
         stage.Step(3);
     }
 
-    /// <summary>Picks chests until the turn is over or a reveal is in the way.</summary>
+    /// <summary>
+    /// Picks chests until the turn is over or a reveal is in the way. A reveal that has just been closed can stand over the room
+    /// for a moment more, taking no presses, until the scene behind it is back: a player waits until the room shows.
+    /// </summary>
     public void PickChests(ChestsWindow room)
     {
         while (room.keys.Active && room.IsCurrent)
         {
-            stage.WaitUntil("a chest can be picked", () => ClosedChest(room) is not null);
+            stage.WaitUntil("a chest can be picked", () => ClosedChest(room) is { } closed && IsReachable(closed.box.Node));
             ChestEntry chest = ClosedChest(room)!;
             stage.Tap(chest.box);
             stage.WaitUntil("the chest is open", () => !chest.box.Node.Active);
@@ -144,6 +147,8 @@ internal sealed class Campaigner(Scenario stage)
 
         throw new InvalidOperationException($"The way home ends at \"{Current?.WindowId}\".");
     }
+
+    private static bool IsReachable(Node control) => Pointer.HitAt(control.Rect.ScreenCenter)?.IsWithin(control) == true;
 
     private static ChestEntry? ClosedChest(ChestsWindow room) =>
         room.list.GetAllInChildren<ChestEntry>().Find(chest => chest.IsClosed && chest.box.Interactable);

@@ -31,35 +31,47 @@ public sealed partial class RemoteMatch
         }
     }
 
-    /// <summary>Every picture that the models' parts draw with, hidden parts too, each once, in the order of the models.</summary>
+    /// <summary>
+    /// Every picture that the models' parts draw with, hidden parts too, each once, in the order of the models. It is asked for
+    /// in the step of the goal, over the hundreds of parts of every player, so it goes through them without a delegate or a
+    /// list for each.
+    /// </summary>
     internal static List<Texture> PicturesOf(IEnumerable<Node> models)
     {
-        var pictures = new List<Texture>();
-        void Add(ShaderValues? values)
-        {
-            if (values is null)
-            {
-                return;
-            }
-
-            foreach (Texture? picture in values.Textures.Values)
-            {
-                if (picture is not null and not RenderTexture && !pictures.Contains(picture))
-                {
-                    pictures.Add(picture);
-                }
-            }
-        }
-
+        var parts = new List<Renderer>();
         foreach (Node model in models)
         {
-            foreach (Renderer part in model.GetAllInChildren<Renderer>(includeInactive: true))
+            model.CollectInChildren(parts, includeInactive: true);
+        }
+
+        var pictures = new List<Texture>();
+        var seen = new HashSet<Texture>();
+        foreach (Renderer part in parts)
+        {
+            foreach (Material? material in part.Materials)
             {
-                Array.ForEach(part.Materials, Add);
-                Add(part.Overrides);
+                AddPictures(material, pictures, seen);
             }
+
+            AddPictures(part.Overrides, pictures, seen);
         }
 
         return pictures;
+    }
+
+    private static void AddPictures(ShaderValues? values, List<Texture> pictures, HashSet<Texture> seen)
+    {
+        if (values is null)
+        {
+            return;
+        }
+
+        foreach (Texture? picture in values.Textures.Values)
+        {
+            if (picture is not null and not RenderTexture && seen.Add(picture))
+            {
+                pictures.Add(picture);
+            }
+        }
     }
 }

@@ -45,6 +45,10 @@ public static class Pointer
         {
             Press(Describe());
         }
+        else if (isTouching && Input.PointerLost)
+        {
+            Cancel(Describe());
+        }
         else if (isTouching && !Input.PointerHeld)
         {
             Release(Describe());
@@ -111,6 +115,18 @@ public static class Pointer
         else if (clicked == Handlers.Nearest<IClickHandler>(pointer.Hit) || IsStillOnPressed(pointer))
         {
             Send<IClickHandler>(clicked, pointer, static (to, e) => to.OnClick(e));
+        }
+
+        (clicked, dragged, isTouching, isDragging) = (null, null, false, false);
+    }
+
+    /// <summary>A touch taken away ends its press and its drag where they are: nothing is clicked or dropped on.</summary>
+    private static void Cancel(PointerEvent pointer)
+    {
+        EndPress(pointer);
+        if (isDragging)
+        {
+            Send<IDragHandler>(dragged, pointer, static (to, e) => to.OnDragEnd(e));
         }
 
         (clicked, dragged, isTouching, isDragging) = (null, null, false, false);

@@ -24,6 +24,9 @@ public static class Input
 
     public static bool PointerReleased => Touch?.Phase == TouchPhase.Ended;
 
+    /// <summary>True in the step in which the touch was taken away rather than lifted; there is no touch then, nor a release.</summary>
+    public static bool PointerLost { get; private set; }
+
     /// <summary>Notches of the wheel in this step, positive away from the player.</summary>
     public static float Scroll { get; private set; }
 
@@ -52,6 +55,7 @@ public static class Input
         bool wasDown = Feed.Pointer.Down;
         Swallow();
         Feed.AdvancePointer();
+        PointerLost = wasDown && !Feed.Pointer.Down && Feed.LiftWasLost;
         PointerDelta = Feed.Pointer.Position - PointerPosition;
         PointerPosition = Feed.Pointer.Position;
         Touch = (wasDown, Feed.Pointer.Down) switch
@@ -59,7 +63,7 @@ public static class Input
             (false, true) => new Touch(TouchPhase.Began, PointerPosition, Vector2.Zero),
             (true, true) =>
                 new Touch(PointerDelta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved, PointerPosition, PointerDelta),
-            (true, false) => new Touch(TouchPhase.Ended, PointerPosition, PointerDelta),
+            (true, false) when !PointerLost => new Touch(TouchPhase.Ended, PointerPosition, PointerDelta),
             _ => null,
         };
 

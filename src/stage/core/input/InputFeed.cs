@@ -11,21 +11,35 @@ public sealed class InputFeed
     /// <summary>However many samples wait, a drag is thinned so as to be through within about this many steps.</summary>
     private const int CatchUpSteps = 4;
 
-    private readonly List<(Vector2 Position, bool Down)> samples = [];
+    private readonly List<(Vector2 Position, bool Down, bool Lost)> samples = [];
     private float scroll;
     private string typed = "";
 
     internal (Vector2 Position, bool Down) Pointer { get; private set; }
+
+    /// <summary>Whether the pointer last went up through <see cref="PointerLost"/>.</summary>
+    internal bool LiftWasLost { get; private set; }
 
     internal Queue<(Key Key, bool Down)> Keys { get; } = [];
 
     /// <summary>Reports where the pointer is, in logical screen pixels, and whether it touches.</summary>
     public void PointerAt(Vector2 position, bool down)
     {
-        var latest = samples.Count > 0 ? samples[^1] : Pointer;
-        if (latest != (position, down))
+        if (Latest != (position, down))
         {
-            samples.Add((position, down));
+            samples.Add((position, down, Lost: false));
+        }
+    }
+
+    /// <summary>
+    /// The touch was taken away where it stands rather than lifted, as when the window loses the keyboard and the system lets go
+    /// of the held button for it: it ends, and nothing takes that for a release.
+    /// </summary>
+    public void PointerLost()
+    {
+        if (Latest is (var position, Down: true))
+        {
+            samples.Add((position, Down: false, Lost: true));
         }
     }
 
@@ -48,10 +62,13 @@ public sealed class InputFeed
         taken = Math.Min(taken, samples.Count);
         if (taken > 0)
         {
-            Pointer = samples[taken - 1];
+            var (position, down, lost) = samples[taken - 1];
+            (Pointer, LiftWasLost) = ((position, down), lost);
             samples.RemoveRange(0, taken);
         }
     }
+
+    private (Vector2 Position, bool Down) Latest => samples.Count > 0 ? (samples[^1].Position, samples[^1].Down) : Pointer;
 
     internal (float Scroll, string Text) TakeScrollAndText()
     {

@@ -100,33 +100,47 @@ internal sealed class SideOnKickLeg : Leg
 
         /// <summary>
         /// The states that the shot input passed through, from the press to a while after the release. Another leg's window that
-        /// opens over this one takes the pointer's events, so a drag that reached nothing is made again over this window.
+        /// opens over this one takes the pointer's events, so a drag that reached nothing is made again over this window. One
+        /// that is shown meanwhile takes the keyboard from it, and the touch with it, so a drag cut short is made again too.
         /// </summary>
         public List<BallDestInput.INPUT_STATE> Drag(IEnumerable<Vector2> path, Action beforeRelease)
         {
             Vector2[] points = [.. path];
             List<BallDestInput.INPUT_STATE> states = [];
-            for (int i = 0; i < Tries && !states.Exists(state => state != BallDestInput.INPUT_STATE.WAITING_INPUT); i++)
+            bool cut = false;
+            for (int i = 0; i < Tries && (cut || !states.Exists(state => state != BallDestInput.INPUT_STATE.WAITING_INPUT)); i++)
             {
                 pointer.Bring(window, (corner.Left, corner.Top));
-                states = DragOnce(points, beforeRelease);
+                (states, cut) = DragOnce(points, beforeRelease);
             }
 
-            return states;
+            return cut ? throw new InvalidOperationException($"Each of {Tries} drags was cut short before its release.") : states;
         }
 
-        private List<BallDestInput.INPUT_STATE> DragOnce(Vector2[] points, Action beforeRelease)
+        /// <summary>The states, and whether the touch was gone before the pointer let go.</summary>
+        private (List<BallDestInput.INPUT_STATE> States, bool Cut) DragOnce(Vector2[] points, Action beforeRelease)
         {
             List<BallDestInput.INPUT_STATE> states = [];
             pointer.Press(ToRoot(points[0]));
             Step(states);
+            bool cut = false;
             foreach (Vector2 point in points.Skip(1))
             {
                 pointer.MoveTo(ToRoot(point));
                 Step(states);
+                cut |= IsCut(states);
             }
 
             Step(states);
+            cut |= IsCut(states);
+            if (cut)
+            {
+                pointer.Release();
+                tour.Host.ReadInput();
+                tour.Stage.Step();
+                return (states, true);
+            }
+
             beforeRelease();
             pointer.Release();
             for (int i = 0; i < 3; i++)
@@ -134,8 +148,12 @@ internal sealed class SideOnKickLeg : Leg
                 Step(states);
             }
 
-            return states;
+            return (states, false);
         }
+
+        /// <summary>The touch that the press began is gone while the pointer is still down.</summary>
+        private static bool IsCut(List<BallDestInput.INPUT_STATE> states) =>
+            !Input.PointerHeld && states.Exists(state => state != BallDestInput.INPUT_STATE.WAITING_INPUT);
 
         private void Step(List<BallDestInput.INPUT_STATE> states)
         {

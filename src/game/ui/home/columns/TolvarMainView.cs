@@ -125,11 +125,12 @@ public sealed partial class TolvarMainView : HomeScreen
         }
     }
 
+    /// <summary>Each piece yields what the start's own piece did, so that one that ends its step does so here too.</summary>
     private IEnumerable<object?> RestOfStart()
     {
-        while (!closed && StartsNextPiece())
+        while (!closed && starting is { } pieces && StartsNextPiece())
         {
-            yield return null;
+            yield return pieces.Current;
         }
     }
 

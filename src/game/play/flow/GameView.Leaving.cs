@@ -111,21 +111,20 @@ public sealed partial class GameView
         string stadium = SceneSetting.GetStadiumbyLevel(GameDataEffective.MatchSceneId);
         CastPlaneShadow.StadiumName = stadium;
         var loading = ViewManager.Instance.OpenWindow<Win_Loading>(WindowID.Win_Loading, alwaysMatchWidth: true);
-        bool inCall = true;
 
         // The match is set up in the new stadium behind the loading window, which goes once its players are ready to draw too.
-        // What the start then leads to, a window or the home screen, is made behind it as well, and its pictures are on the
-        // device before the window goes: made after, they were all uploaded in the first picture without it.
+        // What the start then leads to, a window or the home screen, is made behind it as well, and its pictures and the new
+        // match's are on the device before the window goes: made after, with the stadium in place, they were all uploaded in
+        // the first picture without it.
         LoadingSceneProgress progress = SceneHelper.LoadScenesBehindCover(
             this,
             [stadium, ScenePath.InGame],
             [],
             completed: () =>
             {
-                if (inCall || started is null)
+                if (started is null)
                 {
                     ViewManager.Instance.CloseWindow(WindowID.Win_Loading);
-                    started?.Invoke();
                     return;
                 }
 
@@ -138,7 +137,6 @@ public sealed partial class GameView
                 ActiveCamera(false);
                 PlaceNextMatch();
             });
-        inCall = false;
         loading?.loadingProgress = progress;
     }
 

@@ -7,6 +7,7 @@ using PM.Presentation;
 using PM.Save;
 using PM.Stage;
 using PM.Stage.Canvas;
+using PM.Stage.Rendering;
 using PM.TestSupport;
 using PM.Ui;
 using Srv;
@@ -68,6 +69,35 @@ public sealed class HomeScreenTests
         Assert.Null(World.ExitCode);
         Window<Win_ExitGame>().confirmBtn.Click();
         Assert.Equal(0, World.ExitCode);
+    });
+
+    /// <summary>
+    /// Reloaded in the stadium that stands, a level still makes the home screen it leads to behind its loading window, and the
+    /// window goes only once the device holds what the screen and the new match show: made after it had gone, their pictures
+    /// were all uploaded in the first picture without it.
+    /// </summary>
+    [Fact]
+    public void TheHomeScreenAfterALevelIsMadeBehindTheLoadingWindowWhichGoesOnceTheDeviceHoldsIt() => Run(new(), menu =>
+    {
+        var device = new NotingDevice { NotReadyBehindCover = 3 };
+        Graphics.Device = device;
+        try
+        {
+            HomeScreen before = Pitch.View.Home!;
+            Pitch.View.Back2Levels(initiative: false);
+            Pitch.View.ReloadScene(started: Pitch.View.ShowMainView);
+            Assert.NotSame(before, Pitch.View.Home);
+            menu.Stage.Step(2);
+            Assert.True(ViewManager.Instance.IsWindowOpen(WindowID.Win_Loading), "The loading window went before the device held all.");
+
+            menu.Stage.WaitUntil("the loading window goes", () => !ViewManager.Instance.IsWindowOpen(WindowID.Win_Loading));
+            Assert.True(device.AskedBehindCover > 3);
+            Assert.Empty(menu.Stage.Errors);
+        }
+        finally
+        {
+            Graphics.Device = null;
+        }
     });
 
     [Fact]

@@ -37,6 +37,23 @@ public sealed class HomeStartTests
         Assert.True(newsBehindCover, "The news opened behind the start's loading screen.");
     }
 
+    /// <summary>
+    /// Where the steps have room for the whole start, the pop-ups still come in a step of their own, after the pieces before
+    /// them, so that the news's first picture follows its own piece alone; the screen ends as a start in one step leaves it.
+    /// </summary>
+    [Fact]
+    public void BehindTheLoadingScreenThePopUpsTakeAStepOfTheirOwn()
+    {
+        string whole = "";
+        string roomy = "";
+        int stepsToNews = 0;
+        Isolated.Run(() => whole = Start(TimeSpan.MaxValue).Layout);
+        Isolated.Run(() => (roomy, stepsToNews, _, _) = Start(TimeSpan.FromHours(1)));
+
+        Assert.Equal(whole, roomy);
+        Assert.Equal(1, stepsToNews);
+    }
+
     /// <summary>Boots with the given room for starts, and reads the home screen once the start's loading screen has gone.</summary>
     private static (string Layout, int StepsToNews, bool CopiedAhead, bool NewsBehindCover) Start(TimeSpan room)
     {

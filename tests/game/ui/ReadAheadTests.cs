@@ -159,6 +159,30 @@ public sealed class ReadAheadTests
     /// Runs <paramref name="test"/> at home, the pop-ups that came by themselves closed, on a device that notes what it is asked
     /// to hold.
     /// </summary>
+    /// <summary>
+    /// The lucky shot's window opens behind the loading screen that its stadium comes in under, and the screen goes after it,
+    /// once the device holds what the window shows: opened after the screen had gone, the window's pictures all came in its
+    /// first picture.
+    /// </summary>
+    [Fact]
+    public void TheLuckyShotsWindowOpensBehindItsLoadingScreenWhichGoesOnceTheDeviceHoldsIt() =>
+        Isolated.Run(() => Open(new() { Progress = 73, WithBattlePass = true, WithSideGames = true }), menu =>
+        {
+            AtHomeOnANotingDevice(menu, device =>
+            {
+                menu.Stage.WaitSeconds(3);
+                menu.Stage.Tap(Home.luckyShotBtn);
+                menu.Stage.WaitUntil("the lucky shot opens", () => Windows.IsWindowOpen(WindowID.Win_LuckyShot));
+                Assert.True(Windows.IsWindowOpen(WindowID.Win_Loading), "The loading screen went before the lucky shot opened.");
+                int asked = device.AskedBehindCover;
+
+                menu.Stage.WaitUntil("the loading screen goes", () => !Windows.IsWindowOpen(WindowID.Win_Loading));
+                Assert.True(device.AskedBehindCover > asked, "The loading screen went without asking the device.");
+                Assert.Equal(WindowID.Win_LuckyShot, Windows.CurrentWindowId);
+                Assert.Empty(menu.Stage.Errors);
+            });
+        });
+
     private static void AtHomeOnANotingDevice(Menu menu, Action<NotingDevice> test)
     {
         var device = new NotingDevice();

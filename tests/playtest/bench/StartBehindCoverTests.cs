@@ -57,7 +57,8 @@ public sealed class StartBehindCoverTests
 
     /// <summary>
     /// A reload to another stadium keeps the loading window in front while the stadium comes in, and then while the match is
-    /// set up in it, until the device has what the players and the rest draw ready; the caller's window comes as it goes.
+    /// set up in it, until the device has what the players and the rest draw ready; the caller's window then comes behind it,
+    /// and it goes once the device has been asked for that too.
     /// </summary>
     [Fact]
     public void AReloadKeepsTheLoadingWindowUpUntilTheNewMatchIsReadyToDraw() => Isolated.Run(() =>
@@ -99,7 +100,7 @@ public sealed class StartBehindCoverTests
 
             stage.WaitUntil("the loading window goes", () => !ViewManager.Instance.IsWindowOpen(WindowID.Win_Loading));
             Assert.True(startedAt > placedAt + NotReady, $"It went after {startedAt - placedAt} asks since the match was placed.");
-            Assert.Equal(device.AskedBehindCover, startedAt);
+            Assert.True(device.AskedBehindCover > startedAt, "The loading window went without asking the device after its caller's window.");
             Assert.Same(placed, Match.match.remoteMatch);
             Assert.Empty(stage.Errors);
         }

@@ -38,6 +38,36 @@ public sealed class StartInPiecesTests
             Assert.Equal(fault == "fails" ? 1 : 0, stage.Errors.Count);
         });
 
+    /// <summary>
+    /// Where starts have room for all, a piece that yields <see cref="Pieces.EndStep"/> still ends the step's starts, so that the
+    /// next piece begins the next step; without a room for starts it ends only its piece.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "|a.0 a.update|True", "|a.1 a.2 b.start a.update b.update b.late|False")]
+    [InlineData(false, "|a.0 a.1 a.2 b.start a.update b.update b.late|False")]
+    public void APieceThatEndsTheStepLeavesTheNextToTheNextStep(bool room, params string[] expected) =>
+        TestStage.Run(stage =>
+        {
+            if (room)
+            {
+                Scenes.StartRoom = TimeSpan.FromHours(1);
+            }
+
+            InPieces a = new Node("a").Add<InPieces>();
+            a.EndsStepAfter = 0;
+            new Node("b").Add<Probe>();
+            Probe.Drain();
+
+            List<string> steps = [];
+            while (steps.Count < expected.Length)
+            {
+                stage.Step();
+                steps.Add($"|{Probe.Drain()}|{Scenes.IsStarting}");
+            }
+
+            Assert.Equal(expected, steps);
+        });
+
     /// <summary>Run whole, the pieces all run in the call, in order.</summary>
     [Fact]
     public void PiecesRunWholeRunInTheCall()
@@ -60,6 +90,9 @@ public sealed class StartInPiecesTests
     {
         public string Fault { get; set; } = "";
 
+        /// <summary>The piece that yields <see cref="Pieces.EndStep"/>; the others yield null.</summary>
+        public int EndsStepAfter { get; set; } = -1;
+
         protected override void OnStart() => StartInPieces(Pieces());
 
         protected override void OnUpdate() => Probe.Journal.Add($"{Node.Name}.update");
@@ -81,7 +114,7 @@ public sealed class StartInPiecesTests
 
                 if (piece < 2)
                 {
-                    yield return null;
+                    yield return piece == EndsStepAfter ? Stage.Pieces.EndStep : null;
                 }
             }
         }

@@ -164,10 +164,14 @@ internal sealed class WindowBenchmark : RepeatedBenchmark
         campaigner.WinScene();
     }
 
-    /// <summary>Whatever stands in front of the play: a video, which comes over any window, a window, or the failed-level panel.</summary>
+    /// <summary>
+    /// Whatever stands in front of the play: a video, which comes over any window, a loading window, which lies over the windows
+    /// that open behind it until it goes, a window, or the failed-level panel.
+    /// </summary>
     internal static object? Shown() =>
         AdCard.Current
-        ?? (Campaigner.Current is { } window ? new Opening(window, window.Openings) : (object?)null)
+        ?? ((ViewManager.Instance.GetWindow<WindowBase>(WindowID.Win_Loading) ?? Campaigner.Current) is { } window
+            ? new Opening(window, window.Openings) : (object?)null)
         ?? (object?)(Match.match is { } match ? match.gameView.tolvarRewind : null);
 
     /// <summary>Presses the video button that the locker shows, times its card, and sits through it.</summary>

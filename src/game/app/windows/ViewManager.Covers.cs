@@ -1,3 +1,6 @@
+using Common;
+using PM.Stage;
+
 namespace PM.App;
 
 public partial class ViewManager
@@ -23,7 +26,10 @@ public partial class ViewManager
         return cover;
     }
 
-    /// <summary>Closes a cover without motion; false when none of that id is open.</summary>
+    /// <summary>
+    /// Closes a cover without motion; false when none of that id is open. It stops counting as open at once, and goes as soon as
+    /// the scene under it is back on the device, as a closing window does: at once where nothing went.
+    /// </summary>
     public bool CloseCover(string id)
     {
         if (FindOpen(covers, id) is not { } cover)
@@ -32,7 +38,18 @@ public partial class ViewManager
         }
 
         covers.Remove(cover);
-        Dismiss(cover);
+        MonoHelper.StartCoroutine(Uncovering(cover));
         return true;
+    }
+
+    private IEnumerator<Wait> Uncovering(WindowBase cover)
+    {
+        IEnumerator<Wait> sceneBack = WaitForSceneBehind(cover);
+        while (sceneBack.MoveNext())
+        {
+            yield return sceneBack.Current;
+        }
+
+        Dismiss(cover);
     }
 }

@@ -111,15 +111,26 @@ public sealed partial class GameView
         string stadium = SceneSetting.GetStadiumbyLevel(GameDataEffective.MatchSceneId);
         CastPlaneShadow.StadiumName = stadium;
         var loading = ViewManager.Instance.OpenWindow<Win_Loading>(WindowID.Win_Loading, alwaysMatchWidth: true);
+
         // The match is set up in the new stadium behind the loading window, which goes once its players are ready to draw too.
+        // What the start then leads to, a window or the home screen, is made behind it as well, and its pictures and the new
+        // match's are on the device before the window goes: made after, with the stadium in place, they were all uploaded in
+        // the first picture without it.
         LoadingSceneProgress progress = SceneHelper.LoadScenesBehindCover(
             this,
             [stadium, ScenePath.InGame],
             [],
             completed: () =>
             {
-                ViewManager.Instance.CloseWindow(WindowID.Win_Loading);
-                started?.Invoke();
+                if (started is null)
+                {
+                    ViewManager.Instance.CloseWindow(WindowID.Win_Loading);
+                    return;
+                }
+
+                started();
+                StartRoutine(SceneHelper.ReadyBehindCover(() => ViewManager.Instance.CloseWindow(WindowID.Win_Loading)))
+                    .GoesOnThroughInterruptions = true;
             },
             placed: () =>
             {

@@ -106,6 +106,18 @@ public static class SceneHelper
     }
 
     /// <summary>
+    /// Holds what has just been made under a loading screen behind it, as <see cref="LoadScenesBehindCover"/> holds its scenes,
+    /// for at least the next picture and until the device has it ready to draw, and then runs <paramref name="then"/>.
+    /// </summary>
+    public static IEnumerator<Wait> ReadyBehindCover(Action then)
+    {
+        HoldBehindCover();
+        int drawn = Time.DrawnFrames;
+        yield return Wait.Until(() => Time.DrawnFrames > drawn && ReadyToShow());
+        then();
+    }
+
+    /// <summary>
     /// In the step that places the last of the new scenes, before its picture, which would otherwise be their first: the device
     /// holds them behind the cover from this picture on.
     /// </summary>

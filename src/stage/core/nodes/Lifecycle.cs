@@ -17,6 +17,7 @@ internal static class Lifecycle
     private static bool holdsRetired;
     private static long stepBegan;
     private static bool startedThisStep;
+    private static bool stepEnded;
 
     public static void Enrol(Component component)
     {
@@ -68,7 +69,14 @@ internal static class Lifecycle
     }
 
     /// <summary>The rest of a start that goes in pieces, taken up before the components still to start.</summary>
-    public static void ContinueStart(Component owner, IEnumerator<object?> pieces) => StartsInPieces.Enqueue((owner, pieces));
+    public static void ContinueStart(Component owner, IEnumerator<object?> pieces)
+    {
+        StartsInPieces.Enqueue((owner, pieces));
+        NoteEndOfStep(pieces);
+    }
+
+    /// <summary>Whether the piece just run asked for no more starts in this step (<see cref="Pieces.EndStep"/>).</summary>
+    private static void NoteEndOfStep(IEnumerator<object?> pieces) => stepEnded |= pieces.Current == Pieces.EndStep;
 
     public static void ScheduleDestruction(StageObject target, float delay) => Doomed.Add((target, Time.Now + delay));
 
@@ -87,7 +95,7 @@ internal static class Lifecycle
     public static void BeginStep()
     {
         stepBegan = Stopwatch.GetTimestamp();
-        startedThisStep = false;
+        startedThisStep = stepEnded = false;
     }
 
     public static void StartNewcomers()
@@ -102,11 +110,21 @@ internal static class Lifecycle
                 return;
             }
 
+            // After a piece that ends the step's starts, the first of a start among them, the rest waits for the next step.
+            if (paced && stepEnded)
+            {
+                return;
+            }
+
             startedThisStep = true;
             long began = StepProfile.Begin();
             if (StartsInPieces.TryPeek(out var start))
             {
-                if (!start.Owner.RunPiece(start.Pieces))
+                if (start.Owner.RunPiece(start.Pieces))
+                {
+                    NoteEndOfStep(start.Pieces);
+                }
+                else
                 {
                     StartsInPieces.Dequeue();
                 }

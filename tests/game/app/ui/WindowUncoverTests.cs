@@ -34,6 +34,42 @@ public sealed class WindowUncoverTests
         }
     });
 
+    /// <summary>
+    /// A cover closes without motion, but not before the scene under it is back: it stops counting as open at once, stays in
+    /// front taking no presses while the device takes the scene back, and goes in the step in which it has; with nothing away it
+    /// goes at once.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void A_closed_cover_goes_once_the_scene_under_it_is_back_on_the_device(int notReady) => Gallery.Run(stage =>
+    {
+        var device = new NotingDevice { NotReadyToUncover = notReady };
+        Graphics.Device = device;
+        try
+        {
+            WindowBase cover = Views.OpenCover(Gallery.Lists)!;
+            stage.Step();
+            Assert.True(Views.CloseCover(Gallery.Lists));
+            Assert.False(Views.CloseCover(Gallery.Lists));
+            Assert.Equal(1, device.AskedToUncover);
+            for (int step = 0; step < notReady; step++)
+            {
+                Assert.Equal((true, "ClosingBlocker"), (cover.IsAlive(), Pointer.ClickTargetAt(Screen.Center)?.Name));
+                stage.Step();
+            }
+
+            stage.Step();
+            Assert.Equal((false, notReady + 1), (cover.IsAlive(), device.AskedToUncover));
+            Assert.NotSame(cover, Views.OpenCover(Gallery.Lists));
+            Assert.Empty(stage.Errors);
+        }
+        finally
+        {
+            Graphics.Device = null;
+        }
+    });
+
     [Fact]
     public void A_device_that_never_has_the_scene_back_holds_a_closing_window_only_for_a_moment() => Gallery.Run(stage =>
     {

@@ -125,11 +125,12 @@ public sealed partial class TolvarMainView : HomeScreen
         }
     }
 
+    /// <summary>Each piece yields what the start's own piece did, so that one that ends its step does so here too.</summary>
     private IEnumerable<object?> RestOfStart()
     {
-        while (!closed && StartsNextPiece())
+        while (!closed && starting is { } pieces && StartsNextPiece())
         {
-            yield return null;
+            yield return pieces.Current;
         }
     }
 
@@ -200,7 +201,9 @@ public sealed partial class TolvarMainView : HomeScreen
         StepDownBelow(promoteNewBtn, achievementBtn, rankingBtn);
         StepDownBelow(luckyShotBtn, turntableBtn, mergeBtn, tournamentBtn);
         WireSideGames();
-        yield return null;
+
+        // The pop-ups' piece has a step of its own, and its picture follows it alone: behind it the first of them is shown.
+        yield return Pieces.EndStep;
 
         // From the spin wheel's pop-up to the tournament's news in one step: the news comes in front at once, as it would.
         ShowTurntable();
@@ -213,7 +216,7 @@ public sealed partial class TolvarMainView : HomeScreen
         ShowMerge();
         StepDownBelow(mergeBtn, tournamentBtn);
         ShowTournament();
-        yield return null;
+        yield return Pieces.EndStep;
         CheckMark();
         HoldWhatPopUpsCover();
         ListenToLinks();

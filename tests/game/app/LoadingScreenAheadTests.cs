@@ -10,20 +10,27 @@ public sealed class LoadingScreenAheadTests
 {
     /// <summary>
     /// By the step in which the loading screen comes in, the device has been handed every picture that it shows, and the atlas
-    /// pages of its texts: its first picture finds them made.
+    /// pages of its texts, and has been told of each of its draws, its plain cover's among them: its first picture finds them
+    /// made.
     /// </summary>
     [Fact]
-    public void TheLoadingScreensPicturesAreOnTheDeviceBeforeItComesIn() => Isolated.Run(() =>
+    public void TheLoadingScreensPicturesAndDrawsAreOnTheDeviceBeforeItComesIn() => Isolated.Run(() =>
     {
-        var device = new NotingDevice();
+        HashSet<(Texture?, Material?)> foreseen = [];
+        var device = new NotingDevice
+        {
+            Foreseen = list => foreseen.UnionWith(list.Batches.ToArray().Select(batch => (batch.State.Texture, batch.State.Material))),
+        };
         Graphics.Device = device;
         try
         {
             var game = TestGame.Launch();
             HashSet<Texture> heldBefore = [];
+            HashSet<(Texture?, Material?)> foreseenBefore = [];
             game.Stage.WaitUntil("the loading screen is in", () =>
             {
                 heldBefore = [.. device.Held];
+                foreseenBefore = [.. foreseen];
                 return Scenes.Get(ScenePath.Start) is not null;
             });
 
@@ -36,6 +43,11 @@ public sealed class LoadingScreenAheadTests
             Assert.NotEmpty(shown);
             Assert.Subset(heldBefore, shown);
             Assert.Contains(heldBefore, picture => picture.Name == "glyphs");
+
+            Graphic[] plain = [.. screen.GetAllInChildren<Graphic>(includeInactive: true).Where(graphic => graphic.IsPlainAhead)];
+            Assert.NotEmpty(plain);
+            Assert.All(plain, graphic => Assert.Contains((null, graphic.Material), foreseenBefore));
+            Assert.Contains(foreseenBefore, draw => draw.Item1 is { Name: "loading_backdrop" });
         }
         finally
         {

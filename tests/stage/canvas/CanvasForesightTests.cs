@@ -7,7 +7,7 @@ namespace PM.Stage.Tests;
 public sealed class CanvasForesightTests
 {
     [Fact]
-    public void Each_texture_and_material_of_a_tree_is_listed_once_hidden_parts_included() => TestStage.Run(_ =>
+    public void Each_texture_and_material_of_a_tree_is_listed_once_hidden_parts_and_plain_colours_included() => TestStage.Run(_ =>
     {
         var atlas = new Texture(4, 4) { Name = "atlas" };
         var picture = new Texture(3, 5) { Name = "picture" };
@@ -20,11 +20,14 @@ public sealed class CanvasForesightTests
         hidden.Active = false;
         hidden.Box("10 10", new TextureImage { Texture = picture });
         canvas.Box("10 10", new Image());
+        canvas.Box("10 10", new Image());
+        canvas.Box("10 10", new Label());
 
         DrawList list = CanvasForesight.ListOf(canvas)!;
 
+        // A plain colour draws with no texture; a label's texture is not known before it is built.
         Assert.Equal(
-            [("atlas", null), ("atlas", glow), ("picture", null)],
+            [("atlas", null), ("atlas", glow), ("picture", null), (null, null)],
             list.Batches.ToArray().Select(batch => (batch.State.Texture?.Name, batch.State.Material)));
     });
 
@@ -84,10 +87,10 @@ public sealed class CanvasForesightTests
     });
 
     [Fact]
-    public void A_tree_without_textures_gives_no_list() => TestStage.Run(_ =>
+    public void A_tree_of_nothing_known_ahead_gives_no_list() => TestStage.Run(_ =>
     {
         Node canvas = TestCanvas.Create();
-        canvas.Box("10 10", new Image());
+        canvas.Box("10 10", new Label());
         Assert.Null(CanvasForesight.ListOf(canvas));
     });
 

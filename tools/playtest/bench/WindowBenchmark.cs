@@ -63,6 +63,8 @@ internal sealed class WindowBenchmark : RepeatedBenchmark
 
     protected override void MeasureOnce(string dataFolder, Figures figures)
     {
+        // The sitting's start is the game's own, which begins with this.
+        StartWarmUp.Begin();
         using var tour = new Tour(Setup, (540, 960), dataFolder, new Album(dataFolder, Name, only: ""));
         var watch = new FrameWatch(tour.Host.CatchUp, tour.Host.DrawFrame, Shown, TimeProvider.System, 1.0 / Time.TargetFrameRate)
         {

@@ -28,6 +28,7 @@ public static class StartWarmUp
         (nameof(Typeface), Typeface.WarmUp),
         (nameof(SaveFile), SaveFile.WarmUp),
         (nameof(JsonSerializer), ReadJson),
+        (nameof(ABTest.FlagTable), ABTest.FlagTable.WarmUp),
     ];
 
     private const string LightingSample = """

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using PM.App;
 using PM.Stage;
 using Form = PM.Save.FlagBound.Form;
@@ -10,11 +9,7 @@ namespace PM.Save;
 
 public static partial class ABTest
 {
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        AllowTrailingCommas = true,
-        NumberHandling = JsonNumberHandling.AllowReadingFromString,
-    };
+    private static readonly JsonSerializerOptions Json = FlagTable.Json;
 
     /// <summary>
     /// The stored text, or the default when nothing is stored yet or the text has not the shape of the flag's row (a word

@@ -1,4 +1,6 @@
 using System.Reflection;
+using System.Text.Json;
+using System.Text.Json.Serialization;
 using PM.Stage;
 
 namespace PM.Save;
@@ -13,7 +15,7 @@ public static partial class ABTest
     public const int NeverLevel = 10000;
 
     /// <summary>The flag table, indexed by <see cref="CONFIG_NAME"/>.</summary>
-    public static readonly ABTestItem[] abItems = [.. Enum.GetValues<CONFIG_NAME>().SkipLast(1).Select(ItemOf)];
+    public static readonly ABTestItem[] abItems = FlagTable.Rows;
 
     public static readonly CONFIG_NAME[] Reset2DefaultOnUpgrade = [CONFIG_NAME.MaxSceneId];
 
@@ -79,11 +81,42 @@ public static partial class ABTest
 
     public static ABTestItem Item(CONFIG_NAME name) => abItems[(int)name];
 
-    private static ABTestItem ItemOf(CONFIG_NAME name) =>
-        typeof(CONFIG_NAME).GetField(name.ToString())!.GetCustomAttribute<FlagAttribute>()!.Item;
-
     /// <summary>One row of the flag table.</summary>
     public readonly record struct ABTestItem(string keyname, string defaultvalues);
+
+    /// <summary>
+    /// The flag table as its attributes give it, read by reflection, a task of some milliseconds. It depends on nothing else
+    /// of the game, so the start can have it read on another core before the save's first load asks for it.
+    /// </summary>
+    internal static class FlagTable
+    {
+        public static readonly ABTestItem[] Rows = [.. Enum.GetValues<CONFIG_NAME>().SkipLast(1).Select(ItemOf)];
+
+        /// <summary>How the flags that hold JSON are read.</summary>
+        public static readonly JsonSerializerOptions Json = new()
+        {
+            AllowTrailingCommas = true,
+            NumberHandling = JsonNumberHandling.AllowReadingFromString,
+        };
+
+        /// <summary>
+        /// Reads the table, and once each shape of JSON that the start's flags hold, so that the serializer has made what it makes
+        /// for them; only this class's own caches and the serializer's are filled.
+        /// </summary>
+        public static void WarmUp()
+        {
+            _ = Rows.Length;
+            JsonSerializer.Deserialize<Dictionary<string, Dictionary<int, string>>>("""{"a": {"1": "b"}}""", Json);
+            JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, int>>>("""{"a": {"b": 1}}""", Json);
+            JsonSerializer.Deserialize<Dictionary<string, List<string>>>("""{"a": ["b"]}""", Json);
+            JsonSerializer.Deserialize<Dictionary<string, List<int>>>("""{"a": [1]}""", Json);
+            JsonSerializer.Deserialize<Dictionary<int, string>>("""{"1": "a"}""", Json);
+            JsonSerializer.Deserialize<OrderedDictionary<string, string>>("""{"a": "b"}""", Json);
+        }
+
+        private static ABTestItem ItemOf(CONFIG_NAME name) =>
+            typeof(CONFIG_NAME).GetField(name.ToString())!.GetCustomAttribute<FlagAttribute>()!.Item;
+    }
 
     /// <summary>Gives a flag its key and its default text.</summary>
     [AttributeUsage(AttributeTargets.Field)]

@@ -11,16 +11,21 @@ namespace PM.Stage.Canvas;
 public static class CanvasForesight
 {
     /// <summary>
-    /// One list entry for each pairing of texture and material found in the tree, and one for each renderer of a template
-    /// placed in it; null when there is none.
+    /// One list entry for each pairing of texture and material found in the tree, a plain colour's lack of a texture among
+    /// them, and one for each renderer of a template placed in it; null when there is none.
     /// </summary>
+    /// <remarks>
+    /// A plain colour is drawn by a program of its own: left out, it was made as a loading screen's first picture drew its
+    /// cover, a tenth of a second on a software driver.
+    /// </remarks>
     public static DrawList? ListOf(Node tree)
     {
         var list = new DrawList();
         var seen = new HashSet<(Texture?, Material?)>();
         foreach (Graphic graphic in tree.GetAllInChildren<Graphic>(includeInactive: true))
         {
-            if (graphic.TextureAhead is { } texture && seen.Add((texture, graphic.Material)))
+            Texture? texture = graphic.TextureAhead;
+            if ((texture is not null || graphic.IsPlainAhead) && seen.Add((texture, graphic.Material)))
             {
                 list.AddTriangles(texture, [default, default, default], [0, 1, 2], graphic.Material);
             }

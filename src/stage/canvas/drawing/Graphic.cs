@@ -56,6 +56,9 @@ public abstract class Graphic : Component
     /// <summary>The texture that its mesh will use, as far as its settings tell before it is built; null for none or unknown.</summary>
     public virtual Texture? TextureAhead => null;
 
+    /// <summary>Whether its settings tell before it is built that its mesh will use no texture, as a plain colour does.</summary>
+    public virtual bool IsPlainAhead => false;
+
     /// <summary>Fills an empty mesh.</summary>
     protected abstract void Build(CanvasMesh mesh);
 

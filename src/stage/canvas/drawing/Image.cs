@@ -69,6 +69,8 @@ public class Image : Graphic
 
     public override Texture? TextureAhead => ActiveSprite?.Texture;
 
+    public override bool IsPlainAhead => ActiveSprite is null;
+
     /// <summary>The active sprite's border in canvas units.</summary>
     protected Edges Border => ActiveSprite?.Border is { } b
         ? new Edges(b.Left / PixelsPerUnit, b.Top / PixelsPerUnit, b.Right / PixelsPerUnit, b.Bottom / PixelsPerUnit)

@@ -107,6 +107,44 @@ public sealed class LightTests
         Assert.False(footballer.Overrides.Has("_SH0"));
     });
 
+    /// <summary>
+    /// An entry names its renderer by the whole path from the scene's root or by any end of it that begins after a "/"; where
+    /// two nodes answer to one name, the first in the scene's order takes it.
+    /// </summary>
+    [Fact]
+    public void AnEntryFindsItsRendererByAnyEndOfItsPath() => TestStage.Run(stage =>
+    {
+        var stadium = new Node("stadium");
+        MeshRenderer deep = new Node("floor", new Node("east", stadium)).Add(new MeshRenderer { Mesh = new Mesh() });
+        MeshRenderer near = new Node("floor", new Node("west", stadium)).Add(new MeshRenderer { Mesh = new Mesh() });
+        MeshRenderer root = new Node("floor").Add(new MeshRenderer { Mesh = new Mesh() });
+        ChangeLightmap changer = new Node("light").Add<ChangeLightmap>();
+        (string Name, MeshRenderer? Found)[] cases =
+        [
+            ("stadium/east/floor", deep), ("east/floor", deep), ("floor", deep), ("west/floor", near),
+            ("stadium/west/floor", near), ("loor", null), ("stadium/floor", null),
+        ];
+
+        foreach (var (name, found) in cases)
+        {
+            int errors = stage.Errors.Count;
+            foreach (MeshRenderer renderer in new[] { deep, near, root })
+            {
+                renderer.LightmapIndex = -1;
+            }
+
+            var scenario = new ChangeLightmap.LightingScenarioData
+            {
+                rendererInfos = [new(name, 1, [1, 1, 0, 0])],
+                lightmaps = ["day", "dusk"],
+            };
+            changer.Apply(scenario, path => new Texture(1, 1) { Name = path });
+            Assert.True(
+                new[] { deep, near, root }.All(renderer => renderer.LightmapIndex == (renderer == found ? 1 : -1)), name);
+            Assert.Equal(found is null ? 1 : 0, stage.Errors.Skip(errors).Count(error => error.Contains("Error in ApplyRendererInfo:")));
+        }
+    });
+
     [Fact]
     public void AMissingOrBrokenScenarioLogsOnceAndLeavesTheStadiumUnlit() => TestStage.Run(_ =>
     {

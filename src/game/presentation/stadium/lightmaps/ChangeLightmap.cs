@@ -218,9 +218,10 @@ public sealed partial class ChangeLightmap : Component, IWakeReads
 
     private void ApplyRendererInfo(RendererInfo?[] infos)
     {
+        Dictionary<string, Node> byPath = NodesByPath();
         try
         {
-            Array.ForEach(infos, ApplyRendererInfo);
+            Array.ForEach(infos, info => ApplyRendererInfo(info, byPath));
         }
         catch (Exception fault) when (fault is InvalidOperationException or ArgumentException)
         {
@@ -228,16 +229,45 @@ public sealed partial class ChangeLightmap : Component, IWakeReads
         }
     }
 
-    private void ApplyRendererInfo(RendererInfo? info)
+    /// <summary>
+    /// The scene's nodes by each name that an entry may give them: the whole path from the scene's root and every end of it that
+    /// begins after a "/", as the bake names them from the stadium model's root. Where two share one, the first in the scene's
+    /// order has it. Made once for all the entries: a stadium has hundreds of them, and finding each by walking the scene and
+    /// spelling out every node's path took tens of milliseconds of the frame in which the stadium woke.
+    /// </summary>
+    private Dictionary<string, Node> NodesByPath()
+    {
+        var byPath = new Dictionary<string, Node>(StringComparer.Ordinal);
+        foreach (Node root in Node.Scene?.Roots ?? [])
+        {
+            Index(root, root.Name);
+        }
+
+        return byPath;
+
+        void Index(Node node, string path)
+        {
+            for (int from = 0; from >= 0; from = path.IndexOf('/', from) is int slash and >= 0 ? slash + 1 : -1)
+            {
+                byPath.TryAdd(path[from..], node);
+            }
+
+            foreach (Node child in node.Children)
+            {
+                Index(child, $"{path}/{child.Name}");
+            }
+        }
+    }
+
+    private void ApplyRendererInfo(RendererInfo? info, Dictionary<string, Node> byPath)
     {
         if (info?.renderer is null || info.lightmapOffsetScale is null)
         {
             throw new ArgumentException("A renderer entry lacks its renderer or its place.");
         }
 
-        // Below the scene's roots, as the bake names them from the stadium model's root.
-        Node node = SceneNodes().First(
-            node => node.Path == info.renderer || node.Path.EndsWith("/" + info.renderer, StringComparison.Ordinal));
+        Node node = byPath.GetValueOrDefault(info.renderer)
+            ?? throw new InvalidOperationException($"No node of the scene is named \"{info.renderer}\".");
         Renderer renderer = node.Require<Renderer>();
         renderer.LightmapIndex = info.lightmapIndex;
         if (!renderer.IsPartOfStaticBatch)

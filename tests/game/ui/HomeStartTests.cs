@@ -54,6 +54,40 @@ public sealed class HomeStartTests
         Assert.Equal(1, stepsToNews);
     }
 
+    /// <summary>
+    /// The battle pass's news, which the screen also opens of itself when it is new, opens from a copy made in an earlier step
+    /// behind the loading screen, as the tournament's does.
+    /// </summary>
+    [Fact]
+    public void ThePassNewsOpensFromACopyMadeAhead()
+    {
+        bool opened = false;
+        bool copiedAhead = false;
+        Isolated.Run(() =>
+        {
+            Device.IsOnline = true;
+            string folder = TestStage.FolderForThisProcess();
+            Setup.Furnish(folder);
+            var host = new HeadlessHost(folder) { Clock = new VirtualClock(Setup.Now) };
+            var stage = new Scenario(host.Step);
+            Scenes.StartRoom = TimeSpan.Zero;
+            host.Start();
+            Setup.Boot();
+            stage.WaitUntil("the home screen is made", () => Match.match?.gameView.Home is TolvarMainView);
+            for (int step = 0; step < 600 && !opened; step++)
+            {
+                copiedAhead = ViewManager.Instance.HasCopyAhead(WindowID.Win_NewBattlePass);
+                stage.Step();
+                opened = ViewManager.Instance.IsWindowOpen(WindowID.Win_NewBattlePass);
+            }
+
+            Assert.Empty(stage.Errors);
+        });
+
+        Assert.True(opened, "The pass's news opened of itself.");
+        Assert.True(copiedAhead, "The pass's news's copy was made in a step before the one that opened it.");
+    }
+
     /// <summary>Boots with the given room for starts, and reads the home screen once the start's loading screen has gone.</summary>
     private static (string Layout, int StepsToNews, bool CopiedAhead, bool NewsBehindCover) Start(TimeSpan room)
     {

@@ -172,6 +172,11 @@ public sealed partial class TolvarMainView : HomeScreen
             yield return piece;
         }
 
+        foreach (object? piece in ReadPassNewsAhead())
+        {
+            yield return piece;
+        }
+
         WirePlay(withAnim: true);
         lockerBtn.Clicked += () => Open(WindowID.Win_TolvarLockerIAP, star, onClose: Refresh);
         WindowAhead.TakeInOnPress(lockerBtn, WindowID.Win_TolvarLockerIAP);

@@ -42,10 +42,30 @@ public abstract partial class HomeScreen
 
     protected void WireBattlePass() => battlePass.Clicked += () => OpenPassWindow(Win_BattlePass.ChosenWindow);
 
+    /// <summary>Whether the pass's news opens by itself when the screen starts.</summary>
+    private static bool IsPassNews => ABTest.BattlePass && EasySave.GetInt("new_battle_pass") == 0;
+
+    /// <summary>
+    /// The pass's news, when it is due, opens by itself at the start: its opening is made ready ahead, a piece at a time, as
+    /// the tournament's is, so that the step that opens it only places its copy and the picture only draws it.
+    /// </summary>
+    protected static IEnumerable<object?> ReadPassNewsAhead()
+    {
+        if (!IsPassNews)
+        {
+            yield break;
+        }
+
+        foreach (bool _ in WindowAhead.ReadyInSteps(WindowID.Win_NewBattlePass))
+        {
+            yield return null;
+        }
+    }
+
     protected void ShowBattlePass()
     {
         bpCoin.Sprite = BattlePassCoin.Picture ?? bpCoin.Sprite;
-        if (ABTest.BattlePass && EasySave.GetInt("new_battle_pass") == 0)
+        if (IsPassNews)
         {
             OpenPassWindow(WindowID.Win_NewBattlePass);
         }

@@ -65,15 +65,7 @@ public sealed class HomeStartTests
         bool copiedAhead = false;
         Isolated.Run(() =>
         {
-            Device.IsOnline = true;
-            string folder = TestStage.FolderForThisProcess();
-            Setup.Furnish(folder);
-            var host = new HeadlessHost(folder) { Clock = new VirtualClock(Setup.Now) };
-            var stage = new Scenario(host.Step);
-            Scenes.StartRoom = TimeSpan.Zero;
-            host.Start();
-            Setup.Boot();
-            stage.WaitUntil("the home screen is made", () => Match.match?.gameView.Home is TolvarMainView);
+            Scenario stage = BootToHome(TimeSpan.Zero);
             for (int step = 0; step < 600 && !opened; step++)
             {
                 copiedAhead = ViewManager.Instance.HasCopyAhead(WindowID.Win_NewBattlePass);
@@ -91,15 +83,7 @@ public sealed class HomeStartTests
     /// <summary>Boots with the given room for starts, and reads the home screen once the start's loading screen has gone.</summary>
     private static (string Layout, int StepsToNews, bool CopiedAhead, bool NewsBehindCover) Start(TimeSpan room)
     {
-        Device.IsOnline = true;
-        string folder = TestStage.FolderForThisProcess();
-        Setup.Furnish(folder);
-        var host = new HeadlessHost(folder) { Clock = new VirtualClock(Setup.Now) };
-        var stage = new Scenario(host.Step);
-        Scenes.StartRoom = room;
-        host.Start();
-        Setup.Boot();
-        stage.WaitUntil("the home screen is made", () => Match.match?.gameView.Home is TolvarMainView);
+        Scenario stage = BootToHome(room);
 
         // Counted from the step in which the screen's first pop-up opens: a start in one step opens the news in the same one.
         int before = ViewManager.Instance.WindowCount;
@@ -117,6 +101,21 @@ public sealed class HomeStartTests
         stage.WaitSeconds(1);
         Assert.Empty(stage.Errors);
         return (LayoutOf((TolvarMainView)Match.match.gameView.Home!), steps, copiedAhead, behindCover);
+    }
+
+    /// <summary>Boots with the given room for starts, up to the step in which the home screen is made.</summary>
+    private static Scenario BootToHome(TimeSpan room)
+    {
+        Device.IsOnline = true;
+        string folder = TestStage.FolderForThisProcess();
+        Setup.Furnish(folder);
+        var host = new HeadlessHost(folder) { Clock = new VirtualClock(Setup.Now) };
+        var stage = new Scenario(host.Step);
+        Scenes.StartRoom = room;
+        host.Start();
+        Setup.Boot();
+        stage.WaitUntil("the home screen is made", () => Match.match?.gameView.Home is TolvarMainView);
+        return stage;
     }
 
     /// <summary>Which of the columns' buttons show, and where, and the windows open, from the lowest up.</summary>

@@ -27,14 +27,7 @@ public sealed class StartInPiecesTests
             new Node("b").Add<Probe>();
             Probe.Drain();
 
-            List<string> steps = [];
-            while (steps.Count < expected.Length)
-            {
-                stage.Step();
-                steps.Add($"|{Probe.Drain()}|{Scenes.IsStarting}");
-            }
-
-            Assert.Equal(expected, steps);
+            Assert.Equal(expected, StepsOf(stage, expected.Length));
             Assert.Equal(fault == "fails" ? 1 : 0, stage.Errors.Count);
         });
 
@@ -58,14 +51,7 @@ public sealed class StartInPiecesTests
             new Node("b").Add<Probe>();
             Probe.Drain();
 
-            List<string> steps = [];
-            while (steps.Count < expected.Length)
-            {
-                stage.Step();
-                steps.Add($"|{Probe.Drain()}|{Scenes.IsStarting}");
-            }
-
-            Assert.Equal(expected, steps);
+            Assert.Equal(expected, StepsOf(stage, expected.Length));
         });
 
     /// <summary>Run whole, the pieces all run in the call, in order.</summary>
@@ -118,5 +104,18 @@ public sealed class StartInPiecesTests
                 }
             }
         }
+    }
+
+    /// <summary>What each of the next steps ran, and whether starts were still due after it.</summary>
+    private static List<string> StepsOf(Scenario stage, int count)
+    {
+        List<string> steps = [];
+        while (steps.Count < count)
+        {
+            stage.Step();
+            steps.Add($"|{Probe.Drain()}|{Scenes.IsStarting}");
+        }
+
+        return steps;
     }
 }

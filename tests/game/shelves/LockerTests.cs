@@ -178,7 +178,9 @@ public sealed class LockerTests
             Node[] lists =
                 [locker.suitList, locker.suitList1, locker.suitList2, locker.ballList, locker.ballList1, locker.ballList2];
             int[] atOnce = [.. lists.Select(list => list.Children.Count)];
-            game.Stage.Step(lists.Length + 1);
+
+            // The opening's first picture, and then one list a picture.
+            game.Stage.Step(lists.Length + 2);
             int[] filled = [.. lists.Select(list => list.Children.Count)];
             Rect view = locker.suitList.Parent!.Rect.ScreenArea;
             int[] inView =
@@ -193,6 +195,27 @@ public sealed class LockerTests
             Assert.Equal([0, 0, 0, 0, 0], atOnce[1..]);
             Assert.All(flags.EndsWith('2') ? filled : [filled[0], filled[3]], count => Assert.NotEqual(0, count));
             Assert.True(Rows(locker.ballList).Single(row => row.Item.Id == Worn.Ball).usedMask.Active);
+        });
+
+    [Fact]
+    public void TheListsOutOfViewWaitForTheFirstPictureAndThenComeOneAPicture() =>
+        Isolated.Run(() => AdRig.Start("store_items_plan=2"), game =>
+        {
+            TolvarLocker locker = ViewManager.Instance.OpenWindow<TolvarLocker>(WindowID.Win_TolvarLockerIAP)!;
+            Node[] lists =
+                [locker.suitList, locker.suitList1, locker.suitList2, locker.ballList, locker.ballList1, locker.ballList2];
+            int[] atOnce = [.. lists.Select(list => list.Children.Count)];
+
+            // The step after the opening comes before its first picture.
+            game.Stage.Step(1);
+            Assert.Equal(atOnce, lists.Select(list => list.Children.Count));
+
+            // The steps that catch up after a slow picture all come before the next one.
+            World.Step();
+            World.Step();
+            World.Step();
+            int[] filled = [.. lists.Select(list => list.Children.Count)];
+            Assert.Single(lists.Index(), list => filled[list.Index] != atOnce[list.Index]);
         });
 
     [Fact]

@@ -39,32 +39,68 @@ public static class WindowAhead
     }
 
     /// <summary>
-    /// For a window that a screen offers a button for, once its template has been read: adds the pictures that it shows at once
-    /// to <paramref name="held"/>, one in each step of the enumeration, and then draws the glyphs of its texts, a few a step.
-    /// The caller holds what it was given on the device for as long as it offers the window, so that neither the press nor the
-    /// window's first picture has any of that work; hidden parts are left to the window, which shows them as it goes.
+    /// For the windows that a screen offers buttons for, once their templates have been read: draws the glyphs of their texts, a
+    /// few a step, and then adds the pictures that they show at once, the pages of those glyphs among them, to
+    /// <paramref name="held"/>, one in each step of the enumeration. The caller holds what it was given on the device for as long
+    /// as it offers the windows, so that neither a press nor a window's first picture has any of that work; hidden parts are
+    /// left to the window, which shows them as it goes. What is held has a size, so the pictures that more of the windows show
+    /// come first: a page of the kit or of glyphs saves an upload at each of their openings, a window's own backdrop at one.
     /// </summary>
-    public static IEnumerable<bool> ShowInSteps(string id, PicturesAhead held)
+    public static IEnumerable<bool> ShowInSteps(IReadOnlyList<string> ids, PicturesAhead held)
     {
-        foreach (Texture picture in PicturesShown(id))
+        var shown = new List<IEnumerable<Texture>>();
+        foreach (string id in ids)
+        {
+            // The pages of glyphs that only windows show are not drawn by the screen, and the device lets go of them between
+            // openings.
+            var pages = new List<Texture>();
+            foreach (bool step in GlyphsInSteps(id, pages))
+            {
+                yield return step;
+            }
+
+            shown.Add([.. PicturesShown(id), .. pages]);
+            yield return true;
+        }
+
+        foreach (Texture picture in SharedFirst(shown))
         {
             if (held.TryAdd(picture))
             {
                 yield return true;
             }
         }
+    }
 
-        foreach (bool step in GlyphsInSteps(id))
+    /// <summary>Each picture once, those in more of the lists first, and otherwise in the order of the lists.</summary>
+    internal static IEnumerable<Texture> SharedFirst(IEnumerable<IEnumerable<Texture>> lists)
+    {
+        var order = new List<Texture>();
+        var shownBy = new Dictionary<Texture, int>();
+        foreach (IEnumerable<Texture> list in lists)
         {
-            yield return step;
+            foreach (Texture picture in list.Distinct())
+            {
+                if (shownBy.TryGetValue(picture, out int count))
+                {
+                    shownBy[picture] = count + 1;
+                }
+                else
+                {
+                    shownBy[picture] = 1;
+                    order.Add(picture);
+                }
+            }
         }
+
+        return order.OrderByDescending(picture => shownBy[picture]);
     }
 
     /// <summary>
-    /// Draws the glyphs of the texts in a window's template, a few a step: the glyphs' pages are drawn by every screen with a
-    /// text on it.
+    /// Draws the glyphs of the texts in a window's template, a few a step, and adds the pages that they are on to
+    /// <paramref name="pages"/>.
     /// </summary>
-    private static IEnumerable<bool> GlyphsInSteps(string id)
+    private static IEnumerable<bool> GlyphsInSteps(string id, List<Texture> pages)
     {
         if (ViewManager.Instance.TemplateOf(id) is not { } template)
         {
@@ -72,7 +108,6 @@ public static class WindowAhead
         }
 
         int inStep = 0;
-        var pages = new List<Texture>();
         foreach (Label label in template.GetAllInChildren<Label>())
         {
             label.ForeseeGlyphs(TextOf(label), pages);
@@ -96,7 +131,7 @@ public static class WindowAhead
             yield return step;
         }
 
-        foreach (bool step in GlyphsInSteps(id))
+        foreach (bool step in GlyphsInSteps(id, []))
         {
             yield return step;
         }

@@ -6,8 +6,8 @@ using static PM.Items.Wardrobe;
 namespace PM.Ui;
 
 // The rows are made as they come into view. The list that the locker opens on gets the rows that the first picture shows at
-// once: its first page's, up to a screenful; what is left of the list follows in the next step, the other pages of its tab in
-// the steps after, one in each, then the other tabs, and a tab that is chosen before is filled before it shows.
+// once: its first page's, up to a screenful; what is left of the list follows once that picture has been drawn, the other pages
+// of its tab after it, one a picture, then the other tabs, and a tab that is chosen before is filled before it shows.
 public sealed partial class TolvarLocker
 {
     /// <summary>
@@ -27,8 +27,11 @@ public sealed partial class TolvarLocker
     /// <summary>What the part being filled left for a later step.</summary>
     private Unbuilt? leftOver;
 
-    /// <summary>The step of the opening, in which nothing more is filled than the list in view.</summary>
-    private int openedInStep;
+    /// <summary>
+    /// The picture last drawn when the opening or the last list out of view was filled: a slow picture is followed by several
+    /// steps before the next, and a list in each of them would make that next one as slow, the opening's first among them.
+    /// </summary>
+    private int filledAtPicture;
 
     /// <summary>While a list out of view is filled, the stand keeps what it shows: the worn items are on it already.</summary>
     private bool fillingOutOfView;
@@ -54,7 +57,7 @@ public sealed partial class TolvarLocker
 
     private void FillListInView()
     {
-        openedInStep = Time.FrameCount;
+        filledAtPicture = Time.DrawnFrames;
         Node tab = unbuilt.Find(part => part.List == ListInView)?.Tab ?? pageSuit.Node;
         rowsNow = RowsInFirstPicture;
         try
@@ -75,11 +78,12 @@ public sealed partial class TolvarLocker
     /// <summary>Fills the lists of a tab that is about to show.</summary>
     private void FillTab(Node tab) => Fill(part => part.Tab == tab, outOfView: true);
 
-    /// <summary>One list in each step after the opening.</summary>
+    /// <summary>One list a picture once the opening's first has been drawn.</summary>
     private void FillNextOutOfView()
     {
-        if (unbuilt.Count > 0 && Time.FrameCount > openedInStep)
+        if (unbuilt.Count > 0 && Time.DrawnFrames > filledAtPicture)
         {
+            filledAtPicture = Time.DrawnFrames;
             Unbuilt next = unbuilt[0];
             Fill(part => part == next, outOfView: true);
         }

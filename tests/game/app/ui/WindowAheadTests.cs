@@ -111,6 +111,46 @@ public sealed class WindowAheadTests
         Assert.Equal([small, other], device.Held);
     }
 
+    [Fact]
+    public void Windows_offered_together_have_their_glyphs_pages_held_with_their_pictures() => Gallery.Run(stage =>
+    {
+        var device = new NotingDevice();
+        Graphics.Device = device;
+        string[] ids = [Gallery.Dialog, Gallery.Settings];
+        foreach (string id in ids)
+        {
+            ViewManager.Instance.Prepare(id);
+        }
+
+        var held = new PicturesAhead(mostBytes: 64 << 20);
+        foreach (bool _ in WindowAhead.ShowInSteps(ids, held))
+        {
+        }
+
+        // Only the windows draw those glyphs: the device would let go of their pages between openings.
+        Assert.Contains(held.Held, picture => picture.Name == "glyphs");
+        Texture[] shown = [.. ids.SelectMany(id => PicturesOf(ViewManager.Instance.TemplateOf(id)!.GetAllInChildren<Graphic>()))];
+        Assert.NotEmpty(shown);
+        Assert.All(held.Held, picture => Assert.True(shown.Contains(picture) || picture.Name == "glyphs", picture.Name));
+        Assert.Empty(stage.Errors);
+        Graphics.Device = null;
+    });
+
+    [Fact]
+    public void Pictures_that_more_windows_show_come_first_and_each_comes_once()
+    {
+        static Texture Of(string name) => new(2, 2, new byte[16]) { Name = name };
+        Texture own = Of("own");
+        Texture kit = Of("kit");
+        Texture icons = Of("icons");
+        Texture backdrop = Of("backdrop");
+        Texture glyphs = Of("glyphs");
+
+        IEnumerable<Texture> order = WindowAhead.SharedFirst([[own, kit, kit, icons], [icons, glyphs, kit], [backdrop, glyphs, kit]]);
+
+        Assert.Equal([kit, icons, glyphs, own, backdrop], order);
+    }
+
     private static IEnumerable<Texture> PicturesOf(IEnumerable<Graphic> graphics) =>
         graphics.Select(graphic => graphic.TextureAhead).OfType<Texture>().Where(picture => picture is not RenderTexture).Distinct();
 }

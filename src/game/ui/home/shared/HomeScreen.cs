@@ -195,10 +195,7 @@ public abstract partial class HomeScreen : Component
         // with a stadium of its own, after its loading screen, whose full-screen backdrop alone would take half of what may be
         // held.
         string[] later = [WindowID.Win_TolvarGameWinView_old, WindowID.Win_LuckyShot, WindowID.Win_Loading];
-        foreach (string id in WindowsToPrepare.Except(later))
-        {
-            things.Enqueue(WindowAhead.ShowInSteps(id, picturesAhead).GetEnumerator());
-        }
+        things.Enqueue(WindowAhead.ShowInSteps([.. WindowsToPrepare.Except(later)], picturesAhead).GetEnumerator());
 
         return things;
     }

@@ -22,6 +22,7 @@ internal static class NativeHeap
     private const int ReadAndWrite = 0x1 | 0x2;
     private const int PrivateAndAnonymous = 0x02 | 0x20;
     private const nint MapFailed = -1;
+    private const int DontNeed = 4;
 
     private static bool present = OperatingSystem.IsLinux();
     private static bool mapsApart = OperatingSystem.IsLinux();
@@ -93,6 +94,36 @@ internal static class NativeHeap
         return NativeMemory.Alloc(bytes);
     }
 
+    /// <summary>
+    /// Hands the whole pages inside a part of a block back to the system while the block stays: the part is not to be read
+    /// again, and reads as zeros if it is. Returns how many bytes went back, none where the system has no such call.
+    /// </summary>
+    public static unsafe long GiveBack(void* part, nuint bytes)
+    {
+        if (!present || part == null)
+        {
+            return 0;
+        }
+
+        nuint page = (nuint)Environment.SystemPageSize;
+        nuint first = ((nuint)part + page - 1) & ~(page - 1);
+        nuint end = ((nuint)part + bytes) & ~(page - 1);
+        if (end <= first)
+        {
+            return 0;
+        }
+
+        try
+        {
+            return madvise((nint)first, end - first, DontNeed) == 0 ? (long)(end - first) : 0;
+        }
+        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
+        {
+            present = false;
+            return 0;
+        }
+    }
+
     /// <summary>Frees a block of <see cref="AllocateApart"/>, of the size it was asked for.</summary>
     public static unsafe void FreeApart(void* block, nuint bytes)
     {
@@ -115,6 +146,9 @@ internal static class NativeHeap
 
     [DllImport("libc")]
     private static extern nint mmap(nint address, nuint length, int protection, int flags, int file, nint offset);
+
+    [DllImport("libc")]
+    private static extern int madvise(nint address, nuint length, int advice);
 
     [DllImport("libc")]
     private static extern int munmap(nint address, nuint length);

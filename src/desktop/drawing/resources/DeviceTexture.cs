@@ -75,11 +75,7 @@ internal unsafe class DeviceTexture : IDisposable
         if (prepared.Levels > 1)
         {
             Gl.TexStorage2D(Gl.Texture2D, prepared.Levels, Gl.Rgba8, texture.Width, texture.Height);
-            for (int level = 0; level < prepared.Levels; level++)
-            {
-                var (width, height) = prepared.SizeOf(level);
-                Fill(level, width, height, prepared.Level(level));
-            }
+            prepared.Send(FillRows);
 
             MipmapsAreStale = false;
         }
@@ -225,11 +221,14 @@ internal unsafe class DeviceTexture : IDisposable
         }
     }
 
-    private static void Fill(int level, int width, int height, ReadOnlySpan<byte> pixels)
+    private static void Fill(int level, int width, int height, ReadOnlySpan<byte> pixels) =>
+        FillRows(level, 0, width, height, pixels);
+
+    private static void FillRows(int level, int first, int width, int rows, ReadOnlySpan<byte> pixels)
     {
         fixed (byte* start = pixels)
         {
-            Gl.TexSubImage2D(Gl.Texture2D, level, 0, 0, width, height, Gl.Rgba, Gl.UnsignedByte, start);
+            Gl.TexSubImage2D(Gl.Texture2D, level, 0, first, width, rows, Gl.Rgba, Gl.UnsignedByte, start);
         }
     }
 

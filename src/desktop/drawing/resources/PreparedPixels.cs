@@ -7,7 +7,11 @@ namespace PM.Desktop;
 /// </summary>
 internal sealed unsafe class PreparedPixels : IDisposable
 {
+    /// <summary>How much of the first level goes to the device at a time when it is sent.</summary>
+    public const int BandBytes = 1 << 20;
+
     private byte* start;
+    private long givenBack;
 
     /// <param name="levels">1 for the picture alone, or as many as <see cref="MipChain.LevelCount"/> gives.</param>
     public PreparedPixels(int width, int height, int levels)
@@ -72,9 +76,44 @@ internal sealed unsafe class PreparedPixels : IDisposable
         }
     }
 
+    /// <summary>The bytes that the process holds for the picture now: all of them, less what was given back as it was sent.</summary>
+    public long HeldBytes => Bytes - givenBack;
+
+    /// <summary>
+    /// Hands the picture to <paramref name="send"/>, the first level a band of rows at a time and then each level below, and
+    /// gives each band of the first level back to the system once it is sent: the device's copy then grows as the decoded one
+    /// shrinks, and a picture as large as the screen is never held twice over with its levels, which is three eighths of the
+    /// memory that the upload would otherwise take at its height.
+    /// </summary>
+    public void Send(LevelSend send)
+    {
+        int rowBytes = Width * 4;
+        int band = Math.Max(1, BandBytes / rowBytes);
+        for (int first = 0; first < Height; first += band)
+        {
+            int rows = Math.Min(band, Height - first);
+            send(0, first, Width, rows, Level(0).Slice(first * rowBytes, rows * rowBytes));
+            if (Levels > 1 && (nint)start % Environment.SystemPageSize == 0)
+            {
+                // Whole pages only: a band's last page, shared with the next band's rows, goes back with the next.
+                long sentEnd = (long)(first + rows) * rowBytes;
+                givenBack += NativeHeap.GiveBack(start + givenBack, (nuint)(sentEnd - givenBack));
+            }
+        }
+
+        for (int level = 1; level < Levels; level++)
+        {
+            var (width, height) = SizeOf(level);
+            send(level, 0, width, height, Level(level));
+        }
+    }
+
     public void Dispose()
     {
         NativeHeap.FreeApart(start, (nuint)Bytes);
         start = null;
     }
 }
+
+/// <summary>Sends rows of one level of a prepared picture, from <paramref name="firstRow"/> on, to the device.</summary>
+internal delegate void LevelSend(int level, int firstRow, int width, int rows, ReadOnlySpan<byte> rgba);

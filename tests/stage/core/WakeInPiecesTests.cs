@@ -47,7 +47,7 @@ public sealed class WakeInPiecesTests
             Assert.True(load.Succeeded);
         });
 
-    /// <summary>Made in play, outside a scene's wake, the component wakes whole in the call; a fault ends its pieces, logged.</summary>
+    /// <summary>Made in play, outside a scene's wake, it wakes whole in the call; a fault ends its pieces, logged.</summary>
     [Theory]
     [InlineData("", "m.0 m.1 m.2 m.3")]
     [InlineData("fails", "m.0")]
@@ -65,9 +65,10 @@ public sealed class WakeInPiecesTests
     /// <summary>What a step journalled of wakes and starts, and the watcher's last look in it.</summary>
     private static string Journalled(string step)
     {
-        string[] entries = [.. step.Split(' ', StringSplitOptions.RemoveEmptyEntries).Where(entry => !entry.EndsWith(".update", StringComparison.Ordinal) && !entry.EndsWith(".late", StringComparison.Ordinal))];
-        string[] seen = [.. entries.Where(entry => entry.StartsWith("seen:", StringComparison.Ordinal))];
-        return string.Join(' ', entries.Where(entry => !entry.StartsWith("seen:", StringComparison.Ordinal)).Append(seen.LastOrDefault() ?? "seen:?"));
+        string[] entries = [.. step.Split(' ', StringSplitOptions.RemoveEmptyEntries).Where(entry =>
+            !entry.EndsWith(".update", StringComparison.Ordinal) && !entry.EndsWith(".late", StringComparison.Ordinal))];
+        bool IsLook(string entry) => entry.StartsWith("seen:", StringComparison.Ordinal);
+        return string.Join(' ', entries.Where(entry => !IsLook(entry)).Append(entries.LastOrDefault(IsLook) ?? "seen:?"));
     }
 
     private sealed class InPieces : Component

@@ -58,9 +58,9 @@ public sealed class UI_Load : Component
     }
 
     /// <summary>
-    /// The start-up from the engine to the managers, in its order. The save's load, its flags and its first write take a frame's time
-    /// each the first time, so each has a picture of its own, after the screen's first: in one step they held the picture of
-    /// the screen's coming in for a tenth of a second.
+    /// The start-up from the engine to the managers, in its order. The save's load, its flags and its first write take a
+    /// frame's time each the first time, so each has a picture of its own, after the screen's first: in one step they held the
+    /// picture of the screen's coming in for a tenth of a second.
     /// </summary>
     private IEnumerator<Wait> StartUp()
     {
@@ -91,7 +91,9 @@ public sealed class UI_Load : Component
         });
     }
 
-    /// <summary>Waits for the next picture drawn: the steps that catch up after a slow one would otherwise run pieces together.</summary>
+    /// <summary>
+    /// Waits for the next picture drawn: the steps that catch up after a slow one would otherwise run pieces together.
+    /// </summary>
     private static Wait NextPicture()
     {
         int drawn = Time.DrawnFrames;

@@ -5,7 +5,9 @@ public abstract partial class Component
     /// <summary>What is left of a wake that goes in pieces, for the scene that wakes over steps to run.</summary>
     private IEnumerator<object?>? restOfWake;
 
-    /// <summary>The component whose wake a scene that wakes over steps is calling: only its own wake may go on in later steps.</summary>
+    /// <summary>
+    /// The component whose wake a scene that wakes over steps is calling: only its own wake may go on in later steps.
+    /// </summary>
     internal static Component? WokenInSteps { get; set; }
 
     /// <summary>

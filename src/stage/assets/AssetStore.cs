@@ -13,6 +13,9 @@ public static class AssetStore
     /// <summary>Set by the bake while it reads everything, to learn what each asset's reading loads.</summary>
     public static ReadRecorder? Recorder { get; set; }
 
+    /// <summary>The templates that <see cref="ReadTemplateInSteps"/> is reading.</summary>
+    private static readonly HashSet<string> ReadingInSteps = [];
+
     public static bool Exists(string path) => Folder.Manifest?.BundleOf(path) is not null;
 
     /// <summary>The same object on every call; null when there is no such asset.</summary>
@@ -28,6 +31,46 @@ public static class AssetStore
         return Folder.Manifest?.BundleOf(template) is { } bundle && Folder.Open(bundle) is { } opened
             ? opened.LoadTemplateInSteps(template)
             : [Load<Node>(template)];
+    }
+
+    /// <summary>
+    /// Reads a template that another one, read in steps, names in a member, in steps of its own before the member asks for it
+    /// in one go: one element a step. Nothing when it is kept already, when it is being so read (one that names itself meets
+    /// that as ever, in the member), or while the bake records what each reading reads. Damage ends it, and the member's own
+    /// load meets the damage and reports it, as it would have.
+    /// </summary>
+    internal static IEnumerable<bool> ReadTemplateInSteps(string path)
+    {
+        if (Recorder is not null || Folder.Manifest?.BundleOf(path) is not { } bundle || Folder.Open(bundle) is not { } opened
+            || !ReadingInSteps.Add(path))
+        {
+            yield break;
+        }
+
+        try
+        {
+            using IEnumerator<Node?> steps = opened.LoadTemplateInSteps(path).GetEnumerator();
+            while (MovesOn(steps))
+            {
+                yield return true;
+            }
+        }
+        finally
+        {
+            ReadingInSteps.Remove(path);
+        }
+
+        static bool MovesOn(IEnumerator<Node?> steps)
+        {
+            try
+            {
+                return steps.MoveNext();
+            }
+            catch (Exception damage) when (ContentDamage.Is(damage))
+            {
+                return false;
+            }
+        }
     }
 
     /// <summary>

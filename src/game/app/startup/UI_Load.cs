@@ -36,16 +36,12 @@ public sealed class UI_Load : Component
         AutoGraphicQuality.SetQualityLevel(AutoGraphicQuality.EstimateQualityLevel());
         ResourcesManager.Instance.OnInitialized += _ => SceneHelper.Init();
         Log.Threshold = LogLevel.Error;
-        SoccerMatchAI.StartEngine();
-        GameStatus.CurrentState = GameStatus.Status.Others;
+        StartRoutine(StartUp()).GoesOnThroughInterruptions = true;
         Raise(_logo.Append(_loading.Node), -DropFor(Screen.Size));
     });
 
     protected override void OnStart() => OrFail(() =>
     {
-        ResourcesManager.Instance.OnInitialized += OnResourcesInitialized;
-        ResourcesManager.Instance.Initialize();
-        StringLoader.GetLocalizedLanguage();
         ShowLogo(true);
         adaptedHeight = LiftFor(Screen.Size);
         Raise(ParentsOf(_logo), adaptedHeight);
@@ -59,6 +55,49 @@ public sealed class UI_Load : Component
             Enabled = false;
             OrFail(EnterGame);
         }
+    }
+
+    /// <summary>
+    /// The start-up from the engine to the managers, in its order. The save's load, its flags and its first write take a
+    /// frame's time each the first time, so each has a picture of its own, after the screen's first: in one step they held the
+    /// picture of the screen's coming in for a tenth of a second.
+    /// </summary>
+    private IEnumerator<Wait> StartUp()
+    {
+        yield return NextPicture();
+        using (IEnumerator<object?> engine = SoccerMatchAI.StartEngineInPieces().GetEnumerator())
+        {
+            bool more = true;
+            while (more)
+            {
+                if (!OrFail(() => more = engine.MoveNext()))
+                {
+                    yield break;
+                }
+
+                if (more)
+                {
+                    yield return NextPicture();
+                }
+            }
+        }
+
+        OrFail(() =>
+        {
+            GameStatus.CurrentState = GameStatus.Status.Others;
+            ResourcesManager.Instance.OnInitialized += OnResourcesInitialized;
+            ResourcesManager.Instance.Initialize();
+            StringLoader.GetLocalizedLanguage();
+        });
+    }
+
+    /// <summary>
+    /// Waits for the next picture drawn: the steps that catch up after a slow one would otherwise run pieces together.
+    /// </summary>
+    private static Wait NextPicture()
+    {
+        int drawn = Time.DrawnFrames;
+        return Wait.Until(() => Time.DrawnFrames != drawn);
     }
 
     /// <summary>Runs the step; false when it failed, which ends the run with the cause.</summary>

@@ -43,19 +43,29 @@ public static partial class SoccerMatchAI
     /// <param name="until">Holds the start back, frame by frame, until it is true.</param>
     /// <param name="parameters">Gives the engine's parameter text.</param>
     public static void StartEngine(
+        string? filecopy = null, Action? onfilecopy = null, Func<bool>? until = null, Func<string>? parameters = null) =>
+        StartEngineInPieces(filecopy, onfilecopy, until, parameters).RunWhole();
+
+    /// <summary>
+    /// As <see cref="StartEngine"/>, a piece at a time, for a caller that spreads them over frames: the save that it settles
+    /// takes several frames' time the first time. The engine's data is asked for once the save is loaded and written, so the
+    /// engine starts after that, and before the analytics service answers, as in one go.
+    /// </summary>
+    public static IEnumerable<object?> StartEngineInPieces(
         string? filecopy = null, Action? onfilecopy = null, Func<bool>? until = null, Func<string>? parameters = null)
     {
         MonoHelper.Instantiate();
         FlatBuffers.ByteBufferPool.Warned += Log.Warning;
-        AssetCopy.CopyFile(EngineDataFile, (succeed, path) =>
-            MonoHelper.AddTaskToMainThread(() => TryStartAfterCopy(succeed, path, until, parameters)));
-        if (filecopy != null)
+        return PlayerSetting.OpenSavepath(AssetCopy.GetSavePath(), () =>
         {
-            AssetCopy.CopyFile(filecopy, (succeed, path) =>
-                MonoHelper.AddTaskToMainThread(() => FinishSecondCopy(succeed, path, onfilecopy)));
-        }
-
-        PlayerSetting.Savepath = AssetCopy.GetSavePath();
+            AssetCopy.CopyFile(EngineDataFile, (succeed, path) =>
+                MonoHelper.AddTaskToMainThread(() => TryStartAfterCopy(succeed, path, until, parameters)));
+            if (filecopy != null)
+            {
+                AssetCopy.CopyFile(filecopy, (succeed, path) =>
+                    MonoHelper.AddTaskToMainThread(() => FinishSecondCopy(succeed, path, onfilecopy)));
+            }
+        });
     }
 
     /// <summary>Sends the stop input and gives the engine thread a moment to end; one that hangs dies with the process.</summary>

@@ -123,12 +123,12 @@ public sealed partial class Match : Component
         Effects.Instance.Clear();
     }
 
-    protected override void OnWake()
-    {
-        match = this;
-        LoadMarkSprites();
-        CreateMatch();
-    }
+    /// <summary>
+    /// Some tens of milliseconds in all, two dozen players among them, so the match is made a piece at a time where its scene
+    /// wakes under the loading screen. Others read <see cref="match"/> in every step, the stadium's watchers among them, so it
+    /// is handed out only once the match is whole.
+    /// </summary>
+    protected override void OnWake() => WakeInPieces(Waking());
 
     protected override void OnUpdate()
     {
@@ -155,8 +155,9 @@ public sealed partial class Match : Component
         match = match == this ? null! : match;
     }
 
-    private void CreateMatch()
+    private IEnumerable<object?> Waking()
     {
+        LoadMarkSprites();
         foreach (var (position, rotation) in goalNetPosition.Zip(goalNetRotation))
         {
             Node net = _goalnet.Instantiate(Node);
@@ -164,17 +165,21 @@ public sealed partial class Match : Component
             _goalNets.Add(net.Require<GoalNet>());
         }
 
-        _players = new PlayerBoneHolder[teamCount, teamPlayerCount];
+        yield return null;
+        var players = new PlayerBoneHolder[teamCount, teamPlayerCount];
         for (int team = 0; team < teamCount; team++)
         {
             for (int index = 0; index < teamPlayerCount; index++)
             {
-                _players[team, index] = CreatePlayer(team, index);
+                players[team, index] = CreatePlayer(team, index);
+                yield return null;
             }
         }
 
+        _players = players;
         tolvarize_anim = ABTest.tolvarize_anim;
         ChangeBall();
+        match = this;
     }
 
     private PlayerBoneHolder CreatePlayer(int team, int index)

@@ -13,18 +13,16 @@ public sealed partial class PlayerSetting : Component
 {
     private const float SaveInterval = 0.5f;
 
+    private static string savepath = "";
+
     public static PlayerSetting? inst { get; private set; }
 
     /// <summary>The folder of the save files. The save is loaded as soon as this is known and the component is awake.</summary>
     public static string Savepath
     {
-        get;
-        set
-        {
-            field = value;
-            inst?.LoadSavePath();
-        }
-    } = "";
+        get => savepath;
+        set => OpenSavepath(value).RunWhole();
+    }
 
     /// <summary>Whether the screen is wider than 9:16.</summary>
     public static bool isiPad { get; private set; }
@@ -38,6 +36,25 @@ public sealed partial class PlayerSetting : Component
     public static bool fullPlayback { get; set; }
 
     public static bool FirebaseCheckAndFixStarted { get; private set; }
+
+    /// <summary>
+    /// Sets <see cref="Savepath"/> in this call, and hands back what that sets going, a piece at a time, in the order the
+    /// setter takes them in one go: the save's load, the flags' compound values, the first write and then
+    /// <paramref name="written"/>, and the check of the analytics service, whose answer comes in a later step. Each of the first
+    /// three may take a frame's time the first time.
+    /// </summary>
+    /// <param name="written">Runs once the save is loaded and written, or at once when there is none to load yet.</param>
+    public static IEnumerable<object?> OpenSavepath(string folder, Action? written = null)
+    {
+        savepath = folder;
+        return inst is { } setting ? setting.LoadingSavePath(written) : Then(written);
+
+        static IEnumerable<object?> Then(Action? written)
+        {
+            written?.Invoke();
+            yield break;
+        }
+    }
 
     public static void InitFirebase()
     {
@@ -127,13 +144,25 @@ public sealed partial class PlayerSetting : Component
         }
     }
 
-    private void LoadSavePath()
+    private void LoadSavePath() => LoadingSavePath(null).RunWhole();
+
+    private IEnumerable<object?> LoadingSavePath(Action? written)
     {
         if (Savepath != "" && !IsLoaded)
         {
             Load();
-            InitFirebase();
+            yield return null;
+            ABTest.ParseOnNewValue();
+            yield return null;
+
+            // The analytics service answers through the main thread's queue, so only after this in any case.
             StartRoutine(SaveWhenDirty());
+            written?.Invoke();
+            CheckAndFixFirebaseDependencies();
+        }
+        else
+        {
+            written?.Invoke();
         }
     }
 }

@@ -37,6 +37,29 @@ public sealed partial class TemplateBuilder
         }
     }
 
+    /// <summary>The templates that members holding parts of other templates name, as the binder finds them.</summary>
+    private static IEnumerable<string> TemplatesNamed(Dictionary<Slot, Datum> values)
+    {
+        foreach (var (slot, value) in values)
+        {
+            Type type = slot.Type.IsArray ? slot.Type.GetElementType()!
+                : slot.Type.IsGenericType ? slot.Type.GetGenericArguments()[^1]
+                : slot.Type;
+            if (!type.IsSubclassOf(typeof(StageObject)) && !type.IsInterface)
+            {
+                continue;
+            }
+
+            foreach (Datum named in value.OneOrMany)
+            {
+                if (named.IsScalar && named.Text.EndsWith(AssetPaths.TemplateExtension, StringComparison.Ordinal))
+                {
+                    yield return AssetPaths.Of("", named.Text, AssetPaths.TemplateExtension);
+                }
+            }
+        }
+    }
+
     /// <summary>Yields where a step may end.</summary>
     private IEnumerable<bool> SetMembers(Node root, Action<Slot, Datum>? observer)
     {
@@ -44,6 +67,15 @@ public sealed partial class TemplateBuilder
         {
             if (pending.TryGetValue(component, out var described))
             {
+                foreach (string path in readsOthersInSteps ? TemplatesNamed(described.Values) : [])
+                {
+                    foreach (bool _ in AssetStore.ReadTemplateInSteps(path))
+                    {
+                        sinceStep = 0;
+                        yield return true;
+                    }
+                }
+
                 int reads = AssetBundle.Reads;
                 new Binder(component.Node, observer)
                     .Fill(component, described.Values.Select(pair => (pair.Key, pair.Value)), described.At);

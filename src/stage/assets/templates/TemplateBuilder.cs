@@ -24,6 +24,8 @@ public sealed partial class TemplateBuilder
     /// <summary>Components added or filled in since the last step ended.</summary>
     private int sinceStep;
 
+    private bool readsOthersInSteps;
+
     /// <param name="observer">Told of every member that the template sets.</param>
     /// <exception cref="ContentException">The template is broken.</exception>
     public static Node Build(string name, Datum description, Action<Slot, Datum>? observer = null)
@@ -41,9 +43,17 @@ public sealed partial class TemplateBuilder
     /// As <see cref="Build"/>, a few components at a time, so that a big template can be built across a screen's quiet
     /// steps: every element but the last is null, and the last is the tree, which nothing sees before it is whole.
     /// </summary>
-    public static IEnumerable<Node?> BuildInSteps(string name, Datum description, Action<Slot, Datum>? observer = null)
+    public static IEnumerable<Node?> BuildInSteps(string name, Datum description, Action<Slot, Datum>? observer = null) =>
+        BuildInSteps(name, description, observer, readsOthersInSteps: false);
+
+    /// <param name="readsOthersInSteps">
+    /// Whether the templates that its members name are read in steps of their own, ahead of the member: read in one go, the
+    /// player's model that the match names took one step some 30-60 ms.
+    /// </param>
+    internal static IEnumerable<Node?> BuildInSteps(
+        string name, Datum description, Action<Slot, Datum>? observer, bool readsOthersInSteps)
     {
-        var builder = new TemplateBuilder();
+        var builder = new TemplateBuilder { readsOthersInSteps = readsOthersInSteps };
         Node root = Node.CreateTemplate(name);
         foreach (bool _ in builder.Apply(description, root))
         {

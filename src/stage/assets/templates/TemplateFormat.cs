@@ -10,7 +10,7 @@ internal sealed class TemplateFormat() : AssetFormat<Node>("", AssetPaths.Templa
     {
         Datum description = Datum.Read(file.Reader);
         yield return null;
-        foreach (Node? step in TemplateBuilder.BuildInSteps(file.Name, description))
+        foreach (Node? step in TemplateBuilder.BuildInSteps(file.Name, description, observer: null, readsOthersInSteps: true))
         {
             yield return step;
         }

@@ -97,14 +97,30 @@ public sealed partial class Node
 
     /// <summary>
     /// As the callbacks that a tree's activity calls for, a node at a time, in the same order: one element for each node, after its
-    /// components have been told. What the callbacks change meanwhile is followed as in one go, as each node is told of its state
-    /// as it then stands.
+    /// components have been told, and one before it for each further piece of a component's wake that goes in pieces
+    /// (<see cref="Component.WakeInPieces"/>). What the callbacks change meanwhile is followed as in one go, as each node is told
+    /// of its state as it then stands.
     /// </summary>
     internal IEnumerable<Node> NotifyActivityInSteps()
     {
         foreach (Component component in components.ToArray())
         {
-            component.FollowActivity();
+            Component.WokenInSteps = component;
+            try
+            {
+                component.FollowActivity();
+            }
+            finally
+            {
+                Component.WokenInSteps = null;
+            }
+
+            while (component.WakesOn)
+            {
+                yield return this;
+                component.WakeOn();
+            }
+
             if (!ActiveInHierarchy)
             {
                 component.StopAllRoutines();

@@ -10,6 +10,7 @@ public sealed class OverlayCoverTests
     private static readonly Rect Screen = new(0, 0, 1080, 1920);
     private static readonly Rect AllOfUv = new(0, 0, 1, 1);
     private static readonly Texture Badge = new(2, 2, new byte[16]);
+    private static readonly Texture Opaque = new(1, 1, [10, 20, 30, 255]) { IsOpaque = true };
 
     public static TheoryData<string, Action<DrawList>, int?> Lists => new()
     {
@@ -19,6 +20,9 @@ public sealed class OverlayCoverTests
         { "the later of two", list => { Cover(list); list.AddQuad(Texture.White, Screen, AllOfUv, Color.Black); }, 2 },
         { "a see-through backdrop", list => list.AddQuad(null, Screen, AllOfUv, Color.Black.WithAlpha(0.6f)), null },
         { "a picture", list => list.AddQuad(new Texture(2, 2, new byte[16]), Screen, AllOfUv, Color.White), null },
+        { "an opaque picture over a cover", list => { Cover(list); list.AddQuad(Opaque, Screen, AllOfUv, Color.White); }, 2 },
+        { "an opaque picture, faded", list => list.AddQuad(Opaque, Screen, AllOfUv, Color.White.WithAlpha(0.5f)), null },
+        { "an opaque picture, clipped", list => { list.Clip = new Rect(0, 0, 500, 500); list.AddQuad(Opaque, Screen, AllOfUv, Color.White); }, null },
         { "a panel short of the top", list => list.AddQuad(null, new Rect(0, 0, 1080, 1900), AllOfUv, Color.Black), null },
         { "its own material", list => list.AddQuad(null, Screen, AllOfUv, Color.Black, new Material("Pm/Overlay")), null },
         { "clipped", list => { list.Clip = new Rect(0, 0, 500, 500); Cover(list); }, null },

@@ -28,7 +28,8 @@ internal static unsafe class DrawProfile
 
     /// <summary>
     /// With PM_DRAW_PROFILE_ITEMS=1 as well, each draw of a camera is a pass of its own, and so is each upload of a picture,
-    /// named by the picture and its size, such as "upload:kit:328x328".
+    /// named by the picture and its size, such as "upload:kit:328x328", and each batch of the overlay, named by its picture,
+    /// such as "overlay:glyphs", or "overlay:plain".
     /// </summary>
     public static bool EachDraw { get; } = IsOn && Environment.GetEnvironmentVariable("PM_DRAW_PROFILE_ITEMS") == "1";
 

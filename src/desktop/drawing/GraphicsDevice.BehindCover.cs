@@ -75,9 +75,9 @@ internal sealed partial class GraphicsDevice
             {
                 TakeIn(texture);
             }
-            else if (bytesBehindCover == 0 || bytesBehindCover + BytesOf(texture) <= BehindCoverBytesAPicture)
+            else if (FitsBehindCover(bytesBehindCover, CostBehindCover(texture)))
             {
-                bytesBehindCover += BytesOf(texture);
+                bytesBehindCover += CostBehindCover(texture);
                 TakeIn(texture);
                 left++;
             }
@@ -218,4 +218,17 @@ internal sealed partial class GraphicsDevice
     }
 
     private static long BytesOf(Texture texture) => (long)texture.Width * texture.Height * 4;
+
+    /// <summary>
+    /// What taking a picture in costs the picture behind the cover that uploads it, out of <see cref="BehindCoverBytesAPicture"/>:
+    /// its size, or all of it for one that is decoded a band of rows at a time as it goes up, as a lightmap is: that is done
+    /// on the drawing thread, not ahead on the workers, and takes about a frame's room on its own.
+    /// </summary>
+    internal static long CostBehindCover(Texture texture) => texture.FillsByRows ? BehindCoverBytesAPicture : BytesOf(texture);
+
+    /// <summary>
+    /// Whether a picture costing <paramref name="cost"/> goes up in one that has taken <paramref name="taken"/> in so far: the
+    /// first always does.
+    /// </summary>
+    internal static bool FitsBehindCover(long taken, long cost) => taken == 0 || taken + cost <= BehindCoverBytesAPicture;
 }

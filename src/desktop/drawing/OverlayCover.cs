@@ -12,15 +12,16 @@ internal static class OverlayCover
     private const uint OpaqueAlpha = 0xFF00_0000;
 
     /// <summary>
-    /// The batch from which on the list's picture shows: the last that lays a plain opaque quad over the whole of
-    /// <paramref name="extent"/>. Null when nothing covers it all, and the cameras' picture shows through.
+    /// The batch from which on the list's picture shows: the last that lays an opaque quad over the whole of
+    /// <paramref name="extent"/>, plain or of a picture with no see-through pixel, such as a loading screen's backdrop over its
+    /// plain cover. Null when nothing covers it all, and the cameras' picture shows through.
     /// </summary>
     public static int? FirstSeen(DrawList list, Vector2 extent)
     {
         ReadOnlySpan<DrawBatch> batches = list.Batches;
         for (int i = batches.Length - 1; i >= 0; i--)
         {
-            if (IsPlain(batches[i]) && HasCover(list, batches[i], extent))
+            if (HidesWhatIsUnder(batches[i]) && HasCover(list, batches[i], extent))
             {
                 return i;
             }
@@ -29,10 +30,13 @@ internal static class OverlayCover
         return null;
     }
 
-    /// <summary>Untextured or white, of the plain overlay material, neither clipped nor masked: its colour is its corners'.</summary>
-    private static bool IsPlain(in DrawBatch batch) =>
+    /// <summary>
+    /// Of the plain overlay material, neither clipped nor masked, and untextured, white, or of an opaque picture: wherever its
+    /// corners are opaque, so is all that it draws.
+    /// </summary>
+    private static bool HidesWhatIsUnder(in DrawBatch batch) =>
         batch is { Renderer: null, State: { Material: null, Clip: null, MaskDepth: 0, MaskAction: MaskAction.None } }
-        && (batch.State.Texture is null || batch.State.Texture == Texture.White);
+        && (batch.State.Texture is null || batch.State.Texture == Texture.White || batch.State.Texture.IsOpaque);
 
     /// <summary>Nearer than this to an edge, in the list's pixels, a corner is on it: placing a node leaves a trace of rounding.</summary>
     private const float Slack = 0.01f;

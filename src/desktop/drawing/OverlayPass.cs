@@ -137,6 +137,7 @@ internal sealed unsafe class OverlayPass
         painter.Clear(Gl.DepthBit | Gl.StencilBit);
         PrepareTextures(list, firstSeen);
         ForeseeIfNew(list, target, extent);
+        DrawProfile.Mark("overlay-begin");
         bool depthIsUsed = false;
         foreach (ref readonly DrawBatch batch in list.Batches[firstSeen..])
         {
@@ -157,6 +158,11 @@ internal sealed unsafe class OverlayPass
             else
             {
                 DrawTriangles(batch);
+            }
+
+            if (DrawProfile.EachDraw)
+            {
+                DrawProfile.Mark("overlay", batch.Renderer?.Node.Name ?? batch.State.Texture?.Name ?? "plain");
             }
         }
 

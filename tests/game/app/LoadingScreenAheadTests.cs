@@ -11,7 +11,7 @@ public sealed class LoadingScreenAheadTests
     /// <summary>
     /// By the step in which the loading screen comes in, the device has been handed every picture that it shows, and the atlas
     /// pages of its texts, and has been told of each of its draws, its plain cover's among them: its first picture finds them
-    /// made.
+    /// made. The pictures were asked to be decoded as soon as they were first held.
     /// </summary>
     [Fact]
     public void TheLoadingScreensPicturesAndDrawsAreOnTheDeviceBeforeItComesIn() => Isolated.Run(() =>
@@ -27,8 +27,14 @@ public sealed class LoadingScreenAheadTests
             var game = TestGame.Launch();
             HashSet<Texture> heldBefore = [];
             HashSet<(Texture?, Material?)> foreseenBefore = [];
+            List<string?> preparedAsHeld = [];
             game.Stage.WaitUntil("the loading screen is in", () =>
             {
+                if (heldBefore.Count == 0 && device.Held.Count > 0)
+                {
+                    preparedAsHeld = [.. device.Prepared];
+                }
+
                 heldBefore = [.. device.Held];
                 foreseenBefore = [.. foreseen];
                 return Scenes.Get(ScenePath.Start) is not null;
@@ -43,6 +49,9 @@ public sealed class LoadingScreenAheadTests
             Assert.NotEmpty(shown);
             Assert.Subset(heldBefore, shown);
             Assert.Contains(heldBefore, picture => picture.Name == "glyphs");
+
+            // Its pictures are decoded on other cores from the start of the step that first holds them, not in the picture after.
+            Assert.All(shown, picture => Assert.Contains(picture.Name, preparedAsHeld));
 
             Graphic[] plain = [.. screen.GetAllInChildren<Graphic>(includeInactive: true).Where(graphic => graphic.IsPlainAhead)];
             Assert.NotEmpty(plain);

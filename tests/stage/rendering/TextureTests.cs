@@ -29,6 +29,35 @@ public sealed class TextureTests
         Assert.Equal(2, decodes);
     }
 
+    /// <summary>
+    /// A picture says whether it hides what lies under it as it is baked, so that a window's backdrop over the whole screen is
+    /// known to hide the plain cover beneath it before its pixels are ever decoded; one baked before it said so may show it.
+    /// </summary>
+    [Fact]
+    public void APictureKeepsWhetherItIsOpaqueThroughItsFileUntilItIsWrittenTo()
+    {
+        byte[] opaque = [1, 2, 3, 255, 4, 5, 6, 255];
+        byte[] seeThrough = [1, 2, 3, 255, 4, 5, 6, 254];
+        var format = new TextureFormat();
+        Texture Baked(byte[] rgba, int cut = 0)
+        {
+            using var bytes = new MemoryStream();
+            using (var writer = new BinaryWriter(bytes))
+            {
+                TextureFormat.Write(writer, new Texture(2, 1, rgba));
+            }
+
+            return format.Read(new AssetFile("textures/backdrop.png", bytes.ToArray()[..^cut]));
+        }
+
+        Texture backdrop = Baked(opaque);
+        Assert.Equal((true, false, false), (backdrop.IsOpaque, Baked(seeThrough).IsOpaque, Baked(opaque, cut: 1).IsOpaque));
+        Assert.Equal(opaque, backdrop.Pixels.ToArray());
+
+        backdrop.Write(0, 0, 1, 1, [9, 9, 9, 255]);
+        Assert.False(backdrop.IsOpaque);
+    }
+
     /// <summary>A picture is decoded only when it is drawn, by the graphics device, which must not be brought down by it.</summary>
     [Theory]
     [InlineData(false)]

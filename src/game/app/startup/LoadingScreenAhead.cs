@@ -34,6 +34,14 @@ internal sealed class LoadingScreenAhead(string scene)
         CanvasForesight.Foresee(template);
         yield return true;
 
+        // The pictures are decoded on other cores while the glyphs are drawn here, rather than one after the other in the
+        // picture that takes them in; the backdrop, as large as the screen, takes longest.
+        WindowAhead.AddAll(template, pictures);
+        foreach (Texture picture in pictures)
+        {
+            Graphics.PrepareSoon(picture);
+        }
+
         var pages = new List<Texture>();
         foreach (Label label in template.GetAllInChildren<Label>(includeInactive: true))
         {
@@ -41,7 +49,6 @@ internal sealed class LoadingScreenAhead(string scene)
         }
 
         pictures.AddRange(pages);
-        WindowAhead.AddAll(template, pictures);
         HoldPictures();
     }
 

@@ -69,6 +69,7 @@ public sealed class TextureFormat() : AssetFormat<Texture>("textures", ".png")
         PackedPixels.Pack(texture.Width, texture.Height, texture.Pixels).Write(writer);
         writer.Write((byte)texture.Filter);
         writer.Write(texture.Repeats);
+        writer.Write(!texture.IsCoverage && Texture.AllOpaque(texture.Pixels));
     }
 
     public override Texture Read(AssetFile file)
@@ -84,6 +85,9 @@ public sealed class TextureFormat() : AssetFormat<Texture>("textures", ".png")
             Name = file.Name,
             Filter = (TextureFilter)file.Reader.ReadByte(),
             Repeats = file.Reader.ReadBoolean(),
+
+            // Absent from a picture baked before it was kept, which then counts as one that may show what lies under it.
+            IsOpaque = file.Reader.BaseStream.Position < file.Reader.BaseStream.Length && file.Reader.ReadBoolean(),
         };
     }
 

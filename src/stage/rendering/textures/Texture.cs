@@ -15,6 +15,7 @@ public class Texture : Asset
     private RowFill? rowFill;
     private byte[]? pixels;
     private (int Start, int End) changedRows;
+    private bool opaque;
 
     /// <summary>1 once decoding has found the data damaged.</summary>
     private int damaged;
@@ -87,6 +88,12 @@ public class Texture : Asset
     /// </summary>
     public bool HoldsSprites { get; init; }
 
+    /// <summary>
+    /// Whether no pixel lets anything under it show, as found when the picture was made; writing to the texture clears it, as
+    /// the pixels written are not looked at.
+    /// </summary>
+    public bool IsOpaque { get => opaque; init => opaque = value; }
+
     public ReadOnlySpan<byte> Pixels => Decoded;
 
     /// <summary>
@@ -107,6 +114,20 @@ public class Texture : Asset
     private int ByteCount => Width * Height * BytesPerPixel;
 
     private byte[] Decoded => pixels ??= Filled(new byte[ByteCount]);
+
+    /// <summary>Whether every pixel of tightly packed RGBA has full alpha.</summary>
+    public static bool AllOpaque(ReadOnlySpan<byte> rgba)
+    {
+        for (int alpha = 3; alpha < rgba.Length; alpha += RgbaBytes)
+        {
+            if (rgba[alpha] != byte.MaxValue)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 
     /// <summary>A transparent coverage texture.</summary>
     public static Texture Coverage(int width, int height) => new(width, height, bytesPerPixel: 1, pixels: null);
@@ -136,7 +157,7 @@ public class Texture : Asset
                 .CopyTo(Decoded.AsSpan((((y + row) * Width) + x) * BytesPerPixel));
         }
 
-        (fill, rowFill) = (null, null);
+        (fill, rowFill, opaque) = (null, null, false);
         changedRows = changedRows.End == 0
             ? (y, y + height)
             : (Math.Min(changedRows.Start, y), Math.Max(changedRows.End, y + height));

@@ -492,6 +492,24 @@ internal sealed unsafe partial class GraphicsDevice
             && cameras.TrueForAll(static camera => camera.AllowsMultisampling || !DrawsScene(camera));
         RenderTexture scene = smooth ? smoothScene : scale < 1 ? scaledScene : frame;
         scene.Resize(Maths.RoundToInt(frame.Width * scale), Maths.RoundToInt(frame.Height * scale));
+        LetOtherSceneTargetsGo(scene);
         return scene;
+    }
+
+    /// <summary>
+    /// The targets that the scene is not drawn in now go: a stadium whose mirror takes the smooth edges away, such as the home's,
+    /// would otherwise keep the smooth target that the stadium before it drew in, tens of megabytes at four samples a pixel,
+    /// until a window next hides the scene.
+    /// </summary>
+    private void LetOtherSceneTargetsGo(RenderTexture chosen)
+    {
+        foreach (RenderTexture target in (ReadOnlySpan<RenderTexture>)[smoothScene, scaledScene])
+        {
+            if (target != chosen && painter.Holds(target))
+            {
+                painter.Release(target);
+                sceneTargetsLetGo++;
+            }
+        }
     }
 }

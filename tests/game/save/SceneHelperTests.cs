@@ -97,4 +97,46 @@ public sealed class SceneHelperTests
             seen.Add($"{Scenes.Active.Name} {(BakedLight.Probes == own ? "own" : BakedLight.Probes.Length == 0 ? "none" : "other")}");
         }
     });
+
+    /// <summary>
+    /// Behind the cover, the scene that the change will unload is hidden as soon as the new ones are in, and the device lets go
+    /// of what it no longer draws, while the new scenes are still being made ready: a scene kept hidden for later and one that
+    /// stays are left as they are until the change.
+    /// </summary>
+    [Fact]
+    public void TheSceneThatGoesIsHiddenAndLetGoOfBeforeTheNewOnesAreMadeReady() => TestStage.Run(stage =>
+    {
+        var template = Node.CreateTemplate("scene");
+        _ = new Node("Root", template);
+        Scenes.Source = _ => template;
+        SceneHelper.Init();
+        SceneHelper.LoadScenes(["a/old", "a/match", "a/tour"], [], null);
+        stage.Step(6);
+        var device = new NotingDevice { NotReadyBehindCover = 4 };
+        Graphics.Device = device;
+        try
+        {
+            bool changed = false;
+            SceneHelper.LoadScenesBehindCover(Scenes.Get("match")!.Roots[0].Add<Tag>(), ["a/new", "a/match"], ["tour"], () => changed = true);
+            stage.WaitUntil("the new scene is in", () => Scenes.Get("new") is not null && device.AskedBehindCover > 0);
+
+            Assert.False(changed);
+            Assert.Equal(1, device.AskedToLetGo);
+            Assert.Equal(
+                [("old", false), ("match", true), ("tour", true), ("new", true)],
+                Scenes.Loaded.Select(scene => (scene.Name, scene.Roots[0].Active)));
+
+            stage.WaitUntil("the change is made", () => changed);
+            stage.Step();
+            Assert.Equal(["match", "tour", "new"], Scenes.Loaded.Select(scene => scene.Name));
+            Assert.False(Scenes.Get("tour")!.Roots[0].Active);
+            Assert.Equal(1, device.AskedToLetGo);
+        }
+        finally
+        {
+            Graphics.Device = null;
+        }
+    });
+
+    private sealed class Tag : Component;
 }

@@ -82,6 +82,7 @@ public static class SceneHelper
 
         return LoadScenesAsync(loads, () =>
         {
+            LetGoOfLeaving(loads, hides);
             HoldBehindCover();
             host.StartRoutine(ChangeWhenReady()).GoesOnThroughInterruptions = true;
         });
@@ -115,6 +116,29 @@ public static class SceneHelper
         int drawn = Time.DrawnFrames;
         yield return Wait.Until(() => Time.DrawnFrames > drawn && ReadyToShow());
         then();
+    }
+
+    /// <summary>
+    /// Once the new scenes are all in, behind the cover: those that the change will unload are hidden now, and the next
+    /// picture lets go of what it does not draw, so that their pictures leave the device before the new scenes' come in. Held
+    /// until the change, they stood there beside the new ones for the pictures that take these in, tens of megabytes.
+    /// </summary>
+    private static void LetGoOfLeaving(IReadOnlyList<string> loads, IReadOnlyList<string> hides)
+    {
+        bool hidden = false;
+        foreach (Scene scene in Scenes.Loaded.ToList())
+        {
+            if (!loads.Any(path => path != "" && scene.Path.EndsWith(path, StringComparison.Ordinal)) && !hides.Any(scene.Path.Contains))
+            {
+                SetSceneRootActive(scene, false);
+                hidden = true;
+            }
+        }
+
+        if (hidden)
+        {
+            Graphics.LetGoOfUnshown();
+        }
     }
 
     /// <summary>

@@ -60,6 +60,7 @@ internal sealed unsafe partial class GraphicsDevice
         letsGoOfUnshown = false;
         painter.FreesUndrawnSince = null;
         KeepTakenBehindCover();
+        TakeBackHiddenScene();
         WarmAhead();
         DrawProfile.Mark("warm");
         SortCameras();
@@ -87,7 +88,6 @@ internal sealed unsafe partial class GraphicsDevice
         // The overlay's new pictures are decoded, and its new draws compiled, on other threads while the cameras' picture is drawn.
         overlayPass.PrepareTextures(overlay, firstSeen ?? 0);
         overlayPass.ForeseeIfNew(overlay, frame, Screen.Size);
-        TakeBackHiddenScene(firstSeen ?? 0);
         PrepareToTakeIn();
 
         // From here on, the first upload frees what the picture has not drawn so far: what the overlay shows and what is taken in

@@ -13,8 +13,6 @@ internal sealed partial class GraphicsDevice
     public const long UncoverBytesAPicture = 6 << 20;
 
     private readonly List<Texture> takenBack = [];
-    private readonly List<Texture> overlayPictures = [];
-    private readonly HashSet<Texture> overlayCounted = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>How many of the hidden scene's pictures were away at the end of the last picture.</summary>
     private int hiddenAway;
@@ -37,55 +35,20 @@ internal sealed partial class GraphicsDevice
         return hiddenAway == 0;
     }
 
-    /// <summary>
-    /// Once the overlay is known, before the cameras' picture: what is taken back is decoded while the rest is drawn, in the room
-    /// that the overlay's own new pictures leave.
-    /// </summary>
-    /// <param name="firstSeen">The overlay's first batch that shows.</param>
-    private void TakeBackHiddenScene(int firstSeen)
+    /// <summary>Before the picture's other work: what is taken back is decoded while the rest is drawn.</summary>
+    private void TakeBackHiddenScene()
     {
         if (!uncoverAsked || hiddenAway == 0)
         {
             return;
         }
 
-        long room = RoomToTakeBack(NewOverlayBytes(firstSeen));
-        if (room <= 0)
-        {
-            return;
-        }
-
         takenBack.Clear();
-        painter.TakeBackHiddenScene(room, takenBack);
+        painter.TakeBackHiddenScene(UncoverBytesAPicture, takenBack);
         foreach (Texture texture in takenBack)
         {
             TakeIn(texture);
         }
-    }
-
-    /// <summary>
-    /// What is left of <see cref="UncoverBytesAPicture"/> for the hidden scene's pictures in a picture whose overlay takes in
-    /// <paramref name="overlayNewBytes"/> of its own; none is left, and nothing is taken back, when that is all of it. A window
-    /// that opens as another closes, such as the loading screen that a won level's last window leads to, uploads its
-    /// screen-sized backdrop in its first picture: with the scene's pictures beside it, that picture was twice as long.
-    /// </summary>
-    internal static long RoomToTakeBack(long overlayNewBytes) => UncoverBytesAPicture - overlayNewBytes;
-
-    /// <summary>The size of the pictures that the overlay shows and the device does not hold yet.</summary>
-    private long NewOverlayBytes(int firstSeen)
-    {
-        overlayPictures.Clear();
-        OverlayPass.PicturesRead(overlay, firstSeen, overlayPictures);
-        long bytes = 0;
-        foreach (Texture texture in overlayPictures)
-        {
-            bool isNew = texture is not RenderTexture && !painter.HoldsOnDevice(texture) && overlayCounted.Add(texture);
-            bytes += isNew ? BytesOf(texture) : 0;
-        }
-
-        overlayPictures.Clear();
-        overlayCounted.Clear();
-        return bytes;
     }
 
     /// <summary>At the end of a picture: what is still away, which the next ask is answered by.</summary>

@@ -38,4 +38,24 @@ public sealed class BehindCoverTests
 
         Assert.True(count == takenInTheFirst, $"{name}: {count}");
     }
+
+    public static TheoryData<string, int, int, bool, bool> Asks => new()
+    {
+        { "all in and drawn ahead", 0, 0, false, false },
+        { "pictures left to take in", 2, 0, false, true },
+        { "draws waiting", 0, 3, false, true },
+        { "the match's players just placed, not yet looked at", 0, 0, true, true },
+    };
+
+    /// <summary>
+    /// The step that changes the scenes places the match's ball and players behind the loading screen: let go at once, the next
+    /// picture drew them under the cover with every draw made on the spot, one of them 30 ms.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Asks))]
+    public void TheScenesStayBehindTheCoverUntilWhatCameInHasBeenLookedAt(
+        string ask, int picturesLeft, int drawsWaiting, bool unforeseen, bool held)
+    {
+        Assert.Equal((ask, held), (ask, GraphicsDevice.StillHeld(picturesLeft, drawsWaiting, unforeseen)));
+    }
 }

@@ -88,7 +88,7 @@ internal sealed partial class GraphicsDevice
         }
 
         WantSceneTargets();
-        if (left == 0 && firstDraws is not { Waiting: > 0 })
+        if (!StillHeld(left, firstDraws?.Waiting ?? 0, warmer is { IsWorking: true } && !HasForeseenAll()))
         {
             return LetGoBehindCover();
         }
@@ -96,6 +96,15 @@ internal sealed partial class GraphicsDevice
         holdsBehindCover = true;
         return false;
     }
+
+    /// <summary>
+    /// Whether the scenes stay behind the cover: while pictures are left to take in, draws wait to be made ahead, or something
+    /// has come into them since the last picture, such as the match's players and ball placed in the step that changes the
+    /// scenes. Only the next picture meets that and asks for its draws; let go before it, that picture drew it under the cover
+    /// with every draw made on the spot, a frame twice as long.
+    /// </summary>
+    internal static bool StillHeld(int picturesLeft, int drawsWaiting, bool unforeseen) =>
+        picturesLeft > 0 || drawsWaiting > 0 || unforeseen;
 
     private bool LetGoBehindCover()
     {

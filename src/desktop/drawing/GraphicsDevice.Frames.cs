@@ -114,11 +114,11 @@ internal sealed unsafe partial class GraphicsDevice
             painter.BeginScene();
             KeepStandingScenePictures();
             painter.EndScene();
-            KeepOrLetGoSceneTargets();
+            KeepOrLetGoSceneTargets(covered: firstSeen is not null);
         }
         else
         {
-            KeepOrLetGoSceneTargets();
+            KeepOrLetGoSceneTargets(covered: firstSeen is not null);
             if (sweepsUndrawn)
             {
                 KeepStandingScenePictures();

@@ -4,10 +4,10 @@ namespace PM.Desktop;
 
 /// <summary>
 /// The targets that the cameras' picture is first drawn in go as idle under a window that hides the scene, some tens of
-/// megabytes at the highest quality. A fresh one's first clear, and its first resolve into the frame, take a software driver a
-/// good part of a frame, so when the scene is about to show again, asked by a closing window or by a loading screen that holds
-/// scenes behind it, the target is made and resolved once in the covered pictures that they wait through anyway, and kept
-/// until the scene has shown. Neither waits for it: the closing and the lifting keep their pace.
+/// megabytes at the highest quality. A fresh one's first clear, its first resolve into the frame and the first read of its depth
+/// take a software driver a good part of a frame, so when the scene is about to show again, asked by a closing window or by a
+/// loading screen that holds scenes behind it, the target is made, resolved and its depth read once in the covered pictures that
+/// they wait through anyway, and kept until the scene has shown. Neither waits for it: the closing and the lifting keep their pace.
 /// </summary>
 internal sealed partial class GraphicsDevice
 {
@@ -24,11 +24,12 @@ internal sealed partial class GraphicsDevice
     private void WantSceneTargets() => sceneTargetsWantedUntil = framesComposed + SceneTargetsKeptPictures;
 
     /// <summary>In a picture that leaves the scene undrawn: its targets go, unless it is to show soon, when its own is made.</summary>
-    private void KeepOrLetGoSceneTargets()
+    /// <param name="covered">Whether a window hides the frame, which the target may then be averaged into.</param>
+    private void KeepOrLetGoSceneTargets(bool covered)
     {
         if (framesComposed <= sceneTargetsWantedUntil)
         {
-            MakeSceneTargetReady();
+            MakeSceneTargetReady(covered);
         }
         else
         {
@@ -36,27 +37,47 @@ internal sealed partial class GraphicsDevice
         }
     }
 
-    /// <summary>Clears a fresh target, and resolves it into the frame, which the window that covers the scene then hides.</summary>
-    private void MakeSceneTargetReady()
+    /// <summary>
+    /// Makes the scene's target ready a piece a picture, as <see cref="SceneTargetReady"/> says: what the window that covers the
+    /// scene then hides is drawn into the frame, and nothing is while it is not hidden.
+    /// </summary>
+    private void MakeSceneTargetReady(bool covered)
     {
-        if (cameras.Find(static camera => DrawsScene(camera)) is null)
+        Camera? first = cameras.Find(static camera => DrawsScene(camera));
+        if (first is null)
         {
             return;
         }
 
         RenderTexture scene = ChooseSceneTarget();
-        if (scene == frame || painter.Holds(scene))
+        if (scene == frame)
         {
             return;
         }
 
-        painter.SetTarget(scene);
-        if (ResolvesBeforeEffects(scene))
+        bool made = painter.Holds(scene);
+        bool readsDepth = scene.Samples > 1 && cameras.Exists(static camera => DrawsScene(camera) && camera.KeepsDepth);
+        SceneTargetPiece piece = SceneTargetReady.Next(
+            made,
+            covered && ResolvesBeforeEffects(scene),
+            made && painter.HasCopiedOut(scene, Gl.ColorBit),
+            covered && readsDepth,
+            made && painter.HasCopiedOut(scene, Gl.DepthBit));
+        switch (piece)
         {
-            painter.Copy(scene, frame);
+            case SceneTargetPiece.Make:
+                painter.SetTarget(scene);
+                break;
+            case SceneTargetPiece.Resolve:
+                painter.Copy(scene, frame);
+                break;
+            case SceneTargetPiece.ResolveDepth:
+                painter.ResolveDepth(scene);
+                break;
+            default:
+                return;
         }
 
-        DrawProfile.Mark("scene-target");
+        DrawProfile.Mark("scene-target", DrawProfile.IsOn ? piece.ToString() : null);
     }
-
 }

@@ -129,10 +129,13 @@ internal sealed partial class GraphicsDevice
         WarmNotSeenYet();
     }
 
+    /// <summary>Whether what the cameras see and are expected to see has been looked ahead at since it last changed.</summary>
+    private bool HasForeseenAll() => foreseen == (Renderer.All.Count, Camera.All.Count, Renderer.Expected.Count);
+
     /// <summary>Called before a picture is composed.</summary>
     private void WarmAhead()
     {
-        if (warmer is { IsWorking: true } && (Scenes.IsChanging || foreseen != (Renderer.All.Count, Camera.All.Count, Renderer.Expected.Count)))
+        if (warmer is { IsWorking: true } && (Scenes.IsChanging || !HasForeseenAll()))
         {
             WarmUp();
         }

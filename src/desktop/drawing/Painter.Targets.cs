@@ -94,6 +94,13 @@ internal sealed unsafe partial class Painter
         Gl.Switch(Gl.ScissorTest, clipping);
     }
 
+    /// <summary>Whether the target's colour or depth, as <paramref name="bit"/> says, has been copied out since it was made.</summary>
+    public bool HasCopiedOut(RenderTexture target, uint bit) =>
+        textures.Holds(target) && (((Surface)textures[target]).CopiedOut & bit) == bit;
+
+    /// <summary>Brings the target's depth up to date for reading, as an image effect's first read of it would.</summary>
+    public void ResolveDepth(RenderTexture target) => Resolved(target, Gl.DepthBit);
+
     /// <summary>Makes the texture the source of framebuffer reads and copies.</summary>
     public void ReadFrom(RenderTexture source) => Resolved(source, Gl.ColorBit).BindForReading();
 

@@ -70,6 +70,12 @@ internal sealed unsafe class Surface : DeviceTexture
     /// <summary>False until the first use, for memory that may hold anything.</summary>
     public bool HasBeenDrawn { get; private set; }
 
+    /// <summary>
+    /// Of colour and depth, those whose samples have been averaged or copied out at least once: a software driver takes far
+    /// longer over a fresh surface's first copy than over any after it.
+    /// </summary>
+    public uint CopiedOut { get; private set; }
+
     public void BindForDrawing()
     {
         Gl.BindFramebuffer(Gl.Framebuffer, drawn);
@@ -190,6 +196,7 @@ internal sealed unsafe class Surface : DeviceTexture
     /// <summary>Copies what has been drawn, its samples averaged, into the bound target of the same size.</summary>
     public void CopyToBound(uint bit)
     {
+        CopiedOut |= bit;
         Gl.BindFramebuffer(Gl.ReadFramebuffer, drawn);
         Gl.BlitFramebuffer(0, 0, size.Width, size.Height, 0, 0, size.Width, size.Height, bit, Gl.Nearest);
     }

@@ -23,6 +23,33 @@ public sealed class MonoHelperTests
         Assert.Equal(["B broke"], stage.Errors);
     });
 
+    /// <summary>
+    /// The steps that catch up after a slow picture run one frame's work that goes in pieces: the queue waits while a piece has
+    /// this picture's turn, and a task that ends takes it, so the next waits for the next picture.
+    /// </summary>
+    [Fact]
+    public void TheQueueWaitsForAPictureWhoseTurnNoPieceHasTaken() => TestStage.Run(stage =>
+    {
+        MonoHelper.Instantiate();
+        stage.Step();
+        MonoHelper.AddTaskToMainThread(() => Note("first"));
+        Pieces.TakeTurn();
+        World.Step();
+        World.Step();
+        Assert.Equal("", Probe.Drain());
+
+        Time.CountDrawnFrame();
+        World.Step();
+        MonoHelper.AddTaskToMainThread(() => Note("second"));
+        World.Step();
+        Assert.Equal("first", Probe.Drain());
+        Assert.False(Pieces.HasTurn);
+
+        Time.CountDrawnFrame();
+        World.Step();
+        Assert.Equal("second", Probe.Drain());
+    });
+
     [Fact]
     public void AThrowingListenerEndsThatFramesListenersButNotItsTasks() => TestStage.Run(stage =>
     {

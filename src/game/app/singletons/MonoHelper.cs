@@ -89,7 +89,14 @@ public sealed class MonoHelper : MonoSingleton<MonoHelper>
         }
 
         AdmitNewTasks();
-        executeTasks.RemoveAll(RunTask);
+
+        // A task that is handed over may be a frame's work, as the engine's start is: the queue waits for a turn among the
+        // pieces of the start (see Pieces.HasTurn), and takes it when a task has ended, so that the steps that catch up after a
+        // slow picture run the queue's work or a piece, not both.
+        if (executeTasks.Count > 0 && Pieces.HasTurn && executeTasks.RemoveAll(RunTask) > 0)
+        {
+            Pieces.TakeTurn();
+        }
     }
 
     /// <summary>The newest batch goes before the tasks that are still pending.</summary>

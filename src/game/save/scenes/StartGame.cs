@@ -15,9 +15,6 @@ public sealed class StartGame : Component
 
     private IEnumerator<bool>? readying;
 
-    /// <summary>The pictures drawn as the last piece of the loading screen was made ready.</summary>
-    private int readiedAt = -1;
-
     protected override void OnWake()
     {
         readying = ahead.Steps().GetEnumerator();
@@ -39,9 +36,9 @@ public sealed class StartGame : Component
         }
 
         // A piece a picture: the steps that catch up after a slow picture would otherwise take several in one frame.
-        if (readying is not null && Time.DrawnFrames != readiedAt)
+        if (readying is not null && Pieces.HasTurn)
         {
-            readiedAt = Time.DrawnFrames;
+            Pieces.TakeTurn();
             if (!readying.MoveNext())
             {
                 readying.Dispose();

@@ -110,13 +110,19 @@ internal static class Lifecycle
                 return;
             }
 
-            // After a piece that ends the step's starts, the first of a start among them, the rest waits for the next step.
-            if (paced && stepEnded)
+            // After a piece that ends the step's starts, the first of a start among them, the rest waits for the next step; so
+            // do they all when a piece of other work has had this picture's turn.
+            if (paced && (stepEnded || (!startedThisStep && !Pieces.HasTurn)))
             {
                 return;
             }
 
             startedThisStep = true;
+            if (paced)
+            {
+                Pieces.TakeTurn();
+            }
+
             long began = StepProfile.Begin();
             if (StartsInPieces.TryPeek(out var start))
             {

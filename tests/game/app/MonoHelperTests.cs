@@ -24,30 +24,36 @@ public sealed class MonoHelperTests
     });
 
     /// <summary>
-    /// The steps that catch up after a slow picture run one frame's work that goes in pieces: the queue waits while a piece has
-    /// this picture's turn, and a task that ends takes it, so the next waits for the next picture.
+    /// A task that ends takes the picture's turn: the pieces elsewhere wait for the next picture, or in a host that draws none
+    /// for a frame's steps. The queue waits for no piece, as the order of what its tasks bring is kept.
     /// </summary>
     [Fact]
-    public void TheQueueWaitsForAPictureWhoseTurnNoPieceHasTaken() => TestStage.Run(stage =>
+    public void ATaskThatEndsTakesThePicturesTurnFromPiecesElsewhere() => TestStage.Run(stage =>
     {
+        object piece = new();
         MonoHelper.Instantiate();
         stage.Step();
+        Pieces.TakeTurn(piece);
         MonoHelper.AddTaskToMainThread(() => Note("first"));
-        Pieces.TakeTurn();
+        MonoHelper.AddTaskToMainThread(() => Note("polled") < 0);
         World.Step();
-        World.Step();
-        Assert.Equal("", Probe.Drain());
+        Assert.Equal("first polled", Probe.Drain());
+        Assert.False(Pieces.HasTurn(piece));
 
         Time.CountDrawnFrame();
+        Assert.True(Pieces.HasTurn(piece));
         World.Step();
+        Assert.True(Pieces.HasTurn(piece), "A task that did not end took the turn.");
+
         MonoHelper.AddTaskToMainThread(() => Note("second"));
         World.Step();
-        Assert.Equal("first", Probe.Drain());
-        Assert.False(Pieces.HasTurn);
+        for (int step = 0; step < Pieces.StepsOfAFrame; step++)
+        {
+            Assert.False(Pieces.HasTurn(piece));
+            World.Step();
+        }
 
-        Time.CountDrawnFrame();
-        World.Step();
-        Assert.Equal("second", Probe.Drain());
+        Assert.True(Pieces.HasTurn(piece));
     });
 
     [Fact]

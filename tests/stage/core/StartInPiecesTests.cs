@@ -55,9 +55,9 @@ public sealed class StartInPiecesTests
         });
 
     /// <summary>
-    /// The steps that catch up after a slow picture run in one frame: a start in pieces and other work in pieces that waits for
-    /// a turn (here a component's update) run one piece in it, not a piece of each in every step. The first piece of the start
-    /// takes the turn of the picture in which it starts.
+    /// The steps that catch up after a slow picture run in one frame, the window's loop stopping them while the scenes start:
+    /// a start in pieces and other work in pieces that waits for a turn (here a component's update, a piece a picture) run
+    /// one piece in it, not a piece of each. The first piece of the start takes the turn of the picture in which it starts.
     /// </summary>
     [Fact]
     public void TheCatchUpStepsOfAFrameRunOnePieceOfOneOwner() => TestStage.Run(stage =>
@@ -74,6 +74,10 @@ public sealed class StartInPiecesTests
             for (int step = 0; step < 3; step++)
             {
                 World.Step();
+                if (Scenes.IsStarting)
+                {
+                    break;
+                }
             }
 
             Time.CountDrawnFrame();
@@ -135,14 +139,17 @@ public sealed class StartInPiecesTests
         }
     }
 
-    /// <summary>Runs a piece of its own in each step that finds the turn free.</summary>
+    /// <summary>Runs a piece of its own a picture, in a step that finds the turn free.</summary>
     private sealed class TakesTurns : Component
     {
+        private int ranAt = -1;
+
         protected override void OnUpdate()
         {
-            if (Stage.Pieces.HasTurn)
+            if (Time.DrawnFrames != ranAt && Stage.Pieces.HasTurn(this))
             {
-                Stage.Pieces.TakeTurn();
+                ranAt = Time.DrawnFrames;
+                Stage.Pieces.TakeTurn(this);
                 Probe.Journal.Add($"{Node.Name}.piece");
             }
         }

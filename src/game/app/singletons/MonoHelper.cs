@@ -90,12 +90,13 @@ public sealed class MonoHelper : MonoSingleton<MonoHelper>
 
         AdmitNewTasks();
 
-        // A task that is handed over may be a frame's work, as the engine's start is: the queue waits for a turn among the
-        // pieces of the start (see Pieces.HasTurn), and takes it when a task has ended, so that the steps that catch up after a
-        // slow picture run the queue's work or a piece, not both.
-        if (executeTasks.Count > 0 && Pieces.HasTurn && executeTasks.RemoveAll(RunTask) > 0)
+        // A task that is handed over may be a frame's work, as the engine's start is: one that ends takes the picture's turn
+        // (see Pieces.HasTurn), so that the pieces of the start wait for the next picture rather than run in the steps that
+        // catch up after this one. The queue itself waits for none: what its tasks bring, such as the analytics service's
+        // flags, comes as early as it did.
+        if (executeTasks.RemoveAll(RunTask) > 0)
         {
-            Pieces.TakeTurn();
+            Pieces.TakeTurn(executeTasks);
         }
     }
 

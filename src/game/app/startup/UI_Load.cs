@@ -92,17 +92,17 @@ public sealed class UI_Load : Component
     /// Waits for the next picture drawn, and then for a turn that no other piece has taken, which it takes: the steps that catch
     /// up after a slow picture would otherwise run pieces together, these and those of the main thread's task queue.
     /// </summary>
-    private static Wait NextPicture()
+    private Wait NextPicture()
     {
         int drawn = Time.DrawnFrames;
         return Wait.Until(() =>
         {
-            if (Time.DrawnFrames == drawn || !Pieces.HasTurn)
+            if (Time.DrawnFrames == drawn || !Pieces.HasTurn(this))
             {
                 return false;
             }
 
-            Pieces.TakeTurn();
+            Pieces.TakeTurn(this);
             return true;
         });
     }

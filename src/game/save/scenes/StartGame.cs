@@ -15,6 +15,9 @@ public sealed class StartGame : Component
 
     private IEnumerator<bool>? readying;
 
+    /// <summary>The pictures drawn as the last piece of the loading screen was made ready.</summary>
+    private int readiedAt = -1;
+
     protected override void OnWake()
     {
         readying = ahead.Steps().GetEnumerator();
@@ -36,9 +39,10 @@ public sealed class StartGame : Component
         }
 
         // A piece a picture: the steps that catch up after a slow picture would otherwise take several in one frame.
-        if (readying is not null && Pieces.HasTurn)
+        if (readying is not null && Time.DrawnFrames != readiedAt && Pieces.HasTurn(this))
         {
-            Pieces.TakeTurn();
+            readiedAt = Time.DrawnFrames;
+            Pieces.TakeTurn(this);
             if (!readying.MoveNext())
             {
                 readying.Dispose();

@@ -25,7 +25,7 @@ public abstract partial class Component
         // Paced, its pieces take the picture's turn from others that go in pieces (see Pieces.HasTurn), the first among them.
         if (Scenes.StartRoom != TimeSpan.MaxValue)
         {
-            Pieces.TakeTurn();
+            Pieces.TakeTurn(Lifecycle.Starts);
         }
 
         IEnumerator<object?> rest = pieces.GetEnumerator();

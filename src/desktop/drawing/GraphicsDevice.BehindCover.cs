@@ -58,6 +58,12 @@ internal sealed partial class GraphicsDevice
             return LetGoBehindCover();
         }
 
+        // The patience is for the device: while the scenes are starting it takes nothing in, so their starts count for none of it.
+        if (Scenes.IsStarting)
+        {
+            heldSince = null;
+        }
+
         heldSince ??= TimeProvider.System.GetTimestamp();
         if (TimeProvider.System.GetElapsedTime(heldSince.Value) >= BehindCoverPatience)
         {
@@ -75,7 +81,7 @@ internal sealed partial class GraphicsDevice
             {
                 TakeIn(texture);
             }
-            else if (FitsBehindCover(bytesBehindCover, CostBehindCover(texture)))
+            else if (FitsBehindCover(bytesBehindCover, CostBehindCover(texture), Scenes.IsStarting))
             {
                 bytesBehindCover += CostBehindCover(texture);
                 TakeIn(texture);
@@ -237,7 +243,9 @@ internal sealed partial class GraphicsDevice
 
     /// <summary>
     /// Whether a picture costing <paramref name="cost"/> goes up in one that has taken <paramref name="taken"/> in so far: the
-    /// first always does.
+    /// first always does, once the scenes under the cover have started. While they are <paramref name="starting"/>, a step's
+    /// room of their starts comes before each picture, and an upload on top made the frame twice as long, so none goes up.
     /// </summary>
-    internal static bool FitsBehindCover(long taken, long cost) => taken == 0 || taken + cost <= BehindCoverBytesAPicture;
+    internal static bool FitsBehindCover(long taken, long cost, bool starting) =>
+        !starting && (taken == 0 || taken + cost <= BehindCoverBytesAPicture);
 }

@@ -23,6 +23,39 @@ public sealed class MonoHelperTests
         Assert.Equal(["B broke"], stage.Errors);
     });
 
+    /// <summary>
+    /// A task that ends takes the picture's turn: the pieces elsewhere wait for the next picture, or in a host that draws none
+    /// for a frame's steps. The queue waits for no piece, as the order of what its tasks bring is kept.
+    /// </summary>
+    [Fact]
+    public void ATaskThatEndsTakesThePicturesTurnFromPiecesElsewhere() => TestStage.Run(stage =>
+    {
+        object piece = new();
+        MonoHelper.Instantiate();
+        stage.Step();
+        Pieces.TakeTurn(piece);
+        MonoHelper.AddTaskToMainThread(() => Note("first"));
+        MonoHelper.AddTaskToMainThread(() => Note("polled") < 0);
+        World.Step();
+        Assert.Equal("first polled", Probe.Drain());
+        Assert.False(Pieces.HasTurn(piece));
+
+        Time.CountDrawnFrame();
+        Assert.True(Pieces.HasTurn(piece));
+        World.Step();
+        Assert.True(Pieces.HasTurn(piece), "A task that did not end took the turn.");
+
+        MonoHelper.AddTaskToMainThread(() => Note("second"));
+        World.Step();
+        for (int step = 0; step < Pieces.StepsOfAFrame; step++)
+        {
+            Assert.False(Pieces.HasTurn(piece));
+            World.Step();
+        }
+
+        Assert.True(Pieces.HasTurn(piece));
+    });
+
     [Fact]
     public void AThrowingListenerEndsThatFramesListenersButNotItsTasks() => TestStage.Run(stage =>
     {

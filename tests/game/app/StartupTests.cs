@@ -80,13 +80,13 @@ public sealed class StartupTests
         Assert.True(RatingStarManager.Instance.starTemplate.IsAlive());
     });
 
-    /// <remarks>A start that waits for nothing still takes three steps, in which the first scene readies the loading screen.</remarks>
+    /// <remarks>A start that waits for nothing still takes five steps, in which the first scene readies the loading screen.</remarks>
     [Theory]
     [InlineData("server", false, 60)]
-    [InlineData("server", true, 3)]
+    [InlineData("server", true, 5)]
     [InlineData("clock", false, 60)]
     [InlineData("geo", false, 60)]
-    [InlineData("none", false, 3)]
+    [InlineData("none", false, 5)]
     public void AFirstLaunchWaitsForTheNetworkWhicheverComponentWakesFirst(string reaches, bool online, int frames) =>
         Isolated.Run(() =>
     {

@@ -54,6 +54,39 @@ public sealed class StartInPiecesTests
             Assert.Equal(expected, StepsOf(stage, expected.Length));
         });
 
+    /// <summary>
+    /// The steps that catch up after a slow picture run in one frame, the window's loop stopping them while the scenes start:
+    /// a start in pieces and other work in pieces that waits for a turn (here a component's update, a piece a picture) run
+    /// one piece in it, not a piece of each. The first piece of the start takes the turn of the picture in which it starts.
+    /// </summary>
+    [Fact]
+    public void TheCatchUpStepsOfAFrameRunOnePieceOfOneOwner() => TestStage.Run(stage =>
+    {
+        Scenes.StartRoom = TimeSpan.Zero;
+        new Node("r").Add<TakesTurns>();
+        stage.Step();
+        new Node("a").Add<InPieces>();
+        Probe.Drain();
+
+        List<string> frames = [];
+        for (int frame = 0; frame < 5; frame++)
+        {
+            for (int step = 0; step < 3; step++)
+            {
+                World.Step();
+                if (Scenes.IsStarting)
+                {
+                    break;
+                }
+            }
+
+            Time.CountDrawnFrame();
+            frames.Add(string.Join(" ", Probe.Drain().Split(' ').Where(entry => !entry.EndsWith(".update", StringComparison.Ordinal))));
+        }
+
+        Assert.Equal(["a.0", "a.1", "a.2", "r.piece", "r.piece"], frames);
+    });
+
     /// <summary>Run whole, the pieces all run in the call, in order.</summary>
     [Fact]
     public void PiecesRunWholeRunInTheCall()
@@ -102,6 +135,22 @@ public sealed class StartInPiecesTests
                 {
                     yield return piece == EndsStepAfter ? Stage.Pieces.EndStep : null;
                 }
+            }
+        }
+    }
+
+    /// <summary>Runs a piece of its own a picture, in a step that finds the turn free.</summary>
+    private sealed class TakesTurns : Component
+    {
+        private int ranAt = -1;
+
+        protected override void OnUpdate()
+        {
+            if (Time.DrawnFrames != ranAt && Stage.Pieces.HasTurn(this))
+            {
+                ranAt = Time.DrawnFrames;
+                Stage.Pieces.TakeTurn(this);
+                Probe.Journal.Add($"{Node.Name}.piece");
             }
         }
     }

@@ -89,7 +89,15 @@ public sealed class MonoHelper : MonoSingleton<MonoHelper>
         }
 
         AdmitNewTasks();
-        executeTasks.RemoveAll(RunTask);
+
+        // A task that is handed over may be a frame's work, as the engine's start is: one that ends takes the picture's turn
+        // (see Pieces.HasTurn), so that the pieces of the start wait for the next picture rather than run in the steps that
+        // catch up after this one. The queue itself waits for none: what its tasks bring, such as the analytics service's
+        // flags, comes as early as it did.
+        if (executeTasks.RemoveAll(RunTask) > 0)
+        {
+            Pieces.TakeTurn(executeTasks);
+        }
     }
 
     /// <summary>The newest batch goes before the tasks that are still pending.</summary>

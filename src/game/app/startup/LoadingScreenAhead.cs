@@ -31,6 +31,7 @@ internal sealed class LoadingScreenAhead(string scene)
             yield break;
         }
 
+        yield return true;
         CanvasForesight.Foresee(template);
         yield return true;
 
@@ -42,6 +43,7 @@ internal sealed class LoadingScreenAhead(string scene)
             Graphics.PrepareSoon(picture);
         }
 
+        yield return true;
         var pages = new List<Texture>();
         foreach (Label label in template.GetAllInChildren<Label>(includeInactive: true))
         {

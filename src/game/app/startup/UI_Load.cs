@@ -75,10 +75,7 @@ public sealed class UI_Load : Component
                     yield break;
                 }
 
-                if (more)
-                {
-                    yield return NextPicture();
-                }
+                yield return NextPicture();
             }
         }
 
@@ -92,12 +89,22 @@ public sealed class UI_Load : Component
     }
 
     /// <summary>
-    /// Waits for the next picture drawn: the steps that catch up after a slow one would otherwise run pieces together.
+    /// Waits for the next picture drawn, and then for a turn that no other piece has taken, which it takes: the steps that catch
+    /// up after a slow picture would otherwise run pieces together, these and those of the main thread's task queue.
     /// </summary>
-    private static Wait NextPicture()
+    private Wait NextPicture()
     {
         int drawn = Time.DrawnFrames;
-        return Wait.Until(() => Time.DrawnFrames != drawn);
+        return Wait.Until(() =>
+        {
+            if (Time.DrawnFrames == drawn || !Pieces.HasTurn(this))
+            {
+                return false;
+            }
+
+            Pieces.TakeTurn(this);
+            return true;
+        });
     }
 
     /// <summary>Runs the step; false when it failed, which ends the run with the cause.</summary>

@@ -39,9 +39,10 @@ public sealed class StartGame : Component
         }
 
         // A piece a picture: the steps that catch up after a slow picture would otherwise take several in one frame.
-        if (readying is not null && Time.DrawnFrames != readiedAt)
+        if (readying is not null && Time.DrawnFrames != readiedAt && Pieces.HasTurn(this))
         {
             readiedAt = Time.DrawnFrames;
+            Pieces.TakeTurn(this);
             if (!readying.MoveNext())
             {
                 readying.Dispose();

@@ -22,6 +22,12 @@ public abstract partial class Component
     /// </remarks>
     protected void StartInPieces(IEnumerable<object?> pieces)
     {
+        // Paced, its pieces take the picture's turn from others that go in pieces (see Pieces.HasTurn), the first among them.
+        if (Scenes.StartRoom != TimeSpan.MaxValue)
+        {
+            Pieces.TakeTurn(Lifecycle.Starts);
+        }
+
         IEnumerator<object?> rest = pieces.GetEnumerator();
         if (RunPiece(rest))
         {

@@ -15,6 +15,9 @@ internal static class Lifecycle
     private static readonly List<(StageObject Target, float Due)> Doomed = [];
     private static readonly Dictionary<Type, (bool Update, bool LateUpdate)> Overrides = [];
     private static bool holdsRetired;
+
+    /// <summary>The owner of the turns that the paced starts take, their pieces among them (see <see cref="Pieces.HasTurn"/>).</summary>
+    internal static readonly object Starts = new();
     private static long stepBegan;
     private static bool startedThisStep;
     private static bool stepEnded;
@@ -110,13 +113,19 @@ internal static class Lifecycle
                 return;
             }
 
-            // After a piece that ends the step's starts, the first of a start among them, the rest waits for the next step.
-            if (paced && stepEnded)
+            // After a piece that ends the step's starts, the first of a start among them, the rest waits for the next step; so
+            // do they all when a piece of other work has had this picture's turn.
+            if (paced && (stepEnded || (!startedThisStep && !Pieces.HasTurn(Starts))))
             {
                 return;
             }
 
             startedThisStep = true;
+            if (paced)
+            {
+                Pieces.TakeTurn(Starts);
+            }
+
             long began = StepProfile.Begin();
             if (StartsInPieces.TryPeek(out var start))
             {

@@ -117,7 +117,9 @@ public sealed partial class TolvarLocker
             for (int i = 0; i < due.Count; i++)
             {
                 filling = due[i];
+                long began = StepProfile.Begin();
                 due[i].Fill();
+                StepProfile.Mark(began, "fill", due[i].List.Name);
                 rowsNow = int.MaxValue;
                 if (leftOver is { } rest)
                 {

@@ -119,7 +119,7 @@ public sealed partial class TolvarLocker
                 filling = due[i];
                 long began = StepProfile.Begin();
                 due[i].Fill();
-                StepProfile.Mark(began, "fill", due[i].List.Name);
+                StepProfile.Mark(began, "fill", due[i].Tab.Name);
                 rowsNow = int.MaxValue;
                 if (leftOver is { } rest)
                 {

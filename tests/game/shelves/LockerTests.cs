@@ -179,8 +179,8 @@ public sealed class LockerTests
                 [locker.suitList, locker.suitList1, locker.suitList2, locker.ballList, locker.ballList1, locker.ballList2];
             int[] atOnce = [.. lists.Select(list => list.Children.Count)];
 
-            // The opening's first picture, and then one list a picture.
-            game.Stage.Step(lists.Length + 2);
+            // The opening's first picture, and then a few rows a picture until every list is filled.
+            game.Stage.Step(60);
             int[] filled = [.. lists.Select(list => list.Children.Count)];
             Rect view = locker.suitList.Parent!.Rect.ScreenArea;
             int[] inView =
@@ -198,24 +198,37 @@ public sealed class LockerTests
         });
 
     [Fact]
-    public void TheListsOutOfViewWaitForTheFirstPictureAndThenComeOneAPicture() =>
+    public void TheListsOutOfViewWaitForTheFirstPictureAndThenComeAFewRowsAPicture() =>
         Isolated.Run(() => AdRig.Start("store_items_plan=2"), game =>
         {
             TolvarLocker locker = ViewManager.Instance.OpenWindow<TolvarLocker>(WindowID.Win_TolvarLockerIAP)!;
             Node[] lists =
                 [locker.suitList, locker.suitList1, locker.suitList2, locker.ballList, locker.ballList1, locker.ballList2];
-            int[] atOnce = [.. lists.Select(list => list.Children.Count)];
+            int Cells() => lists.Sum(list => list.Children.Count);
+            int atOnce = Cells();
 
             // The step after the opening comes before its first picture.
             game.Stage.Step(1);
-            Assert.Equal(atOnce, lists.Select(list => list.Children.Count));
+            Assert.Equal(atOnce, Cells());
 
             // The steps that catch up after a slow picture all come before the next one.
             World.Step();
             World.Step();
             World.Step();
-            int[] filled = [.. lists.Select(list => list.Children.Count)];
-            Assert.Single(lists.Index(), list => filled[list.Index] != atOnce[list.Index]);
+            List<int> added = [Cells() - atOnce];
+            for (int picture = 0; picture < 80; picture++)
+            {
+                int before = Cells();
+                game.Stage.Step(1);
+                added.Add(Cells() - before);
+            }
+
+            Assert.All(added, cells => Assert.InRange(cells, 0, TolvarLocker.RowsOutOfViewInPicture));
+            Assert.True(added.Count(cells => cells > 0) > 2, $"filled in {added.Count(cells => cells > 0)} pictures");
+            Assert.Equal(Of<HiddenBallInfo>().getAllItemInfos().Count(ball => ball.Page == 0), locker.ballList.Children.Count);
+            Assert.Equal(Of<HiddenSuitInfo>().getAllItemInfos().Count(suit => suit.Page == 0), locker.suitList.Children.Count);
+            Assert.NotEmpty(locker.ballList2.Children);
+            Assert.True(Rows(locker.ballList).Single(row => row.Item.Id == Worn.Ball).usedMask.Active);
         });
 
     [Fact]

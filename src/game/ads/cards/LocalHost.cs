@@ -67,8 +67,12 @@ public sealed class LocalHost : ILocalHost
     private static Node Create(string name)
     {
         string path = $"Assets/GameData/UI/Ads/{name}.prefab";
+        long began = StepProfile.Begin();
         Node template = AssetStore.Load<Node>(path) ?? throw new InvalidOperationException($"There is no \"{path}\".");
+        StepProfile.Mark(began, "read", name);
+        began = StepProfile.Begin();
         Node node = template.Instantiate();
+        StepProfile.Mark(began, "copy", name);
         node.KeepAcrossScenes();
         return node;
     }

@@ -39,7 +39,9 @@ public sealed class MonoHelper : MonoSingleton<MonoHelper>
     /// <summary>Runs <paramref name="task"/> once. Safe from any thread.</summary>
     public static void AddTaskToMainThread(Action task) => AddTaskToMainThread(() =>
     {
+        long began = StepProfile.Begin();
         task();
+        StepProfile.Mark(began, "task", task);
         return true;
     });
 
@@ -118,6 +120,7 @@ public sealed class MonoHelper : MonoSingleton<MonoHelper>
 
     private static bool RunTask(Func<bool> task)
     {
+        long began = StepProfile.Begin();
         try
         {
             return task();
@@ -126,6 +129,10 @@ public sealed class MonoHelper : MonoSingleton<MonoHelper>
         {
             Log.Error(exception.Message);
             return true;
+        }
+        finally
+        {
+            StepProfile.Mark(began, "task", task);
         }
     }
 

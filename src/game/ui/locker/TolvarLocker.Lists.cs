@@ -7,7 +7,7 @@ namespace PM.Ui;
 
 // The rows are made as they come into view. The list that the locker opens on gets the rows that the first picture shows at
 // once: its first page's, up to a screenful; what is left of the list follows once that picture has been drawn, the other pages
-// of its tab after it, one a picture, then the other tabs, and a tab that is chosen before is filled before it shows.
+// of its tab after it, a few rows a picture, then the other tabs, and a tab that is chosen before is filled before it shows.
 public sealed partial class TolvarLocker
 {
     /// <summary>
@@ -15,6 +15,12 @@ public sealed partial class TolvarLocker
     /// screen is always the same size.
     /// </summary>
     private const int RowsInFirstPicture = 16;
+
+    /// <summary>
+    /// The cells that a picture after the first gets of a list out of view: a whole list in one step, tens of rows each with
+    /// its copy, its texts and its picture, made a long frame of its own.
+    /// </summary>
+    internal const int RowsOutOfViewInPicture = 8;
 
     private readonly List<Unbuilt> unbuilt = [];
 
@@ -78,14 +84,22 @@ public sealed partial class TolvarLocker
     /// <summary>Fills the lists of a tab that is about to show.</summary>
     private void FillTab(Node tab) => Fill(part => part.Tab == tab, outOfView: true);
 
-    /// <summary>One list a picture once the opening's first has been drawn.</summary>
+    /// <summary>A few rows of the next list a picture once the opening's first has been drawn.</summary>
     private void FillNextOutOfView()
     {
         if (unbuilt.Count > 0 && Time.DrawnFrames > filledAtPicture)
         {
             filledAtPicture = Time.DrawnFrames;
             Unbuilt next = unbuilt[0];
-            Fill(part => part == next, outOfView: true);
+            rowsNow = RowsOutOfViewInPicture;
+            try
+            {
+                Fill(part => part == next, outOfView: true);
+            }
+            finally
+            {
+                rowsNow = int.MaxValue;
+            }
         }
     }
 
@@ -103,7 +117,9 @@ public sealed partial class TolvarLocker
             for (int i = 0; i < due.Count; i++)
             {
                 filling = due[i];
+                long began = StepProfile.Begin();
                 due[i].Fill();
+                StepProfile.Mark(began, "fill", due[i].Tab.Name);
                 rowsNow = int.MaxValue;
                 if (leftOver is { } rest)
                 {

@@ -100,13 +100,19 @@ public sealed partial class TolvarLocker
         drawButton.Node.Child("Text").Require<Label>().ShowNumber(Of<T>().getCurrentPrice());
     }
 
+    /// <summary>The page's video offer is reported shown once, by the first row that offers one, in whichever step makes it.</summary>
     private void InitCollectionPage<T>(Node list, int startIdx, int videoScene) where T : BaseInfo
     {
-        if (initPage(list, "puzzleItem", Of<T>().getAllItemInfos(), IsPaged ? 0 : startIdx, OfferInPieces)
-            .Exists(row => row.video.Enabled))
+        bool reported = false;
+        initPage(list, "puzzleItem", Of<T>().getAllItemInfos(), IsPaged ? 0 : startIdx, row =>
         {
-            VideoOffers.ReportShown(video, videoScene);
-        }
+            OfferInPieces(row);
+            if (!reported && row.video.Enabled)
+            {
+                reported = true;
+                VideoOffers.ReportShown(video, videoScene);
+            }
+        });
     }
 
     private void InitSpecialPage<T>(bool first, Node list, int startIdx) where T : BaseInfo

@@ -63,24 +63,28 @@ internal static class HeapProbe
 
     private static double Mb(long bytes) => bytes / 1048576.0;
 
-    /// <summary>Resident, high-water mark and anonymous resident memory, in megabytes.</summary>
-    private static (double Rss, double Hwm, double Anon) Status()
+    private static (double Rss, double Hwm, double Anon) Status() => Status(File.ReadLines("/proc/self/status"));
+
+    /// <summary>Resident, high-water mark and anonymous resident memory, in megabytes, from the lines of a process's status.</summary>
+    internal static (double Rss, double Hwm, double Anon) Status(IEnumerable<string> lines)
     {
         double rss = 0, hwm = 0, anon = 0;
-        foreach (string line in File.ReadLines("/proc/self/status"))
+        foreach (string line in lines)
         {
             string[] words = line.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
-            double kb = words.Length > 1 && double.TryParse(words[1], CultureInfo.InvariantCulture, out double value) ? value / 1024 : 0;
-            switch (words[0])
+            double megabytes = words.Length > 1 && double.TryParse(words[1], CultureInfo.InvariantCulture, out double kilobytes)
+                ? kilobytes / 1024
+                : 0;
+            switch (words.FirstOrDefault())
             {
                 case "VmRSS:":
-                    rss = kb;
+                    rss = megabytes;
                     break;
                 case "VmHWM:":
-                    hwm = kb;
+                    hwm = megabytes;
                     break;
                 case "RssAnon:":
-                    anon = kb;
+                    anon = megabytes;
                     break;
             }
         }

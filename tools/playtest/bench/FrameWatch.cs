@@ -76,6 +76,7 @@ internal sealed class FrameWatch(Action<int> play, Action draw, Func<object?> sh
 
         double milliseconds = clock.GetElapsedTime(began, ended).TotalMilliseconds;
         string part = PartNow();
+        HeapProbe.Frame(part, current is null ? null : Opening.NameOf(current));
         var (worst, count, over) = parts.GetValueOrDefault(part);
         bool isLong = milliseconds > LongFrameMilliseconds;
         parts[part] = (Math.Max(worst, milliseconds), count + 1, over + (isLong ? 1 : 0));

@@ -42,7 +42,7 @@ internal sealed unsafe partial class Painter
     private int uploads;
     private readonly TexturePreparer preparer = new(PreparedBytes);
 
-    public Painter() => textures = new(texture => texture is RenderTexture target ? new Surface(target) : Upload(texture));
+    public Painter() => textures = new(Make);
 
     public ShaderLibrary Shaders { get; } = new();
 
@@ -240,6 +240,15 @@ internal sealed unsafe partial class Painter
     /// it did.
     /// </summary>
     public bool ReleaseLargeScratch() => scratch.ReleaseIfLargeAndIdle();
+
+    /// <summary>The device's copies of the pictures and targets that are still alive, with when each was last asked for.</summary>
+    public IEnumerable<(Texture Texture, DeviceTexture Copy, double LastUse)> HeldTextures() => textures.Held();
+
+    private DeviceTexture Make(Texture texture)
+    {
+        PictureListing.NoteAsker(texture);
+        return texture is RenderTexture target ? new Surface(target) : Upload(texture);
+    }
 
     /// <summary>The device keeps its own copy, so the texture's pixels may go until they are next asked for.</summary>
     private DeviceTexture Upload(Texture texture)

@@ -36,10 +36,11 @@ internal unsafe class DeviceTexture : IDisposable
             }
         }
 
+        StoredFormat = format;
         bool makesLevels = MakesOwnLevels(texture, pixels);
         if (makesLevels && !LeavesOutLevels(texture))
         {
-            int levels = MipChain.LevelCount(texture.Width, texture.Height);
+            int levels = StoredLevels = MipChain.LevelCount(texture.Width, texture.Height);
             Gl.TexStorage2D(Gl.Texture2D, levels, format, texture.Width, texture.Height);
             Fill(0, texture.Width, texture.Height, pixels);
             FillLevelsBelow(texture.Width, texture.Height, pixels);
@@ -72,6 +73,7 @@ internal unsafe class DeviceTexture : IDisposable
     public DeviceTexture(Texture texture, PreparedPixels prepared)
     {
         Gl.BindTexture(Gl.Texture2D, Name);
+        (StoredFormat, StoredLevels) = (Gl.Rgba8, prepared.Levels);
         if (prepared.Levels > 1)
         {
             Gl.TexStorage2D(Gl.Texture2D, prepared.Levels, Gl.Rgba8, texture.Width, texture.Height);
@@ -98,6 +100,16 @@ internal unsafe class DeviceTexture : IDisposable
     protected uint Name { get; } = Gl.Create(Gl.GenTextures);
 
     protected bool MipmapsAreStale { get; set; } = true;
+
+    /// <summary>How the first level is stored on the device.</summary>
+    protected uint StoredFormat { get; set; } = Gl.Rgba8;
+
+    /// <summary>How many levels the device holds, the first among them.</summary>
+    protected int StoredLevels { get; set; } = 1;
+
+    /// <summary>What the device holds for the texture, for a listing of its memory.</summary>
+    public virtual PictureFootprint Footprint(Texture texture) =>
+        new(FormatName(StoredFormat), StoredLevels, LevelBytes(texture.Width, texture.Height, StoredLevels, StoredFormat));
 
     /// <summary>How the texture was last set to be read, if it has been since its levels changed.</summary>
     protected (TextureFilter Filter, bool Repeats, int Limit, float Anisotropy)? Sampling => sampling;
@@ -134,6 +146,11 @@ internal unsafe class DeviceTexture : IDisposable
 
             Gl.GenerateMipmap(Gl.Texture2D);
             (MipmapsAreStale, sampling) = (false, null);
+            StoredLevels = MipChain.LevelCount(texture.Width, texture.Height);
+            if (texture is RenderTexture { LevelsRead: > 0 } read)
+            {
+                StoredLevels = Math.Min(StoredLevels, read.LevelsRead);
+            }
         }
 
         bool picture = mipmapped && texture is not RenderTexture;
@@ -263,6 +280,37 @@ internal unsafe class DeviceTexture : IDisposable
         MipmapsAreStale = false;
     }
 
+    /// <summary>The bytes of a picture's first <paramref name="levels"/> levels, stored so.</summary>
+    public static long LevelBytes(int width, int height, int levels, uint format)
+    {
+        long bytes = 0;
+        for (int level = 0; level < levels; level++)
+        {
+            bytes += (long)width * height * BytesPerPixelOf(format);
+            (width, height) = MipChain.Below(width, height);
+        }
+
+        return bytes;
+    }
+
+    public static int BytesPerPixelOf(uint format) => format switch
+    {
+        Gl.R8 => 1,
+        Gl.Rgb5 or Gl.Rgba4 => 2,
+        _ => 4,
+    };
+
+    public static string FormatName(uint format) => format switch
+    {
+        Gl.R8 => "r8",
+        Gl.Rg16F => "rg16f",
+        Gl.R32F => "r32f",
+        Gl.Rgb5 => "rgb5",
+        Gl.Rgba4 => "rgba4",
+        Gl.Depth24Stencil8 => "d24s8",
+        _ => "rgba8",
+    };
+
     private static uint LayoutOf(Texture texture) => texture.IsCoverage ? Gl.Red : Gl.Rgba;
 
     /// <summary>A picture of one level, read as one with levels is: complete with its one level.</summary>
@@ -296,7 +344,8 @@ internal unsafe class DeviceTexture : IDisposable
             NativeHeap.FreeApart(decoded, (nuint)bytes);
         }
 
-        Gl.TexParameteri(Gl.Texture2D, Gl.MaxLevel, MipChain.LevelCount(texture.Width, texture.Height) - 1);
+        StoredLevels = MipChain.LevelCount(texture.Width, texture.Height);
+        Gl.TexParameteri(Gl.Texture2D, Gl.MaxLevel, StoredLevels - 1);
         (levelsLeftOut, sampling) = (false, null);
     }
 

@@ -18,11 +18,12 @@ internal static class PictureListing
     private const double CheckSeconds = 0.2;
     private const double EverySeconds = 5;
     private const long RiseBytes = 1 << 20;
-    private const int AskingCalls = 4;
+    private const int AskingCalls = 3;
 
     private static readonly string? Path = Environment.GetEnvironmentVariable("PM_PICTURE_LIST");
     private static readonly ConditionalWeakTable<Texture, string> Askers = [];
-    private static readonly HashSet<string> Passed = ["Painter", "DeviceCache`2", "PictureListing", "DeviceTexture", "Surface"];
+    private static readonly HashSet<string> Passed =
+        ["Painter", "DeviceCache`2", "PictureListing", "DeviceTexture", "Surface", "GraphicsDevice", "Graphics"];
     private static StreamWriter? writer;
     private static double nextCheck;
     private static double nextListing;
@@ -30,10 +31,10 @@ internal static class PictureListing
 
     public static bool IsOn { get; } = !string.IsNullOrEmpty(Path);
 
-    /// <summary>Keeps who asked for a texture's first copy on the device.</summary>
+    /// <summary>Keeps who first asked for a texture, to take it in or to draw it.</summary>
     public static void NoteAsker(Texture texture)
     {
-        if (!IsOn)
+        if (!IsOn || Askers.TryGetValue(texture, out _))
         {
             return;
         }

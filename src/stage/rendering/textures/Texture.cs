@@ -83,8 +83,9 @@ public class Texture : Asset
     public bool Repeats { get; set; }
 
     /// <summary>
-    /// A page of sprites: drawn mostly flat on the screen, each at about the size it was drawn in, so that its smaller levels
-    /// are read only where the screen is much smaller than the logical one, or where a sprite is seen in the world.
+    /// A page of sprites, or a picture of the screen such as a backdrop: drawn mostly flat on the screen, each sprite at about
+    /// the size it was drawn in, so that its smaller levels are read only where the screen is much smaller than the logical one,
+    /// or where it is seen in the world.
     /// </summary>
     public bool HoldsSprites { get; init; }
 

@@ -42,6 +42,12 @@ internal sealed unsafe partial class Painter
     private int uploads;
     private readonly TexturePreparer preparer = new(PreparedBytes);
 
+    /// <summary>
+    /// The pages of sprites that have been read in the world, where their first level may be read: they are held whole from then
+    /// on, rather than sent without it and made whole again; see <see cref="DeviceTexture.HoldsFromSecondLevel"/>.
+    /// </summary>
+    private readonly ConditionalWeakTable<Texture, object> readInWorld = [];
+
     public Painter() => textures = new(Make);
 
     public ShaderLibrary Shaders { get; } = new();
@@ -282,7 +288,7 @@ internal sealed unsafe partial class Painter
         {
             using (prepared)
             {
-                var made = new DeviceTexture(texture, prepared);
+                var made = new DeviceTexture(texture, prepared, whole: readInWorld.TryGetValue(texture, out _));
                 texture.LetGoOfPixels();
                 return made;
             }
@@ -290,7 +296,7 @@ internal sealed unsafe partial class Painter
 
         Span<byte> decoded = texture.HoldsPixels ? [] : scratch.Take(texture.Width * texture.Height * texture.BytesPerPixel);
 
-        var copy = new DeviceTexture(texture, Gl.Rgba8, texture.ReadPixels(decoded));
+        var copy = new DeviceTexture(texture, Gl.Rgba8, texture.ReadPixels(decoded), whole: readInWorld.TryGetValue(texture, out _));
         texture.LetGoOfPixels();
         return copy;
     }
@@ -344,6 +350,11 @@ internal sealed unsafe partial class Painter
         }
         else
         {
+            if (!FacesScreen && texture.HoldsSprites)
+            {
+                readInWorld.TryAdd(texture, texture);
+            }
+
             DeviceTexture copy = texture is RenderTexture drawn ? Resolved(drawn, Gl.ColorBit) : textures[texture];
             NoteRead(texture);
             copy.Bind(texture, plain, FacesScreen);

@@ -33,7 +33,8 @@ internal unsafe class DeviceTexture : IDisposable
     /// <summary>Whether a picture read with levels is held from its second level down, until it is read where it needs the first.</summary>
     private bool firstLevelLeftOut;
 
-    public DeviceTexture(Texture texture, uint format, ReadOnlySpan<byte> pixels)
+    /// <param name="whole">Whether it is held whole even where its first level would not be read; see <see cref="HoldsFromSecondLevel"/>.</param>
+    public DeviceTexture(Texture texture, uint format, ReadOnlySpan<byte> pixels, bool whole = false)
     {
         Gl.BindTexture(Gl.Texture2D, Name);
         if (texture.IsCoverage)
@@ -47,7 +48,7 @@ internal unsafe class DeviceTexture : IDisposable
 
         StoredFormat = format;
         bool makesLevels = MakesOwnLevels(texture, pixels);
-        if (makesLevels && HoldsFromSecondLevel(texture))
+        if (makesLevels && !whole && HoldsFromSecondLevel(texture))
         {
             MakeRoomFromSecondLevel(texture);
             FillLevelsBelow(texture.Width, texture.Height, pixels, shift: 1);
@@ -84,11 +85,11 @@ internal unsafe class DeviceTexture : IDisposable
     }
 
     /// <summary>From pixels made ahead, with as many levels as <see cref="LevelsToMake"/> gave.</summary>
-    public DeviceTexture(Texture texture, PreparedPixels prepared)
+    public DeviceTexture(Texture texture, PreparedPixels prepared, bool whole = false)
     {
         Gl.BindTexture(Gl.Texture2D, Name);
         (StoredFormat, StoredLevels) = (Gl.Rgba8, prepared.Levels);
-        if (prepared.Levels > 1 && HoldsFromSecondLevel(texture))
+        if (prepared.Levels > 1 && !whole && HoldsFromSecondLevel(texture))
         {
             MakeRoomFromSecondLevel(texture);
             for (int level = 1; level < prepared.Levels; level++)

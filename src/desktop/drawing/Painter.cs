@@ -43,8 +43,8 @@ internal sealed unsafe partial class Painter
     private readonly TexturePreparer preparer = new(PreparedBytes);
 
     /// <summary>
-    /// The pages of sprites that have been read in the world, where their first level may be read: they are held whole from then
-    /// on, rather than sent without it and made whole again; see <see cref="DeviceTexture.HoldsFromSecondLevel"/>.
+    /// The pictures of the screen that have been read in the world all the same, where their first level may be read: they are
+    /// held whole from then on, rather than sent without it and made whole again; see <see cref="DeviceTexture.HoldsFromSecondLevel"/>.
     /// </summary>
     private readonly ConditionalWeakTable<Texture, object> readInWorld = [];
 
@@ -350,7 +350,7 @@ internal sealed unsafe partial class Painter
         }
         else
         {
-            if (!FacesScreen && texture.HoldsSprites)
+            if (!FacesScreen && texture.IsScreenPicture)
             {
                 readInWorld.TryAdd(texture, texture);
             }

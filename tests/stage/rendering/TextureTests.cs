@@ -68,13 +68,13 @@ public sealed class TextureTests
             using var bytes = new MemoryStream();
             using (var writer = new BinaryWriter(bytes))
             {
-                TextureFormat.Write(writer, new Texture(2, 1, new byte[8]) { Filter = TextureFilter.Mipmapped, HoldsSprites = screen });
+                TextureFormat.Write(writer, new Texture(2, 1, new byte[8]) { Filter = TextureFilter.Mipmapped, IsScreenPicture = screen });
             }
 
             return format.Read(new AssetFile("textures/backdrop.png", bytes.ToArray()[..^cut]));
         }
 
-        Assert.Equal((true, false, false), (Baked(true).HoldsSprites, Baked(false).HoldsSprites, Baked(true, cut: 1).HoldsSprites));
+        Assert.Equal((true, false, false), (Baked(true).IsScreenPicture, Baked(false).IsScreenPicture, Baked(true, cut: 1).IsScreenPicture));
         Assert.Equal(TextureFilter.Mipmapped, Baked(true).Filter);
     }
 

@@ -17,8 +17,8 @@ internal unsafe class DeviceTexture : IDisposable
     public const float SpritesWithoutLevelsFrom = 0.75f;
 
     /// <summary>
-    /// The most share of the logical screen's size at which a page of sprites drawn flat goes without its first level: a sprite
-    /// drawn at its own size, or up to the square root of two larger, is then read from the second level or a smaller one.
+    /// The most share of the logical screen's size at which a picture of the screen goes without its first level: drawn at its
+    /// own size, it is then read from the second level or a smaller one.
     /// </summary>
     public const float SpritesFromSecondLevelUpTo = 0.5f;
 
@@ -251,22 +251,22 @@ internal unsafe class DeviceTexture : IDisposable
     /// a third as much memory again, and a sprite drawn smaller than its size comes out sharper from the first level.
     /// </summary>
     public static bool LeavesOutLevels(Texture texture, float screenScale, int mipmapLimit) =>
-        texture.HoldsSprites && texture.Filter == TextureFilter.Mipmapped && screenScale >= SpritesWithoutLevelsFrom
+        (texture.HoldsSprites || texture.IsScreenPicture) && texture.Filter == TextureFilter.Mipmapped && screenScale >= SpritesWithoutLevelsFrom
         && mipmapLimit <= 0;
 
     private static bool LeavesOutLevels(Texture texture) =>
         LeavesOutLevels(texture, Screen.PixelScale, GraphicsQuality.MipmapLimit);
 
     /// <summary>
-    /// Whether a page of sprites, drawn flat, is held from its second level down: on a screen shown at half the logical one's
-    /// size or smaller, where a sprite drawn at its own size is read from the second level or a smaller one, unless the quality
-    /// reads pictures from a smaller one. The first level is three quarters of the memory. The second is the first of a picture
-    /// of half the sides, whose levels are those below it: so a page of even sides reads the same pixels from either, as the
-    /// level that is read is found from the sides. Only a sprite drawn more than the square root of two larger than its own size
-    /// would have been read from the first level.
+    /// Whether a picture of the screen, drawn flat, is held from its second level down: on a screen shown at half the logical
+    /// one's size or smaller, where it is read from the second level or a smaller one, unless the quality reads pictures from a
+    /// smaller one. The first level is three quarters of the memory. The second is the first of a picture of half the sides,
+    /// whose levels are those below it: so a picture of even sides reads the same level from either, as the level that is read
+    /// is found from the sides. Not so a page of sprites: a sprite may be drawn larger than its size, as a panel's corners are,
+    /// and read from the first level.
     /// </summary>
     public static bool HoldsFromSecondLevel(Texture texture, float screenScale, int mipmapLimit) =>
-        texture.HoldsSprites && texture.Filter == TextureFilter.Mipmapped && screenScale <= SpritesFromSecondLevelUpTo
+        texture.IsScreenPicture && texture.Filter == TextureFilter.Mipmapped && screenScale <= SpritesFromSecondLevelUpTo
         && mipmapLimit <= 0 && texture.Width % 2 == 0 && texture.Height % 2 == 0;
 
     private static bool HoldsFromSecondLevel(Texture texture) =>

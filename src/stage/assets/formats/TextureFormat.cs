@@ -70,7 +70,7 @@ public sealed class TextureFormat() : AssetFormat<Texture>("textures", ".png")
         writer.Write((byte)texture.Filter);
         writer.Write(texture.Repeats);
         writer.Write(!texture.IsCoverage && Texture.AllOpaque(texture.Pixels));
-        writer.Write(texture.HoldsSprites);
+        writer.Write(texture.IsScreenPicture);
     }
 
     public override Texture Read(AssetFile file)
@@ -91,7 +91,7 @@ public sealed class TextureFormat() : AssetFormat<Texture>("textures", ".png")
             IsOpaque = file.Reader.BaseStream.Position < file.Reader.BaseStream.Length && file.Reader.ReadBoolean(),
 
             // Likewise absent from an older picture, which counts as one seen in the world.
-            HoldsSprites = file.Reader.BaseStream.Position < file.Reader.BaseStream.Length && file.Reader.ReadBoolean(),
+            IsScreenPicture = file.Reader.BaseStream.Position < file.Reader.BaseStream.Length && file.Reader.ReadBoolean(),
         };
     }
 

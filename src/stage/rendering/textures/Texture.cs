@@ -83,11 +83,16 @@ public class Texture : Asset
     public bool Repeats { get; set; }
 
     /// <summary>
-    /// A page of sprites, or a picture of the screen such as a backdrop: drawn mostly flat on the screen, each sprite at about
-    /// the size it was drawn in, so that its smaller levels are read only where the screen is much smaller than the logical one,
-    /// or where it is seen in the world.
+    /// A page of sprites: drawn mostly flat on the screen, each at about the size it was drawn in, so that its smaller levels
+    /// are read only where the screen is much smaller than the logical one, or where a sprite is seen in the world.
     /// </summary>
     public bool HoldsSprites { get; init; }
+
+    /// <summary>
+    /// A picture of the screen, such as a backdrop: drawn flat and whole at its own size on the logical screen, never larger,
+    /// so that it is read from the level that the screen's own size gives.
+    /// </summary>
+    public bool IsScreenPicture { get; init; }
 
     /// <summary>
     /// Whether no pixel lets anything under it show, as found when the picture was made; writing to the texture clears it, as

@@ -4,9 +4,9 @@ using PM.Stage.Rendering;
 
 namespace PM.Desktop.Tests;
 
-/// <summary>What a page of sprites sends to the driver on a screen shown at half the logical size, caught by stand-ins.</summary>
+/// <summary>What a picture of the screen sends to the driver on a screen shown at half the logical size, caught by stand-ins.</summary>
 [Collection(GlStandIns.Name)]
-public sealed unsafe class SecondLevelPagesTests : IDisposable
+public sealed unsafe class ScreenPictureLevelsTests : IDisposable
 {
     private const int Side = 8;
 
@@ -18,7 +18,7 @@ public sealed unsafe class SecondLevelPagesTests : IDisposable
     private readonly float screenScale = Screen.PixelScale;
     private readonly delegate* unmanaged<uint, int, uint, int, int, void> storage = Gl.TexStorage2D;
 
-    public SecondLevelPagesTests()
+    public ScreenPictureLevelsTests()
     {
         Gl.GenTextures = &Generate;
         Gl.DeleteTextures = &Ignore;
@@ -34,23 +34,23 @@ public sealed unsafe class SecondLevelPagesTests : IDisposable
     }
 
     [Fact]
-    public void APageOnAHalfSizedScreenHoldsItsLevelsFromTheSecondDownAndIsMadeWholeWhereItIsReadInTheWorld()
+    public void APictureOfTheScreenOnAHalfSizedScreenHoldsItsLevelsFromTheSecondDownAndIsMadeWholeWhereItIsReadInTheWorld()
     {
-        Texture page = Page();
+        Texture backdrop = Backdrop();
         Screen.PixelScale = 0.6f;
-        using var whole = new DeviceTexture(page, Gl.Rgba8, page.Pixels);
+        using var whole = new DeviceTexture(backdrop, Gl.Rgba8, backdrop.Pixels);
         Screen.PixelScale = 0.5f;
-        using var halved = new DeviceTexture(page, Gl.Rgba8, page.Pixels);
+        using var halved = new DeviceTexture(backdrop, Gl.Rgba8, backdrop.Pixels);
 
         int levels = MipChain.LevelCount(Side, Side);
         Assert.Equal(levels, LevelsOf(1).Count);
         Assert.Equal(LevelsOf(1).Skip(1), LevelsOf(2), LevelComparer.Instance);
-        Assert.Equal(Side * Side * 4 / 4 * 4 / 3, halved.Footprint(page).Bytes, tolerance: 4);
+        Assert.Equal(Side * Side * 4 / 4 * 4 / 3, halved.Footprint(backdrop).Bytes, tolerance: 4);
 
-        halved.Bind(page, flat: true);
+        halved.Bind(backdrop, flat: true);
         Assert.Equal(levels - 1, LevelsOf(2).Count);
 
-        halved.Bind(page, flat: false);
+        halved.Bind(backdrop, flat: false);
         Assert.Equal(LevelsOf(1), LevelsOf(2), LevelComparer.Instance);
     }
 
@@ -60,14 +60,18 @@ public sealed unsafe class SecondLevelPagesTests : IDisposable
     [InlineData(0.6f, 0, Side, false)]
     [InlineData(0.5f, 1, Side, false)]
     [InlineData(0.5f, 0, Side + 1, false)]
-    public void OnlyAPageOfEvenSidesOnAScreenAtHalfSizeOrLessAtAQualityThatReadsTheFirstLevelLeavesItOut(
+    public void OnlyAPictureOfTheScreenOfEvenSidesOnAScreenAtHalfSizeOrLessAtAQualityThatReadsTheFirstLevelLeavesItOut(
         float scale, int mipmapLimit, int width, bool leavesOut)
     {
-        var page = new Texture(width, Side, rgba => rgba.Clear()) { Filter = TextureFilter.Mipmapped, HoldsSprites = true };
+        var backdrop = new Texture(width, Side, rgba => rgba.Clear()) { Filter = TextureFilter.Mipmapped, IsScreenPicture = true };
         var picture = new Texture(width, Side, rgba => rgba.Clear()) { Filter = TextureFilter.Mipmapped };
 
-        Assert.Equal(leavesOut, DeviceTexture.HoldsFromSecondLevel(page, scale, mipmapLimit));
+        // A sprite may be drawn larger than its size, as a panel's corners are, where the first level is read.
+        var page = new Texture(width, Side, rgba => rgba.Clear()) { Filter = TextureFilter.Mipmapped, HoldsSprites = true };
+
+        Assert.Equal(leavesOut, DeviceTexture.HoldsFromSecondLevel(backdrop, scale, mipmapLimit));
         Assert.False(DeviceTexture.HoldsFromSecondLevel(picture, scale, mipmapLimit));
+        Assert.False(DeviceTexture.HoldsFromSecondLevel(page, scale, mipmapLimit));
     }
 
     public void Dispose()
@@ -76,12 +80,12 @@ public sealed unsafe class SecondLevelPagesTests : IDisposable
         Gl.TexStorage2D = storage;
     }
 
-    private static Texture Page()
+    private static Texture Backdrop()
     {
         var random = new Random(7);
         byte[] pixels = new byte[Side * Side * 4];
         random.NextBytes(pixels);
-        return new Texture(Side, Side, rgba => pixels.CopyTo(rgba)) { Filter = TextureFilter.Mipmapped, HoldsSprites = true };
+        return new Texture(Side, Side, rgba => pixels.CopyTo(rgba)) { Filter = TextureFilter.Mipmapped, IsScreenPicture = true };
     }
 
     private static List<(int Width, int Height, byte[] Pixels)> LevelsOf(uint texture) =>

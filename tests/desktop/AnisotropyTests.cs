@@ -5,6 +5,7 @@ using PM.Stage.Rendering;
 namespace PM.Desktop.Tests;
 
 /// <summary>What binding a texture sends to the driver, caught by stand-ins for its entry points.</summary>
+[Collection(GlStandIns.Name)]
 public sealed unsafe class AnisotropyTests : IDisposable
 {
     private static readonly List<(uint Texture, float Value)> Sent = [];

@@ -147,6 +147,11 @@ internal sealed unsafe partial class GraphicsDevice
         EndPictureUncovering(drawn, sweepsUndrawn || held);
         painter.EndFrame();
         Sweep(undrawnSweep.Since(freesUndrawn, coverIsNew, began));
+        if (PictureListing.IsOn)
+        {
+            PictureListing.Check(framesComposed, painter.HeldTextures());
+        }
+
         DrawProfile.Mark("end");
         return frame;
     }

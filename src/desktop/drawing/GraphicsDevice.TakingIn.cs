@@ -15,6 +15,7 @@ internal sealed partial class GraphicsDevice
         if (texture is not RenderTexture && !toTakeIn.Contains(texture))
         {
             toTakeIn.Add(texture);
+            PictureListing.NoteAsker(texture);
         }
     }
 

@@ -42,7 +42,13 @@ internal sealed unsafe partial class Painter
     private int uploads;
     private readonly TexturePreparer preparer = new(PreparedBytes);
 
-    public Painter() => textures = new(texture => texture is RenderTexture target ? new Surface(target) : Upload(texture));
+    /// <summary>
+    /// The pictures of the screen that have been read in the world all the same, where their first level may be read: they are
+    /// held whole from then on, rather than sent without it and made whole again; see <see cref="DeviceTexture.HoldsFromSecondLevel"/>.
+    /// </summary>
+    private readonly ConditionalWeakTable<Texture, object> readInWorld = [];
+
+    public Painter() => textures = new(Make);
 
     public ShaderLibrary Shaders { get; } = new();
 
@@ -241,6 +247,15 @@ internal sealed unsafe partial class Painter
     /// </summary>
     public bool ReleaseLargeScratch() => scratch.ReleaseIfLargeAndIdle();
 
+    /// <summary>The device's copies of the pictures and targets that are still alive, with when each was last asked for.</summary>
+    public IEnumerable<(Texture Texture, DeviceTexture Copy, double LastUse)> HeldTextures() => textures.Held();
+
+    private DeviceTexture Make(Texture texture)
+    {
+        PictureListing.NoteAsker(texture);
+        return texture is RenderTexture target ? new Surface(target) : Upload(texture);
+    }
+
     /// <summary>The device keeps its own copy, so the texture's pixels may go until they are next asked for.</summary>
     private DeviceTexture Upload(Texture texture)
     {
@@ -273,7 +288,7 @@ internal sealed unsafe partial class Painter
         {
             using (prepared)
             {
-                var made = new DeviceTexture(texture, prepared);
+                var made = new DeviceTexture(texture, prepared, whole: readInWorld.TryGetValue(texture, out _));
                 texture.LetGoOfPixels();
                 return made;
             }
@@ -281,7 +296,7 @@ internal sealed unsafe partial class Painter
 
         Span<byte> decoded = texture.HoldsPixels ? [] : scratch.Take(texture.Width * texture.Height * texture.BytesPerPixel);
 
-        var copy = new DeviceTexture(texture, Gl.Rgba8, texture.ReadPixels(decoded));
+        var copy = new DeviceTexture(texture, Gl.Rgba8, texture.ReadPixels(decoded), whole: readInWorld.TryGetValue(texture, out _));
         texture.LetGoOfPixels();
         return copy;
     }
@@ -335,6 +350,11 @@ internal sealed unsafe partial class Painter
         }
         else
         {
+            if (!FacesScreen && texture.IsScreenPicture)
+            {
+                readInWorld.TryAdd(texture, texture);
+            }
+
             DeviceTexture copy = texture is RenderTexture drawn ? Resolved(drawn, Gl.ColorBit) : textures[texture];
             NoteRead(texture);
             copy.Bind(texture, plain, FacesScreen);

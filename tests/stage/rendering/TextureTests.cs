@@ -51,11 +51,31 @@ public sealed class TextureTests
         }
 
         Texture backdrop = Baked(opaque);
-        Assert.Equal((true, false, false), (backdrop.IsOpaque, Baked(seeThrough).IsOpaque, Baked(opaque, cut: 1).IsOpaque));
+        Assert.Equal((true, false, false), (backdrop.IsOpaque, Baked(seeThrough).IsOpaque, Baked(opaque, cut: 2).IsOpaque));
         Assert.Equal(opaque, backdrop.Pixels.ToArray());
 
         backdrop.Write(0, 0, 1, 1, [9, 9, 9, 255]);
         Assert.False(backdrop.IsOpaque);
+    }
+
+    /// <summary>A picture of the screen, such as a backdrop, says so through its file; one baked before it said so is seen in the world.</summary>
+    [Fact]
+    public void APictureKeepsWhetherItIsOneOfTheScreenThroughItsFile()
+    {
+        var format = new TextureFormat();
+        Texture Baked(bool screen, int cut = 0)
+        {
+            using var bytes = new MemoryStream();
+            using (var writer = new BinaryWriter(bytes))
+            {
+                TextureFormat.Write(writer, new Texture(2, 1, new byte[8]) { Filter = TextureFilter.Mipmapped, IsScreenPicture = screen });
+            }
+
+            return format.Read(new AssetFile("textures/backdrop.png", bytes.ToArray()[..^cut]));
+        }
+
+        Assert.Equal((true, false, false), (Baked(true).IsScreenPicture, Baked(false).IsScreenPicture, Baked(true, cut: 1).IsScreenPicture));
+        Assert.Equal(TextureFilter.Mipmapped, Baked(true).Filter);
     }
 
     /// <summary>A picture is decoded only when it is drawn, by the graphics device, which must not be brought down by it.</summary>

@@ -40,8 +40,9 @@ public sealed class Pixels(int width, int height, uint[] values)
         return new Pixels(wider, height + (2 * margin), padded);
     }
 
-    public Texture ToTexture(TextureFilter filter, bool repeats) =>
-        new(width, height, Bytes.ToArray()) { Filter = filter, Repeats = repeats };
+    /// <param name="screen">Whether it is a picture of the screen; see <see cref="Texture.IsScreenPicture"/>.</param>
+    public Texture ToTexture(TextureFilter filter, bool repeats, bool screen = false) =>
+        new(width, height, Bytes.ToArray()) { Filter = filter, Repeats = repeats, IsScreenPicture = screen };
 
     /// <summary>
     /// Gives each invisible pixel the colour of the nearest visible one, so that filtering leaves no dark fringe.

@@ -3,7 +3,10 @@ using PM.Stage.Rendering;
 
 namespace PM.Bake.Pictures;
 
-/// <summary>Bakes single pictures. One with a "data-path" is given that asset path instead of its own.</summary>
+/// <summary>
+/// Bakes single pictures. One with a "data-path" is given that asset path instead of its own; one with "data-screen" set is a
+/// picture of the screen, drawn flat at about its own size, which a smaller screen reads from a smaller level.
+/// </summary>
 public sealed class TexturesStep : BakeStep
 {
     private const string Folder = "content/textures";
@@ -22,9 +25,10 @@ public sealed class TexturesStep : BakeStep
     private static void Write(BinaryWriter writer, Sources sources, string file)
     {
         (Pixels pixels, Datum settings) = Picture.Read(sources, file);
-        settings.AllowOnly("path", "filter", "repeat");
+        settings.AllowOnly("path", "filter", "repeat", "screen");
         writer.Write(AssetPaths.Texture(settings.Get("path", Sources.NameOf(file, Folder))));
         TextureFormat.Write(
-            writer, pixels.ToTexture(settings.Get("filter", TextureFilter.Mipmapped), settings.Get("repeat", false)));
+            writer,
+            pixels.ToTexture(settings.Get("filter", TextureFilter.Mipmapped), settings.Get("repeat", false), settings.Get("screen", false)));
     }
 }

@@ -40,6 +40,18 @@ internal sealed class DeviceCache<TAsset, TCopy>(Func<TAsset, TCopy> create, Fun
         }
     }
 
+    /// <summary>The copies of the assets that are still alive, with when each was last asked for.</summary>
+    public IEnumerable<(TAsset Asset, TCopy Copy, double LastUse)> Held()
+    {
+        foreach (Entry entry in living)
+        {
+            if (entry.Asset.TryGetTarget(out TAsset? asset))
+            {
+                yield return (asset, entry.Copy, entry.LastUse);
+            }
+        }
+    }
+
     /// <summary>Whether the asset has a copy now, which asking for would not make.</summary>
     public bool Holds(TAsset asset) => copies.TryGetValue(asset, out _);
 

@@ -16,6 +16,12 @@ internal unsafe class DeviceTexture : IDisposable
     /// </summary>
     public const float SpritesWithoutLevelsFrom = 0.75f;
 
+    /// <summary>
+    /// The most share of the logical screen's size at which a picture of the screen goes without its first level: drawn at its
+    /// own size, it is then read from the second level or a smaller one.
+    /// </summary>
+    public const float SpritesFromSecondLevelUpTo = 0.5f;
+
     /// <summary>A coverage texture's one channel is its alpha, under white.</summary>
     public static readonly int[] CoverageSwizzle = [(int)Gl.One, (int)Gl.One, (int)Gl.One, (int)Gl.Red];
 
@@ -24,7 +30,11 @@ internal unsafe class DeviceTexture : IDisposable
     /// <summary>Whether a picture that is read with levels has only its first, until it is read where it needs the others.</summary>
     private bool levelsLeftOut;
 
-    public DeviceTexture(Texture texture, uint format, ReadOnlySpan<byte> pixels)
+    /// <summary>Whether a picture read with levels is held from its second level down, until it is read where it needs the first.</summary>
+    private bool firstLevelLeftOut;
+
+    /// <param name="whole">Whether it is held whole even where its first level would not be read; see <see cref="HoldsFromSecondLevel"/>.</param>
+    public DeviceTexture(Texture texture, uint format, ReadOnlySpan<byte> pixels, bool whole = false)
     {
         Gl.BindTexture(Gl.Texture2D, Name);
         if (texture.IsCoverage)
@@ -36,10 +46,16 @@ internal unsafe class DeviceTexture : IDisposable
             }
         }
 
+        StoredFormat = format;
         bool makesLevels = MakesOwnLevels(texture, pixels);
-        if (makesLevels && !LeavesOutLevels(texture))
+        if (makesLevels && !whole && HoldsFromSecondLevel(texture))
         {
-            int levels = MipChain.LevelCount(texture.Width, texture.Height);
+            MakeRoomFromSecondLevel(texture);
+            FillLevelsBelow(texture.Width, texture.Height, pixels, shift: 1);
+        }
+        else if (makesLevels && !LeavesOutLevels(texture))
+        {
+            int levels = StoredLevels = MipChain.LevelCount(texture.Width, texture.Height);
             Gl.TexStorage2D(Gl.Texture2D, levels, format, texture.Width, texture.Height);
             Fill(0, texture.Width, texture.Height, pixels);
             FillLevelsBelow(texture.Width, texture.Height, pixels);
@@ -69,10 +85,22 @@ internal unsafe class DeviceTexture : IDisposable
     }
 
     /// <summary>From pixels made ahead, with as many levels as <see cref="LevelsToMake"/> gave.</summary>
-    public DeviceTexture(Texture texture, PreparedPixels prepared)
+    public DeviceTexture(Texture texture, PreparedPixels prepared, bool whole = false)
     {
         Gl.BindTexture(Gl.Texture2D, Name);
-        if (prepared.Levels > 1)
+        (StoredFormat, StoredLevels) = (Gl.Rgba8, prepared.Levels);
+        if (prepared.Levels > 1 && !whole && HoldsFromSecondLevel(texture))
+        {
+            MakeRoomFromSecondLevel(texture);
+            for (int level = 1; level < prepared.Levels; level++)
+            {
+                var (width, height) = prepared.SizeOf(level);
+                FillRows(level - 1, 0, width, height, prepared.Level(level));
+            }
+
+            MipmapsAreStale = false;
+        }
+        else if (prepared.Levels > 1)
         {
             Gl.TexStorage2D(Gl.Texture2D, prepared.Levels, Gl.Rgba8, texture.Width, texture.Height);
             prepared.Send(FillRows);
@@ -99,6 +127,20 @@ internal unsafe class DeviceTexture : IDisposable
 
     protected bool MipmapsAreStale { get; set; } = true;
 
+    /// <summary>How the first level is stored on the device.</summary>
+    protected uint StoredFormat { get; set; } = Gl.Rgba8;
+
+    /// <summary>How many levels the device holds, the first among them.</summary>
+    protected int StoredLevels { get; set; } = 1;
+
+    /// <summary>What the device holds for the texture, for a listing of its memory.</summary>
+    public virtual PictureFootprint Footprint(Texture texture)
+    {
+        var (width, height) = firstLevelLeftOut ? MipChain.Below(texture.Width, texture.Height) : (texture.Width, texture.Height);
+        return new(FormatName(StoredFormat) + (firstLevelLeftOut ? " from L1" : ""), StoredLevels,
+            LevelBytes(width, height, StoredLevels, StoredFormat));
+    }
+
     /// <summary>How the texture was last set to be read, if it has been since its levels changed.</summary>
     protected (TextureFilter Filter, bool Repeats, int Limit, float Anisotropy)? Sampling => sampling;
 
@@ -117,6 +159,11 @@ internal unsafe class DeviceTexture : IDisposable
     public virtual void Bind(Texture texture, bool plain = false, bool flat = false)
     {
         Gl.BindTexture(Gl.Texture2D, Name);
+        if (firstLevelLeftOut && (texture.HasChangedRows || !(flat && HoldsFromSecondLevel(texture))))
+        {
+            MakeWhole(texture);
+        }
+
         UploadChanges(texture);
         if (levelsLeftOut && !(flat && LeavesOutLevels(texture)))
         {
@@ -134,11 +181,16 @@ internal unsafe class DeviceTexture : IDisposable
 
             Gl.GenerateMipmap(Gl.Texture2D);
             (MipmapsAreStale, sampling) = (false, null);
+            StoredLevels = MipChain.LevelCount(texture.Width, texture.Height);
+            if (texture is RenderTexture { LevelsRead: > 0 } read)
+            {
+                StoredLevels = Math.Min(StoredLevels, read.LevelsRead);
+            }
         }
 
         bool picture = mipmapped && texture is not RenderTexture;
         bool limited = picture && texture.Width >= SmallestLimitedSize;
-        int topLevel = levelsLeftOut ? 0 : MipChain.LevelCount(texture.Width, texture.Height) - 1;
+        int topLevel = levelsLeftOut ? 0 : StoredLevels - 1;
         var wanted = (texture.Filter, texture.Repeats, limited ? Math.Clamp(GraphicsQuality.MipmapLimit, 0, topLevel) : 0,
             Anisotropy.For(picture, GraphicsQuality.AnisotropicFiltering, plain));
         if (sampling != wanted)
@@ -152,6 +204,11 @@ internal unsafe class DeviceTexture : IDisposable
     public void SendChanges(Texture texture)
     {
         Gl.BindTexture(Gl.Texture2D, Name);
+        if (firstLevelLeftOut && texture.HasChangedRows)
+        {
+            MakeWhole(texture);
+        }
+
         UploadChanges(texture);
     }
 
@@ -194,11 +251,26 @@ internal unsafe class DeviceTexture : IDisposable
     /// a third as much memory again, and a sprite drawn smaller than its size comes out sharper from the first level.
     /// </summary>
     public static bool LeavesOutLevels(Texture texture, float screenScale, int mipmapLimit) =>
-        texture.HoldsSprites && texture.Filter == TextureFilter.Mipmapped && screenScale >= SpritesWithoutLevelsFrom
+        (texture.HoldsSprites || texture.IsScreenPicture) && texture.Filter == TextureFilter.Mipmapped && screenScale >= SpritesWithoutLevelsFrom
         && mipmapLimit <= 0;
 
     private static bool LeavesOutLevels(Texture texture) =>
         LeavesOutLevels(texture, Screen.PixelScale, GraphicsQuality.MipmapLimit);
+
+    /// <summary>
+    /// Whether a picture of the screen, drawn flat, is held from its second level down: on a screen shown at half the logical
+    /// one's size or smaller, where it is read from the second level or a smaller one, unless the quality reads pictures from a
+    /// smaller one. The first level is three quarters of the memory. The second is the first of a picture of half the sides,
+    /// whose levels are those below it: so a picture of even sides reads the same level from either, as the level that is read
+    /// is found from the sides. Not so a page of sprites: a sprite may be drawn larger than its size, as a panel's corners are,
+    /// and read from the first level.
+    /// </summary>
+    public static bool HoldsFromSecondLevel(Texture texture, float screenScale, int mipmapLimit) =>
+        texture.IsScreenPicture && texture.Filter == TextureFilter.Mipmapped && screenScale <= SpritesFromSecondLevelUpTo
+        && mipmapLimit <= 0 && texture.Width % 2 == 0 && texture.Height % 2 == 0;
+
+    private static bool HoldsFromSecondLevel(Texture texture) =>
+        HoldsFromSecondLevel(texture, Screen.PixelScale, GraphicsQuality.MipmapLimit);
 
     /// <summary>
     /// A picture gets its smaller levels here, as a software driver would take long over them while a level comes up; a small
@@ -221,6 +293,53 @@ internal unsafe class DeviceTexture : IDisposable
         }
     }
 
+    /// <summary>Room for each level below the first, as the device's levels from the first down; see <see cref="HoldsFromSecondLevel"/>.</summary>
+    private void MakeRoomFromSecondLevel(Texture texture)
+    {
+        var (width, height) = (texture.Width, texture.Height);
+        int levels = MipChain.LevelCount(width, height) - 1;
+        for (int level = 0; level < levels; level++)
+        {
+            (width, height) = MipChain.Below(width, height);
+            Gl.TexImage2D(Gl.Texture2D, level, Gl.Rgba8, width, height, 0, Gl.Rgba, Gl.UnsignedByte, null);
+        }
+
+        Gl.TexParameteri(Gl.Texture2D, Gl.MaxLevel, levels - 1);
+        (StoredLevels, firstLevelLeftOut) = (levels, true);
+    }
+
+    /// <summary>
+    /// The picture with its first level, once it is read where it needs it: in the world, on a larger screen, at a quality that
+    /// reads a smaller level, or written to. Its pixels are decoded again, as they are not kept once on the device.
+    /// </summary>
+    private void MakeWhole(Texture texture)
+    {
+        var (width, height) = (texture.Width, texture.Height);
+        int levels = MipChain.LevelCount(width, height);
+        for (int level = 0; level < levels; level++)
+        {
+            Gl.TexImage2D(Gl.Texture2D, level, Gl.Rgba8, width, height, 0, Gl.Rgba, Gl.UnsignedByte, null);
+            (width, height) = MipChain.Below(width, height);
+        }
+
+        int bytes = texture.Width * texture.Height * texture.BytesPerPixel;
+        byte* decoded = (byte*)NativeHeap.AllocateApart((nuint)bytes);
+        try
+        {
+            ReadOnlySpan<byte> pixels = texture.ReadPixels(new Span<byte>(decoded, bytes));
+            texture.TakeChangedRows();
+            Fill(0, texture.Width, texture.Height, pixels);
+            FillLevelsBelow(texture.Width, texture.Height, pixels);
+        }
+        finally
+        {
+            NativeHeap.FreeApart(decoded, (nuint)bytes);
+        }
+
+        Gl.TexParameteri(Gl.Texture2D, Gl.MaxLevel, levels - 1);
+        (StoredLevels, firstLevelLeftOut, sampling) = (levels, false, null);
+    }
+
     private static void Fill(int level, int width, int height, ReadOnlySpan<byte> pixels) =>
         FillRows(level, 0, width, height, pixels);
 
@@ -236,7 +355,8 @@ internal unsafe class DeviceTexture : IDisposable
     /// Each level below the first, down to one pixel; two buffers take turns to hold the last one made. They are native memory
     /// given back at once, as pooled arrays of the largest pictures' sizes would stay on the managed heap for good.
     /// </summary>
-    private void FillLevelsBelow(int width, int height, ReadOnlySpan<byte> pixels)
+    /// <param name="shift">How many levels the device's levels lie above the picture's: 1 when it is held from its second.</param>
+    private void FillLevelsBelow(int width, int height, ReadOnlySpan<byte> pixels, int shift = 0)
     {
         var first = MipChain.Below(width, height);
         var second = MipChain.Below(first.Width, first.Height);
@@ -250,7 +370,7 @@ internal unsafe class DeviceTexture : IDisposable
                 var (belowWidth, belowHeight) = MipChain.Below(width, height);
                 var below = new Span<byte>(level % 2 == 1 ? turns : turns + firstBytes, belowWidth * belowHeight * 4);
                 MipChain.Halve(above, width, height, below);
-                Fill(level, belowWidth, belowHeight, below);
+                Fill(level - shift, belowWidth, belowHeight, below);
                 above = below;
                 (width, height) = (belowWidth, belowHeight);
             }
@@ -262,6 +382,37 @@ internal unsafe class DeviceTexture : IDisposable
 
         MipmapsAreStale = false;
     }
+
+    /// <summary>The bytes of a picture's first <paramref name="levels"/> levels, stored so.</summary>
+    public static long LevelBytes(int width, int height, int levels, uint format)
+    {
+        long bytes = 0;
+        for (int level = 0; level < levels; level++)
+        {
+            bytes += (long)width * height * BytesPerPixelOf(format);
+            (width, height) = MipChain.Below(width, height);
+        }
+
+        return bytes;
+    }
+
+    public static int BytesPerPixelOf(uint format) => format switch
+    {
+        Gl.R8 => 1,
+        Gl.Rgb5 or Gl.Rgba4 => 2,
+        _ => 4,
+    };
+
+    public static string FormatName(uint format) => format switch
+    {
+        Gl.R8 => "r8",
+        Gl.Rg16F => "rg16f",
+        Gl.R32F => "r32f",
+        Gl.Rgb5 => "rgb5",
+        Gl.Rgba4 => "rgba4",
+        Gl.Depth24Stencil8 => "d24s8",
+        _ => "rgba8",
+    };
 
     private static uint LayoutOf(Texture texture) => texture.IsCoverage ? Gl.Red : Gl.Rgba;
 
@@ -296,7 +447,8 @@ internal unsafe class DeviceTexture : IDisposable
             NativeHeap.FreeApart(decoded, (nuint)bytes);
         }
 
-        Gl.TexParameteri(Gl.Texture2D, Gl.MaxLevel, MipChain.LevelCount(texture.Width, texture.Height) - 1);
+        StoredLevels = MipChain.LevelCount(texture.Width, texture.Height);
+        Gl.TexParameteri(Gl.Texture2D, Gl.MaxLevel, StoredLevels - 1);
         (levelsLeftOut, sampling) = (false, null);
     }
 

@@ -173,6 +173,24 @@ internal sealed unsafe class Surface : DeviceTexture
         return levelCopies[^1];
     }
 
+    /// <summary>
+    /// The averaged colour with the levels made in it and their copies, the depth, and the buffers of samples; the format is the
+    /// colour's, with the samples after it.
+    /// </summary>
+    public override PictureFootprint Footprint(Texture texture)
+    {
+        int levels = 1 + levelCopies.Count;
+        levels = DrawsOwnLevels ? levels : Math.Max(levels, StoredLevels);
+        long colour = hasColour ? LevelBytes(size.Width, size.Height, levels, format) : 0;
+        long copies = LevelBytes(size.Width, size.Height, 1 + levelCopies.Count, format) - LevelBytes(size.Width, size.Height, 1, format);
+        long pixels = (long)size.Width * size.Height;
+        long depth = depthTexture != 0 ? pixels * 4 : 0;
+        long sampled = sampleBuffers.Count == 0 ? 0 : pixels * samples * (BytesPerPixelOf(format) + 4);
+        string kind = FormatName(format) + (samples > 1 ? $" x{samples}" : "") + (depthTexture != 0 ? " +depth" : "")
+            + (hasColour ? "" : " (no colour)");
+        return new(kind, levels, colour + copies + depth + sampled);
+    }
+
     public void BindDepth() => Gl.BindTexture(Gl.Texture2D, depthTexture);
 
     /// <summary>

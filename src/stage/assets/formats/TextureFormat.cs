@@ -70,6 +70,7 @@ public sealed class TextureFormat() : AssetFormat<Texture>("textures", ".png")
         writer.Write((byte)texture.Filter);
         writer.Write(texture.Repeats);
         writer.Write(!texture.IsCoverage && Texture.AllOpaque(texture.Pixels));
+        writer.Write(texture.IsScreenPicture);
     }
 
     public override Texture Read(AssetFile file)
@@ -88,6 +89,9 @@ public sealed class TextureFormat() : AssetFormat<Texture>("textures", ".png")
 
             // Absent from a picture baked before it was kept, which then counts as one that may show what lies under it.
             IsOpaque = file.Reader.BaseStream.Position < file.Reader.BaseStream.Length && file.Reader.ReadBoolean(),
+
+            // Likewise absent from an older picture, which counts as one seen in the world.
+            IsScreenPicture = file.Reader.BaseStream.Position < file.Reader.BaseStream.Length && file.Reader.ReadBoolean(),
         };
     }
 

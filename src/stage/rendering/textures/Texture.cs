@@ -89,6 +89,12 @@ public class Texture : Asset
     public bool HoldsSprites { get; init; }
 
     /// <summary>
+    /// A picture of the screen, such as a backdrop: drawn flat and whole at its own size on the logical screen, never larger,
+    /// so that it is read from the level that the screen's own size gives.
+    /// </summary>
+    public bool IsScreenPicture { get; init; }
+
+    /// <summary>
     /// Whether no pixel lets anything under it show, as found when the picture was made; writing to the texture clears it, as
     /// the pixels written are not looked at.
     /// </summary>

@@ -73,6 +73,13 @@ internal sealed partial class Painter
         Material material, ShaderValues? overrides, Texture? mainTexture, bool skinned, bool instanced, int pass)
     {
         ShaderFile file = Shaders.FileOf(material.Shader);
+        int features = FeaturesOf(file, material, overrides, mainTexture);
+        return new ShaderVariant(file, skinned, instanced, features, material.Shader.MaximumLod, pass);
+    }
+
+    /// <summary>Bit i is set when the material, or what is laid over it, gives the file's feature i a value.</summary>
+    public static int FeaturesOf(ShaderFile file, Material material, ShaderValues? overrides, Texture? mainTexture)
+    {
         int features = 0;
         for (int i = 0; i < file.Features.Count; i++)
         {
@@ -82,7 +89,7 @@ internal sealed partial class Painter
             features |= present ? 1 << i : 0;
         }
 
-        return new ShaderVariant(file, skinned, instanced, features, material.Shader.MaximumLod, pass);
+        return features;
     }
 
     /// <summary>Fills the start of <paramref name="room"/>, and gives that part.</summary>

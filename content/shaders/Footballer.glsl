@@ -1,8 +1,9 @@
 // Footballers: a print, shown in the side's "_Color" where its alpha is a half, under two tones of light and a rim.
-#pragma features _MainTex _VertexAlphaOffset _SH0
+#pragma features _VertexAlphaOffset _SH0
 
 uniform vec4 _Color = vec4(1.0);
 uniform float _RimColorIntensity = 1.0;
+// Without a print the game's white picture is read, whose alpha of 1 leaves the paint as it is.
 uniform sampler2D _MainTex;
 
 // Dissolves from whole at 1 to gone at -1, the vertices with alpha 1 going last.
@@ -43,10 +44,8 @@ void main()
 void main()
 {
     vec3 paint = vColor.rgb;
-#ifdef HAS_MainTex
     vec4 print = texture(_MainTex, vUvAndLight.xy);
     paint *= print.rgb * mix(_Color.rgb, vec3(1.0), clamp(print.a * 2.0 - 1.0, 0.0, 1.0));
-#endif
     float sunny = smoothstep(0.12, 0.32, vUvAndLight.z) * 0.5 + max(vUvAndLight.z, 0.0) * 0.46;
     float rim = (1.0 - smoothstep(0.1, 0.42, vUvAndLight.w)) * _RimColorIntensity * 0.6;
 

@@ -1,9 +1,10 @@
 // Characters, balls and props: two tones of light, a rim and a small highlight.
-#pragma features _MainTex _AlphaCutoff _Detail _VertexAlphaOffset _Gloss
+#pragma features _MainTex _AlphaCutoff _Detail _VertexAlphaOffset
 
 uniform vec4 _Color = vec4(1.0);
 uniform vec4 _Emission = vec4(0.0);
 uniform float _RimColorIntensity = 1.0;
+// A highlight of nothing adds nothing.
 uniform float _Gloss = 0.0;
 uniform float _AlphaCutoff = 0.0;
 uniform sampler2D _MainTex;
@@ -55,8 +56,6 @@ void main()
     float sunny = smoothstep(-0.12, 0.14, vLight.x) * 0.78 + clamp(vLight.x * 0.5 + 0.5, 0.0, 1.0) * 0.22;
     float rim = smoothstep(0.42, 0.12, vLight.y) * _RimColorIntensity * (0.45 + 0.3 * sunny);
     vec3 color = paint.rgb * mix(uShade.rgb, uSun.rgb, sunny) + uRim.rgb * rim + _Emission.rgb;
-#ifdef HAS_Gloss
     color += smoothstep(0.93, 0.985, vLight.z) * _Gloss;
-#endif
     oColor = vec4(color, paint.a);
 }

@@ -2,6 +2,7 @@
 #pragma blend alpha
 #pragma queue 2700
 #pragma once_per_pixel
+#pragma skinned
 
 uniform vec4 _LightDir = vec4(0.0);
 uniform vec4 _LightDir1 = vec4(0.0);

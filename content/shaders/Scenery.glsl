@@ -1,13 +1,14 @@
 // Stands, buildings, trees and hills. All the work is done at the vertices; a vertex with alpha 0 glows instead of being lit.
 // With a lightmap slot, the baked shadows and shade of the stadium multiply the light.
-#pragma features _MainTex _Sway _Hop _Lightmap
+#pragma features _MainTex _Lightmap
 
 uniform vec4 _Color = vec4(1.0);
 uniform sampler2D _MainTex;
 uniform sampler2D _Lightmap;
 uniform vec4 _LightmapST = vec4(1.0, 1.0, 0.0, 0.0);
 
-// Metres that a vertex moves in the wind, or jumps, for each unit of its u. Its v is the phase of the jump.
+// Metres that a vertex moves in the wind, or jumps, for each unit of its u. Its v is the phase of the jump. Left at 0, neither
+// moves it.
 uniform float _Sway = 0.0;
 uniform float _Hop = 0.0;
 
@@ -23,13 +24,9 @@ void main()
 {
     mat4 toWorld = placement();
     vec3 world = (toWorld * vec4(aPosition, 1.0)).xyz;
-#ifdef HAS_Sway
     float gust = sin(TIME * 2.1 + dot(world, vec3(0.55, 0.3, 0.45)));
     world += vec3(0.8, 0.45, 0.6) * gust * aUv.x * _Sway;
-#endif
-#ifdef HAS_Hop
     world.y += max(sin(TIME * (5.0 + 2.0 * aUv.y) + aUv.y * 40.0), 0.0) * aUv.x * _Hop;
-#endif
     gl_Position = uWorldToClip * vec4(world, 1.0);
     vec3 light = mix(vec3(1.0), daylight(worldNormal(toWorld)), aColor.a);
 #ifdef HAS_Lightmap

@@ -1,5 +1,5 @@
 // Level ground: vertex colour x mown pattern x a tiled grain x baked shadows, all laid out by the place in the world.
-#pragma features _Bands _Rings _Seams _Planks _Veins
+#pragma features _Rings _Seams _Planks _Veins
 
 uniform vec4 _Color = vec4(1.0);
 
@@ -11,7 +11,8 @@ uniform float _GrainMetres = 8.0;
 uniform sampler2D _Lightmap;
 uniform vec4 _LightmapST = vec4(0.005, 0.005, 0.5, 0.5);
 
-// Two sets of bands, each as cycles for a metre along x and z; or rings about the centre. Vertex alpha fades them out.
+// Two sets of bands, each as cycles for a metre along x and z; or rings about the centre. Vertex alpha fades them out. No
+// cycles leave the ground unmown.
 uniform vec4 _Bands = vec4(0.0);
 uniform float _Rings = 0.0;
 uniform vec2 _BandContrast = vec2(0.06, 0.0);
@@ -112,10 +113,8 @@ vec3 groundColor()
         _Lightmap, vGround * _LightmapST.xy + _LightmapST.zw).rgb;
 #if defined(HAS_Rings)
     float mown = dot(bands(vec2(length(vGround) * _Rings, dot(vGround, _Bands.zw))), _BandContrast);
-#elif defined(HAS_Bands)
-    float mown = dot(bands(vec2(dot(vGround, _Bands.xy), dot(vGround, _Bands.zw))), _BandContrast);
 #else
-    float mown = 0.0;
+    float mown = dot(bands(vec2(dot(vGround, _Bands.xy), dot(vGround, _Bands.zw))), _BandContrast);
 #endif
 #if defined(HAS_Seams)
     vec2 lines = seams(vGround * _Seams.x, _Seams.y);

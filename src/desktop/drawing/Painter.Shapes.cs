@@ -16,7 +16,7 @@ internal sealed partial class Painter
         in Geometry geometry, Material material, ShaderValues? overrides, PassState state, bool oncePerPixel, RenderTexture target)
     {
         bool together = DrawsTogether(geometry, material);
-        ShaderVariant variant = VariantOf(material, overrides, geometry.Texture, DrawsSkinned(geometry), together, pass: 0);
+        ShaderVariant variant = VariantOf(material, overrides, geometry.Texture, DrawsSkinned(geometry, material, together), together, pass: 0);
         Mesh mesh = geometry.Mesh;
         var layout = new MeshShape(mesh.HasLightmapUvs, mesh.WeightCount > 0, together);
         Span<TextureShape> textures = TexturesOf(variant, material, overrides, geometry.Texture, stackalloc TextureShape[MostSamplers]);
@@ -59,13 +59,27 @@ internal sealed partial class Painter
     private static bool DrawsTogether(in Geometry geometry, Material material) =>
         geometry.Instances is { Count: > 0 } && material.Instancing;
 
-    private static bool DrawsSkinned(in Geometry geometry) =>
+    private static bool HasBones(in Geometry geometry) =>
         geometry.Bones is not null && geometry.Mesh.WeightCount >= geometry.Mesh.VertexCount;
+
+    /// <summary>
+    /// Whether the skinned form of the program draws it: with bones of its own, or, for a mesh without weights that is drawn
+    /// alone, as one still bone.
+    /// </summary>
+    private bool DrawsSkinned(in Geometry geometry, Material material, bool together) =>
+        HasBones(geometry) || (!together && geometry.Mesh.WeightCount == 0 && Shaders.FileOf(material.Shader).SkinsAll);
 
     private ShaderVariant VariantOf(
         Material material, ShaderValues? overrides, Texture? mainTexture, bool skinned, bool instanced, int pass)
     {
         ShaderFile file = Shaders.FileOf(material.Shader);
+        int features = FeaturesOf(file, material, overrides, mainTexture);
+        return new ShaderVariant(file, skinned, instanced, features, material.Shader.MaximumLod, pass);
+    }
+
+    /// <summary>Bit i is set when the material, or what is laid over it, gives the file's feature i a value.</summary>
+    public static int FeaturesOf(ShaderFile file, Material material, ShaderValues? overrides, Texture? mainTexture)
+    {
         int features = 0;
         for (int i = 0; i < file.Features.Count; i++)
         {
@@ -75,7 +89,7 @@ internal sealed partial class Painter
             features |= present ? 1 << i : 0;
         }
 
-        return new ShaderVariant(file, skinned, instanced, features, material.Shader.MaximumLod, pass);
+        return features;
     }
 
     /// <summary>Fills the start of <paramref name="room"/>, and gives that part.</summary>

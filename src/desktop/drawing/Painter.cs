@@ -11,6 +11,8 @@ internal sealed unsafe partial class Painter
 {
     private const string CameraDepthName = "_CameraDepth";
 
+    private static readonly Matrix4x4[] StillBone = [Matrix4x4.Identity];
+
     /// <summary>
     /// How long a picture stays on the device once it is no longer drawn; the stage's copy can be uploaded again. Short enough
     /// that the pictures of the screen left behind are gone while the next one puts up its own, and long enough for a picture
@@ -86,10 +88,21 @@ internal sealed unsafe partial class Painter
     {
         ReadOnlySpan<Matrix4x4> instances = CollectionsMarshal.AsSpan(geometry.Instances);
         bool together = DrawsTogether(geometry, material);
-        bool skinned = DrawsSkinned(geometry);
+        bool skinned = DrawsSkinned(geometry, material, together);
         ShaderProgram program = Use(material, overrides, geometry.Texture, skinned, together);
         program.SetOpacity(opacity);
-        program.SetBones(skinned ? geometry.Bones : []);
+        if (skinned && !HasBones(geometry))
+        {
+            // A mesh without weights reads this for each vertex: all of its first bone, which stands still.
+            Gl.VertexAttrib4f(DeviceMesh.BonesSlot, 0, 0, 0, 0);
+            Gl.VertexAttrib4f(DeviceMesh.WeightsSlot, 1, 0, 0, 0);
+            program.SetBones(StillBone);
+        }
+        else
+        {
+            program.SetBones(skinned ? geometry.Bones : []);
+        }
+
         if (skinned)
         {
             Counts = Counts.WithSkin(program.SetInfluences(GraphicsQuality.SkinWeights));

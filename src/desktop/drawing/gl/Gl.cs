@@ -25,6 +25,7 @@ internal static unsafe partial class Gl
     public static delegate* unmanaged<int, uint*, void> DeleteFramebuffers, DeleteRenderbuffers;
     public static delegate* unmanaged<int, int, int, int, void> Viewport, Scissor;
     public static delegate* unmanaged<float, float, float, float, void> ClearColor;
+    public static delegate* unmanaged<uint, float, float, float, float, void> VertexAttrib4f;
     public static delegate* unmanaged<byte, void> DepthMask;
     public static delegate* unmanaged<byte, byte, byte, byte, void> ColorMask;
     public static delegate* unmanaged<uint, int, uint, void> StencilFunc;

@@ -39,6 +39,12 @@ internal sealed class ShaderFile
     /// <summary>Each pixel is drawn once for each camera, however many triangles of such shaders cover it.</summary>
     public bool OncePerPixel { get; private set; }
 
+    /// <summary>
+    /// Every mesh is drawn through the skinned form, one without bones as a single bone that stays put: the driver then keeps
+    /// one program where it would keep two, for some work at each vertex of what has no bones.
+    /// </summary>
+    public bool SkinsAll { get; private set; }
+
     /// <summary>Values whose presence compiles a variant: with "_Detail" set, HAS_Detail is defined.</summary>
     public List<string> Features { get; } = [];
 
@@ -81,6 +87,9 @@ internal sealed class ShaderFile
                 break;
             case ["#pragma", "once_per_pixel"]:
                 OncePerPixel = true;
+                break;
+            case ["#pragma", "skinned"]:
+                SkinsAll = true;
                 break;
             case ["#pragma", "features", .. var names]:
                 Features.AddRange(names);

@@ -1,3 +1,5 @@
+using PM.Stage.Rendering;
+
 namespace PM.Desktop.Tests;
 
 public sealed class HiddenSceneTests
@@ -21,6 +23,29 @@ public sealed class HiddenSceneTests
         string frame, bool covered, bool coverIsNew, (int, int) now, string expected)
     {
         Assert.Equal((frame, expected), (frame, HiddenScene.Choose(covered, coverIsNew, now, Drawn).ToString()));
+    }
+
+    public static TheoryData<string, string, bool, bool> ChangedScenes => new()
+    {
+        { "drawn whole", nameof(SceneDraw.Whole), false, true },
+        { "noted under a window, a camera come", nameof(SceneDraw.Noted), false, true },
+        { "under the start's news window, the loading screen gone", nameof(SceneDraw.Kept), false, true },
+        { "behind the loading screen", nameof(SceneDraw.Kept), true, false },
+        { "only newcomers drawn, beside the notes of the scene before", nameof(SceneDraw.Newcomers), false, false },
+    };
+
+    /// <summary>
+    /// In a picture in which scenes come or go, the notes of the scene drawn before are of no use; the scenes that stand now are
+    /// noted in their place wherever the picture can tell what they read. The home came out from behind the start's loading
+    /// screen under the news windows with no notes, so the window that closed over it took nothing back, and the home's first
+    /// picture took in every picture of the stadium, some 110 ms.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ChangedScenes))]
+    public void APictureInWhichScenesChangeNotesTheScenesThatStandForTheWindowOverThem(
+        string picture, string drawn, bool held, bool notes)
+    {
+        Assert.Equal((picture, notes), (picture, HiddenScene.NotesStandingScenes(Enum.Parse<SceneDraw>(drawn), held)));
     }
 
     [Fact]
@@ -54,5 +79,38 @@ public sealed class HiddenSceneTests
             sizes.Keys, picture => picture == "pitch", touched.Add, picture => sizes[picture] << 20, megabytes << 20, into);
 
         Assert.Equal((take, taken, "pitch", left), (take, string.Join(' ', into), string.Join(' ', touched), stillAway));
+    }
+
+    private static Texture Lightmap => new(1024, 1024, rgba => rgba.Clear(), (first, rgba) => rgba.Clear());
+
+    private static Texture Kit => new(512, 512, rgba => rgba.Clear());
+
+    public static TheoryData<string, Texture[], int[]> LightmapsBack => new()
+    {
+        { "two lightmaps, two pictures", [Lightmap, Lightmap], [1, 1] },
+        { "the pictures before a lightmap, then the lightmap", [Kit, Kit, Lightmap], [2, 1] },
+        { "a lightmap first goes alone", [Lightmap, Kit, Kit], [1, 2] },
+    };
+
+    /// <summary>
+    /// A lightmap is decoded on the drawing thread as it goes up, about a frame's room on its own: the stadium's two largest went
+    /// back in one picture beside the window over the scene.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(LightmapsBack))]
+    public void AHiddenScenesLightmapComesBackInAPictureOfItsOwn(string scene, Texture[] away, int[] takenEachPicture)
+    {
+        const long room = 6 << 20;
+        List<Texture> left = [.. away];
+        List<int> taken = [];
+        while (left.Count > 0 && taken.Count < away.Length)
+        {
+            List<Texture> into = [];
+            HiddenScene.TakeBack(left, _ => false, _ => { }, texture => Painter.CostToTakeBack(texture, room), room, into);
+            taken.Add(into.Count);
+            left.RemoveAll(into.Contains);
+        }
+
+        Assert.Equal((scene, string.Join(' ', takenEachPicture)), (scene, string.Join(' ', taken)));
     }
 }

@@ -1,5 +1,3 @@
-using PM.Stage.Rendering;
-
 namespace PM.Desktop.Tests;
 
 public sealed class HiddenSceneTests
@@ -79,38 +77,5 @@ public sealed class HiddenSceneTests
             sizes.Keys, picture => picture == "pitch", touched.Add, picture => sizes[picture] << 20, megabytes << 20, into);
 
         Assert.Equal((take, taken, "pitch", left), (take, string.Join(' ', into), string.Join(' ', touched), stillAway));
-    }
-
-    private static Texture Lightmap => new(1024, 1024, rgba => rgba.Clear(), (first, rgba) => rgba.Clear());
-
-    private static Texture Kit => new(512, 512, rgba => rgba.Clear());
-
-    public static TheoryData<string, Texture[], int[]> LightmapsBack => new()
-    {
-        { "two lightmaps, two pictures", [Lightmap, Lightmap], [1, 1] },
-        { "the pictures before a lightmap, then the lightmap", [Kit, Kit, Lightmap], [2, 1] },
-        { "a lightmap first goes alone", [Lightmap, Kit, Kit], [1, 2] },
-    };
-
-    /// <summary>
-    /// A lightmap is decoded on the drawing thread as it goes up, about a frame's room on its own: the stadium's two largest went
-    /// back in one picture beside the window over the scene.
-    /// </summary>
-    [Theory]
-    [MemberData(nameof(LightmapsBack))]
-    public void AHiddenScenesLightmapComesBackInAPictureOfItsOwn(string scene, Texture[] away, int[] takenEachPicture)
-    {
-        const long room = 6 << 20;
-        List<Texture> left = [.. away];
-        List<int> taken = [];
-        while (left.Count > 0 && taken.Count < away.Length)
-        {
-            List<Texture> into = [];
-            HiddenScene.TakeBack(left, _ => false, _ => { }, texture => Painter.CostToTakeBack(texture, room), room, into);
-            taken.Add(into.Count);
-            left.RemoveAll(into.Contains);
-        }
-
-        Assert.Equal((scene, string.Join(' ', takenEachPicture)), (scene, string.Join(' ', taken)));
     }
 }

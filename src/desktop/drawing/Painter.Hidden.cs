@@ -14,10 +14,6 @@ internal sealed partial class Painter
     private bool notesSceneTextures;
     private Func<Texture, bool>? isHeld;
     private Action<Texture>? keep;
-    private Func<Texture, long>? costOf;
-
-    /// <summary>The room of the picture taking the hidden scene back, which <see cref="CostInRoom"/> reads.</summary>
-    private long room;
 
     /// <summary>
     /// Until <see cref="EndScene"/>, the pictures read are noted: with <paramref name="anew"/>, in place of those of the last
@@ -55,21 +51,8 @@ internal sealed partial class Painter
     /// that have gone, as many as <paramref name="bytes"/> holds are added to <paramref name="into"/> to be taken in. Returns
     /// how many are left away after those.
     /// </summary>
-    public int TakeBackHiddenScene(long bytes, List<Texture> into)
-    {
-        room = bytes;
-        return HiddenScene.TakeBack(sceneTextures, isHeld ??= textures.Holds, keep ??= textures.Touch, costOf ??= CostInRoom, bytes, into);
-    }
-
-    private long CostInRoom(Texture texture) => CostToTakeBack(texture, room);
-
-    /// <summary>
-    /// What taking a picture back costs a picture with <paramref name="room"/> bytes for it: its size on the device, or all the
-    /// room for one decoded a band of rows at a time as it goes up, as a lightmap is. That decoding is done on the drawing
-    /// thread, not ahead on the workers, and takes about a frame's room on its own: the stadium's two largest lightmaps went back
-    /// in one picture, more than twice as long as the pictures around it.
-    /// </summary>
-    internal static long CostToTakeBack(Texture texture, long room) => texture.FillsByRows ? room : BytesOnDevice(texture);
+    public int TakeBackHiddenScene(long bytes, List<Texture> into) =>
+        HiddenScene.TakeBack(sceneTextures, isHeld ??= textures.Holds, keep ??= textures.Touch, BytesOnDevice, bytes, into);
 
     /// <summary>About what a picture takes on the device, its smaller levels aside.</summary>
     private static long BytesOnDevice(Texture texture) => (long)texture.Width * texture.Height * texture.BytesPerPixel;

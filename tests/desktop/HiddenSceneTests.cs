@@ -23,6 +23,29 @@ public sealed class HiddenSceneTests
         Assert.Equal((frame, expected), (frame, HiddenScene.Choose(covered, coverIsNew, now, Drawn).ToString()));
     }
 
+    public static TheoryData<string, string, bool, bool> ChangedScenes => new()
+    {
+        { "drawn whole", nameof(SceneDraw.Whole), false, true },
+        { "noted under a window, a camera come", nameof(SceneDraw.Noted), false, true },
+        { "under the start's news window, the loading screen gone", nameof(SceneDraw.Kept), false, true },
+        { "behind the loading screen", nameof(SceneDraw.Kept), true, false },
+        { "only newcomers drawn, beside the notes of the scene before", nameof(SceneDraw.Newcomers), false, false },
+    };
+
+    /// <summary>
+    /// In a picture in which scenes come or go, the notes of the scene drawn before are of no use; the scenes that stand now are
+    /// noted in their place wherever the picture can tell what they read. The home came out from behind the start's loading
+    /// screen under the news windows with no notes, so the window that closed over it took nothing back, and the home's first
+    /// picture took in every picture of the stadium, some 110 ms.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ChangedScenes))]
+    public void APictureInWhichScenesChangeNotesTheScenesThatStandForTheWindowOverThem(
+        string picture, string drawn, bool held, bool notes)
+    {
+        Assert.Equal((picture, notes), (picture, HiddenScene.NotesStandingScenes(Enum.Parse<SceneDraw>(drawn), held)));
+    }
+
     [Fact]
     public void NewcomersAreThoseNotDrawnAndTheSetIsRefilled()
     {

@@ -121,7 +121,13 @@ internal sealed unsafe partial class GraphicsDevice
             KeepOrLetGoSceneTargets(covered: firstSeen is not null);
             if (sweepsUndrawn)
             {
+                if (HiddenScene.NotesStandingScenes(drawn, held))
+                {
+                    painter.BeginScene();
+                }
+
                 KeepStandingScenePictures();
+                painter.EndScene();
             }
         }
 
@@ -144,7 +150,7 @@ internal sealed unsafe partial class GraphicsDevice
         }
 
         EndPictureBehindCover();
-        EndPictureUncovering(drawn, sweepsUndrawn || held);
+        EndPictureUncovering(sweepsUndrawn || held, drawn, held);
         painter.EndFrame();
         Sweep(undrawnSweep.Since(freesUndrawn, coverIsNew, began));
         if (PictureListing.IsOn)

@@ -52,13 +52,15 @@ internal sealed partial class GraphicsDevice
     }
 
     /// <summary>At the end of a picture: what is still away, which the next ask is answered by.</summary>
-    /// <param name="drawn">How much of the scene the picture drew; drawn whole, all it reads is on the device.</param>
     /// <param name="scenesChanged">
-    /// Whether scenes came or went: the pictures of the scene drawn before are not the ones to take back, and are not held for it.
+    /// Whether scenes came or went: the pictures of the scene drawn before are not the ones to take back, and are not held for it,
+    /// unless the picture noted those of the scenes that stand now in their place (see <see cref="HiddenScene.NotesStandingScenes"/>).
     /// </param>
-    private void EndPictureUncovering(SceneDraw drawn, bool scenesChanged)
+    /// <param name="drawn">How much of the scene the picture drew; drawn whole, all it reads is on the device.</param>
+    /// <param name="held">Whether the loading screen held the scenes behind it.</param>
+    private void EndPictureUncovering(bool scenesChanged, SceneDraw drawn, bool held)
     {
-        if (scenesChanged)
+        if (scenesChanged && !HiddenScene.NotesStandingScenes(drawn, held))
         {
             painter.ForgetScene();
         }

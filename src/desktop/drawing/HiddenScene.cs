@@ -39,6 +39,17 @@ internal static class HiddenScene
             : SceneDraw.Kept;
     }
 
+    /// <summary>
+    /// Whether a picture in which scenes came or went notes what the scenes that stand now read, as the hidden scene's, in place
+    /// of the scene drawn before: one that draws the scene whole or notes it does so anyway, and so does one under a window
+    /// that hides the scene as it was (<see cref="SceneDraw.Kept"/>), unless the loading screen holds it. Those notes are the
+    /// pictures that the window, as it begins to close, takes back: at the start the home comes out from behind the loading
+    /// screen under the news windows, and with its notes forgotten as those of a scene gone, the picture that first showed it
+    /// took every one of its pictures in, lightmaps and all.
+    /// </summary>
+    public static bool NotesStandingScenes(SceneDraw drawn, bool held) =>
+        drawn is SceneDraw.Whole or SceneDraw.Noted || (drawn == SceneDraw.Kept && !held);
+
     /// <summary>Fills <paramref name="newcomers"/> with those of <paramref name="now"/> that are not in <paramref name="drawn"/>.</summary>
     public static void FindNewcomers<T>(IReadOnlyList<T> now, HashSet<T> drawn, HashSet<T> newcomers)
     {

@@ -73,6 +73,8 @@ internal sealed partial class GraphicsDevice
 
         ForeseeOverlayBehindCover();
         GatherWanted();
+        WantSceneTargets();
+        bool targetDue = !Scenes.IsStarting && SceneTargetPieceDue(wasCovered, out _) != SceneTargetPiece.None;
         int left = 0;
         foreach (Texture texture in wanted)
         {
@@ -81,7 +83,7 @@ internal sealed partial class GraphicsDevice
             {
                 TakeIn(texture);
             }
-            else if (FitsBehindCover(bytesBehindCover, CostBehindCover(texture), Scenes.IsStarting))
+            else if (FitsBehindCover(bytesBehindCover, CostBehindCover(texture), Scenes.IsStarting, targetDue))
             {
                 bytesBehindCover += CostBehindCover(texture);
                 TakeIn(texture);
@@ -93,8 +95,7 @@ internal sealed partial class GraphicsDevice
             }
         }
 
-        WantSceneTargets();
-        if (!StillHeld(left, firstDraws?.Waiting ?? 0, warmer is { IsWorking: true } && !HasForeseenAll()))
+        if (!StillHeld(left, firstDraws?.Waiting ?? 0, warmer is { IsWorking: true } && !HasForeseenAll(), targetDue))
         {
             return LetGoBehindCover();
         }
@@ -107,10 +108,11 @@ internal sealed partial class GraphicsDevice
     /// Whether the scenes stay behind the cover: while pictures are left to take in, draws wait to be made ahead, or something
     /// has come into them since the last picture, such as the match's players and ball placed in the step that changes the
     /// scenes. Only the next picture meets that and asks for its draws; let go before it, that picture drew it under the cover
-    /// with every draw made on the spot, a frame twice as long.
+    /// with every draw made on the spot, a frame twice as long. So they stay while the cameras' target has a piece left to be
+    /// made ready (<paramref name="targetDue"/>): the first picture after the cover would otherwise make, resolve and read it.
     /// </summary>
-    internal static bool StillHeld(int picturesLeft, int drawsWaiting, bool unforeseen) =>
-        picturesLeft > 0 || drawsWaiting > 0 || unforeseen;
+    internal static bool StillHeld(int picturesLeft, int drawsWaiting, bool unforeseen, bool targetDue) =>
+        picturesLeft > 0 || drawsWaiting > 0 || unforeseen || targetDue;
 
     private bool LetGoBehindCover()
     {
@@ -244,8 +246,10 @@ internal sealed partial class GraphicsDevice
     /// <summary>
     /// Whether a picture costing <paramref name="cost"/> goes up in one that has taken <paramref name="taken"/> in so far: the
     /// first always does, once the scenes under the cover have started. While they are <paramref name="starting"/>, a step's
-    /// room of their starts comes before each picture, and an upload on top made the frame twice as long, so none goes up.
+    /// room of their starts comes before each picture, and an upload on top made the frame twice as long, so none goes up; nor
+    /// does one in a picture that makes, resolves or reads the cameras' target (<paramref name="targetDue"/>), which takes a
+    /// software driver about a frame's room on its own.
     /// </summary>
-    internal static bool FitsBehindCover(long taken, long cost, bool starting) =>
-        !starting && (taken == 0 || taken + cost <= BehindCoverBytesAPicture);
+    internal static bool FitsBehindCover(long taken, long cost, bool starting, bool targetDue) =>
+        !starting && !targetDue && (taken == 0 || taken + cost <= BehindCoverBytesAPicture);
 }

@@ -51,6 +51,9 @@ internal sealed partial class GraphicsDevice
 
     private int asksSincePicture;
 
+    /// <summary>The picture that the scenes were first held for, since they last were not.</summary>
+    private int heldFromPicture = -1;
+
     public bool ReadyBehindCover()
     {
         if (++asksSincePicture > AsksWithoutAPicture)
@@ -64,6 +67,11 @@ internal sealed partial class GraphicsDevice
             heldSince = null;
         }
 
+        if (heldSince is null)
+        {
+            heldFromPicture = framesComposed;
+        }
+
         heldSince ??= TimeProvider.System.GetTimestamp();
         if (TimeProvider.System.GetElapsedTime(heldSince.Value) >= BehindCoverPatience)
         {
@@ -75,6 +83,10 @@ internal sealed partial class GraphicsDevice
         GatherWanted();
         WantSceneTargets();
         bool targetDue = !Scenes.IsStarting && SceneTargetPieceDue(wasCovered, out _) != SceneTargetPiece.None;
+
+        // Held from the step that opens the cover, as when the scenes that it is to hide are in already: its first picture has
+        // the cover's own first drawing to do, its full-screen backdrop among it.
+        bool coverIsNew = !wasCovered && framesComposed == heldFromPicture;
         int left = 0;
         foreach (Texture texture in wanted)
         {
@@ -83,7 +95,7 @@ internal sealed partial class GraphicsDevice
             {
                 TakeIn(texture);
             }
-            else if (FitsBehindCover(bytesBehindCover, CostBehindCover(texture), Scenes.IsStarting, targetDue))
+            else if (FitsBehindCover(bytesBehindCover, CostBehindCover(texture), Scenes.IsStarting, targetDue, coverIsNew))
             {
                 bytesBehindCover += CostBehindCover(texture);
                 TakeIn(texture);
@@ -248,8 +260,10 @@ internal sealed partial class GraphicsDevice
     /// first always does, once the scenes under the cover have started. While they are <paramref name="starting"/>, a step's
     /// room of their starts comes before each picture, and an upload on top made the frame twice as long, so none goes up; nor
     /// does one in a picture that makes, resolves or reads the cameras' target (<paramref name="targetDue"/>), which takes a
-    /// software driver about a frame's room on its own.
+    /// software driver about a frame's room on its own, nor in the cover's first picture (<paramref name="coverIsNew"/>), which
+    /// uploads the cover's own pictures: after a level in the same stadium, its six pictures of kits and benches went up there
+    /// beside the loading screen's backdrop.
     /// </summary>
-    internal static bool FitsBehindCover(long taken, long cost, bool starting, bool targetDue) =>
-        !starting && !targetDue && (taken == 0 || taken + cost <= BehindCoverBytesAPicture);
+    internal static bool FitsBehindCover(long taken, long cost, bool starting, bool targetDue, bool coverIsNew) =>
+        !starting && !targetDue && !coverIsNew && (taken == 0 || taken + cost <= BehindCoverBytesAPicture);
 }

@@ -82,7 +82,6 @@ internal sealed partial class GraphicsDevice
         ForeseeOverlayBehindCover();
         GatherWanted();
         WantSceneTargets();
-        bool targetDue = !Scenes.IsStarting && SceneTargetPieceDue(wasCovered, out _) != SceneTargetPiece.None;
 
         // Held from the step that opens the cover, as when the scenes that it is to hide are in already: its first picture has
         // the cover's own first drawing to do, its full-screen backdrop among it.
@@ -95,7 +94,7 @@ internal sealed partial class GraphicsDevice
             {
                 TakeIn(texture);
             }
-            else if (FitsBehindCover(bytesBehindCover, CostBehindCover(texture), Scenes.IsStarting, targetDue, coverIsNew))
+            else if (FitsBehindCover(bytesBehindCover, CostBehindCover(texture), Scenes.IsStarting, coverIsNew))
             {
                 bytesBehindCover += CostBehindCover(texture);
                 TakeIn(texture);
@@ -107,7 +106,7 @@ internal sealed partial class GraphicsDevice
             }
         }
 
-        if (!StillHeld(left, firstDraws?.Waiting ?? 0, warmer is { IsWorking: true } && !HasForeseenAll(), targetDue))
+        if (!StillHeld(left, firstDraws?.Waiting ?? 0, warmer is { IsWorking: true } && !HasForeseenAll()))
         {
             return LetGoBehindCover();
         }
@@ -120,11 +119,10 @@ internal sealed partial class GraphicsDevice
     /// Whether the scenes stay behind the cover: while pictures are left to take in, draws wait to be made ahead, or something
     /// has come into them since the last picture, such as the match's players and ball placed in the step that changes the
     /// scenes. Only the next picture meets that and asks for its draws; let go before it, that picture drew it under the cover
-    /// with every draw made on the spot, a frame twice as long. So they stay while the cameras' target has a piece left to be
-    /// made ready (<paramref name="targetDue"/>): the first picture after the cover would otherwise make, resolve and read it.
+    /// with every draw made on the spot, a frame twice as long.
     /// </summary>
-    internal static bool StillHeld(int picturesLeft, int drawsWaiting, bool unforeseen, bool targetDue) =>
-        picturesLeft > 0 || drawsWaiting > 0 || unforeseen || targetDue;
+    internal static bool StillHeld(int picturesLeft, int drawsWaiting, bool unforeseen) =>
+        picturesLeft > 0 || drawsWaiting > 0 || unforeseen;
 
     private bool LetGoBehindCover()
     {
@@ -259,11 +257,9 @@ internal sealed partial class GraphicsDevice
     /// Whether a picture costing <paramref name="cost"/> goes up in one that has taken <paramref name="taken"/> in so far: the
     /// first always does, once the scenes under the cover have started. While they are <paramref name="starting"/>, a step's
     /// room of their starts comes before each picture, and an upload on top made the frame twice as long, so none goes up; nor
-    /// does one in a picture that makes, resolves or reads the cameras' target (<paramref name="targetDue"/>), which takes a
-    /// software driver about a frame's room on its own, nor in the cover's first picture (<paramref name="coverIsNew"/>), which
-    /// uploads the cover's own pictures: after a level in the same stadium, its six pictures of kits and benches went up there
-    /// beside the loading screen's backdrop.
+    /// does one in the cover's first picture (<paramref name="coverIsNew"/>), which uploads the cover's own pictures: after a
+    /// level in the same stadium, its six pictures of kits and benches went up there beside the loading screen's backdrop.
     /// </summary>
-    internal static bool FitsBehindCover(long taken, long cost, bool starting, bool targetDue, bool coverIsNew) =>
-        !starting && !targetDue && !coverIsNew && (taken == 0 || taken + cost <= BehindCoverBytesAPicture);
+    internal static bool FitsBehindCover(long taken, long cost, bool starting, bool coverIsNew) =>
+        !starting && !coverIsNew && (taken == 0 || taken + cost <= BehindCoverBytesAPicture);
 }

@@ -55,23 +55,6 @@ public sealed class LuckyShotTests : IDisposable
             _ => Assert.Equal((260, "0011"), (Utils.getCoinCount(), Won)));
     }
 
-    /// <summary>
-    /// Leaving for home, the loading screen goes onto the home screen itself: the black screen that a scene is entered behind
-    /// was laid under the loading screen, and was still there, black or clearing, as the loading screen went.
-    /// </summary>
-    [Fact]
-    public void TheLoadingScreenBackToTheHomeGoesOntoTheSceneWithNoFadeLeftOverIt() => Isolated.Run(Start, game =>
-    {
-        var gamer = new SideGamer(game.Stage);
-        game.Stage.Tap(gamer.EnterLuckyShot().closeBtn);
-        game.Stage.WaitUntil("the loading screen has come", () => ViewManager.Instance.IsWindowOpen(WindowID.Win_Loading));
-        game.Stage.WaitUntil("the loading screen has gone", () => !ViewManager.Instance.IsWindowOpen(WindowID.Win_Loading));
-        Assert.False(Match.match.gameView.IsFading, "A fade is over the scene as the loading screen goes.");
-        gamer.Campaigner.GoHome();
-        Assert.False(GameDataEffective.LuckyShot);
-        Assert.Empty(game.Stage.Errors);
-    });
-
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

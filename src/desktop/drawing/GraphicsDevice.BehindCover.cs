@@ -51,6 +51,9 @@ internal sealed partial class GraphicsDevice
 
     private int asksSincePicture;
 
+    /// <summary>The picture that the scenes were first held for, since they last were not.</summary>
+    private int heldFromPicture = -1;
+
     public bool ReadyBehindCover()
     {
         if (++asksSincePicture > AsksWithoutAPicture)
@@ -64,6 +67,11 @@ internal sealed partial class GraphicsDevice
             heldSince = null;
         }
 
+        if (heldSince is null)
+        {
+            heldFromPicture = framesComposed;
+        }
+
         heldSince ??= TimeProvider.System.GetTimestamp();
         if (TimeProvider.System.GetElapsedTime(heldSince.Value) >= BehindCoverPatience)
         {
@@ -73,6 +81,11 @@ internal sealed partial class GraphicsDevice
 
         ForeseeOverlayBehindCover();
         GatherWanted();
+        WantSceneTargets();
+
+        // Held from the step that opens the cover, as when the scenes that it is to hide are in already: its first picture has
+        // the cover's own first drawing to do, its full-screen backdrop among it.
+        bool coverIsNew = !wasCovered && framesComposed == heldFromPicture;
         int left = 0;
         foreach (Texture texture in wanted)
         {
@@ -81,7 +94,7 @@ internal sealed partial class GraphicsDevice
             {
                 TakeIn(texture);
             }
-            else if (FitsBehindCover(bytesBehindCover, CostBehindCover(texture), Scenes.IsStarting))
+            else if (FitsBehindCover(bytesBehindCover, CostBehindCover(texture), Scenes.IsStarting, coverIsNew))
             {
                 bytesBehindCover += CostBehindCover(texture);
                 TakeIn(texture);
@@ -93,7 +106,6 @@ internal sealed partial class GraphicsDevice
             }
         }
 
-        WantSceneTargets();
         if (!StillHeld(left, firstDraws?.Waiting ?? 0, warmer is { IsWorking: true } && !HasForeseenAll()))
         {
             return LetGoBehindCover();
@@ -244,8 +256,10 @@ internal sealed partial class GraphicsDevice
     /// <summary>
     /// Whether a picture costing <paramref name="cost"/> goes up in one that has taken <paramref name="taken"/> in so far: the
     /// first always does, once the scenes under the cover have started. While they are <paramref name="starting"/>, a step's
-    /// room of their starts comes before each picture, and an upload on top made the frame twice as long, so none goes up.
+    /// room of their starts comes before each picture, and an upload on top made the frame twice as long, so none goes up; nor
+    /// does one in the cover's first picture (<paramref name="coverIsNew"/>), which uploads the cover's own pictures: after a
+    /// level in the same stadium, its six pictures of kits and benches went up there beside the loading screen's backdrop.
     /// </summary>
-    internal static bool FitsBehindCover(long taken, long cost, bool starting) =>
-        !starting && (taken == 0 || taken + cost <= BehindCoverBytesAPicture);
+    internal static bool FitsBehindCover(long taken, long cost, bool starting, bool coverIsNew) =>
+        !starting && !coverIsNew && (taken == 0 || taken + cost <= BehindCoverBytesAPicture);
 }

@@ -1,3 +1,4 @@
+using PM.Stage;
 using PM.Stage.Rendering;
 
 namespace PM.Desktop;
@@ -39,30 +40,17 @@ internal sealed partial class GraphicsDevice
 
     /// <summary>
     /// Makes the scene's target ready a piece a picture, as <see cref="SceneTargetReady"/> says: what the window that covers the
-    /// scene then hides is drawn into the frame, and nothing is while it is not hidden.
+    /// scene then hides is drawn into the frame, and nothing is while it is not hidden. While scenes under the cover are starting
+    /// it waits: their starts take each step's room, and a piece on top of one made a frame over its time.
     /// </summary>
     private void MakeSceneTargetReady(bool covered)
     {
-        Camera? first = cameras.Find(static camera => DrawsScene(camera));
-        if (first is null)
+        if (Scenes.IsStarting)
         {
             return;
         }
 
-        RenderTexture scene = ChooseSceneTarget();
-        if (scene == frame)
-        {
-            return;
-        }
-
-        bool made = painter.Holds(scene);
-        bool readsDepth = scene.Samples > 1 && cameras.Exists(static camera => DrawsScene(camera) && camera.KeepsDepth);
-        SceneTargetPiece piece = SceneTargetReady.Next(
-            made,
-            covered && ResolvesBeforeEffects(scene),
-            made && painter.HasCopiedOut(scene, Gl.ColorBit),
-            covered && readsDepth,
-            made && painter.HasCopiedOut(scene, Gl.DepthBit));
+        SceneTargetPiece piece = SceneTargetPieceDue(covered, out RenderTexture scene);
         switch (piece)
         {
             case SceneTargetPiece.Make:
@@ -79,5 +67,30 @@ internal sealed partial class GraphicsDevice
         }
 
         DrawProfile.Mark("scene-target", DrawProfile.IsOn ? piece.ToString() : null);
+    }
+
+    /// <summary>What a picture would do next to make the target that the cameras draw the scene in ready, and that target.</summary>
+    private SceneTargetPiece SceneTargetPieceDue(bool covered, out RenderTexture scene)
+    {
+        scene = frame;
+        if (!cameras.Exists(static camera => DrawsScene(camera)))
+        {
+            return SceneTargetPiece.None;
+        }
+
+        scene = ChooseSceneTarget();
+        if (scene == frame)
+        {
+            return SceneTargetPiece.None;
+        }
+
+        bool made = painter.Holds(scene);
+        bool readsDepth = scene.Samples > 1 && cameras.Exists(static camera => DrawsScene(camera) && camera.KeepsDepth);
+        return SceneTargetReady.Next(
+            made,
+            covered && ResolvesBeforeEffects(scene),
+            made && painter.HasCopiedOut(scene, Gl.ColorBit),
+            covered && readsDepth,
+            made && painter.HasCopiedOut(scene, Gl.DepthBit));
     }
 }

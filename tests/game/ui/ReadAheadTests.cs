@@ -112,15 +112,38 @@ public sealed class ReadAheadTests
 
                 menu.Stage.WaitSeconds(2);
                 Assert.Contains(device.Held, firstRows.Contains);
-                Assert.Subset(Home.PicturesAhead.ToHashSet(), device.Held.ToHashSet());
+                Assert.True(Home.PicturesAhead.ToHashSet().IsSubsetOf(device.Held), "A picture held ahead is not on the device.");
                 Assert.Empty(menu.Stage.Errors);
             });
         });
 
     /// <summary>
-    /// What the screen holds ahead has no room for the side games' large pictures beside the locker's, nor for the lucky shot's
-    /// loading screen: the finger's press on their buttons takes in what their windows show at once, the patterned background
-    /// that every window shares among it, so that the click that opens the window only draws.
+    /// The loading screen that the lucky shot's button opens fills the screen with its backdrop: a fresh home screen has the
+    /// device keep its pictures from its first steps, before any press, so that the press's picture, which draws the whole home
+    /// screen, has none of them to upload; it takes none in itself, which would upload them in whatever picture came then.
+    /// </summary>
+    [Fact]
+    public void TheLuckyShotsLoadingScreenIsKeptFromTheHomesFirstStepsOn() =>
+        Isolated.Run(() => Open(new() { Progress = 73, WithBattlePass = true, WithSideGames = true }), menu =>
+        {
+            AtHomeOnANotingDevice(menu, device =>
+            {
+                menu.ShowHome(seconds: 0);
+                device.Held.Clear();
+                menu.Stage.WaitSeconds(0.5f);
+                HashSet<Texture> cover = Shown(Windows.TemplateOf(WindowID.Win_Loading)!);
+                Assert.Contains(cover, picture => picture.Name == "loading_backdrop");
+                Assert.True(cover.IsSubsetOf(device.Kept), "A picture of the loading screen is not kept.");
+                Assert.DoesNotContain(device.Held, cover.Contains);
+                Assert.Empty(menu.Stage.Errors);
+            });
+        });
+
+    /// <summary>
+    /// What the screen holds ahead has no room for the side games' large pictures beside the locker's: the finger's press on
+    /// their buttons takes in what their windows show at once, the patterned background that every window shares among it, so
+    /// that the click that opens the window only draws. So does the press on the lucky shot's, should the screen not hold its
+    /// loading screen yet.
     /// </summary>
     [Fact]
     public void APressOnASideGameTakesInWhatItsWindowShowsAtOnceItsPatternedBackgroundAmongIt() =>

@@ -40,7 +40,7 @@ public sealed class StartUpPopUpTests
                 Assert.True(ViewManager.LiesOverPlay(Windows.GetCurrentWindow()!));
                 device.Held.Clear();
                 menu.Stage.Step(3);
-                Assert.Subset(Home.PicturesAhead.ToHashSet(), device.Held.ToHashSet());
+                Assert.True(Home.PicturesAhead.ToHashSet().IsSubsetOf(device.Held), "A picture held ahead is not on the device.");
                 Assert.Empty(menu.Stage.Errors);
             }
             finally

@@ -77,7 +77,8 @@ public sealed class LifecycleTests
 
     /// <summary>
     /// With no room in a step, a scene that comes in beside the others is copied and woken a piece a step: the copy is that of
-    /// one go, its references led into it, its wakes in the order of one go and its starts after them all.
+    /// one go, its references led into it, its wakes in the order of one go and its starts after them all, from the step after
+    /// its placing.
     /// </summary>
     [Fact]
     public void AScenePlacedOverStepsIsTheWholeCopyWokenInOrder() => TestStage.Run(stage =>
@@ -104,7 +105,7 @@ public sealed class LifecycleTests
         Assert.True(load.Succeeded);
         Assert.True(steps.Count > 5, string.Join(" / ", steps));
         Assert.Equal(
-            "face.wake face.enable back.wake back.enable stand.wake stand.enable face.start",
+            "face.wake face.enable back.wake back.enable stand.wake stand.enable",
             string.Join(' ', steps.SelectMany(step => step.Split(' ')).Where(entry => entry.Contains('.') && !entry.EndsWith(".update") && !entry.EndsWith(".late"))));
         Scene home = Scenes.Get("home")!;
         Assert.Equal(["frame", "stand"], home.Roots.Select(root => root.Name));
@@ -252,12 +253,12 @@ public sealed class LifecycleTests
     });
 
     /// <summary>
-    /// With no room in a step, the components of a placed scene start one a step, each before its own first update, and the
-    /// scene counts as starting until the last of them has; without a room set, or when the scene takes the place of all the
-    /// others (nothing stands in front of it), the step that places it starts it whole.
+    /// With no room in a step, the components of a placed scene start one a step from the step after the one that woke them,
+    /// each before its own first update, and the scene counts as starting until the last of them has; without a room set, or
+    /// when the scene takes the place of all the others (nothing stands in front of it), the step that places it starts it whole.
     /// </summary>
     [Theory]
-    [InlineData(true, true, "|a.start a.update a.late|True", "|b.start a.update b.update a.late b.late|True", "|c.start a.update b.update c.update a.late b.late c.late|False")]
+    [InlineData(true, true, "||True", "|a.start a.update a.late|True", "|b.start a.update b.update a.late b.late|True", "|c.start a.update b.update c.update a.late b.late c.late|False")]
     [InlineData(false, true, "|a.start b.start c.start a.update b.update c.update a.late b.late c.late|False")]
     [InlineData(true, false, "|a.start b.start c.start a.update b.update c.update a.late b.late c.late|False")]
     public void APlacedScenesStartsAreSpreadOverStepsEachBeforeItsOwnUpdates(bool paced, bool additive, params string[] expected) =>
@@ -283,9 +284,10 @@ public sealed class LifecycleTests
             Assert.Equal("", Probe.Drain());
             stage.Step();
             string woken = Probe.Drain();
-            Assert.StartsWith("a.wake a.enable b.wake b.enable c.wake c.enable ", woken);
+            const string Wakes = "a.wake a.enable b.wake b.enable c.wake c.enable";
+            Assert.StartsWith(Wakes, woken);
 
-            List<string> steps = [$"|{woken["a.wake a.enable b.wake b.enable c.wake c.enable ".Length..]}|{Scenes.IsStarting}"];
+            List<string> steps = [$"|{woken[Wakes.Length..].TrimStart()}|{Scenes.IsStarting}"];
             while (steps.Count < expected.Length)
             {
                 stage.Step();

@@ -91,8 +91,15 @@ internal static class Lifecycle
     /// <summary>While starts are paced, or the pieces of a start are still to run.</summary>
     public static bool IsStarting => PacesStarts || StartsInPieces.Count > 0;
 
-    /// <summary>From the next call on, starts go on only while the step is within <see cref="Scenes.StartRoom"/>.</summary>
-    public static void PaceStarts() => PacesStarts = Unstarted.Count > 0 && Scenes.StartRoom != TimeSpan.MaxValue;
+    /// <summary>
+    /// From the next step on, starts go on only while the step is within <see cref="Scenes.StartRoom"/>. They begin in the next
+    /// step, not this one: this one has had the last of the scene's wakes, and a start on top of that made it a frame over.
+    /// </summary>
+    public static void PaceStarts()
+    {
+        PacesStarts = Unstarted.Count > 0 && Scenes.StartRoom != TimeSpan.MaxValue;
+        stepEnded |= PacesStarts;
+    }
 
     /// <summary>Called as a step begins.</summary>
     public static void BeginStep()

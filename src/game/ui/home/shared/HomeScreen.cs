@@ -299,6 +299,7 @@ public abstract partial class HomeScreen : Component
         }
 
         picturesAhead.Hold();
+        HoldLuckyShotCover();
 
         if (frameCounter++ == ReviewFrame)
         {

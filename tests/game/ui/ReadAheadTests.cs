@@ -140,10 +140,9 @@ public sealed class ReadAheadTests
         });
 
     /// <summary>
-    /// What the screen holds ahead has no room for the side games' large pictures beside the locker's: the finger's press on
-    /// their buttons takes in what their windows show at once, the patterned background that every window shares among it, so
-    /// that the click that opens the window only draws. So does the press on the lucky shot's, should the screen not hold its
-    /// loading screen yet.
+    /// What the screen holds ahead has no room for the side games' large pictures beside the locker's, nor for the lucky shot's
+    /// loading screen: the finger's press on their buttons takes in what their windows show at once, the patterned background
+    /// that every window shares among it, so that the click that opens the window only draws.
     /// </summary>
     [Fact]
     public void APressOnASideGameTakesInWhatItsWindowShowsAtOnceItsPatternedBackgroundAmongIt() =>

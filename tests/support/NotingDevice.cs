@@ -32,12 +32,7 @@ public sealed class NotingDevice : IGraphicsDevice
     /// <summary>How many times it has been asked to let go of what the next picture does not draw.</summary>
     public int AskedToLetGo { get; private set; }
 
-    /// <summary>The pictures asked to be kept, should the device hold them, in the order asked.</summary>
-    public List<Texture> Kept { get; } = [];
-
     public void TakeIn(Texture texture) => Held.Add(texture);
-
-    public void Keep(Texture texture) => Kept.Add(texture);
 
     public void LetGoOfUnshown() => AskedToLetGo++;
 

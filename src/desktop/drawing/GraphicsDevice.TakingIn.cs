@@ -19,14 +19,6 @@ internal sealed partial class GraphicsDevice
         }
     }
 
-    public void Keep(Texture texture)
-    {
-        if (texture is not RenderTexture && painter.HoldsOnDevice(texture))
-        {
-            TakeIn(texture);
-        }
-    }
-
     /// <summary>Before the cameras' picture: the pictures not on the device yet are decoded meanwhile.</summary>
     private void PrepareToTakeIn()
     {

@@ -118,12 +118,12 @@ public sealed class ReadAheadTests
         });
 
     /// <summary>
-    /// The loading screen that the lucky shot's button opens fills the screen with its backdrop: a fresh home screen has the
-    /// device keep its pictures from its first steps, before any press, so that the press's picture, which draws the whole home
-    /// screen, has none of them to upload; it takes none in itself, which would upload them in whatever picture came then.
+    /// The loading screen that the lucky shot's button opens fills the screen with its backdrop: a fresh home screen holds its
+    /// pictures on the device from its first steps, before any press, so that the press's picture, which draws the whole home
+    /// screen, has none of them to upload.
     /// </summary>
     [Fact]
-    public void TheLuckyShotsLoadingScreenIsKeptFromTheHomesFirstStepsOn() =>
+    public void TheLuckyShotsLoadingScreenIsHeldFromTheHomesFirstStepsOn() =>
         Isolated.Run(() => Open(new() { Progress = 73, WithBattlePass = true, WithSideGames = true }), menu =>
         {
             AtHomeOnANotingDevice(menu, device =>
@@ -133,8 +133,7 @@ public sealed class ReadAheadTests
                 menu.Stage.WaitSeconds(0.5f);
                 HashSet<Texture> cover = Shown(Windows.TemplateOf(WindowID.Win_Loading)!);
                 Assert.Contains(cover, picture => picture.Name == "loading_backdrop");
-                Assert.True(cover.IsSubsetOf(device.Kept), "A picture of the loading screen is not kept.");
-                Assert.DoesNotContain(device.Held, cover.Contains);
+                Assert.Subset(cover, device.Held.ToHashSet());
                 Assert.Empty(menu.Stage.Errors);
             });
         });

@@ -44,15 +44,6 @@ public sealed class PicturesAhead(long mostBytes)
         }
     }
 
-    /// <summary>In each step: the device keeps those of them that it holds now, and takes none in.</summary>
-    public void Keep()
-    {
-        foreach (Texture picture in pictures)
-        {
-            Graphics.Keep(picture);
-        }
-    }
-
     /// <summary>A mipmapped picture takes a third more for its smaller levels.</summary>
     private static long BytesOf(Texture picture)
     {

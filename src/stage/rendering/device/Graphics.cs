@@ -28,9 +28,6 @@ public static class Graphics
     /// <summary>See <see cref="IGraphicsDevice.TakeIn"/>.</summary>
     public static void TakeIn(Texture texture) => Device?.TakeIn(texture);
 
-    /// <summary>See <see cref="IGraphicsDevice.Keep"/>.</summary>
-    public static void Keep(Texture texture) => Device?.Keep(texture);
-
     /// <summary>See <see cref="IGraphicsDevice.ReadyBehindCover"/>; without a device, nothing waits.</summary>
     public static bool ReadyBehindCover() => Device?.ReadyBehindCover() ?? true;
 

@@ -45,14 +45,6 @@ public interface IGraphicsDevice
     }
 
     /// <summary>
-    /// As <see cref="TakeIn"/> for a picture that the device holds already, which it then keeps as though the next picture drew
-    /// it; one that it does not hold is left to be uploaded when it is drawn. A device may do nothing.
-    /// </summary>
-    void Keep(Texture texture)
-    {
-    }
-
-    /// <summary>
     /// Asked in each step while a loading screen stands in front of scenes that have come in under it: the device takes in a
     /// few a picture of the pictures that they draw, has their draws made ready, and draws none of them meanwhile. True once
     /// all is ready, so that their first picture only draws; a device may give true at once.

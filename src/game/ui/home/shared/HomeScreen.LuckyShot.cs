@@ -13,7 +13,7 @@ public abstract partial class HomeScreen
     [Authored] public Button luckyShotBtn = null!;
 
     /// <summary>What the pictures of the lucky shot's loading screen may take on the device: its backdrop and its logo.</summary>
-    private const long LuckyShotCoverBytes = 16 << 20;
+    private const long LuckyShotCoverBytes = 12 << 20;
 
     /// <summary>The pictures of the loading screen that the lucky shot's button opens, once the button has been offered.</summary>
     private PicturesAhead? luckyShotCover;
@@ -51,11 +51,10 @@ public abstract partial class HomeScreen
     }
 
     /// <summary>
-    /// In each step while the lucky shot's button is offered, the device keeps the pictures of the loading screen that it opens,
-    /// its full-screen backdrop among them (8 MiB), for as long as it holds them: the screen comes after a loading screen that
-    /// has just drawn them. Taken in by the press, they went up in the press's own picture, which draws the whole home screen
-    /// besides, and made the loading screen's opening the slowest of the home's. What the device no longer holds is left to the
-    /// press: taken in meanwhile, it went up in whatever picture of the home came then, a window's opening among them.
+    /// In each step while the lucky shot's button is offered, the device holds the pictures of the loading screen that it opens,
+    /// its full-screen backdrop among them (8 MiB): the screen comes after a loading screen that has just drawn them, so they
+    /// are still there to be kept. Taken in by the press, they went up in the press's own picture, which draws the whole home
+    /// screen besides, and made the loading screen's opening the slowest of the home's.
     /// </summary>
     private void HoldLuckyShotCover()
     {
@@ -74,7 +73,7 @@ public abstract partial class HomeScreen
             }
         }
 
-        luckyShotCover?.Keep();
+        luckyShotCover?.Hold();
     }
 
     /// <summary>

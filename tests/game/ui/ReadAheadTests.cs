@@ -112,28 +112,7 @@ public sealed class ReadAheadTests
 
                 menu.Stage.WaitSeconds(2);
                 Assert.Contains(device.Held, firstRows.Contains);
-                Assert.True(Home.PicturesAhead.ToHashSet().IsSubsetOf(device.Held), "A picture held ahead is not on the device.");
-                Assert.Empty(menu.Stage.Errors);
-            });
-        });
-
-    /// <summary>
-    /// The loading screen that the lucky shot's button opens fills the screen with its backdrop: a fresh home screen holds its
-    /// pictures on the device from its first steps, before any press, so that the press's picture, which draws the whole home
-    /// screen, has none of them to upload.
-    /// </summary>
-    [Fact]
-    public void TheLuckyShotsLoadingScreenIsHeldFromTheHomesFirstStepsOn() =>
-        Isolated.Run(() => Open(new() { Progress = 73, WithBattlePass = true, WithSideGames = true }), menu =>
-        {
-            AtHomeOnANotingDevice(menu, device =>
-            {
-                menu.ShowHome(seconds: 0);
-                device.Held.Clear();
-                menu.Stage.WaitSeconds(0.5f);
-                HashSet<Texture> cover = Shown(Windows.TemplateOf(WindowID.Win_Loading)!);
-                Assert.Contains(cover, picture => picture.Name == "loading_backdrop");
-                Assert.Subset(cover, device.Held.ToHashSet());
+                Assert.Subset(Home.PicturesAhead.ToHashSet(), device.Held.ToHashSet());
                 Assert.Empty(menu.Stage.Errors);
             });
         });

@@ -147,7 +147,7 @@ public static class WindowAhead
     /// What the window's template shows when it is shown, its own root aside, what it places at once, and what its code gives its
     /// first picture.
     /// </summary>
-    internal static IEnumerable<Texture> PicturesShown(string id)
+    private static IEnumerable<Texture> PicturesShown(string id)
     {
         if (ViewManager.Instance.TemplateOf(id) is not { } template)
         {

@@ -299,7 +299,6 @@ public abstract partial class HomeScreen : Component
         }
 
         picturesAhead.Hold();
-        HoldLuckyShotCover();
 
         if (frameCounter++ == ReviewFrame)
         {

@@ -1,5 +1,4 @@
 using PM.App;
-using PM.Items;
 using PM.Playtest;
 using PM.Stage;
 using PM.Stage.Canvas;
@@ -164,35 +163,6 @@ public sealed class ReadAheadTests
                 }
 
                 Assert.Contains(device.Held, picture => picture.Name == "loading_backdrop");
-                Assert.Empty(menu.Stage.Errors);
-            });
-        });
-
-    /// <summary>
-    /// The season pass is not read ahead, for memory: the press on its button reads it, unless it has been, and takes in what
-    /// it shows at once, the season's coin and the prizes of the step being collected among it, which its code gives the
-    /// ladder, so that the click only draws them.
-    /// </summary>
-    [Fact]
-    public void APressOnTheSeasonPassReadsItAndTakesInItsCoinAndThePrizesAboutTheStepBeingCollected() =>
-        Isolated.Run(() => Open(new() { Progress = 73, WithBattlePass = true, WithSideGames = true }), menu =>
-        {
-            AtHomeOnANotingDevice(menu, device =>
-            {
-                menu.Stage.WaitSeconds(3);
-                string window = Win_BattlePass.ChosenWindow;
-                device.Held.Clear();
-                Home.battlePass.OnPress(default);
-
-                AvatarManager rewards = AvatarManager.Instance;
-                int collecting = rewards.BattlePassBonuses.IndexOf(rewards.GetCollectingGamePassBonus());
-                Texture?[] expected =
-                [
-                    .. Shown(Windows.TemplateOf(window)!), BattlePassCoin.Picture?.Texture,
-                    .. new[] { rewards.BattlePassRewards[collecting].Id, rewards.BattlePassRewards[collecting].IdFree }
-                        .Where(id => id > 0).Select(id => Widgets.Picture($"{id}")?.Texture),
-                ];
-                Assert.Subset(device.Held.ToHashSet(), expected.OfType<Texture>().ToHashSet());
                 Assert.Empty(menu.Stage.Errors);
             });
         });

@@ -27,17 +27,6 @@ public static class WindowAhead
     /// </summary>
     public static void TakeInOnPress(Button button, string id) => button.Pressed += () => TakeInShown(id);
 
-    /// <summary>
-    /// As <see cref="TakeInOnPress(Button, string)"/>, for a window whose template is not read ahead, and which the flags choose:
-    /// the press reads it, as its click would a step later.
-    /// </summary>
-    public static void TakeInOnPress(Button button, Func<string> id) => button.Pressed += () =>
-    {
-        string window = id();
-        ViewManager.Instance.Prepare(window);
-        TakeInShown(window);
-    };
-
     private static void TakeInShown(string id)
     {
         if (!ViewManager.Instance.IsWindowOpen(id))

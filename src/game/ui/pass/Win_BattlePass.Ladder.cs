@@ -8,9 +8,6 @@ namespace PM.Ui;
 public sealed partial class Win_BattlePass
 {
     private const int RowsAboveFocus = 2;
-
-    /// <summary>The rows that the ladder's first picture shows, about its focus.</summary>
-    private const int RowsInFirstPicture = 7;
     private const float ScrollToEndSeconds = 0.5f;
 
     [Authored] public Slider currentProgress = null!;

@@ -3,7 +3,6 @@ using PM.Items;
 using PM.Save;
 using PM.Stage;
 using PM.Stage.Canvas;
-using PM.Stage.Rendering;
 
 namespace PM.Ui;
 
@@ -28,28 +27,6 @@ public sealed partial class Win_BattlePass : WindowBase
         : WindowID.Win_BattlePass;
 
     private static AvatarManager Rewards => AvatarManager.Instance;
-
-    /// <summary>
-    /// The season's art, coin and grand prize, and the prizes of the rows about the step being collected, where the ladder opens:
-    /// none of them is in the template.
-    /// </summary>
-    public override IEnumerable<Texture> PicturesAtOpen
-    {
-        get
-        {
-            int collecting = Rewards.BattlePassBonuses.IndexOf(Rewards.GetCollectingGamePassBonus());
-            IEnumerable<int> prizes = Rewards.BattlePassRewards.Skip(Math.Max(0, collecting - RowsAboveFocus - 1)).Take(RowsInFirstPicture)
-                .SelectMany(reward => new[] { reward.Id, reward.IdFree })
-                .Append(Rewards.BattlePassRewards.FindLast(reward => reward.Id > 0)?.Id ?? 0)
-                .Where(id => id > 0);
-            var atlas = ResourcesManager.Instance.GetSpriteAtlas(Const.SpriteAtlas2DTexture);
-            return prizes.Select(id => Widgets.Picture($"{id}"))
-                .Append(BattlePassCoin.Picture)
-                .Append(atlas?.GetSprite($"bp_title_skin_{ABTest.BattlePassSection}"))
-                .Append(atlas?.GetSprite($"bp_final_skin_{ABTest.BattlePassSection}"))
-                .Select(sprite => sprite?.Texture).OfType<Texture>().Where(picture => picture is not RenderTexture).Distinct();
-        }
-    }
 
     /// <summary>Shows the season's own picture of that kind, where it has one.</summary>
     public static void ShowSeasonArt(Image? image, string prefix)

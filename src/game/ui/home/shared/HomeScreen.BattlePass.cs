@@ -40,11 +40,7 @@ public abstract partial class HomeScreen
         battlePassProgress.Value = CalcProgress();
     }
 
-    protected void WireBattlePass()
-    {
-        battlePass.Clicked += () => OpenPassWindow(Win_BattlePass.ChosenWindow);
-        WindowAhead.TakeInOnPress(battlePass, () => Win_BattlePass.ChosenWindow);
-    }
+    protected void WireBattlePass() => battlePass.Clicked += () => OpenPassWindow(Win_BattlePass.ChosenWindow);
 
     /// <summary>Whether the pass's news opens by itself when the screen starts.</summary>
     private static bool IsPassNews => ABTest.BattlePass && EasySave.GetInt("new_battle_pass") == 0;

@@ -9,7 +9,8 @@ namespace PM.Desktop;
 /// Where a picture's time goes, pass by pass, when PM_DRAW_PROFILE names a file: each mark waits for the device to finish
 /// what was sent before it, and charges the time since the last mark to its name. One line a picture is written to the file:
 /// its number, "total" and its milliseconds, then each pass's name and milliseconds in order; first among them "step", the
-/// steps' time before the picture, and the work that made it long, such as "step/copy:Scenes/InGame" (see <see cref="StepProfile"/>).
+/// steps' time before the picture, and the work that made it long, such as "step/copy:Scenes/InGame" (see <see cref="StepProfile"/>);
+/// last the collector's pauses since the last line, named by the young and middle collections among them, such as "gc:2/1".
 /// The waits keep the driver from filling one pass while the next is sent, so the total is more than a picture takes without.
 /// </summary>
 internal static unsafe class DrawProfile
@@ -20,6 +21,9 @@ internal static unsafe class DrawProfile
     private static long last;
     private static long began;
     private static int pictures;
+    private static TimeSpan pausedBefore;
+    private static int youngBefore;
+    private static int middleBefore;
 
     public static bool IsOn { get; } = !string.IsNullOrEmpty(Path);
 
@@ -74,6 +78,10 @@ internal static unsafe class DrawProfile
         }
 
         Mark("rest");
+        TimeSpan paused = GC.GetTotalPauseDuration();
+        (int young, int middle) = (GC.CollectionCount(0), GC.CollectionCount(1));
+        Passes.Add(($"gc:{young - youngBefore}/{middle - middleBefore}", (paused - pausedBefore).TotalMilliseconds));
+        (pausedBefore, youngBefore, middleBefore) = (paused, young, middle);
         writer ??= new StreamWriter(Path!, append: false) { AutoFlush = true };
         var line = new StringBuilder();
         line.Append(pictures++).Append(" total ").Append(Stopwatch.GetElapsedTime(began).TotalMilliseconds.ToString("F1", CultureInfo.InvariantCulture));

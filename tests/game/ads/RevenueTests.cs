@@ -54,13 +54,42 @@ public sealed class RevenueTests
         var mediation = new MaxEarnedLog();
         mediation.OnEarned(new MediationAd("unit") { Format = "LEADER", Revenue = 0.0123 });
         mediation.OnEarned(new MediationAd("unit") { Format = "Count", Revenue = 1 });
-        game.Stage.Step();
+        game.Stage.Step(2);
 
         Assert.Equal(("14 0 7", 4), (game.Values("iv_compare_differ", "differ"), EasySave.GetInt("ecpm_last_iv")));
         Assert.Equal(("null", "12300"), (game.Values("wrong_adrevenue", "currency"), game.Values("earned2_Immersive", "vv")));
         Assert.Single(game.Events("ad_impression"));
         Assert.Empty(game.Stage.Errors);
     });
+
+    /// <summary>
+    /// A report is accounted once the picture of its step has been drawn, as a full-screen ad reports in the steps of its
+    /// first; one that the game is closed on before then is accounted and saved all the same.
+    /// </summary>
+    [Fact]
+    public void AReportWaitsForItsPictureAndAClosingKeepsIt()
+    {
+        const string Daily = "earn_daily_value";
+        using var folder = new TempFolder();
+        Isolated.Run(() => TestGame.Start(Setup() with { Folder = folder.Path }), game =>
+        {
+            game.Stage.Step(10);
+            var network = new AdmobEarnedLog();
+            network.OnEarned(AdFormat.Rewarded, new AdValue(1000, "USD", AdValuePrecision.Precise), "tunnel");
+            game.Stage.Step();
+            Assert.Equal((0, 1), (EasySave.GetInt(Daily), RevenueDue.Count));
+
+            game.Stage.Step();
+            Assert.Equal((1000, 0), (EasySave.GetInt(Daily), RevenueDue.Count));
+
+            network.OnEarned(AdFormat.Rewarded, new AdValue(2000, "USD", AdValuePrecision.Precise), "tunnel");
+            game.Quit();
+        });
+
+        Isolated.Run(
+            () => TestGame.Start(new() { Folder = folder.Path }),
+            _ => Assert.Equal(3000, EasySave.GetInt(Daily)));
+    }
 
     /// <summary>Each impression goes to a new account, as after a restart, so that all of the state has to be saved.</summary>
     private static void Earn(AdFormat format, params long[] impressions) =>

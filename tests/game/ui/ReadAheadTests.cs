@@ -39,7 +39,7 @@ public sealed class ReadAheadTests
         });
 
     [Fact]
-    public void AWindowOpensFromItsCopyMadeAheadAsFromTheTemplateAndTheNextHomeScreenMakesAnother() =>
+    public void AWindowOpensFromItsCopyMadeAheadAsFromTheTemplateAndTheHomeScreenMakesAnother() =>
         Isolated.Run(() => Open(new() { Progress = 73, WithSideGames = true }), menu =>
         {
             while (Windows.GetCurrentWindow() is { } popUp && !ViewManager.LiesOverPlay(popUp))
@@ -51,10 +51,22 @@ public sealed class ReadAheadTests
             menu.Tap(Home.achievementBtn);
             Assert.False(Windows.HasCopyAhead(WindowID.Win_Achievement));
             int[] ahead = Shape(Window<Win_Achievement>().Node);
-            menu.Escape();
 
+            // Under another window the home screen makes no copy, and an opening then copies the template at once.
+            Windows.OpenWindow(WindowID.Win_RankingListTotal);
+            Windows.CloseWindow(WindowID.Win_Achievement);
+            menu.Stage.WaitSeconds(1);
+            Assert.False(Windows.HasCopyAhead(WindowID.Win_Achievement));
             int[] copiedAtOnce = Shape(menu.Show<Win_Achievement>(WindowID.Win_Achievement).Node);
             Assert.Equal(copiedAtOnce, ahead);
+            menu.Escape();
+            menu.Escape();
+
+            // With nothing over it, the same screen copies the window again for its next press.
+            menu.Stage.WaitSeconds(1);
+            Assert.True(Windows.HasCopyAhead(WindowID.Win_Achievement), "The home screen copies a used window again");
+            menu.Tap(Home.achievementBtn);
+            Assert.Equal(ahead, Shape(Window<Win_Achievement>().Node));
             menu.Escape();
             menu.ShowHome(seconds: 3);
             Assert.True(Windows.HasCopyAhead(WindowID.Win_Achievement));

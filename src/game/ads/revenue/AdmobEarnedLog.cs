@@ -1,4 +1,3 @@
-using Common;
 using PM.Services;
 
 namespace PM.Ads;
@@ -10,7 +9,10 @@ public sealed class AdmobEarnedLog
 
     private readonly AdEarnedLog log = new(Source);
 
-    /// <summary>Safe from any thread. An unexpected currency is reported, and then accounted like the expected one.</summary>
+    /// <summary>
+    /// Safe from any thread; accounted once a picture has been drawn (<see cref="RevenueDue"/>). An unexpected currency is
+    /// reported, and then accounted like the expected one.
+    /// </summary>
     public void OnEarned(AdFormat formatname, AdValue? e, string tunnel)
     {
         if (e is null)
@@ -18,7 +20,7 @@ public sealed class AdmobEarnedLog
             return;
         }
 
-        MonoHelper.AddTaskToMainThread(() =>
+        RevenueDue.Add(() =>
         {
             if (e.Currency != AdEarnedLog._earnedCurrency)
             {

@@ -1,4 +1,3 @@
-using Common;
 using PM.Services;
 using PM.Stage;
 
@@ -21,12 +20,12 @@ public sealed class MaxEarnedLog
         Count,
     }
 
-    /// <summary>Safe from any thread.</summary>
+    /// <summary>Safe from any thread; accounted once a picture has been drawn (<see cref="RevenueDue"/>).</summary>
     public void OnEarned(MediationAd? adInfo)
     {
         if (adInfo is not null)
         {
-            MonoHelper.AddTaskToMainThread(() => Account(adInfo));
+            RevenueDue.Add(() => Account(adInfo));
         }
     }
 

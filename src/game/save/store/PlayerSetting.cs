@@ -112,6 +112,7 @@ public sealed partial class PlayerSetting : Component
     {
         if (paused)
         {
+            RevenueDue.AccountAll();
             FlushEventlogMessage();
             Save();
         }
@@ -119,6 +120,7 @@ public sealed partial class PlayerSetting : Component
 
     protected override void OnQuit()
     {
+        RevenueDue.AccountAll();
         FlushEventlogMessage();
         Save();
         Disconnect();

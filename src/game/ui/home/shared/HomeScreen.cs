@@ -25,6 +25,9 @@ public abstract partial class HomeScreen : Component
     private const int FirstPrepareFrame = 6;
     private const float RefreshInterval = 0.5f;
 
+    /// <summary>How often, once the first preparing is done, the screen looks for a window whose copy has been used.</summary>
+    private const int CopyAgainFrames = 15;
+
     /// <summary>
     /// What the pictures held ahead for the windows may take on the device: the home screen lies over a stadium, at the most
     /// memory that the game holds, and a full-screen backdrop alone takes 8 MiB.
@@ -227,10 +230,32 @@ public abstract partial class HomeScreen : Component
         yield break;
     }
 
+    /// <summary>
+    /// Once what there was to prepare is done, a window that has been opened from here since, and so has used up its copy, gets
+    /// another in a quiet step at home, one window at a time: without it, its next opening would copy its template and wake the
+    /// copy in the step of the click.
+    /// </summary>
+    private IEnumerator<bool>? CopyAgain()
+    {
+        if (!HasAttention)
+        {
+            return null;
+        }
+
+        string? used = WindowsToPrepare.FirstOrDefault(id =>
+            ViewManager.Instance.TemplateOf(id) is not null && !ViewManager.Instance.HasCopyAhead(id) && !ViewManager.Instance.IsWindowOpen(id));
+        return used is null ? null : ViewManager.Instance.PrepareInSteps(used).GetEnumerator();
+    }
+
     /// <summary>Does the next part of what is to be prepared; a failure is logged and ends only that one.</summary>
     private void PrepareNext()
     {
         toPrepare ??= ThingsToPrepare();
+        if (toPrepare.Count == 0 && frameCounter % CopyAgainFrames == 0 && CopyAgain() is { } again)
+        {
+            toPrepare.Enqueue(again);
+        }
+
         if (!toPrepare.TryPeek(out IEnumerator<bool>? thing))
         {
             return;

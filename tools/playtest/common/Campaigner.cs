@@ -18,8 +18,10 @@ internal sealed class Campaigner(Scenario stage)
 
     public static WindowBase? Current => ViewManager.Instance.GetCurrentWindow();
 
+    /// <summary>The home screen is up and can be pressed: no card, and no loading screen still over it.</summary>
     public static bool IsAtHome =>
-        View.Home is { closed: false, Node.Active: true } && Striker.IsToKick && AdCard.Current is null;
+        View.Home is { closed: false, Node.Active: true } && Striker.IsToKick && AdCard.Current is null
+        && !ViewManager.Instance.IsWindowOpen(WindowID.Win_Loading);
 
     public Striker Striker { get; } = new(stage);
 

@@ -1,3 +1,4 @@
+using PM.App;
 using PM.Presentation;
 using PM.Stage;
 using PM.Stage.Animation;
@@ -14,9 +15,18 @@ public sealed partial class GameView
 
     public bool IsFading => _fade.Node.Active;
 
-    /// <summary>Keeps the screen black until the scene has a frame to show.</summary>
+    /// <summary>
+    /// Keeps the screen black until the scene has a frame to show. Behind the loading screen nothing is laid: that screen
+    /// hides the scene itself and waits for the same frame, and a fade laid under it was still over the scene as it went, a
+    /// black picture and the rest of the fade before the home screen.
+    /// </summary>
     public IEnumerator<Wait> NoTimelineFading()
     {
+        if (ViewManager.Instance.IsWindowOpen(WindowID.Win_Loading))
+        {
+            yield break;
+        }
+
         _fade.Node.Active = true;
         _fade.Require<ClipPlayer>().Stop();
         _fade.Require<Image>().Color = Color.Black;

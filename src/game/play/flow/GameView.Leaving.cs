@@ -3,6 +3,7 @@ using PM.App;
 using PM.Engine;
 using PM.Presentation;
 using PM.Save;
+using PM.Stage;
 using PM.Ui;
 
 namespace PM.Play;
@@ -112,25 +113,18 @@ public sealed partial class GameView
         CastPlaneShadow.StadiumName = stadium;
         var loading = ViewManager.Instance.OpenWindow<Win_Loading>(WindowID.Win_Loading, alwaysMatchWidth: true);
 
-        // The match is set up in the new stadium behind the loading window, which goes once its players are ready to draw too.
-        // What the start then leads to, a window or the home screen, is made behind it as well, and its pictures and the new
-        // match's are on the device before the window goes: made after, with the stadium in place, they were all uploaded in
-        // the first picture without it.
+        // The match is set up in the new stadium behind the loading window, which goes once the level has shown its first
+        // frame and its players are ready to draw too. What the start then leads to, a window or the home screen, is made
+        // behind it as well, and its pictures and the new match's are on the device before the window goes: made after, with
+        // the stadium in place, they were all uploaded in the first picture without it.
         LoadingSceneProgress progress = SceneHelper.LoadScenesBehindCover(
             this,
             [stadium, ScenePath.InGame],
             [],
             completed: () =>
             {
-                if (started is null)
-                {
-                    ViewManager.Instance.CloseWindow(WindowID.Win_Loading);
-                    return;
-                }
-
-                started();
-                StartRoutine(SceneHelper.ReadyBehindCover(() => ViewManager.Instance.CloseWindow(WindowID.Win_Loading)))
-                    .GoesOnThroughInterruptions = true;
+                started?.Invoke();
+                StartRoutine(CloseLoadingOnFirstFrame()).GoesOnThroughInterruptions = true;
             },
             placed: () =>
             {
@@ -138,6 +132,16 @@ public sealed partial class GameView
                 PlaceNextMatch();
             });
         loading?.loadingProgress = progress;
+    }
+
+    /// <summary>
+    /// The loading window stays until the level has shown its first frame: gone before it, it left a picture of the players
+    /// where they were placed, the ball at the striker's feet, before they jumped to that frame.
+    /// </summary>
+    private IEnumerator<Wait> CloseLoadingOnFirstFrame()
+    {
+        yield return Wait.Until(() => match.remoteMatch?.PlayerReady ?? true);
+        yield return Wait.For(SceneHelper.ReadyBehindCover(() => ViewManager.Instance.CloseWindow(WindowID.Win_Loading)));
     }
 
     /// <summary>Has the engine end the level as won.</summary>

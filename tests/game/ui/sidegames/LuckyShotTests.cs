@@ -55,6 +55,23 @@ public sealed class LuckyShotTests : IDisposable
             _ => Assert.Equal((260, "0011"), (Utils.getCoinCount(), Won)));
     }
 
+    /// <summary>
+    /// Both ways the loading screen goes onto the level's first frame, with nothing laid over it: it went before the frame,
+    /// onto the players as they were placed, or onto the black screen that a scene is entered behind, which then faded.
+    /// </summary>
+    [Fact]
+    public void TheLoadingScreenGoesOntoTheLevelsFirstFrameBothWays() => Isolated.Run(Start, game =>
+    {
+        var gamer = new SideGamer(game.Stage);
+        game.Stage.Tap(gamer.WaitFor<Win_NewLuckyShot>().confirmBtn);
+        SeeTheLoadingScreenGo(game.Stage, "into the lucky shot");
+        game.Stage.Tap(gamer.WaitFor<Win_LuckyShot>().closeBtn);
+        SeeTheLoadingScreenGo(game.Stage, "back home");
+        gamer.Campaigner.GoHome();
+        Assert.False(GameDataEffective.LuckyShot);
+        Assert.Empty(game.Stage.Errors);
+    });
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -99,6 +116,14 @@ public sealed class LuckyShotTests : IDisposable
         Assert.Equal([0x121214FF, 0x206BDBFF, 0x206BDBFF, 0xF6C310FF], colors);
         Assert.Equal(0u, Win_LuckyShot.CalculateTargetColor(ui: false, [1, 2, 3, 4]).Colors[0]);
     });
+
+    private static void SeeTheLoadingScreenGo(Scenario stage, string way)
+    {
+        stage.WaitUntil($"the loading screen {way} has come", () => ViewManager.Instance.IsWindowOpen(WindowID.Win_Loading));
+        stage.WaitUntil($"the loading screen {way} has gone", () => !ViewManager.Instance.IsWindowOpen(WindowID.Win_Loading));
+        Assert.True(Match.match.remoteMatch?.PlayerReady, $"The loading screen {way} went before the level's first frame.");
+        Assert.False(Match.match.gameView.IsFading, $"A fade lay over the level as the loading screen {way} went.");
+    }
 
     private static Win_LuckyShot ScoreAndClaim(Scenario stage, SideGamer gamer, float above)
     {

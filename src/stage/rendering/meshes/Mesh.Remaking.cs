@@ -47,6 +47,7 @@ public sealed partial class Mesh
         }
 
         _ = Bounds;
+        _ = UvsPerUnit;
         (heldVertexCount, heldLightmapUvs, heldWeightCount) = (vertices.Count, HasLightmapUvs, weights.Count);
         Free(vertices);
         Free(normals);

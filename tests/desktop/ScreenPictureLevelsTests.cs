@@ -54,30 +54,6 @@ public sealed unsafe class ScreenPictureLevelsTests : IDisposable
         Assert.Equal(LevelsOf(1), LevelsOf(2), LevelComparer.Instance);
     }
 
-    /// <summary>
-    /// A print seen from afar goes without its first level on a screen of any size, for as long as the draws read it from far
-    /// enough; one draw that reads it nearer, or flat on the screen, makes it whole.
-    /// </summary>
-    [Theory]
-    [InlineData(DeviceTexture.AfarFromLevel, false, false)]
-    [InlineData(5, false, false)]
-    [InlineData(DeviceTexture.AfarFromLevel - 0.1f, false, true)]
-    [InlineData(float.NegativeInfinity, true, true)]
-    public void APictureSeenFromAfarIsHeldFromItsSecondLevelUntilADrawReadsItNear(float levelRead, bool flat, bool madeWhole)
-    {
-        Texture print = Backdrop(seenFromAfar: true);
-        Screen.PixelScale = 1;
-        using var held = new DeviceTexture(print, Gl.Rgba8, print.Pixels);
-        int levels = MipChain.LevelCount(Side, Side);
-        Assert.Equal(levels - 1, LevelsOf(1).Count);
-
-        held.Bind(print, flat: flat, levelRead: levelRead);
-        held.Bind(print, flat: flat, levelRead: levelRead);
-
-        Assert.Equal(madeWhole ? levels : levels - 1, LevelsOf(1).Count);
-        Assert.Equal(madeWhole ? (Side, Side) : (Side / 2, Side / 2), (LevelsOf(1)[0].Width, LevelsOf(1)[0].Height));
-    }
-
     [Theory]
     [InlineData(0.5f, 0, Side, true)]
     [InlineData(0.48f, 0, Side, true)]
@@ -104,17 +80,12 @@ public sealed unsafe class ScreenPictureLevelsTests : IDisposable
         Gl.TexStorage2D = storage;
     }
 
-    private static Texture Backdrop(bool seenFromAfar = false)
+    private static Texture Backdrop()
     {
         var random = new Random(7);
         byte[] pixels = new byte[Side * Side * 4];
         random.NextBytes(pixels);
-        return new Texture(Side, Side, rgba => pixels.CopyTo(rgba))
-        {
-            Filter = TextureFilter.Mipmapped,
-            IsScreenPicture = !seenFromAfar,
-            SeenFromAfar = seenFromAfar,
-        };
+        return new Texture(Side, Side, rgba => pixels.CopyTo(rgba)) { Filter = TextureFilter.Mipmapped, IsScreenPicture = true };
     }
 
     private static List<(int Width, int Height, byte[] Pixels)> LevelsOf(uint texture) =>

@@ -19,9 +19,6 @@ internal sealed unsafe class CameraPass(Painter painter, ProgramWarmer? warmer)
     private readonly List<Item> putOff = [];
     private Vector3 shadowCentre;
 
-    /// <summary>The camera being drawn, and the height of its picture in pixels.</summary>
-    private (Camera Camera, float Height)? sight;
-
     public void Draw(Camera camera, RenderTexture target)
     {
         View view = camera.View;
@@ -239,7 +236,6 @@ internal sealed unsafe class CameraPass(Painter painter, ProgramWarmer? warmer)
     {
         painter.SetTarget(target);
         painter.SetViewport(camera.Viewport);
-        sight = (camera, target.Height * camera.Viewport.Height);
         painter.SetView(view, LightOf(camera));
     }
 
@@ -399,39 +395,7 @@ internal sealed unsafe class CameraPass(Painter painter, ProgramWarmer? warmer)
             warmer.Await(ShapeOf(item), GraphicsDevice.WarmingPatience);
         }
 
-        painter.PixelsPerUv = sight is var (camera, height)
-            ? PixelsPerUv(camera, height, item.Renderer.Bounds, item.Geometry.Mesh)
-            : float.PositiveInfinity;
         painter.Draw(item.Geometry, item.Material, item.Slot, item.Renderer.Overrides);
-        painter.PixelsPerUv = float.PositiveInfinity;
-    }
-
-    /// <summary>
-    /// How many of the picture's pixels a whole span of the mesh's texture coordinates covers at most, where its bounds come
-    /// nearest the camera and its surface faces it. How large the mesh stands in the world is taken from its bounds there
-    /// against its own, which a turned mesh only makes seem larger.
-    /// </summary>
-    /// <param name="height">The height of the camera's picture in pixels.</param>
-    internal static float PixelsPerUv(Camera camera, float height, Bounds world, Mesh mesh) => PixelsPerUv(
-        camera.Node.Position, camera.Orthographic ? null : camera.FieldOfView, 2 * camera.OrthographicSize, camera.Near, height,
-        world, mesh);
-
-    /// <inheritdoc cref="PixelsPerUv(Camera, float, Bounds, Mesh)"/>
-    /// <param name="fieldOfView">The lens's vertical angle in degrees; none for one that sees <paramref name="span"/> metres.</param>
-    internal static float PixelsPerUv(
-        Vector3 eye, float? fieldOfView, float span, float near, float height, Bounds world, Mesh mesh)
-    {
-        float own = mesh.Bounds.Size.Length();
-        float uvsPerUnit = mesh.UvsPerUnit;
-        if (own <= 0 || uvsPerUnit <= 0 || world.Size.Length() <= 0)
-        {
-            return float.PositiveInfinity;
-        }
-
-        float unitsPerMetre = own / world.Size.Length();
-        float nearest = MathF.Max(Vector3.Distance(eye, world.Center) - (world.Size.Length() / 2), near);
-        float spanOfPicture = fieldOfView is { } angle ? 2 * nearest * MathF.Tan(angle * Maths.Deg2Rad / 2) : span;
-        return height / spanOfPicture / (uvsPerUnit * unitsPerMetre);
     }
 
     private readonly record struct Item(

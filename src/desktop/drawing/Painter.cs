@@ -45,9 +45,8 @@ internal sealed unsafe partial class Painter
     private readonly TexturePreparer preparer = new(PreparedBytes);
 
     /// <summary>
-    /// The pictures of the screen that have been read in the world all the same, and the pictures seen from afar that have been
-    /// read near, where their first level may be read: they are held whole from then on, rather than sent without it and made
-    /// whole again; see <see cref="DeviceTexture.HoldsFromSecondLevel"/>.
+    /// The pictures of the screen that have been read in the world all the same, where their first level may be read: they are
+    /// held whole from then on, rather than sent without it and made whole again; see <see cref="DeviceTexture.HoldsFromSecondLevel"/>.
     /// </summary>
     private readonly ConditionalWeakTable<Texture, object> readInWorld = [];
 
@@ -68,12 +67,6 @@ internal sealed unsafe partial class Painter
 
     /// <summary>Whether what is drawn now lies flat on the screen, as the overlay does, and its pictures are read plainly.</summary>
     public bool FacesScreen { get; set; }
-
-    /// <summary>
-    /// For the draws of a mesh in the world: how many pixels of the screen a whole span of texture coordinates covers at most
-    /// on it, which gives the finest level of its pictures that is read; infinite where it is not known, as all levels may be.
-    /// </summary>
-    public float PixelsPerUv { get; set; } = float.PositiveInfinity;
 
     public void SetView(in View view, Lighting light)
     {
@@ -370,15 +363,14 @@ internal sealed unsafe partial class Painter
         }
         else
         {
-            float levelRead = DeviceTexture.LevelRead(texture, PixelsPerUv);
-            if ((!FacesScreen && texture.IsScreenPicture) || (texture.SeenFromAfar && levelRead < DeviceTexture.AfarFromLevel))
+            if (!FacesScreen && texture.IsScreenPicture)
             {
                 readInWorld.TryAdd(texture, texture);
             }
 
             DeviceTexture copy = texture is RenderTexture drawn ? Resolved(drawn, Gl.ColorBit) : textures[texture];
             NoteRead(texture);
-            copy.Bind(texture, plain, FacesScreen, levelRead);
+            copy.Bind(texture, plain, FacesScreen);
             Counts = Counts.WithTexture(copy.CurrentAnisotropy);
         }
     }

@@ -72,37 +72,6 @@ public sealed class MeshTests
         Assert.Equal((1, true, version), (made, mesh.HoldsChannels, mesh.Version));
     }
 
-    /// <summary>
-    /// A square of 2 by 2 units that spans a quarter of its texture has a quarter of a span a unit; the measure is kept while the channels
-    /// are let go, follows a change, and is 0 for a mesh without area or coordinates.
-    /// </summary>
-    [Fact]
-    public void AMeshTellsHowManyTextureCoordinatesAUnitOfItsSurfaceSpans()
-    {
-        int made = 0;
-        Mesh Square(float side, float span) => new()
-        {
-            Vertices = [default, Vector3.Up * side, Vector3.Right * side, Vector3.One with { Z = 0 } * side],
-            Uvs = [default, Vector2.UnitY * span, Vector2.UnitX * span, Vector2.One * span],
-            Triangles = [0, 1, 2, 2, 1, 3],
-        };
-        Mesh square = Square(2, 0.5f);
-        square.MadeBy(() =>
-        {
-            made++;
-            return Square(2, 0.5f);
-        });
-
-        Assert.Equal(0.25f, square.UvsPerUnit, 1e-5f);
-        Assert.True(square.LetGoOfChannels());
-        Assert.Equal((0.25f, 0), (square.UvsPerUnit, made));
-
-        square.Uvs = Square(1, 4).Uvs;
-        Assert.Equal(2, square.UvsPerUnit, 1e-5f);
-        Assert.Equal(0, new Mesh { Vertices = [default, Vector3.Up, Vector3.Up * 2], Triangles = [0, 1, 2] }.UvsPerUnit);
-        Assert.Equal(0, new Mesh { Vertices = Square(1, 1).Vertices, Triangles = [0, 1, 2] }.UvsPerUnit);
-    }
-
     [Fact]
     public void OnlyAnUnchangedMeshWithAMakerAndNoBlendShapesLetsGoOfItsChannels()
     {

@@ -22,13 +22,6 @@ internal unsafe class DeviceTexture : IDisposable
     /// </summary>
     public const float SpritesFromSecondLevelUpTo = 0.5f;
 
-    /// <summary>
-    /// The finest level that a draw may be found to read, by <see cref="LevelRead"/>, and a picture seen from afar still go
-    /// without its first. The device reads the first level where the level found is below a half; the room above that is for
-    /// the parts of a mesh whose texture is finer than its average, and for an estimate made from its bounds.
-    /// </summary>
-    public const float AfarFromLevel = 2;
-
     /// <summary>A coverage texture's one channel is its alpha, under white.</summary>
     public static readonly int[] CoverageSwizzle = [(int)Gl.One, (int)Gl.One, (int)Gl.One, (int)Gl.Red];
 
@@ -163,11 +156,10 @@ internal unsafe class DeviceTexture : IDisposable
     /// <summary>Puts the texture, with its latest pixels, on the active unit.</summary>
     /// <param name="plain">Whether it is read plainly whatever the quality; see <see cref="Anisotropy.For"/>.</param>
     /// <param name="flat">Whether it is drawn flat on the screen, as the overlay draws.</param>
-    /// <param name="levelRead">The finest level that the draw reads, as <see cref="LevelRead"/> finds it.</param>
-    public virtual void Bind(Texture texture, bool plain = false, bool flat = false, float levelRead = float.NegativeInfinity)
+    public virtual void Bind(Texture texture, bool plain = false, bool flat = false)
     {
         Gl.BindTexture(Gl.Texture2D, Name);
-        if (firstLevelLeftOut && (texture.HasChangedRows || !KeepsFromSecondLevel(texture, flat, levelRead)))
+        if (firstLevelLeftOut && (texture.HasChangedRows || !(flat && HoldsFromSecondLevel(texture))))
         {
             MakeWhole(texture);
         }
@@ -270,30 +262,15 @@ internal unsafe class DeviceTexture : IDisposable
     /// one's size or smaller, where it is read from the second level or a smaller one, unless the quality reads pictures from a
     /// smaller one. The first level is three quarters of the memory. The second is the first of a picture of half the sides,
     /// whose levels are those below it: so a picture of even sides reads the same level from either, as the level that is read
-    /// is found from the sides. So is a picture seen from afar, on any screen, until a draw reads it nearer (see
-    /// <see cref="KeepsFromSecondLevel"/>). Not so a page of sprites: a sprite may be drawn larger than its size, as a panel's
-    /// corners are, and read from the first level.
+    /// is found from the sides. Not so a page of sprites: a sprite may be drawn larger than its size, as a panel's corners are,
+    /// and read from the first level.
     /// </summary>
     public static bool HoldsFromSecondLevel(Texture texture, float screenScale, int mipmapLimit) =>
-        ((texture.IsScreenPicture && screenScale <= SpritesFromSecondLevelUpTo) || texture.SeenFromAfar)
-        && texture.Filter == TextureFilter.Mipmapped && mipmapLimit <= 0 && texture.Width % 2 == 0 && texture.Height % 2 == 0;
+        texture.IsScreenPicture && texture.Filter == TextureFilter.Mipmapped && screenScale <= SpritesFromSecondLevelUpTo
+        && mipmapLimit <= 0 && texture.Width % 2 == 0 && texture.Height % 2 == 0;
 
     private static bool HoldsFromSecondLevel(Texture texture) =>
         HoldsFromSecondLevel(texture, Screen.PixelScale, GraphicsQuality.MipmapLimit);
-
-    /// <summary>
-    /// Whether a draw leaves a picture held from its second level so: a picture of the screen drawn flat, or a picture seen from
-    /// afar that the draw reads from <see cref="AfarFromLevel"/> or a smaller level.
-    /// </summary>
-    public static bool KeepsFromSecondLevel(Texture texture, bool flat, float levelRead) =>
-        HoldsFromSecondLevel(texture) && (texture.SeenFromAfar ? levelRead >= AfarFromLevel : flat);
-
-    /// <summary>
-    /// The finest level of a picture that a draw reads where a whole span of its texture coordinates covers at most
-    /// <paramref name="pixelsPerUv"/> pixels of the screen: below 0 where the picture comes out larger than its size.
-    /// </summary>
-    public static float LevelRead(Texture texture, float pixelsPerUv) =>
-        pixelsPerUv > 0 ? MathF.Log2(Math.Max(texture.Width, texture.Height) / pixelsPerUv) : float.PositiveInfinity;
 
     /// <summary>
     /// A picture gets its smaller levels here, as a software driver would take long over them while a level comes up; a small

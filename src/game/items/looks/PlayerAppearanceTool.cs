@@ -26,13 +26,6 @@ public static partial class PlayerAppearanceTool
 
     public static string PrintPath(string name) => $"Assets/Models/player/Textures/other/{name}.png";
 
-    /// <summary>An outfit's print, as the footballers wear it: seen small on the pitch, and only now and then near.</summary>
-    public static Texture? AsPrint(Texture? print)
-    {
-        print?.SeenFromAfar = true;
-        return print;
-    }
-
     /// <summary>
     /// Shows the look's suit and hair, hides all others, and tints the kit for the side that the model's parent names.
     /// </summary>
@@ -141,7 +134,7 @@ public static partial class PlayerAppearanceTool
 
             if (renderer.Node.Active && Print != "")
             {
-                renderer.OwnMaterial.MainTexture = AsPrint(ResourcesManager.Instance.Load<Texture>(PrintPath(Print)));
+                renderer.OwnMaterial.MainTexture = ResourcesManager.Instance.Load<Texture>(PrintPath(Print));
             }
         }
     }

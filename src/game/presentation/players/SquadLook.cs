@@ -22,7 +22,7 @@ public sealed class SquadLook : Component
     protected override void OnWake()
     {
         string outfit = Node.Parent?.Name.Replace(' ', '_') ?? "";
-        if (PM.Items.PlayerAppearanceTool.AsPrint(AssetStore.Load<Texture>(PM.Items.PlayerAppearanceTool.PrintPath(outfit))) is not { } print)
+        if (AssetStore.Load<Texture>(PM.Items.PlayerAppearanceTool.PrintPath(outfit)) is not { } print)
         {
             return;
         }

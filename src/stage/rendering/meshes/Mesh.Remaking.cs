@@ -47,7 +47,6 @@ public sealed partial class Mesh
         }
 
         _ = Bounds;
-        _ = UvsPerUnit;
         (heldVertexCount, heldLightmapUvs, heldWeightCount) = (vertices.Count, HasLightmapUvs, weights.Count);
         Free(vertices);
         Free(normals);

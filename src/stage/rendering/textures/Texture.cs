@@ -95,12 +95,6 @@ public class Texture : Asset
     public bool IsScreenPicture { get; init; }
 
     /// <summary>
-    /// A picture in the world that is mostly seen small, as a footballer's print is: the graphics device holds it from its second
-    /// level down until a draw brings it near enough to read its first, which is three quarters of its memory.
-    /// </summary>
-    public bool SeenFromAfar { get; set; }
-
-    /// <summary>
     /// Whether no pixel lets anything under it show, as found when the picture was made; writing to the texture clears it, as
     /// the pixels written are not looked at.
     /// </summary>

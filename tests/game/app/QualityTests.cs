@@ -137,6 +137,29 @@ public sealed class QualityTests
     });
 
     /// <summary>
+    /// The blur of every camera works in one picture of a size, which stays while any of them lives: a level's camera and the
+    /// home's, while the scenes change, hold one between them.
+    /// </summary>
+    [Fact]
+    public void TheBlursOfTheCamerasShareTheirWorkingPicture() => TestStage.Run(stage =>
+    {
+        FastDepthOfField Blur() => new Node("camera").Add(new Camera()).Node.Add<FastDepthOfField>();
+        var (home, level, other) = (Blur(), Blur(), Blur());
+        stage.Step();
+
+        RenderTexture shared = home.WorkingTexture(512, 512);
+        Assert.Same(shared, level.WorkingTexture(512, 512));
+        Assert.NotSame(shared, other.WorkingTexture(256, 512));
+        Assert.Same(other.WorkingTexture(512, 512), shared);
+
+        home.Node.DestroyNow();
+        other.Node.DestroyNow();
+        Assert.Same(shared, level.WorkingTexture(512, 512));
+        level.Node.DestroyNow();
+        Assert.NotSame(shared, Blur().WorkingTexture(512, 512));
+    });
+
+    /// <summary>
     /// The estimate rates the pixels of the window it is drawn in, as the window was when first asked, and its log line
     /// names those pixels, not the logical screen's.
     /// </summary>

@@ -17,8 +17,15 @@ public sealed class FastDepthOfField : ImageEffect
     private const int RowSearchSteps = 12;
     private const float RowMargin = 0.02f;
 
+    /// <summary>
+    /// The working pictures, by size, with how many effects hold each. An effect fills its working picture and reads it back
+    /// within one <see cref="Apply"/>, so the effects of several cameras, such as the home's and a level's while the scenes
+    /// change, take turns with one picture rather than keep one each, on the device for as long as the effect lives.
+    /// </summary>
+    private static readonly Dictionary<(int Width, int Height), (RenderTexture Texture, int Holders)> Working = [];
+
     private readonly Material dofMaterial = new("Hidden/FastDepthOfField");
-    private RenderTexture? dofRenderTexture;
+    private (int Width, int Height)? heldSize;
 
     /// <summary>How the working texture's sides are rounded from the picture's.</summary>
     public enum RenderTextureSize
@@ -135,7 +142,7 @@ public sealed class FastDepthOfField : ImageEffect
     protected override void OnDestroy()
     {
         FastDepthOfFieldManager.Instance.Unregister(this);
-        dofRenderTexture?.Release();
+        LetGoOfWorkingTexture();
     }
 
     private static int PowerAtLeast(int value) => (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(value, 1));
@@ -147,14 +154,39 @@ public sealed class FastDepthOfField : ImageEffect
         _ => PowerAtLeast(((pixels * 2) + 2) / 3),
     };
 
-    private RenderTexture WorkingTexture(int width, int height)
+    /// <summary>The working picture of the size, shared with the other effects that work at it.</summary>
+    internal RenderTexture WorkingTexture(int width, int height)
     {
-        dofRenderTexture ??= new RenderTexture(width, height) { HasDepth = false, Filter = TextureFilter.Mipmapped };
-        if (dofRenderTexture.Width != width || dofRenderTexture.Height != height)
+        var size = (width, height);
+        if (heldSize != size)
         {
-            dofRenderTexture.Resize(width, height);
+            LetGoOfWorkingTexture();
+            var (texture, holders) = Working.GetValueOrDefault(size);
+            texture ??= new RenderTexture(width, height) { HasDepth = false, Filter = TextureFilter.Mipmapped };
+            Working[size] = (texture, holders + 1);
+            heldSize = size;
         }
 
-        return dofRenderTexture;
+        return Working[size].Texture;
+    }
+
+    /// <summary>Frees the working picture once no other effect holds it.</summary>
+    private void LetGoOfWorkingTexture()
+    {
+        if (heldSize is not { } size)
+        {
+            return;
+        }
+
+        heldSize = null;
+        var (texture, holders) = Working[size];
+        if (holders > 1)
+        {
+            Working[size] = (texture, holders - 1);
+            return;
+        }
+
+        Working.Remove(size);
+        texture.Release();
     }
 }
